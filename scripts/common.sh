@@ -1,0 +1,53 @@
+# Shared by the commands in this folder: finds the checkout, installs what is missing and builds.
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+game_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libfontconfig1 fonts-mplus fonts-nanum fonts-noto-core)
+screen_packages=(xvfb xauth xdotool)
+
+program() { echo "$root/artifacts/bin/$1/release/$1.dll"; }
+
+# Installs the given Debian packages where we have the right to; otherwise names the missing ones.
+need_packages() {
+    command -v dpkg-query >/dev/null || return 0
+    local installed missing=() package sudo=()
+    installed=$(dpkg-query -W -f '${Package} ${db:Status-Status}\n' "$@" 2>/dev/null || true)
+    for package; do
+        grep -qx "$package installed" <<<"$installed" || missing+=("$package")
+    done
+    ((${#missing[@]})) || return 0
+    if ((EUID != 0)); then
+        if ! sudo -n true 2>/dev/null; then
+            echo "These packages are missing: ${missing[*]}" >&2
+            return 0
+        fi
+        sudo=(sudo -n)
+    fi
+    echo "Installing ${missing[*]}" >&2
+    "${sudo[@]}" apt-get update -qq >&2
+    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
+}
+
+# Builds in Release, unless nothing has changed since the last build.
+build() {
+    if ! command -v dotnet >/dev/null; then
+        echo "The .NET 10 SDK is missing: no 'dotnet' on the PATH." >&2
+        exit 1
+    fi
+    local stamp=$root/artifacts/built restored=$root/artifacts/restored output options=()
+    if [[ -f $stamp && -z $(find "$root"/{src,tests,*.props,*.slnx} -newer "$stamp" -print -quit) ]]; then
+        return 0
+    fi
+    if [[ -f $restored && -z $(find "$root"/{src,tests,*.props} -name '*.*pro[jp]*' -newer "$restored" -print -quit) ]]; then
+        options=(--no-restore)
+    fi
+    mkdir -p "$root/artifacts"
+    touch "$stamp.next"
+    if ! output=$(dotnet build "$root/Tavrick.slnx" -c Release -v quiet -m:1 "${options[@]}" 2>&1); then
+        echo "$output" >&2
+        exit 1
+    fi
+    touch -r "$stamp.next" "$restored"
+    mv "$stamp.next" "$stamp"
+}

@@ -1,0 +1,7 @@
+namespace Tavrick.Desktop;
+
+/// <summary>The one place where services are chosen.</summary>
+public static class LocalServices
+{
+    public static void Install() { }
+}

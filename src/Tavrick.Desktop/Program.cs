@@ -1,0 +1,1 @@
+Tavrick.Desktop.Launcher.RegisterGame();

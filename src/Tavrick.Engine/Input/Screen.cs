@@ -1,0 +1,21 @@
+namespace Tavrick.Engine;
+
+/// <summary>The window, in pixels from its bottom-left corner.</summary>
+public static class Screen
+{
+    public static event Action? Resized;
+
+    public static int Width { get; private set; } = 540;
+
+    public static int Height { get; private set; } = 960;
+
+    public static Vector2 Size => new(Width, Height);
+
+    public static void Resize(int width, int height)
+    {
+        if ((width, height) == (Width, Height) || width <= 0 || height <= 0)
+            return;
+        (Width, Height) = (width, height);
+        Log.Guard("A listener of the screen's size failed", () => Resized?.Invoke());
+    }
+}

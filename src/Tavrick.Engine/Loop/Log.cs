@@ -1,0 +1,68 @@
+namespace Tavrick.Engine;
+
+/// <summary>One failure that was caught and carried on from.</summary>
+public sealed record ErrorReport(string Text, Exception? Exception)
+{
+    public override string ToString() => Exception is null ? Text : $"{Text}\n{Exception}";
+}
+
+/// <summary>The error channel and the log, kept in <c>logs/</c> in the data folder. Any thread may write to it.</summary>
+public static class Log
+{
+    const string FileName = "logs/game.log";
+    const long MaxFileBytes = 2 * 1024 * 1024;
+
+    static readonly Lock gate = new();
+
+    /// <summary>Raised for every error, on the thread that reported it. Tests, screenshots and bots fail on it.</summary>
+    public static event Action<ErrorReport>? Reported;
+
+    /// <summary>Raised for every entry, with its level and text.</summary>
+    public static event Action<string, string>? Written;
+
+    public static void Info(string text) => Write("info", text);
+
+    public static void Warning(string text) => Write("warning", text);
+
+    public static void Error(string text, Exception? exception = null)
+    {
+        var report = new ErrorReport(text, exception);
+        Write("error", report.ToString());
+        Reported?.Invoke(report);
+    }
+
+    /// <summary>Runs an action and reports its failure instead of passing it on.</summary>
+    public static void Guard(string failureText, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Error(failureText, e);
+        }
+    }
+
+    static void Write(string level, string text)
+    {
+        Written?.Invoke(level, text);
+        if (!DataFolder.IsOpen)
+            return;
+        lock (gate)
+        {
+            try
+            {
+                SafeFile.AppendLine(
+                    DataFolder.PathOf(FileName),
+                    $"{DeviceClock.UtcNow:s}Z {level}: {text}",
+                    MaxFileBytes
+                );
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"{level}: {text}");
+            }
+        }
+    }
+}

@@ -1,0 +1,70 @@
+namespace Tavrick.Engine;
+
+/// <summary>The folder of the player's files, locked against a second copy of the game. Names are relative to it.</summary>
+public static class DataFolder
+{
+    public const string LockName = "lock";
+
+    static FileStream? heldLock;
+
+    public static string Root { get; private set; } = "";
+
+    public static bool IsOpen => heldLock is not null;
+
+    /// <summary>Where the system wants a program to keep its user's data.</summary>
+    public static string DefaultFor(string program) =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            program
+        );
+
+    public static string PathOf(string name) =>
+        IsOpen ? Path.Combine(Root, name) : throw new InvalidOperationException("The data folder is not open.");
+
+    public static bool Exists(string name) => File.Exists(PathOf(name));
+
+    /// <summary>The file's text, or null when there is no such file.</summary>
+    public static string? ReadText(string name) => Exists(name) ? File.ReadAllText(PathOf(name)) : null;
+
+    public static byte[]? ReadBytes(string name) => Exists(name) ? File.ReadAllBytes(PathOf(name)) : null;
+
+    public static void WriteText(string name, string text) => SafeFile.WriteText(PathOf(name), text);
+
+    public static void WriteBytes(string name, byte[] bytes) => SafeFile.WriteBytes(PathOf(name), bytes);
+
+    public static void Delete(string name)
+    {
+        if (Exists(name))
+            File.Delete(PathOf(name));
+    }
+
+    public static void SetAside(string name, Exception? reason = null) => SafeFile.SetAside(PathOf(name), reason);
+
+    internal static void Open(string folder)
+    {
+        Root = Path.GetFullPath(folder);
+        string lockPath = Path.Combine(Root, LockName);
+        try
+        {
+            Directory.CreateDirectory(Root);
+            heldLock = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (File.Exists(lockPath))
+        {
+            throw new IOException($"The data folder {Root} is in use by another copy of the game.", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The data folder {Root} cannot be written.", e);
+        }
+    }
+
+    internal static void Close()
+    {
+        heldLock?.Dispose();
+        heldLock = null;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text;
+
+namespace Tavrick.Engine;
+
+/// <summary>Writes files so that a kill or a full disk leaves either the old contents or the new, never a mixture.</summary>
+public static class SafeFile
+{
+    public const string TemporarySuffix = ".tmp";
+
+    /// <summary>Called with the path before each write; a test throws from it to play a full disk.</summary>
+    public static Action<string>? BeforeWrite { get; set; }
+
+    public static void WriteText(string path, string text, bool ownerOnly = false) =>
+        WriteBytes(path, Encoding.UTF8.GetBytes(text), ownerOnly);
+
+    public static void WriteBytes(string path, byte[] bytes, bool ownerOnly = false) =>
+        Write(path, stream => stream.Write(bytes), ownerOnly);
+
+    /// <summary>Writes beside the file, flushes, and renames. <paramref name="keepOldAs"/> gets the replaced contents.</summary>
+    public static void Write(string path, Action<Stream> write, bool ownerOnly = false, string? keepOldAs = null)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        string temporary = path + TemporarySuffix;
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var stream = new FileStream(temporary, options))
+        {
+            BeforeWrite?.Invoke(path);
+            write(stream);
+            if (stream.CanWrite)
+                stream.Flush(flushToDisk: !Runtime.Options.Scratch);
+        }
+        if (keepOldAs is not null && File.Exists(path))
+            File.Replace(temporary, path, keepOldAs);
+        else
+            File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>Appends to a log. One that has outgrown its cap is first moved to ".old", replacing the one there.</summary>
+    public static void AppendLine(string path, string line, long maxBytes)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists)
+            file.Directory!.Create();
+        else if (file.Length > maxBytes)
+            File.Move(path, path + ".old", overwrite: true);
+        File.AppendAllText(path, line + "\n");
+    }
+
+    /// <summary>Moves an unreadable file out of the way, never over an earlier one, and reports it.</summary>
+    public static void SetAside(string path, Exception? reason = null)
+    {
+        string aside = path + ".bad";
+        for (int number = 2; File.Exists(aside); number++)
+            aside = $"{path}.bad{number}";
+        File.Move(path, aside);
+        Log.Error($"{Path.GetFileName(path)} cannot be read and was set aside as {Path.GetFileName(aside)}", reason);
+    }
+}

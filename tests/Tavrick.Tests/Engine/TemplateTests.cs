@@ -1,0 +1,84 @@
+namespace Tavrick.Tests;
+
+public class TemplateTests
+{
+    [Template("Lamp")]
+    static Lamp BuildLamp()
+    {
+        var lamp = new Node().Add<Lamp>();
+        var bulb = lamp.bulb = lamp.Node.Child("Bulb");
+        lamp.parts.Add(new(bulb));
+        lamp.watts[bulb] = 40;
+        lamp.pulled = lamp.Count;
+        lamp.pulled += () => bulb.SetActive(false);
+        lamp.history.Add(1);
+        return lamp;
+    }
+
+    [Fact]
+    public void A_copy_refers_to_itself_through_fields_collections_and_delegates()
+    {
+        using var game = ScratchGame.StartEngine();
+        var template = Templates.Get<Lamp>("Lamp");
+        var lamp = Node.Copy(Node.Copy(template));
+        lamp.pulled!();
+
+        Assert.Same(lamp.Node, lamp.bulb!.Parent);
+        Assert.Same(lamp.bulb, lamp.parts[0].Node);
+        Assert.Equal(40, lamp.watts[lamp.bulb]);
+        Assert.Empty(lamp.history);
+        Assert.Equal((1, false), (lamp.pulls, lamp.bulb.ActiveSelf));
+        Assert.Equal((0, true), (template.pulls, template.bulb!.ActiveSelf));
+    }
+
+    [Fact]
+    public void An_unset_required_field_is_named() =>
+        Assert.Contains(
+            "bulb",
+            Assert.Throws<InvalidOperationException>(() => Templates.Prepare(new Node().With(new Lamp()))).Message
+        );
+
+    [Fact]
+    public void A_pool_reuses_only_what_was_returned_and_forgets_a_stale_delayed_return()
+    {
+        using var game = ScratchGame.StartEngine();
+        var template = Templates.Get<Lamp>("Lamp");
+        var first = Pool.Take(template, new Vector3(1, 2, 0));
+        Assert.NotSame(first, Pool.Take(template));
+
+        first.Node.Scaled(3);
+        Pool.Return(first, delay: 0.5f);
+        Pool.Return(first);
+        Pool.Return(first);
+        Assert.Same(first, Pool.Take(template));
+        Assert.NotSame(first, Pool.Take(template));
+        game.Run(1);
+        Assert.True(first.Node.ActiveInHierarchy);
+        Assert.Equal(Vector3.One, first.Node.LocalScale);
+    }
+
+    [Fact]
+    public void Every_template_of_the_game_can_be_built_and_copied()
+    {
+        using var game = ScratchGame.Start();
+        Assert.All(Templates.Keys, key => Node.CopyInert(Templates.Get(key)));
+    }
+
+    sealed record Part(Node Node);
+
+    sealed class Lamp : Component
+    {
+        [Required]
+        public Node? bulb;
+
+        [Transient]
+        public readonly List<int> history = [];
+
+        public readonly List<Part> parts = [];
+        public readonly Dictionary<Node, int> watts = [];
+        public Action? pulled;
+        public int pulls;
+
+        public void Count() => pulls++;
+    }
+}
