@@ -1,0 +1,121 @@
+namespace Tavrick.Engine;
+
+/// <summary>Looks along its node's +z axis. Screen positions are pixels from the bottom left.</summary>
+public sealed class Camera : Component
+{
+    public const int AllLayers = ~0;
+
+    /// <summary>An orthographic camera sees this far both ahead and behind, so its own z never hides anything.</summary>
+    const float FlatReach = 10_000;
+
+    static readonly List<Camera> Live = [];
+
+    /// <summary>The enabled cameras.</summary>
+    public static IReadOnlyList<Camera> All => Live;
+
+    /// <summary>Of the enabled cameras that may be the main one, that which draws first.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? main = null;
+            foreach (var camera in Live)
+                if (camera.IsMain && (main is null || camera.Depth < main.Depth))
+                    main = camera;
+            return main;
+        }
+    }
+
+    public bool IsMain { get; set; } = true;
+    public bool Orthographic { get; set; } = true;
+
+    /// <summary>Half the height of an orthographic view, in world units.</summary>
+    public float OrthographicSize { get; set; } = 5;
+
+    /// <summary>The vertical angle of a perspective view, in degrees.</summary>
+    public float FieldOfView { get; set; } = 60;
+    public float NearClip { get; set; } = 0.3f;
+    public float FarClip { get; set; } = 200;
+
+    /// <summary>Moves the picture without turning the camera, in halves of the screen.</summary>
+    public Vector2 LensShift { get; set; }
+
+    /// <summary>Stretches the picture about its centre.</summary>
+    public Vector2 LensScale { get; set; } = Vector2.One;
+
+    /// <summary>Cameras draw in rising order of depth.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>One bit for each node layer that it sees.</summary>
+    public int CullingMask { get; set; } = AllLayers;
+
+    /// <summary>Fills the screen before it draws; without one, it draws over the cameras before it.</summary>
+    public Color? Background { get; set; }
+
+    public Vector2 PixelSize => Screen.Size;
+    public float Aspect => PixelSize.X / PixelSize.Y;
+
+    public Matrix4x4 View =>
+        Matrix4x4.CreateTranslation(-Node.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Node.Rotation));
+
+    public Matrix4x4 Projection
+    {
+        get
+        {
+            var height = 2 * OrthographicSize;
+            var angle = float.DegreesToRadians(FieldOfView);
+            var plain = Orthographic
+                ? Matrix4x4.CreateOrthographicLeftHanded(height * Aspect, height, -FlatReach, FlatReach)
+                : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(angle, Aspect, NearClip, FarClip);
+            return plain
+                * Matrix4x4.CreateScale(new Vector3(LensScale, 1))
+                * Matrix4x4.CreateTranslation(new Vector3(LensShift, 0));
+        }
+    }
+
+    public Matrix4x4 ViewProjection => View * Projection;
+
+    public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
+
+    /// <summary>The screen position of a point, with its distance ahead of the camera as z.</summary>
+    public Vector3 WorldToScreen(Vector3 point) => WorldToViewport(point) * new Vector3(PixelSize, 1);
+
+    /// <summary>As <see cref="WorldToScreen"/>, from (0, 0) to (1, 1).</summary>
+    public Vector3 WorldToViewport(Vector3 point)
+    {
+        var seen = Vector3.Transform(point, View);
+        var clip = Vector4.Transform(seen, Projection);
+        return new Vector3((new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) / 2, seen.Z);
+    }
+
+    /// <summary>The point seen at a screen position, z being its distance ahead of the camera.</summary>
+    public Vector3 ScreenToWorld(Vector3 screen) => ViewportToWorld(screen / new Vector3(PixelSize, 1));
+
+    /// <summary>The point of the plane z = 0 that is seen at a screen position.</summary>
+    public Vector3 ScreenToWorld(Vector2 screen)
+    {
+        var ray = ScreenToRay(screen);
+        return ray.At(-ray.Origin.Z / ray.Direction.Z) with { Z = 0 };
+    }
+
+    public Vector3 ViewportToWorld(Vector3 viewport)
+    {
+        var projection = Projection;
+        var centred = new Vector2(viewport.X, viewport.Y) * 2 - Vector2.One - LensShift;
+        var seen = centred / new Vector2(projection.M11, projection.M22) * (Orthographic ? 1 : viewport.Z);
+        return Node.Position + Vector3.Transform(new Vector3(seen, viewport.Z), Node.Rotation);
+    }
+
+    public Ray ScreenToRay(Vector2 screen)
+    {
+        var origin = ScreenToWorld(new Vector3(screen, 0));
+        var direction = Orthographic
+            ? Vector3.Transform(Vector3.UnitZ, Node.Rotation)
+            : Vector3.Normalize(ScreenToWorld(new Vector3(screen, 1)) - origin);
+        return new Ray(origin, direction);
+    }
+
+    protected override void OnEnabled() => Live.Add(this);
+
+    protected override void OnDisabled() => Live.Remove(this);
+}

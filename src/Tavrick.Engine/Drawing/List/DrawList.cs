@@ -1,0 +1,129 @@
+using System.Runtime.InteropServices;
+
+namespace Tavrick.Engine;
+
+/// <summary>One frame's picture: the tree turned into sorted, batched triangles for a host to draw.</summary>
+/// <remarks>It keeps its buffers from frame to frame, so building it allocates nothing once they have grown.</remarks>
+public sealed partial class DrawList
+{
+    const float OverlayReach = 100_000;
+
+    /// <summary>While the window is being resized the art is stretched; it is redone once the size has held this long.</summary>
+    const int FramesToSettle = 12;
+
+    static readonly Vector2 DesignSize = new(1080, 1920);
+
+    readonly List<PackedVertex> vertices = [];
+    readonly List<Batch> batches = [];
+    readonly List<DrawPass> passes = [];
+    readonly List<Camera> cameras = [];
+    Atlas atlas = new(1);
+    float lastScale;
+    int framesAtScale;
+    int passStart;
+    Matrix4x4 viewProjection;
+    Vector2 viewSize;
+
+    /// <summary>Raised before each drawn frame, for the last adjustments that only matter to the eye.</summary>
+    public static event Action? Preparing;
+
+    public ReadOnlySpan<PackedVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
+    public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
+    public ReadOnlySpan<DrawPass> Passes => CollectionsMarshal.AsSpan(passes);
+
+    /// <summary>The camera that is being drawn; null in the overlay.</summary>
+    public Camera? Camera { get; private set; }
+
+    /// <summary>The way the camera looks, in the world.</summary>
+    public Vector3 ViewDirection { get; private set; }
+
+    /// <summary>Replaces the list with what the live scenes show now.</summary>
+    public void Build()
+    {
+        Log.Guard("Preparing a frame failed", static () => Preparing?.Invoke());
+        RenewAtlas();
+        vertices.Clear();
+        batches.Clear();
+        passes.Clear();
+        Gather();
+        OrderCameras();
+        foreach (var camera in cameras)
+            AddPass(camera, camera.ViewProjection, camera.PixelSize);
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        var pixels = Matrix4x4.CreateOrthographicOffCenterLeftHanded(
+            0,
+            screen.X,
+            0,
+            screen.Y,
+            -OverlayReach,
+            OverlayReach
+        );
+        AddPass(null, pixels, screen);
+    }
+
+    void RenewAtlas()
+    {
+        var scale = Math.Min(Screen.Width / DesignSize.X, Screen.Height / DesignSize.Y);
+        var isFirstFrame = lastScale == 0;
+        framesAtScale = scale == lastScale ? framesAtScale + 1 : 0;
+        lastScale = scale;
+        if (isFirstFrame || atlas.IsOverfull || (scale != atlas.Scale && framesAtScale >= FramesToSettle))
+            atlas = new Atlas(scale);
+    }
+
+    void OrderCameras()
+    {
+        cameras.Clear();
+        for (var i = 0; i < Camera.All.Count; i++)
+        {
+            var camera = Camera.All[i];
+            var place = cameras.Count;
+            while (place > 0 && cameras[place - 1].Depth > camera.Depth)
+                place--;
+            cameras.Insert(place, camera);
+        }
+    }
+
+    void AddPass(Camera? camera, in Matrix4x4 matrix, Vector2 size)
+    {
+        Camera = camera;
+        ViewDirection = Vector3.Transform(Vector3.UnitZ, camera?.Node.Rotation ?? Quaternion.Identity);
+        viewProjection = matrix;
+        viewSize = size;
+        passStart = batches.Count;
+        Sort();
+        DrawGroup(NoGroup);
+        passes.Add(new DrawPass(camera, matrix, passStart..batches.Count));
+    }
+
+    /// <summary>Adds a convex polygon of world positions and texture coordinates, after all clipping.</summary>
+    void Append(ReadOnlySpan<Vertex> polygon, Texture? texture, in ShapeMask mask)
+    {
+        if (polygon.Length < 3)
+            return;
+        if (batches.Count == passStart || !Joins(batches[^1], texture, mask))
+            batches.Add(new Batch(texture, mask, vertices.Count, 0));
+        ref var batch = ref CollectionsMarshal.AsSpan(batches)[^1];
+        batch.Texture ??= texture;
+        batch.VertexCount += (polygon.Length - 2) * 3;
+
+        var effects = PackedVertex.Pack(new(Look.Additive ? 1 : 0, Look.Flash, Look.Grey, texture is null ? 1 : 0));
+        var first = Pack(polygon[0], effects);
+        var previous = Pack(polygon[1], effects);
+        for (var i = 2; i < polygon.Length; i++)
+        {
+            vertices.Add(first);
+            vertices.Add(previous);
+            vertices.Add(previous = Pack(polygon[i], effects));
+        }
+    }
+
+    static bool Joins(in Batch batch, Texture? texture, in ShapeMask mask) =>
+        (texture is null || batch.Texture is null || batch.Texture == texture) && batch.Mask == mask;
+
+    static PackedVertex Pack(in Vertex vertex, uint effects)
+    {
+        var color = vertex.Color;
+        return new(vertex.Position, vertex.Uv, PackedVertex.Pack(new(color.R, color.G, color.B, color.A)), effects);
+    }
+}

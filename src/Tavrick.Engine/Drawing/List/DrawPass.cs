@@ -1,0 +1,4 @@
+namespace Tavrick.Engine;
+
+/// <summary>What one camera draws; the overlay has a pass without a camera.</summary>
+public readonly record struct DrawPass(Camera? Camera, Matrix4x4 ViewProjection, Range Batches);

@@ -1,0 +1,78 @@
+namespace Tavrick.Engine;
+
+/// <summary>Triangles built at run time. Seen from the front, a triangle's corners run clockwise.</summary>
+/// <remarks>Every channel but the positions may be empty. After changing an array in place, assign it again.</remarks>
+[Shared]
+public sealed class Mesh(string name = "")
+{
+    Bounds? bounds;
+
+    public string Name { get; set; } = name;
+
+    /// <summary>Grows with every change.</summary>
+    public int Version { get; private set; }
+
+    public Vector3[] Positions
+    {
+        get;
+        set => field = Changed(value);
+    } = [];
+
+    public Vector3[] Normals
+    {
+        get;
+        set => field = Changed(value);
+    } = [];
+
+    /// <summary>Texture coordinates, (0, 0) at the bottom left.</summary>
+    public Vector2[] Uvs
+    {
+        get;
+        set => field = Changed(value);
+    } = [];
+
+    public Vector2[] SecondUvs
+    {
+        get;
+        set => field = Changed(value);
+    } = [];
+
+    public Color[] Colors
+    {
+        get;
+        set => field = Changed(value);
+    } = [];
+
+    /// <summary>Three vertex indices for each triangle.</summary>
+    public int[] Triangles
+    {
+        get;
+        set => field = Changed(value);
+    } = [];
+
+    public Bounds Bounds => bounds ??= Bounds.Around(Positions);
+
+    public void Clear() => (Positions, Normals, Uvs, SecondUvs, Colors, Triangles) = ([], [], [], [], [], []);
+
+    /// <summary>Gives each vertex the mean direction of the triangles that share it, weighted by their area.</summary>
+    public void RecalculateNormals()
+    {
+        var normals = new Vector3[Positions.Length];
+        for (var i = 0; i + 2 < Triangles.Length; i += 3)
+        {
+            var (a, b, c) = (Triangles[i], Triangles[i + 1], Triangles[i + 2]);
+            var face = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+        Normals = Array.ConvertAll(normals, n => n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
+    }
+
+    T Changed<T>(T value)
+    {
+        Version++;
+        bounds = null;
+        return value;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Tavrick.Engine;
+
+/// <summary>Shows a mesh, unlit and sorted among the sprites.</summary>
+public partial class MeshRenderer : Renderer
+{
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>What the mesh's texture coordinates point into: its second ones when it has them.</summary>
+    public Sprite Sprite { get; set; } = Sprite.White;
+
+    /// <summary>
+    /// A repeating texture, laid out by the first coordinates, for the triangles whose second coordinates have a
+    /// negative x.
+    /// </summary>
+    public Texture? Pattern { get; set; }
+
+    /// <summary>Multiplies the first coordinates: 0.5 repeats the pattern every second unit.</summary>
+    public Vector2 PatternScale { get; set; } = Vector2.One;
+    public Vector2 PatternOffset { get; set; }
+    public Color Color { get; set; } = Color.White;
+
+    public override Bounds LocalBounds => Mesh?.Bounds ?? default;
+
+    public override void Draw(DrawList list)
+    {
+        if (Mesh is not { } mesh)
+            return;
+        DrawFlat(list, mesh, patterned: true);
+        DrawFlat(list, mesh, patterned: false);
+    }
+
+    void DrawFlat(DrawList list, Mesh mesh, bool patterned)
+    {
+        var hasSecond = mesh.SecondUvs.Length > 0;
+        var uvs = hasSecond && !patterned ? mesh.SecondUvs : mesh.Uvs;
+        Span<Vertex> corners = stackalloc Vertex[3];
+        for (var i = 0; i + 2 < mesh.Triangles.Length; i += 3)
+        {
+            if (patterned != (hasSecond ? mesh.SecondUvs[mesh.Triangles[i]].X < 0 : Pattern is not null))
+                continue;
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var index = mesh.Triangles[i + corner];
+                var uv = index < uvs.Length ? uvs[index] : default;
+                corners[corner] = new Vertex(
+                    mesh.Positions[index],
+                    patterned ? uv * PatternScale + PatternOffset : uv,
+                    index < mesh.Colors.Length ? mesh.Colors[index] * Color : Color
+                );
+            }
+            if (!patterned)
+                list.Triangles(Sprite, corners, [0, 1, 2]);
+            else if (Pattern is not null)
+                list.Triangles(Pattern, corners, [0, 1, 2]);
+        }
+    }
+}
