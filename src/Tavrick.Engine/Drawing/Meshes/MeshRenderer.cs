@@ -1,7 +1,7 @@
 namespace Tavrick.Engine;
 
 /// <summary>Shows a mesh, unlit and sorted among the sprites.</summary>
-public partial class MeshRenderer : Renderer
+public partial class MeshRenderer : Renderer, ITintable
 {
     public Mesh? Mesh { get; set; }
 

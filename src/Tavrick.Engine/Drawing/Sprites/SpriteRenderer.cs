@@ -9,7 +9,7 @@ public enum SpriteFit
 }
 
 /// <summary>Shows a sprite in the world.</summary>
-public class SpriteRenderer : Renderer
+public class SpriteRenderer : Renderer, ITintable, IPictured
 {
     Vector2? size;
 
