@@ -1,1 +1,4 @@
-Tavrick.Desktop.Launcher.RegisterGame();
+using Spectre.Console.Cli;
+using Tavrick.Desktop;
+
+return Arguments.Run(new CommandApp<PlayCommand>(), "scripts/run", args);

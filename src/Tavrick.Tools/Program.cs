@@ -1,22 +1,10 @@
 using Spectre.Console.Cli;
+using Tavrick.Tools;
 
-const int BadArgument = 2;
-
-Launcher.RegisterGame();
 var app = new CommandApp();
 app.Configure(commands =>
 {
-    commands.SetApplicationName("scripts/dev");
-    commands.UseStrictParsing();
-    commands.PropagateExceptions();
+    commands.AddCommand<ScreensCommand>("screens");
+    commands.AddCommand<ShotCommand>("shot");
 });
-
-try
-{
-    return app.Run(args);
-}
-catch (CommandAppException e)
-{
-    Console.Error.WriteLine(e.Message);
-    return BadArgument;
-}
+return Arguments.Run(app, "scripts/dev", args);

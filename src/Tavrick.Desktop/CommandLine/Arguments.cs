@@ -1,0 +1,47 @@
+using Spectre.Console.Cli;
+
+namespace Tavrick.Desktop;
+
+/// <summary>What the game's and the tools' command lines share.</summary>
+public static class Arguments
+{
+    const int LeastSide = 100;
+    const int LargestSide = 8192;
+
+    /// <summary>Runs a command line. A bad argument gets one line and <see cref="ExitCode.BadArgument"/>.</summary>
+    public static int Run(ICommandApp app, string name, string[] arguments)
+    {
+        Launcher.RegisterGame();
+        app.Configure(commands => commands.SetApplicationName(name).UseStrictParsing().PropagateExceptions());
+        try
+        {
+            return app.Run(arguments);
+        }
+        catch (Exception e) when (e is CommandAppException or BadArgumentException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCode.BadArgument;
+        }
+    }
+
+    /// <summary>Reads a size such as 540x960.</summary>
+    public static (int Width, int Height) ParseSize(string text) =>
+        text.Split('x') is [var across, var up] && Side(across) is { } width && Side(up) is { } height
+            ? (width, height)
+            : throw new BadArgumentException(
+                $"--size takes WxH, each from {LeastSide} to {LargestSide}, not '{text}'."
+            );
+
+    /// <summary>The showcases of a name, in which <c>*</c> stands for any text.</summary>
+    public static Showcase[] FindShowcases(string name) =>
+        Showcase.All.Where(s => System.IO.Enumeration.FileSystemName.MatchesSimpleExpression(name, s.Name)).ToArray()
+            is { Length: > 0 } found
+            ? found
+            : throw new BadArgumentException($"There is no screen named '{name}'; scripts/dev screens lists them.");
+
+    static int? Side(string text) =>
+        int.TryParse(text, out var side) && side is >= LeastSide and <= LargestSide ? side : null;
+}
+
+/// <summary>An argument that cannot be used; the message is the one line that says why.</summary>
+public sealed class BadArgumentException(string message) : Exception(message);

@@ -1,0 +1,81 @@
+using System.ComponentModel;
+using Spectre.Console.Cli;
+
+namespace Tavrick.Desktop;
+
+[Description("Plays the game.")]
+sealed class PlayCommand : Command<PlayCommand.Settings>
+{
+    public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
+    {
+        (int, int)? size = settings.Size is null ? null : Arguments.ParseSize(settings.Size);
+        var showcase = settings.Screen is null ? null : Arguments.FindShowcases(settings.Screen)[0];
+        var scratch =
+            showcase is not null && settings.Data is null ? Directory.CreateTempSubdirectory("tavrick-") : null;
+        var options = new RuntimeOptions
+        {
+            DataFolder = scratch?.FullName ?? settings.Data ?? DataFolder.DefaultFor("Tavrick"),
+            Seed = settings.Seed ?? Random.Shared.NextInt64(),
+            Dev = settings.Dev,
+            Headless = settings.Headless,
+            Scratch = scratch is not null,
+        };
+        try
+        {
+            return Play(options, size, showcase is null ? GameStart.Play : () => showcase.Start());
+        }
+        finally
+        {
+            scratch?.Delete(recursive: true);
+        }
+    }
+
+    static int Play(RuntimeOptions options, (int, int)? size, Action open)
+    {
+        var window = options.Headless ? null : new WindowHost(size);
+        using IHost host = window is null ? new HeadlessHost() : window;
+        if (options.Dev)
+            Log.Reported += Console.Error.WriteLine;
+        try
+        {
+            Launcher.Start(options with { ScreenSize = window?.Size ?? size ?? options.ScreenSize });
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCode.Failed;
+        }
+        window?.Show();
+        open();
+        GameLoop.Run(host);
+        Runtime.Quit();
+        return ExitCode.Success;
+    }
+
+    public sealed class Settings : CommandSettings
+    {
+        [CommandOption("--data <DIR>")]
+        [Description("The folder of the player's files, in place of the system's")]
+        public string? Data { get; init; }
+
+        [CommandOption("--size <WxH>")]
+        [Description("The window's size in pixels")]
+        public string? Size { get; init; }
+
+        [CommandOption("--seed <N>")]
+        [Description("The seed of all chance")]
+        public long? Seed { get; init; }
+
+        [CommandOption("--dev")]
+        [Description("Switches on cheats, debug keys and test actions, and prints errors")]
+        public bool Dev { get; init; }
+
+        [CommandOption("--screen <NAME>")]
+        [Description("Opens one of the screens that scripts/dev screens lists, on a scratch profile")]
+        public string? Screen { get; init; }
+
+        [CommandOption("--headless")]
+        [Description("Runs without a window or sound until it is interrupted")]
+        public bool Headless { get; init; }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tavrick.Desktop;
+
+/// <summary>The game's window. It opens hidden, which is all that screenshots need.</summary>
+public sealed unsafe class WindowHost : IHost
+{
+    const string Title = "Tavrick";
+    const string IconSprite = "ui/heart";
+    const int IconSize = 128;
+    const int LeastWidth = 180;
+    const int LeastHeight = 320;
+    const float PortraitAspect = 9f / 16;
+
+    /// <summary>The share of the monitor's height that the window takes, leaving room for bars and its frame.</summary>
+    const float MonitorShare = 0.88f;
+
+    readonly FramePainter painter;
+    readonly WindowInput input = new();
+    Surface window = Surface.OfWindow(0, 0);
+
+    /// <summary>Where no window can be had, this says so and ends the process.</summary>
+    public WindowHost((int Width, int Height)? size = null)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnRaylibWarning);
+        var density = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+        Raylib.SetConfigFlags(
+            ConfigFlags.HiddenWindow
+                | ConfigFlags.ResizableWindow
+                | ConfigFlags.VSyncHint
+                | ConfigFlags.AlwaysRunWindow
+                | density
+        );
+        Raylib.InitWindow(LeastWidth, LeastHeight, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(LeastWidth, LeastHeight);
+        Place(size);
+        painter = new FramePainter();
+    }
+
+    /// <summary>In pixels.</summary>
+    public (int Width, int Height) Size => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>What was drawn last.</summary>
+    public DrawList List { get; } = new();
+
+    public int DrawCalls => painter.DrawCalls;
+
+    public void Show()
+    {
+        var icon = Art.Get(IconSprite).PaintInto(new Texture(IconSize, IconSize));
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(
+                new Raylib_cs.Image
+                {
+                    Data = pixels,
+                    Width = IconSize,
+                    Height = IconSize,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                }
+            );
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    public void ReadInput()
+    {
+        input.Poll();
+        Screen.Resize(Size.Width, Size.Height);
+        Runtime.SetPaused(Raylib.IsWindowMinimized());
+        if (Raylib.WindowShouldClose())
+            Runtime.RequestQuit();
+    }
+
+    public void Present()
+    {
+        if ((window.Width, window.Height) != Size)
+            window = Surface.OfWindow(Size.Width, Size.Height);
+        List.Build();
+        painter.Paint(List, window);
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>Draws the game off the screen, at the size that it believes the screen to have.</summary>
+    public Texture Capture()
+    {
+        using var surface = Surface.Offscreen(Screen.Width, Screen.Height);
+        List.Build();
+        painter.Paint(List, surface);
+        return surface.ReadInto(new Texture(Screen.Width, Screen.Height));
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    static void Place((int Width, int Height)? size)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var tallest = Math.Max(LeastHeight, (int)Math.Min(room.Y * MonitorShare, room.X / PortraitAspect));
+        var (width, height) = size ?? ((int)(tallest * PortraitAspect), tallest);
+        var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max(default, room - new Vector2(width, height)) / 2;
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+        Raylib.PollInputEvents();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void OnRaylibWarning(int level, sbyte* format, sbyte* arguments)
+    {
+        var text = new string(format);
+        if (text.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+        {
+            // Raylib would carry on without a window and crash, and no exception can pass through it.
+            Console.Error.WriteLine("No window can be opened: the game needs a display with OpenGL 3.3.");
+            Environment.Exit(ExitCode.Failed);
+        }
+        if (text.StartsWith("SHADER: [ID %i] Compile error", StringComparison.Ordinal))
+            Log.Error(Logging.GetLogMessage((nint)format, (nint)arguments));
+    }
+}

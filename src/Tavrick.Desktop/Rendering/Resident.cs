@@ -1,0 +1,34 @@
+namespace Tavrick.Desktop;
+
+/// <summary>The graphics card's copies of the engine's objects. A copy that is long unused is freed, and made anew on need.</summary>
+sealed class Resident<TSource, TCopy>(Func<TSource, TCopy> create)
+    where TSource : class
+    where TCopy : IDisposable
+{
+    const int FramesKept = 600;
+
+    readonly Dictionary<TSource, (TCopy Copy, long LastUsed)> copies = new(ReferenceEqualityComparer.Instance);
+    long frame;
+
+    public TCopy this[TSource source]
+    {
+        get
+        {
+            var copy = copies.TryGetValue(source, out var known) ? known.Copy : create(source);
+            copies[source] = (copy, frame);
+            return copy;
+        }
+    }
+
+    public void EndFrame()
+    {
+        frame++;
+        foreach (var (source, (copy, lastUsed)) in copies)
+        {
+            if (frame - lastUsed <= FramesKept)
+                continue;
+            copy.Dispose();
+            copies.Remove(source);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+in vec2 texel;
+in vec4 tint;
+flat in vec4 look; // additive, flash, grey, untextured
+
+uniform sampler2D picture;
+
+#ifdef MASKED
+in vec2 maskTexel;
+uniform sampler2D mask;
+uniform float maskInverted;
+#endif
+
+out vec4 result;
+
+void main()
+{
+    vec4 color = max(texture(picture, texel), look.w) * tint;
+    float grey = dot(color.rgb, vec3(0.3, 0.59, 0.11));
+    color.rgb = mix(mix(color.rgb, vec3(grey), look.z), color.aaa, look.y);
+#ifdef MASKED
+    color *= abs(maskInverted - texture(mask, maskTexel).a);
+#endif
+    // Colours are premultiplied, so one without alpha is simply added.
+    result = vec4(color.rgb, color.a * (1.0 - look.x));
+}
