@@ -11,6 +11,11 @@ public static class Screen
 
     public static Vector2 Size => new(Width, Height);
 
+    public static Vector2 DesignSize => new(1080, 1920);
+
+    /// <summary>Screen pixels to one design pixel, when the design just fits into the window.</summary>
+    public static float Scale => Math.Min(Width / DesignSize.X, Height / DesignSize.Y);
+
     public static void Resize(int width, int height)
     {
         if ((width, height) == (Width, Height) || width <= 0 || height <= 0)

@@ -13,6 +13,9 @@ public abstract partial class Component : EngineObject
 
     public Node Node { get; private set; } = null!;
 
+    /// <summary>The node of a component that lives on a canvas.</summary>
+    public RectNode RectNode => (RectNode)Node;
+
     /// <summary>The name of the node.</summary>
     public string Name => Node.Name;
 

@@ -32,6 +32,16 @@ public partial class Node
         return null;
     }
 
+    /// <summary>The first component of a class or interface that is not switched off, or null.</summary>
+    public T? GetEnabled<T>()
+        where T : class
+    {
+        foreach (var component in components)
+            if (component.Enabled && component is T match)
+                return match;
+        return null;
+    }
+
     /// <summary>The first component of a class or interface; it is a fault when there is none.</summary>
     public T Require<T>()
         where T : class => Get<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");

@@ -117,6 +117,9 @@ public partial class Node
         InvalidateWorld();
     }
 
+    /// <summary>Called when the node has got another parent and has been put back where it was in the world.</summary>
+    protected virtual void OnKeptInWorld() { }
+
     /// <summary>Gives a pooled copy the placement of its template again.</summary>
     protected virtual void CopyPlacement(Node template)
     {
@@ -132,6 +135,7 @@ public partial class Node
         var parentScale = Parent?.WorldScale ?? Vector3.One;
         // Under a parent that flattens an axis any scale looks the same, so that axis keeps the one it has.
         LocalScale = Divide(scale, parentScale, localScale);
+        OnKeptInWorld();
     }
 
     void ComputeWorld()

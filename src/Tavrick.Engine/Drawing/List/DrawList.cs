@@ -11,8 +11,6 @@ public sealed partial class DrawList
     /// <summary>While the window is being resized the art is stretched; it is redone once the size has held this long.</summary>
     const int FramesToSettle = 12;
 
-    static readonly Vector2 DesignSize = new(1080, 1920);
-
     readonly List<PackedVertex> vertices = [];
     readonly List<Batch> batches = [];
     readonly List<DrawPass> passes = [];
@@ -63,7 +61,7 @@ public sealed partial class DrawList
 
     void RenewAtlas()
     {
-        var scale = Math.Min(Screen.Width / DesignSize.X, Screen.Height / DesignSize.Y);
+        var scale = Screen.Scale;
         var isFirstFrame = lastScale == 0;
         framesAtScale = scale == lastScale ? framesAtScale + 1 : 0;
         lastScale = scale;

@@ -1,0 +1,72 @@
+using System.Text;
+using SkiaSharp;
+
+namespace Tavrick.Engine;
+
+/// <summary>A weight of the game's lettering. Each character comes from the first face that has it.</summary>
+[Shared]
+public sealed class Font
+{
+    const int CachedTexts = 2048;
+
+    [Kept]
+    static readonly string[] Families = ["M PLUS 2", "Noto Sans", "NanumSquareRound"];
+
+    readonly int weight;
+    readonly FontFace?[] faces = new FontFace?[Families.Length];
+    readonly Dictionary<string, FontFace> systemFaces = [];
+    readonly Dictionary<int, FontFace> faceByCharacter = [];
+    readonly Dictionary<(string Text, bool Markup), ShapedText> shaped = [];
+
+    Font(int weight) => this.weight = weight;
+
+    /// <summary>For titles, buttons and numbers.</summary>
+    [field: Kept]
+    public static Font Display { get; } = new((int)SKFontStyleWeight.Black);
+
+    /// <summary>For sentences.</summary>
+    [field: Kept]
+    public static Font Body { get; } = new((int)SKFontStyleWeight.ExtraBold);
+
+    /// <summary>Whether the font's own face has the character, without falling back to another.</summary>
+    public bool Has(Rune character) => FaceAt(0).Has(character.Value);
+
+    internal ShapedText Shape(string text, bool markup)
+    {
+        if (shaped.TryGetValue((text, markup), out var known))
+            return known;
+        if (shaped.Count >= CachedTexts)
+            shaped.Clear();
+        return shaped[(text, markup)] = new ShapedText(this, text, markup);
+    }
+
+    internal FontFace FaceFor(Rune character)
+    {
+        if (!faceByCharacter.TryGetValue(character.Value, out var face))
+            faceByCharacter[character.Value] = face = FindFace(character);
+        return face;
+    }
+
+    FontFace FindFace(Rune character)
+    {
+        if (Rune.IsControl(character))
+            return FaceAt(0);
+        for (int i = 0; i < faces.Length; i++)
+        {
+            if (FaceAt(i).Has(character.Value))
+                return FaceAt(i);
+        }
+
+        var typeface = SKFontManager.Default.MatchCharacter(null, Style, null, character.Value);
+        if (typeface is null)
+            return FaceAt(0);
+        if (!systemFaces.TryGetValue(typeface.FamilyName, out var face))
+            systemFaces[typeface.FamilyName] = face = new FontFace(typeface, weight);
+        return face;
+    }
+
+    SKFontStyle Style => new(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+
+    FontFace FaceAt(int index) =>
+        faces[index] ??= new FontFace(SKTypeface.FromFamilyName(Families[index], Style) ?? SKTypeface.Default, weight);
+}

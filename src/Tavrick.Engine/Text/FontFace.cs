@@ -1,0 +1,96 @@
+using HarfBuzzSharp;
+using SkiaSharp;
+using SkiaSharp.HarfBuzz;
+
+namespace Tavrick.Engine;
+
+/// <summary>One typeface of a font: shapes runs of text and paints their glyphs. All measures are in ems.</summary>
+[Shared]
+internal sealed class FontFace
+{
+    /// <summary>The design pixels to an em at which glyph sprites are painted.</summary>
+    public const float PaintedEm = 64;
+
+    const float ThickeningPerWeight = 0.00011f;
+    const int OutlineSteps = 200;
+
+    readonly SKFont outlines;
+    readonly HarfBuzzSharp.Font shaper;
+    readonly float emPerUnit;
+    readonly float thickening;
+    readonly Dictionary<(ushort Glyph, int Outline), GlyphSprite> sprites = [];
+
+    /// <summary>A face lighter than the wanted weight is thickened, so that mixed scripts look alike.</summary>
+    public FontFace(SKTypeface typeface, int wantedWeight)
+    {
+        outlines = new SKFont(typeface, PaintedEm) { Hinting = SKFontHinting.None };
+        thickening = Math.Clamp(wantedWeight - typeface.FontWeight, 0, 300) * ThickeningPerWeight;
+
+        using var blob = typeface.OpenStream(out int index)?.ToHarfBuzzBlob() ?? Blob.Empty;
+        using var face = new Face(blob, index);
+        shaper = new HarfBuzzSharp.Font(face);
+        shaper.SetFunctionsOpenType();
+        emPerUnit = 1f / face.UnitsPerEm;
+    }
+
+    public bool Has(int character) => shaper.TryGetNominalGlyph(character, out _);
+
+    /// <summary>Appends the glyphs of a stretch of the text.</summary>
+    public void Shape(string text, int start, int length, List<Glyph> glyphs)
+    {
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16(text, start, length);
+        buffer.GuessSegmentProperties();
+        shaper.Shape(buffer);
+
+        var infos = buffer.GetGlyphInfoSpan();
+        var positions = buffer.GetGlyphPositionSpan();
+        for (int i = 0; i < infos.Length; i++)
+        {
+            var offset = new Vector2(positions[i].XOffset, positions[i].YOffset) * emPerUnit;
+            float advance = positions[i].XAdvance * emPerUnit + thickening;
+            glyphs.Add(new Glyph(this, (ushort)infos[i].Codepoint, (int)infos[i].Cluster, advance, offset));
+        }
+    }
+
+    /// <summary>The glyph in white, grown on every side by <paramref name="outline"/>.</summary>
+    public GlyphSprite SpriteOf(ushort glyph, float outline)
+    {
+        var key = (glyph, (int)MathF.Round(outline * OutlineSteps));
+        if (!sprites.TryGetValue(key, out var sprite))
+            sprites[key] = sprite = Paint(glyph, (float)key.Item2 / OutlineSteps);
+        return sprite;
+    }
+
+    GlyphSprite Paint(ushort glyph, float outline)
+    {
+        var path = outlines.GetGlyphPath(glyph);
+        if (path is null || path.IsEmpty)
+            return default;
+
+        float stroke = (thickening + 2 * outline) * PaintedEm;
+        var bounds = path.Bounds;
+        bounds.Inflate(stroke / 2 + 2, stroke / 2 + 2);
+        bounds = SKRectI.Ceiling(bounds, outwards: true);
+        var size = new Vector2(bounds.Width, bounds.Height);
+        var sprite = Sprite.Painted(size, canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPath(path, paint);
+            if (stroke <= 0)
+                return;
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeJoin = SKStrokeJoin.Round;
+            paint.StrokeWidth = stroke;
+            canvas.DrawPath(path, paint);
+        });
+        return new GlyphSprite(sprite, new Vector2(bounds.Left, -bounds.Bottom) / PaintedEm, size / PaintedEm);
+    }
+}
+
+/// <summary>A shaped glyph; <c>Index</c> is the first character that it stands for.</summary>
+internal readonly record struct Glyph(FontFace Face, ushort Id, int Index, float Advance, Vector2 Offset);
+
+/// <summary>A glyph's picture (none for a blank) and its lower left corner and size, seen from the pen.</summary>
+internal readonly record struct GlyphSprite(Sprite? Sprite, Vector2 Corner, Vector2 Size);

@@ -1,0 +1,83 @@
+namespace Tavrick.Engine;
+
+/// <summary>A text on a canvas. It keeps within its node's rectangle; a side of zero length sets no limit.</summary>
+public sealed class Label : Graphic, IText, IMeasured
+{
+    [Transient]
+    readonly TextBlock block = new();
+
+    TextFormat format = new("", Font.Display, Size: 48, MinSize: float.MaxValue, Wrap: false, Markup: true);
+
+    public Label() => CatchesPointer = false;
+
+    public string Text
+    {
+        get => format.Text;
+        set => Reformat(format with { Text = value ?? "" });
+    }
+    public Font Font
+    {
+        get => format.Font;
+        set => Reformat(format with { Font = value });
+    }
+    public float FontSize
+    {
+        get => format.Size;
+        set => Reformat(format with { Size = value });
+    }
+
+    /// <summary>Set below <see cref="FontSize"/>, it lets a text that does not fit shrink down to this size.</summary>
+    public float MinFontSize
+    {
+        get => format.MinSize;
+        set => Reformat(format with { MinSize = value });
+    }
+
+    public bool Wrap
+    {
+        get => format.Wrap;
+        set => Reformat(format with { Wrap = value });
+    }
+
+    /// <summary>Whether <c>&lt;color&gt;</c> tags are read. Switch it off for what players wrote.</summary>
+    public bool Markup
+    {
+        get => format.Markup;
+        set => Reformat(format with { Markup = value });
+    }
+
+    /// <summary>Where the text lies in the rectangle; see <see cref="Anchor"/>.</summary>
+    public Vector2 Alignment { get; set; } = Anchor.Center;
+
+    public TextStyle? Style { get; set; }
+    public TextGradient? Gradient { get; set; }
+
+    /// <summary>The font size in use, after any shrinking.</summary>
+    public float ShownSize => Fitted.Size;
+
+    /// <summary>The width and height of the text as it is shown.</summary>
+    public Vector2 Extent => Fitted.Extent;
+
+    public int LineCount => Fitted.LineCount;
+
+    internal TextBlock Fitted => block.Fit(format, RectNode.Size);
+
+    public float Measure(Axis axis) =>
+        axis == Axis.Horizontal
+            ? MathF.Ceiling(block.Fit(format, Vector2.Zero).Extent.X)
+            : block.Fit(format, RectNode.Size with { Y = 0 }).Extent.Y;
+
+    protected internal override void Paint(DrawList list, Color color)
+    {
+        if (Text.Length > 0)
+            Fitted.Draw(list, RectNode.Rect, Alignment, color, Style, Gradient);
+    }
+
+    void Reformat(in TextFormat changed)
+    {
+        if (format == changed)
+            return;
+        format = changed;
+        Layout.Invalidate(Node);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Text;
+
+namespace Tavrick.Engine;
+
+/// <summary>A text as glyphs in a row, measured in ems, so that one shaping serves every size and width.</summary>
+[Shared]
+internal sealed class ShapedText
+{
+    const string NeverStartsLine = "、。，．・：；？！ー）」』】〜…ぁぃぅぇぉっゃゅょァィゥェォッャュョ!?,.:;)";
+    const string NeverEndsLine = "（「『【(";
+    const float Tolerance = 1e-3f;
+
+    readonly Color?[]? colors;
+
+    public ShapedText(Font font, string text, bool markup)
+    {
+        (Plain, colors) = markup ? ColorMarkup.Read(text) : (text, null);
+
+        var glyphs = new List<Glyph>(Plain.Length);
+        FontFace? face = null;
+        int start = 0;
+        int index = 0;
+        foreach (var character in Plain.EnumerateRunes())
+        {
+            var next = face is not null && IsMark(character) ? face : font.FaceFor(character);
+            if (next != face)
+            {
+                face?.Shape(Plain, start, index - start, glyphs);
+                (face, start) = (next, index);
+            }
+            index += character.Utf16SequenceLength;
+        }
+        face?.Shape(Plain, start, index - start, glyphs);
+        Glyphs = [.. glyphs];
+    }
+
+    public string Plain { get; }
+    public Glyph[] Glyphs { get; }
+
+    public Color? ColorOf(in Glyph glyph) => colors?[glyph.Index];
+
+    public bool IsBlank(in Glyph glyph) => char.IsWhiteSpace(Plain[glyph.Index]);
+
+    /// <summary>Breaks the text into lines of at most <paramref name="width"/> ems.</summary>
+    /// <returns>False when a word was too long for a line and had to be split.</returns>
+    public bool Break(float width, List<TextLine> lines)
+    {
+        lines.Clear();
+        bool wordsWhole = true;
+        int start = 0;
+        int lastChance = 0;
+        float pen = 0;
+        for (int i = 0; i < Glyphs.Length; i++)
+        {
+            if (Plain[Glyphs[i].Index] == '\n')
+            {
+                lines.Add(Line(start, i));
+                (start, pen) = (i + 1, 0);
+                continue;
+            }
+
+            if (i > start && MayBreakBefore(i))
+                lastChance = i;
+            pen += Glyphs[i].Advance;
+            if (pen <= width + Tolerance || i == start || IsBlank(Glyphs[i]))
+                continue;
+
+            wordsWhole &= lastChance > start;
+            int end = lastChance > start ? lastChance : i;
+            lines.Add(Line(start, end));
+            (start, pen, i) = (end, 0, end - 1);
+        }
+        lines.Add(Line(start, Glyphs.Length));
+        return wordsWhole;
+    }
+
+    TextLine Line(int start, int end)
+    {
+        while (end > start && IsBlank(Glyphs[end - 1]))
+            end--;
+        float width = 0;
+        for (int i = start; i < end; i++)
+            width += Glyphs[i].Advance;
+        return new TextLine(start, end, width);
+    }
+
+    bool MayBreakBefore(int glyph)
+    {
+        char before = Plain[Glyphs[glyph - 1].Index];
+        char after = Plain[Glyphs[glyph].Index];
+        if (char.IsWhiteSpace(after) || NeverStartsLine.Contains(after) || NeverEndsLine.Contains(before))
+            return false;
+        return before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after);
+    }
+
+    /// <summary>Kana, ideographs and their punctuation, which are written without blanks between words.</summary>
+    static bool IsUnspaced(char c) =>
+        c is (>= '\u3000' and <= '\u30ff') or (>= '\u3400' and <= '\u9fff') or (>= '\uff00' and <= '\uff9f');
+
+    static bool IsMark(Rune character) =>
+        Rune.GetUnicodeCategory(character) == System.Globalization.UnicodeCategory.NonSpacingMark;
+}
+
+/// <summary>The glyphs from <c>Start</c> up to, but without, <c>End</c>, and their width in ems.</summary>
+internal readonly record struct TextLine(int Start, int End, float Width);

@@ -1,0 +1,118 @@
+namespace Tavrick.Engine;
+
+/// <summary>What decides where a text's lines break.</summary>
+/// <param name="MinSize">The size down to which the text shrinks in order to fit.</param>
+internal readonly record struct TextFormat(string Text, Font Font, float Size, float MinSize, bool Wrap, bool Markup);
+
+/// <summary>A text fitted into a box. Nothing is shaped until it is measured or drawn, and then only after a change.</summary>
+internal sealed class TextBlock
+{
+    const float LineHeight = 1.22f;
+    const float CapHeight = 0.73f;
+    const float ShrinkStep = 0.95f;
+
+    readonly List<TextLine> lines = [];
+    (TextFormat Format, Vector2 Box) fitted;
+    ShapedText? shaped;
+
+    /// <summary>The font size after shrinking.</summary>
+    public float Size { get; private set; }
+
+    public Vector2 Extent { get; private set; }
+    public int LineCount => lines.Count;
+
+    /// <summary>Fits the text into a box; a side of zero length sets no limit.</summary>
+    public TextBlock Fit(in TextFormat format, Vector2 box)
+    {
+        if (shaped is not null && fitted == (format, box))
+            return this;
+        fitted = (format, box);
+        shaped = format.Font.Shape(format.Text, format.Markup);
+
+        var room = new Vector2(box.X > 0 ? box.X : float.MaxValue, box.Y > 0 ? box.Y : float.MaxValue);
+        for (Size = format.Size; ; Size = Math.Max(format.MinSize, Size * ShrinkStep))
+        {
+            bool wordsWhole = shaped.Break(format.Wrap ? room.X / Size : float.MaxValue, lines);
+            float width = 0;
+            foreach (var line in lines)
+                width = Math.Max(width, line.Width);
+            Extent = new Vector2(width, lines.Count * LineHeight) * Size;
+
+            // The air above the first line and below the last may stick out.
+            bool fits = Extent.X <= room.X + 0.5f && Extent.Y - (LineHeight - 1) * Size <= room.Y;
+            if ((fits && wordsWhole) || Size <= Math.Max(1, format.MinSize))
+                return this;
+        }
+    }
+
+    /// <summary>How far from the start of a text of one line the character at an index begins.</summary>
+    public float OffsetOf(int index)
+    {
+        float pen = 0;
+        foreach (var glyph in shaped!.Glyphs)
+            pen += glyph.Index < index ? glyph.Advance : 0;
+        return pen * Size;
+    }
+
+    public void Draw(DrawList list, Rect area, Vector2 alignment, Color color, TextStyle? style, TextGradient? gradient)
+    {
+        if (style is not null)
+        {
+            // Outlines overlap each other and lie under the letters, so they have to fade sooner to look even.
+            var edge = style.OutlineColor.WithAlpha(style.OutlineColor.A * color.A * color.A);
+            if (style.Drop != 0)
+                DrawGlyphs(list, area, alignment, new Pass(edge, style.Outline, style.Drop));
+            if (style.Outline > 0)
+                DrawGlyphs(list, area, alignment, new Pass(edge, style.Outline));
+        }
+        DrawGlyphs(list, area, alignment, new Pass(color, IsFace: true, Gradient: gradient));
+    }
+
+    void DrawGlyphs(DrawList list, Rect area, Vector2 alignment, in Pass pass)
+    {
+        float top = area.Min.Y + Extent.Y + (area.Size.Y - Extent.Y) * alignment.Y;
+        float baseline = top - ((LineHeight + CapHeight) / 2 + pass.Drop) * Size;
+        foreach (var line in lines)
+        {
+            var pen = new Vector2(area.Min.X + (area.Size.X - line.Width * Size) * alignment.X, baseline);
+            foreach (ref readonly var glyph in shaped!.Glyphs.AsSpan(line.Start..line.End))
+            {
+                if (!shaped.IsBlank(glyph))
+                    DrawGlyph(list, glyph, pen, pass);
+                pen.X += glyph.Advance * Size;
+            }
+            baseline -= LineHeight * Size;
+        }
+    }
+
+    void DrawGlyph(DrawList list, in Glyph glyph, Vector2 pen, in Pass pass)
+    {
+        var (sprite, corner, size) = glyph.Face.SpriteOf(glyph.Id, pass.Outline);
+        if (sprite is null)
+            return;
+
+        var area = new Rect(pen + (glyph.Offset + corner) * Size, size * Size);
+        if (pass.IsFace && shaped!.ColorOf(glyph) is { } run)
+        {
+            list.Sprite(sprite, area, run.WithAlpha(run.A * pass.Color.A));
+        }
+        else if (pass.Gradient is { } gradient)
+        {
+            var top = Color.Lerp(gradient.Bottom, gradient.Top, Math.Clamp((corner.Y + size.Y) / CapHeight, 0, 1));
+            var bottom = Color.Lerp(gradient.Bottom, gradient.Top, Math.Clamp(corner.Y / CapHeight, 0, 1));
+            list.Sprite(sprite, area, top * pass.Color, bottom * pass.Color);
+        }
+        else
+        {
+            list.Sprite(sprite, area, pass.Color);
+        }
+    }
+
+    readonly record struct Pass(
+        Color Color,
+        float Outline = 0,
+        float Drop = 0,
+        bool IsFace = false,
+        TextGradient? Gradient = null
+    );
+}

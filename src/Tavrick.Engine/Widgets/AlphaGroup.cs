@@ -1,0 +1,31 @@
+namespace Tavrick.Engine;
+
+/// <summary>Fades, disables or lets the pointer through all widgets on and below its node.</summary>
+public sealed class AlphaGroup : Component, IFadeable
+{
+    public float Alpha
+    {
+        get;
+        set => field = Math.Clamp(value, 0, 1);
+    } = 1;
+
+    /// <summary>When false, the controls below still catch the pointer but do nothing.</summary>
+    public bool Interactable { get; set; } = true;
+
+    public bool CatchesPointer { get; set; } = true;
+
+    /// <summary>What the groups on and above a node allow, taken together.</summary>
+    internal static (float Alpha, bool Interactable, bool CatchesPointer) Over(Node? node)
+    {
+        var all = (Alpha: 1f, Interactable: true, CatchesPointer: true);
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.GetEnabled<AlphaGroup>() is not { } group)
+                continue;
+            all.Alpha *= group.Alpha;
+            all.Interactable &= group.Interactable;
+            all.CatchesPointer &= group.CatchesPointer;
+        }
+        return all;
+    }
+}
