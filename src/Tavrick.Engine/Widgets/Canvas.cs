@@ -140,6 +140,8 @@ public sealed partial class Canvas : Renderer
         {
             if (component is Mask { Enabled: true } found)
                 mask = found;
+            if (component is CanvasGuest { Enabled: true } guest)
+                guest.DrawAmongWidgets(list, alpha);
             if (component is not Graphic { Enabled: true, Alpha: > 0 } graphic)
                 continue;
             list.Transform = node.LocalToWorld;

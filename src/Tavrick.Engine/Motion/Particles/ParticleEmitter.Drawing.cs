@@ -2,10 +2,11 @@ namespace Tavrick.Engine;
 
 public sealed partial class ParticleEmitter
 {
-    public override void Draw(DrawList list) => Draw(list, Color);
-
-    void Draw(DrawList list, Color tint)
+    protected override void Draw(DrawList list, float alpha)
     {
+        if (particles.Count == 0)
+            return;
+        Color tint = Color.WithAlpha(Color.A * alpha);
         Matrix4x4 toWorld = list.Transform;
         list.Transform = Matrix4x4.Identity;
         list.Look = list.Look with { Additive = Additive || Style.Additive };
@@ -25,7 +26,8 @@ public sealed partial class ParticleEmitter
         float life = age / particle.Lifetime;
 
         Vector2 heading = Vector2.FromAngle(style.Heading.At(particle.Turn));
-        Vector2 start = heading * style.Radius.At(dice.Roll()) + style.Area * new Vector2(dice.Roll() - 0.5f, dice.Roll() - 0.5f);
+        Vector2 start =
+            heading * style.Radius.At(dice.Roll()) + style.Area * new Vector2(dice.Roll() - 0.5f, dice.Roll() - 0.5f);
         Vector2 launch = heading * style.Speed.At(dice.Roll());
         var (offset, velocity) = Fly(launch, gravity, style.Drag, age);
         Vector3 centre =

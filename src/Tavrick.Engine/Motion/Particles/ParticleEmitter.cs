@@ -4,7 +4,7 @@ namespace Tavrick.Engine;
 /// Throws out particles in a <see cref="ParticleStyle"/>. A particle is only its time and place of birth and a seed;
 /// its flight is worked out when it is drawn, so a run without a window pays next to nothing.
 /// </summary>
-public sealed partial class ParticleEmitter : Renderer, ITintable
+public sealed partial class ParticleEmitter : CanvasGuest, ITintable
 {
     const int MostParticles = 1000;
 

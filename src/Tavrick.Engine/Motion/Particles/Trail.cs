@@ -1,7 +1,7 @@
 namespace Tavrick.Engine;
 
 /// <summary>A ribbon along the way that its node has just travelled. Widths are in the node's own units.</summary>
-public sealed class Trail : Renderer, ITintable
+public sealed class Trail : CanvasGuest, ITintable
 {
     [Transient]
     readonly List<(Vector3 Position, float Time)> points = [];
@@ -24,8 +24,6 @@ public sealed class Trail : Renderer, ITintable
     /// <summary>Forgets the way so far, as is needed after a jump.</summary>
     public void Clear() => points.Clear();
 
-    public override void Draw(DrawList list) => Draw(list, 1);
-
     protected override void OnDisabled() => Clear();
 
     protected override void OnLateFrame()
@@ -39,7 +37,7 @@ public sealed class Trail : Renderer, ITintable
             points.Add((Node.Position, clock));
     }
 
-    void Draw(DrawList list, float alpha)
+    protected override void Draw(DrawList list, float alpha)
     {
         list.Transform = Matrix4x4.Identity;
         float scale = MathF.Abs(Node.WorldScale.X);

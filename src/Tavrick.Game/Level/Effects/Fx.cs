@@ -210,7 +210,10 @@ public static partial class Fx
         SortingLayer layer = SortingLayer.Foreground,
         int order = 0,
         bool auto = false
-    ) => new Node(style.Sprites[0].Name.Split('/')[^1]).With(new ParticleEmitter(style, layer, order) { PlayWhenEnabled = auto });
+    ) =>
+        new Node(style.Sprites[0].Name.Split('/')[^1]).With(
+            new ParticleEmitter(style, layer, order) { PlayWhenEnabled = auto }
+        );
 
     /// <summary>Several styles, from back to front, that play as one through the emitter on the returned node.</summary>
     public static Node Group(string name, params ReadOnlySpan<ParticleStyle> styles)
@@ -222,7 +225,12 @@ public static partial class Fx
     }
 
     /// <summary>A glowing ribbon behind something that flies.</summary>
-    public static Node Ribbon(Color color, float width = 0.3f, float seconds = 0.2f, SortingLayer layer = SortingLayer.Foreground) =>
+    public static Node Ribbon(
+        Color color,
+        float width = 0.3f,
+        float seconds = 0.2f,
+        SortingLayer layer = SortingLayer.Foreground
+    ) =>
         new Node("Trail").With(
             new Trail
             {
@@ -272,7 +280,13 @@ public static partial class Fx
         public ParticleStyle Delayed(float seconds) => style with { Delay = seconds };
 
         /// <summary>A steady stream in place of the burst.</summary>
-        public ParticleStyle Streaming(float perSecond) => style with { Burst = 0, PerSecond = perSecond, Loops = true };
+        public ParticleStyle Streaming(float perSecond) =>
+            style with
+            {
+                Burst = 0,
+                PerSecond = perSecond,
+                Loops = true,
+            };
     }
 
     static FloatRange Scale(FloatRange range, float factor) => (range.Min * factor, range.Max * factor);
