@@ -3,5 +3,9 @@ namespace Tavrick.Desktop;
 /// <summary>The one place where services are chosen.</summary>
 public static class LocalServices
 {
-    public static void Install() { }
+    public static void Install()
+    {
+        Service.Provide<IDevice>(new LocalDevice());
+        Service.Provide<IUnbiasedClock>(new LocalUnbiasedClock());
+    }
 }

@@ -8,9 +8,11 @@ public static class DeviceClock
 
     public static DateTime UtcNow => (steppedFrom?.AddSeconds(Time.ExactReal) ?? DateTime.UtcNow) + skipped;
 
+    public static DateTime Now => ToLocal(UtcNow);
+
     /// <summary>Local time. A stepped clock lives in UTC, so that runs are the same everywhere.</summary>
-    public static DateTime Now =>
-        steppedFrom is null ? UtcNow.ToLocalTime() : DateTime.SpecifyKind(UtcNow, DateTimeKind.Unspecified);
+    public static DateTime ToLocal(DateTime utc) =>
+        steppedFrom is null ? utc.ToLocalTime() : DateTime.SpecifyKind(utc, DateTimeKind.Unspecified);
 
     /// <summary>Moves the clock without stepping frames.</summary>
     public static void Skip(TimeSpan span) => skipped += span;

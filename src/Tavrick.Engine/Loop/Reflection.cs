@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Tavrick.Engine;
 
 /// <summary>What copying trees and restoring static state both need to know about types.</summary>
-static class Reflection
+public static class Reflection
 {
     const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

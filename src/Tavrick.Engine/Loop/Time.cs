@@ -29,7 +29,7 @@ public static class Time
 
     public static double ExactReal => (double)Frame / FramesPerSecond;
 
-    internal static bool HasReached(double moment) => Exact + Tolerance >= moment;
+    public static bool HasReached(double moment) => Exact + Tolerance >= moment;
 
     internal static bool HasReachedReal(double moment) => ExactReal + Tolerance >= moment;
 

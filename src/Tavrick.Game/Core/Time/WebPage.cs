@@ -1,0 +1,26 @@
+namespace Tavrick.Game.Core;
+
+/// <summary>Asks a web page whether it answers, and with what date.</summary>
+static class WebPage
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(4);
+
+    /// <summary>Never fails: an empty address, like a page that cannot be reached, has neither success nor date.</summary>
+    public static async Task<(bool Success, DateTime? Date)> Probe(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var page))
+            return default;
+        try
+        {
+            using var client = new HttpClient { Timeout = Timeout };
+            using var response = await client
+                .GetAsync(page, HttpCompletionOption.ResponseHeadersRead)
+                .ConfigureAwait(false);
+            return (response.IsSuccessStatusCode, response.Headers.Date?.UtcDateTime);
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or NotSupportedException)
+        {
+            return default;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Tavrick.Game.App;
+
+public sealed partial class SceneLoader : Singleton<SceneLoader>
+{
+    public bool realLoading;
+}
