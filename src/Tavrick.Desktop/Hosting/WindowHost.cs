@@ -19,6 +19,7 @@ public sealed unsafe class WindowHost : IHost
 
     readonly FramePainter painter;
     readonly WindowInput input = new();
+    AudioOutput? audio;
     Surface window = Surface.OfWindow(0, 0);
 
     /// <summary>Where no window can be had, this says so and ends the process.</summary>
@@ -49,8 +50,10 @@ public sealed unsafe class WindowHost : IHost
 
     public int DrawCalls => painter.DrawCalls;
 
+    /// <summary>Shows the window and opens the audio device.</summary>
     public void Show()
     {
+        audio = AudioOutput.Open();
         var icon = Art.Get(IconSprite).PaintInto(new Texture(IconSize, IconSize));
         fixed (byte* pixels = icon.Pixels)
         {
@@ -72,7 +75,10 @@ public sealed unsafe class WindowHost : IHost
     {
         input.Poll();
         Screen.Resize(Size.Width, Size.Height);
-        Runtime.SetPaused(Raylib.IsWindowMinimized());
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != Runtime.IsPaused)
+            audio?.SetPaused(minimised);
+        Runtime.SetPaused(minimised);
         if (Raylib.WindowShouldClose())
             Runtime.RequestQuit();
     }
@@ -95,7 +101,11 @@ public sealed unsafe class WindowHost : IHost
         return surface.ReadInto(new Texture(Screen.Width, Screen.Height));
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        audio?.Dispose();
+        Raylib.CloseWindow();
+    }
 
     static void Place((int Width, int Height)? size)
     {

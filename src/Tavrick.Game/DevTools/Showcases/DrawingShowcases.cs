@@ -5,6 +5,9 @@ namespace Tavrick.Game.DevTools;
 /// <summary>Screens that show what the engine can draw, and a sheet of each folder of art.</summary>
 public static class DrawingShowcases
 {
+    public static readonly Color Unlit = Color.Rgb(0x2c3f86);
+    public static readonly Color Lit = Color.Rgb(0x47b1ff);
+
     const string Heart = "ui/heart";
     const string Coin = "ui/coin";
     const string Lock = "ui/lock";
@@ -49,6 +52,18 @@ public static class DrawingShowcases
             stage.AddChild(Art.Node(art[i % art.Length], order: i % 7).With(new Wanderer { phase = i }));
     }
 
+    /// <summary>A button that switches the backdrop's colour, to try the way from the mouse to the screen.</summary>
+    [Showcase("drawing-button")]
+    static void ShowButton()
+    {
+        var camera = Stage().Require<Camera>();
+        var face = new RectNode("Button") { Size = new(300) }.With(
+            new Image { Sprite = Art.Get(Heart), CatchesPointer = true }
+        );
+        face.Add<Button>().Clicked += () => camera.Background = camera.Background == Lit ? Unlit : Lit;
+        Scenes.Active.Add(new RectNode("Canvas").With(new Canvas()).With(face));
+    }
+
     [Showcases]
     static IEnumerable<Showcase> ArtSheets() =>
         Art.Names()
@@ -77,7 +92,7 @@ public static class DrawingShowcases
     static Node Stage()
     {
         var stage = Node.Create("Stage");
-        stage.Add(new Camera { OrthographicSize = HalfHeight, Background = Color.Rgb(0x2c3f86) });
+        stage.Add(new Camera { OrthographicSize = HalfHeight, Background = Unlit });
         return stage;
     }
 
