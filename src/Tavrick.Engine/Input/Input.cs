@@ -39,6 +39,8 @@ public static class Input
 
     public static bool AnyKeyPressed => pressed.Count > 0;
 
+    public static bool AnyKeyHeld => held.Count > 0;
+
     public static bool IsHeld(Key key) => held.Contains(key);
 
     public static bool WasPressed(Key key) => pressed.Contains(key);

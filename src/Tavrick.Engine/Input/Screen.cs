@@ -11,6 +11,9 @@ public static class Screen
 
     public static Vector2 Size => new(Width, Height);
 
+    /// <summary>The part that no notch or system bar covers: all of a window.</summary>
+    public static Rect SafeArea => new(Vector2.Zero, Size);
+
     public static Vector2 DesignSize => new(1080, 1920);
 
     /// <summary>Screen pixels to one design pixel, when the design just fits into the window.</summary>

@@ -20,7 +20,7 @@ public sealed class Pool
     static readonly List<(Node Copy, double Due)> delayedReturns = [];
 
     readonly Node template;
-    readonly Stack<Node> idle = [];
+    readonly List<Node> idle = [];
     bool persist;
     Node? shelf;
 
@@ -59,6 +59,16 @@ public sealed class Pool
     /// <summary>Takes a copy and puts it at a place in the world.</summary>
     public static T Take<T>(T template, Vector3 position, Quaternion? rotation = null, Node? parent = null)
         where T : EngineObject => Take(template, parent, position, rotation);
+
+    /// <summary>Takes the very copy that its last user has held on to, if it lies in its pool.</summary>
+    public static void Reclaim(EngineObject copy, Node? parent = null)
+    {
+        if (!IsIdle(copy) || copy.Owner is not { HomePool: { } pool } node)
+            return;
+        pool.idle.Remove(node);
+        pool.idle.Add(node);
+        Take(pool.template, parent);
+    }
 
     /// <summary>Puts a copy back, now or after scaled seconds. What no pool made is destroyed.</summary>
     public static void Return(EngineObject? copy, float delay = 0)
@@ -115,9 +125,12 @@ public sealed class Pool
 
     Node IdleOrNewCopy()
     {
-        while (idle.TryPop(out var copy))
+        while (idle is [.., var copy])
+        {
+            idle.RemoveAt(idle.Count - 1);
             if (copy)
                 return copy;
+        }
         return NewCopy();
     }
 
@@ -148,6 +161,6 @@ public sealed class Pool
         // The copy stays where it was in the world, since its last user may still read its position.
         var position = copy.Position;
         copy.Enter(Shelf, position);
-        idle.Push(copy);
+        idle.Add(copy);
     }
 }

@@ -1,0 +1,13 @@
+namespace Tavrick.Game.App;
+
+/// <summary>The game's scenes. Each is made of the <c>[SceneContent]</c> methods that name it.</summary>
+public enum SceneName
+{
+    None,
+    SplashScene,
+    MenuScene,
+    GameScene,
+    MyCarScene,
+    CarRepairScene,
+    LoadingScene,
+}

@@ -1,0 +1,6 @@
+namespace Tavrick.Game.Shop;
+
+public enum AdLocation
+{
+    RewardX2,
+}

@@ -1,0 +1,3 @@
+namespace Tavrick.Game.App;
+
+public abstract partial class EventClaimSeqAction : SeqAction;

@@ -1,0 +1,6 @@
+namespace Tavrick.Game.App;
+
+public sealed partial class HomeManager : Singleton<HomeManager>
+{
+    public bool IsShowing { get; set; }
+}

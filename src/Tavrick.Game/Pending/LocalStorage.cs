@@ -1,0 +1,6 @@
+namespace Tavrick.Game.Player;
+
+public static partial class LocalStorage
+{
+    public static void ClearStorage() { }
+}

@@ -1,0 +1,9 @@
+namespace Tavrick.Game.App;
+
+public sealed partial class SettingOptions
+{
+    public static SettingOptions Instance { get; } = new();
+
+    public bool SDQualityOn { get; set; }
+    public bool HDQualityOn { get; set; }
+}

@@ -1,0 +1,39 @@
+namespace Tavrick.Game.UI;
+
+/// <summary>Avatars, their frames and team badges by index. The indexes are saved and sent, so new ones go at the end.</summary>
+public sealed class MenuSpriteManager : Singleton<MenuSpriteManager>
+{
+    /// <summary>A packed avatar code is the frame's index times this, plus the avatar's.</summary>
+    public const int FrameFactor = 1000;
+
+    readonly string[] spriteRefs = Names("clan", "wrench", "bolt", "star", "gear", "flame", "flag", "crown", "heart");
+    readonly string[] avatarSpriteRefs = Names("avatar", "fox", "bear", "cat", "frog", "panda", "dog", "owl", "rabbit");
+    readonly string[] frameSpriteRefs = Names("frame", "blue", "wood", "steel", "gold", "royal");
+
+    public List<Sprite> AvatarSpriteList => GetSpriteList(avatarSpriteRefs);
+
+    public List<Sprite> FrameSpriteList => GetSpriteList(frameSpriteRefs);
+
+    public List<Sprite> ClanIconSpriteList => GetSpriteList(spriteRefs);
+
+    public static Sprite? GetSprite(int index, IReadOnlyList<string> spriteRefList) =>
+        spriteRefList.ElementAtOrDefault(index) is { } name ? Art.Get(name) : null;
+
+    public static List<Sprite> GetSpriteList(IEnumerable<string> spriteRefList) =>
+        [.. spriteRefList.Select(name => Art.Get(name))];
+
+    public Sprite? GetClanIconSprite(int index) => GetSprite(index, spriteRefs);
+
+    public Sprite? GetAvatarIconSprite(int index) => GetSprite(index, avatarSpriteRefs);
+
+    public Sprite? GetFrameIconSprite(int index) => GetSprite(index, frameSpriteRefs);
+
+    /// <summary>A packed code for a simulated player.</summary>
+    public int GetRandomFrameAvatar() =>
+        Chance.Decor.Range(0, frameSpriteRefs.Length) * FrameFactor + Chance.Decor.Range(0, avatarSpriteRefs.Length);
+
+    static string[] Names(string kind, params string[] names) => [.. names.Select(name => $"profile/{kind}-{name}")];
+
+    [SceneContent(Scenes.Boot)]
+    static Node Build() => new Node(nameof(MenuSpriteManager)).With(new MenuSpriteManager());
+}
