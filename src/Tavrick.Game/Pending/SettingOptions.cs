@@ -4,6 +4,10 @@ public sealed partial class SettingOptions
 {
     public static SettingOptions Instance { get; } = new();
 
+    public bool musicOn = true;
+    public bool soundOn = true;
+    public bool vibrateOn = true;
+
     public bool SDQualityOn { get; set; }
     public bool HDQualityOn { get; set; }
 }

@@ -87,7 +87,10 @@ public sealed partial class PopupManager
 
     /// <summary>Keeps popups clear of a banner at the bottom.</summary>
     public void ResizePopupSafeArea(bool isShowingBanner) =>
-        parent.LowerOffset = new(0, isShowingBanner ? AdsManager.Instance.bannerToScreenRatio * Canvas.WindowSize.Y : 0);
+        parent.LowerOffset = new(
+            0,
+            isShowingBanner ? AdsManager.Instance.bannerToScreenRatio * Canvas.WindowSize.Y : 0
+        );
 
     /// <summary>Lets a popup's backdrop reach beyond the room that popups have.</summary>
     public static void StretchFullScreen(RectNode rect) => rect.GetOrAdd<CoverWindow>();

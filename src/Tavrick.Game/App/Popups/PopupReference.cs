@@ -21,5 +21,6 @@ public sealed record PopupReference(PopupID id, bool preload)
 
     public Node asset => Templates.Get(id);
 
-    public bool IsMatch(string searchString) => id.ToString().Contains(searchString, StringComparison.OrdinalIgnoreCase);
+    public bool IsMatch(string searchString) =>
+        id.ToString().Contains(searchString, StringComparison.OrdinalIgnoreCase);
 }

@@ -170,7 +170,8 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
 
     void TryInterstitial(SceneName scene)
     {
-        bool backToMenu = scene == SceneName.MenuScene && prevScene is not (SceneName.SplashScene or SceneName.MenuScene);
+        bool backToMenu =
+            scene == SceneName.MenuScene && prevScene is not (SceneName.SplashScene or SceneName.MenuScene);
         if (backToMenu || scene == SceneName.CarRepairScene)
             AdsManager.Instance?.TryShowInterstitialAds();
     }

@@ -33,7 +33,7 @@ public sealed partial class AudioAssistant : Singleton<AudioAssistant>
     /// <param name="clipIndex">The variant; any index that the sound does not have picks one at random.</param>
     public static void PlaySound(string name, int clipIndex = -1)
     {
-        if (SceneLoader.Instance == null || SceneLoader.Instance.CurrentScene != SceneName.None)
+        if (SceneLoader.Instance == null || SceneLoader.Instance.curScene != SceneName.None)
             PlaySound(Variant(name, clipIndex));
     }
 

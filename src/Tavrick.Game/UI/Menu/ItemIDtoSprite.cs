@@ -21,7 +21,14 @@ public sealed class ItemIDtoSprite
         .. Icon("bomb", 1, BombStartBooster, _15MinuteBomb, _30MinuteBomb, _1HourBomb, CustomUnlimitedBomb),
         .. Icon("disco", 1, DiscoStartBooster, _15MinuteDisco, _30MinuteDisco, _1HourDisco, CustomUnlimitedDisco),
         .. Icon("heart", 1, _15MinuteLive, _30MinuteLive, _1HourLive, CustomUnlimitedLive),
-        .. Icon("coin-double", 1, _15MinuteCoinDouble, _30MinuteCoinDouble, _1HourCoinDouble, CustomUnlimitedCoinDouble),
+        .. Icon(
+            "coin-double",
+            1,
+            _15MinuteCoinDouble,
+            _30MinuteCoinDouble,
+            _1HourCoinDouble,
+            CustomUnlimitedCoinDouble
+        ),
         .. Icon("hammer", 1.05f, HammerBooster),
         .. Icon("drill", 1, DrillBooster),
         .. Icon("boxing", 1, BoxingBooster),

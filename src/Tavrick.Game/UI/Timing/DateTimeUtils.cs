@@ -47,12 +47,14 @@ public static class DateTimeUtils
     public static int ToInt(DateTime dateTime) => dateTime.Day * 1_000_000 + dateTime.Month * 10_000 + dateTime.Year;
 
     /// <summary>The short date code, whose digits read DDMMYY.</summary>
-    public static int ToShortInt(DateTime dateTime) => dateTime.Day * 10_000 + dateTime.Month * 100 + dateTime.Year % 100;
+    public static int ToShortInt(DateTime dateTime) =>
+        dateTime.Day * 10_000 + dateTime.Month * 100 + dateTime.Year % 100;
 
     public static string IntToString(int dateInt) => $"{DayOf(dateInt)}/{MonthOf(dateInt)}/{YearOf(dateInt)}";
 
     /// <summary>A long date code as YYYYMMDD, the form that analytics tables sort by.</summary>
-    public static string IntToStringBigquery(int dateInt) => $"{YearOf(dateInt):D4}{MonthOf(dateInt):D2}{DayOf(dateInt):D2}";
+    public static string IntToStringBigquery(int dateInt) =>
+        $"{YearOf(dateInt):D4}{MonthOf(dateInt):D2}{DayOf(dateInt):D2}";
 
     public static DateTime IntToDate(int dateInt) => new(YearOf(dateInt), MonthOf(dateInt), DayOf(dateInt));
 

@@ -16,7 +16,13 @@ public sealed class IdleChecker : InstantiateSingleton<IdleChecker>
         StartChecking(key, null, second, onInactive, null);
 
     /// <summary>A watch that exists already keeps its counted time and its listeners.</summary>
-    public void StartChecking(string key, ValueCheckDelegate? valueCheck, int second, Action? onInactive, Action? onActive)
+    public void StartChecking(
+        string key,
+        ValueCheckDelegate? valueCheck,
+        int second,
+        Action? onInactive,
+        Action? onActive
+    )
     {
         if (!idleChecks.TryGetValue(key, out var watch))
             idleChecks[key] = watch = new();
