@@ -5,6 +5,9 @@ public static class LocalServices
 {
     public static void Install()
     {
+        Service.Provide<ICredentialStore>(new LocalCredentialStore());
+        Service.Provide<IRemoteConfigService>(new LocalRemoteConfig());
+        Service.Provide<IStoreCatalogue>(new LocalStoreCatalogue());
         Service.Provide<IDevice>(new LocalDevice());
         Service.Provide<IUnbiasedClock>(new LocalUnbiasedClock());
     }

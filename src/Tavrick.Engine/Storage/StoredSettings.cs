@@ -50,12 +50,13 @@ public static class StoredSettings
         }
     }
 
-    public static void Flush()
+    /// <returns>Whether the disk now holds every change.</returns>
+    public static bool Flush()
     {
         lock (gate)
         {
             if (!changed)
-                return;
+                return true;
             try
             {
                 DataFolder.WriteText(FileName, JsonConvert.SerializeObject(values, format));
@@ -65,6 +66,7 @@ public static class StoredSettings
             {
                 Log.Error("The settings could not be saved", e);
             }
+            return !changed;
         }
     }
 

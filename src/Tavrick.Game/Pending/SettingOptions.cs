@@ -1,9 +1,7 @@
 namespace Tavrick.Game.App;
 
-public sealed partial class SettingOptions
+public sealed partial class SettingOptions : DataSave<SettingOptions>
 {
-    public static SettingOptions Instance { get; } = new();
-
     public bool musicOn = true;
     public bool soundOn = true;
     public bool vibrateOn = true;

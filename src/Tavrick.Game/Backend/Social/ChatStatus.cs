@@ -1,0 +1,3 @@
+namespace Tavrick.Game.Backend;
+
+public sealed class ChatStatus : DataSave<ChatStatus>;

@@ -1,0 +1,8 @@
+namespace Tavrick.Game.LevelData;
+
+public enum LevelHard
+{
+    Normal,
+    Hard,
+    SuperHard,
+}

@@ -1,0 +1,3 @@
+namespace Tavrick.Game.LiveOps;
+
+public sealed partial class EnergyWarStatus() : EventStatusSingleton<EnergyWarStatus>(LiveOpsID.Enegy_War);

@@ -1,0 +1,4 @@
+namespace Tavrick.Game.LiveOps;
+
+/// <summary>The Mechanic Cup.</summary>
+public sealed partial class ArchitectureCupStatus() : EventStatusSingleton<ArchitectureCupStatus>(LiveOpsID.King_Cup);

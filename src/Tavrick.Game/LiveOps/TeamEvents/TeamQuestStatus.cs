@@ -1,0 +1,3 @@
+namespace Tavrick.Game.LiveOps;
+
+public sealed partial class TeamQuestStatus() : EventStatusSingleton<TeamQuestStatus>(LiveOpsID.Team_Quest);

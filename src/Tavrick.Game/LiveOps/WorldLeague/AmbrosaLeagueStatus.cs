@@ -1,0 +1,9 @@
+namespace Tavrick.Game.LiveOps;
+
+/// <summary>The World League, which follows the last level.</summary>
+public sealed partial class AmbrosaLeagueStatus() : EventStatusSingleton<AmbrosaLeagueStatus>(LiveOpsID.Ambrosa_League)
+{
+    public int round = 1;
+    public int rank;
+    public int crownNum;
+}

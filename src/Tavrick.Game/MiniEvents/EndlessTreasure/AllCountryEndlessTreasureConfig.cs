@@ -1,0 +1,3 @@
+namespace Tavrick.Game.MiniEvents;
+
+public sealed class AllCountryEndlessTreasureConfig;

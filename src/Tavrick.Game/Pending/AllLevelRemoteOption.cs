@@ -1,0 +1,3 @@
+namespace Tavrick.Game.LevelData;
+
+public sealed partial class AllLevelRemoteOption;

@@ -1,0 +1,3 @@
+namespace Tavrick.Game.App;
+
+public sealed partial class DailyRewardInfo : Component;

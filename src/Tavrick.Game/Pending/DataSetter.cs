@@ -1,0 +1,6 @@
+namespace Tavrick.Game.LiveOps;
+
+public sealed partial class DataSetter
+{
+    public static void GetRemoteRewards() { }
+}

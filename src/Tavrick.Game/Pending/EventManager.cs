@@ -1,0 +1,10 @@
+namespace Tavrick.Game.LiveOps;
+
+public sealed partial class EventManager : Singleton<EventManager>
+{
+    public InfoBase[] events = [];
+
+    public void UpdateEventPosition() { }
+
+    public void CheckEventStart() { }
+}

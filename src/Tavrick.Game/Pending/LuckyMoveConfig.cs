@@ -1,0 +1,6 @@
+namespace Tavrick.Game.Shop;
+
+public sealed partial class LuckyMoveConfig : ConfigAsset<LuckyMoveConfig>
+{
+    public void ReadServerConfig(string text) { }
+}

@@ -1,0 +1,10 @@
+namespace Tavrick.Game.Difficulty;
+
+public enum PlayMode
+{
+    None,
+    Interrupt,
+    Hard,
+    AlmostWin,
+    Win,
+}

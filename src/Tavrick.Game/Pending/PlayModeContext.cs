@@ -1,0 +1,6 @@
+namespace Tavrick.Game.Difficulty;
+
+public static partial class PlayModeContext
+{
+    public static PlayMode playMode;
+}

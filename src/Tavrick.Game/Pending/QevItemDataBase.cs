@@ -1,0 +1,3 @@
+namespace Tavrick.Game.UI;
+
+public partial class QevItemDataBase;

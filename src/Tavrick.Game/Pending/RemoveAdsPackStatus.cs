@@ -1,0 +1,13 @@
+namespace Tavrick.Game.Shop;
+
+public sealed partial class RemoveAdsPackStatus : StatusSingleton<RemoveAdsPackStatus>
+{
+    public bool ShowedAfterFirstInter;
+    public bool ShowedAfterFirstReward;
+    public bool promptTrigger;
+    public bool isPopupInSeq;
+
+    public bool isPackReady => false;
+}
+
+public sealed partial class RemoveAdsPackData;

@@ -1,0 +1,6 @@
+namespace Tavrick.Game.Difficulty;
+
+public static partial class UserExpManager
+{
+    public static bool NewExp() => PlayerStatus.Instance.level > FirebaseRemote.EnableNewUserExperienceMilestone();
+}

@@ -1,0 +1,113 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tavrick.Game.Player;
+
+public partial class PlayerStatus
+{
+    public int Coin
+    {
+        get => coinNum;
+        set
+        {
+            if (value == coinNum)
+                return;
+            (value < coinNum ? Project.OnCoinSpentEvent : Project.OnCoinEarnEvent).SafeInvoke(Math.Abs(value - coinNum));
+            Store(ref coinNum, value, PropertyConst.balance_coin_n);
+            QevAnalytic.SetBasicInfoProperties();
+            OnVariableChange.SafeInvoke();
+        }
+    }
+
+    public int Star
+    {
+        get => starNum;
+        set
+        {
+            if (value == starNum)
+                return;
+            StoreAndAnnounce(ref starNum, value);
+            ReportBalanceResource();
+        }
+    }
+
+    public int SkipAdsTickets
+    {
+        get => skipAdsTickets;
+        set
+        {
+            Store(ref skipAdsTickets, value);
+            ReportBalanceResource();
+        }
+    }
+
+    public void EarnCoin(string sourceID, int value, string reason = "")
+    {
+        Coin += value;
+        QevAnalytic.DataBucketResourceEarn(ResourceType.currency, "gold", value, sourceID, reason, coinNum);
+        LifetimeTrackManager.MappingEarnGold(value, EarnType.none, 0);
+    }
+
+    /// <summary>Never refuses: check the balance first, or use <see cref="UserAssistant.SpendCoin"/>.</summary>
+    public void SpendCoin(string sourceID, int value)
+    {
+        Coin -= value;
+        LifetimeTrackManager.MappingGoldSpendUntrack(value);
+    }
+
+    public void SetCoin(string sourceID, int value)
+    {
+        if (value > coinNum)
+            EarnCoin(sourceID, value - coinNum);
+        else if (value < coinNum)
+            SpendCoin(sourceID, coinNum - value);
+    }
+
+    /// <summary>Without <paramref name="invoke"/> no counter hears of the coins, so a fly-in can count them up.</summary>
+    public void IncreaseCoin(int number, string sourceID, bool invoke = true)
+    {
+        if (invoke)
+        {
+            EarnCoin(sourceID, number);
+            return;
+        }
+
+        Store(ref coinNum, coinNum + number);
+        QevAnalytic.e_inGameCashflow(sourceID, GameCurrency.Golds, number, BehaviourType.Earn);
+    }
+
+    public void EarnSkipAdsTicket(string source, int number)
+    {
+        SkipAdsTickets += number;
+        QevAnalytic.DataBucketResourceEarn(ResourceType.item, "ticket", number, source, "reward", skipAdsTickets);
+    }
+
+    public void ReportBalanceResource() =>
+        FirebaseManager.SetUserProperties(PropertyConst.balance_resource, ToJsonBalanceResource());
+
+    public string ToJsonBalanceResource()
+    {
+        var boosters = BoosterStatus.Instance;
+        var powerUps = PowerUpStatus.Instance;
+        return new JObject
+        {
+            ["balance_star_n"] = starNum,
+            ["balance_life_n"] = lifeInfo.number,
+            ["balance_rocket_n"] = boosters.rocket.number,
+            ["balance_bomb_n"] = boosters.bomb.number,
+            ["balance_disco_n"] = boosters.disco.number,
+            ["inf_time_life"] = SecondsLeft(lifeInfo),
+            ["inf_time_rocket"] = SecondsLeft(boosters.rocket),
+            ["inf_time_bomb"] = SecondsLeft(boosters.bomb),
+            ["inf_time_disco"] = SecondsLeft(boosters.disco),
+            ["inf_time_x2reward"] = SecondsLeft(boosters.x2Reward),
+            ["balance_hammer_n"] = powerUps.hammer.num,
+            ["balance_boxing_n"] = powerUps.boxing.num,
+            ["balance_drill_n"] = powerUps.drill.num,
+            ["balance_hand_n"] = powerUps.hand.num,
+            ["balance_ticket_n"] = skipAdsTickets,
+        }.ToString(Formatting.None);
+
+        static double SecondsLeft(UnlimitableObj window) => Math.Round(window.infRemainTime, 2);
+    }
+}

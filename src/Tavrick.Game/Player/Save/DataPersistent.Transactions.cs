@@ -1,0 +1,71 @@
+namespace Tavrick.Game.Player;
+
+public static partial class DataPersistent
+{
+    static SaveJournal? journal;
+    static bool recovered;
+    static int transactionDepth;
+
+    static bool InTransaction => transactionDepth > 0;
+
+    /// <summary>The changes that have not all reached their files: those being made, or those that the disk refused.</summary>
+    static SaveJournal? OpenJournal
+    {
+        get
+        {
+            if (!recovered)
+            {
+                recovered = true;
+                if ((journal = SaveJournal.Recover()) != null)
+                    Guard.Run(Report + "WritingData", CommitJournal);
+            }
+
+            return journal;
+        }
+    }
+
+    /// <summary>
+    /// Makes changes whose saves reach the disk all together or not at all, before this returns. Use it where a kill
+    /// half way would lose a prize or grant it twice.
+    /// </summary>
+    public static void Transaction(Action changes)
+    {
+        journal = OpenJournal ?? new SaveJournal();
+        transactionDepth++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            if (--transactionDepth == 0)
+                Guard.Run(Report + "WritingData", CommitQueue);
+        }
+    }
+
+    /// <summary>Stores a setting as part of the running transaction, or of one of its own. Null deletes it.</summary>
+    public static void WriteSetting(string key, string? text) => Transaction(() => journal!.settings[key] = text);
+
+    /// <summary>Reads a setting that is stored with <see cref="WriteSetting"/>; empty if there is none.</summary>
+    public static string ReadSetting(string key) =>
+        OpenJournal is { } open && open.settings.TryGetValue(key, out var text) ? text ?? "" : StoredSettings.GetString(key);
+
+    static void CommitQueue()
+    {
+        var states = new List<object>();
+        while (TakeRequest() is var (path, data))
+        {
+            journal!.files[path] = ObjectToByteArray(data);
+            states.Add(data);
+        }
+
+        CommitJournal();
+        states.ForEach(Push);
+    }
+
+    static void CommitJournal()
+    {
+        journal!.Commit();
+        journal = null;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text;
+
+namespace Tavrick.Game.Player;
+
+/// <summary>Reads and writes the saves, by their names in the data folder. No failure reaches the caller.</summary>
+public static partial class DataPersistent
+{
+    const string Report = "[FileSaver] DataPersistent ";
+
+    /// <summary>A save of a file that is being read is dropped.</summary>
+    static readonly List<string> readingPaths = [];
+
+    /// <param name="onRead">Gets the object before its load hook runs.</param>
+    public static T? ReadSecuredData<T>(string path, bool createNew = true, Action<T>? onRead = null)
+        where T : class, new() => Read(path, SaveFormat.FromUtf8<T>, createNew, onRead);
+
+    /// <inheritdoc cref="ReadSecuredData"/>
+    public static T? ReadData<T>(string path, bool createNew = true, Action<T>? onRead = null)
+        where T : class, new() => Read(path, SaveFormat.FromBinary<T>, createNew, onRead);
+
+    /// <summary>Writes the binary form at once, past the queue.</summary>
+    public static void SaveData(string path, object? data)
+    {
+        if (data == null || readingPaths.Contains(path))
+            return;
+        Guard.Run(
+            Report + "SavingPath",
+            () =>
+            {
+                SaveFiles.Write(path, SaveFormat.ToBinary(data));
+                Push(data);
+            }
+        );
+    }
+
+    public static void ClearData(string path) => Guard.Run(Report + "ClearData", () => SaveFiles.Delete(path));
+
+    public static byte[] ObjectToByteArray(object obj) => Encoding.UTF8.GetBytes(SaveFormat.ToJson(obj));
+
+    public static void SaveTexture2D(string path, Texture texture) =>
+        Guard.Run(Report + "SaveTexture2D", () => DataFolder.WriteBytes(path, texture.EncodePng()));
+
+    public static Texture? ReadTexture2D(string path)
+    {
+        Texture? texture = null;
+        Guard.Run(
+            Report + "ReadTexture2D",
+            () =>
+                texture =
+                    Texture.Decode(DataFolder.ReadBytes(path) ?? throw new FileNotFoundException(null, path))
+                    ?? throw new InvalidDataException($"{path} is not a picture.")
+        );
+        return texture;
+    }
+
+    static T? Read<T>(string path, Func<byte[], T?> parse, bool createNew, Action<T>? onRead)
+        where T : class, new()
+    {
+        var stored = OpenJournal?.files.GetValueOrDefault(path) is { } bytes ? parse(bytes) : SaveFiles.Read(path, parse);
+        if ((stored ?? (createNew ? new T() : null)) is not { } data)
+            return null;
+
+        onRead?.Invoke(data);
+        readingPaths.Add(path);
+        if (data is I_DataSave hook)
+            Guard.Run(Report + (stored == null ? "CreateInstance" : "I_DataSave"), hook.OnLoaded);
+        readingPaths.Remove(path);
+        return data;
+    }
+
+    static void Push(object data)
+    {
+        if (data is I_ServerData state && Connection.isConnected)
+            state.PushServer();
+    }
+}

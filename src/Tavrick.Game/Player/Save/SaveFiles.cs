@@ -1,0 +1,49 @@
+namespace Tavrick.Game.Player;
+
+/// <summary>Keeps every save twice, so that damage to one copy loses nothing.</summary>
+static class SaveFiles
+{
+    public const string SpareSuffix = ".bak";
+
+    /// <summary>What both copies of each file are known to hold.</summary>
+    static readonly Dictionary<string, byte[]> written = [];
+
+    /// <summary>The first copy that can be read, or null when there is none. A damaged one is set aside.</summary>
+    public static T? Read<T>(string name, Func<byte[], T?> parse)
+        where T : class => ReadCopy(name, parse) ?? ReadCopy(name + SpareSuffix, parse);
+
+    /// <returns>False if the file held these bytes already.</returns>
+    public static bool Write(string name, byte[] bytes)
+    {
+        if (written.TryGetValue(name, out var known) && known.SequenceEqual(bytes))
+            return false;
+        written.Remove(name);
+        DataFolder.WriteBytes(name, bytes);
+        DataFolder.WriteBytes(name + SpareSuffix, bytes);
+        written[name] = bytes;
+        return true;
+    }
+
+    public static void Delete(string name)
+    {
+        written.Remove(name);
+        DataFolder.Delete(name + SpareSuffix);
+        DataFolder.Delete(name);
+    }
+
+    public static T? ReadCopy<T>(string name, Func<byte[], T?> parse)
+        where T : class
+    {
+        try
+        {
+            return DataFolder.ReadBytes(name) is { } bytes
+                ? parse(bytes) ?? throw new InvalidDataException("The file is empty.")
+                : null;
+        }
+        catch (Exception e)
+        {
+            Log.Guard($"{name} could not be set aside", () => DataFolder.SetAside(name, e));
+            return null;
+        }
+    }
+}

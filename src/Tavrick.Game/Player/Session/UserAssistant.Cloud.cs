@@ -1,0 +1,92 @@
+namespace Tavrick.Game.Player;
+
+// After each sign-in, whichever of the cloud record and the local state is at the higher level replaces the other.
+public sealed partial class UserAssistant
+{
+    /// <summary>Lets every state fill its section, and then sends the record once.</summary>
+    public static void PushDataToServer() =>
+        WithOnePush(() =>
+        {
+            PlayerStatus.Instance.PushServer();
+            CarDataManager.Instance.PushServer();
+            BoosterStatus.Instance.PushServer();
+            PowerUpStatus.Instance.PushServer();
+            DailyLoginStatus.Instance.PushServer();
+            RemoveAdsPackStatus.Instance.PushServer();
+            AdsDataManager.Instance.PushServer();
+            ForEachEvent(status => status.PushServer());
+        });
+
+    /// <summary>The cars come first, since they may have to be downloaded.</summary>
+    public static void LoadDataFromServer() => CarDataManager.Instance.ReadServer(ApplyServerData);
+
+    public static void ApplyServerData()
+    {
+        // Nothing is written until all is read: a write pushes, and would fill the record from a half-read state.
+        WithOnePush(() => DataPersistent.Transaction(ReadSections));
+        FirebaseRemote.OnFetchedSuccess();
+        SceneLoader.Instance.LoadScene(SceneName.MenuScene);
+    }
+
+    internal static void OnServerLoaded()
+    {
+        if (PlayerStatus.Instance.level < ServerDataSave.ServerLevel)
+            LoadDataFromServer();
+        else
+            PushDataToServer();
+    }
+
+    static void ReadSections()
+    {
+        PlayerStatus.Instance.ReadServer();
+        PlayerStatus.Instance.SetLevel(ServerDataSave.ServerLevel);
+        BoosterStatus.Instance.ReadServer();
+        PowerUpStatus.Instance.ReadServer();
+        DailyLoginStatus.Instance.ReadServer();
+        PipelineDataManager.Instance.ReadServer();
+        LuckyMoveData.Instance.ReadServer();
+        RemoveAdsPackStatus.Instance.ReadServer();
+        AdsDataManager.Instance.ReadServer();
+        ClanStatus.Instance.ReadServer();
+        ForEachEvent(status => status.ReadServer());
+        FlyerHunterStatus.Instance.OnLoaded();
+    }
+
+    static void WithOnePush(Action changes)
+    {
+        ServerDataSave.EnableServerData = false;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            ServerDataSave.EnableServerData = true;
+        }
+
+        ServerDataSave.PushServerData();
+    }
+
+    void OnLoginSuccess() => StartRoutine(LoginRoutine());
+
+    IEnumerator LoginRoutine()
+    {
+        yield return Wait.Until(() => SceneLoader.IsMenuScene);
+        Connection.SendRequest(
+            this,
+            new ReadProfileReq(PlayerStatus.Instance.Id),
+            response => Guard.Run("UserAssistant LoginRoutine", () => OnProfileRead(response)),
+            "UserAssistant_LoginSuccess"
+        );
+    }
+
+    static void OnProfileRead(ResponseBase response)
+    {
+        if (response.State != ResponeState.SUCCESS)
+            return;
+        var profile = (ReadProfileResData)response.Data!;
+        ServerDataSave.ProfileServerData = profile;
+        ServerDataSave.ServerLevel = profile.lv;
+        ServerDataSave.ReadServerData();
+    }
+}

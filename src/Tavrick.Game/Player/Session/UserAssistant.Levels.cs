@@ -1,0 +1,167 @@
+namespace Tavrick.Game.Player;
+
+// Where a won, lost or abandoned level meets the events.
+public sealed partial class UserAssistant
+{
+    static int liveOnPause;
+    static int powerBoxProgressOnPause;
+
+    /// <summary>The last won level, already multiplied, until the home screen has shown what it brought.</summary>
+    public Result? GameResult;
+
+    public static bool IsMaxLevel => PlayerStatus.Instance.level > LevelFileManager.Instance.maxLevel;
+
+    public void OnWinLevel(Result result)
+    {
+        ApplyMultiplier(result, GetMultiply(result.type));
+        EventGameResultHandler.OnWinLevel(result);
+        ForEachEvent(status => status.OnWinLevel(result));
+        GameResult = result;
+    }
+
+    public void OnLoseLevel()
+    {
+        EventGameResultHandler.OnLoseLevel();
+        ForEachEvent(status => status.OnLoseLevel());
+    }
+
+    public void OnEventsLose(Action? onDone)
+    {
+        OnLoseLevel();
+        this.StartThrowingRoutine(IE_EventsLose(onDone), () => PopupManager.Instance.CloseAllPopup(keepFirstAnim: false));
+    }
+
+    /// <summary>Shows what the loss cost in the events, and then the starter bundle if its moment has come.</summary>
+    public IEnumerator IE_EventsLose(Action? onDone)
+    {
+        if (SurvivalBattleStatus.Instance is { HasJoined: true } battle)
+        {
+            battle.OnLose();
+            yield return SurvivalBattlePopup.ShowLoss();
+        }
+
+        if (LuckySpinStatus.Instance is { HasJoined: true } spin)
+        {
+            spin.OnLoseGame();
+            if (spin.IsClaimable)
+                yield return LuckySpinPopup.ShowReward();
+        }
+
+        if (StarterBundleStatus.Instance is { IsOpen: true, IsStarting: true, gameShowed: false } && SceneLoader.IsGameScene)
+        {
+            var sequences = SequenceManager.Instance;
+            sequences.StartSequence(new StarterBundleSeqAction());
+            yield return Wait.While(() => sequences.IsPlayingSequence);
+            yield return SequenceManager.WaitPopupReady();
+        }
+
+        onDone.SafeInvoke();
+    }
+
+    public void ResetGameResult() => GameResult = null;
+
+    /// <summary>How many times over a level pays its event items.</summary>
+    public int GetMultiply(LevelHard type) =>
+        (BoosterStatus.Instance.x2Reward.isInfinite ? 2 : 1)
+        * type switch
+        {
+            LevelHard.SuperHard => 5,
+            LevelHard.Hard => 3,
+            _ => 1,
+        };
+
+    public int GetCurMultiply() => GetMultiply(GameResult?.type ?? LevelHard.Normal);
+
+    public bool IsMultiple() => GetCurMultiply() > 1;
+
+    /// <summary>Coins, stars, and the steps of the race and the drone are never multiplied.</summary>
+    public void ApplyMultiplier(Result result, int mulValue)
+    {
+        result.keyCollected *= mulValue;
+        result.bookCollected *= mulValue;
+        result.cupCollected *= mulValue;
+        result.energyCollected *= mulValue;
+        result.badgeCollected *= mulValue;
+        result.flyerCollected *= mulValue;
+        result.wheelCollected *= mulValue;
+        result.boneCollected *= mulValue;
+        result.elixirCollected *= mulValue;
+        result.leagueCupCollected *= mulValue;
+        result.trainCollected *= mulValue;
+    }
+
+    /// <summary>
+    /// Charges for leaving a running level. Going to the background is charged too, in case the game is closed there,
+    /// and paid back on return.
+    /// </summary>
+    public static void OnPlayerQuitWhenPlaying(bool isPause)
+    {
+        var lives = PlayerStatus.Instance.lifeInfo;
+        liveOnPause = lives.Number;
+        lives.Number--;
+        powerBoxProgressOnPause = PowerUpStatus.Instance.PowerBoxProgress;
+        PowerUpStatus.Instance.PowerBoxProgress = 0;
+        StoredSettings.SetInt(PlayingQuitKey, isPause ? 1 : 0);
+        if (isPause)
+        {
+            SurvivalBattleStatus.Instance.OnPause();
+            LuckySpinStatus.Instance.OnPause();
+        }
+
+        DroneRiseStatus.Instance.OnPause(isPause);
+        ForEachEvent(status => status.OnPauseApplication(isPause));
+    }
+
+    public static void OnPlayerResumeWhenPlaying()
+    {
+        var lives = PlayerStatus.Instance.lifeInfo;
+        if (lives.Number < liveOnPause)
+        {
+            lives.RestoreEndTime = lives.RestoreEndTime.AddSeconds(-LifeObj.OneLiveRestoreTime);
+            lives.Number = liveOnPause;
+        }
+
+        PowerUpStatus.Instance.PowerBoxProgress = powerBoxProgressOnPause;
+        StoredSettings.SetInt(PlayingQuitKey, 0);
+        SurvivalBattleStatus.Instance.OnResume();
+        LuckySpinStatus.Instance.OnResume();
+        ForEachEvent(status => status.OnResumeApplication());
+    }
+
+    /// <summary>What giving up the running level forfeits.</summary>
+    public List<LoseItem> GetLoseItems()
+    {
+        var session = SessionInfo.current!;
+        var multiplier = GetMultiply(LevelRule.GetLevelType(session.level));
+        var items = new List<LoseItem>();
+        if (PowerUpStatus.Instance.PowerBoxProgress > 0)
+            items.Add(new LoseItem(LoseItemId.PowerupBox, 0, 0));
+
+        AddCollected(BookOfTreasureStatus.Instance, LoseItemId.Battery, multiplier * session.rule.bookOfTreasureCount);
+        AddCollected(FlyerHunterStatus.Instance, LoseItemId.Flyer, multiplier * session.rule.createFlyerCount);
+        AddCollected(EnergyWarStatus.Instance, LoseItemId.Energy, multiplier * session.rule.lightningRushCount);
+        AddCollected(DroneRiseStatus.Instance, LoseItemId.Drone, DroneRiseStatus.Instance.IsMaxStage ? 0 : 1);
+        AddCollected(ArchitectureCupStatus.Instance, LoseItemId.Cup, multiplier);
+
+        if (SurvivalBattleStatus.Instance.HasJoined)
+            items.Add(new LoseItem(LoseItemId.SurvivalBattle, 2, 0, "quit_popup_text_customitemtitle"));
+        else if (LuckySpinStatus.Instance is { HasJoined: true } spin)
+            items.Add(new LoseItem(LoseItemId.LuckySpin, 2, spin.winCount, "quit_popup_text_customitemtitle1"));
+        return items;
+
+        void AddCollected(EventStatus status, LoseItemId id, int number)
+        {
+            if (status.HasJoined && number != 0)
+                items.Add(new LoseItem(id, 1, number));
+        }
+    }
+
+    /// <summary>A level that was left in the background and never resumed counts as lost, once.</summary>
+    void ReportAbandonedLevel()
+    {
+        if (StoredSettings.GetInt(PlayingQuitKey) != 1)
+            return;
+        OnLoseLevel();
+        StoredSettings.SetInt(PlayingQuitKey, 0);
+    }
+}
