@@ -59,7 +59,8 @@ public sealed class LocalCredentialStore : ICredentialStore
             cipher.Decrypt(file[..NonceSize], text, file[NonceSize..(NonceSize + TagSize)], text);
             return JsonConvert.DeserializeObject<Dictionary<string, string>>(Encoding.UTF8.GetString(text))!;
         }
-        catch (Exception e) when (e is CryptographicException or ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
+            when (e is CryptographicException or ArgumentException or IOException or UnauthorizedAccessException)
         {
             DataFolder.SetAside(FileName, e);
             return [];

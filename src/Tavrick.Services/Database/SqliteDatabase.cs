@@ -44,7 +44,8 @@ public sealed partial class SqliteDatabase : IDatabase
 
     public T? Find<T>(object primaryKey)
         where T : class, new() =>
-        Query<T>($"select * from {Quoted(typeof(T))} where {Quoted(Column(typeof(T), null))} = ?", primaryKey).FirstOrDefault();
+        Query<T>($"select * from {Quoted(typeof(T))} where {Quoted(Column(typeof(T), null))} = ?", primaryKey)
+            .FirstOrDefault();
 
     public List<T> All<T>()
         where T : new() => Query<T>($"select * from {Quoted(typeof(T))}");
@@ -87,7 +88,8 @@ public sealed partial class SqliteDatabase : IDatabase
         // The library binds by name only, so each question mark is given its number.
         var count = 0;
         var prepared = connection.CreateCommand();
-        prepared.CommandText = QuotedTextOrPlace().Replace(command, match => match.Value == "?" ? $"?{++count}" : match.Value);
+        prepared.CommandText = QuotedTextOrPlace()
+            .Replace(command, match => match.Value == "?" ? $"?{++count}" : match.Value);
         for (var index = 0; index < args.Length; index++)
             prepared.Parameters.AddWithValue($"?{index + 1}", args[index] ?? DBNull.Value);
         return prepared;

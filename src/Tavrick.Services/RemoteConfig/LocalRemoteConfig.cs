@@ -40,7 +40,8 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
         return Task.CompletedTask;
     }
 
-    public RemoteValue GetValue(string key) => new(active.GetValueOrDefault(key) ?? defaults.GetValueOrDefault(key, ""));
+    public RemoteValue GetValue(string key) =>
+        new(active.GetValueOrDefault(key) ?? defaults.GetValueOrDefault(key, ""));
 
     static Dictionary<string, string> ReadOverrides()
     {

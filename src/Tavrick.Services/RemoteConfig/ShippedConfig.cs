@@ -18,7 +18,8 @@ public static class ShippedConfig
     internal static Dictionary<string, string> ParseValues(string json)
     {
         var format = new JsonSerializerSettings { DateParseHandling = DateParseHandling.None };
-        var values = JsonConvert.DeserializeObject<JObject>(json, format) ?? throw new JsonException("The file is empty.");
+        var values = JsonConvert.DeserializeObject<JObject>(json, format)
+            ?? throw new JsonException("The file is empty.");
         return values.Properties().ToDictionary(entry => entry.Name, entry => TextOf(entry.Value));
 
         static string TextOf(JToken value) =>
@@ -30,14 +31,11 @@ public static class ShippedConfig
         var values = new Dictionary<string, string>();
         foreach (var file in ContentFiles.List("config/values", "*.json"))
         {
-            Log.Guard(
-                $"{file} cannot be read",
-                () =>
-                {
-                    foreach (var (key, text) in ParseValues(ContentFiles.ReadText(file)!))
-                        values.Add(key, text);
-                }
-            );
+            Log.Guard($"{file} cannot be read", () =>
+            {
+                foreach (var (key, text) in ParseValues(ContentFiles.ReadText(file)!))
+                    values.Add(key, text);
+            });
         }
 
         foreach (var file in ContentFiles.List("config/documents", "*.json"))

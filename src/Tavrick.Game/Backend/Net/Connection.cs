@@ -11,6 +11,10 @@ public sealed partial class Connection : Singleton<Connection>
     public static bool IsNetworkOpen => false;
 
     /// <summary>Without a socket, the callback gets an error reply at once.</summary>
-    public static void SendRequest(Component? sender, RequestBase requestMsg, OnResponseCallback? OnSuccessCallback, string debug = "") =>
-        OnSuccessCallback?.Invoke(new StandardRes(ResponeState.ERROR));
+    public static void SendRequest(
+        Component? sender,
+        RequestBase requestMsg,
+        OnResponseCallback? OnSuccessCallback,
+        string debug = ""
+    ) => OnSuccessCallback?.Invoke(new StandardRes(ResponeState.ERROR));
 }

@@ -20,7 +20,18 @@ public sealed class LoadGameDataRes
     public string d = "";
 }
 
-public sealed class PushProfileReq(string name, int avatar, int level, int cp, int firstTryWins, int helpMade, int helpReceived, int carsCompleted, int playingSince, int cups) : RequestBase("3")
+public sealed class PushProfileReq(
+    string name,
+    int avatar,
+    int level,
+    int cp,
+    int firstTryWins,
+    int helpMade,
+    int helpReceived,
+    int carsCompleted,
+    int playingSince,
+    int cups
+) : RequestBase("3")
 {
     public string n = name;
     public int a = avatar;

@@ -7,7 +7,6 @@ public sealed class AllDataAbTest : ConfigAsset<AllDataAbTest>
 
     public List<BaseABTest> AllABTests = [];
 
-
     public static List<BaseABTest> GetAbTestByIds(List<BaseABTest> abTests, List<int> ids) =>
         abTests.FindAll(test => ids.Contains(test.id));
 

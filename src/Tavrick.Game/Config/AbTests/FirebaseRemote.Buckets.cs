@@ -11,14 +11,21 @@ public static partial class FirebaseRemote
     const int DrawRange = 1000;
 
     public static IReadOnlyList<string> AllGroupIDs =>
-        field ??= [.. firstGroupIDs.SelectMany(_ => Enumerable.Range(0, GROUP_DIVIDER_FACTOR), (letter, digit) => $"{letter}{digit}")];
+        field ??= [
+            .. firstGroupIDs.SelectMany(
+                _ => Enumerable.Range(0, GROUP_DIVIDER_FACTOR),
+                (letter, digit) => $"{letter}{digit}"
+            ),
+        ];
 
     /// <summary>This install's bucket string, drawn on the first call.</summary>
     public static string MyGroupIDs()
     {
         var player = PlayerStatus.Instance;
         if (player.myGroupIds == "")
-            player.MyGroupIDs = string.Concat(firstGroupIDs.Take(SAME_GROUP_MAX).Select(letter => SplitGroupBy(letter, GROUP_DIVIDER_FACTOR)));
+            player.MyGroupIDs = string.Concat(
+                firstGroupIDs.Take(SAME_GROUP_MAX).Select(letter => SplitGroupBy(letter, GROUP_DIVIDER_FACTOR))
+            );
         return player.myGroupIds;
     }
 

@@ -14,5 +14,11 @@ public sealed class GroupUserConfig
         isActive && groups.Exists(group => Enum.GetName(group) is { } bucket && user.groupUser.Contains(bucket));
 
     public GroupUserConfig Clone() =>
-        new() { groups = [.. groups], isLocked = isLocked, isActive = isActive, assignConfig = [.. assignConfig] };
+        new()
+        {
+            groups = [.. groups],
+            isLocked = isLocked,
+            isActive = isActive,
+            assignConfig = [.. assignConfig],
+        };
 }

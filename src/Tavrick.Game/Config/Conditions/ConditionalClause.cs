@@ -34,7 +34,9 @@ public sealed class AndClause<T>
     public List<OrClause<T>> A = [];
 
     public bool CheckAndClause(T obj) =>
-        l < 1 ? C.TrueForAll(condition => condition.CheckCondition(obj)) : A.TrueForAll(clause => clause.CheckOrClause(obj));
+        l < 1
+            ? C.TrueForAll(condition => condition.CheckCondition(obj))
+            : A.TrueForAll(clause => clause.CheckOrClause(obj));
 }
 
 /// <summary>Any of its conditions at layer 0, and any of its clauses at a higher layer.</summary>

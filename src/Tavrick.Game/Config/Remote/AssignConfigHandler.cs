@@ -40,5 +40,10 @@ public class AssignConfigHandler
     }
 
     static bool IsAssignable(KeyAssignConfig variable) =>
-        variable is not (KeyAssignConfig.ABTestHarderTT or KeyAssignConfig.HarderTT or KeyAssignConfig.TrainJourneyUnlockLevel);
+        variable
+            is not (
+                KeyAssignConfig.ABTestHarderTT
+                or KeyAssignConfig.HarderTT
+                or KeyAssignConfig.TrainJourneyUnlockLevel
+            );
 }

@@ -3,33 +3,93 @@ namespace Tavrick.Game.Config;
 // The JSON documents. One that cannot be read is reported with its key, and the shipped one is used in its place.
 public static partial class FirebaseRemote
 {
-    static readonly CachedDocument<AllLevelRemoteOption> levelRemoteOption = new(KeyAssignConfig.LevelRemoteConfig, nameof(AllLevelRemoteOption));
-    static readonly CachedDocument<AllLevelChainConfig> levelChain = new(KeyAssignConfig.LevelChainConfig, "UpdateAllLevelChainConfig");
-    static readonly CachedDocument<AllCountryConfig> countryHardMode = new(KeyAssignConfig.CountryHardModeConfig, "UpdateAllCountryConfig");
-    static readonly CachedDocument<AllCountryAdsConfig> countryAds = new(KeyAssignConfig.CountryAdsConfig, "UpdateAllCountryAdsConfig");
-    static readonly CachedDocument<AllCountryLevels> countryLevels = new(KeyAssignConfig.CountryLevelMoveConfig, "UpdateAllCountryLevelConfig");
-    static readonly CachedDocument<AllCountryPlusMoves> plusMoves = new(KeyAssignConfig.CountryPlusMoveConfig, "UpdateAllCountryPlusMoveConfig");
-    static readonly CachedDocument<AllCountryPlusMoves> remainMoveAdd = new(KeyAssignConfig.CountryRemainMoveAddConfig, "UpdateAllCountryRemainMoveAddConfig");
-    static readonly CachedDocument<AllCountryTestMoves> testMoves = new(KeyAssignConfig.CountryTestMoveConfig, "UpdateAllCountryTestMoveConfig");
-    static readonly CachedDocument<AllCountryMoves> earlyWinThreshold = new(KeyAssignConfig.EarlyLevelWinMoveThreshold, "UpdateAllEarlyLevelWinThresholdConfig");
-    static readonly CachedDocument<AllHardThreshold> hardThreshold = new(KeyAssignConfig.HardThresholdConfig, "UpdateHardThresholdConfig");
-    static readonly CachedDocument<RemoveAdsPackData> removeAdsPack = new(KeyAssignConfig.RemoveAdsPackRemoteConfig, "UpdateRemoveAdsPackageConfig");
-    static readonly CachedDocument<AllCountryStageConfig> stages = new(KeyAssignConfig.CountryLevelStageConfig, "UpdateStageConfig");
-    static readonly CachedDocument<PrizeConfigManager> prizes = new(KeyAssignConfig.AllPrizeConfig, "UpdateAllPrizeConfig");
+    static readonly CachedDocument<AllLevelRemoteOption> levelRemoteOption = new(
+        KeyAssignConfig.LevelRemoteConfig,
+        nameof(AllLevelRemoteOption)
+    );
+    static readonly CachedDocument<AllLevelChainConfig> levelChain = new(
+        KeyAssignConfig.LevelChainConfig,
+        "UpdateAllLevelChainConfig"
+    );
+    static readonly CachedDocument<AllCountryConfig> countryHardMode = new(
+        KeyAssignConfig.CountryHardModeConfig,
+        "UpdateAllCountryConfig"
+    );
+    static readonly CachedDocument<AllCountryAdsConfig> countryAds = new(
+        KeyAssignConfig.CountryAdsConfig,
+        "UpdateAllCountryAdsConfig"
+    );
+    static readonly CachedDocument<AllCountryLevels> countryLevels = new(
+        KeyAssignConfig.CountryLevelMoveConfig,
+        "UpdateAllCountryLevelConfig"
+    );
+    static readonly CachedDocument<AllCountryPlusMoves> plusMoves = new(
+        KeyAssignConfig.CountryPlusMoveConfig,
+        "UpdateAllCountryPlusMoveConfig"
+    );
+    static readonly CachedDocument<AllCountryPlusMoves> remainMoveAdd = new(
+        KeyAssignConfig.CountryRemainMoveAddConfig,
+        "UpdateAllCountryRemainMoveAddConfig"
+    );
+    static readonly CachedDocument<AllCountryTestMoves> testMoves = new(
+        KeyAssignConfig.CountryTestMoveConfig,
+        "UpdateAllCountryTestMoveConfig"
+    );
+    static readonly CachedDocument<AllCountryMoves> earlyWinThreshold = new(
+        KeyAssignConfig.EarlyLevelWinMoveThreshold,
+        "UpdateAllEarlyLevelWinThresholdConfig"
+    );
+    static readonly CachedDocument<AllHardThreshold> hardThreshold = new(
+        KeyAssignConfig.HardThresholdConfig,
+        "UpdateHardThresholdConfig"
+    );
+    static readonly CachedDocument<RemoveAdsPackData> removeAdsPack = new(
+        KeyAssignConfig.RemoveAdsPackRemoteConfig,
+        "UpdateRemoveAdsPackageConfig"
+    );
+    static readonly CachedDocument<AllCountryStageConfig> stages = new(
+        KeyAssignConfig.CountryLevelStageConfig,
+        "UpdateStageConfig"
+    );
+    static readonly CachedDocument<PrizeConfigManager> prizes = new(
+        KeyAssignConfig.AllPrizeConfig,
+        "UpdateAllPrizeConfig"
+    );
 
     // These are read on first use and keep that reading for the rest of the run.
-    static readonly CachedDocument<AllPrizeValueConfig> prizeValues = new(KeyAssignConfig.PrizeValueRemoteConfig, "UpdatePrizeValueConfig");
-    static readonly CachedDocument<AdditionalAdsData> additionalAds = new(KeyAssignConfig.AddionalAdsConfig, "UpdateAdditonalAdsConfig", """{"x2":false,"rd":{"data":[5,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0]}}""");
-    static readonly CachedDocument<AllCountryEndlessTreasureConfig> endlessTreasure = new(KeyAssignConfig.AllCountryEndlessTreasureConfig, "UpdateAllCountryEndlessTreasureConfig");
-    static readonly CachedDocument<MagicCauldronRemoteConfig> magicCauldron = new(KeyAssignConfig.MagicCauldronRemoteConfig, nameof(MagicCauldronRemoteConfig));
-    static readonly CachedDocument<DukeFortuneRemoteConfig> dukeFortune = new(KeyAssignConfig.DukeFortuneRemoteConfig, nameof(DukeFortuneRemoteConfig));
-    static readonly CachedDocument<AllInAppConfig> inApp = new(KeyAssignConfig.AllInAppConfig, "UpdateAllInAppConfig", """{"l":[]}""");
+    static readonly CachedDocument<AllPrizeValueConfig> prizeValues = new(
+        KeyAssignConfig.PrizeValueRemoteConfig,
+        "UpdatePrizeValueConfig"
+    );
+    static readonly CachedDocument<AdditionalAdsData> additionalAds = new(
+        KeyAssignConfig.AddionalAdsConfig,
+        "UpdateAdditonalAdsConfig",
+        """{"x2":false,"rd":{"data":[5,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0]}}"""
+    );
+    static readonly CachedDocument<AllCountryEndlessTreasureConfig> endlessTreasure = new(
+        KeyAssignConfig.AllCountryEndlessTreasureConfig,
+        "UpdateAllCountryEndlessTreasureConfig"
+    );
+    static readonly CachedDocument<MagicCauldronRemoteConfig> magicCauldron = new(
+        KeyAssignConfig.MagicCauldronRemoteConfig,
+        nameof(MagicCauldronRemoteConfig)
+    );
+    static readonly CachedDocument<DukeFortuneRemoteConfig> dukeFortune = new(
+        KeyAssignConfig.DukeFortuneRemoteConfig,
+        nameof(DukeFortuneRemoteConfig)
+    );
+    static readonly CachedDocument<AllInAppConfig> inApp = new(
+        KeyAssignConfig.AllInAppConfig,
+        "UpdateAllInAppConfig",
+        """{"l":[]}"""
+    );
 
     static bool fetchedLiveOps;
     static AllLiveOpsSchedules? liveOpsSchedules;
 
     public static AllLevelRemoteOption? AllLevelRemoteOption => levelRemoteOption.Value;
-    public static AllLevelChainConfig allLevelChainConfig => levelChain.Value ?? LevelChainConfig.Instance.allLevelChainConfig;
+    public static AllLevelChainConfig allLevelChainConfig =>
+        levelChain.Value ?? LevelChainConfig.Instance.allLevelChainConfig;
     public static AllCountryConfig? allCountryConfig => countryHardMode.Value;
     public static AllCountryAdsConfig? allCountryAdsConfig => countryAds.Value;
     public static AllCountryLevels? allCountryLevels => countryLevels.Value;
@@ -64,7 +124,10 @@ public static partial class FirebaseRemote
 
     public static void UpdateDailyLoginConfig()
     {
-        if (ReadDocument<DailyRewardConfigManager>(KeyAssignConfig.DailyLoginConfig, nameof(UpdateDailyLoginConfig)) is { } table)
+        if (
+            ReadDocument<DailyRewardConfigManager>(KeyAssignConfig.DailyLoginConfig, nameof(UpdateDailyLoginConfig)) is
+            { } table
+        )
             DailyLoginConfig.Instance.configManager = table;
     }
 
@@ -92,7 +155,9 @@ public static partial class FirebaseRemote
 
     static T? ParseDocument<T>(string key, string text, string reader)
         where T : class =>
-        TryParseDocument(key, text, reader, out T? document) || text == ShippedConfig.Get(key) ? document : ShippedDocument<T>(key);
+        TryParseDocument(key, text, reader, out T? document) || text == ShippedConfig.Get(key)
+            ? document
+            : ShippedDocument<T>(key);
 
     /// <summary>A document's remote key is the name of its variable.</summary>
     static T? ReadDocument<T>(KeyAssignConfig variable, string reader)
@@ -100,17 +165,15 @@ public static partial class FirebaseRemote
 
     static void UpdateDocuments()
     {
-        Guard.Run(
-            "FirebaseRemote UpdateCollectDataBlockConfig",
-            () => CollectDataBlockConfig.Instance.UpdateRemote(GetStringValue("CollectDataBlock"))
+        Guard.Run("FirebaseRemote UpdateCollectDataBlockConfig", () =>
+            CollectDataBlockConfig.Instance.UpdateRemote(GetStringValue("CollectDataBlock"))
         );
         UpdateDailyLoginConfig();
         Replace(ref WelcomeBackConfig.Instance.content, KeyAssignConfig.WelcomeBackConfig);
         Replace(ref EnergyWarConfig.Instance.content, KeyAssignConfig.EnergyWarConfig);
         Replace(ref MechanicCupConfig.Instance.content, KeyAssignConfig.MechanicCupConfig);
-        Guard.Run(
-            "FirebaseRemote UpdateLuckyMoveConfig",
-            () => LuckyMoveConfig.Instance.ReadServerConfig(Resolve(KeyAssignConfig.LuckyMoveConfig, "LuckyMoveConfig"))
+        Guard.Run("FirebaseRemote UpdateLuckyMoveConfig", () =>
+            LuckyMoveConfig.Instance.ReadServerConfig(Resolve(KeyAssignConfig.LuckyMoveConfig, "LuckyMoveConfig"))
         );
         levelRemoteOption.Update();
         levelChain.Update();

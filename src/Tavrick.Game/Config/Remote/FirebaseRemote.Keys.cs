@@ -3,31 +3,44 @@ namespace Tavrick.Game.Config;
 // Keys are matched letter for letter, misspellings included. docs/configuration.md says what each one does.
 public static partial class FirebaseRemote
 {
-    public static int GetEnergyWarUnlockLevel() => Resolve(KeyAssignConfig.EnergyWarUnlockLevel, "energy_war_unlock_Level", 31);
+    public static int GetEnergyWarUnlockLevel() =>
+        Resolve(KeyAssignConfig.EnergyWarUnlockLevel, "energy_war_unlock_Level", 31);
 
-    public static int GetSurvivalBattleUnlockLevel() => Resolve(KeyAssignConfig.SurvivalBattleUnlockLevel, "survival_unlock_Level", 61);
+    public static int GetSurvivalBattleUnlockLevel() =>
+        Resolve(KeyAssignConfig.SurvivalBattleUnlockLevel, "survival_unlock_Level", 61);
 
-    public static int GetPowupBoxUnlockLevel() => Resolve(KeyAssignConfig.PowupBoxUnlockLevel, "powupbox_unlock_Level", 32);
+    public static int GetPowupBoxUnlockLevel() =>
+        Resolve(KeyAssignConfig.PowupBoxUnlockLevel, "powupbox_unlock_Level", 32);
 
-    public static int GetVuderirUrudevUnlockLevel() => Resolve(KeyAssignConfig.VuderirUrudevUnlockLevel, "vuderir_urudev_unlock_Level", 28);
+    public static int GetVuderirUrudevUnlockLevel() =>
+        Resolve(KeyAssignConfig.VuderirUrudevUnlockLevel, "vuderir_urudev_unlock_Level", 28);
 
-    public static int GetSeasonPassUnlockLevel() => Resolve(KeyAssignConfig.SeasonPassUnlockLevel, "season_pass_unlock_Level", 37);
+    public static int GetSeasonPassUnlockLevel() =>
+        Resolve(KeyAssignConfig.SeasonPassUnlockLevel, "season_pass_unlock_Level", 37);
 
-    public static int GetLuckySpinUnlockLevel() => Resolve(KeyAssignConfig.LuckySpinUnlockLevel, "lucky_spin_unlock_level", 80);
+    public static int GetLuckySpinUnlockLevel() =>
+        Resolve(KeyAssignConfig.LuckySpinUnlockLevel, "lucky_spin_unlock_level", 80);
 
-    public static int GetEndlessTreasureUnlockLevel() => Resolve(KeyAssignConfig.EndlessTreasureUnlockLevel, "endless_treasure_unlock_level", 34);
+    public static int GetEndlessTreasureUnlockLevel() =>
+        Resolve(KeyAssignConfig.EndlessTreasureUnlockLevel, "endless_treasure_unlock_level", 34);
 
-    public static int GetMagicCauldronUnlockLevel() => Resolve(KeyAssignConfig.MagicCauldronUnlockLevel, "magic_cauldron_unlock_level", 91);
+    public static int GetMagicCauldronUnlockLevel() =>
+        Resolve(KeyAssignConfig.MagicCauldronUnlockLevel, "magic_cauldron_unlock_level", 91);
 
-    public static int GetDukeFortuneUnlockLevel() => Resolve(KeyAssignConfig.DukeFortuneUnlockLevel, "duke_fortune_unlock_level", 111);
+    public static int GetDukeFortuneUnlockLevel() =>
+        Resolve(KeyAssignConfig.DukeFortuneUnlockLevel, "duke_fortune_unlock_level", 111);
 
-    public static int GetTeamArenaUnlockLevel() => Resolve(KeyAssignConfig.TeamArenaUnlockLevel, "team_arena_unlock_level", 47);
+    public static int GetTeamArenaUnlockLevel() =>
+        Resolve(KeyAssignConfig.TeamArenaUnlockLevel, "team_arena_unlock_level", 47);
 
-    public static int GetDroneRiseUnlockLevel() => Resolve(KeyAssignConfig.DroneRiseUnlockLevel, "drone_rise_unlock_level", 71);
+    public static int GetDroneRiseUnlockLevel() =>
+        Resolve(KeyAssignConfig.DroneRiseUnlockLevel, "drone_rise_unlock_level", 71);
 
-    public static int GetTravelDealUnlockLevel() => Resolve(KeyAssignConfig.TravelDealUnlockLevel, "travel_deal_unlock_level", 120);
+    public static int GetTravelDealUnlockLevel() =>
+        Resolve(KeyAssignConfig.TravelDealUnlockLevel, "travel_deal_unlock_level", 120);
 
-    public static int GetRemoveAdsPackUnlockLevel() => Resolve(KeyAssignConfig.RemoveAdsPackUnlockLevel, "remove_ads_pack_unlock_level", 10000);
+    public static int GetRemoveAdsPackUnlockLevel() =>
+        Resolve(KeyAssignConfig.RemoveAdsPackUnlockLevel, "remove_ads_pack_unlock_level", 10000);
 
     public static int StartLiveTime() => GetIntValue("start_live_time", 30);
 
@@ -47,7 +60,8 @@ public static partial class FirebaseRemote
 
     public static int ShowFeedbackLevel() => GetIntValue("feedback_show_level", 20);
 
-    public static int DailyRewardDayMax() => Resolve(KeyAssignConfig.DailyRewardDayMax, "daily_reward_open_day_max", 30);
+    public static int DailyRewardDayMax() =>
+        Resolve(KeyAssignConfig.DailyRewardDayMax, "daily_reward_open_day_max", 30);
 
     public static bool FixContent() => GetIntValue("fix_content", 0) != 0;
 
@@ -55,7 +69,8 @@ public static partial class FirebaseRemote
 
     public static int LuckyMoveOpenMilstone() => GetIntValue("LuckyMoveOpenMilstone", 1);
 
-    public static int GetLuckyMoveOpenMilstone() => Resolve(KeyAssignConfig.LuckyMoveOpenMilstone, "LuckyMoveOpenMilstone", 1);
+    public static int GetLuckyMoveOpenMilstone() =>
+        Resolve(KeyAssignConfig.LuckyMoveOpenMilstone, "LuckyMoveOpenMilstone", 1);
 
     public static int DiscountBuyMoveIAPUserMilstone() => GetIntValue("DiscountBuyMoveIAPUserMilstone", 0);
 
@@ -67,7 +82,8 @@ public static partial class FirebaseRemote
 
     public static float MiddleLevelMilstone() => GetIntValue("MiddleLevelMilstone", 300);
 
-    public static int GetFullAutoBalanceMilestone() => Resolve(KeyAssignConfig.FullAutoBalanceMilestone, "FullAutoBalanceMilestone", 10000);
+    public static int GetFullAutoBalanceMilestone() =>
+        Resolve(KeyAssignConfig.FullAutoBalanceMilestone, "FullAutoBalanceMilestone", 10000);
 
     public static bool GetAnalyticsEnable() => GetBooleanValue("AnalyticsEnable", true);
 

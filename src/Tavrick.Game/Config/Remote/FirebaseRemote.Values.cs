@@ -36,10 +36,14 @@ public static partial class FirebaseRemote
 
     /// <summary>The text that the player's A/B test, or else their segment, gives a variable; empty if neither does.</summary>
     static string Assigned(KeyAssignConfig variable) =>
-        AssignConfigHandler.Instance[variable] is { Length: > 0 } text ? text : SegmentConfigVariable.Instance[variable];
+        AssignConfigHandler.Instance[variable] is { Length: > 0 } text
+            ? text
+            : SegmentConfigVariable.Instance[variable];
 
     static int Resolve(KeyAssignConfig variable, string key, int valueDefault) =>
-        int.TryParse(Assigned(variable), CultureInfo.InvariantCulture, out var value) ? value : GetIntValue(key, valueDefault);
+        int.TryParse(Assigned(variable), CultureInfo.InvariantCulture, out var value)
+            ? value
+            : GetIntValue(key, valueDefault);
 
     static bool Resolve(KeyAssignConfig variable, string key, bool valueDefault) =>
         bool.TryParse(Assigned(variable), out var value) ? value : GetBooleanValue(key, valueDefault);

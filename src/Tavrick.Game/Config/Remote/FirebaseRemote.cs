@@ -16,9 +16,9 @@ public static partial class FirebaseRemote
 
     public static void Init()
     {
-        remoteConfig = Service.Get<IRemoteConfigService>();
         QevAnalytic.SetUserProperties(UserProperties.ab_test_segment, MyGroupIDs());
         QevAnalytic.SetUserProperties(UserProperties.ab_test_version, PlayerStatus.Instance.abTestVersion);
+        remoteConfig = Service.Get<IRemoteConfigService>();
         FetchAfterInternetAvailable();
     }
 
@@ -31,22 +31,21 @@ public static partial class FirebaseRemote
     public static void FetchRemoteConfig(Action onFetchAndActivateSuccessful)
     {
         if (remoteConfig != null)
-            After(remoteConfig.FetchAsync(TimeSpan.Zero), () => ActivateRetrievedRemoteConfigValues(onFetchAndActivateSuccessful));
+            After(remoteConfig.FetchAsync(TimeSpan.Zero), () =>
+                ActivateRetrievedRemoteConfigValues(onFetchAndActivateSuccessful)
+            );
     }
 
     public static void ActivateRetrievedRemoteConfigValues(Action onFetchAndActivateSuccessful)
     {
         if (remoteConfig?.LastFetchStatus == FetchStatus.Success)
         {
-            After(
-                remoteConfig.ActivateAsync(),
-                () =>
-                {
-                    IsFetchSuccess = true;
-                    AdjustManager.Manually_Get_Attribution_Data();
-                    onFetchAndActivateSuccessful();
-                }
-            );
+            After(remoteConfig.ActivateAsync(), () =>
+            {
+                IsFetchSuccess = true;
+                AdjustManager.Manually_Get_Attribution_Data();
+                onFetchAndActivateSuccessful();
+            });
             return;
         }
 
@@ -57,18 +56,14 @@ public static partial class FirebaseRemote
     }
 
     /// <summary>Hands the configuration to its readers.</summary>
-    public static void OnFetchedSuccess() =>
-        Guard.Run(
-            "FirebaseRemote OnFetchedSuccess",
-            () =>
-            {
-                AssignVariables();
-                UpdateProfile(PlayerStatus.Instance);
-                UpdateDocuments();
-                OnFetchSuccess.SafeInvoke();
-                Runtime.StartRoutine(LevelFileManager.Instance.IE_PreloadLevel());
-            }
-        );
+    public static void OnFetchedSuccess() => Guard.Run("FirebaseRemote OnFetchedSuccess", () =>
+        {
+            AssignVariables();
+            UpdateProfile(PlayerStatus.Instance);
+            UpdateDocuments();
+            OnFetchSuccess.SafeInvoke();
+            Runtime.StartRoutine(LevelFileManager.Instance.IE_PreloadLevel());
+        });
 
     static void AssignVariables()
     {

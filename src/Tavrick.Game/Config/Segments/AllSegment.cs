@@ -7,7 +7,6 @@ public sealed class AllSegment : ConfigAsset<AllSegment>
 
     public List<BaseSegment> AllSegments = [];
 
-
     public void RunSegmentRemote()
     {
         var text = FirebaseRemote.GetStringValue(RemoteKey);

@@ -10,7 +10,8 @@ public sealed class EventStateManager(EventStatus owner)
     public void ChangeState(EventState newState)
     {
         // A reward that waits is never lost by going back to playing.
-        var dropsReward = currentState == EventState.Claimable && newState is > EventState.NotStart and < EventState.Claimable;
+        var dropsReward =
+            currentState == EventState.Claimable && newState is > EventState.NotStart and < EventState.Claimable;
         if (newState == currentState || dropsReward)
             return;
         currentState = newState;

@@ -45,7 +45,8 @@ public partial class EventStatus
     public bool IsFinished => state >= EventState.Claimed || EndTime <= AsynDateTime.GoogleNow;
     public bool IsRealFinished => ActualEndTime <= AsynDateTime.GoogleNow;
     public bool IsEarlyFinished => IsClaimed || IsFinished;
-    public bool CanOverridePrize => state is EventState.NotStart or EventState.WaitRejoin or >= EventState.FinishAfterJoin;
+    public bool CanOverridePrize =>
+        state is EventState.NotStart or EventState.WaitRejoin or >= EventState.FinishAfterJoin;
 
     public bool IsState(params ReadOnlySpan<EventState> states) => states.Contains(state);
 

@@ -171,7 +171,10 @@ public partial class EventStatus : StatusBase
     public void SendEventNotification()
     {
         if (unlockShowed)
-            GameNotificationsManager.Instance?.SetEventNotification(this, LiveOpsConfig.Instance.NextDay(originalID) + 1);
+            GameNotificationsManager.Instance?.SetEventNotification(
+                this,
+                LiveOpsConfig.Instance.NextDay(originalID) + 1
+            );
     }
 
     public void WriteServerData(EventServerData serverData) =>

@@ -3,7 +3,6 @@ namespace Tavrick.Game.LiveOps;
 public sealed class MechanicCupConfig : ConfigAsset<MechanicCupConfig>
 {
     public MechanicCupConfigContent content = new();
-
 }
 
 public sealed class MechanicCupConfigContent

@@ -1,4 +1,5 @@
 namespace Tavrick.Game.MiniEvents;
 
 /// <summary>Riridud Overazov.</summary>
-public sealed partial class EndlessTreasureStatus() : EventStatusSingleton<EndlessTreasureStatus>(LiveOpsID.EndlessTreasure_1);
+public sealed partial class EndlessTreasureStatus()
+    : EventStatusSingleton<EndlessTreasureStatus>(LiveOpsID.EndlessTreasure_1);

@@ -100,7 +100,16 @@ public class MagicCauldronServerData : EventServerData
     public bool vl; // validated
     public bool sTF; // tutorial shown
 
-    public void UpdateMagicCauldronData(int bottleNum, int stageNum, List<int>? claimedList, List<int>? colorsStageList, List<int>? dapan, float progress, bool validated, bool showedTut)
+    public void UpdateMagicCauldronData(
+        int bottleNum,
+        int stageNum,
+        List<int>? claimedList,
+        List<int>? colorsStageList,
+        List<int>? dapan,
+        float progress,
+        bool validated,
+        bool showedTut
+    )
     {
         (bN, sN, pg, vl, sTF) = (bottleNum, stageNum, progress, validated, showedTut);
         Replace(ref cL, claimedList);
@@ -125,7 +134,17 @@ public class DukeFortuneServerData : EventServerData
     public int aPP; // progress won by playing
     public bool sTF; // tutorial shown
 
-    public void UpdateDukeFortuneData(int tokenNum, int stageNum, int progress, int freeSpins, int multiplier, List<int>? previousResults, int firstFiveSpins, bool firstTriple, bool showedTut)
+    public void UpdateDukeFortuneData(
+        int tokenNum,
+        int stageNum,
+        int progress,
+        int freeSpins,
+        int multiplier,
+        List<int>? previousResults,
+        int firstFiveSpins,
+        bool firstTriple,
+        bool showedTut
+    )
     {
         (tN, sN, pg, fN, mN) = (tokenNum, stageNum, progress, freeSpins, multiplier);
         (fS, iF, sTF) = (firstFiveSpins, firstTriple, showedTut);
@@ -151,7 +170,18 @@ public class TrainJourneyServerData : EventServerData
     public List<bool> dmp = [.. new bool[MilestoneCount]]; // milestones done
     public bool fo; // opened for the first time
 
-    public void UpdateServerData(int tokenRemain, int currentStep, int doneTracks, int lastDoneTrack, bool isDoubling, bool isBonus, IEnumerable<int> myScores, IEnumerable<BotTrainJourneyItemData> bots, IEnumerable<bool> doneMilestones, bool firstOpen)
+    public void UpdateServerData(
+        int tokenRemain,
+        int currentStep,
+        int doneTracks,
+        int lastDoneTrack,
+        bool isDoubling,
+        bool isBonus,
+        IEnumerable<int> myScores,
+        IEnumerable<BotTrainJourneyItemData> bots,
+        IEnumerable<bool> doneMilestones,
+        bool firstOpen
+    )
     {
         (tr, cs, dt, ldt) = (tokenRemain, currentStep, doneTracks, lastDoneTrack);
         (x2, ib, fo) = (isDoubling, isBonus, firstOpen);

@@ -18,8 +18,15 @@ public class BoosterServerData
     public void UpdatePowerUpData(int hammer, int hand, int drill, int boxing, int powerup) =>
         (ha, h, d, b, p) = (hammer, hand, drill, boxing, powerup);
 
-    public void UpdateBoosterData(int rocketNum, int bombNum, int discoNum, int rocketTime, int bombTime, int discoTime, int goldTime) =>
-        (rN, bN, dN, rT, bT, dT, gT) = (rocketNum, bombNum, discoNum, rocketTime, bombTime, discoTime, goldTime);
+    public void UpdateBoosterData(
+        int rocketNum,
+        int bombNum,
+        int discoNum,
+        int rocketTime,
+        int bombTime,
+        int discoTime,
+        int goldTime
+    ) => (rN, bN, dN, rT, bT, dT, gT) = (rocketNum, bombNum, discoNum, rocketTime, bombTime, discoTime, goldTime);
 }
 
 public class LifeServerData

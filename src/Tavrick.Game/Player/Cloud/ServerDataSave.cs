@@ -33,21 +33,17 @@ public static class ServerDataSave
     {
         if (!CanPushServer)
             return;
-        Guard.Run(
-            $"{state.GetType().Name} PushServer",
-            () =>
-            {
-                fill(ServerData!);
-                PushServerData();
-            }
-        );
+        Guard.Run($"{state.GetType().Name} PushServer", () =>
+        {
+            fill(ServerData!);
+            PushServerData();
+        });
     }
 
     /// <summary>The body of a read hook: hands the state the record, and reports a failure under its name.</summary>
     public static void ReadSection(object state, Action<ServerData> read) =>
-        Guard.Run(
-            $"{state.GetType().Name} ReadServer",
-            () => read(ServerData ?? throw new InvalidOperationException("The cloud record has not been read."))
+        Guard.Run($"{state.GetType().Name} ReadServer", () =>
+            read(ServerData ?? throw new InvalidOperationException("The cloud record has not been read."))
         );
 
     public static void ReadServerData() =>
@@ -67,16 +63,13 @@ public static class ServerDataSave
     {
         if (response.State != ResponeState.SUCCESS)
             return;
-        Guard.Run(
-            "ServerDataSave ServerSave_Read",
-            () =>
-            {
-                var stored = SaveFormat.FromJson<ServerData>(((LoadGameDataRes)response.Data!).d);
-                if (stored == null)
-                    ServerLevel = PlayerStatus.Instance.level;
-                ServerData = stored ?? new ServerData();
-                SafeInvokeUtil.SafeInvoke(OnServerDataLoaded);
-            }
-        );
+        Guard.Run("ServerDataSave ServerSave_Read", () =>
+        {
+            var stored = SaveFormat.FromJson<ServerData>(((LoadGameDataRes)response.Data!).d);
+            if (stored == null)
+                ServerLevel = PlayerStatus.Instance.level;
+            ServerData = stored ?? new ServerData();
+            SafeInvokeUtil.SafeInvoke(OnServerDataLoaded);
+        });
     }
 }

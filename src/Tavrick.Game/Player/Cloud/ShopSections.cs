@@ -34,10 +34,21 @@ public class RemoveAdsPackServerData
 
     public RemoveAdsPackServerData() { }
 
-    public RemoveAdsPackServerData(bool isUnlock, string? lastClaimed, string? lastGoldClaim, string? packConfig, string? pd) =>
-        UpdateData(isUnlock, lastClaimed, lastGoldClaim, packConfig, pd);
+    public RemoveAdsPackServerData(
+        bool isUnlock,
+        string? lastClaimed,
+        string? lastGoldClaim,
+        string? packConfig,
+        string? pd
+    ) => UpdateData(isUnlock, lastClaimed, lastGoldClaim, packConfig, pd);
 
-    public void UpdateData(bool isUnlock, string? lastClaimed, string? lastGoldClaim, string? packConfig, string? purchaseDate) =>
+    public void UpdateData(
+        bool isUnlock,
+        string? lastClaimed,
+        string? lastGoldClaim,
+        string? packConfig,
+        string? purchaseDate
+    ) =>
         (ia, lc, gc, pc, pd) = (isUnlock, lastClaimed ?? "", lastGoldClaim ?? "", packConfig ?? "", purchaseDate ?? "");
 }
 

@@ -5,7 +5,6 @@ public sealed class DailyLoginConfig : ConfigAsset<DailyLoginConfig>
 {
     public const string remoteConfig = "DailyLoginConfig";
 
-
     public DailyRewardConfigManager configManager
     {
         get => field ??= FirebaseRemote.ShippedDocument<DailyRewardConfigManager>(remoteConfig)!;
@@ -30,7 +29,12 @@ public sealed class DailyLoginConfig : ConfigAsset<DailyLoginConfig>
         ];
 
     public PrizeItemData GetSpecialReward() =>
-        new() { prizeID = PrizeID.Chest, prizeNum = 1, chestPrizes = configManager.special.ChestPrizes() };
+        new()
+        {
+            prizeID = PrizeID.Chest,
+            prizeNum = 1,
+            chestPrizes = configManager.special.ChestPrizes(),
+        };
 
     /// <summary>Without ranges, the golden hour is the one minute of each hour that equals it, such as 07:07.</summary>
     public bool IsRangeMode() => configManager.timeRanges.Count > 0;

@@ -132,7 +132,7 @@ public class DailyLoginStatus() : StatusSingleton<DailyLoginStatus>(UnlockLevel)
 
     public void SetDailyInfo(DailyRewardInfo icon) => dailyInfo = icon;
 
-    public void EnableDailyReward() => dailyInfo.OrNull()?.Node.Active = true;
+    public void EnableDailyReward() => dailyInfo.OrNull()?.Node.SetActive(true);
 
     public void Lock()
     {
@@ -147,23 +147,18 @@ public class DailyLoginStatus() : StatusSingleton<DailyLoginStatus>(UnlockLevel)
     }
 
     public override void PushServer(OnResponseCallback? onResponseCallback = null) =>
-        ServerDataSave.PushSection(
-            this,
-            record => record.dlD.UpdateData(streakDayNum, streakDayClaimed, specialHourPrizeClaimed ? 1 : 0, LastStreakDay)
+        ServerDataSave.PushSection(this, record =>
+            record.dlD.UpdateData(streakDayNum, streakDayClaimed, specialHourPrizeClaimed ? 1 : 0, LastStreakDay)
         );
 
-    public override void ReadServer(Action? OnReadDone = null) =>
-        ServerDataSave.ReadSection(
-            this,
-            record =>
-            {
-                var section = record.dlD;
-                (streakDayNum, streakDayClaimed) = (section.sN, section.sC);
-                specialHourPrizeClaimed = section.sP == 1;
-                unlockShowed = ServerDataSave.ServerLevel >= unlockLevel;
-                LastStreakDay = DateTimeUtils.ParseElapsedTime(section.sD, TimeType.Day);
-            }
-        );
+    public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
+        {
+            var section = record.dlD;
+            (streakDayNum, streakDayClaimed) = (section.sN, section.sC);
+            specialHourPrizeClaimed = section.sP == 1;
+            unlockShowed = ServerDataSave.ServerLevel >= unlockLevel;
+            LastStreakDay = DateTimeUtils.ParseElapsedTime(section.sD, TimeType.Day);
+        });
 
     void BeginDay(int index)
     {

@@ -46,7 +46,8 @@ public sealed class DatabaseService(IDatabase? database = null)
     public List<T> ToListData<T>()
         where T : new() => Connected($"ToListData<{typeof(T)}>")?.All<T>() ?? [];
 
-    public int UpdateAllSynced<T>(string query) => Connected($"UpdateAllSynced query : {query}")?.Execute(query) ?? NotConnected;
+    public int UpdateAllSynced<T>(string query) =>
+        Connected($"UpdateAllSynced query : {query}")?.Execute(query) ?? NotConnected;
 
     public int UpdateSyncBlocked<T>(string query, int minBundle) =>
         Connected($"UpdateSynced query : {query} | minBundle : {minBundle}")?.Execute(query, minBundle) ?? NotConnected;

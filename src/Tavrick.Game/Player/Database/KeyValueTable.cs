@@ -39,7 +39,8 @@ public static class KeyValueTable
     /// <summary>False for a missing key; the fallback serves only for a value that is not a number.</summary>
     public static bool GetBool<T>(this DatabaseService db, string key, bool fallback = false)
         where T : StringStringPair, new() =>
-        db.Value<T>(key) is { } text && (int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value > 0 : fallback);
+        db.Value<T>(key) is { } text
+        && (int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value > 0 : fallback);
 
     public static bool HasKey<T>(this DatabaseService db, string key)
         where T : StringStringPair, new() => db.Value<T>(key) != null;

@@ -24,7 +24,9 @@ public static partial class InAppManager
     public static string GetCurrency(ItemID skuID) => Product(skuID)?.CurrencyCode ?? "$";
 
     static StoreProduct? Product(ItemID skuID) =>
-        Service.Get<IStoreCatalogue>() is { IsReady: true } store ? store.Find(GetSubstitudeID(skuID).ToString()) : null;
+        Service.Get<IStoreCatalogue>() is { IsReady: true } store
+            ? store.Find(GetSubstitudeID(skuID).ToString())
+            : null;
 
     static IAPPack? Listed(ItemID skuID)
     {

@@ -5,7 +5,6 @@ public sealed class GamePrizesConfig : ConfigAsset<GamePrizesConfig>
 {
     public PrizeConfigManager configManager = new();
 
-
     public PrizeData[]? GetCarPrizes(ItemID carId) =>
         (FirebaseRemote.AllPrizeConfig ?? configManager).CarPrizes.Find(car => car.id == carId)?.prizes;
 }

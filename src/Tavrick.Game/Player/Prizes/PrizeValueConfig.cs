@@ -5,7 +5,6 @@ public sealed class PrizeValueConfig : ConfigAsset<PrizeValueConfig>
 {
     public const string remoteConfig = "PrizeValueRemoteConfig";
 
-
     public float this[int slot] => FirebaseRemote.allPrizeValueConfig?.v?.ElementAtOrDefault(slot) ?? 0;
 
     public float maxValue => FirebaseRemote.allPrizeValueConfig?.m ?? 0;

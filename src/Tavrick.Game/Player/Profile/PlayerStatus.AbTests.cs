@@ -74,7 +74,11 @@ public partial class PlayerStatus
             return;
         AbTestsRunning = [.. abTestsRunning, test];
         AddRunningId(test.id);
-        QevAnalytic.Mirror(AnalyticsEvent.AbTestEvent, new RkParameter("state", "join"), new RkParameter("test_id", test.id));
+        QevAnalytic.Mirror(
+            AnalyticsEvent.AbTestEvent,
+            new RkParameter("state", "join"),
+            new RkParameter("test_id", test.id)
+        );
     }
 
     public void RemoveAbTestRunningById(int id)

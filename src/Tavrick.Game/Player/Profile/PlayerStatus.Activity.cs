@@ -125,7 +125,9 @@ public partial class PlayerStatus
         var days = activeDay - activeDayAtLastSpeedCheck;
         if ((now - lastCheck).Days < MaxReturnGameDay)
         {
-            LogSpeed($"[PlayerSpeed] DaySinceRef < 3, currentDay: {now} lastCheckDate: {lastCheck} => {avgLevelPerDay}");
+            LogSpeed(
+                $"[PlayerSpeed] DaySinceRef < 3, currentDay: {now} lastCheckDate: {lastCheck} => {avgLevelPerDay}"
+            );
         }
         else if (days < 1)
         {

@@ -12,7 +12,9 @@ public partial class PlayerStatus
         {
             if (value == coinNum)
                 return;
-            (value < coinNum ? Project.OnCoinSpentEvent : Project.OnCoinEarnEvent).SafeInvoke(Math.Abs(value - coinNum));
+            (value < coinNum ? Project.OnCoinSpentEvent : Project.OnCoinEarnEvent).SafeInvoke(
+                Math.Abs(value - coinNum)
+            );
             Store(ref coinNum, value, PropertyConst.balance_coin_n);
             QevAnalytic.SetBasicInfoProperties();
             OnVariableChange.SafeInvoke();

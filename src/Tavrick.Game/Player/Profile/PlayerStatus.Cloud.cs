@@ -3,28 +3,21 @@ namespace Tavrick.Game.Player;
 public partial class PlayerStatus
 {
     public override void PushServer(OnResponseCallback? onResponseCallback = null) =>
-        ServerDataSave.PushSection(
-            this,
-            record =>
-            {
-                PushProfile();
-                WriteRecord(record);
-            }
-        );
+        ServerDataSave.PushSection(this, record =>
+        {
+            PushProfile();
+            WriteRecord(record);
+        });
 
-    public override void ReadServer(Action? OnReadDone = null) =>
-        ServerDataSave.ReadSection(
-            this,
-            record =>
-            {
-                ReadProfile(ServerDataSave.ProfileServerData!);
-                ReadBalances(record);
-                ReadAbTests(record.abD);
-                if (record.prD.Contains('#'))
-                    LifetimeTrackManager.Sync(record.prD);
-                ReadLives(record.lD);
-            }
-        );
+    public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
+        {
+            ReadProfile(ServerDataSave.ProfileServerData!);
+            ReadBalances(record);
+            ReadAbTests(record.abD);
+            if (record.prD.Contains('#'))
+                LifetimeTrackManager.Sync(record.prD);
+            ReadLives(record.lD);
+        });
 
     public void LoadFromServer(ReadProfileResData data)
     {
@@ -106,7 +99,9 @@ public partial class PlayerStatus
     void ReadLives(LifeServerData section)
     {
         lifeInfo.number = section.n;
-        lifeInfo.UpdateLifeList(section.lL.ConvertAll(sender => new PlayerInfo { name = sender.n, avatarId = sender.a }));
+        lifeInfo.UpdateLifeList(
+            section.lL.ConvertAll(sender => new PlayerInfo { name = sender.n, avatarId = sender.a })
+        );
         lifeInfo.RestoreEndTime = ServerData.FromMinutes(section.rT);
         lifeInfo.InfEndTime = ServerData.FromMinutes(section.iT);
     }

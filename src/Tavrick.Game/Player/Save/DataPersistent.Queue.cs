@@ -43,24 +43,21 @@ public static partial class DataPersistent
     {
         if (TakeRequest() is not var (path, data))
             return false;
-        Guard.Run(
-            Report + "WritingData",
-            () =>
+        Guard.Run(Report + "WritingData", () =>
+        {
+            // A file written past an unfinished journal would be overwritten by it at the next start.
+            if (OpenJournal is { } unfinished)
             {
-                // A file written past an unfinished journal would be overwritten by it at the next start.
-                if (OpenJournal is { } unfinished)
-                {
-                    unfinished.files[path] = ObjectToByteArray(data);
-                    CommitJournal();
-                }
-                else
-                {
-                    SaveFiles.Write(path, ObjectToByteArray(data));
-                }
-
-                Push(data);
+                unfinished.files[path] = ObjectToByteArray(data);
+                CommitJournal();
             }
-        );
+            else
+            {
+                SaveFiles.Write(path, ObjectToByteArray(data));
+            }
+
+            Push(data);
+        });
         return true;
     }
 

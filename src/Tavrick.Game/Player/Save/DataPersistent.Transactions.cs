@@ -48,7 +48,9 @@ public static partial class DataPersistent
 
     /// <summary>Reads a setting that is stored with <see cref="WriteSetting"/>; empty if there is none.</summary>
     public static string ReadSetting(string key) =>
-        OpenJournal is { } open && open.settings.TryGetValue(key, out var text) ? text ?? "" : StoredSettings.GetString(key);
+        OpenJournal is { } open && open.settings.TryGetValue(key, out var text)
+            ? text ?? ""
+            : StoredSettings.GetString(key);
 
     static void CommitQueue()
     {

@@ -23,14 +23,11 @@ public static partial class DataPersistent
     {
         if (data == null || readingPaths.Contains(path))
             return;
-        Guard.Run(
-            Report + "SavingPath",
-            () =>
-            {
-                SaveFiles.Write(path, SaveFormat.ToBinary(data));
-                Push(data);
-            }
-        );
+        Guard.Run(Report + "SavingPath", () =>
+        {
+            SaveFiles.Write(path, SaveFormat.ToBinary(data));
+            Push(data);
+        });
     }
 
     public static void ClearData(string path) => Guard.Run(Report + "ClearData", () => SaveFiles.Delete(path));
@@ -43,12 +40,9 @@ public static partial class DataPersistent
     public static Texture? ReadTexture2D(string path)
     {
         Texture? texture = null;
-        Guard.Run(
-            Report + "ReadTexture2D",
-            () =>
-                texture =
-                    Texture.Decode(DataFolder.ReadBytes(path) ?? throw new FileNotFoundException(null, path))
-                    ?? throw new InvalidDataException($"{path} is not a picture.")
+        Guard.Run(Report + "ReadTexture2D", () =>
+            texture = Texture.Decode(DataFolder.ReadBytes(path) ?? throw new FileNotFoundException(null, path))
+                ?? throw new InvalidDataException($"{path} is not a picture.")
         );
         return texture;
     }
@@ -56,7 +50,9 @@ public static partial class DataPersistent
     static T? Read<T>(string path, Func<byte[], T?> parse, bool createNew, Action<T>? onRead)
         where T : class, new()
     {
-        var stored = OpenJournal?.files.GetValueOrDefault(path) is { } bytes ? parse(bytes) : SaveFiles.Read(path, parse);
+        var stored = OpenJournal?.files.GetValueOrDefault(path) is { } bytes
+            ? parse(bytes)
+            : SaveFiles.Read(path, parse);
         if ((stored ?? (createNew ? new T() : null)) is not { } data)
             return null;
 

@@ -35,7 +35,15 @@ public sealed partial class UserAssistant
         };
 
         static string BoosterInfo(BoosterStatus start, PowerUpStatus inLevel) =>
-            Join(start.rocket.number, start.bomb.number, start.disco.number, inLevel.boxing.num, inLevel.drill.num, inLevel.hammer.num, inLevel.hand.num);
+            Join(
+                start.rocket.number,
+                start.bomb.number,
+                start.disco.number,
+                inLevel.boxing.num,
+                inLevel.drill.num,
+                inLevel.hammer.num,
+                inLevel.hand.num
+            );
     }
 
     public string GetFullEventInfo()
@@ -53,7 +61,12 @@ public sealed partial class UserAssistant
         return Join(
             EventAnalyticsHelper.GetProgressInfo(pass, pass.acquiredKey, pass.KeyNumRequire, pass.currentSeasonNumber),
             EventAnalyticsHelper.GetProgressInfo(book, book.acquiredNumber, book.numberRequired, book.currentStage),
-            EventAnalyticsHelper.GetProgressInfo(flyers, flyers.acquiredNumber, flyers.numberRequired, flyers.currentStage),
+            EventAnalyticsHelper.GetProgressInfo(
+                flyers,
+                flyers.acquiredNumber,
+                flyers.numberRequired,
+                flyers.currentStage
+            ),
             EventAnalyticsHelper.GetBoatRaceFullInfo(BoatRaceStatus.Instance),
             EventAnalyticsHelper.GetArchitectureCupFullInfo(ArchitectureCupStatus.Instance),
             EventAnalyticsHelper.GetEnergyWarFullInfo(EnergyWarStatus.Instance),
@@ -61,15 +74,31 @@ public sealed partial class UserAssistant
             EventAnalyticsHelper.GetSimpleInfo(LuckySpinStatus.Instance, LuckySpinStatus.Instance.winCount),
             EventAnalyticsHelper.GetSimpleInfo(league, league.crownNum, 0, league.rank),
             EventAnalyticsHelper.GetSimpleInfo(arena, arena.badgeNum, 0, arena.playerRank, 0, 0, arena.teamRank),
-            EventAnalyticsHelper.GetSimpleInfo(drones, drones.ClosestStageDroneNumberAbove(drones.droneNum), drones.droneNum),
+            EventAnalyticsHelper.GetSimpleInfo(
+                drones,
+                drones.ClosestStageDroneNumberAbove(drones.droneNum),
+                drones.droneNum
+            ),
             EventAnalyticsHelper.GetSimpleInfo(cauldron, stage, entries, cauldron.bottleCount),
-            EventAnalyticsHelper.GetSimpleInfo(duke, duke.AcquiredNumber, duke.numberRequired, duke.currentStage, duke.spendThisStage, duke.tokenNum),
+            EventAnalyticsHelper.GetSimpleInfo(
+                duke,
+                duke.AcquiredNumber,
+                duke.numberRequired,
+                duke.currentStage,
+                duke.spendThisStage,
+                duke.tokenNum
+            ),
             EventAnalyticsHelper.GetSimpleInfo(TeamQuestStatus.Instance, 0, 0, 0, 0, 0)
         );
     }
 
     public string GetEventInfo(IEnumerable<EventStatus> eventList) =>
-        string.Join("_", eventList.Where(status => EventShorthandHelper.Get(status) != "").Select(EventAnalyticsHelper.GetDetailedInfo));
+        string.Join(
+            "_",
+            eventList
+                .Where(status => EventShorthandHelper.Get(status) != "")
+                .Select(EventAnalyticsHelper.GetDetailedInfo)
+        );
 
     /// <summary>How many of the current car's tasks are done in a row. Away from home it is the last answer.</summary>
     public int GetCarActionIndex()
@@ -78,7 +107,10 @@ public sealed partial class UserAssistant
         {
             carActionIndex = garage.CurrentCarFinished
                 ? 0
-                : tasks.DecorActions.Where(task => !task.isHidden).TakeWhile(task => task.carActionData.finished).Count();
+                : tasks
+                    .DecorActions.Where(task => !task.isHidden)
+                    .TakeWhile(task => task.carActionData.finished)
+                    .Count();
         }
 
         return carActionIndex;
@@ -91,7 +123,10 @@ public sealed partial class UserAssistant
         {
             var tasks = CarDecorManager.Instance?.ActionManager;
             var next = tasks?.actionList.Find(task => task != tasks.currentAction);
-            nextActionStar = next == null ? 0 : CarActionConfigManager.Instance[next.id]?.Star(CarDataManager.Instance.currentCar) ?? 0;
+            nextActionStar =
+                next == null
+                    ? 0
+                    : CarActionConfigManager.Instance[next.id]?.Star(CarDataManager.Instance.currentCar) ?? 0;
         }
 
         return nextActionStar;

@@ -35,9 +35,12 @@ public sealed partial class UserAssistant
     }
 
     public List<EventStatus> GetOnGoingEvents() =>
-        EventStatusList.FindAll(status => status.IsUnlocked && (status.HasJoined || status.IsClaimable || status.IsFinishAfterJoin));
+        EventStatusList.FindAll(status =>
+            status.IsUnlocked && (status.HasJoined || status.IsClaimable || status.IsFinishAfterJoin)
+        );
 
-    public bool HasEventStart() => EventStatusList.Exists(status => status.unlockShowed && !status.IsStarted && IsScheduled(status));
+    public bool HasEventStart() =>
+        EventStatusList.Exists(status => status.unlockShowed && !status.IsStarted && IsScheduled(status));
 
     public void CheckStartEvent() => EventManager.Instance?.CheckEventStart();
 
@@ -57,7 +60,9 @@ public sealed partial class UserAssistant
         var steps = new List<SeqAction?>();
         if (SeasonPassStatus.Instance is var pass && IsFeatureUnlocked(pass) && AtHome)
         {
-            var intro = pass.freeStatus is [PrizeState.Claimed, ..] ? TutID.SeasonPassDoneClaimIntro : TutID.SeasonPassIntro;
+            var intro = pass.freeStatus is [PrizeState.Claimed, ..]
+                ? TutID.SeasonPassDoneClaimIntro
+                : TutID.SeasonPassIntro;
             steps.Add(new EventUnlockSeqAction(pass, intro, SeasonPassUnlockPriority));
         }
 
@@ -65,7 +70,12 @@ public sealed partial class UserAssistant
             steps.Add(AtHome ? new BoTUnlockSeqAction() : BookOfTreasureStartPopup.UnlockStep(book, BookStartPriority));
 
         var daily = DailyLoginStatus.Instance;
-        if ((IsFeatureUnlocked(daily) || daily.unlockShowed) && !daily.rewardShowed && AtHome && FirebaseRemote.IsDailyRewardsOpen())
+        if (
+            (IsFeatureUnlocked(daily) || daily.unlockShowed)
+            && !daily.rewardShowed
+            && AtHome
+            && FirebaseRemote.IsDailyRewardsOpen()
+        )
             steps.Add(new DailyRewardSeqAction());
 
         if (PiggyBankStatus.Instance is var bank && IsFeatureUnlocked(bank) && AtHome)
@@ -82,7 +92,12 @@ public sealed partial class UserAssistant
 
     public List<SeqAction> GetStartEventSequences() =>
         StepsFor(
-            status => status.unlockShowed && !status.IsStarted && IsScheduled(status) && status.CanStartLevel() && HasRoomToStart(status),
+            status =>
+                status.unlockShowed
+                && !status.IsStarted
+                && IsScheduled(status)
+                && status.CanStartLevel()
+                && HasRoomToStart(status),
             EventPopupSequenceBuilder.BuildStartSequence
         );
 
@@ -98,7 +113,8 @@ public sealed partial class UserAssistant
             EventPopupSequenceBuilder.BuildJoinSequence
         );
 
-    static bool IsScheduled(EventStatus status) => LiveOpsConfig.Instance.IsActive(status.originalID, status.FirstUnlock).active;
+    static bool IsScheduled(EventStatus status) =>
+        LiveOpsConfig.Instance.IsActive(status.originalID, status.FirstUnlock).active;
 
     static bool HasRoomToStart(EventStatus status) =>
         status switch
@@ -134,12 +150,17 @@ public sealed partial class UserAssistant
         if (level >= FirebaseRemote.RenameTutLevel() && !player.hasRename)
             yield return new ChangeNameSeqAction();
 
-        var teamsAreNew = ClanStatus.Instance is { clanJoined: false, unlockShowed: false } clan && level >= clan.unlockLevel;
+        var teamsAreNew =
+            ClanStatus.Instance is { clanJoined: false, unlockShowed: false } clan && level >= clan.unlockLevel;
         if (teamsAreNew && AtHome && !TutorialManager.IsTutorialDone(TutID.TeamIntro) && Connection.IsNetworkOpen)
             yield return new TeamUnlockSeqAction();
 
         var welcome = WelcomeBackConfig.Instance;
-        if (welcome.HaveWelcomeBackPrize(QevAnalytic.DayNumAfterLastOpen) && welcome.IsLevelValid(level) && !player.WelcomeBackClaimed)
+        if (
+            welcome.HaveWelcomeBackPrize(QevAnalytic.DayNumAfterLastOpen)
+            && welcome.IsLevelValid(level)
+            && !player.WelcomeBackClaimed
+        )
             yield return new WelcomeBackSeq();
         if (!CarDataManager.Instance.SequenceTutCompleted)
             yield return new CarDecorUnlockSeqAction();
@@ -152,7 +173,9 @@ public sealed partial class UserAssistant
         if (GameResult is not { } result)
             yield break;
 
-        var limit = FirebaseRemote.GetDecorAutoShowLevel() is >= 1 and var remote ? remote : GameConfiguration.Instance.showTaskLimitLevel;
+        var limit = FirebaseRemote.GetDecorAutoShowLevel() is >= 1 and var remote
+            ? remote
+            : GameConfiguration.Instance.showTaskLimitLevel;
         if (limit >= PlayerStatus.Instance.level && !HasFeatureUnlocked() && AtHome)
             yield return new CarDecorAutoShowSeqAction(limit);
         if (ArchitectureCupStatus.Instance is { IsStarting: true, IsFinished: false } && result.cupCollected > 0)

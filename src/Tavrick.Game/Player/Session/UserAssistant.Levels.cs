@@ -28,7 +28,9 @@ public sealed partial class UserAssistant
     public void OnEventsLose(Action? onDone)
     {
         OnLoseLevel();
-        this.StartThrowingRoutine(IE_EventsLose(onDone), () => PopupManager.Instance.CloseAllPopup(keepFirstAnim: false));
+        this.StartThrowingRoutine(IE_EventsLose(onDone), () =>
+            PopupManager.Instance.CloseAllPopup(keepFirstAnim: false)
+        );
     }
 
     /// <summary>Shows what the loss cost in the events, and then the starter bundle if its moment has come.</summary>
@@ -47,7 +49,10 @@ public sealed partial class UserAssistant
                 yield return LuckySpinPopup.ShowReward();
         }
 
-        if (StarterBundleStatus.Instance is { IsOpen: true, IsStarting: true, gameShowed: false } && SceneLoader.IsGameScene)
+        if (
+            StarterBundleStatus.Instance is { IsOpen: true, IsStarting: true, gameShowed: false }
+            && SceneLoader.IsGameScene
+        )
         {
             var sequences = SequenceManager.Instance;
             sequences.StartSequence(new StarterBundleSeqAction());

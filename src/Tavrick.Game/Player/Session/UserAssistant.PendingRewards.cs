@@ -8,7 +8,8 @@ public sealed partial class UserAssistant
 
     public void AddPenddingReward(string source, PrizeData prizeData) => AddPenddingRewards(source, [prizeData]);
 
-    public void AddPenddingRewards(string source, Invt prizeInvt) => AddPenddingRewards(source, prizeInvt.ToPrizeData());
+    public void AddPenddingRewards(string source, Invt prizeInvt) =>
+        AddPenddingRewards(source, prizeInvt.ToPrizeData());
 
     public void AddPenddingRewards(string source, IEnumerable<PrizeData> prizeDatas)
     {
@@ -19,7 +20,8 @@ public sealed partial class UserAssistant
         SavePendingRewardsList();
     }
 
-    public void ApplyPenddingRewards(string source) => Grant(PendingRewards.FindAll(pending => pending.source == source));
+    public void ApplyPenddingRewards(string source) =>
+        Grant(PendingRewards.FindAll(pending => pending.source == source));
 
     /// <summary>Grants whatever is still pending, from this run or an earlier one.</summary>
     public void CheckPenddingRewards() => Grant([.. PendingRewards]);
@@ -40,15 +42,18 @@ public sealed partial class UserAssistant
     void SavePendingRewardsList() =>
         DataPersistent.WriteSetting(
             KEY_PENDINGREWARDS,
-            PendingRewards.Count == 0 ? null : SaveFormat.ToJson(new SerializableList<PendingReward> { list = PendingRewards })
+            PendingRewards.Count == 0
+                ? null
+                : SaveFormat.ToJson(new SerializableList<PendingReward> { list = PendingRewards })
         );
 
     static List<PendingReward> LoadPendingRewardsList()
     {
         SerializableList<PendingReward>? stored = null;
-        Guard.Run(
-            "UserAssistant LoadPendingRewardsList",
-            () => stored = SaveFormat.FromJson<SerializableList<PendingReward>>(DataPersistent.ReadSetting(KEY_PENDINGREWARDS))
+        Guard.Run("UserAssistant LoadPendingRewardsList", () =>
+            stored = SaveFormat.FromJson<SerializableList<PendingReward>>(
+                DataPersistent.ReadSetting(KEY_PENDINGREWARDS)
+            )
         );
         return stored?.list ?? [];
     }

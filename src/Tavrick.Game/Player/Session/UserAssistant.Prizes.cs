@@ -46,7 +46,14 @@ public sealed partial class UserAssistant
             else if (PrizeStock.Window(prizeData.itemID) is ({ } window and not LifeObj, var name))
             {
                 var type = prizeData.ContainsX2Reward ? ResourceType.item : ResourceType.booster;
-                QevAnalytic.DataBucketResourceInfEarn(type, name, prizeData.Seconds, sourceID, RewardReason, (int)window.infRemainTime);
+                QevAnalytic.DataBucketResourceInfEarn(
+                    type,
+                    name,
+                    prizeData.Seconds,
+                    sourceID,
+                    RewardReason,
+                    (int)window.infRemainTime
+                );
             }
         }
 
@@ -72,7 +79,10 @@ public sealed partial class UserAssistant
 
     /// <summary>A copy with a multiplied number; a single timed prize comes back as seconds.</summary>
     public PrizeData MultiplyPrizeData(PrizeData prizeData, int mulValue) =>
-        new(prizeData.itemID, mulValue * (prizeData is { PrizeInfinite: true, number: 1 } ? prizeData.Seconds : prizeData.number));
+        new(
+            prizeData.itemID,
+            mulValue * (prizeData is { PrizeInfinite: true, number: 1 } ? prizeData.Seconds : prizeData.number)
+        );
 
     /// <returns>False, with nothing spent, if the player has too few coins.</returns>
     public bool SpendCoin(int number, string sourceID)

@@ -34,7 +34,10 @@ public class LevelStatistic
 
     public bool IsExtremeBadLevel =>
         totalPlay >= PlaysToJudgeExtreme
-        && (PercentOfPlays(totalExtremeBadLose) >= ExtremeBadPercent || (totalPlay >= PlaysThatMakeBadExtreme && IsBadLevel));
+        && (
+            PercentOfPlays(totalExtremeBadLose) >= ExtremeBadPercent
+            || (totalPlay >= PlaysThatMakeBadExtreme && IsBadLevel)
+        );
 
     int PercentOfPlays(int count) => count * 100 / totalPlay;
 }

@@ -31,7 +31,15 @@ public class LevelStatisticByPType(PType pType)
     {
         var scene = GameScene.Instance;
         var boostersUsed = scene == null ? 0 : scene.BoostersUsed;
-        var loss = new Loss(level, levelHard, dp, _buyMoveCount, boostersUsed, PlayModeContext.playMode, UserExpManager.NewExp());
+        var loss = new Loss(
+            level,
+            levelHard,
+            dp,
+            _buyMoveCount,
+            boostersUsed,
+            PlayModeContext.playMode,
+            UserExpManager.NewExp()
+        );
 
         loseCount++;
         if (loss.IsExtremelyBad)

@@ -45,9 +45,11 @@ public sealed partial class User
     public bool LastGroupLevelBadLoseMoreThan(int from, int to, int num) =>
         from >= 1 && to >= 1 && LastGroupLevelBadLoseTotal(from, to) > num;
 
-    public bool Last5LevelBadLoseMoreThan(int num) => LastGroupLevelBadLoseMoreThan(CurrentLevel - 5, CurrentLevel, num);
+    public bool Last5LevelBadLoseMoreThan(int num) =>
+        LastGroupLevelBadLoseMoreThan(CurrentLevel - 5, CurrentLevel, num);
 
-    public bool Last10LevelBadLoseMoreThan(int num) => LastGroupLevelBadLoseMoreThan(CurrentLevel - 10, CurrentLevel, num);
+    public bool Last10LevelBadLoseMoreThan(int num) =>
+        LastGroupLevelBadLoseMoreThan(CurrentLevel - 10, CurrentLevel, num);
 
     public int LastGroupLevelBadLoseTotal(int n) => LastGroupLevelBadLoseTotal(CurrentLevel - n, CurrentLevel);
 

@@ -44,32 +44,26 @@ public class BoosterStatus() : StatusSingleton<BoosterStatus>(UnlockLevel)
     }
 
     public override void PushServer(OnResponseCallback? onResponseCallback = null) =>
-        ServerDataSave.PushSection(
-            this,
-            record =>
-                record.bD.UpdateBoosterData(
-                    rocket.number,
-                    bomb.number,
-                    disco.number,
-                    ServerData.ToMinutes(rocket.InfEndTime),
-                    ServerData.ToMinutes(bomb.InfEndTime),
-                    ServerData.ToMinutes(disco.InfEndTime),
-                    ServerData.ToMinutes(x2Reward.InfEndTime)
-                )
+        ServerDataSave.PushSection(this, record =>
+            record.bD.UpdateBoosterData(
+                rocket.number,
+                bomb.number,
+                disco.number,
+                ServerData.ToMinutes(rocket.InfEndTime),
+                ServerData.ToMinutes(bomb.InfEndTime),
+                ServerData.ToMinutes(disco.InfEndTime),
+                ServerData.ToMinutes(x2Reward.InfEndTime)
+            )
         );
 
-    public override void ReadServer(Action? OnReadDone = null) =>
-        ServerDataSave.ReadSection(
-            this,
-            record =>
-            {
-                var section = record.bD;
-                (rocket.number, bomb.number, disco.number) = (section.rN, section.bN, section.dN);
-                rocket.InfEndTime = ServerData.FromMinutes(section.rT);
-                bomb.InfEndTime = ServerData.FromMinutes(section.bT);
-                disco.InfEndTime = ServerData.FromMinutes(section.dT);
-                x2Reward.InfEndTime = ServerData.FromMinutes(section.gT);
-                Save();
-            }
-        );
+    public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
+        {
+            var section = record.bD;
+            (rocket.number, bomb.number, disco.number) = (section.rN, section.bN, section.dN);
+            rocket.InfEndTime = ServerData.FromMinutes(section.rT);
+            bomb.InfEndTime = ServerData.FromMinutes(section.bT);
+            disco.InfEndTime = ServerData.FromMinutes(section.dT);
+            x2Reward.InfEndTime = ServerData.FromMinutes(section.gT);
+            Save();
+        });
 }

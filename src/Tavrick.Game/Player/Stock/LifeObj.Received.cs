@@ -63,17 +63,13 @@ public partial class LifeObj
     {
         Connection.SendRequest(null, new FetchHelpedLiveReq(), OnFetched, "FetchHelpLive");
 
-        void OnFetched(ResponseBase response) =>
-            Guard.Run(
-                "LifeObj FetchHelpedLive",
-                () =>
-                {
-                    if (response is { State: ResponeState.SUCCESS, Data: HelpedLiveDataRes { arr.Count: > 0 } helped })
-                        ClaimHelpedLives(helped.arr, OnFinish);
-                    else
-                        SafeInvokeUtil.SafeInvoke(OnFinish);
-                }
-            );
+        void OnFetched(ResponseBase response) => Guard.Run("LifeObj FetchHelpedLive", () =>
+            {
+                if (response is { State: ResponeState.SUCCESS, Data: HelpedLiveDataRes { arr.Count: > 0 } helped })
+                    ClaimHelpedLives(helped.arr, OnFinish);
+                else
+                    SafeInvokeUtil.SafeInvoke(OnFinish);
+            });
     }
 
     void ClaimHelpedLives(List<HelpedLiveItemDataRes> lives, Action? onFinish)

@@ -83,20 +83,15 @@ public class PowerUpStatus : I_DataSave, I_ServerData
     }
 
     public void PushServer(OnResponseCallback? onResponseCallback = null) =>
-        ServerDataSave.PushSection(
-            this,
-            record => record.bD.UpdatePowerUpData(hammer.num, hand.num, drill.num, boxing.num, powerup: 0)
+        ServerDataSave.PushSection(this, record =>
+            record.bD.UpdatePowerUpData(hammer.num, hand.num, drill.num, boxing.num, powerup: 0)
         );
 
-    public void ReadServer(Action? OnReadDone = null) =>
-        ServerDataSave.ReadSection(
-            this,
-            record =>
-            {
-                var section = record.bD;
-                (boxing.num, hammer.num, drill.num, hand.num) = (section.b, section.ha, section.d, section.h);
-                powerBox.progress = section.p;
-                Save();
-            }
-        );
+    public void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
+        {
+            var section = record.bD;
+            (boxing.num, hammer.num, drill.num, hand.num) = (section.b, section.ha, section.d, section.h);
+            powerBox.progress = section.p;
+            Save();
+        });
 }

@@ -1,0 +1,100 @@
+namespace Tavrick.Tests;
+
+public class LivesTests
+{
+    static LifeObj Lives => PlayerStatus.Instance.lifeInfo;
+
+    [Fact]
+    public void A_new_player_has_coins_stars_lives_and_half_an_hour_of_unlimited_play()
+    {
+        using var game = ScratchGame.Start();
+        var player = PlayerStatus.Instance;
+        Assert.Equal((1, 3000, 3, 5), (player.Level, player.Coin, player.Star, Lives.Number));
+        Assert.Equal(1800, Lives.infRemainTime, tolerance: 1);
+
+        Lives.Number--;
+        Assert.Equal(5, Lives.number);
+
+        game.Restart(closedFor: TimeSpan.FromMinutes(31));
+        Assert.False(Lives.isInfinite);
+    }
+
+    [Fact]
+    public void Lives_return_one_every_thirty_minutes_also_while_the_game_is_closed()
+    {
+        using var game = StartWithLives(1);
+        Wait(game, minutes: 29);
+        Assert.Equal(1, Lives.Number);
+        Wait(game, minutes: 1);
+        Assert.Equal(2, Lives.Number);
+
+        game.Restart(closedFor: TimeSpan.FromMinutes(70));
+        game.Run(2);
+        Assert.Equal(4, Lives.Number);
+        Assert.Equal(20 * 60, Lives.OneLiveRemainRestoreTime, tolerance: 10);
+
+        game.Restart(closedFor: TimeSpan.FromDays(3));
+        game.Run(2);
+        Assert.Equal(5, Lives.Number);
+    }
+
+    [Fact]
+    public void Waiting_never_takes_a_life()
+    {
+        using var game = StartWithLives(5);
+        Lives.MaxLife = 8;
+        Lives.Number = 8;
+        Lives.MaxLife = 5;
+        game.Run(2);
+        Assert.Equal(5, Lives.Number);
+
+        Lives.Number--;
+        DeviceClock.Skip(TimeSpan.FromHours(-1));
+        game.Run(5);
+        Assert.Equal(4, Lives.Number);
+    }
+
+    [Fact]
+    public void Leaving_a_level_costs_a_life_that_coming_back_returns()
+    {
+        using var game = StartWithLives(3);
+        var allBack = Lives.RestoreEndTime;
+
+        UserAssistant.OnPlayerQuitWhenPlaying(isPause: true);
+        Assert.Equal((2, 1), (Lives.Number, StoredSettings.GetInt(UserAssistant.PlayingQuitKey)));
+        UserAssistant.OnPlayerResumeWhenPlaying();
+        Assert.Equal((3, 0), (Lives.Number, StoredSettings.GetInt(UserAssistant.PlayingQuitKey)));
+        Assert.Equal(allBack, Lives.RestoreEndTime, TimeSpan.FromMilliseconds(1));
+
+        UserAssistant.OnPlayerQuitWhenPlaying(isPause: true);
+        game.Restart();
+        game.Step();
+        Assert.Equal((2, 0), (Lives.Number, StoredSettings.GetInt(UserAssistant.PlayingQuitKey)));
+    }
+
+    [Fact]
+    public void A_team_mates_life_also_shortens_the_wait()
+    {
+        using var game = StartWithLives(2);
+        Lives.AddReceivedLive(new PlayerInfo { id = "ann" });
+        Lives.AddLiveFromReceived("ann");
+        game.Run(2);
+        Assert.Equal((3, 0, 1), (Lives.Number, Lives.ReceivedNum, Lives.ReceivedCount));
+        Assert.Equal(3600, Lives.FullLiveRemainRestoreTime, tolerance: 5);
+    }
+
+    static ScratchGame StartWithLives(int count)
+    {
+        var game = ScratchGame.Start();
+        Lives.ClearInfiniteTime();
+        while (Lives.Number > count)
+            Lives.Number--;
+        return game;
+    }
+
+    static void Wait(ScratchGame game, int minutes)
+    {
+        DeviceClock.Skip(TimeSpan.FromMinutes(minutes));
+        game.Run(2);
+    }
+}
