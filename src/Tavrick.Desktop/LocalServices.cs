@@ -10,5 +10,11 @@ public static class LocalServices
         Service.Provide<IStoreCatalogue>(new LocalStoreCatalogue());
         Service.Provide<IDevice>(new LocalDevice());
         Service.Provide<IUnbiasedClock>(new LocalUnbiasedClock());
+        Service.Provide<IAnalyticsService>(new LocalAnalytics());
+        Service.Provide<ICrashReporter>(new LocalCrashReporter());
+        Service.Provide<IPushMessaging>(new LocalPushMessaging());
+        Service.Provide<IAttributionService>(new LocalAttribution());
+        Service.Provide<ISocialEvents>(new LocalSocialEvents());
+        Service.Provide<IVideoEvents>(new LocalVideoEvents());
     }
 }

@@ -25,6 +25,9 @@ public static partial class Utils
         node.LocalScale = Vector3.One;
     }
 
+    /// <summary>The node as a rectangle, or null when it is none.</summary>
+    public static RectNode? rect(this Node? node) => node as RectNode;
+
     public static Vector3 Scale(this Vector3 original, float x = 1, float y = 1, float z = 1) =>
         original * new Vector3(x, y, z);
 }

@@ -1,0 +1,7 @@
+namespace Tavrick.Game.Analytics;
+
+public sealed class StringStringPair : ConcreteKeyValPair<string, string>;
+
+public sealed class IntIntPair : ConcreteKeyValPair<int, int>;
+
+public sealed class StringIntPair : ConcreteKeyValPair<string, int>;

@@ -1,6 +1,0 @@
-namespace Tavrick.Game.Shop;
-
-public enum AdLocation
-{
-    RewardX2,
-}

@@ -1,0 +1,44 @@
+using Newtonsoft.Json;
+
+namespace Tavrick.Services;
+
+/// <summary>One line of the <see cref="AnalyticsJournal"/>.</summary>
+public sealed record JournalEntry(DateTime Time, string Channel, string Name, Dictionary<string, object?> Values);
+
+/// <summary>Where the local analytics services put all they are told: JSON lines in a size-capped file of the data folder.</summary>
+public static class AnalyticsJournal
+{
+    public const string FileName = "logs/analytics.jsonl";
+
+    const long MaxBytes = 2 * 1024 * 1024;
+
+    static readonly Lock gate = new();
+
+    /// <summary>Appends a line, from any thread. A line that cannot be written is lost, as an event may be on its way to a service.</summary>
+    public static void Write(string channel, string name, params IEnumerable<(string Name, object? Value)> values)
+    {
+        if (!DataFolder.IsOpen)
+            return;
+        string line = JsonConvert.SerializeObject(
+            new JournalEntry(DeviceClock.UtcNow, channel, name, values.ToDictionary())
+        );
+        try
+        {
+            lock (gate)
+                SafeFile.AppendLine(DataFolder.PathOf(FileName), line, MaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{FileName} cannot be written: {e.Message}");
+        }
+    }
+
+    /// <summary>The lines of one channel since the file was last started afresh, oldest first.</summary>
+    public static List<JournalEntry> Read(string channel) =>
+        [
+            .. (DataFolder.ReadText(FileName) ?? "")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => JsonConvert.DeserializeObject<JournalEntry>(line)!)
+                .Where(entry => entry.Channel == channel),
+        ];
+}
