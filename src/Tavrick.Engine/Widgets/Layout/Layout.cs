@@ -55,8 +55,10 @@ public static class Layout
         var limits = node.GetEnabled<LayoutSize>();
         float grow = limits?.Grow.Along(axis) ?? 0;
         if (limits?.Fixed(axis) is { } size)
-            return new Wish(size, size, grow);
+            return new Wish(Math.Min(size, limits.Min(axis) ?? size), size, grow);
 
+        if (grow == 0 && node.GetEnabled<LayoutGroup>()?.HasGrowingMember(axis) == true)
+            grow = 1;
         float min = limits?.Min(axis) ?? 0;
         float max = limits?.Max(axis) ?? float.MaxValue;
         if (node.GetEnabled<IMeasured>() is { } content)

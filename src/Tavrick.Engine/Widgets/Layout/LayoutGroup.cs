@@ -30,6 +30,20 @@ public abstract class LayoutGroup : LayoutPart, IMeasured
 
     internal void Arrange(Axis axis) => Arrange(Members(), axis, RectNode.Size.Along(axis) - Padding.Total.Along(axis));
 
+    /// <summary>A group takes up spare room when something in it does.</summary>
+    internal bool HasGrowingMember(Axis axis)
+    {
+        foreach (var member in Members())
+        {
+            var limits = member.GetEnabled<LayoutSize>();
+            if (limits?.Grow.Along(axis) > 0)
+                return true;
+            if (limits?.Fixed(axis) is null && member.GetEnabled<LayoutGroup>()?.HasGrowingMember(axis) == true)
+                return true;
+        }
+        return false;
+    }
+
     protected abstract float Measure(List<RectNode> members, Axis axis);
 
     protected abstract void Arrange(List<RectNode> members, Axis axis, float room);

@@ -3,6 +3,7 @@ namespace Tavrick.Engine;
 /// <summary>Tells a layout group or a size fitter how large its node wants to be, in place of what its content measures.</summary>
 public sealed class LayoutSize : LayoutPart
 {
+    /// <summary>Kept even when room is short, unless there is a smaller <see cref="MinWidth"/>.</summary>
     public float? Width
     {
         get;
@@ -43,7 +44,7 @@ public sealed class LayoutSize : LayoutPart
 
     internal float? Fixed(Axis axis) => axis == Axis.Horizontal ? Width : Height;
 
-    internal float Min(Axis axis) => (axis == Axis.Horizontal ? MinWidth : MinHeight) ?? 0;
+    internal float? Min(Axis axis) => axis == Axis.Horizontal ? MinWidth : MinHeight;
 
     internal float Max(Axis axis) => (axis == Axis.Horizontal ? MaxWidth : MaxHeight) ?? float.MaxValue;
 }

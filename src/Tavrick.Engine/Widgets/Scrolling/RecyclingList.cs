@@ -102,7 +102,8 @@ public sealed class RecyclingList : Component
     /// Brings the point <paramref name="cellShare"/> of the way through a row to the point <paramref name="viewShare"/>
     /// of the way through the view, as far as the ends of the list allow.
     /// </summary>
-    public void JumpTo(
+    /// <returns>The tween, when the jump takes time.</returns>
+    public Tween? JumpTo(
         int dataIndex,
         float viewShare = 0,
         float cellShare = 0,
@@ -115,19 +116,21 @@ public sealed class RecyclingList : Component
         float point = float.Lerp(PositionOf(dataIndex) - Spacing, PositionOf(dataIndex + 1), cellShare);
         float target = dataIndex <= 0 && cellShare == 0 ? 0 : Math.Clamp(point - viewShare * ViewSize, 0, ScrollSize);
         if (seconds > 0)
-        {
-            jump = Tween
+            return jump = Tween
                 .Value(ScrollPosition, target, seconds, position => ScrollPosition = position)
                 .Eased(ease)
                 .OwnedBy(Node)
                 .OnComplete(onDone);
-            return;
-        }
         ScrollPosition = target;
         onDone?.Invoke();
+        return null;
     }
 
-    protected override void OnCreated() => View.Scrolled += ShowVisibleRows;
+    protected override void OnCreated()
+    {
+        View.Scrolled += ShowVisibleRows;
+        View.DragBegan += () => jump?.Kill();
+    }
 
     protected override void OnLateFrame() => ShowVisibleRows();
 

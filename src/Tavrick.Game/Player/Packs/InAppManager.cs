@@ -16,7 +16,7 @@ public static partial class InAppManager
 
     public static string GetPriceString(ItemID skuID) =>
         Product(skuID) is { } product
-            ? FontManager.GetSafeText(product.PriceText + product.CurrencyCode)
+            ? FontManager.Instance.GetSafeText(product.PriceText + product.CurrencyCode)
             : Listed(skuID)?.DefaultPrice ?? "";
 
     public static float GetPriceNum(ItemID skuID) => (float?)Product(skuID)?.Price ?? Listed(skuID)?.defaul_USD ?? 0;

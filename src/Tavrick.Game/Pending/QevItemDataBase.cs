@@ -1,3 +1,0 @@
-namespace Tavrick.Game.UI;
-
-public partial class QevItemDataBase;
