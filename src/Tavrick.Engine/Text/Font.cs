@@ -9,8 +9,14 @@ public sealed class Font
 {
     const int CachedTexts = 2048;
 
+    /// <summary>In order of preference, each with how much lighter it looks than its weight claims.</summary>
     [Kept]
-    static readonly string[] Families = ["M PLUS 2", "Noto Sans", "NanumSquareRound"];
+    static readonly (string Name, int Thinness)[] Families =
+    [
+        ("M PLUS 2", 0),
+        ("Noto Sans", 30),
+        ("NanumSquareRound", 200),
+    ];
 
     readonly int weight;
     readonly FontFace?[] faces = new FontFace?[Families.Length];
@@ -67,6 +73,12 @@ public sealed class Font
 
     SKFontStyle Style => new(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
 
-    FontFace FaceAt(int index) =>
-        faces[index] ??= new FontFace(SKTypeface.FromFamilyName(Families[index], Style) ?? SKTypeface.Default, weight);
+    FontFace FaceAt(int index)
+    {
+        var (name, thinness) = Families[index];
+        return faces[index] ??= new FontFace(
+            SKTypeface.FromFamilyName(name, Style) ?? SKTypeface.Default,
+            weight + thinness
+        );
+    }
 }

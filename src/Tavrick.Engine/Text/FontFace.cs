@@ -24,7 +24,7 @@ internal sealed class FontFace
     public FontFace(SKTypeface typeface, int wantedWeight)
     {
         outlines = new SKFont(typeface, PaintedEm) { Hinting = SKFontHinting.None };
-        thickening = Math.Clamp(wantedWeight - typeface.FontWeight, 0, 300) * ThickeningPerWeight;
+        thickening = Math.Clamp(wantedWeight - typeface.FontWeight, 0, 400) * ThickeningPerWeight;
 
         using var blob = typeface.OpenStream(out int index)?.ToHarfBuzzBlob() ?? Blob.Empty;
         using var face = new Face(blob, index);

@@ -7,7 +7,11 @@ public static class KitShowcases
     [Showcase("kit")]
     static void ShowKit()
     {
-        var counters = Kit.Row(Kit.Counter("ui/heart", "5"), Kit.Counter("ui/coin", "3000"), Kit.Counter("ui/star", "3").As(out Label stars));
+        var counters = Kit.Row(
+            Kit.Counter("ui/heart", "5"),
+            Kit.Counter("ui/coin", "3000"),
+            Kit.Counter("ui/star", "3").As(out Label stars)
+        );
         var window = Kit.Window(
             Kit.Plate("").Saying("Level 12"),
             Tone.Blue,
@@ -33,13 +37,19 @@ public static class KitShowcases
         Open(
             Kit.Column(
                     Kit.Ribbon("").Saying("Special offer"),
-                    Kit.Row(Kit.Button("", Tone.Danger).Saying("Quit"), Kit.Button(Tone.Go, null, Kit.Number("Buy", 70), Kit.Icon("ui/coin", 92), Kit.Number("900", 70))),
+                    Kit.Row(
+                        Kit.Button("", Tone.Danger).Saying("Quit"),
+                        Kit.Button(Tone.Go, null, Kit.Number("Buy", 70), Kit.Icon("ui/coin", 92), Kit.Number("900", 70))
+                    ),
                     Kit.Row(
                         Kit.SmallButton("", Tone.Gold).Saying("Claim"),
                         Kit.SmallButton(Tone.Purple, null, Kit.Icon("ui/video", 70), Kit.Number("Free", 50)),
-                        Kit.SmallButton("", Tone.Go).Saying("Join").Set<SingleTouchButton>(button => button.Interactable = false)
+                        Kit.SmallButton("", Tone.Go)
+                            .Saying("Join")
+                            .Set<SingleTouchButton>(button => button.Interactable = false)
                     ),
-                    Kit.Row([.. tones.Zip(signs, (tone, sign) => Kit.IconButton($"ui/{sign}", tone, size: 126))]).Gap(16),
+                    Kit.Row([.. tones.Zip(signs, (tone, sign) => Kit.IconButton($"ui/{sign}", tone, size: 126))])
+                        .Gap(16),
                     Kit.Row(
                         Kit.RoundButton("ui/arrow-left", Tone.Blue),
                         Kit.RoundButton("ui/arrow-right", Tone.Blue),
@@ -56,7 +66,23 @@ public static class KitShowcases
                     ),
                     Kit.Panel(
                         Tone.Purple,
-                        Kit.Card(Kit.Grid(5, [.. new[] { "check", "cross", "clock", "lock", "star", "infinity", "pointer" }.Select(icon => Kit.Icon($"ui/{icon}", 110))]))
+                        Kit.Card(
+                            Kit.Grid(
+                                5,
+                                [
+                                    .. new[]
+                                    {
+                                        "check",
+                                        "cross",
+                                        "clock",
+                                        "lock",
+                                        "star",
+                                        "infinity",
+                                        "pointer",
+                                    }.Select(icon => Kit.Icon($"ui/{icon}", 110)),
+                                ]
+                            )
+                        )
                     )
                 )
                 .Gap(34)
@@ -74,21 +100,27 @@ public static class KitShowcases
         foreach (var (tab, name) in tabs.ChildrenSnapshot().Zip(["Friends", "Players", "Teams"]))
             tab.GetAllInChildren<Label>(includeInactive: true).ForEach(label => label.Text = name);
 
-        var pages = new[] { Tone.Go, Tone.Gold, Tone.Purple }.Select((tone, i) => Kit.Tile(tone, 220, Kit.Number($"{i + 1}", 110)));
+        var pages = new[] { Tone.Go, Tone.Gold, Tone.Purple }.Select(
+            (tone, i) => Kit.Tile(tone, 220, Kit.Number($"{i + 1}", 110))
+        );
         var card = Kit.Card(
             Setting("Music", Kit.Switch(on: true)),
             Setting("Vibration", Kit.Switch()),
             Setting("Hints", Kit.Checkbox(on: true)),
             Setting("Volume", Kit.Slider(width: 460).Set<Slider>(slider => slider.Value = 0.6f)),
             Kit.Input("", 20).As(out TextInput input),
-            Kit.Carousel(Axis.Horizontal, [.. pages]).Height(230).Set<Carousel>(carousel => (carousel.Pitch, carousel.Loops) = (300, true)),
-            Kit.ScrollRow([.. Enumerable.Range(1, 12).Select(n => Kit.Tile(Tone.Blue, 150, Kit.Number($"{n}")))]).Height(160)
+            Kit.Carousel(Axis.Horizontal, [.. pages])
+                .Height(230)
+                .Set<Carousel>(carousel => (carousel.Pitch, carousel.Loops) = (300, true)),
+            Kit.ScrollRow([.. Enumerable.Range(1, 12).Select(n => Kit.Tile(Tone.Blue, 150, Kit.Number($"{n}")))])
+                .Height(160)
         );
         Open(Kit.Window(Kit.Plate("").Saying("Controls"), Tone.Blue, tabs, card));
         input.Text = "Tavrick";
         input.Focus();
 
-        static RectNode Setting(string name, RectNode control) => Kit.Row(Kit.Text(name, Theme.HeadingSize), Kit.Spring(), control);
+        static RectNode Setting(string name, RectNode control) =>
+            Kit.Row(Kit.Text(name, Theme.HeadingSize), Kit.Spring(), control);
     }
 
     [Showcase("text")]
@@ -96,19 +128,33 @@ public static class KitShowcases
     {
         (string Title, string Sentence)[] samples =
         [
-            ("Größe · Poziom · İyi", "You will lose <color=#e0303f>one life</color> if you leave this level before it is won."),
+            (
+                "Größe · Poziom · İyi",
+                "You will lose <color=#e0303f>one life</color> if you leave this level before it is won."
+            ),
             ("Уровень 12 пройден", "Вы потеряете <color=#e0303f>одну жизнь</color>, если выйдете. Продовжити гру?"),
-            ("レベル12クリア！", "今やめると<color=#e0303f>ライフを1つ</color>失います。本当にこのレベルを終了しますか？"),
+            (
+                "レベル12クリア！",
+                "今やめると<color=#e0303f>ライフを1つ</color>失います。本当にこのレベルを終了しますか？"
+            ),
             ("레벨 12 완료!", "지금 나가면 <color=#e0303f>생명 1개</color>를 잃게 됩니다. 정말로 레벨을 종료할까요?"),
         ];
         Open(
-            Kit.Column(
-                    [
-                        Kit.Number("Well done!", 140).Golden(),
-                        .. samples.Select(sample => Kit.Panel(Tone.Blue, Kit.Number(sample.Title, 68), Kit.Card(Kit.Text(sample.Sentence).Wrapped())).Gap(10)),
-                        Kit.Row(Kit.Button("", Tone.Go).Saying("Weiterspielen und gewinnen"), Kit.Button("", Tone.Gold).Saying("Играть")),
-                    ]
-                )
+            Kit.Column([
+                    Kit.Number("Well done!", 140).Golden(),
+                    .. samples.Select(sample =>
+                        Kit.Panel(
+                                Tone.Blue,
+                                Kit.Number(sample.Title, 68),
+                                Kit.Card(Kit.Text(sample.Sentence).Wrapped())
+                            )
+                            .Gap(10)
+                    ),
+                    Kit.Row(
+                        Kit.Button("", Tone.Go).Saying("Weiterspielen und gewinnen"),
+                        Kit.Button("", Tone.Gold).Saying("Играть")
+                    ),
+                ])
                 .Gap(14)
                 .Width(1000)
         );

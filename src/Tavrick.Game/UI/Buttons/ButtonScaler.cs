@@ -82,7 +82,8 @@ public sealed class ButtonScaler : Component, IPointerDown, IPointerUp, IPointer
         widened = null;
     }
 
-    Tween ScaleTo(Vector3 scale, float seconds) => Target.ScaleTo(scale, seconds).Eased(Ease.OutBack).RealTime().WithId(this);
+    Tween ScaleTo(Vector3 scale, float seconds) =>
+        Target.ScaleTo(scale, seconds).Eased(Ease.OutBack).RealTime().WithId(this);
 
     void LeaveGhost()
     {

@@ -36,7 +36,10 @@ public sealed class ToggleSprite : Component, IPointerClick
         backgroud.ChangeState(isOn ? ItemSpriteState.Enable : ItemSpriteState.Disable);
         handler.ChangeState(isOn);
         handler.Node.KillTweens();
-        handler.RectNode.SlideTo(isOn ? handlerOnPosition : handlerOffPosition, SlideSeconds).Eased(Ease.OutBack).RealTime();
+        handler
+            .RectNode.SlideTo(isOn ? handlerOnPosition : handlerOffPosition, SlideSeconds)
+            .Eased(Ease.OutBack)
+            .RealTime();
     }
 
     public void OnPointerClick(PointerEvent e)

@@ -10,15 +10,14 @@ public enum FontID
 public sealed record FontAsset(FontID fontId, TextStyle materialRef);
 
 /// <summary>The text styles that code switches between, and the filter for texts from outside the game.</summary>
-[Shared]
-public sealed class FontManager
+public sealed class FontManager : ConfigAsset<FontManager>
 {
-    static FontManager? instance;
-
     public Font curGameFontRef = Font.Display;
-    public List<FontAsset> fontAssets = [new(FontID.GreenSoft, Theme.Outline(Tone.Go)), new(FontID.Gray, Theme.Outline(Tone.Grey))];
-
-    public static FontManager Instance => instance ??= new FontManager();
+    public List<FontAsset> fontAssets =
+    [
+        new(FontID.GreenSoft, Theme.Outline(Tone.Go)),
+        new(FontID.Gray, Theme.Outline(Tone.Grey)),
+    ];
 
     public TextStyle? GetMaterial(FontID fontID) => fontAssets.Find(asset => asset.fontId == fontID)?.materialRef;
 

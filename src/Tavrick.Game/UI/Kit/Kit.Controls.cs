@@ -6,7 +6,7 @@ public static partial class Kit
     const float ButtonHeight = 164;
 
     public static RectNode Button(string key, Tone tone, Action? onClick = null) =>
-        Button(tone, onClick, Title(key)).Named(key);
+        Button(tone, onClick, Title(key).Wrapped()).Named(key);
 
     /// <summary>A button around a row of anything, such as a word, a coin and a price.</summary>
     public static RectNode Button(Tone tone, Action? onClick, params Node?[] content) =>
@@ -17,14 +17,21 @@ public static partial class Kit
         where T : Button, new()
     {
         var button = Row(content).Named("Button").Gap(12).Pad(SlabPadding(ButtonHeight));
-        button.Add(new LayoutSize { Width = ButtonWidth, MinWidth = ButtonHeight, Height = ButtonHeight });
+        button.Add(
+            new LayoutSize
+            {
+                Width = ButtonWidth,
+                MinWidth = ButtonHeight,
+                Height = ButtonHeight,
+            }
+        );
         button.On(Slab.Button, tone).Require<Skin>().Control = button.Add<T>();
         return button.OnClick(onClick);
     }
 
     /// <summary>A button for the rows of a list.</summary>
     public static RectNode SmallButton(string key, Tone tone, Action? onClick = null) =>
-        SmallButton(tone, onClick, Title(key).FontSize(50)).Named(key);
+        SmallButton(tone, onClick, Title(key).FontSize(50).Wrapped()).Named(key);
 
     public static RectNode SmallButton(Tone tone, Action? onClick, params Node?[] content) =>
         Button(tone, onClick, content).Gap(8).Size(270, 110).Pad(SlabPadding(110));
@@ -73,17 +80,19 @@ public static partial class Kit
         Node[] knobs = [Layer("Off").On(Slab.Disc, Tone.Grey), Layer("On").On(Slab.Disc, Tone.Cream)];
         var knob = Box(96, 96, knobs).Named("Knob").At(Anchor.Center, on ? travel : -travel);
         var track = Box(184, 84, lit, knob).Named("Switch").On("ui/track");
-        return track.With(
-            new ToggleSprite
-            {
-                isOn = on,
-                backgroud = track.Add(new ItemSpriteToogle { normalObj = lit }),
-                handler = knob.Add(new ObjectChange { objs = [.. knobs] }),
-                handlerOnPosition = new(travel, 0),
-                handlerOffPosition = new(-travel, 0),
-                OnValueChangeDelegate = onChange,
-            }
-        ).With(new ButtonScaler { scaleFactor = 0.96f });
+        return track
+            .With(
+                new ToggleSprite
+                {
+                    isOn = on,
+                    backgroud = track.Add(new ItemSpriteToogle { normalObj = lit }),
+                    handler = knob.Add(new ObjectChange { objs = [.. knobs] }),
+                    handlerOnPosition = new(travel, 0),
+                    handlerOffPosition = new(-travel, 0),
+                    OnValueChangeDelegate = onChange,
+                }
+            )
+            .With(new ButtonScaler { scaleFactor = 0.96f });
     }
 
     /// <summary>A box to tick: a <see cref="Toggle"/>.</summary>
@@ -109,7 +118,15 @@ public static partial class Kit
         return Box(width, 112, window)
             .Named("Input")
             .On("ui/field")
-            .With(new TextInput { Label = label, Placeholder = hint, Caret = caret, MaxLength = maxLength });
+            .With(
+                new TextInput
+                {
+                    Label = label,
+                    Placeholder = hint,
+                    Caret = caret,
+                    MaxLength = maxLength,
+                }
+            );
     }
 
     /// <summary>A bar of tabs with the first one chosen: a <see cref="TabGroupGameObject"/>. Each shows its page, if any.</summary>
@@ -135,7 +152,14 @@ public static partial class Kit
         };
         group.Subscribe(button);
         var tab = Box(0, 104, button.hoverObject, button.idleObject, button.activeObject).Named(key);
-        tab.Add(new LayoutSize { Width = 260, MinWidth = 0, Grow = Vector2.UnitX });
+        tab.Add(
+            new LayoutSize
+            {
+                Width = 260,
+                MinWidth = 0,
+                Grow = Vector2.UnitX,
+            }
+        );
         return tab.CatchingPointer().With(button).With(new ButtonScaler { scaleFactor = 0.96f });
 
         RectNode Face() => Title(key).FontSize(46).Fill(SlabPadding(104));

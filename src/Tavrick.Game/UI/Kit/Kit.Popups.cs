@@ -3,11 +3,21 @@ namespace Tavrick.Game.UI;
 public static partial class Kit
 {
     /// <summary>A whole popup template: a framed column with a title plate and a close button.</summary>
-    public static RectNode Dialog<T>(string titleKey, Func<T, Node?[]> content, Tone tone = Tone.Blue, bool closable = true)
+    public static RectNode Dialog<T>(
+        string titleKey,
+        Func<T, Node?[]> content,
+        Tone tone = Tone.Blue,
+        bool closable = true
+    )
         where T : BasePopup, new() => Dialog(_ => Plate(titleKey), content, tone, closable);
 
     /// <summary>A dialog whose title the popup builds itself, to keep hold of it or to use a ribbon.</summary>
-    public static RectNode Dialog<T>(Func<T, RectNode> title, Func<T, Node?[]> content, Tone tone = Tone.Blue, bool closable = true)
+    public static RectNode Dialog<T>(
+        Func<T, RectNode> title,
+        Func<T, Node?[]> content,
+        Tone tone = Tone.Blue,
+        bool closable = true
+    )
         where T : BasePopup, new() =>
         Popup<T>(popup =>
             [Window(title(popup), tone, content(popup)).With(closable ? CloseButton().As(out popup.btnClose) : null)]

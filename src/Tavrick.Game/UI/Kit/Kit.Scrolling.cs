@@ -14,7 +14,9 @@ public static partial class Kit
     /// <summary>An empty <see cref="RecyclingList"/>.</summary>
     public static RectNode List(Axis direction = Axis.Vertical, float spacing = 12) =>
         ScrollWindow("List", direction, new RectNode())
-            .With(new RecyclingList { Spacing = spacing, Padding = direction == Axis.Vertical ? new(0, 12) : new(12, 0) });
+            .With(
+                new RecyclingList { Spacing = spacing, Padding = direction == Axis.Vertical ? new(0, 12) : new(12, 0) }
+            );
 
     /// <summary>A recycling list with its controller. The cell has a <see cref="QevItemBase"/> and a size of its own.</summary>
     public static RectNode List<T>(RectNode cell, Axis direction = Axis.Vertical, float spacing = 12)
@@ -37,7 +39,15 @@ public static partial class Kit
         bool vertical = direction == Axis.Vertical;
         content.SetAnchors(vertical ? Anchor.TopLeft : Anchor.BottomLeft, vertical ? Anchor.TopRight : Anchor.TopLeft);
         content.Named("Content").Pivoted(Anchor.TopLeft);
-        return Viewport(name, content).With(new ScrollView { Content = content, Vertical = vertical, Horizontal = !vertical });
+        return Viewport(name, content)
+            .With(
+                new ScrollView
+                {
+                    Content = content,
+                    Vertical = vertical,
+                    Horizontal = !vertical,
+                }
+            );
     }
 
     static RectNode Viewport(string name, RectNode content) =>

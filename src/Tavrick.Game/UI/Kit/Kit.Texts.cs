@@ -22,25 +22,45 @@ public static partial class Kit
     /// <summary>A literal text in ink.</summary>
     public static RectNode Text(string text = "", float size = Theme.BodySize) =>
         new RectNode("Text").With(
-            new Label { Text = text, Font = Font.Body, FontSize = size, MinFontSize = Theme.SmallestSize, Color = Theme.Ink }
+            new Label
+            {
+                Text = text,
+                Font = Font.Body,
+                FontSize = size,
+                MinFontSize = Theme.SmallestSize,
+                Color = Theme.Ink,
+            }
         );
 
     /// <summary>The glossy name plate of a dialog or a panel.</summary>
     public static RectNode Plate(string key, Tone tone = Tone.Gold, float height = 156)
     {
         var plate = Row(Title(key).FontSize(height * 0.52f)).Named("Title").Pad(SlabPadding(height));
-        plate.Add(new LayoutSize { Height = height, MinWidth = height * 3.2f, MaxWidth = height * 4.4f });
+        plate.Add(
+            new LayoutSize
+            {
+                Height = height,
+                MinWidth = height * 3.2f,
+                MaxWidth = height * 4.4f,
+            }
+        );
         return plate.On(Slab.Button, tone);
     }
 
     /// <summary>A banner with folded ends, for a triumph or an offer.</summary>
     public static RectNode Ribbon(string key, Tone tone = Tone.Danger, float width = 860) =>
-        Row(Title(key).FontSize(68)).Named("Ribbon").Pad(new Insets(90, 44, 90, 4)).Size(width, 150).On(Slab.Ribbon, tone);
+        Row(Title(key).FontSize(68))
+            .Named("Ribbon")
+            .Pad(new Insets(90, 44, 90, 4))
+            .Size(width, 150)
+            .On(Slab.Ribbon, tone);
 
     /// <summary>A small round mark with a count. It sits on its parent's top right corner unless placed elsewhere.</summary>
     public static RectNode Badge(string text = "", Tone tone = Tone.Danger, float size = 68)
     {
-        var badge = Row(Number(text, size * 0.58f)).Named("Badge").Pad(new Insets(size * 0.22f, size * 0.12f, size * 0.22f, 0));
+        var badge = Row(Number(text, size * 0.58f))
+            .Named("Badge")
+            .Pad(new Insets(size * 0.22f, size * 0.12f, size * 0.22f, 0));
         badge.Add(new LayoutSize { Height = size, MinWidth = size });
         badge.On(Slab.Badge, tone).Require<Image>().CatchesPointer = false;
         return badge.At(Anchor.TopRight, -size / 4, -size / 4);

@@ -84,7 +84,12 @@ public static partial class Kit
     public static RectNode Picture(string? sprite, float width, float height)
     {
         var shown = string.IsNullOrEmpty(sprite) ? null : Art.Get(sprite);
-        var image = new Image { Sprite = shown, KeepAspect = shown?.Border.IsEmpty != false, CatchesPointer = false };
+        var image = new Image
+        {
+            Sprite = shown,
+            KeepAspect = shown?.Border.IsEmpty != false,
+            CatchesPointer = false,
+        };
         return Box(width, height).Named(shown is null ? "Icon" : Path.GetFileName(shown.Name)).With(image);
     }
 

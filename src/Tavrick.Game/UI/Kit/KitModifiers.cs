@@ -10,7 +10,9 @@ public static class KitModifiers
         where T : class?
     {
         part =
- node as T ?? node.GetAllInChildren<T>(includeInactive: true).FirstOrDefault() ?? throw new InvalidOperationException($"{node.Path} has no {typeof(T).Name}.");
+            node as T
+            ?? node.GetAllInChildren<T>(includeInactive: true).FirstOrDefault()
+            ?? throw new InvalidOperationException($"{node.Path} has no {typeof(T).Name}.");
         return node;
     }
 
@@ -38,9 +40,11 @@ public static class KitModifiers
         public RectNode MaxWidth(float width) => node.Set<LayoutSize>(limits => limits.MaxWidth = width);
 
         /// <summary>Takes a share of the width that its group has to spare.</summary>
-        public RectNode Grow(float share = 1) => node.Set<LayoutSize>(limits => limits.Grow = limits.Grow with { X = share });
+        public RectNode Grow(float share = 1) =>
+            node.Set<LayoutSize>(limits => limits.Grow = limits.Grow with { X = share });
 
-        public RectNode GrowTall(float share = 1) => node.Set<LayoutSize>(limits => limits.Grow = limits.Grow with { Y = share });
+        public RectNode GrowTall(float share = 1) =>
+            node.Set<LayoutSize>(limits => limits.Grow = limits.Grow with { Y = share });
 
         /// <summary>Pins the pivot, by default the centre, at a distance from a point of the parent, outside any layout.</summary>
         public RectNode At(Vector2 anchor, float x = 0, float y = 0)
@@ -119,7 +123,9 @@ public static class KitModifiers
 
         /// <summary>White display letters with the outline that suits a tone.</summary>
         public RectNode Outlined(Tone on = Tone.Blue) =>
-            node.SetLabel(label => (label.Font, label.Color, label.Style) = (Font.Display, Color.White, Theme.Outline(on)));
+            node.SetLabel(label =>
+                (label.Font, label.Color, label.Style) = (Font.Display, Color.White, Theme.Outline(on))
+            );
 
         public RectNode Golden() => node.Outlined(Tone.Gold).SetLabel(label => label.Gradient = Theme.GoldLetters);
 
@@ -128,7 +134,11 @@ public static class KitModifiers
             node.SetLabel(label =>
             {
                 var text = label.Node.GetOrAdd<LocalizedText>();
-                (text.key, text.replaceValueFirst, text.replaceValueSecond) = (key, first?.ToString(), second?.ToString());
+                (text.key, text.replaceValueFirst, text.replaceValueSecond) = (
+                    key,
+                    first?.ToString(),
+                    second?.ToString()
+                );
             });
 
         /// <summary>Makes the whole rectangle catch the pointer, whether or not anything is drawn there.</summary>

@@ -4,7 +4,12 @@ namespace Tavrick.Game.UI;
 internal static class CellRoutines
 {
     /// <summary>Shows the cells of disabled records from the first on, or plays the others' hide clips from the last on.</summary>
-    public static IEnumerator EnableAll(IReadOnlyList<QevItemBase?> cells, bool enable, float timeOffset, Action? onFinished)
+    public static IEnumerator EnableAll(
+        IReadOnlyList<QevItemBase?> cells,
+        bool enable,
+        float timeOffset,
+        Action? onFinished
+    )
     {
         foreach (var cell in (enable ? cells : cells.Reverse()).ToArray())
         {

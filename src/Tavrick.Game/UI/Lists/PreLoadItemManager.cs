@@ -22,7 +22,12 @@ public class PreLoadItemManager : Component
         }
     }
 
-    public virtual void SetData(QevItemDataBase?[]? datas, float delayOffset, Action? onSetDataFinished = null, Action<int>? setDataIndex = null)
+    public virtual void SetData(
+        QevItemDataBase?[]? datas,
+        float delayOffset,
+        Action? onSetDataFinished = null,
+        Action<int>? setDataIndex = null
+    )
     {
         if (datas is not null)
             StartRoutine(BindInTurn(datas));

@@ -99,7 +99,10 @@ public class QevItemBase : ListCell, ISelectable, IPointerEnter, IPointerClick, 
     public void PlayShowAnimation(Action? onShowAnimationFinished = null, bool immediate = false)
     {
         Node.SetActive(true);
-        bool plays = showAnimation is not null && animator?.Has(showAnimation.Name) == true && Play(showAnimation, immediate ? 1 : 0);
+        bool plays =
+            showAnimation is not null
+            && animator?.Has(showAnimation.Name) == true
+            && Play(showAnimation, immediate ? 1 : 0);
         CallBack(onShowAnimationFinished, plays && !immediate ? showAnimation : null);
     }
 

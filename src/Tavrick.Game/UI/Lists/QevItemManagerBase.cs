@@ -180,7 +180,9 @@ public partial class QevItemManagerBase : Component, IListSource
         {
             datas.Remove(item.data);
             if (scroller is not null)
-                scroller.Reload(scroller.ScrollSize > 0 ? scroller.PositionOf(item.DataIndex) / scroller.ScrollSize : 0);
+                scroller.Reload(
+                    scroller.ScrollSize > 0 ? scroller.PositionOf(item.DataIndex) / scroller.ScrollSize : 0
+                );
         }
         catch (Exception e)
         {

@@ -39,7 +39,11 @@ public static class ScrollViewFocusFunctions
         scrollView.LerpToScrollPositionCoroutine(scrollView.CalculateFocusedScrollPosition(item), speed);
 
     /// <summary>Eases out to the position in 1 / <paramref name="speed"/> seconds of real time.</summary>
-    public static IEnumerator LerpToScrollPositionCoroutine(this ScrollView scrollView, Vector2 targetNormalizedPos, float speed)
+    public static IEnumerator LerpToScrollPositionCoroutine(
+        this ScrollView scrollView,
+        Vector2 targetNormalizedPos,
+        float speed
+    )
     {
         var start = scrollView.NormalizedPosition;
         for (float t = speed * Time.RealDelta; t < 1; t += speed * Time.RealDelta)
@@ -51,12 +55,21 @@ public static class ScrollViewFocusFunctions
     }
 
     /// <summary>Centres an item. <paramref name="scrollSpeed"/> is in seconds; only an animated move calls back.</summary>
-    public static void ScrollTo(this ScrollView scrollRect, RectNode? item, bool withAnimation, float scrollSpeed, Action? onScrollComplete = null)
+    public static void ScrollTo(
+        this ScrollView scrollRect,
+        RectNode? item,
+        bool withAnimation,
+        float scrollSpeed,
+        Action? onScrollComplete = null
+    )
     {
         if (item == null)
             return;
         if (withAnimation)
-            scrollRect.ScrollTo(scrollRect.CalculateFocusedScrollPosition(item), scrollSpeed).Eased(Ease.InOutBack).OnComplete(onScrollComplete);
+            scrollRect
+                .ScrollTo(scrollRect.CalculateFocusedScrollPosition(item), scrollSpeed)
+                .Eased(Ease.InOutBack)
+                .OnComplete(onScrollComplete);
         else
             scrollRect.FocusOnItem(item);
     }

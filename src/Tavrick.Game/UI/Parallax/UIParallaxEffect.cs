@@ -22,7 +22,9 @@ public sealed class UIParallaxEffect : Component
     public void Initialize()
     {
         startPosition.Clear();
-        startPosition.AddRange(parallaxLayers.SelectMany(layer => layer.ObjectsRect, (layer, node) => (layer, node, node.AnchoredPosition)));
+        startPosition.AddRange(
+            parallaxLayers.SelectMany(layer => layer.ObjectsRect, (layer, node) => (layer, node, node.AnchoredPosition))
+        );
         (min, max) = (new(float.MinValue), new(float.MaxValue));
     }
 
