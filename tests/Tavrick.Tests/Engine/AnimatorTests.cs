@@ -2,7 +2,10 @@ namespace Tavrick.Tests;
 
 public class AnimatorTests
 {
-    static readonly Clip Lift = new Clip("Lift").MoveY("Body", (0, 0), (0.5f, 1, Ease.Linear)).Mark(0, "off").Mark(0.5f, "up");
+    static readonly Clip Lift = new Clip("Lift")
+        .MoveY("Body", (0, 0), (0.5f, 1, Ease.Linear))
+        .Mark(0, "off")
+        .Mark(0.5f, "up");
     static readonly Clip Grow = new Clip("Grow").Scale("Body", (0, 1), (0.5f, 3, Ease.Linear)).Alpha("Body", (0, 0));
     static readonly Clip Tick = new Clip("Tick", 0.2f).Rotate("Body", (0, 0), (0.2f, 90)).Mark(0, "tick").Looping();
 

@@ -2,7 +2,8 @@ namespace Tavrick.Tests;
 
 public class AudioTests
 {
-    static int Playing => AudioAssistant.Instance.Node.GetAllInChildren<SoundSource>().Count(source => source.IsPlaying);
+    static int Playing =>
+        AudioAssistant.Instance.Node.GetAllInChildren<SoundSource>().Count(source => source.IsPlaying);
 
     static ScratchGame Start()
     {
@@ -22,7 +23,10 @@ public class AudioTests
             float[] samples = await sound.Variants[^1].Samples;
             float peak = samples.Max(MathF.Abs);
             float seam = MathF.Abs(samples[^2] - samples[0]);
-            Assert.True(samples.All(float.IsFinite) && peak is > 0.03f and <= 0.96f && seam < 0.1f, $"{sound.Name}: {peak}, {seam}");
+            Assert.True(
+                samples.All(float.IsFinite) && peak is > 0.03f and <= 0.96f && seam < 0.1f,
+                $"{sound.Name}: {peak}, {seam}"
+            );
         }
     }
 
@@ -86,6 +90,7 @@ public class AudioTests
     public void Vibrations_obey_the_switch_and_share_one_cool_down()
     {
         using var game = Start();
+        SettingOptions.Instance.vibrateOn = false;
         VibrateManager.HapticHammer();
         SettingOptions.Instance.vibrateOn = true;
         VibrateManager.HapticDrill();
@@ -94,6 +99,13 @@ public class AudioTests
         VibrateManager.Haptic(VibratePreset.Failure, skipCooldown: true);
         game.Run(1);
         VibrateManager.Haptic();
-        Assert.Equal([[0, 2000], [0, 50, 50, 50], [0, 8]], ((RecordingVibrator)Service.Get<IVibrator>()).Patterns);
+        Assert.Equal(
+            [
+                [0, 2000],
+                [0, 50, 50, 50],
+                [0, 8],
+            ],
+            ((RecordingVibrator)Service.Get<IVibrator>()).Patterns
+        );
     }
 }
