@@ -86,7 +86,7 @@ public class LivesTests
     static ScratchGame StartWithLives(int count)
     {
         var game = ScratchGame.Start();
-        Lives.ClearInfiniteTime();
+        Lives.InfEndTime = DateTime.MinValue;
         while (Lives.Number > count)
             Lives.Number--;
         return game;

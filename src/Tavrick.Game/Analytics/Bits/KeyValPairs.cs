@@ -1,6 +1,6 @@
 namespace Tavrick.Game.Analytics;
 
-public sealed class StringStringPair : ConcreteKeyValPair<string, string>;
+public class StringStringPair : ConcreteKeyValPair<string, string>;
 
 public sealed class IntIntPair : ConcreteKeyValPair<int, int>;
 

@@ -2,15 +2,7 @@ using System.Globalization;
 
 namespace Tavrick.Game.Player;
 
-/// <summary>A row of a key-value table; each type derived from it is a table of its own.</summary>
-public class StringStringPair
-{
-    [PrimaryKey]
-    public string key = "";
-    public string val = "";
-}
-
-/// <summary>Typed values by key. A call that fails is reported and answers false, or the default.</summary>
+/// <summary>Typed values by key, in a table for each row type. A call that fails is reported and answers false, or the default.</summary>
 public static class KeyValueTable
 {
     public static bool SetString<T>(this DatabaseService db, string key, string value)
