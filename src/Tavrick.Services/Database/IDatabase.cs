@@ -1,7 +1,7 @@
 namespace Tavrick.Services;
 
 /// <summary>
-/// A relational database whose tables are named after row types. A row's public fields are its columns, and a command's
+/// A relational database whose tables are named after row types. A row's properties are its columns, and a command's
 /// question marks are its arguments, in order.
 /// </summary>
 public interface IDatabase : IDisposable
@@ -32,6 +32,6 @@ public interface IDatabase : IDisposable
     int Execute(string command, params object?[] args);
 }
 
-/// <summary>Marks the field that identifies a row.</summary>
-[AttributeUsage(AttributeTargets.Field)]
+/// <summary>Marks the property that identifies a row.</summary>
+[AttributeUsage(AttributeTargets.Property)]
 public sealed class PrimaryKeyAttribute : Attribute;

@@ -61,8 +61,8 @@ public sealed partial class SqliteDatabase : IDatabase
             object row = new T();
             for (var index = 0; index < reader.FieldCount; index++)
             {
-                if (typeof(T).GetField(reader.GetName(index)) is { } column)
-                    column.SetValue(row, ConvertTo(column.FieldType, reader.GetValue(index)));
+                if (typeof(T).GetProperty(reader.GetName(index)) is { } column)
+                    column.SetValue(row, ConvertTo(column.PropertyType, reader.GetValue(index)));
             }
 
             rows.Add((T)row);
@@ -103,13 +103,14 @@ public sealed partial class SqliteDatabase : IDatabase
             : Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
     }
 
-    static FieldInfo[] Columns(Type rowType) => rowType.GetFields(BindingFlags.Public | BindingFlags.Instance);
+    static PropertyInfo[] Columns(Type rowType) =>
+        Array.FindAll(rowType.GetProperties(BindingFlags.Public | BindingFlags.Instance), column => column.CanWrite);
 
-    static FieldInfo Column(Type rowType, string? name) =>
+    static PropertyInfo Column(Type rowType, string? name) =>
         Array.Find(Columns(rowType), column => name == null ? IsKey(column) : column.Name == name)
         ?? throw new ArgumentException($"{rowType.Name} has no {(name == null ? "primary key" : $"column {name}")}.");
 
-    static bool IsKey(FieldInfo column) => column.IsDefined(typeof(PrimaryKeyAttribute));
+    static bool IsKey(PropertyInfo column) => column.IsDefined(typeof(PrimaryKeyAttribute));
 
     static string Quoted(MemberInfo member) => $"\"{member.Name}\"";
 

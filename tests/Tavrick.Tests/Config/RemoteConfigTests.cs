@@ -40,11 +40,24 @@ public class RemoteConfigTests
     public void The_shipped_values_answer_every_getter_and_let_a_player_play()
     {
         using var game = StartWith("{}");
-        foreach (var getter in typeof(FirebaseRemote).GetMethods().Where(method => method is { IsStatic: true, IsGenericMethod: false } && method.ReturnType != typeof(void) && method.GetParameters().Length == 0))
+        foreach (
+            var getter in typeof(FirebaseRemote)
+                .GetMethods()
+                .Where(method =>
+                    method is { IsStatic: true, IsGenericMethod: false }
+                    && method.ReturnType != typeof(void)
+                    && method.GetParameters().Length == 0
+                )
+        )
             getter.Invoke(null, null);
 
         Assert.True(FirebaseRemote.IsFetchSuccess && FirebaseRemote.IsDailyRewardsOpen());
-        Assert.False(FirebaseRemote.ForceInternet() || FirebaseRemote.IsMaintainGame() || FirebaseRemote.GetForceUpdate() || FirebaseRemote.FixContent());
+        Assert.False(
+            FirebaseRemote.ForceInternet()
+                || FirebaseRemote.IsMaintainGame()
+                || FirebaseRemote.GetForceUpdate()
+                || FirebaseRemote.FixContent()
+        );
         Assert.Equal("1.0", Player.AbTestVersion);
     }
 
@@ -52,7 +65,10 @@ public class RemoteConfigTests
     public void The_examples_in_the_documentation_work()
     {
         var page = File.ReadAllText(Path.Combine(ContentFiles.Root, "../docs/configuration.md"));
-        var examples = Regex.Matches(page, "```json(.*?)```", RegexOptions.Singleline).Select(match => match.Groups[1].Value).ToList();
+        var examples = Regex
+            .Matches(page, "```json(.*?)```", RegexOptions.Singleline)
+            .Select(match => match.Groups[1].Value)
+            .ToList();
         foreach (var (key, coins) in new[] { ("AllAbTestData", 300), ("AllSegmentData", 250) })
         {
             using var game = StartWith("{}");
@@ -76,7 +92,10 @@ public class RemoteConfigTests
         game.ExpectError(key);
         game.Step(2);
 
-        Assert.Equal((200, 1500, "1.0"), (FirebaseRemote.ShopAdsCoin(), PrizeValueConfig.Instance.maxValue, Player.AbTestVersion));
+        Assert.Equal(
+            (200, 1500, "1.0"),
+            (FirebaseRemote.ShopAdsCoin(), PrizeValueConfig.Instance.maxValue, Player.AbTestVersion)
+        );
         Assert.Equal(7, DailyLoginConfig.Instance.GetRewards().Length);
     }
 
@@ -85,9 +104,17 @@ public class RemoteConfigTests
     {
         using var game = StartWith($$"""{ {{Tests(Test(1, "1"))}}, "add_first_star": 2, "normal_coin": 45 }""");
         var service = new LocalRemoteConfig { Unreachable = true };
-        game.Restart(change: options => options with { BeforeBoot = () => Service.Provide<IRemoteConfigService>(service) });
+        game.Restart(change: options =>
+            options with
+            {
+                BeforeBoot = () => Service.Provide<IRemoteConfigService>(service),
+            }
+        );
         game.Step(2);
-        Assert.Equal((false, 1, 30), (FirebaseRemote.IsFetchSuccess, FirebaseRemote.ShopAdsCoin(), FirebaseRemote.NormalCoin()));
+        Assert.Equal(
+            (false, 1, 30),
+            (FirebaseRemote.IsFetchSuccess, FirebaseRemote.ShopAdsCoin(), FirebaseRemote.NormalCoin())
+        );
 
         service.Unreachable = false;
         Connection.OnInternetReconnect!();
@@ -127,15 +154,16 @@ public class RemoteConfigTests
     {
         using var game = ScratchGame.Start();
         Player.Country = "vn";
-        var tree = SaveFormat.FromJson<PlayerStatusCondition>($$"""{ "t": 1, "O": { "l": 1, "O": [{ "C": [{{condition}}] }] } }""")!;
+        var tree = SaveFormat.FromJson<PlayerStatusCondition>(
+            $$"""{ "t": 1, "O": { "l": 1, "O": [{ "C": [{{condition}}] }] } }"""
+        )!;
         Assert.Equal(holds, tree.CheckClause(Player));
     }
 
     [Fact]
     public void Every_property_that_a_condition_can_name_exists() =>
-        Assert.All(
-            Enum.GetValues<PlayerStatusProp>().Except([PlayerStatusProp.None]),
-            property => Assert.NotNull(ConditionalClauseManager.GetPropertyInfo(typeof(PlayerStatus), (int)property))
+        Assert.All(Enum.GetValues<PlayerStatusProp>().Except([PlayerStatusProp.None]), property =>
+            Assert.NotNull(ConditionalClauseManager.GetPropertyInfo(typeof(PlayerStatus), (int)property))
         );
 
     static void Publish(string overrides) => DataFolder.WriteText(LocalRemoteConfig.OverrideFile, overrides);
@@ -146,13 +174,16 @@ public class RemoteConfigTests
         game.Step(2);
     }
 
-    static string Tests(params string[] tests) => $$""" "AllAbTestData": { "allABTests": [{{string.Join(",", tests)}}] }""";
+    static string Tests(params string[] tests) =>
+        $$""" "AllAbTestData": { "allABTests": [{{string.Join(",", tests)}}] }""";
 
     /// <summary>A test that takes every player and sets the shop's ad coins.</summary>
     static string Test(int id, string coins, bool locked = false, string ends = "1/1/2099") =>
         $$"""
             { "id": {{id}}, "_startTimeStr": "1/1/2020", "_endTimeStr": "01/01/2099", "_endTimeAbTestStr": "{{ends}}",
-              "groupA": { "isActive": true, "isLocked": {{(locked ? "true" : "false")}}, "groups": [0, 1, 2, 3, 4, 5, 6, 7, 8, 9],
+              "groupA": { "isActive": true, "isLocked": {{(
+                locked ? "true" : "false"
+            )}}, "groups": [0, 1, 2, 3, 4, 5, 6, 7, 8, 9],
                           "assignConfig": [{ "key": 48, "value": "{{coins}}" }] } }
             """;
 }

@@ -10,7 +10,11 @@ public class EventStatusTests
     [InlineData(EventState.Joined, EventState.Finished, 1)]
     [InlineData(EventState.Claimable, EventState.Claimable, 0)]
     [InlineData(EventState.FinishChecked, EventState.FinishChecked, 0)]
-    public void A_run_that_ends_while_the_game_is_closed_is_settled_at_the_next_start(EventState state, EventState after, int finished)
+    public void A_run_that_ends_while_the_game_is_closed_is_settled_at_the_next_start(
+        EventState state,
+        EventState after,
+        int finished
+    )
     {
         using var game = StartEvent(days: 1);
         Event.state = state;

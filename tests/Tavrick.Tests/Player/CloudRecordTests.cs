@@ -10,7 +10,10 @@ public class CloudRecordTests
     public void The_record_keeps_its_keys_and_their_order()
     {
         var record = JObject.Parse(SaveFormat.ToJson(new ServerData()));
-        Assert.Equal("c ipt adt iapc intc rwdc s cC ia ra sa tk prD bD lD dD pD sD bhD fhD cD rD lsD drD dlD oD pl et lmD mcD dfD abD raD aD tjD", Keys(record));
+        Assert.Equal(
+            "c ipt adt iapc intc rwdc s cC ia ra sa tk prD bD lD dD pD sD bhD fhD cD rD lsD drD dlD oD pl et lmD mcD dfD abD raD aD tjD",
+            Keys(record)
+        );
         Assert.Equal("fC s eT wCE kN st cS vA", Keys((JObject)record["sD"]!));
 
         static string Keys(JObject json) => string.Join(" ", json.Properties().Select(property => property.Name));
@@ -22,7 +25,12 @@ public class CloudRecordTests
     [InlineData(45, 45, null, true)]
     [InlineData(-1, 1, null, true)]
     [InlineData(45, 45, "SignService", false)]
-    public void A_state_behind_the_backend_or_blocked_is_not_pushed(int serverLevel, int level, string? block, bool pushed)
+    public void A_state_behind_the_backend_or_blocked_is_not_pushed(
+        int serverLevel,
+        int level,
+        string? block,
+        bool pushed
+    )
     {
         using var game = ScratchGame.Start();
         (ServerDataSave.ServerData, ServerDataSave.ServerLevel, Player.Level) = (new(), serverLevel, level);
@@ -47,7 +55,12 @@ public class CloudRecordTests
         }
 
         using var second = ScratchGame.Start();
-        ServerDataSave.ProfileServerData = new ReadProfileResData { lv = 55, n = "Ann", pS = 1012026 };
+        ServerDataSave.ProfileServerData = new ReadProfileResData
+        {
+            lv = 55,
+            n = "Ann",
+            pS = 1012026,
+        };
         ServerDataSave.ServerLevel = 55;
         Receive(second, record);
         second.Restart(killed: true);

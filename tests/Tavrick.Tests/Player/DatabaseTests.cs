@@ -14,7 +14,10 @@ public class DatabaseTests
         db.SetString<StringStringPair>(hostile, "word");
 
         Assert.Equal((7, -1), (db.GetInt<StringStringPair>("score"), db.GetInt<StringStringPair>(hostile, -1)));
-        Assert.Equal(1, db.ExecuteScalar<int>("select count(*) from StringStringPair where val != '?' and val = ?", "word"));
+        Assert.Equal(
+            1,
+            db.ExecuteScalar<int>("select count(*) from StringStringPair where val != '?' and val = ?", "word")
+        );
         Assert.Throws<ArgumentException>(() => db.Delete<StringStringPair>("1 = 1 or key", "none"));
         Assert.True(db.DeleteKey<StringStringPair>(hostile));
         Assert.Equal("score", Assert.Single(db.ToListData<StringStringPair>()).key);

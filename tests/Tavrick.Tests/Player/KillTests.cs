@@ -50,7 +50,10 @@ public class KillTests(Xunit.Abstractions.ITestOutputHelper output)
             DataPersistent.Transaction(() =>
             {
                 Player.Cup++;
-                UserAssistant.Instance.AddPenddingRewards("round", [new(PrizeID.Coin, CoinsPerRound), new(PrizeID.BombStartBooster, 1), new(PrizeID.HammerBooster, 1)]);
+                UserAssistant.Instance.AddPenddingRewards(
+                    "round",
+                    [new(PrizeID.Coin, CoinsPerRound), new(PrizeID.BombStartBooster, 1), new(PrizeID.HammerBooster, 1)]
+                );
             });
             game.Step();
             UserAssistant.Instance.ApplyPenddingRewards("round");
@@ -62,12 +65,18 @@ public class KillTests(Xunit.Abstractions.ITestOutputHelper output)
 
     static int RunAndKill(string folder, int afterMilliseconds)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(KillTests).Assembly.Location, folder]) { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("dotnet", [typeof(KillTests).Assembly.Location, folder])
+        {
+            RedirectStandardOutput = true,
+        };
         using var victim = Process.Start(start)!;
-        var first = victim.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The process ended by itself.");
+        var first = victim.StandardOutput.ReadLine()
+            ?? throw new InvalidOperationException("The process ended by itself.");
         Thread.Sleep(afterMilliseconds);
         victim.Kill();
         victim.WaitForExit();
-        return int.Parse(victim.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault(first));
+        return int.Parse(
+            victim.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault(first)
+        );
     }
 }

@@ -35,7 +35,13 @@ public class PrizeTests
     [Fact]
     public void An_inventory_sums_prizes_and_gives_them_back_in_slot_order()
     {
-        var sum = new Invt([new(PrizeID.HammerBooster, 2), new(PrizeID._30MinuteLive, 1), new(PrizeID.Coin, 500), new(PrizeID._1HourRocket, 5400), new(PrizeID.RemoveAdsTicket, 3)]);
+        var sum = new Invt([
+            new(PrizeID.HammerBooster, 2),
+            new(PrizeID._30MinuteLive, 1),
+            new(PrizeID.Coin, 500),
+            new(PrizeID._1HourRocket, 5400),
+            new(PrizeID.RemoveAdsTicket, 3),
+        ]);
         Assert.Equal(
             [(PrizeID.Coin, 500), (PrizeID._1HourLive, 1800), (PrizeID._1HourRocket, 5400), (PrizeID.HammerBooster, 2)],
             sum.ToPrizeData().Select(prize => (prize.itemID, prize.number))
@@ -58,7 +64,13 @@ public class PrizeTests
     {
         using var game = ScratchGame.Start();
         UserAssistant.Instance.ClaimPrize(new(PrizeID._15MinuteCoinDouble, 1), "test");
-        var result = new Result { type = LevelHard.Hard, coinNumber = 70, keyCollected = 1, bookCollected = 20 };
+        var result = new Result
+        {
+            type = LevelHard.Hard,
+            coinNumber = 70,
+            keyCollected = 1,
+            bookCollected = 20,
+        };
         UserAssistant.Instance.OnWinLevel(result);
         Assert.Equal((70, 6, 120), (result.coinNumber, result.keyCollected, result.bookCollected));
     }
@@ -66,11 +78,16 @@ public class PrizeTests
     [Fact]
     public void Only_small_rewards_may_be_doubled_and_every_pack_has_a_price()
     {
-        using var game = RemoteConfigTests.StartWith("""{ "AddionalAdsConfig": { "x2": false }, "AllInAppConfig": { "l": [{ "s": 700, "sb": 900 }] } }""");
+        using var game = RemoteConfigTests.StartWith(
+            """{ "AddionalAdsConfig": { "x2": false }, "AllInAppConfig": { "l": [{ "s": 700, "sb": 900 }] } }"""
+        );
         Assert.True(new Invt([new(PrizeID.Coin, 100), new(PrizeID.HammerBooster, 1)]).IsWithinMaxValue());
         Assert.False(new Invt([new(PrizeID.DiscoStartBooster, 10)]).IsWithinMaxValue());
 
-        Assert.Equal(InAppManager.Item(ItemID.starter_bundle_3)!.DefaultPrice, InAppManager.GetPriceString(ItemID.starter_bundle_1));
+        Assert.Equal(
+            InAppManager.Item(ItemID.starter_bundle_3)!.DefaultPrice,
+            InAppManager.GetPriceString(ItemID.starter_bundle_1)
+        );
         var packs = Enum.GetValues<ItemID>().Where(id => (int)id is >= 700 and < 1000);
         Assert.All(packs, pack => Assert.True(InAppManager.GetPriceNum(pack) > 0));
     }
@@ -80,9 +97,21 @@ public class PrizeTests
         var (player, start, inLevel) = (PlayerStatus.Instance, BoosterStatus.Instance, PowerUpStatus.Instance);
         return
         [
-            player.Coin, player.Star, player.lifeInfo.number, Minutes(player.lifeInfo),
-            start.rocket.number, Minutes(start.rocket), start.bomb.number, Minutes(start.bomb), start.disco.number, Minutes(start.disco),
-            inLevel.drill.num, inLevel.boxing.num, inLevel.hammer.num, inLevel.hand.num, Minutes(start.x2Reward),
+            player.Coin,
+            player.Star,
+            player.lifeInfo.number,
+            Minutes(player.lifeInfo),
+            start.rocket.number,
+            Minutes(start.rocket),
+            start.bomb.number,
+            Minutes(start.bomb),
+            start.disco.number,
+            Minutes(start.disco),
+            inLevel.drill.num,
+            inLevel.boxing.num,
+            inLevel.hammer.num,
+            inLevel.hand.num,
+            Minutes(start.x2Reward),
         ];
 
         static int Minutes(UnlimitableObj window) => (int)Math.Round(window.infRemainTime / 60);

@@ -43,7 +43,15 @@ public class SaveTests
         foreach (var path in files.Select(DataFolder.PathOf))
         {
             var bytes = File.ReadAllBytes(path);
-            File.WriteAllBytes(path, damage switch { "truncated" => bytes[..(bytes.Length / 2)], "empty" => [], _ => [0xFF, 0, 7, 123, 34] });
+            File.WriteAllBytes(
+                path,
+                damage switch
+                {
+                    "truncated" => bytes[..(bytes.Length / 2)],
+                    "empty" => [],
+                    _ => [0xFF, 0, 7, 123, 34],
+                }
+            );
             game.ExpectError($"{Path.GetFileName(path)} cannot be read");
         }
 
@@ -87,7 +95,10 @@ public class SaveTests
         for (var (writesAllowed, cutOff) = (0, true); cutOff; writesAllowed++)
         {
             using var game = StartSettled();
-            UserAssistant.Instance.AddPenddingRewards("chest", [new(PrizeID.Coin, 100), new(PrizeID.BombStartBooster, 1), new(PrizeID.HandBooster, 1)]);
+            UserAssistant.Instance.AddPenddingRewards(
+                "chest",
+                [new(PrizeID.Coin, 100), new(PrizeID.BombStartBooster, 1), new(PrizeID.HandBooster, 1)]
+            );
 
             var writes = 0;
             SafeFile.BeforeWrite = _ =>
@@ -104,7 +115,10 @@ public class SaveTests
                 game.Restart(killed: true);
                 UserAssistant.Instance.CheckPenddingRewards();
                 UserAssistant.Instance.ApplyPenddingRewards("chest");
-                Assert.Equal((3100, 4, 4), (Player.Coin, BoosterStatus.Instance.bomb.number, PowerUpStatus.Instance.hand.num));
+                Assert.Equal(
+                    (3100, 4, 4),
+                    (Player.Coin, BoosterStatus.Instance.bomb.number, PowerUpStatus.Instance.hand.num)
+                );
             }
         }
     }
@@ -120,10 +134,21 @@ public class SaveTests
         Player.lifeInfo.AddInfiniteTime(7200);
         DailyLoginStatus.Instance.Unlock();
         DailyLoginStatus.Instance.CheckOnStreak();
-        var state = () => (Player.IapTotal, Player.AvgLevelPerDay, Player.lifeInfo.InfEndTime, DailyLoginStatus.Instance.LastStreakDay);
+        var state = () =>
+            (
+                Player.IapTotal,
+                Player.AvgLevelPerDay,
+                Player.lifeInfo.InfEndTime,
+                DailyLoginStatus.Instance.LastStreakDay
+            );
         var before = state();
 
-        game.Restart(change: options => options with { BeforeBoot = () => CultureInfo.CurrentCulture = new CultureInfo(loaded) });
+        game.Restart(change: options =>
+            options with
+            {
+                BeforeBoot = () => CultureInfo.CurrentCulture = new CultureInfo(loaded),
+            }
+        );
         Assert.Equal(before, state());
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
@@ -132,14 +157,26 @@ public class SaveTests
     public void Tokens_survive_a_restart_but_stand_in_no_file()
     {
         using var game = StartSettled();
-        Player.UpdateSignInData(new SignInData { id = "p1", token = "very-secret", aT = 2 });
+        Player.UpdateSignInData(
+            new SignInData
+            {
+                id = "p1",
+                token = "very-secret",
+                aT = 2,
+            }
+        );
         game.Restart();
 
         Assert.Equal(("p1", "very-secret"), (Player.Id, Player.Token));
         var files = Directory.EnumerateFiles(game.Folder, "*", SearchOption.AllDirectories);
-        Assert.DoesNotContain(files, file => !file.EndsWith(DataFolder.LockName) && File.ReadAllText(file).Contains("very-secret"));
+        Assert.DoesNotContain(files, file =>
+            !file.EndsWith(DataFolder.LockName) && File.ReadAllText(file).Contains("very-secret")
+        );
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(DataFolder.PathOf(LocalCredentialStore.KeyFileName)));
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(DataFolder.PathOf(LocalCredentialStore.KeyFileName))
+            );
 
         UserAssistant.ClearAll();
         Assert.Equal((3000, null), (Player.Coin, Player.Token));

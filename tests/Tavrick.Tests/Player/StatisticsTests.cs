@@ -11,7 +11,15 @@ public class StatisticsTests
     [InlineData(17, 0, 0, PlayMode.None, 10, true, false)]
     [InlineData(17, 0, 0, PlayMode.None, 150, false, false)]
     [InlineData(26, 0, 0, PlayMode.AlmostWin, 150, true, true)]
-    public void A_loss_is_judged_by_what_was_left_and_what_was_spent(int left, int bought, int boosters, PlayMode mode, int level, bool bad, bool extreme)
+    public void A_loss_is_judged_by_what_was_left_and_what_was_spent(
+        int left,
+        int bought,
+        int boosters,
+        PlayMode mode,
+        int level,
+        bool bad,
+        bool extreme
+    )
     {
         var loss = new Loss(level, LevelHard.Normal, left, bought, boosters, mode, NewExperience: true);
         Assert.Equal((bad, extreme), (loss.IsBad, loss.IsExtremelyBad));

@@ -1,6 +1,11 @@
 namespace Tavrick.Game.Analytics;
 
-public class StringStringPair : ConcreteKeyValPair<string, string>;
+/// <summary>Also the row of a <see cref="KeyValueTable"/>.</summary>
+public class StringStringPair : ConcreteKeyValPair<string, string>
+{
+    [PrimaryKey]
+    public override string key { get; set; }
+}
 
 public sealed class IntIntPair : ConcreteKeyValPair<int, int>;
 

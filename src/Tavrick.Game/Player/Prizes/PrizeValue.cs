@@ -32,7 +32,10 @@ public class PrizeValue : Component
             size,
             size,
             Kit.Icon(null, size).As(out widget.imageIcon),
-            Kit.Icon("prizes/infinity", size * 0.52f).At(Anchor.Center, 0, size * 0.04f).As(out widget.infiniteIcon).Inactive(),
+            Kit.Icon("prizes/infinity", size * 0.52f)
+                .At(Anchor.Center, 0, size * 0.04f)
+                .As(out widget.infiniteIcon)
+                .Inactive(),
             amount.At(Anchor.Bottom, 0, size * 0.04f)
         );
         widget.prizeNumTxts = [label];
@@ -126,6 +129,13 @@ public class PrizeValue : Component
         var cells = kinds.ConvertAll(_ => Build());
         Scenes.Active.Add(Kit.Screen("Prizes", 0, Kit.Panel(Tone.Blue, Kit.Card(Kit.Grid(5, [.. cells]).Gap(40)))));
         foreach (var (id, cell) in kinds.Zip(cells))
-            cell.Require<PrizeValue>().SetData(id, id == PrizeID.Coin ? 250 : id.NameHas("Custom") ? 5400 : id.IsTimed() ? 1 : 2);
+            cell.Require<PrizeValue>()
+                .SetData(
+                    id,
+                    id == PrizeID.Coin ? 250
+                        : id.NameHas("Custom") ? 5400
+                        : id.IsTimed() ? 1
+                        : 2
+                );
     }
 }

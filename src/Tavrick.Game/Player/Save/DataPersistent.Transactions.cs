@@ -67,7 +67,7 @@ public static partial class DataPersistent
 
     static void CommitJournal()
     {
-        journal!.Commit();
-        journal = null;
+        if (journal!.Commit())
+            journal = null;
     }
 }

@@ -16,7 +16,8 @@ sealed class SaveJournal
     /// <summary>The journal that the last run left unfinished, if any.</summary>
     public static SaveJournal? Recover() => SaveFiles.ReadCopy(FileName, SaveFormat.FromUtf8<SaveJournal>);
 
-    public void Commit()
+    /// <returns>Whether all is done. If it is not, or this throws, it must be committed again.</returns>
+    public bool Commit()
     {
         DataFolder.WriteText(FileName, SaveFormat.ToJson(this));
         foreach (var (name, bytes) in files)
@@ -30,7 +31,8 @@ sealed class SaveJournal
         }
 
         if (!StoredSettings.Flush())
-            throw new IOException("The settings could not be written.");
+            return false;
         DataFolder.Delete(FileName);
+        return true;
     }
 }
