@@ -97,7 +97,7 @@ public sealed unsafe class WindowHost : IHost
     {
         using var surface = Surface.Offscreen(Screen.Width, Screen.Height);
         List.Build();
-        painter.Paint(List, surface);
+        painter.Paint(List, surface, finest: true);
         return surface.ReadInto(new Texture(Screen.Width, Screen.Height));
     }
 

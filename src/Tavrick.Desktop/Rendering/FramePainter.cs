@@ -8,7 +8,11 @@ sealed class FramePainter
     static readonly Color Void = Color.Hex("#0d1438");
 
     readonly Resident<Texture, GpuTexture> textures = new(texture => new GpuTexture(texture));
+    readonly Resident<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh));
+    readonly Resident<Camera, Stage> stages = new(_ => new Stage());
+    readonly ScreenPainter screen = new();
     readonly BatchPainter batches;
+    SolidPainter? solids;
 
     public FramePainter()
     {
@@ -19,22 +23,65 @@ sealed class FramePainter
     /// <summary>How many the last frame took.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Paint(DrawList list, Surface surface)
+    /// <param name="finest">Asks for the best picture, however long it takes.</param>
+    public void Paint(DrawList list, Surface surface, bool finest = false)
     {
+        DrawCalls = 0;
         batches.Upload(list.Vertices);
         var passes = list.Passes;
-
-        // Whatever comes before the last camera that fills the screen would never be seen.
-        var first = passes.Length - 1;
-        while (first > 0 && passes[first].Camera?.Background is null)
-            first--;
-        surface.Clear((passes[first].Camera?.Background ?? Void).WithAlpha(1));
-        DrawCalls = 0;
-        foreach (ref readonly var pass in passes[first..])
+        var (first, background) = (0, Void);
+        for (var i = 0; i < passes.Length; i++)
         {
-            batches.Draw(list.Batches[pass.Batches], pass.ViewProjection);
-            DrawCalls += list.Batches[pass.Batches].Length;
+            if (passes[i].Camera is { Target: { } target })
+                PaintInto(target, list, passes[i]);
+            // Whatever comes before the last camera that fills the screen would never be seen.
+            else if (passes[i].Camera?.Background is { } color)
+                (first, background) = (i, color);
         }
+        surface.Clear(background.WithAlpha(1));
+        foreach (ref readonly var pass in passes[first..])
+            if (pass.Camera?.Target is null)
+                Paint(list, pass, surface, finest);
         textures.EndFrame();
+        meshes.EndFrame();
+        stages.EndFrame();
+    }
+
+    void PaintInto(Texture target, DrawList list, in DrawPass pass)
+    {
+        using var surface = Surface.Offscreen(target.Width, target.Height);
+        surface.Clear(pass.Camera!.Background ?? Color.Clear);
+        Paint(list, pass, surface, finest: true);
+        surface.ReadInto(target);
+    }
+
+    void Paint(DrawList list, in DrawPass pass, Surface surface, bool finest)
+    {
+        if (pass.Camera is not { } camera || list.Solids[pass.Solids].IsEmpty)
+        {
+            Rlgl.DisableDepthTest();
+            PaintBatches(list, pass);
+            return;
+        }
+        var (stage, isStale) = stages[camera].Prepare(list, pass, finest);
+        if (isStale)
+        {
+            solids ??= new SolidPainter(textures, meshes, screen);
+            DrawCalls += solids.Draw(list.Solids[pass.Solids], pass, stage);
+            PaintBatches(list, pass);
+        }
+        surface.Use();
+        if (camera.Background is null)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        screen.Copy(stage);
+        DrawCalls++;
+    }
+
+    void PaintBatches(DrawList list, in DrawPass pass)
+    {
+        batches.Draw(list.Batches[pass.Batches], pass.ViewProjection);
+        DrawCalls += list.Batches[pass.Batches].Length;
     }
 }

@@ -24,6 +24,30 @@ sealed unsafe class Surface : IDisposable
         return surface;
     }
 
+    /// <summary>A square offscreen surface that holds one floating-point number in each pixel.</summary>
+    public static Surface OfNumbers(int size)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target.Texture.Id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR32, 1);
+        var depth = Rlgl.LoadTextureDepth(size, size, true);
+        Rlgl.FramebufferAttach(
+            target.Id,
+            target.Texture.Id,
+            FramebufferAttachType.ColorChannel0,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
+        Rlgl.FramebufferAttach(
+            target.Id,
+            depth,
+            FramebufferAttachType.Depth,
+            FramebufferAttachTextureType.Renderbuffer,
+            0
+        );
+        GpuTexture.SetSampling(target.Texture.Id);
+        return new Surface(size, size, target);
+    }
+
     public void Use()
     {
         Rlgl.EnableFramebuffer(target.Id);

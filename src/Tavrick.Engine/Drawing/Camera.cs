@@ -20,7 +20,7 @@ public sealed class Camera : Component
         {
             Camera? main = null;
             foreach (var camera in Live)
-                if (camera.IsMain && (main is null || camera.Depth < main.Depth))
+                if (camera.IsMain && camera.Target is null && (main is null || camera.Depth < main.Depth))
                     main = camera;
             return main;
         }
@@ -52,7 +52,10 @@ public sealed class Camera : Component
     /// <summary>Fills the screen before it draws; without one, it draws over the cameras before it.</summary>
     public Color? Background { get; set; }
 
-    public Vector2 PixelSize => Screen.Size;
+    /// <summary>Takes its picture in place of the screen, in every drawn frame while the camera is enabled.</summary>
+    public Texture? Target { get; set; }
+
+    public Vector2 PixelSize => Target is null ? Screen.Size : new(Target.Width, Target.Height);
     public float Aspect => PixelSize.X / PixelSize.Y;
 
     public Matrix4x4 View =>

@@ -108,6 +108,14 @@ public sealed partial class DrawList
     public void Triangles(Texture texture, ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> indices) =>
         Triangles(TextureRegion.Whole(texture), corners, indices);
 
+    /// <summary>Adds a lit mesh. Solids hide each other, and the camera's flat shapes, by depth.</summary>
+    public void Solid(Mesh mesh, Material material)
+    {
+        var distance = material.IsBlended ? Vector3.Dot(ToWorld(mesh.Bounds.Center), ViewDirection) : 0;
+        if (mesh.Triangles.Length > 0)
+            solids.Add(new Solid(mesh, material, Transform, distance, solids.Count));
+    }
+
     void Triangles(TextureRegion region, ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> indices)
     {
         Span<Vertex> triangle = stackalloc Vertex[3];

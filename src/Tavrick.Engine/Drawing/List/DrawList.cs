@@ -13,6 +13,7 @@ public sealed partial class DrawList
 
     readonly List<PackedVertex> vertices = [];
     readonly List<Batch> batches = [];
+    readonly List<Solid> solids = [];
     readonly List<DrawPass> passes = [];
     readonly List<Camera> cameras = [];
     Atlas atlas = new(1);
@@ -27,6 +28,7 @@ public sealed partial class DrawList
 
     public ReadOnlySpan<PackedVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
+    public ReadOnlySpan<Solid> Solids => CollectionsMarshal.AsSpan(solids);
     public ReadOnlySpan<DrawPass> Passes => CollectionsMarshal.AsSpan(passes);
 
     /// <summary>The camera that is being drawn; null in the overlay.</summary>
@@ -42,6 +44,7 @@ public sealed partial class DrawList
         RenewAtlas();
         vertices.Clear();
         batches.Clear();
+        solids.Clear();
         passes.Clear();
         Gather();
         OrderCameras();
@@ -89,9 +92,11 @@ public sealed partial class DrawList
         viewProjection = matrix;
         viewSize = size;
         passStart = batches.Count;
+        var firstSolid = solids.Count;
         Sort();
         DrawGroup(NoGroup);
-        passes.Add(new DrawPass(camera, matrix, passStart..batches.Count));
+        CollectionsMarshal.AsSpan(solids)[firstSolid..].Sort();
+        passes.Add(new DrawPass(camera, matrix, firstSolid..solids.Count, passStart..batches.Count));
     }
 
     /// <summary>Adds a convex polygon of world positions and texture coordinates, after all clipping.</summary>

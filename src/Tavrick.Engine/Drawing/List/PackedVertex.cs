@@ -12,4 +12,7 @@ public readonly record struct PackedVertex(Vector3 Position, Vector2 Uv, uint Co
         var v = Vector4.Clamp(values, Vector4.Zero, Vector4.One) * 255 + new Vector4(0.5f);
         return (uint)v.X | (uint)v.Y << 8 | (uint)v.Z << 16 | (uint)v.W << 24;
     }
+
+    public static Vector4 Unpack(uint bytes) =>
+        new Vector4(bytes & 255, (bytes >> 8) & 255, (bytes >> 16) & 255, bytes >> 24) / 255;
 }

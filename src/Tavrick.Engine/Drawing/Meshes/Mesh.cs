@@ -43,6 +43,13 @@ public sealed class Mesh(string name = "")
         set => field = Changed(value);
     } = [];
 
+    /// <summary>How each vertex of a solid takes the light, where that is not left to its material.</summary>
+    public Finish?[] Finishes
+    {
+        get;
+        set => field = Changed(value);
+    } = [];
+
     /// <summary>Three vertex indices for each triangle.</summary>
     public int[] Triangles
     {
@@ -52,7 +59,8 @@ public sealed class Mesh(string name = "")
 
     public Bounds Bounds => bounds ??= Bounds.Around(Positions);
 
-    public void Clear() => (Positions, Normals, Uvs, SecondUvs, Colors, Triangles) = ([], [], [], [], [], []);
+    public void Clear() =>
+        (Positions, Normals, Uvs, SecondUvs, Colors, Finishes, Triangles) = ([], [], [], [], [], [], []);
 
     /// <summary>Gives each vertex the mean direction of the triangles that share it, weighted by their area.</summary>
     public void RecalculateNormals()
@@ -68,6 +76,9 @@ public sealed class Mesh(string name = "")
         }
         Normals = Array.ConvertAll(normals, n => n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
     }
+
+    /// <summary>A new node of this mesh's name that shows it as a solid.</summary>
+    public Node ToNode(Material material) => new Node(Name).With(new MeshRenderer { Mesh = this, Material = material });
 
     T Changed<T>(T value)
     {

@@ -1,9 +1,26 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tavrick.Engine;
 
-/// <summary>Shows a mesh, unlit and sorted among the sprites.</summary>
-public partial class MeshRenderer : Renderer, ITintable
+/// <summary>Shows a mesh: as a lit solid when it has materials, otherwise flat and sorted among the sprites.</summary>
+public class MeshRenderer : Renderer, ITintable
 {
     public Mesh? Mesh { get; set; }
+
+    /// <summary>Each of them draws the whole mesh.</summary>
+    public List<Material> Materials { get; set; } = [];
+
+    /// <summary>The first material, which other renderers may share. Setting it keeps those after it.</summary>
+    [DisallowNull]
+    public Material? Material
+    {
+        get => Materials.Count > 0 ? Materials[0] : null;
+        set => Materials = [value, .. Materials.Skip(1)];
+    }
+
+    /// <summary>Whether a <see cref="MeshCombiner"/> draws it for now.</summary>
+    [field: Transient]
+    public bool IsCombined { get; internal set; }
 
     /// <summary>What the mesh's texture coordinates point into: its second ones when it has them.</summary>
     public Sprite Sprite { get; set; } = Sprite.White;
@@ -25,6 +42,12 @@ public partial class MeshRenderer : Renderer, ITintable
     {
         if (Mesh is not { } mesh)
             return;
+        if (Materials.Count > 0)
+        {
+            for (var i = 0; i < Materials.Count && !IsCombined; i++)
+                list.Solid(mesh, Materials[i]);
+            return;
+        }
         DrawFlat(list, mesh, patterned: true);
         DrawFlat(list, mesh, patterned: false);
     }

@@ -96,6 +96,14 @@ public sealed class Sprite
         return texture;
     }
 
+    /// <summary>A texture of this picture for the surface of a solid, painted when it is first drawn.</summary>
+    public Texture ToTexture(bool repeats = false)
+    {
+        var texture = new Texture((int)Size.X, (int)Size.Y) { Repeats = repeats, HasMipmaps = true };
+        texture.Postpone(() => PaintInto(texture));
+        return texture;
+    }
+
     public override string ToString() => Name;
 
     internal void PaintStretched(SKCanvas canvas, int width, int height)

@@ -10,6 +10,7 @@ public class Texture(int width, int height)
     public const int BytesPerPixel = 4;
 
     byte[]? pixels;
+    Action? postponed;
     int firstChangedRow = int.MaxValue;
     int lastChangedRow = -1;
 
@@ -23,10 +24,22 @@ public class Texture(int width, int height)
     public bool HasMipmaps { get; init; }
 
     /// <summary>Whoever writes here calls <see cref="MarkChanged"/>.</summary>
-    public Span<byte> Pixels => pixels ??= new byte[Width * Height * BytesPerPixel];
+    public Span<byte> Pixels => Bytes;
 
     /// <summary>Grows with every change.</summary>
     public int Version { get; private set; }
+
+    byte[] Bytes
+    {
+        get
+        {
+            pixels ??= new byte[Width * Height * BytesPerPixel];
+            var work = postponed;
+            postponed = null;
+            work?.Invoke();
+            return pixels;
+        }
+    }
 
     SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
@@ -60,6 +73,19 @@ public class Texture(int width, int height)
         return alpha == 0 ? default : new Color(pixel[0] / alpha, pixel[1] / alpha, pixel[2] / alpha, alpha / 255);
     }
 
+    /// <summary>The colour at a point from (0, 0) at the bottom left to (1, 1), blended from the four nearest pixels.</summary>
+    public Color Sample(Vector2 uv)
+    {
+        var last = new Vector2(Width - 1, Height - 1);
+        var at = Vector2.Clamp(new Vector2(uv.X * Width - 0.5f, (1 - uv.Y) * Height - 0.5f), default, last);
+        var next = Vector2.Min(at + Vector2.One, last);
+        var sum = Vector4.Lerp(Row((int)at.Y), Row((int)next.Y), at.Y % 1);
+        return sum.W == 0 ? default : new Color(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W);
+
+        Vector4 Row(int y) => Vector4.Lerp(At((int)at.X, y), At((int)next.X, y), at.X % 1);
+        Vector4 At(int x, int y) => PackedVertex.Unpack(MemoryMarshal.Cast<byte, uint>(Pixels)[y * Width + x]);
+    }
+
     public void SetPixel(int x, int y, Color color)
     {
         var premultiplied = new Vector4(color.R, color.G, color.B, 1) * color.A;
@@ -69,6 +95,13 @@ public class Texture(int width, int height)
 
     /// <summary>Draws over the present pixels; the canvas has its origin at the top left.</summary>
     public void Paint(Action<SKCanvas> painter) => Paint(SKRectI.Create(Width, Height), painter);
+
+    /// <summary>Puts a change off until the pixels are needed, which a run without a window may never do.</summary>
+    public void Postpone(Action change)
+    {
+        postponed += change;
+        MarkChanged(0, Height);
+    }
 
     public void MarkChanged(int firstRow, int rows)
     {
@@ -89,7 +122,7 @@ public class Texture(int width, int height)
     internal void Paint(SKRectI area, Action<SKCanvas> painter)
     {
         MarkChanged(area.Top, area.Height);
-        var pin = GCHandle.Alloc(pixels ??= new byte[Width * Height * BytesPerPixel], GCHandleType.Pinned);
+        var pin = GCHandle.Alloc(Bytes, GCHandleType.Pinned);
         try
         {
             var corner = pin.AddrOfPinnedObject() + (area.Top * Width + area.Left) * BytesPerPixel;

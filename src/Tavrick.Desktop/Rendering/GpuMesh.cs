@@ -1,0 +1,100 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tavrick.Desktop;
+
+/// <summary>The graphics card's copy of a mesh, in pieces small enough for sixteen-bit indices.</summary>
+sealed unsafe class GpuMesh(Mesh source) : IDisposable
+{
+    readonly List<(uint Layout, uint Vertices, uint Indices, int Count)> pieces = [];
+    int version = -1;
+
+    public void Draw()
+    {
+        if (version != source.Version)
+            Upload();
+        foreach (var piece in pieces)
+        {
+            Rlgl.EnableVertexArray(piece.Layout);
+            Rlgl.DrawVertexArrayElements(0, piece.Count, null);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var piece in pieces)
+        {
+            Rlgl.UnloadVertexArray(piece.Layout);
+            Rlgl.UnloadVertexBuffer(piece.Vertices);
+            Rlgl.UnloadVertexBuffer(piece.Indices);
+        }
+        pieces.Clear();
+    }
+
+    void Upload()
+    {
+        Dispose();
+        if (source.Normals.Length == 0)
+            source.RecalculateNormals();
+        version = source.Version;
+        var (vertices, indices) = (new List<SolidVertex>(), new List<ushort>());
+        var placeOf = new ushort?[source.Positions.Length];
+        for (var i = 0; i + 2 < source.Triangles.Length; i += 3)
+        {
+            if (vertices.Count + 3 > ushort.MaxValue)
+            {
+                AddPiece(vertices, indices);
+                Array.Clear(placeOf);
+            }
+            // OpenGL's fronts run anticlockwise.
+            for (var corner = 2; corner >= 0; corner--)
+            {
+                var index = source.Triangles[i + corner];
+                if (placeOf[index] is null)
+                {
+                    placeOf[index] = (ushort)vertices.Count;
+                    vertices.Add(VertexAt(index));
+                }
+                indices.Add(placeOf[index]!.Value);
+            }
+        }
+        AddPiece(vertices, indices);
+    }
+
+    SolidVertex VertexAt(int index)
+    {
+        var color = index < source.Colors.Length ? source.Colors[index] : Color.White;
+        var finish = index < source.Finishes.Length ? source.Finishes[index] : null;
+        return new(
+            source.Positions[index],
+            source.Normals[index],
+            index < source.Uvs.Length ? source.Uvs[index] : default,
+            PackedVertex.Pack(new(color.R, color.G, color.B, color.A)),
+            finish is { } own ? PackedVertex.Pack(new(own.Gloss, own.Metal, own.Glow, 1)) : 0
+        );
+    }
+
+    void AddPiece(List<SolidVertex> vertices, List<ushort> indices)
+    {
+        var layout = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(layout);
+        fixed (SolidVertex* firstVertex = CollectionsMarshal.AsSpan(vertices))
+        fixed (ushort* firstIndex = CollectionsMarshal.AsSpan(indices))
+        {
+            var vertexBuffer = Rlgl.LoadVertexBuffer(firstVertex, vertices.Count * sizeof(SolidVertex), false);
+            VertexLayout.Describe([
+                (3, Rlgl.FLOAT),
+                (3, Rlgl.FLOAT),
+                (2, Rlgl.FLOAT),
+                (4, Rlgl.UNSIGNED_BYTE),
+                (4, Rlgl.UNSIGNED_BYTE),
+            ]);
+            var indexBuffer = Rlgl.LoadVertexBufferElement(firstIndex, indices.Count * sizeof(ushort), false);
+            pieces.Add((layout, vertexBuffer, indexBuffer, indices.Count));
+        }
+        vertices.Clear();
+        indices.Clear();
+    }
+
+    readonly record struct SolidVertex(Vector3 Position, Vector3 Normal, Vector2 Uv, uint Color, uint Finish);
+}

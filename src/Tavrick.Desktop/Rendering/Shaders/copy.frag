@@ -1,0 +1,16 @@
+in vec2 texel;
+
+uniform sampler2D picture;
+uniform vec2 spread;
+
+out vec4 result;
+
+void main()
+{
+#ifdef BLUR
+    result = 0.25 * (texture(picture, texel - spread * 1.5) + texture(picture, texel - spread * 0.4)
+        + texture(picture, texel + spread * 0.4) + texture(picture, texel + spread * 1.5));
+#else
+    result = texture(picture, texel);
+#endif
+}

@@ -1,0 +1,58 @@
+using Raylib_cs;
+
+namespace Tavrick.Desktop;
+
+/// <summary>The solids as the key light sees them. It is redrawn only when one of them has moved.</summary>
+sealed class ShadowMap(Resident<Mesh, GpuMesh> meshes, ScreenPainter screen)
+{
+    const int Size = 640;
+
+    readonly Surface map = Surface.OfNumbers(Size);
+    readonly Surface between = Surface.OfNumbers(Size);
+    readonly ShaderProgram depth = new("shadow", "shadow");
+    readonly ShaderProgram empty = new("screen", "shadow", "EMPTY");
+    readonly ShaderProgram blur = new("screen", "copy", "BLUR");
+    int drawn;
+
+    public uint TextureId => map.TextureId;
+
+    public void Refresh(ReadOnlySpan<Solid> solids, in Matrix4x4 projection)
+    {
+        var state = new HashCode();
+        state.Add(projection);
+        foreach (ref readonly var solid in solids)
+            if (Casts(solid.Material))
+                state.Add((solid.Mesh, solid.Mesh.Version, solid.ToWorld));
+        if (drawn == (drawn = state.ToHashCode()))
+            return;
+
+        Rlgl.DisableColorBlend();
+        map.Clear(Color.Clear);
+        empty.Use();
+        screen.Cover();
+        Rlgl.EnableDepthTest();
+        depth.Use();
+        foreach (ref readonly var solid in solids)
+        {
+            if (!Casts(solid.Material))
+                continue;
+            depth.Set("toShadowMap", solid.ToWorld * projection);
+            meshes[solid.Mesh].Draw();
+        }
+        Blur(map, between, Vector2.UnitX);
+        Blur(between, map, Vector2.UnitY);
+    }
+
+    static bool Casts(Material material) =>
+        material is { CastsShadow: true, IsUnlit: false }
+        && material.Opacity * material.GetColor(MaterialProperty.BaseColor).A > 0.8f;
+
+    void Blur(Surface from, Surface to, Vector2 direction)
+    {
+        to.Use();
+        blur.Use();
+        blur.SetTexture("picture", 0, from.TextureId);
+        blur.Set("spread", direction * 1.3f / Size);
+        screen.Cover();
+    }
+}

@@ -1,0 +1,182 @@
+using System.Text.RegularExpressions;
+using Raylib_cs;
+using static Tavrick.Engine.MaterialProperty;
+
+namespace Tavrick.Desktop;
+
+/// <summary>Draws solids with the one lit shader, compiled for each set of features that a material turns out to use.</summary>
+sealed class SolidPainter
+{
+    static readonly Vector3 PlainToLight = Vector3.Normalize(new(0.3f, 1, -0.5f));
+
+    readonly Resident<Texture, GpuTexture> textures;
+    readonly Resident<Mesh, GpuMesh> meshes;
+    readonly Dictionary<Features, ShaderProgram> shaders = [];
+    readonly Texture grain = Grain.Create();
+    readonly ShadowMap shadows;
+
+    public SolidPainter(Resident<Texture, GpuTexture> textures, Resident<Mesh, GpuMesh> meshes, ScreenPainter screen) =>
+        (this.textures, this.meshes, shadows) = (textures, meshes, new ShadowMap(meshes, screen));
+
+    [Flags]
+    enum Features
+    {
+        Pattern = 1,
+        Unlit = 2,
+        Matte = 4,
+        TwoSided = 8,
+        Overlay = 16,
+        OverlayByUv = 32,
+        Decal = 64,
+        OnlyDecals = 128,
+        Worn = 256,
+        Worked = 512,
+        Dissolving = 1024,
+    }
+
+    /// <summary>Clears the surface and draws on it; answers the number of draw calls.</summary>
+    public int Draw(ReadOnlySpan<Solid> solids, in DrawPass pass, Surface surface)
+    {
+        if (Lighting.Current is { } lighting)
+            shadows.Refresh(solids, lighting.ShadowProjection);
+        surface.Clear(pass.Camera?.Background ?? Color.Clear);
+        Rlgl.EnableDepthTest();
+        var calls = 0;
+        (ShaderProgram? shader, Material? material) = (null, null);
+        foreach (ref readonly var solid in solids)
+        {
+            if (IsOutOfSight(solid.Mesh.Bounds, solid.ToWorld * pass.ViewProjection))
+                continue;
+            if (solid.Material != material)
+            {
+                var features = FeaturesOf(material = solid.Material);
+                if (shader != (shader = ShaderFor(features)))
+                    SetScene(shader, pass);
+                SetMaterial(shader, material, features);
+            }
+            shader!.Set("toWorld", solid.ToWorld);
+            meshes[solid.Mesh].Draw();
+            calls++;
+        }
+        return calls;
+    }
+
+    static bool IsOutOfSight(Bounds box, in Matrix4x4 toClip)
+    {
+        var beyondAll = new Vector4(float.MaxValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var p = Vector4.Transform(
+                box.Min + box.Size * new Vector3(corner & 1, (corner >> 1) & 1, corner >> 2),
+                toClip
+            );
+            beyondAll = Vector4.Min(beyondAll, new Vector4(p.X, -p.X, p.Y, -p.Y) - new Vector4(p.W));
+        }
+        return Vector4.GreaterThanAny(beyondAll, Vector4.Zero);
+    }
+
+    static Features FeaturesOf(Material material) =>
+        If(material.Pattern is not null, Features.Pattern)
+        | If(material.IsUnlit, Features.Unlit)
+        | If(material.IsMatte, Features.Matte)
+        | If(material.IsTwoSided, Features.TwoSided)
+        | If(material.GetTexture(BaseColorTexture) is SurfaceTexture, Features.Overlay)
+        | If(material.GetTexture(BaseColorTexture) is not (null or SurfaceTexture), Features.OverlayByUv)
+        | If(DecalOf(material) is not null, Features.Decal)
+        | If(material.ShowsOnlyDecals, Features.OnlyDecals)
+        | If(WearOf(material) != Vector4.UnitW, Features.Worn)
+        | If(WorkedOf(material) is not null, Features.Worked)
+        | If(material.Dissolved > 0, Features.Dissolving);
+
+    static Features If(bool condition, Features feature) => condition ? feature : 0;
+
+    static SurfaceTexture? DecalOf(Material material) =>
+        (material.GetTexture(BaseMap) ?? material.GetTexture(DecalTexture)) as SurfaceTexture;
+
+    static SurfaceTexture? WorkedOf(Material material) =>
+        (material.GetTexture(DirtMask) ?? material.GetTexture(RustMask) ?? material.GetTexture(WeldMask))
+        as SurfaceTexture;
+
+    static Vector4 WearOf(Material material) =>
+        new(
+            (material.GetFloat(Dirt, -1) + 1) / 2,
+            material.GetFloat(Rust),
+            material.GetFloat(Weld),
+            material.GetFloat(OldPaint, 1)
+        );
+
+    static Vector3 Energy(Color color) => new(color.R * color.R, color.G * color.G, color.B * color.B);
+
+    ShaderProgram ShaderFor(Features features)
+    {
+        if (!shaders.TryGetValue(features, out var shader))
+        {
+            var names =
+                features == 0
+                    ? []
+                    : Regex.Replace($"{features}", "(?<=[a-z])(?=[A-Z])", "_").ToUpperInvariant().Split(", ");
+            shaders[features] = shader = new ShaderProgram("solid", "solid", names);
+        }
+        return shader;
+    }
+
+    void SetScene(ShaderProgram shader, in DrawPass pass)
+    {
+        var lighting = Lighting.Current;
+        var colors = lighting?.Colors ?? Daylight.Plain;
+        shader.Use();
+        shader.Set("viewProjection", pass.ViewProjection);
+        shader.Set("eye", pass.Camera?.Node.Position ?? default);
+        shader.Set("toLight", -lighting?.Node.Forward ?? PlainToLight);
+        shader.Set("keyLight", Energy(colors.Key));
+        shader.Set("skyLight", Energy(colors.Sky));
+        shader.Set("groundLight", Energy(colors.Ground));
+        shader.Set("shadowStrength", lighting is null ? 0 : 1);
+        shader.Set("shadowProjection", lighting?.ShadowProjection ?? default);
+        shader.SetTexture("shadowMap", 1, shadows.TextureId);
+    }
+
+    void SetMaterial(ShaderProgram shader, Material material, Features features)
+    {
+        var color = material.GetColor(BaseColor) * material.GetColor(Albedo) * material.GetColor(AlbedoBase);
+        shader.Set("baseColor", color);
+        shader.Set(
+            "opacity",
+            new Vector3(material.GetColor(BaseColor).A, material.Opacity, material.IsAdditive ? 0 : 1)
+        );
+        shader.Set("materialFinish", new Vector3(material.Finish.Gloss, material.Finish.Metal, material.Finish.Glow));
+        shader.Set("dissolved", material.Dissolved);
+        if ((features & (Features.Worn | Features.Dissolving)) != 0)
+        {
+            shader.Set("wear", WearOf(material));
+            shader.Set("bareGloss", 0.45f + 0.1f * material.GetFloat(UseSpecular));
+            shader.Set(
+                "workedAway",
+                new Vector3(
+                    material.Has(DirtMask) ? 1 : 0,
+                    material.Has(RustMask) ? 1 : 0,
+                    material.Has(WeldMask) ? 1 : 0
+                )
+            );
+            SetTexture(shader, "grain", 2, grain);
+        }
+        SetTexture(shader, "pattern", 3, material.Pattern);
+        SetTexture(shader, "overlay", 4, material.GetTexture(BaseColorTexture), "toOverlay");
+        SetTexture(shader, "decal", 5, DecalOf(material), "toDecal");
+        SetTexture(shader, "worked", 6, WorkedOf(material), "toWorked");
+
+        Switch(material.IsBlended, Rlgl.EnableColorBlend, Rlgl.DisableColorBlend);
+        Switch(!material.IsTwoSided, Rlgl.EnableBackfaceCulling, Rlgl.DisableBackfaceCulling);
+        Switch(material.GetFloat(WritesDepth, 1) > 0, Rlgl.EnableDepthMask, Rlgl.DisableDepthMask);
+
+        static void Switch(bool on, Action enable, Action disable) => (on ? enable : disable)();
+    }
+
+    void SetTexture(ShaderProgram shader, string name, int slot, Texture? texture, string toUnit = "")
+    {
+        if (texture is not null)
+            shader.SetTexture(name, slot, textures[texture].Refresh());
+        if (texture is SurfaceTexture { Box: var box })
+            shader.Set(toUnit, Matrix4x4.CreateTranslation(-box.Min) * Matrix4x4.CreateScale(Vector3.One / box.Size));
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Tavrick.Desktop;
+
+/// <summary>
+/// The offscreen picture of a camera that sees solids. While nothing in it changes it is kept, drawn once at twice the
+/// screen's fineness; in motion it is drawn as fine as the machine keeps up with.
+/// </summary>
+sealed class Stage : IDisposable
+{
+    const float Finest = 2;
+    const float MostPixels = 9e6f;
+    const int FramesToRest = 6;
+    const int FramesToJudge = 6;
+    const double SlowFrameMs = 30;
+
+    /// <summary>The fineness of moving pictures, from the best down to what a machine without a graphics card manages.</summary>
+    static readonly float[] Steps = [Finest, 1.5f, 1, 0.75f];
+
+    Surface? moving;
+    Surface? resting;
+    Surface? last;
+    long lastFrame;
+    int state;
+    int framesAtRest;
+    int slowFrames;
+    int step;
+
+    /// <summary>The surface to show, and whether it must be drawn first.</summary>
+    /// <param name="finest">Asks for the best picture at once.</param>
+    public (Surface Surface, bool IsStale) Prepare(DrawList list, in DrawPass pass, bool finest)
+    {
+        var changed = state != (state = StateOf(list, pass));
+        framesAtRest = changed ? 0 : framesAtRest + 1;
+        if (changed)
+            KeepPace();
+        lastFrame = Stopwatch.GetTimestamp();
+
+        var fineness = Math.Min(Steps[step], Lighting.HighQuality ? Finest : 1);
+        var size = pass.Camera!.PixelSize;
+        var surface =
+            finest || framesAtRest >= FramesToRest || fineness == Finest || (!changed && last == resting)
+                ? Fit(ref resting, size, Finest)
+                : Fit(ref moving, size, fineness);
+        return (surface, last != (last = surface) || changed);
+    }
+
+    public void Dispose()
+    {
+        moving?.Dispose();
+        resting?.Dispose();
+    }
+
+    static Surface Fit(ref Surface? surface, Vector2 size, float fineness)
+    {
+        size *= Math.Min(fineness, Math.Max(1, MathF.Sqrt(MostPixels / (size.X * size.Y))));
+        if (surface is not null && (surface.Width, surface.Height) == ((int)size.X, (int)size.Y))
+            return surface;
+        surface?.Dispose();
+        return surface = Surface.Offscreen((int)size.X, (int)size.Y);
+    }
+
+    static int StateOf(DrawList list, in DrawPass pass)
+    {
+        var state = new HashCode();
+        state.Add((pass.ViewProjection, pass.Camera!.PixelSize, pass.Camera.Background ?? default));
+        if (Lighting.Current is { } lighting)
+            state.Add((lighting.Colors, lighting.ShadowProjection));
+        foreach (ref readonly var solid in list.Solids[pass.Solids])
+            state.Add((solid.Mesh, solid.Mesh.Version, solid.Material, solid.Material.Version, solid.ToWorld));
+        foreach (ref readonly var batch in list.Batches[pass.Batches])
+            state.AddBytes(MemoryMarshal.AsBytes(list.Vertices.Slice(batch.FirstVertex, batch.VertexCount)));
+        return state.ToHashCode();
+    }
+
+    void KeepPace()
+    {
+        var took = Stopwatch.GetElapsedTime(lastFrame).TotalMilliseconds;
+        slowFrames = took > SlowFrameMs ? slowFrames + 1 : 0;
+        if (slowFrames >= FramesToJudge)
+            (step, slowFrames) = (Math.Min(step + 1, Steps.Length - 1), 0);
+    }
+}

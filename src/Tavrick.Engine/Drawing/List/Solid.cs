@@ -1,0 +1,12 @@
+namespace Tavrick.Engine;
+
+/// <summary>One drawing of a lit mesh. They sort by queue, and the blended ones last, from far to near.</summary>
+public readonly record struct Solid(Mesh Mesh, Material Material, Matrix4x4 ToWorld, float Distance, int Index)
+    : IComparable<Solid>
+{
+    public int CompareTo(Solid other) =>
+        Material.IsBlended != other.Material.IsBlended ? Material.IsBlended.CompareTo(other.Material.IsBlended)
+        : Material.Queue != other.Material.Queue ? Material.Queue.CompareTo(other.Material.Queue)
+        : Distance != other.Distance ? other.Distance.CompareTo(Distance)
+        : Index.CompareTo(other.Index);
+}

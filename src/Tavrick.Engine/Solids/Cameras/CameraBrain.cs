@@ -1,0 +1,53 @@
+namespace Tavrick.Engine;
+
+/// <summary>How a brain goes from one view to the next; no seconds make it a cut.</summary>
+public readonly record struct CameraBlend(float Seconds, Ease Ease = Ease.InOutSine);
+
+/// <summary>Puts its node's camera at the leading virtual camera, and blends whenever another takes the lead.</summary>
+public sealed class CameraBrain : Component
+{
+    /// <summary>A screen narrower than this sees more above and below, not less at the sides.</summary>
+    const float DesignAspect = 9f / 16;
+
+    Viewpoint? shown;
+    Viewpoint from;
+    CameraBlend blend;
+    float elapsed;
+
+    public CameraBlend DefaultBlend { get; set; } = new(1);
+    public VirtualCamera? Active { get; private set; }
+    public bool IsBlending => elapsed < blend.Seconds;
+
+    /// <summary>Ends a blend, and takes the leading view at once.</summary>
+    public void Cut()
+    {
+        (shown, blend) = (null, default);
+        OnLateFrame();
+    }
+
+    protected override void OnLateFrame()
+    {
+        elapsed += Time.RealDelta;
+        if (VirtualCamera.Leading is { } leading)
+            Follow(leading);
+        if (shown is not { } view)
+            return;
+
+        var camera = Node.Require<Camera>();
+        var spread = MathF.Tan(view.FieldOfView / 2 * Maths.Deg2Rad) * Math.Max(1, DesignAspect / camera.Aspect);
+        var dolly = Get<CameraPerspective>() is { Enabled: true } perspective ? perspective.DistanceFactor : 1;
+        Node.Position = (view with { Distance = view.Distance * dolly }).Position;
+        Node.Rotation = view.Rotation;
+        camera.FieldOfView = 2 * MathF.Atan(spread / dolly) * Maths.Rad2Deg;
+    }
+
+    void Follow(VirtualCamera leading)
+    {
+        if (!ReferenceEquals(leading, Active) && shown is { } present)
+            (from, blend, elapsed) = (present, DefaultBlend, 0);
+        Active = leading;
+        leading.OnShown();
+        var view = leading.Viewpoint;
+        shown = IsBlending ? Viewpoint.Lerp(from, view, blend.Ease.Apply(elapsed / blend.Seconds)) : view;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tavrick.Engine;
+
+public sealed class BoxCollider : Collider
+{
+    /// <summary>In local units.</summary>
+    public Bounds Box { get; set; } = new(Vector3.Zero, Vector3.One);
+
+    private protected override (float Distance, Vector3 Normal)? Enter(Ray local) =>
+        Enter(local, Box) is { Distance: >= 0 } hit ? hit : null;
+}

@@ -1,0 +1,33 @@
+namespace Tavrick.Engine;
+
+/// <summary>The light on all solids. The key light shines along the node's +z axis and casts shadows around the node.</summary>
+public sealed class Lighting : Component
+{
+    static readonly List<Lighting> Live = [];
+
+    /// <summary>The one enabled last. Without one, solids get plain daylight and no shadows.</summary>
+    public static Lighting? Current => Live.Count > 0 ? Live[^1] : null;
+
+    /// <summary>Whether moving solids are drawn finer than the screen, to smooth their edges, where the machine keeps up.</summary>
+    public static bool HighQuality { get; set; } = true;
+
+    public Daylight Colors { get; set; } = Daylight.Plain;
+
+    /// <summary>How far from the node shadows reach, in world units.</summary>
+    public float ShadowReach { get; set; } = 6;
+
+    /// <summary>From the world to the shadow map: x and y from -1 to 1, and the depth along the light from 0 to 1.</summary>
+    public Matrix4x4 ShadowProjection =>
+        Matrix4x4.CreateLookToLeftHanded(Node.Position, Node.Forward, Node.Up)
+        * Matrix4x4.CreateOrthographicLeftHanded(2 * ShadowReach, 2 * ShadowReach, -ShadowReach, ShadowReach);
+
+    protected override void OnEnabled() => Live.Add(this);
+
+    protected override void OnDisabled() => Live.Remove(this);
+}
+
+/// <summary>The colours of the key light, and of the soft light from above and from below.</summary>
+public readonly record struct Daylight(Color Key, Color Sky, Color Ground)
+{
+    public static Daylight Plain => new(new(0.78f, 0.74f, 0.66f), new(0.7f, 0.74f, 0.84f), new(0.52f, 0.5f, 0.6f));
+}

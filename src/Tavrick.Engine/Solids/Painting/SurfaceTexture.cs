@@ -1,0 +1,155 @@
+using System.Runtime.InteropServices;
+
+namespace Tavrick.Engine;
+
+/// <summary>
+/// A texture that is painted by position in a mesh's space. It holds the mesh as seen from six sides, so it needs no
+/// texture coordinates, and it knows for each texel which point of the surface lies there.
+/// </summary>
+[Shared]
+public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
+{
+    /// <summary>How squarely a triangle must face a side to be in its view at all, and to be counted there.</summary>
+    const float LeastFacing = 0.25f;
+    const float CountedFacing = 0.6f;
+    const float Margin = 1.04f;
+
+    /// <summary>For each texel, where the outermost surface lies along its view's axis; NaN where there is none.</summary>
+    float[]? depths;
+    bool[] counted = [];
+
+    /// <summary>The box that the six views span.</summary>
+    public Bounds Box { get; } = mesh.Bounds with { Size = mesh.Bounds.Size * Margin + new Vector3(0.01f) };
+
+    /// <summary>Lays <paramref name="paint"/>'s answer, given each point and the way it faces, over the texels in a box.</summary>
+    public void Paint(Bounds within, Func<Vector3, Vector3, Color> paint)
+    {
+        depths ??= MapSurface();
+        var pixels = MemoryMarshal.Cast<byte, uint>(Pixels);
+        foreach (var chart in SurfaceChart.All)
+        {
+            var (left, top, right, bottom) = TexelsOf(chart, within.Min, within.Max);
+            var (nearest, farthest, facing) = (within.Min[chart.Axis], within.Max[chart.Axis], chart.Facing);
+            var step = new Vector2(Box.Size[chart.Across], Box.Size[chart.Down]) / (chart.Area.Size * Width);
+            var origin =
+                new Vector2(Box.Min[chart.Across], Box.Min[chart.Down])
+                + (new Vector2(0.5f) - chart.Area.Min * Width) * step;
+            var (across, down) = (Vector3.Zero.WithElement(chart.Across, 1), Vector3.Zero.WithElement(chart.Down, 1));
+            for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+            {
+                var depth = depths[y * Width + x];
+                if (!(depth >= nearest && depth <= farthest))
+                    continue;
+                var point =
+                    across * (origin.X + x * step.X) + down * (origin.Y + y * step.Y) + Vector3.Abs(facing) * depth;
+                if (paint(point, facing) is { A: > 0 } color)
+                    pixels[y * Width + x] = Over(color, pixels[y * Width + x]);
+            }
+            if (bottom > top)
+                MarkChanged(top, bottom - top);
+        }
+    }
+
+    /// <summary>The share of the surface that has been painted, not counting its underside.</summary>
+    /// <param name="halvings">Texels are judged in square cells this many doublings wide; a cell counts once it is touched.</param>
+    public (int Painted, int Total) CountCells(int halvings)
+    {
+        depths ??= MapSurface();
+        var (cell, stride) = (1 << halvings, 1 << Math.Max(0, halvings - 3));
+        var (painted, total) = (0, 0);
+        var pixels = Pixels;
+        for (var top = 0; top < Height; top += cell)
+        for (var left = 0; left < Width; left += cell)
+        {
+            var (samples, onSurface, touched) = (0, 0, false);
+            for (var y = top + stride / 2; y < top + cell; y += stride)
+            for (var x = left + stride / 2; x < left + cell; x += stride, samples++)
+            {
+                if (!counted[y * Width + x])
+                    continue;
+                onSurface++;
+                touched |= pixels[(y * Width + x) * BytesPerPixel + 3] > byte.MaxValue / 2;
+            }
+            if (onSurface * 4 >= samples)
+                (painted, total) = (painted + (touched ? 1 : 0), total + 1);
+        }
+        return (painted, total);
+    }
+
+    static uint Over(Color color, uint under) =>
+        PackedVertex.Pack(Vector4.Lerp(PackedVertex.Unpack(under), new(color.R, color.G, color.B, 1), color.A));
+
+    Vector2 TexelOf(SurfaceChart chart, Vector3 point) => chart.Project((point - Box.Min) / Box.Size) * Width;
+
+    (int Left, int Top, int Right, int Bottom) TexelsOf(SurfaceChart chart, Vector3 min, Vector3 max)
+    {
+        var (from, to) = (
+            TexelOf(chart, Vector3.Clamp(min, Box.Min, Box.Max)),
+            TexelOf(chart, Vector3.Clamp(max, Box.Min, Box.Max))
+        );
+        return (
+            (int)from.X,
+            (int)from.Y,
+            Math.Min(Maths.CeilToInt(to.X), Width),
+            Math.Min(Maths.CeilToInt(to.Y), Height)
+        );
+    }
+
+    float[] MapSurface()
+    {
+        var map = new float[Width * Height];
+        Array.Fill(map, float.NaN);
+        counted = new bool[map.Length];
+        for (var i = 0; i + 2 < mesh.Triangles.Length; i += 3)
+        {
+            var (a, b, c) = (
+                mesh.Positions[mesh.Triangles[i]],
+                mesh.Positions[mesh.Triangles[i + 1]],
+                mesh.Positions[mesh.Triangles[i + 2]]
+            );
+            var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            foreach (var chart in SurfaceChart.All)
+                if (normal[chart.Axis] * chart.Sign is > LeastFacing and var facing)
+                    MapTriangle(map, chart, a, b, c, facing > CountedFacing && !chart.IsBelow);
+        }
+        return Widened(map);
+    }
+
+    void MapTriangle(float[] map, SurfaceChart chart, Vector3 a, Vector3 b, Vector3 c, bool counts)
+    {
+        var (left, top, right, bottom) = TexelsOf(
+            chart,
+            Vector3.Min(a, Vector3.Min(b, c)),
+            Vector3.Max(a, Vector3.Max(b, c))
+        );
+        var corner = TexelOf(chart, a);
+        var (side, other) = (TexelOf(chart, b) - corner, TexelOf(chart, c) - corner);
+        var area = Vector2.Cross(side, other);
+        var (start, along, aside) = (a[chart.Axis], (b - a)[chart.Axis], (c - a)[chart.Axis]);
+        for (var y = top; y < bottom; y++)
+        for (var x = left; x < right; x++)
+        {
+            var offset = new Vector2(x + 0.5f, y + 0.5f) - corner;
+            var (u, v) = (Vector2.Cross(offset, other) / area, Vector2.Cross(side, offset) / area);
+            var depth = start + u * along + v * aside;
+            if (u >= 0 && v >= 0 && u + v <= 1 && !((map[y * Width + x] - depth) * chart.Sign > 0))
+                (map[y * Width + x], counted[y * Width + x]) = (depth, counts);
+        }
+    }
+
+    /// <summary>Carries the surface a little past its edges, so that filtering finds paint there and shows no seams.</summary>
+    float[] Widened(float[] map)
+    {
+        foreach (var step in (ReadOnlySpan<int>)[1, 1, Width, Width])
+        {
+            for (var i = 0; i < map.Length - step; i++)
+                if (float.IsNaN(map[i]))
+                    map[i] = map[i + step];
+            for (var i = map.Length - 1; i >= step; i--)
+                if (float.IsNaN(map[i]))
+                    map[i] = map[i - step];
+        }
+        return map;
+    }
+}
