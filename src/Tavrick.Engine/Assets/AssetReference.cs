@@ -9,9 +9,9 @@ public record AssetReference(object? Key)
     /// <summary>The key as text. Members of different enumerations can share a name, so those carry their type's.</summary>
     public string Id => Key is Enum ? $"{Key.GetType().Name}.{Key}" : Key?.ToString() ?? "";
 
-    public static implicit operator AssetReference(string key) => new(key);
+    public static implicit operator AssetReference(string key) => new(Key: key);
 
-    public static implicit operator AssetReference(Enum key) => new(key);
+    public static implicit operator AssetReference(Enum key) => new(Key: key);
 
     public sealed override string ToString() => Id;
 }
@@ -21,7 +21,7 @@ public record AssetReference(object? Key)
 public sealed record AssetReference<T>(object? Key) : AssetReference(Key)
     where T : class
 {
-    public static implicit operator AssetReference<T>(string key) => new(key);
+    public static implicit operator AssetReference<T>(string key) => new(Key: key);
 }
 
 /// <summary>A text file of the content folder.</summary>

@@ -72,6 +72,7 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     {
         base.OnCreated();
         Scenes.Loaded += FollowDirectLoad;
+        QevAnalytic.ActiveApp();
     }
 
     protected override void OnDestroyed()
