@@ -10,8 +10,12 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
     {
         (int, int)? size = settings.Size is null ? null : Arguments.ParseSize(settings.Size);
         var showcase = settings.Screen is null ? null : Arguments.FindShowcases(settings.Screen)[0];
-        var scratch =
-            showcase is not null && settings.Data is null ? Directory.CreateTempSubdirectory("tavrick-") : null;
+        Action? open = showcase is null ? null : () => showcase.Start();
+        if (settings.Level is { } level)
+            open = settings.Data is null && open is null
+                ? () => OpenLevel(level)
+                : throw new BadArgumentException("--level plays on a scratch profile, without --data or --screen.");
+        var scratch = open is not null && settings.Data is null ? Directory.CreateTempSubdirectory("tavrick-") : null;
         var options = new RuntimeOptions
         {
             DataFolder = scratch?.FullName ?? settings.Data ?? DataFolder.DefaultFor("Tavrick"),
@@ -22,7 +26,7 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
         };
         try
         {
-            return Play(options, size, showcase is null ? GameStart.Play : () => showcase.Start());
+            return Play(options, size, open ?? GameStart.Play);
         }
         finally
         {
@@ -45,12 +49,23 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
             Console.Error.WriteLine(e.Message);
             return ExitCode.Failed;
         }
-        window?.Show();
-        open();
-        GameLoop.Run(host);
+        try
+        {
+            open();
+            window?.Show();
+            GameLoop.Run(host);
+        }
+        catch (LevelFileException e)
+        {
+            Runtime.Abandon();
+            throw new BadArgumentException(e.Message);
+        }
         Runtime.Quit();
         return ExitCode.Success;
     }
+
+    static void OpenLevel(string level) =>
+        LevelLauncher.Open(int.TryParse(level, out int number) ? LevelLauncher.FileOf(number) : LevelFile.At(level), steered: true);
 
     public sealed class Settings : CommandSettings
     {
@@ -69,6 +84,10 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
         [CommandOption("--dev")]
         [Description("Switches on cheats, debug keys and test actions, and prints errors")]
         public bool Dev { get; init; }
+
+        [CommandOption("--level <LEVEL>")]
+        [Description("Opens one level, given by its number or its file, on a scratch profile")]
+        public string? Level { get; init; }
 
         [CommandOption("--screen <NAME>")]
         [Description("Opens one of the screens that scripts/dev screens lists, on a scratch profile")]

@@ -10,5 +10,7 @@ public sealed partial class AdsManager : Singleton<AdsManager>
 
     public void Init() { }
 
+    public void HideBannerAds() { }
+
     public void TryShowInterstitialAds() { }
 }

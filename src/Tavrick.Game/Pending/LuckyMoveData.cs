@@ -1,3 +1,11 @@
 namespace Tavrick.Game.Shop;
 
-public sealed partial class LuckyMoveData : SecuredDataSave<LuckyMoveData>, I_ServerData;
+public sealed partial class LuckyMoveData : SecuredDataSave<LuckyMoveData>, I_ServerData
+{
+    public int currentPlusMove;
+
+    public int CurrentPlusMove
+    {
+        set => currentPlusMove = value;
+    }
+}

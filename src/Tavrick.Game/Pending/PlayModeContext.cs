@@ -3,4 +3,11 @@ namespace Tavrick.Game.Difficulty;
 public static partial class PlayModeContext
 {
     public static PlayMode playMode;
+    public static ExperienceType exType;
+    public static BonusExp? bonusExp;
+    public static ProgressConfig? progressConfig;
+    public static int targetDifficulty;
+    public static int retryCount;
+
+    public static PType ProgressType => progressConfig?.progType ?? PType.N;
 }

@@ -62,7 +62,7 @@ public static partial class FirebaseRemote
             UpdateProfile(PlayerStatus.Instance);
             UpdateDocuments();
             OnFetchSuccess.SafeInvoke();
-            Runtime.StartRoutine(LevelFileManager.Instance.IE_PreloadLevel());
+            LevelFileManager.Instance.PreloadLevels();
         });
 
     static void AssignVariables()

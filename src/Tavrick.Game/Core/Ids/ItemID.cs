@@ -37,6 +37,9 @@ public enum ItemID
     IMixableChipMix_Bomb = 26,
 
     // Effects
+    ChipSwapEffect = 224,
+    ChipMoveCreateBoosterFx = 225,
+    ChipMoveCreateBoosterTrail = 226,
     CollectItemFx = 227,
 
     // Board elements. A new one takes the next free number below the cars.

@@ -110,6 +110,7 @@ public enum PopupID
     InviteBotTrainJourneyPopup = 102,
     TrainJourneyJoinPopup = 103,
     TrainJourneyInfoPopup = 104,
+    LevelFaultPopup = 120,
     RemoveAdsPopup2 = 2001,
     RemoveAdsPopup3 = 2002,
 }

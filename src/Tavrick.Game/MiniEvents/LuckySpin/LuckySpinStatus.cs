@@ -9,5 +9,7 @@ public sealed partial class LuckySpinStatus() : EventStatusSingleton<LuckySpinSt
 
     public void OnResume() { }
 
+    public void OnWinGame() { }
+
     public void OnLoseGame() { }
 }

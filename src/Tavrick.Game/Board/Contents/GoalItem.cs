@@ -1,0 +1,14 @@
+namespace Tavrick.Game.Board;
+
+/// <summary>An item thrown out by a generating content and counted by the goals at once.</summary>
+public class GoalItem : ISlotContent
+{
+    public virtual void SetColor(ItemColor color) => Repaint(color);
+
+    public void CollectGoalItem()
+    {
+        Project.onSlotContentPrepareToDestroy.SafeInvoke(this);
+        SpawnDestroyEffect();
+        Kill();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tavrick.Game.Board;
+
+public enum ReactionResult
+{
+    Gravity,
+    GravityAndRepeate,
+    Complete,
+}

@@ -1,0 +1,61 @@
+namespace Tavrick.Game.Board;
+
+/// <summary>The tutorial's pointing hand. Its fingertip is at the node's position.</summary>
+public sealed class HandTut : ILiveContent
+{
+    public enum HandAnim
+    {
+        /// <summary>A horizontal swipe.</summary>
+        SwapNgang,
+
+        /// <summary>A vertical swipe.</summary>
+        SwapDoc,
+        Click,
+    }
+
+    const string Glove = "Hand/Glove";
+
+    Node handObj;
+    Animator animator;
+
+    /// <summary>Starts on the first cell and swipes towards the second.</summary>
+    public void SetSlots(List<Slot> slots)
+    {
+        var (from, to) = (slots[0], slots[1]);
+        tf.Position = from.tf.Position;
+        handObj.LocalScale = new Vector3(from.y == to.y && to.x >= from.x ? -1 : 1, 1, 1);
+        if (to.y < from.y)
+            animator.Play(nameof(Side.Bottom));
+        else
+            PlayAnim(from.y == to.y ? HandAnim.SwapNgang : HandAnim.SwapDoc);
+    }
+
+    public void PlayAnim(HandAnim handAnim) => animator.Play(handAnim.ToString());
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        handObj.LocalScale = Vector3.One;
+    }
+
+    [Template(nameof(HandTut))]
+    static Node Build()
+    {
+        var node = new Node();
+        var hand = node.Add<HandTut>();
+        hand.handObj = node.Child("Hand").With(Art.Node("board/hand", SortingLayer.UI, 10).Named("Glove").Scaled(1.3f).Turned(18));
+        hand.animator = node.Add<Animator>().Add(
+            Swipe(nameof(HandAnim.SwapNgang), Side.Left),
+            Swipe(nameof(HandAnim.SwapDoc), Side.Top),
+            Swipe(nameof(Side.Bottom), Side.Bottom),
+            new Clip(nameof(HandAnim.Click), 0.9f).Scale(Glove, (0, 1.1f), (0.25f, 0.85f), (0.55f, 1.1f)).Looping());
+        return node;
+    }
+
+    static Clip Swipe(string name, Side toward) =>
+        new Clip(name, 1.5f)
+            .Alpha(Glove, (0, 0), (0.15f, 1), (1.1f, 1), (1.3f, 0))
+            .Scale(Glove, (0, 1.2f), (0.3f, 0.92f), (0.95f, 0.92f), (1.2f, 1.15f))
+            .Move(Glove, toward.ToVec3(), (0.35f, 0), (0.9f, Slot.Size, Ease.InOutQuad))
+            .Looping();
+}

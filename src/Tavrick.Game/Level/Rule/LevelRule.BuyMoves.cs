@@ -1,0 +1,78 @@
+namespace Tavrick.Game.Level;
+
+public abstract partial class LevelRule
+{
+    public const int movesByAds = 5;
+
+    const int FirstPurchaseCost = 900;
+    const int CostStep = 1000;
+    const int MaxCostSteps = 4;
+    const int MovesStep = 5;
+    const int MaxMovesSteps = 7;
+    const int GoldenPassMoves = 8;
+    const int LossesBeforeHelp = 3;
+
+    /// <summary>The out-of-moves popups clear this once the player has decided.</summary>
+    public static bool WaitingUserBuyMove;
+
+    /// <summary>Set by those popups when the player got more moves.</summary>
+    public static bool BuyMoveSuccess;
+    public static bool WatchAdsMoveSuccess;
+
+    public int buyMoveCount;
+
+    public int BuyMoveCost() => FirstPurchaseCost + CostStep * Math.Clamp(buyMoveCount, 0, MaxCostSteps);
+
+    /// <summary>The moves of the next purchase. It grows for a player who keeps losing or buying on this level.</summary>
+    public int BuyMovePlusLive()
+    {
+        var moves =
+            buyMoveCount == 0 && SeasonPassStatus.Instance.goldenPassActivated
+                ? GoldenPassMoves
+                : MovesStep * Math.Clamp(buyMoveCount + 1, 1, MaxMovesSteps);
+        if (User.Instance.GetLevelStatistic(Session.level, false) is not { } history)
+            return moves;
+
+        var helpSteps =
+            Math.Clamp(history.totalLose - LossesBeforeHelp, 0, MaxMovesSteps)
+            + Math.Clamp(history.totalBuyMove, 0, MaxMovesSteps);
+        return Math.Min(moves + MovesStep * helpSteps, MovesStep * MaxMovesSteps);
+    }
+
+    public IEnumerator NoMoreMoves()
+    {
+        yield return null;
+        var boosters = BoosterStatus.Instance;
+        StartLevelPopup.levelData.boosterData.countdowns =
+        [
+            boosters.rocket.infRemainTime,
+            boosters.bomb.infRemainTime,
+            boosters.disco.infRemainTime,
+        ];
+
+        WaitingUserBuyMove = buyMoveCount < 1 || Session.level > FirebaseRemote.GetBuyMoveLimitLevel();
+        if (WaitingUserBuyMove)
+            yield return OfferMoves();
+        while (WaitingUserBuyMove)
+            yield return null;
+
+        if (!BuyMoveSuccess)
+            yield break;
+        BuyMoveSuccess = false;
+        Session.OnBuyMove();
+        AudioAssistant.Instance.MusicOn = true;
+    }
+
+    IEnumerator OfferMoves()
+    {
+        AudioAssistant.Instance.MusicOn = false;
+        AudioAssistant.PlaySound("LevelLose");
+        AdsDataManager.Instance[AdLocation.AddMove].overrideState = buyMoveCount > 0 ? AdsState.Disable : AdsState.None;
+
+        var notice = PopupManager.Create<OutOfMovePopup>(dim: false);
+        notice.Show();
+        while (!notice.DoneHidden)
+            yield return null;
+        PopupManager.Create<ContinuePopup>().Show(StartLevelPopup.levelData);
+    }
+}

@@ -1,0 +1,207 @@
+namespace Tavrick.Game.Level;
+
+/// <summary>The screen of a level: it starts the attempt, and runs the pause menu and the tap-to-skip button.</summary>
+public sealed partial class GameScene : Singleton<GameScene>
+{
+    static readonly ItemID[][] giftsByBoxLevel =
+    [
+        [],
+        [ItemID.CrossGrayBomb, ItemID.Flyer],
+        [ItemID.CrossGrayBomb, ItemID.Flyer, ItemID.GrayBomb],
+        [ItemID.CrossGrayBomb, ItemID.Flyer, ItemID.GrayBomb, ItemID.DiscoBall],
+    ];
+
+    // For the statistics: 1 for each start booster brought in, and for each that came from an unlimited window.
+    public int startRocket;
+    public int startBomb;
+    public int startDisco;
+    public int isInfRocket;
+    public int isInfBomb;
+    public int isInfDisco;
+
+    public int useHammerCount;
+    public int useHandCount;
+    public int useDrillCount;
+    public int useBoxingCount;
+
+    Animator pauseControl;
+    RectNode pauseBlocker;
+    RectNode offSound;
+    RectNode offMusic;
+    RectNode btnSkipBonus;
+    Action? skipAction;
+
+    /// <summary>The start boosters and in-level boosters used in this attempt.</summary>
+    public int BoostersUsed =>
+        startRocket + startBomb + startDisco + useHammerCount + useHandCount + useDrillCount + useBoxingCount;
+
+    public CPanel Field => LevelView.Current.Field;
+
+    public bool isTutShowing
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                UnPause();
+        }
+    }
+
+    public bool isPause
+    {
+        get;
+        set
+        {
+            field = value;
+            Time.Scale = value ? 0 : 1;
+            pauseControl.Play(value ? PauseClip : ResumeClip);
+            pauseBlocker.SetActive(value);
+            if (value)
+                MerovaManager.PauseGrind();
+            else
+                MerovaManager.ResumeGrind();
+        }
+    }
+
+    public void UnPause()
+    {
+        if (isPause)
+            isPause = false;
+    }
+
+    public void ShowBG(bool visible) => LevelView.Current.Backdrop.Node.SetActive(visible);
+
+    public void ShowSkipBonus(Action skip)
+    {
+        skipAction = skip;
+        btnSkipBonus.SetActive(true);
+    }
+
+    public void HideTapToSkip()
+    {
+        skipAction = null;
+        btnSkipBonus.SetActive(false);
+    }
+
+    /// <summary>Tells the new session which power-ups the player brings in, and which the power-up box gives.</summary>
+    public void OnCreateBoosterStart()
+    {
+        var session = SessionInfo.current;
+        var design = session.design;
+        var owned = BoosterStatus.Instance;
+        session.StartBoosters = [];
+
+        (int brought, int unlimited) Bring(bool chosen, ItemID powerUp, UnlimitableObj stock)
+        {
+            if (!chosen)
+                return (0, 0);
+            session.StartBoosters.Add(powerUp);
+            return (1, stock.infRemainTime > 0 ? 1 : 0);
+        }
+
+        useHammerCount = useHandCount = useDrillCount = useBoxingCount = 0;
+        (startRocket, isInfRocket) = Bring(design.startRocket, ItemID.CrossGrayBomb, owned.rocket);
+        (startBomb, isInfBomb) = Bring(design.startBomb, ItemID.GrayBomb, owned.bomb);
+        (startDisco, isInfDisco) = Bring(design.startDicso, ItemID.DiscoBall, owned.disco);
+        session.BonusBoosters = [.. giftsByBoxLevel.ElementAtOrDefault(design.powerupBoxLevel) ?? []];
+    }
+
+    protected override void OnStarted()
+    {
+        GameConfiguration.ActiveURP(false);
+        ILiveContent.InitAll();
+        ShowSoundSettings();
+        Project.OnSkipBonus += () => Field.SetVisible(false);
+        StartLevel();
+    }
+
+    protected override void OnDestroyed()
+    {
+        // The scene can close on a running or paused level.
+        SessionInfo.current?.isPlaying = false;
+        Time.Scale = 1;
+        base.OnDestroyed();
+    }
+
+    void StartLevel()
+    {
+        try
+        {
+            if (LevelLauncher.Unsteered)
+                StartAsWritten(PlayerStatus.Instance.level);
+            else
+                LevelAssistant.Instance.StartCurrentLevel();
+        }
+        catch (LevelFileException e)
+        {
+            QevAnalytic.Error("GameScene StartLevel", e);
+            StartRoutine(ExplainAndGoHome(e));
+        }
+    }
+
+    static void StartAsWritten(int level)
+    {
+        var file = LevelFileManager.Instance[level, onlyLoaded: true] ?? throw LevelFileException.Missing(level);
+        SessionAssistant.Instance.StartSession(LevelDesign.selected = file.Read(), ignorePresetColor: false);
+    }
+
+    static IEnumerator ExplainAndGoHome(LevelFileException fault)
+    {
+        var loader = SceneLoader.Instance;
+        yield return Wait.While(() => loader.realLoading);
+        loader.OnSceneLoadReadyEvent();
+        yield return Wait.While(() => loader.IsLoading);
+
+        var popup = PopupManager.Create<LevelFaultPopup>();
+        popup.Show(fault);
+        yield return Wait.Until(() => popup.DoneHidden);
+        loader.LoadScene(SceneName.MenuScene, null);
+    }
+
+    void OnPauseClick()
+    {
+        AudioAssistant.PlaySound("Select");
+        if (isTutShowing || SessionInfo.current is not { rule.IsEndGame: false })
+            return;
+        QevAnalytic.i_buttonClick(PopupID.GameScene, ButtonID.Setting);
+        isPause = !isPause;
+    }
+
+    void OnSoundClick()
+    {
+        AudioAssistant.PlaySound("Select");
+        SettingOptions.Instance.SoundOn = !SettingOptions.Instance.soundOn;
+        ShowSoundSettings();
+        QevAnalytic.i_buttonClick(PopupID.GameScene, ButtonID.Sound);
+    }
+
+    void OnMusicClick()
+    {
+        AudioAssistant.PlaySound("Select");
+        SettingOptions.Instance.MusicOn = !SettingOptions.Instance.musicOn;
+        ShowSoundSettings();
+        QevAnalytic.i_buttonClick(PopupID.GameScene, ButtonID.Music);
+    }
+
+    void OnMenuClick()
+    {
+        AudioAssistant.PlaySound("Select");
+        isPause = false;
+        PopupManager.Create<QuitPopup>().Show();
+        QevAnalytic.i_buttonClick(PopupID.GameScene, ButtonID.Setting);
+    }
+
+    void OnSkipClick()
+    {
+        var skip = skipAction;
+        HideTapToSkip();
+        skip.SafeInvoke();
+    }
+
+    void ShowSoundSettings()
+    {
+        offSound.SetActive(!SettingOptions.Instance.soundOn);
+        offMusic.SetActive(!SettingOptions.Instance.musicOn);
+    }
+}

@@ -1,0 +1,171 @@
+namespace Tavrick.Game.Level;
+
+public sealed partial class MatchThreeSwapRule
+{
+    const float delayBetweenHints = 4;
+    const float UsualHintDuration = 2.5f;
+
+    public float hint_delay = 3;
+    public float hint_duration = UsualHintDuration;
+    public Move? curHint;
+    public BoosterMove? curBoosterHint;
+
+    Routine? showHintRoutine;
+    SlotHighlight? highlight;
+
+    /// <summary>Starts the round of hints afresh. It ends by itself when the player acts.</summary>
+    public void ShowHint()
+    {
+        showHintRoutine?.Stop();
+        HideCurrentHint();
+        showHintRoutine = this.StartThrowingRoutine(IE_ShowHint());
+    }
+
+    public void ShowHint(Move? move)
+    {
+        if (move?.solution is { } solution)
+        {
+            var cells = GetOriginalBombSolution(move);
+            var (moving, target) = cells.Contains(move.from) ? (move.to!, move.from) : (move.from, move.to!);
+            foreach (var content in solution.Contents)
+            {
+                if (content.slot?.position == moving)
+                    content.Flashing((target - moving).ToFourSide());
+                else if (content.slot != null && cells.Contains(content.slot.position))
+                    content.Flashing(Side.Center);
+            }
+            if (solution.bomb != null)
+                ShowHighLight(cells);
+        }
+        else if (move?.boosterMix != null)
+        {
+            NudgeAndHighlight(move.from, move.to!);
+        }
+        else if (move?.booster != null)
+        {
+            NudgeAndHighlight(move.activeBoosterPos == move.from ? move.to ?? move.from : move.from, move.activeBoosterPos!);
+        }
+    }
+
+    public void HideHint(Move? move)
+    {
+        if (move == null)
+            return;
+        IEnumerable<ISlotContent?> flashing =
+            move.solution?.Contents.AsEnumerable()
+            ?? [Slot.allActive[move.from]?.chip, move.to == null ? null : Slot.allActive[move.to]?.chip];
+        foreach (var content in flashing)
+            content?.StopFlashing();
+        HideHighLight();
+    }
+
+    public void ShowHint(BoosterMove? move)
+    {
+        if (move == null || (Dialogue.boosterTutID != 0 && Dialogue.boosterTutID != (int)move.boosterID))
+            return;
+        if (ButtonOf(move) is not { } button || !button.booster.IsUnlocked)
+            return;
+
+        var active = Slot.allActive.Keys;
+        ShowHighLight(
+            move.boosterID switch
+            {
+                ItemID.BoxingBooster => active.FindAll(cell => cell.y == move.primaryPos.y),
+                ItemID.DrillBooster => active.FindAll(cell => cell.x == move.primaryPos.x),
+                ItemID.HandBooster => [move.primaryPos, move.secondaryPos],
+                _ => [move.primaryPos],
+            }
+        );
+        button.ShowFocus();
+    }
+
+    public void HideHint(BoosterMove? move)
+    {
+        if (move == null)
+            return;
+        ButtonOf(move)?.HideFocus();
+        HideHighLight();
+    }
+
+    public void ShowHighLight(List<int2>? cells)
+    {
+        if (cells is not { Count: > 0 })
+            return;
+        highlight ??= FieldAssistant.Instance.Adopt(Content.Emit(Content.GetTemplate<SlotHighlight>("SlotHighlight")!));
+        highlight.Show(cells, false);
+    }
+
+    public void HideHighLight()
+    {
+        if (highlight != null && highlight.IsShown())
+            highlight.Hide();
+    }
+
+    IEnumerator IE_ShowHint()
+    {
+        if (GameScene.Instance.isTutShowing || !SettingOptions.Instance.hintsOn || curMoves.Count == 0)
+            yield break;
+
+        var noChangeHint = Session.level is 2 or 3 && StartMoveCount == Session.GetMovesCount();
+        PaceHints(noChangeHint);
+        var boosterHints = ChooseBoosterHints();
+        var swapHints = boosterHints.Count > 0 ? [] : ChooseSwapHints();
+
+        var index = 0;
+        var nextChange = Time.Now + hint_delay;
+        while (GetMode() == PlayingMode.Wait && Session.SelectedBooster == null)
+        {
+            if (Time.Now < nextChange)
+            {
+                yield return null;
+            }
+            else if (curHint != null || curBoosterHint != null)
+            {
+                HideCurrentHint();
+                nextChange = Time.Now + delayBetweenHints;
+            }
+            else
+            {
+                if (boosterHints.Count > 0)
+                    ShowHint(curBoosterHint = boosterHints[index % boosterHints.Count]);
+                else
+                    ShowHint(curHint = swapHints[index % swapHints.Count]);
+                nextChange = Time.Now + hint_duration;
+                if (!noChangeHint)
+                    index++;
+            }
+        }
+        HideCurrentHint();
+    }
+
+    /// <summary>Beginners are helped sooner.</summary>
+    void PaceHints(bool isFirstLesson)
+    {
+        var isStruggling = PipelineDataManager.Instance.userSkillLevel <= UserSkillLevel.A_Kem;
+        (hint_delay, hint_duration) = Session.level switch
+        {
+            _ when isFirstLesson => (0.3f, 3f),
+            <= 5 => (1.5f, UsualHintDuration),
+            <= 10 when isStruggling => (0.5f, UsualHintDuration),
+            _ => (hint_delay, hint_duration),
+        };
+    }
+
+    void HideCurrentHint()
+    {
+        HideHint(curHint);
+        HideHint(curBoosterHint);
+        curHint = null;
+        curBoosterHint = null;
+    }
+
+    void NudgeAndHighlight(int2 from, int2 to)
+    {
+        if (from != to)
+            Slot.allActive[from]?.chip?.Flashing((to - from).ToFourSide());
+        ShowHighLight(from == to ? [from] : [from, to]);
+    }
+
+    static BoosterButton? ButtonOf(BoosterMove move) =>
+        BoosterPanel.Instance.boosterButtons.Find(button => button.booster.itemID == move.boosterID);
+}

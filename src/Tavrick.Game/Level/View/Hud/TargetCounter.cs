@@ -1,0 +1,110 @@
+namespace Tavrick.Game.Level;
+
+/// <summary>Shows one goal: its picture with the number still to do, or a tick.</summary>
+public class TargetCounter : ILiveContent, IAnimated
+{
+    public const string TemplateName = nameof(TargetCounter);
+    public const float Width = 148;
+
+    const string CountClip = "Count";
+    const string CompleteClip = "Complete";
+
+    public ContentAnimator animator;
+    public Image icon;
+    public Label counter;
+    public Node tick;
+
+    /// <summary>The goal that it shows.</summary>
+    public ILevelGoal? mode;
+    public bool complete;
+
+    /// <summary>Builds the template of any kind of counter.</summary>
+    public static RectNode Build<T>(Action<T>? setUp = null)
+        where T : TargetCounter, new()
+    {
+        var view = new T();
+        Node sparkle = Fx.Group("Sparkle", Fx.Ring.InPixels(0.9f).Tinted(0xffc21f) with { Additive = false }, Fx.Stars.InPixels(0.8f));
+        RectNode root = Kit.Box(
+            Width,
+            Width,
+            sparkle,
+            Kit.Icon(null, 124).Named("Icon").At(Anchor.Center, -10, 4).As(out view.icon),
+            Kit.Number("", 58).Named("Count").At(Anchor.Center, 30, -38).As(out view.counter),
+            Kit.Icon("level/tick", 78).Named("Tick").At(Anchor.Center, 32, -32).Inactive().As(out view.tick)
+        );
+        view.animator = root.Add<ContentAnimator>()
+            .Add(
+                new Clip(CountClip)
+                    .Scale("Icon", (0, 1.28f), (0.28f, 1, Ease.OutBack))
+                    .Scale("Count", (0, 1.25f), (0.2f, 1))
+                    .Call<ParticleEmitter>(0, "Sparkle", emitter => emitter.Emit(1)),
+                new Clip(CompleteClip)
+                    .Scale("Icon", (0, 1.35f), (0.35f, 1, Ease.OutBack))
+                    .Scale("Tick", (0, 0), (0.16f, 1.5f, Ease.OutQuad), (0.4f, 1, Ease.OutBack))
+                    .Wobble("Tick", 16, 0.5f)
+            );
+        root.Add(view, setUp);
+        return root;
+    }
+
+    public IEnumerable<string> GetAnimationNames() => [CountClip, CompleteClip];
+
+    public void OnStart()
+    {
+        Enable();
+        Show();
+    }
+
+    public virtual void Enable() { }
+
+    public virtual void Show() => counter.Style = Theme.Outline(LevelView.ToneOf(LevelRule.GetLevelType(SessionInfo.current.level)));
+
+    public void SetGoal(ILevelGoal goal)
+    {
+        mode = goal;
+        icon.Sprite = goal.sprite ?? SpriteManager.GetSprite(goal.GetTargetID());
+    }
+
+    public void ShowValue(string value, bool anim)
+    {
+        counter.Text = value;
+        if (anim)
+        {
+            animator.Play(CountClip);
+            AudioAssistant.PlaySound("GoalCount");
+        }
+        if (complete)
+            UnComplete();
+    }
+
+    public void Complete()
+    {
+        if (complete)
+            return;
+        animator.Play(CompleteClip);
+        SetComplete(true);
+        if (Node.Parent?.Get<TargetPanelAssistant>() is null)
+            return;
+        Node.PlayParticles();
+        AudioAssistant.PlaySound("GoalComplete");
+    }
+
+    public void UnComplete() => SetComplete(false);
+
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        mode = null;
+        UnComplete();
+    }
+
+    [Template(TemplateName)]
+    static Node BuildPlain() => Build<TargetCounter>();
+
+    void SetComplete(bool done)
+    {
+        complete = done;
+        counter.Node.SetActive(!done);
+        tick.SetActive(done);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Tavrick.Game.Difficulty;
+
+public sealed partial class BoardStateMonitor : InstantiateSingleton<BoardStateMonitor>
+{
+    public int numOfBooster;
+    public int discoCount;
+    public int boomCount;
+
+    public static int GetCurrentOnBoardDP() => 0;
+
+    public void Initilize(AutoBalancingManager balancer, UserSwapMonitor swaps) { }
+}
+
+public sealed partial class UserSwapMonitor : InstantiateSingleton<UserSwapMonitor>
+{
+    public void Initilize() { }
+}
+
+public sealed partial class AutoBalancingManager : InstantiateSingleton<AutoBalancingManager>
+{
+    public void Initilize(int level, string? curve, LevelHard hardness, PlayMode playMode, BonusExp? bonusExp, int startMoves, int powerupBoxLevel, int startDP, int targetDifficulty, int retryCount) { }
+}
+
+public sealed partial class BonusExp;
+
+public sealed partial class ExpConfig;

@@ -1,0 +1,6 @@
+namespace Tavrick.Game.App;
+
+public sealed partial class BoosterBuyPopup
+{
+    public static void Init() { }
+}

@@ -1,0 +1,10 @@
+namespace Tavrick.Game.PowerUps;
+
+public abstract partial class IChipMix : ILiveContent
+{
+    public IChip? firstChip;
+
+    public void Prepare(IChip first, IChip second, Slot slot) { }
+
+    public void Activate() { }
+}

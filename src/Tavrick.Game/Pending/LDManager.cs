@@ -1,0 +1,8 @@
+namespace Tavrick.Game.Difficulty;
+
+public static partial class LDManager
+{
+    public static void OnWinGame() { }
+
+    public static void OnLoseGame(int dpPercent) { }
+}

@@ -1,0 +1,8 @@
+namespace Tavrick.Game.Elements;
+
+public sealed partial class Magnet : IBlock
+{
+    public bool isRoot;
+
+    public override bool CanItContainChip() => false;
+}

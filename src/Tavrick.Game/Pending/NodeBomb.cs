@@ -1,0 +1,6 @@
+namespace Tavrick.Game.PowerUps;
+
+public sealed partial class NodeBomb : IChip
+{
+    public ItemColor targetColor { get; set; }
+}

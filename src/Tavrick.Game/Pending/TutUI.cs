@@ -1,0 +1,3 @@
+namespace Tavrick.Game.LevelFlow;
+
+public partial class TutUI : Component;

@@ -1,0 +1,8 @@
+namespace Tavrick.Game.Elements;
+
+public sealed partial class WoodLog : IBlock
+{
+    public int groupID;
+
+    public override bool CanItContainChip() => false;
+}
