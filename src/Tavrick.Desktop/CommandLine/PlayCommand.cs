@@ -12,9 +12,10 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
         var showcase = settings.Screen is null ? null : Arguments.FindShowcases(settings.Screen)[0];
         Action? open = showcase is null ? null : () => showcase.Start();
         if (settings.Level is { } level)
-            open = settings.Data is null && open is null
-                ? () => OpenLevel(level)
-                : throw new BadArgumentException("--level plays on a scratch profile, without --data or --screen.");
+            open =
+                settings.Data is null && open is null
+                    ? () => OpenLevel(level)
+                    : throw new BadArgumentException("--level plays on a scratch profile, without --data or --screen.");
         var scratch = open is not null && settings.Data is null ? Directory.CreateTempSubdirectory("tavrick-") : null;
         var options = new RuntimeOptions
         {
@@ -65,7 +66,10 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
     }
 
     static void OpenLevel(string level) =>
-        LevelLauncher.Open(int.TryParse(level, out int number) ? LevelLauncher.FileOf(number) : LevelFile.At(level), steered: true);
+        LevelLauncher.Open(
+            int.TryParse(level, out int number) ? LevelLauncher.FileOf(number) : LevelFile.At(level),
+            steered: true
+        );
 
     public sealed class Settings : CommandSettings
     {

@@ -18,7 +18,18 @@ public sealed partial class UserSwapMonitor : InstantiateSingleton<UserSwapMonit
 
 public sealed partial class AutoBalancingManager : InstantiateSingleton<AutoBalancingManager>
 {
-    public void Initilize(int level, string? curve, LevelHard hardness, PlayMode playMode, BonusExp? bonusExp, int startMoves, int powerupBoxLevel, int startDP, int targetDifficulty, int retryCount) { }
+    public void Initilize(
+        int level,
+        string? curve,
+        LevelHard hardness,
+        PlayMode playMode,
+        BonusExp? bonusExp,
+        int startMoves,
+        int powerupBoxLevel,
+        int startDP,
+        int targetDifficulty,
+        int retryCount
+    ) { }
 }
 
 public sealed partial class BonusExp;

@@ -7,8 +7,16 @@ public sealed partial class SettingOptions : DataSave<SettingOptions>
     public bool vibrateOn = true;
     public bool hintsOn = true;
 
-    public bool SoundOn { get => soundOn; set => AudioAssistant.Instance.SoundOn = soundOn = value; }
-    public bool MusicOn { get => musicOn; set => AudioAssistant.Instance.MusicOn = musicOn = value; }
+    public bool SoundOn
+    {
+        get => soundOn;
+        set => AudioAssistant.Instance.SoundOn = soundOn = value;
+    }
+    public bool MusicOn
+    {
+        get => musicOn;
+        set => AudioAssistant.Instance.MusicOn = musicOn = value;
+    }
 
     public bool SDQualityOn { get; set; }
     public bool HDQualityOn { get; set; }

@@ -25,7 +25,11 @@ sealed class CheckLevelsCommand : Command<CheckLevelsCommand.Settings>
         var file = LevelFile.At(path);
         var faults = file.FindFaults();
         var name = Path.GetFileName(path);
-        if (faults.Count == 0 && LevelFileManager.IsListFileName(name) && file.Read().number != LevelFileManager.FileNameToLevel(name))
+        if (
+            faults.Count == 0
+            && LevelFileManager.IsListFileName(name)
+            && file.Read().number != LevelFileManager.FileNameToLevel(name)
+        )
             faults.Add($"number {file.Read().number} is not the one in the file's name");
         return faults.Select(fault => $"{Path.GetRelativePath(".", path)}: {fault}");
     }

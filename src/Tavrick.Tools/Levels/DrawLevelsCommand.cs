@@ -34,7 +34,9 @@ sealed class DrawLevelsCommand : Command<DrawLevelsCommand.Settings>
 
     static string OneCellALine(XElement level)
     {
-        foreach (var (parent, indent) in level.Elements().Select(section => (section, "  ")).Append((level, "")).ToList())
+        foreach (
+            var (parent, indent) in level.Elements().Select(section => (section, "  ")).Append((level, "")).ToList()
+        )
         {
             foreach (var child in parent.Elements().ToList())
                 child.AddBeforeSelf($"\n  {indent}");

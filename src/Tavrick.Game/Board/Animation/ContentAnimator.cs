@@ -5,8 +5,11 @@ public sealed class ContentAnimator : Component
 {
     public Animator anim;
 
-    [Shared] readonly Dictionary<string, ContentEffect[]> clipDics = [];
-    [Transient] Clip? followUp;
+    [Shared]
+    readonly Dictionary<string, ContentEffect[]> clipDics = [];
+
+    [Transient]
+    Clip? followUp;
 
     public string current_clip => anim.Current?.Name ?? "";
 
@@ -58,7 +61,8 @@ public sealed class ContentAnimator : Component
 
     public void Stop() => anim.Stop();
 
-    public float GetAnimClipLength(string clipName, int index = 0) => Item(clipName)?.ElementAtOrDefault(index)?.clip?.Length ?? 0;
+    public float GetAnimClipLength(string clipName, int index = 0) =>
+        Item(clipName)?.ElementAtOrDefault(index)?.clip?.Length ?? 0;
 
     protected override void OnAttached() => anim = Node.GetOrAdd<Animator>();
 

@@ -6,7 +6,8 @@ public sealed class ContentSound : Component
     /// <summary>A name that the table lacks plays nothing; otherwise it is reported.</summary>
     public bool onlyDuringSession = true;
 
-    [Shared] readonly Dictionary<string, IReadOnlyList<SoundClip>> clips = [];
+    [Shared]
+    readonly Dictionary<string, IReadOnlyList<SoundClip>> clips = [];
 
     /// <summary>Files all variants of a recipe under a name. For templates: all copies share the table.</summary>
     public ContentSound Add(string name, string recipe)

@@ -7,8 +7,6 @@ namespace Tavrick.Game.Board;
 public sealed class Blueprint<T>
     where T : ISlotContent, new()
 {
-    
-
     readonly List<BaseContent> parts = [];
     readonly ContentAnimator animator;
     readonly ContentSound sounds;
@@ -27,7 +25,10 @@ public sealed class Blueprint<T>
         if (Content is not IChip)
             return;
         animator.Add(ContentClips.ForChips());
-        sounds.Add(AnimName.Landing, "ChipLand").Add(AnimName.StartRoiCheo, "ChipSlide").Add(AnimName.Press, "ChipPress");
+        sounds
+            .Add(AnimName.Landing, "ChipLand")
+            .Add(AnimName.StartRoiCheo, "ChipSlide")
+            .Add(AnimName.Press, "ChipPress");
         Root.Add(new SortingGroup { SortingLayer = SortingLayer.Chips });
         Root.Add(new SetSortingLayer(SortingLayer.Chips));
     }
@@ -104,8 +105,17 @@ public sealed class Blueprint<T>
         var pieces = ((IPieced)Content).items;
         var node = Body.Child($"Piece{pieces.Count}");
         node.LocalPosition = new Vector3(x, y, 0) * Slot.Size - Body.LocalPosition;
-        var piece = new TPart { posXInBig = x, posYInBig = y, sound = sounds, contentAnim = node.Add<ContentAnimator>() };
-        piece.layerObjects = [.. Blueprint.LayerPictures(node.Child(ContentClips.Body), art, layers, order: 10 * (pieces.Count + 1))];
+        var piece = new TPart
+        {
+            posXInBig = x,
+            posYInBig = y,
+            sound = sounds,
+            contentAnim = node.Add<ContentAnimator>(),
+        };
+        piece.layerObjects =
+        [
+            .. Blueprint.LayerPictures(node.Child(ContentClips.Body), art, layers, order: 10 * (pieces.Count + 1)),
+        ];
         FileForEachLayer(piece.contentAnim, AnimName.DestroyList, ContentClips.Jolt());
         pieces.Add(node.Add(piece, setUp));
         parts.Add(piece);
@@ -196,7 +206,8 @@ public sealed class Blueprint<T>
         foreach (var part in parts)
             FinishPart(part);
         Content.hitBy = hits;
-        Content.isListenContentDestroy |= Content is not SimpleChip
+        Content.isListenContentDestroy |=
+            Content is not SimpleChip
             && (parts.Aggregate(hits, (all, part) => all | part.hitFlags) & Board.HitBy.AnyMatch) != 0;
 
         var (effect, sound) = finalBreak ?? layerBreak;

@@ -18,11 +18,16 @@ public static class Blueprint
         var node = Art.Node(InColor(art, ItemColor.Red), order: order);
         if (art.Contains(ColorMark))
         {
-            node.Add(new SetSpriteColor
-            {
-                action = SetSpriteColor.Action.ChangeSprite,
-                sprites = ItemColorUtils.physiscalColors.ConvertAll(color => new SetSpriteColor.SpriteInfo(color, Art.Get(InColor(art, color)))),
-            });
+            node.Add(
+                new SetSpriteColor
+                {
+                    action = SetSpriteColor.Action.ChangeSprite,
+                    sprites = ItemColorUtils.physiscalColors.ConvertAll(color => new SetSpriteColor.SpriteInfo(
+                        color,
+                        Art.Get(InColor(art, color))
+                    )),
+                }
+            );
         }
         return node;
     }
@@ -33,12 +38,15 @@ public static class Blueprint
         var pictures = new List<Node>();
         for (var layer = 1; layer <= count; layer++)
         {
-            var picture = parent.AddChild(Picture(art.Replace(LayerMark, $"{layer}"), order + layer).Named($"Layer{layer}"));
+            var picture = parent.AddChild(
+                Picture(art.Replace(LayerMark, $"{layer}"), order + layer).Named($"Layer{layer}")
+            );
             picture.SetActive(layer == 1);
             pictures.Add(picture);
         }
         return pictures;
     }
 
-    public static string InColor(string art, ItemColor color) => art.Replace(ColorMark, color.ToString().ToLowerInvariant());
+    public static string InColor(string art, ItemColor color) =>
+        art.Replace(ColorMark, color.ToString().ToLowerInvariant());
 }

@@ -6,7 +6,8 @@ namespace Tavrick.Game.Board;
 static class BoardSounds
 {
     [SoundRecipe("ChipLand", Variants = 3)]
-    static Score ChipLand(int variant) => new Score().Thump(210 + 30 * variant, 0.07f, 0.15f).Note(Noise, 1800, 0.025f, 0.04f);
+    static Score ChipLand(int variant) =>
+        new Score().Thump(210 + 30 * variant, 0.07f, 0.15f).Note(Noise, 1800, 0.025f, 0.04f);
 
     [SoundRecipe("ChipSlide")]
     static Score ChipSlide() => new Score().Glide(Whoosh, 1500, 900, 0.09f, 0.04f);
@@ -15,7 +16,8 @@ static class BoardSounds
     static Score ChipPress() => new Score().Glide(Sine, 620, 440, 0.06f, 0.14f);
 
     [SoundRecipe("ChipPop", Variants = 3)]
-    static Score ChipPop(int variant) => new Score().Glide(Sine, 700 + 120 * variant, 1500, 0.05f, 0.07f).Note(Noise, 4200, 0.05f, 0.05f);
+    static Score ChipPop(int variant) =>
+        new Score().Glide(Sine, 700 + 120 * variant, 1500, 0.05f, 0.07f).Note(Noise, 4200, 0.05f, 0.05f);
 
     [SoundRecipe("WoodCrack", Variants = 3)]
     static Score WoodCrack(int variant) =>

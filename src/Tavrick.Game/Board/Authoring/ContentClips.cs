@@ -12,13 +12,19 @@ public static class ContentClips
     public static Clip Rest(string name = AnimName.Idle) => new(name);
 
     public static Clip PopIn(string name = AnimName.CreateNew) =>
-        new Clip(name).Scale(Body, (0, 0.3f), (0.12f, 1.25f, Ease.OutQuad), (0.3f, 1, Ease.OutBack)).Flash(Body, (0, 0.9f), (0.22f, 0));
+        new Clip(name)
+            .Scale(Body, (0, 0.3f), (0.12f, 1.25f, Ease.OutQuad), (0.3f, 1, Ease.OutBack))
+            .Flash(Body, (0, 0.9f), (0.22f, 0));
 
-    public static Clip Press() => new Clip(AnimName.Press).Squash(Body, (0, 1), (0.06f, 0.86f), (0.16f, 1.07f), (0.26f, 1));
+    public static Clip Press() =>
+        new Clip(AnimName.Press).Squash(Body, (0, 1), (0.06f, 0.86f), (0.16f, 1.07f), (0.26f, 1));
 
     /// <summary>A layer has come off, and the rest stands.</summary>
     public static Clip Jolt(string name = AnimName.BreakLayer) =>
-        new Clip(name).Scale(Body, (0, 1), (0.05f, 1.14f), (0.24f, 1, Ease.OutQuad)).Wobble(Body, 8, 0.3f).Flash(Body, (0, 0.7f), (0.14f, 0));
+        new Clip(name)
+            .Scale(Body, (0, 1), (0.05f, 1.14f), (0.24f, 1, Ease.OutQuad))
+            .Wobble(Body, 8, 0.3f)
+            .Flash(Body, (0, 0.7f), (0.14f, 0));
 
     /// <summary>Swells and flashes, then shrinks to nothing within <paramref name="seconds"/>.</summary>
     public static Clip Vanish(float seconds) =>
@@ -42,17 +48,19 @@ public static class ContentClips
             .Scale(Body, (0, 1), (0.22f, 1.12f), (0.44f, 1), (0.66f, 1.12f), (0.88f, 1))
             .Flash(Body, (0, 0), (0.22f, 0.3f), (0.44f, 0), (0.66f, 0.3f), (0.88f, 0))
             .Looping();
-        return toward == Side.Center ? clip : clip.Move(Body, toward.ToVec3(), (0, 0), (0.22f, 0.14f), (0.44f, 0), (0.66f, 0.14f), (0.88f, 0));
+        return toward == Side.Center
+            ? clip
+            : clip.Move(Body, toward.ToVec3(), (0, 0), (0.22f, 0.14f), (0.44f, 0), (0.66f, 0.14f), (0.88f, 0));
     }
 
     public static Clip[] ForChips() =>
-    [
-        Land(AnimName.Landing, 0.88f, 0.015f),
-        Land(AnimName.LandingStrong, 0.78f, 0.045f),
-        Hint(AnimName.Flashing),
-        Hint(AnimName.FlashingLeft, Side.Left),
-        Hint(AnimName.FlashingRight, Side.Right),
-        Hint(AnimName.FlashingTop, Side.Top),
-        Hint(AnimName.FlashingBottom, Side.Bottom),
-    ];
+        [
+            Land(AnimName.Landing, 0.88f, 0.015f),
+            Land(AnimName.LandingStrong, 0.78f, 0.045f),
+            Hint(AnimName.Flashing),
+            Hint(AnimName.FlashingLeft, Side.Left),
+            Hint(AnimName.FlashingRight, Side.Right),
+            Hint(AnimName.FlashingTop, Side.Top),
+            Hint(AnimName.FlashingBottom, Side.Bottom),
+        ];
 }

@@ -6,10 +6,14 @@ public sealed partial class Slot
     const float GeneratorGravityDistance = 0.1f;
 
     /// <summary>Every content, in the order of attaching.</summary>
-    [Transient] public readonly List<ISlotContent> contents = [];
+    [Transient]
+    public readonly List<ISlotContent> contents = [];
 
-    [Transient] public readonly List<ISlotModifier> modifiers = [];
-    [Transient] public Action<Slot, bool>? OnCheMapChanged;
+    [Transient]
+    public readonly List<ISlotModifier> modifiers = [];
+
+    [Transient]
+    public Action<Slot, bool>? OnCheMapChanged;
 
     /// <summary>The chip that the match analysis takes to be here; it tries swaps out by changing this.</summary>
     public IChip? analizSwapChip;

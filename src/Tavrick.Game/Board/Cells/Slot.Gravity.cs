@@ -74,7 +74,10 @@ public sealed partial class Slot
                 continue;
             var target = moving.nextSlot ?? own;
             if (!IsFreeFor(target, moving))
-                target = target.fallingSequenceAfterThis.FirstOrDefault() is { } below && IsFreeFor(below, moving) ? below : own;
+                target =
+                    target.fallingSequenceAfterThis.FirstOrDefault() is { } below && IsFreeFor(below, moving)
+                        ? below
+                        : own;
             moving.RecalculateSlot(target);
             taken.Add(target);
         }
@@ -105,7 +108,9 @@ public sealed partial class Slot
             }
             else if (!ReferenceEquals(feeder, asking))
             {
-                var willFall = feeder.falling || !feeder.isBig
+                var willFall =
+                    feeder.falling
+                    || !feeder.isBig
                     || RealisticChipPhysic.IsAvailableForFalling(above.fallingSequenceAfterThis[0], feeder, true);
                 return willFall ? true : null;
             }
@@ -143,7 +148,9 @@ public sealed partial class Slot
                 (nearest, shortest) = (i, distance);
         }
         var own = fallingSequenceBeforeThis.Count;
-        return nearest == own ? BoardPlane.Distance(at, asking.tf.Position) < Project.chip_falling_cheo_space : nearest < own;
+        return nearest == own
+            ? BoardPlane.Distance(at, asking.tf.Position) < Project.chip_falling_cheo_space
+            : nearest < own;
     }
 
     void ResetGravityLock()

@@ -19,7 +19,8 @@ public sealed partial class Slot
     /// <summary>Whether that chip took the hit.</summary>
     public bool hittedChip;
 
-    [Transient] readonly HitContextRing ignoreSpreadModifierContexts = new(MaxIngoreSpreadModifierContextIdx);
+    [Transient]
+    readonly HitContextRing ignoreSpreadModifierContexts = new(MaxIngoreSpreadModifierContextIdx);
 
     /// <summary>Tells the cells of a match, and their straight neighbours, that it was made.</summary>
     public static void OnHitSolution(List<Slot> slots, HitContext context)
@@ -99,12 +100,27 @@ public sealed partial class Slot
         }
         if (context.spreadModifierID == ItemID.None)
             return;
-        if (context.reason == HitReason.Universal || (CanSpreadModifier() && !ignoreSpreadModifierContexts.Contains(context)))
-            FieldAssistant.Instance.Add(Content.GetTemplate<ISlotContent>(context.spreadModifierID), this, ItemColor.Unknown, false, null, Side.Top, CrossDirection.Random, false);
+        if (
+            context.reason == HitReason.Universal
+            || (CanSpreadModifier() && !ignoreSpreadModifierContexts.Contains(context))
+        )
+            FieldAssistant.Instance.Add(
+                Content.GetTemplate<ISlotContent>(context.spreadModifierID),
+                this,
+                ItemColor.Unknown,
+                false,
+                null,
+                Side.Top,
+                CrossDirection.Random,
+                false
+            );
     }
 
     public bool CanSpreadModifier() =>
-        (_chip is null ? _block is null : !HoldsSpecialChip) && !isProtectModifier && !isBlockSpreadModifier && !isSpreadModifier;
+        (_chip is null ? _block is null : !HoldsSpecialChip)
+        && !isProtectModifier
+        && !isBlockSpreadModifier
+        && !isSpreadModifier;
 
     /// <summary>The spreading modifier that a hit from this cell carries; a goal check also sees it under blockers.</summary>
     public ItemID SpreadModifierID(bool goalCheck = false)
@@ -120,7 +136,9 @@ public sealed partial class Slot
 
     /// <summary>False while a cover above the content keeps it from acting between moves.</summary>
     public bool CanReaction(ISlotContent content) =>
-        !modifiers.Exists(cover => cover.isProtectModifier && !cover.canReaction && cover.destroyOrder > content.destroyOrder);
+        !modifiers.Exists(cover =>
+            cover.isProtectModifier && !cover.canReaction && cover.destroyOrder > content.destroyOrder
+        );
 
     /// <summary>Passes a match at <paramref name="hitPos"/> to the contents of this cell that listen.</summary>
     public void onHitSolution(int2 hitPos, HitContext context)
@@ -209,7 +227,11 @@ public sealed partial class Slot
         ISlotModifier? top = null;
         foreach (var modifier in modifiers)
         {
-            if (modifier.isProtectModifier == protecting && !modifier.destroying && modifier.destroyOrder >= (top?.destroyOrder ?? int.MinValue))
+            if (
+                modifier.isProtectModifier == protecting
+                && !modifier.destroying
+                && modifier.destroyOrder >= (top?.destroyOrder ?? int.MinValue)
+            )
                 top = modifier;
         }
         return top;

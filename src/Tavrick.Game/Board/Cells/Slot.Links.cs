@@ -12,20 +12,37 @@ public sealed partial class Slot
     /// <summary>The chains of cells that feed each other under gravity, each from the top down.</summary>
     public static readonly List<List<Slot>> allFallingSequence = [];
 
-    [Transient] public readonly Slot?[] allNearSlot = new Slot?[8];
-    [Transient] public readonly List<Slot> nearSlot = [];
-    [Transient] public readonly List<Slot> nearStraightSlot = [];
-    [Transient] public readonly List<Slot> nearNgangSlot = [];
-    [Transient] public readonly List<Slot> nearDocSlot = [];
-    [Transient] public readonly Side[] fallingSides = new Side[MaxFallingSlots];
-    [Transient] public readonly Slot[] fallingSlots = new Slot[MaxFallingSlots];
-    [Transient] public List<Slot> fallingSequence = [];
+    [Transient]
+    public readonly Slot?[] allNearSlot = new Slot?[8];
+
+    [Transient]
+    public readonly List<Slot> nearSlot = [];
+
+    [Transient]
+    public readonly List<Slot> nearStraightSlot = [];
+
+    [Transient]
+    public readonly List<Slot> nearNgangSlot = [];
+
+    [Transient]
+    public readonly List<Slot> nearDocSlot = [];
+
+    [Transient]
+    public readonly Side[] fallingSides = new Side[MaxFallingSlots];
+
+    [Transient]
+    public readonly Slot[] fallingSlots = new Slot[MaxFallingSlots];
+
+    [Transient]
+    public List<Slot> fallingSequence = [];
 
     /// <summary>The cells above this one in its sequence, nearest first.</summary>
-    [Transient] public readonly List<Slot> fallingSequenceBeforeThis = [];
+    [Transient]
+    public readonly List<Slot> fallingSequenceBeforeThis = [];
 
     /// <summary>The cells below this one in its sequence, nearest first.</summary>
-    [Transient] public readonly List<Slot> fallingSequenceAfterThis = [];
+    [Transient]
+    public readonly List<Slot> fallingSequenceAfterThis = [];
 
     public int fallingSlotsCount;
     public Slot? startSquenceSlot;
@@ -38,7 +55,8 @@ public sealed partial class Slot
     public Slot? lockerPhai;
     public Slot? lockerTop;
 
-    [Transient] Dictionary<int, List<Slot>>? rings;
+    [Transient]
+    Dictionary<int, List<Slot>>? rings;
 
     public bool hasCheoTrai => cheoTrai is not null;
     public bool hasCheoPhai => cheoPhai is not null;

@@ -6,9 +6,17 @@ public sealed partial class Slot
     public bool impulsing;
     public Vector3 impuls;
 
-    [Transient] Tween? impulsTween;
+    [Transient]
+    Tween? impulsTween;
 
-    public static void Explode(Slot center, int radius, float impulsDuration, float maxImpuls, float minImpuls, float offsetImpuls)
+    public static void Explode(
+        Slot center,
+        int radius,
+        float impulsDuration,
+        float maxImpuls,
+        float minImpuls,
+        float offsetImpuls
+    )
     {
         radius = center.ClampRadius(radius);
         for (var ring = 1; ring <= radius; ring++)
@@ -20,7 +28,15 @@ public sealed partial class Slot
     }
 
     /// <summary>Pushes only along the given lines.</summary>
-    public static void Explode(Slot center, IEnumerable<Side> sides, int radius, float impulsDuration, float maxImpuls, float minImpuls, float offsetImpuls)
+    public static void Explode(
+        Slot center,
+        IEnumerable<Side> sides,
+        int radius,
+        float impulsDuration,
+        float maxImpuls,
+        float minImpuls,
+        float offsetImpuls
+    )
     {
         radius = center.ClampRadius(radius);
         foreach (var side in sides)
@@ -39,7 +55,8 @@ public sealed partial class Slot
             return;
         this.impuls = impuls;
         impulsing = true;
-        impulsTween = impulsTf.MoveLocalTo(impuls, impulsDuration)
+        impulsTween = impulsTf
+            .MoveLocalTo(impuls, impulsDuration)
             .OnComplete(() => impulsTween = impulsTf.MoveLocalTo(Vector3.Zero, impulsDuration).OnComplete(StopImpuls));
     }
 

@@ -31,7 +31,7 @@ public sealed partial class Slot : ILiveContent, IAnimated
 
     public ContentAnimator animator;
     public int2 position;
-    
+
     public Vector3 SetupLocalPos;
     public bool spawningBooster;
     public bool isPressed;
@@ -45,7 +45,8 @@ public sealed partial class Slot : ILiveContent, IAnimated
     public int x => position.x;
     public int y => position.y;
 
-    public static Vector3 GetSlotPos(int2 pos) => new((pos.x + 0.5f) * Size, (pos.y + 0.5f) * Size, pos.y * DepthPerRow);
+    public static Vector3 GetSlotPos(int2 pos) =>
+        new((pos.x + 0.5f) * Size, (pos.y + 0.5f) * Size, pos.y * DepthPerRow);
 
     public static int2? GetSlot(Vector3 pos) =>
         int2.Get((int)MathF.Round(pos.X / Size - 0.5f), (int)MathF.Round(pos.Y / Size - 0.5f));

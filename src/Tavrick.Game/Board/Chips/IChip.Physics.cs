@@ -27,8 +27,11 @@ public abstract partial class IChip
     public float landedTime;
     public TeleportStep teleportStep;
 
-    [Transient] IEnumerator? physics;
-    [Transient] IEnumerator? bounceRoutine;
+    [Transient]
+    IEnumerator? physics;
+
+    [Transient]
+    IEnumerator? bounceRoutine;
     LevelRule levelRule;
     float velocityMultiplier = 1;
 
@@ -51,7 +54,11 @@ public abstract partial class IChip
         if (isBomb)
             velocityMultiplierOnRefill = Project.velocity_multiplier_onCreateBomb;
         else if (generateSlot && falling)
-            velocityMultiplierOnRefill = float.Lerp(Project.velocity_multiplier_onRefill_min, Project.velocity_multiplier_onRefill_max, GetConcusiveEmptySlots() / (float)LevelDesign.MaxHang);
+            velocityMultiplierOnRefill = float.Lerp(
+                Project.velocity_multiplier_onRefill_min,
+                Project.velocity_multiplier_onRefill_max,
+                GetConcusiveEmptySlots() / (float)LevelDesign.MaxHang
+            );
 
         toLand = falling;
         nextSlot = slot;
@@ -112,7 +119,7 @@ public abstract partial class IChip
 
     public virtual IEnumerator IE_ChipPhysics(float delay)
     {
-        for (var until = Time.Exact + delay; !Time.HasReached(until);)
+        for (var until = Time.Exact + delay; !Time.HasReached(until); )
             yield return null;
         fallingTime = 0;
 
@@ -130,7 +137,7 @@ public abstract partial class IChip
             }
             StartFall(slot);
 
-            for (var arrived = false; !arrived && !IsAtCentre;)
+            for (var arrived = false; !arrived && !IsAtCentre; )
             {
                 if (destroying)
                     yield break;
@@ -190,7 +197,10 @@ public abstract partial class IChip
         var tuning = Project.Instance;
         if (velocity == 0 || !falling)
             (fallingTime, velocityMultiplierOnRefill) = (velocityMultiplierOnRefill, 0);
-        velocityMultiplier = Math.Min(tuning.startVelocityMultiplier + tuning.multiplierAccelation * fallingTime, tuning.maxVelocityMultiplier);
+        velocityMultiplier = Math.Min(
+            tuning.startVelocityMultiplier + tuning.multiplierAccelation * fallingTime,
+            tuning.maxVelocityMultiplier
+        );
         velocity = Math.Min(tuning.chip_velocity_curve.Evaluate(fallingTime) * velocityMultiplier, tuning.maxVelocity);
         fallingTime += Time.Delta;
     }

@@ -18,7 +18,8 @@ public abstract partial class IChip : ISlotContent
     public Node? bounceTf;
 
     /// <summary>The cells still to pass, the next one on top.</summary>
-    [Transient] readonly Stack<Slot> normalMovePath = [];
+    [Transient]
+    readonly Stack<Slot> normalMovePath = [];
 
     FallingType _fallingType;
     bool _falling;
@@ -104,8 +105,6 @@ public abstract partial class IChip : ISlotContent
         nextSlot = slot;
     }
 
-    
-
     public Slot? GetNextSlot() => normalMovePath.TryPop(out var next) ? next : null;
 
     public Slot? PeekNextSlot() => normalMovePath.TryPeek(out var next) ? next : null;
@@ -150,7 +149,8 @@ public abstract partial class IChip : ISlotContent
     public override void OnChangeSlot() => OnChangedSlotEvent.SafeInvoke();
 
     public override bool CanHitWithContext(HitContext? context, bool ignoreLayer) =>
-        !(swapping && !isBomb && context?.reason == HitReason.BombExplosion) && base.CanHitWithContext(context, ignoreLayer);
+        !(swapping && !isBomb && context?.reason == HitReason.BombExplosion)
+        && base.CanHitWithContext(context, ignoreLayer);
 
     internal void SetPath(ReadOnlySpan<Slot> path)
     {
@@ -168,7 +168,9 @@ public abstract partial class IChip : ISlotContent
     }
 
     internal float DistanceTo(Slot cell) =>
-        bigObject is not null ? BigObjectHelper.Distance(bigObject, tf.Position, cell.tf.Position) : BoardPlane.Distance(tf.Position, cell.tf.Position);
+        bigObject is not null
+            ? BigObjectHelper.Distance(bigObject, tf.Position, cell.tf.Position)
+            : BoardPlane.Distance(tf.Position, cell.tf.Position);
 
     static IChip? Except(IChip? recorded, IChip chip) => ReferenceEquals(recorded, chip) ? null : recorded;
 
@@ -190,8 +192,12 @@ public abstract partial class IChip : ISlotContent
 
     void CarryFollower(Slot cell)
     {
-        if (!swapping && followModifier is null
-            && cell.modifiers.FindLast(modifier => modifier is IFollowContentModifier { followContent: null }) is IFollowContentModifier free)
+        if (
+            !swapping
+            && followModifier is null
+            && cell.modifiers.FindLast(modifier => modifier is IFollowContentModifier { followContent: null })
+                is IFollowContentModifier free
+        )
             free.followContent = this;
         followModifier?.OnFollowChipSlotChanged(cell);
     }

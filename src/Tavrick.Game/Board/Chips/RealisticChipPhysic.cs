@@ -45,14 +45,21 @@ public static class RealisticChipPhysic
         return IsVacant(targetSlot) && (!isBig || HasRoom(targetSlot, chip.bigObject!, mustExist: false));
     }
 
-    public static bool IsAvailableForBigChipStaying(Slot targetSlot, IBigChip chip) => HasRoom(targetSlot, chip, mustExist: true);
+    public static bool IsAvailableForBigChipStaying(Slot targetSlot, IBigChip chip) =>
+        HasRoom(targetSlot, chip, mustExist: true);
 
     /// <summary>Whether the chip of <paramref name="slot"/> may slide past <paramref name="locker"/> into the target.</summary>
     /// <param name="locked">The chip is squeezed between resting chips, so it yields to any chip beside it.</param>
     public static bool CheckTarget(Slot slot, bool locked, Slot? locker, Slot target)
     {
         var chip = slot.chip!;
-        if (!(chip is IBigChip big ? IsAvailableForBigChipStaying(target, big) : IsAvailableForFalling(target, chip, false)))
+        if (
+            !(
+                chip is IBigChip big
+                    ? IsAvailableForBigChipStaying(target, big)
+                    : IsAvailableForFalling(target, chip, false)
+            )
+        )
             return false;
         if (locker is { isStopFallingModifier: true })
             return true;
@@ -67,7 +74,11 @@ public static class RealisticChipPhysic
 
     /// <summary>Takes one step of the chip's planned path, if it is the chip's turn and the cell is free.</summary>
     /// <returns>The cell entered, and whether the plan is still in order.</returns>
-    public static (Slot? slot, bool ok) GetSmartFallingSlot(Slot currentSlot, IChip chip, List<(Slot, GContentMoveSchedule?)>? recoverList)
+    public static (Slot? slot, bool ok) GetSmartFallingSlot(
+        Slot currentSlot,
+        IChip chip,
+        List<(Slot, GContentMoveSchedule?)>? recoverList
+    )
     {
         if (!HasPlan(chip))
             return (null, false);
@@ -174,7 +185,10 @@ public static class RealisticChipPhysic
         if (diagonal.preferCheo != Side.Center && diagonal.preferCheo != arrivesFrom)
         {
             var favoured = diagonal[diagonal.preferCheo == Side.Right ? Side.TopRight : Side.TopLeft];
-            if (favoured?.chip is { } rival && BoardPlane.Distance(rival.tf.Position, favoured.tf.Position) <= waitRoiCheoDistance)
+            if (
+                favoured?.chip is { } rival
+                && BoardPlane.Distance(rival.tf.Position, favoured.tf.Position) <= waitRoiCheoDistance
+            )
                 return null;
             diagonal.ResetPreferCheo();
         }

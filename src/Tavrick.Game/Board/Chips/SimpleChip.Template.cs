@@ -9,7 +9,8 @@ public sealed partial class SimpleChip
 
     [Template(ItemID.SimpleChip)]
     static Node Build() =>
-        Blueprint.Of<SimpleChip>(ItemID.SimpleChip, chip => chip.randomColor = true)
+        Blueprint
+            .Of<SimpleChip>(ItemID.SimpleChip, chip => chip.randomColor = true)
             .Picture(Picture)
             .HitBy(HitBy.MatchAtPos | HitBy.Bomb)
             .Clips(ContentClips.Rest(AnimName.CreateNew))

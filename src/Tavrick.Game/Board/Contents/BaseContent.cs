@@ -113,7 +113,9 @@ public class BaseContent : ILiveContent, IAnimated
         return context.reason switch
         {
             HitReason.Universal => !content.ingredient || !(hitByNearMatch || hitByNearMatchColor),
-            HitReason.Matching => hitByNearMatch || hitByMatchAtPos || ((hitByNearMatchColor || hitByMatchColorAtPos) && context.matchColor == color),
+            HitReason.Matching => hitByNearMatch
+                || hitByMatchAtPos
+                || ((hitByNearMatchColor || hitByMatchColorAtPos) && context.matchColor == color),
             HitReason.BombExplosion => hitByBomb,
             HitReason.Ingredient => content.ingredient && content.layer == 1,
             _ => false,

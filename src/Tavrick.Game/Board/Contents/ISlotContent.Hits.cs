@@ -29,12 +29,15 @@ public abstract partial class ISlotContent
     /// <summary>The last context handed to <see cref="Hit"/> or <see cref="Hide"/>.</summary>
     public HitContext? context;
 
-    [Transient] public readonly HitContextRing hittedContext = new(MaxHittedContextIdx);
+    [Transient]
+    public readonly HitContextRing hittedContext = new(MaxHittedContextIdx);
 
     /// <summary>Contexts that may hit again through another cell: they are never put into <see cref="hittedContext"/>.</summary>
-    [Transient] public readonly HitContextRing multiHitContext = new(MaxHittedContextIdx);
+    [Transient]
+    public readonly HitContextRing multiHitContext = new(MaxHittedContextIdx);
 
-    [Transient] public Action? OnPrepareDestroy;
+    [Transient]
+    public Action? OnPrepareDestroy;
 
     bool _destroying;
 
@@ -149,11 +152,11 @@ public abstract partial class ISlotContent
     {
         slot?.OnUnpress();
         SetSortingLayer(E_SortingState.Destroy);
-        for (var until = Time.Exact + delayDestroyEffect; !Time.HasReached(until);)
+        for (var until = Time.Exact + delayDestroyEffect; !Time.HasReached(until); )
             yield return null;
         SendPrepareDestroy();
 
-        for (var inner = Destroying(); inner.MoveNext();)
+        for (var inner = Destroying(); inner.MoveNext(); )
             yield return null;
 
         if (SessionInfo.current.rule.bonusTime && BonusCoin(itemID) is > 0 and var coins)
@@ -165,17 +168,17 @@ public abstract partial class ISlotContent
     public virtual IEnumerator Destroying()
     {
         PlayClip(AnimName.Destroy, null, color);
-        for (var until = Time.Exact + delayDestroyEffect; !Time.HasReached(until);)
+        for (var until = Time.Exact + delayDestroyEffect; !Time.HasReached(until); )
             yield return null;
         sound?.Play(AnimName.Destroy);
         SpawnDestroyEffect();
 
-        for (var part = baseContent?.Destroying(); part is not null && part.MoveNext();)
+        for (var part = baseContent?.Destroying(); part is not null && part.MoveNext(); )
             yield return null;
-        for (var until = Time.Exact + waitDelayDetach; !Time.HasReached(until);)
+        for (var until = Time.Exact + waitDelayDetach; !Time.HasReached(until); )
             yield return null;
         DetachSlot();
-        for (var until = Time.Exact + waitDelayDestroy; !Time.HasReached(until);)
+        for (var until = Time.Exact + waitDelayDestroy; !Time.HasReached(until); )
             yield return null;
     }
 
@@ -222,17 +225,23 @@ public abstract partial class ISlotContent
     /// <summary>Losing a chip that the plan counts on ends the plan.</summary>
     public void CheckStopSmartGenerator()
     {
-        if (!destroyBySM && this is SimpleChip { smartMovePath.matchStep: not GContentMovePath.noMatchStep } && SessionInfo.current.rule.GetMode() == PlayingMode.SmartGenerator)
+        if (
+            !destroyBySM
+            && this is SimpleChip { smartMovePath.matchStep: not GContentMovePath.noMatchStep }
+            && SessionInfo.current.rule.GetMode() == PlayingMode.SmartGenerator
+        )
             MatchThreeSwapRule.StopSmartGenerator();
     }
 
     public bool IsMatchAtPosHitSolution(int2? hitPos, HitContext context) => context.IsMatchOn(slot, hitPos);
 
-    public bool IsMatchColorAtPosHitSolution(int2? hitPos, HitContext context) => context.matchColor == color && context.IsMatchOn(slot, hitPos);
+    public bool IsMatchColorAtPosHitSolution(int2? hitPos, HitContext context) =>
+        context.matchColor == color && context.IsMatchOn(slot, hitPos);
 
     public bool IsNearMatchHitSolution(int2? hitPos, HitContext context) => context.IsMatchNear(slot, hitPos);
 
-    public bool IsNearMatchColorHitSolution(int2? hitPos, HitContext context) => context.matchColor == color && context.IsMatchNear(slot, hitPos);
+    public bool IsNearMatchColorHitSolution(int2? hitPos, HitContext context) =>
+        context.matchColor == color && context.IsMatchNear(slot, hitPos);
 
     public bool IsBombDestroyHitSolution(int2? hitPos, HitContext context) => context.IsBlastOn(slot, hitPos);
 
@@ -245,7 +254,11 @@ public abstract partial class ISlotContent
             return;
         var session = SessionInfo.current;
         var goalID = session.goalIDs.Contains(itemID) ? itemID : generatorItem;
-        if (goalID != ItemID.None && session.goals.Find(goal => goal.GetTargetID() == goalID) is { } goal && !goal.IsComplete())
+        if (
+            goalID != ItemID.None
+            && session.goals.Find(goal => goal.GetTargetID() == goalID) is { } goal
+            && !goal.IsComplete()
+        )
             Project.OnTargetLayerChanged.SafeInvoke(goalID, destroyLayerReward);
     }
 }

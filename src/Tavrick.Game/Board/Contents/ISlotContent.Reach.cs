@@ -8,7 +8,9 @@ public abstract partial class ISlotContent
     public virtual List<Slot> MatchAtPosSlots() => hitByMatchAtPos && slot is not null ? [slot] : [];
 
     public virtual List<Slot> MatchNearSlots() =>
-        hitByNearMatch && slot is not null ? slot.nearStraightSlot.FindAll(near => near.block is null && !near.isProtectModifier) : [];
+        hitByNearMatch && slot is not null
+            ? slot.nearStraightSlot.FindAll(near => near.block is null && !near.isProtectModifier)
+            : [];
 
     public virtual List<Slot> MatchDestroySlots() => [.. MatchNearSlots(), .. MatchAtPosSlots()];
 
@@ -35,6 +37,8 @@ public abstract partial class ISlotContent
         return cells;
     }
 
-    protected internal static Dictionary<Slot, List<ItemColor>> WithColors(IEnumerable<Slot> cells, List<ItemColor> colors) =>
-        cells.ToDictionary(cell => cell, _ => colors.ToList());
+    protected internal static Dictionary<Slot, List<ItemColor>> WithColors(
+        IEnumerable<Slot> cells,
+        List<ItemColor> colors
+    ) => cells.ToDictionary(cell => cell, _ => colors.ToList());
 }

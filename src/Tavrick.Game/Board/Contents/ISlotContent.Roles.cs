@@ -110,7 +110,9 @@ public abstract partial class ISlotContent
         isCheMap = itemID == ItemID.CheMap;
         notGoalItem |= isBomb;
         canDestroy &= !isSpreadModifier;
-        destroyOrder = !isModifier ? 0 : modifierOrder + (isProtectModifier ? ModifierOrderOffset : -ModifierOrderOffset);
+        destroyOrder = !isModifier
+            ? 0
+            : modifierOrder + (isProtectModifier ? ModifierOrderOffset : -ModifierOrderOffset);
 
         isQuery = true;
         queryIds = [QueryID.ISlotContent];
@@ -135,9 +137,17 @@ public abstract partial class ISlotContent
     // A renderer that names a layer of its own, such as a particle emitter, keeps it.
     void SortRenderers()
     {
-        var layer = !isModifier ? SortingLayer.Chips : isProtectModifier ? SortingLayer.ChipsFront : SortingLayer.ChipsBehind;
+        var layer =
+            !isModifier ? SortingLayer.Chips
+            : isProtectModifier ? SortingLayer.ChipsFront
+            : SortingLayer.ChipsBehind;
         var order = 0;
-        foreach (var peers in renderers.Where(renderer => renderer.SortingLayer == SortingLayer.Default).GroupBy(renderer => renderer.SortingOrder).ToList())
+        foreach (
+            var peers in renderers
+                .Where(renderer => renderer.SortingLayer == SortingLayer.Default)
+                .GroupBy(renderer => renderer.SortingOrder)
+                .ToList()
+        )
         {
             foreach (var renderer in peers)
                 (renderer.SortingLayer, renderer.SortingOrder) = (layer, order);

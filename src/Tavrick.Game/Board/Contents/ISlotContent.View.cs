@@ -84,14 +84,16 @@ public abstract partial class ISlotContent
         if (!flashing)
             Project.onSwapSuccess += StopFlashing;
         flashing = true;
-        PlayClip(side switch
-        {
-            Side.Right => AnimName.FlashingRight,
-            Side.Top => AnimName.FlashingTop,
-            Side.Left => AnimName.FlashingLeft,
-            Side.Bottom => AnimName.FlashingBottom,
-            _ => AnimName.Flashing,
-        });
+        PlayClip(
+            side switch
+            {
+                Side.Right => AnimName.FlashingRight,
+                Side.Top => AnimName.FlashingTop,
+                Side.Left => AnimName.FlashingLeft,
+                Side.Bottom => AnimName.FlashingBottom,
+                _ => AnimName.Flashing,
+            }
+        );
     }
 
     public void StopFlashing()
@@ -120,8 +122,22 @@ public abstract partial class ISlotContent
         if (isChip)
             names.AddRange(AnimName.Landing, AnimName.LandingStrong);
         if (isSimpleChip || isBomb)
-            names.AddRange(AnimName.Flashing, AnimName.FlashingLeft, AnimName.FlashingRight, AnimName.FlashingTop, AnimName.FlashingBottom);
-        return [.. names, AnimName.Press, AnimName.Unpress, .. AnimName.IdleList[1..], AnimName.Destroy, .. AnimName.DestroyList[1..]];
+            names.AddRange(
+                AnimName.Flashing,
+                AnimName.FlashingLeft,
+                AnimName.FlashingRight,
+                AnimName.FlashingTop,
+                AnimName.FlashingBottom
+            );
+        return
+        [
+            .. names,
+            AnimName.Press,
+            AnimName.Unpress,
+            .. AnimName.IdleList[1..],
+            AnimName.Destroy,
+            .. AnimName.DestroyList[1..],
+        ];
     }
 
     public virtual IEnumerable<string> GetSoundNames()

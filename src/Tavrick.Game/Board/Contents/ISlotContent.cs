@@ -30,9 +30,10 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated, 
     public bool canReaction;
 
     public bool canContainModifier = true;
-    
+
     /// <summary>Templates of the outlines, one a layer, that draw all contents of this item as one shape.</summary>
-    [Shared] public List<SlotRenderer> groupRenderers = [];
+    [Shared]
+    public List<SlotRenderer> groupRenderers = [];
 
     public bool notGoalItem;
     public bool notFlyerTarget;
@@ -72,9 +73,11 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated, 
     public bool targeted;
 
     /// <summary>Cells that it has locked; they are released when it is killed.</summary>
-    [Transient] public readonly List<Slot> gravityLockSlots = [];
+    [Transient]
+    public readonly List<Slot> gravityLockSlots = [];
 
-    [Transient] public Action? OnChangedSlotEvent;
+    [Transient]
+    public Action? OnChangedSlotEvent;
 
     int _layer;
     int _maxLayer;
@@ -142,8 +145,18 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated, 
         }
     }
 
-    public static bool IsMatchableChip(ISlotContent? content, bool includeFalling = false, bool includeSwapping = false) =>
-        content is SimpleChip { destroying: false, targeted: false, nextSlot: { isActiveSlot: true, gravityLock: false, isProtectModifier: false } } chip
+    public static bool IsMatchableChip(
+        ISlotContent? content,
+        bool includeFalling = false,
+        bool includeSwapping = false
+    ) =>
+        content
+            is SimpleChip
+            {
+                destroying: false,
+                targeted: false,
+                nextSlot: { isActiveSlot: true, gravityLock: false, isProtectModifier: false }
+            } chip
         && (includeFalling || !chip.falling)
         && (includeSwapping || !chip.swapping);
 
@@ -265,7 +278,12 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated, 
     void CountForBookOfTreasure()
     {
         const float popupScale = 0.7f;
-        if (!isSimpleChip || color != ItemColor.Red || SessionInfo.current is not { isPlaying: true } session || !BookOfTreasureStatus.Instance.HasJoined)
+        if (
+            !isSimpleChip
+            || color != ItemColor.Red
+            || SessionInfo.current is not { isPlaying: true } session
+            || !BookOfTreasureStatus.Instance.HasJoined
+        )
             return;
         if (context is not { reason: HitReason.Matching, reasonItemID: not ItemID.DiscoBall })
             CollectItemFx.Show(ItemID.Red_SimpleChip, 1, popupScale, tf.Position);

@@ -8,9 +8,20 @@ public static class ItemType
 
     public static readonly List<ItemID> directionIDs =
     [
-        ItemID.D_Left, ItemID.D_Top, ItemID.D_Right, ItemID.D_Bottom, ItemID.D_Left_Top, ItemID.D_Left_Right,
-        ItemID.D_Left_Bottom, ItemID.D_Left_Top_Right, ItemID.D_Left_Top_Bottom, ItemID.D_Left_Right_Bottom,
-        ItemID.D_Top_Right, ItemID.D_Top_Bottom, ItemID.D_Top_Right_Bottom, ItemID.D_Right_Bottom,
+        ItemID.D_Left,
+        ItemID.D_Top,
+        ItemID.D_Right,
+        ItemID.D_Bottom,
+        ItemID.D_Left_Top,
+        ItemID.D_Left_Right,
+        ItemID.D_Left_Bottom,
+        ItemID.D_Left_Top_Right,
+        ItemID.D_Left_Top_Bottom,
+        ItemID.D_Left_Right_Bottom,
+        ItemID.D_Top_Right,
+        ItemID.D_Top_Bottom,
+        ItemID.D_Top_Right_Bottom,
+        ItemID.D_Right_Bottom,
     ];
 
     public static readonly List<ItemID> spreadIDs = [ItemID.Jelly];

@@ -5,7 +5,8 @@ static class WoodBox
 {
     [Template(ItemID.WoodBox)]
     static Node Build() =>
-        Blueprint.Of<BaseBlock>(ItemID.WoodBox)
+        Blueprint
+            .Of<BaseBlock>(ItemID.WoodBox)
             .Layers("board/crate-{layer}", 4)
             .HitBy(HitBy.NearMatch | HitBy.Bomb)
             .Breaks(Fx.Effect("CrateBreak", Fx.Smoke.Tinted(0xf3dcb4), Fx.Splinters), "WoodCrack");

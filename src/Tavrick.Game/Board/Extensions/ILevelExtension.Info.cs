@@ -51,7 +51,9 @@ public abstract partial class ILevelExtension
 
         public static LevelExtensionInfo CreateAndDeserialize(XElement element)
         {
-            var info = new LevelExtensionInfo(Content.GetTemplate<ILevelExtension>((string?)element.Attribute("type") ?? ""));
+            var info = new LevelExtensionInfo(
+                Content.GetTemplate<ILevelExtension>((string?)element.Attribute("type") ?? "")
+            );
             info.ReadChildren(element);
             return info;
         }
@@ -78,14 +80,18 @@ public abstract partial class ILevelExtension
             };
 
         public XElement Serialize(string name) =>
-            prefab is null ? new XElement(name) : new XElement(name, new XAttribute("type", prefab.tf.Name), Children());
+            prefab is null
+                ? new XElement(name)
+                : new XElement(name, new XAttribute("type", prefab.tf.Name), Children());
 
         public IEnumerator<SlotExtension> GetEnumerator() => slotParameters.GetEnumerator();
 
         IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
         internal IEnumerable<XElement> Children() =>
-            slotParameters.Select(entry => entry.Serialize("slot")).Concat(levelParameters.Select(parameter => parameter.Serialize("level")));
+            slotParameters
+                .Select(entry => entry.Serialize("slot"))
+                .Concat(levelParameters.Select(parameter => parameter.Serialize("level")));
 
         internal void ReadChildren(XElement element)
         {

@@ -17,7 +17,12 @@ public sealed partial class Wall : ILevelExtension
         return new(true, side is Side.Right or Side.Top ? neighbour : coord, side is Side.Left or Side.Right);
     }
 
-    public static bool IsWall(int2 coord, Side side, IReadOnlyDictionary<int2, SlotSettings> slots, LevelExtensionInfo info)
+    public static bool IsWall(
+        int2 coord,
+        Side side,
+        IReadOnlyDictionary<int2, SlotSettings> slots,
+        LevelExtensionInfo info
+    )
     {
         var edge = GetCoord(coord, side, slots);
         var key = edge.vert ? vertKey : horizKey;
@@ -27,7 +32,8 @@ public sealed partial class Wall : ILevelExtension
     public override void Setup(LevelExtensionInfo info)
     {
         var settings = SessionInfo.current.design.slots.ToDictionary(slot => slot.position);
-        List<int2> onLeft = [], onBottom = [];
+        List<int2> onLeft = [],
+            onBottom = [];
         foreach (var slot in Slot.all.Values)
         {
             foreach (var side in MyUtils.straightSides.Where(side => IsWall(slot.position, side, settings, info)))

@@ -15,13 +15,18 @@ public partial class BaseContentGenerator
     /// <summary>The root cells at which the whole shape lies on plain chips or empty cells.</summary>
     public static List<Slot> FindTargetsForBig(List<int2> shape, bool NoSpawningBoosterSlot) =>
         Slot.allActive.Values.FindAll(root =>
-            shape.TrueForAll(offset => Slot.allActive.At(root.position, offset) is { } cell && IsChipOrEmptySlot(cell, true, NoSpawningBoosterSlot, true)));
+            shape.TrueForAll(offset =>
+                Slot.allActive.At(root.position, offset) is { } cell
+                && IsChipOrEmptySlot(cell, true, NoSpawningBoosterSlot, true)
+            )
+        );
 
     public static bool IsChipOrEmptySlot(Slot x, bool inclueEmpty, bool NoSpawningBoosterSlot, bool isSimpleChip)
     {
         if (IsOffLimits(x, NoSpawningBoosterSlot))
             return false;
-        return (x.tmpChip is { targeted: false } chip && (!isSimpleChip || chip.isSimpleChip)) || (inclueEmpty && IsEmptyOrClearing(x));
+        return (x.tmpChip is { targeted: false } chip && (!isSimpleChip || chip.isSimpleChip))
+            || (inclueEmpty && IsEmptyOrClearing(x));
     }
 
     /// <summary>The cell can take a one-cell item in place of what it holds.</summary>

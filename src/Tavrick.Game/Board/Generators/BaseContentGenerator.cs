@@ -25,7 +25,13 @@ public partial class BaseContentGenerator : BaseContent
     const float FlightBow = 2;
     const float FlightStartScale = 0.3f;
 
-    public static readonly List<ItemID> boosterIDs = [ItemID.DiscoBall, ItemID.CrossGrayBomb, ItemID.GrayBomb, ItemID.Flyer];
+    public static readonly List<ItemID> boosterIDs =
+    [
+        ItemID.DiscoBall,
+        ItemID.CrossGrayBomb,
+        ItemID.GrayBomb,
+        ItemID.Flyer,
+    ];
 
     /// <summary>Cells reserved by flights that have not landed yet, whoever started them.</summary>
     public static readonly List<Slot> stack = [];
@@ -60,11 +66,19 @@ public partial class BaseContentGenerator : BaseContent
         if (!CanGenerate())
             return;
         OnGenerate(generateItem, targets.Count, false);
-        RoutineHost.Instance.StartRoutine(FillRings(targets.ToLookup(cell => cell.position.EightSideDistanceTo(root.position)), color));
+        RoutineHost.Instance.StartRoutine(
+            FillRings(targets.ToLookup(cell => cell.position.EightSideDistanceTo(root.position)), color)
+        );
     }
 
     public void GenerateSquare(Slot root, int distance, Predicate<Slot>? condition = null) =>
-        Generate(root, Slot.allActive.Values.FindAll(cell => cell.position.EightSideDistanceTo(root.position) <= distance && (condition?.Invoke(cell) ?? true)), ItemColor.Unknown);
+        Generate(
+            root,
+            Slot.allActive.Values.FindAll(cell =>
+                cell.position.EightSideDistanceTo(root.position) <= distance && (condition?.Invoke(cell) ?? true)
+            ),
+            ItemColor.Unknown
+        );
 
     /// <summary>Flies one item to each target, which is reserved and kept still meanwhile.</summary>
     public void GenerateItemFlyToTarget(List<Slot> targetSlots, Side direction = Side.Top)
@@ -135,7 +149,8 @@ public partial class BaseContentGenerator : BaseContent
     }
 
     [Template(FlightTemplate)]
-    static Node BuildFlight() => CollectionEffect.Build(new CollectionEffect { slowMoveEffect = true, offset = Vector3.UnitY * FlightBow });
+    static Node BuildFlight() =>
+        CollectionEffect.Build(new CollectionEffect { slowMoveEffect = true, offset = Vector3.UnitY * FlightBow });
 
     static ISlotContent? Add(ISlotContent template, Slot? cell, ItemColor color, Side direction) =>
         FieldAssistant.Instance.Add(template, cell, color, false, null, direction, CrossDirection.Random, false);

@@ -10,7 +10,7 @@ public class BaseContentGeneratorBooster : BaseContentGenerator
 
     public override IEnumerator Destroying()
     {
-        for (var own = base.Destroying(); own.MoveNext();)
+        for (var own = base.Destroying(); own.MoveNext(); )
             yield return own.Current;
         GenerateRandomBooster(boosterID);
     }

@@ -7,7 +7,7 @@ public class BaseContentGeneratorGoalItem : BaseContentGenerator
 
     public override IEnumerator Destroying()
     {
-        for (var own = base.Destroying(); own.MoveNext();)
+        for (var own = base.Destroying(); own.MoveNext(); )
             yield return own.Current;
         GenerateGoalItem(content.collectTf?.Position ?? tf.Position + Vector3.UnitY * Lift);
     }

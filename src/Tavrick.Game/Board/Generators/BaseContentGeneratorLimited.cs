@@ -20,7 +20,9 @@ public class BaseContentGeneratorLimited : BaseContentGenerator
             Counts(real)[id] = value;
             if (realGenerateCount.GetValueOrDefault(id, -1) != 0)
                 return;
-            var generators = GetAll<ISlotContent>(QueryID.ISlotContent).Select(owner => owner.generator).OfType<BaseContentGeneratorLimited>();
+            var generators = GetAll<ISlotContent>(QueryID.ISlotContent)
+                .Select(owner => owner.generator)
+                .OfType<BaseContentGeneratorLimited>();
             foreach (var generator in generators.Where(generator => generator.generateItem == id).Reverse())
                 generator.OnReachedLimit();
         }
@@ -31,8 +33,13 @@ public class BaseContentGeneratorLimited : BaseContentGenerator
     public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         objReachLimit?.SetActive(false);
-        var goal = SessionInfo.current.goals.Find(goal => !goal.IsComplete()
-            && (goal.GetTargetID() == generateItem || (goal is CollectionGoal collection && collection.IsContentGenerateTarget(content))));
+        var goal = SessionInfo.current.goals.Find(goal =>
+            !goal.IsComplete()
+            && (
+                goal.GetTargetID() == generateItem
+                || (goal is CollectionGoal collection && collection.IsContentGenerateTarget(content))
+            )
+        );
         var needed = goal?.GetNeedGenerateTargetCount() ?? 0;
         prepareGenerateCount[generateItem] = needed;
         this[generateItem, real: true] = needed;
@@ -43,11 +50,14 @@ public class BaseContentGeneratorLimited : BaseContentGenerator
     public override void OnGenerate(ItemID itemID, int count, bool real) => this[itemID, real] -= count;
 
     public override int FlyerTargetMax(Slot slot) =>
-        (int)MathF.Ceiling((float)this[generateItem, real: false] / Math.Max(1, content.generatorItemCount)) * Math.Max(1, layer);
+        (int)MathF.Ceiling((float)this[generateItem, real: false] / Math.Max(1, content.generatorItemCount))
+        * Math.Max(1, layer);
 
-    public override bool CanHitWithContext(HitContext? context, bool ignoreLayer) => CanGenerate() && base.CanHitWithContext(context, false);
+    public override bool CanHitWithContext(HitContext? context, bool ignoreLayer) =>
+        CanGenerate() && base.CanHitWithContext(context, false);
 
-    public override bool OnHitSolution(int2 hitPos, HitContext context) => CanGenerate() && base.OnHitSolution(hitPos, context);
+    public override bool OnHitSolution(int2 hitPos, HitContext context) =>
+        CanGenerate() && base.OnHitSolution(hitPos, context);
 
     static Dictionary<ItemID, int> Counts(bool real) => real ? realGenerateCount : prepareGenerateCount;
 }

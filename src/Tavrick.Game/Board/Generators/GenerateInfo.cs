@@ -43,16 +43,21 @@ public sealed class GenerateInfo
     }
 
     public bool CanMake(ItemID id) =>
-        type == GenerateType.ChipQueue ? chipQueueInfos.Exists(info => info.chipTemplate.itemID == id) : chipTemplate!.itemID == id;
+        type == GenerateType.ChipQueue
+            ? chipQueueInfos.Exists(info => info.chipTemplate.itemID == id)
+            : chipTemplate!.itemID == id;
 
-    public void RefillChipQueue() => curChipQueueSetting.AddRange(chipQueueInfos.SelectMany(info => Enumerable.Repeat(info, info.count)));
+    public void RefillChipQueue() =>
+        curChipQueueSetting.AddRange(chipQueueInfos.SelectMany(info => Enumerable.Repeat(info, info.count)));
 
     static ChipQueueInfo Resolve(SlotGenerator.ChipQueue entry)
     {
         var id = Enum.Parse<ItemID>(entry.chip.name);
         if (id is < ItemID.Green_SimpleChip or > ItemID.Purple_SimpleChip)
             return new(Content.GetTemplate<IChip>(id), entry.layer, entry.count, entry.color);
-        var color = entry.color.IsUnknown() ? SlotGenerator.fakeSimpleChipIdToColor.GetValueOrDefault(id, entry.color) : entry.color;
+        var color = entry.color.IsUnknown()
+            ? SlotGenerator.fakeSimpleChipIdToColor.GetValueOrDefault(id, entry.color)
+            : entry.color;
         return new(Content.GetTemplate<IChip>(ItemID.SimpleChip), entry.layer, entry.count, color);
     }
 }

@@ -1,6 +1,12 @@
 namespace Tavrick.Game.Board;
 
-using GeneratedChip = (Tavrick.Game.Board.IChip? template, Tavrick.Game.Board.ItemColor color, int layer, Tavrick.Game.Level.CrossDirection crossDirection);
+using GeneratedChip = (
+    Tavrick.Game.Board.IChip? template,
+    Tavrick.Game.Board.ItemColor color,
+    int layer,
+    Tavrick.Game.Level.CrossDirection crossDirection
+);
+
 /// <summary>The generation rules of a level, shared by its slot generators. Rules only ever run out.</summary>
 [Shared]
 public class GeneratedChipController
@@ -32,7 +38,9 @@ public class GeneratedChipController
     public int GenerateItemSlotCount(ItemID id) => mask.Values.Sum(rules => rules.Count(rule => rule.CanMake(id)));
 
     /// <summary>Takes the item that is due at a generator cell, if any.</summary>
-    public virtual (IChip? template, ItemColor color, int layer, CrossDirection crossDirection) CanItBeGenerated(int2 position)
+    public virtual (IChip? template, ItemColor color, int layer, CrossDirection crossDirection) CanItBeGenerated(
+        int2 position
+    )
     {
         if (!mask.TryGetValue(position, out var rules))
             return Nothing;
@@ -45,9 +53,17 @@ public class GeneratedChipController
             drawn.count--;
             return Take(drawn);
         }
-        if (rules.Find(rule => rule is { type: GenerateType.Condition, chipTemplate: IConditionGenerate condition } && condition.ConditionGenerate(position)) is { } due)
+        if (
+            rules.Find(rule =>
+                rule is { type: GenerateType.Condition, chipTemplate: IConditionGenerate condition }
+                && condition.ConditionGenerate(position)
+            ) is
+            { } due
+        )
             return Take(due);
-        return rules.Find(rule => rule.type == GenerateType.ChipQueue) is { } queue ? TakeQueued(queue, rules) : Nothing;
+        return rules.Find(rule => rule.type == GenerateType.ChipQueue) is { } queue
+            ? TakeQueued(queue, rules)
+            : Nothing;
     }
 
     static GenerateInfo? DrawRandom(List<GenerateInfo> rules)
@@ -88,7 +104,10 @@ public class GeneratedChipController
         template.AddContentReaction();
         if (!rule.untilReachGoal)
             needGenerateCount[id] = Needed(template) + count;
-        else if (!needGenerateCount.ContainsKey(id) && NeededByGoals(template, rule.type != GenerateType.ChipQueue) is { } needed)
+        else if (
+            !needGenerateCount.ContainsKey(id)
+            && NeededByGoals(template, rule.type != GenerateType.ChipQueue) is { } needed
+        )
             needGenerateCount[id] = needed;
         maxChipLayer[id] = Math.Max(maxChipLayer.GetValueOrDefault(id), layer);
     }
@@ -98,7 +117,9 @@ public class GeneratedChipController
     bool IsSpent(GenerateInfo rule) =>
         rule.type switch
         {
-            GenerateType.ChipQueue => rule.curChipQueueSetting.Count == 0 && rule.chipQueueLoop <= 0 && !rule.untilReachGoal,
+            GenerateType.ChipQueue => rule.curChipQueueSetting.Count == 0
+                && rule.chipQueueLoop <= 0
+                && !rule.untilReachGoal,
             GenerateType.SimpleChipQueue => rule.colorQueue.Count == 0,
             _ => Needed(rule.chipTemplate!) <= 0 || (!rule.untilReachGoal && rule.count <= 0),
         };

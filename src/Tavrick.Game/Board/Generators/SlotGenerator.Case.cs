@@ -28,9 +28,10 @@ public sealed partial class SlotGenerator
     }
 
     public static List<Case> GetCases(SlotContent info) =>
-    [
-        .. info.parameters.Where(parameter => !string.IsNullOrEmpty(parameter.Text))
-            .Select(parameter => SerializationHelper.DeserializeJson<Case>(parameter.Text))
-            .OfType<Case>(),
-    ];
+        [
+            .. info
+                .parameters.Where(parameter => !string.IsNullOrEmpty(parameter.Text))
+                .Select(parameter => SerializationHelper.DeserializeJson<Case>(parameter.Text))
+                .OfType<Case>(),
+        ];
 }

@@ -34,10 +34,12 @@ public sealed partial class SlotGenerator : ISlotModifier, IDefaultSlotContent
     /// <summary>From the cell's centre to where new chips appear.</summary>
     public Vector3 positionOffset;
 
-    [Transient] public List<Case> cases = [];
+    [Transient]
+    public List<Case> cases = [];
 
     /// <summary>Planned chips, filled by the smart generator from its worker thread.</summary>
-    [Transient] public ConcurrentQueue<GSlotContent> generateQueue = new();
+    [Transient]
+    public ConcurrentQueue<GSlotContent> generateQueue = new();
 
     public static IChip mainChip => Content.GetTemplate<IChip>(ItemID.SimpleChip);
 
@@ -53,7 +55,12 @@ public sealed partial class SlotGenerator : ISlotModifier, IDefaultSlotContent
         var slots = Slot.allActive.Values;
         for (var i = slots.Count - 1; i >= 0; i--)
         {
-            if (slots[i].chip is { } chip && IsMatchableChip(chip, includeFalling: true) && chip.color.IsPhysicalColor() && ++counts[(int)chip.color] > best.count)
+            if (
+                slots[i].chip is { } chip
+                && IsMatchableChip(chip, includeFalling: true)
+                && chip.color.IsPhysicalColor()
+                && ++counts[(int)chip.color] > best.count
+            )
                 best = (chip.color, counts[(int)chip.color]);
         }
         return best;
@@ -120,7 +127,13 @@ public sealed partial class SlotGenerator : ISlotModifier, IDefaultSlotContent
         yield return null;
         while (true)
         {
-            while (stopGenerate || cell.chip is not null || cell.block is not null || cell.gravityLock || !SessionAssistant.Instance.Enabled)
+            while (
+                stopGenerate
+                || cell.chip is not null
+                || cell.block is not null
+                || cell.gravityLock
+                || !SessionAssistant.Instance.Enabled
+            )
                 yield return null;
             (GenerateByRule(cell) ?? GeneratePlain(cell))?.MaskUntilLanding();
             var until = Time.Exact + Project.generator_delay;
@@ -131,7 +144,11 @@ public sealed partial class SlotGenerator : ISlotModifier, IDefaultSlotContent
 
     IChip? GenerateByRule(Slot cell)
     {
-        if (generatedChips?.CanItBeGenerated(cell.position) is not ({ } template, var color, var layers, var crossDirection))
+        if (
+            generatedChips?.CanItBeGenerated(cell.position)
+            is not
+            ({ } template, var color, var layers, var crossDirection)
+        )
             return null;
         if (fakeSimpleChipIdToColor.TryGetValue(template.itemID, out var plainColor))
             (template, color) = (mainChip, plainColor);
@@ -143,9 +160,34 @@ public sealed partial class SlotGenerator : ISlotModifier, IDefaultSlotContent
     IChip? GeneratePlain(Slot cell)
     {
         generateQueue.TryDequeue(out var planned);
-        return Create(mainChip, cell, NextColor(planned), planned?.movePath, CrossDirection.Random, fromChipQueue: false);
+        return Create(
+            mainChip,
+            cell,
+            NextColor(planned),
+            planned?.movePath,
+            CrossDirection.Random,
+            fromChipQueue: false
+        );
     }
 
-    IChip? Create(IChip template, Slot cell, ItemColor color, GContentMovePath? path, CrossDirection crossDirection, bool fromChipQueue) =>
-        FieldAssistant.Instance.CreateNewContent(template, cell, color, path, true, Side.Top, crossDirection, positionOffset, false, fromChipQueue) as IChip;
+    IChip? Create(
+        IChip template,
+        Slot cell,
+        ItemColor color,
+        GContentMovePath? path,
+        CrossDirection crossDirection,
+        bool fromChipQueue
+    ) =>
+        FieldAssistant.Instance.CreateNewContent(
+            template,
+            cell,
+            color,
+            path,
+            true,
+            Side.Top,
+            crossDirection,
+            positionOffset,
+            false,
+            fromChipQueue
+        ) as IChip;
 }

@@ -36,7 +36,13 @@ public sealed class HitContext
 
     public static void Init() => staticId = -1;
 
-    public static HitContext Spawn(HitReason reason, ItemID reasonItemID = ItemID.None, ItemColor matchColor = ItemColor.Unknown, ItemID spreadModifierID = ItemID.None, bool spreadAfterPassing = false)
+    public static HitContext Spawn(
+        HitReason reason,
+        ItemID reasonItemID = ItemID.None,
+        ItemColor matchColor = ItemColor.Unknown,
+        ItemID spreadModifierID = ItemID.None,
+        bool spreadAfterPassing = false
+    )
     {
         if (++staticId == pool.Count)
             pool.Add(new HitContext());
@@ -55,7 +61,14 @@ public sealed class HitContext
     }
 
     /// <summary>Takes the cells in reverse order, and removes missing ones from the caller's list.</summary>
-    public static HitContext Spawn(List<Slot> group, HitReason reason, ItemID reasonItemID = ItemID.None, ItemColor matchColor = ItemColor.Unknown, ItemID spreadModifierID = ItemID.None, bool spreadAfterPassing = false)
+    public static HitContext Spawn(
+        List<Slot> group,
+        HitReason reason,
+        ItemID reasonItemID = ItemID.None,
+        ItemColor matchColor = ItemColor.Unknown,
+        ItemID spreadModifierID = ItemID.None,
+        bool spreadAfterPassing = false
+    )
     {
         var context = Spawn(reason, reasonItemID, matchColor, spreadModifierID, spreadAfterPassing);
         group.RemoveAll(slot => slot == null);
@@ -64,7 +77,14 @@ public sealed class HitContext
         return context;
     }
 
-    public static HitContext Spawn(Slot slot, HitReason reason, ItemID reasonItemID = ItemID.None, ItemColor matchColor = ItemColor.Unknown, ItemID spreadModifierID = ItemID.None, bool spreadAfterPassing = false)
+    public static HitContext Spawn(
+        Slot slot,
+        HitReason reason,
+        ItemID reasonItemID = ItemID.None,
+        ItemColor matchColor = ItemColor.Unknown,
+        ItemID spreadModifierID = ItemID.None,
+        bool spreadAfterPassing = false
+    )
     {
         var context = Spawn(reason, reasonItemID, matchColor, spreadModifierID, spreadAfterPassing);
         context.group.Add(slot);
@@ -77,7 +97,8 @@ public sealed class HitContext
 
     public bool IsMatchOn(Slot? slot, int2? at) => reason == HitReason.Matching && slot != null && slot.position == at;
 
-    public bool IsBlastOn(Slot? slot, int2? at) => reason == HitReason.BombExplosion && slot != null && slot.position == at;
+    public bool IsBlastOn(Slot? slot, int2? at) =>
+        reason == HitReason.BombExplosion && slot != null && slot.position == at;
 
     /// <summary>Whether a match at <paramref name="at"/> counts for something with these flags, cell and colour.</summary>
     public bool IsMatchFor(HitBy flags, Slot? slot, ItemColor color, int2? at)
@@ -89,7 +110,9 @@ public sealed class HitContext
     }
 
     public static bool operator ==(HitContext? a, HitContext? b) =>
-        a is null || b is null ? a is null && b is null : a.id == b.id || (a.commonID != NoCommonID && a.commonID == b.commonID);
+        a is null || b is null
+            ? a is null && b is null
+            : a.id == b.id || (a.commonID != NoCommonID && a.commonID == b.commonID);
 
     public static bool operator !=(HitContext? a, HitContext? b) => !(a == b);
 

@@ -6,7 +6,8 @@ public class BaseContentLinked : BaseContent
     public List<LinkedBaseCorner> corners = [];
 
     /// <summary>The linked sides found by the last rebuild.</summary>
-    [Transient] public List<Side> sides = [];
+    [Transient]
+    public List<Side> sides = [];
 
     public virtual void RebuildNear() => LinkedGroups.QueueRebuild(content, LinkedIn);
 
@@ -37,7 +38,9 @@ public class BaseContentLinked : BaseContent
     }
 
     ISlotContent? LinkedIn(Slot near) =>
-        near.isCheMap && !content.isCheMap ? null : near.GetContent(other => !other.destroying && other.itemID == content.itemID);
+        near.isCheMap && !content.isCheMap
+            ? null
+            : near.GetContent(other => !other.destroying && other.itemID == content.itemID);
 
     void OnCoverChanged(Slot cell, bool covered) => RebuildNear();
 }

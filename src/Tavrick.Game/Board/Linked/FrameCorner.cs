@@ -14,22 +14,33 @@ public sealed class FrameCorner : LinkedBaseCorner
     Side vertical;
 
     /// <summary>Adds the four corners of a cell under a node.</summary>
-    public static List<LinkedBaseCorner> AddTo(Node parent, string art, SortingLayer layer = SortingLayer.Default, int order = 0) =>
-    [
-        .. MyUtils.slantedSides.Select(side =>
-        {
-            var node = parent.AddChild(Art.Node($"{art}-outer", layer, order).Named($"{side}").At(side.X() * Slot.Size / 2, side.Y() * Slot.Size / 2));
-            return node.Add(new FrameCorner
+    public static List<LinkedBaseCorner> AddTo(
+        Node parent,
+        string art,
+        SortingLayer layer = SortingLayer.Default,
+        int order = 0
+    ) =>
+        [
+            .. MyUtils.slantedSides.Select(side =>
             {
-                picture = node.Require<SpriteRenderer>(),
-                outer = Art.Get($"{art}-outer"),
-                edge = Art.Get($"{art}-edge"),
-                inner = Art.Get($"{art}-inner"),
-                horizontal = side.Horizontal(),
-                vertical = side.Vertical(),
-            });
-        }),
-    ];
+                var node = parent.AddChild(
+                    Art.Node($"{art}-outer", layer, order)
+                        .Named($"{side}")
+                        .At(side.X() * Slot.Size / 2, side.Y() * Slot.Size / 2)
+                );
+                return node.Add(
+                    new FrameCorner
+                    {
+                        picture = node.Require<SpriteRenderer>(),
+                        outer = Art.Get($"{art}-outer"),
+                        edge = Art.Get($"{art}-edge"),
+                        inner = Art.Get($"{art}-inner"),
+                        horizontal = side.Horizontal(),
+                        vertical = side.Vertical(),
+                    }
+                );
+            }),
+        ];
 
     public override void Setup(List<Side>? sides, Slot? slot, bool hideAll)
     {
@@ -38,7 +49,11 @@ public sealed class FrameCorner : LinkedBaseCorner
         var (x, y) = (-horizontal.X(), vertical.Y());
 
         // An inner corner is drawn whole by one cell, so the cells on either side of it leave their edge out.
-        (Sprite? sprite, float angle, int scaleX, int scaleY) = (sides.Contains(horizontal), sides.Contains(vertical), sides.Contains(diagonal)) switch
+        (Sprite? sprite, float angle, int scaleX, int scaleY) = (
+            sides.Contains(horizontal),
+            sides.Contains(vertical),
+            sides.Contains(diagonal)
+        ) switch
         {
             (false, false, false) => (outer, 0, x, y),
             (false, false, true) => (inner, 0, -x, y),

@@ -8,8 +8,11 @@ public class LinkedBlockGroup : IBlock, ILinkedMember
     /// <summary>The group goes in waves that spread from the member that broke last.</summary>
     public bool explodeOneByOne;
 
-    [Transient] public List<LinkedBlockGroup> group = [];
-    [Transient] public List<Slot> groupSlots = [];
+    [Transient]
+    public List<LinkedBlockGroup> group = [];
+
+    [Transient]
+    public List<Slot> groupSlots = [];
     public int index;
 
     /// <summary>Another member is taking the group down.</summary>
@@ -92,7 +95,9 @@ public class LinkedBlockGroup : IBlock, ILinkedMember
         var context = HitContext.Spawn(HitReason.Universal);
         while (others.Count > 0)
         {
-            var wave = others.FindAll(member => front.Exists(cell => member.slot?.position.FourSideDistanceTo(cell.position) == 1));
+            var wave = others.FindAll(member =>
+                front.Exists(cell => member.slot?.position.FourSideDistanceTo(cell.position) == 1)
+            );
             // Members that touch no other go in a last wave.
             if (wave.Count == 0)
                 wave = [.. others];
@@ -103,7 +108,7 @@ public class LinkedBlockGroup : IBlock, ILinkedMember
                 member.destroying = false;
                 member.Demolish(context);
             }
-            for (var until = Time.Exact + ExplodeDelayTime; !Time.HasReached(until);)
+            for (var until = Time.Exact + ExplodeDelayTime; !Time.HasReached(until); )
                 yield return null;
         }
     }

@@ -32,14 +32,18 @@ public static class LinkedGroups
             return group;
         }
 
-        internal bool IsSameGroup(ISlotContent? other) => other is T linked && linked.itemID == member.itemID && linked.groupId == member.groupId;
+        internal bool IsSameGroup(ISlotContent? other) =>
+            other is T linked && linked.itemID == member.itemID && linked.groupId == member.groupId;
 
         internal bool MemberAccepts(HitContext? context) =>
-            context is not null && member.CanHit() && !member.hittedContext.Contains(context)
+            context is not null
+            && member.CanHit()
+            && !member.hittedContext.Contains(context)
             && context.reason switch
             {
                 HitReason.Universal => true,
-                HitReason.Matching => member.hitByNearMatch || (member.hitByNearMatchColor && context.matchColor == member.color),
+                HitReason.Matching => member.hitByNearMatch
+                    || (member.hitByNearMatchColor && context.matchColor == member.color),
                 HitReason.BombExplosion => member.hitByBomb,
                 _ => false,
             };
@@ -61,8 +65,12 @@ public static class LinkedGroups
         {
             if (member.layer <= 0)
                 return BrokenMemberPoint;
-            var progress = Math.Min(2 - (float)group.Sum(other => other.layer) / Math.Max(1, group.Sum(other => other.MaxLayer)), MaxProgressFactor);
-            var isLast = !mixBomb && crossDirection == CrossDirection.Random && group.Count(other => other.layer > 0) == 1;
+            var progress = Math.Min(
+                2 - (float)group.Sum(other => other.layer) / Math.Max(1, group.Sum(other => other.MaxLayer)),
+                MaxProgressFactor
+            );
+            var isLast =
+                !mixBomb && crossDirection == CrossDirection.Random && group.Count(other => other.layer > 0) == 1;
             return (int)(progress * (isLast ? group.Count : 1) * basePoint);
         }
 
@@ -82,7 +90,9 @@ public static class LinkedGroups
     /// <summary>Redraws corners for the sides whose active neighbour passes the test.</summary>
     public static List<Side> Link(this List<LinkedBaseCorner> corners, Slot cell, Predicate<Slot> isLinked)
     {
-        var sides = MyUtils.allSides.Where(side => Slot.allActive.At(cell.position, side) is { } near && isLinked(near)).ToList();
+        var sides = MyUtils
+            .allSides.Where(side => Slot.allActive.At(cell.position, side) is { } near && isLinked(near))
+            .ToList();
         foreach (var corner in corners)
             corner.Setup(sides, cell, false);
         return sides;

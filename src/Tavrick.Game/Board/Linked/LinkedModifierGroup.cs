@@ -3,7 +3,8 @@ namespace Tavrick.Game.Board;
 /// <summary>A modifier that is one of a group. Members break one by one, but leave the board only all together.</summary>
 public class LinkedModifierGroup : BaseModifier, ILinkedMember
 {
-    [Transient] public List<LinkedModifierGroup> group = [];
+    [Transient]
+    public List<LinkedModifierGroup> group = [];
     public int index;
 
     public int groupId { get; set; }
@@ -51,7 +52,8 @@ public class LinkedModifierGroup : BaseModifier, ILinkedMember
         this.MemberPoint(group, base.GetPoint(checkSlot, mixBomb, crossDirection), mixBomb, crossDirection);
 
     public override bool CanHitWithContext(HitContext? context, bool ignoreLayer) =>
-        this.MemberAccepts(context) || (context is not null && CanHit() && !hittedContext.Contains(context) && IsMatchOnCell(context));
+        this.MemberAccepts(context)
+        || (context is not null && CanHit() && !hittedContext.Contains(context) && IsMatchOnCell(context));
 
     public override void OnHitSolution(int2 hitPos, HitContext context)
     {
@@ -71,7 +73,8 @@ public class LinkedModifierGroup : BaseModifier, ILinkedMember
         return base.Destroying();
     }
 
-    bool IsMatchOnCell(HitContext context) => context.IsMatchFor(hitFlags & (HitBy.MatchAtPos | HitBy.MatchColorAtPos), slot, color, context.hitPos);
+    bool IsMatchOnCell(HitContext context) =>
+        context.IsMatchFor(hitFlags & (HitBy.MatchAtPos | HitBy.MatchColorAtPos), slot, color, context.hitPos);
 
     ISlotContent? LinkedIn(Slot near) => near.isCheMap ? null : near.GetContent(IsNear);
 

@@ -14,11 +14,17 @@ public static class Content
         public Node template => Templates.Get(key);
 
         /// <summary>Nearly every level needs it.</summary>
-        public bool preLoad => itemID is ItemID.SimpleChip or ItemID.Generator || BaseContentGenerator.boosterIDs.Contains(itemID) || name == nameof(Slot);
+        public bool preLoad =>
+            itemID is ItemID.SimpleChip or ItemID.Generator
+            || BaseContentGenerator.boosterIDs.Contains(itemID)
+            || name == nameof(Slot);
     }
 
-    [Kept] static List<Item>? entries;
-    [Kept] static Dictionary<string, Item>? byName;
+    [Kept]
+    static List<Item>? entries;
+
+    [Kept]
+    static Dictionary<string, Item>? byName;
 
     static readonly Dictionary<ItemID, Node> byID = [];
 
@@ -35,7 +41,8 @@ public static class Content
     public static bool Has(ItemID id) => Templates.Exists(id);
 
     /// <summary>It is a fault when there is no such entry.</summary>
-    public static Node GetTemplate(string key) => itemNames.TryGetValue(key, out var item) ? item.template : Templates.Get(key);
+    public static Node GetTemplate(string key) =>
+        itemNames.TryGetValue(key, out var item) ? item.template : Templates.Get(key);
 
     public static T? GetTemplate<T>(string key)
         where T : class => GetTemplate(key).Get<T>();
@@ -56,7 +63,10 @@ public static class Content
         where T : class => [.. Each<T>().Where(condition ?? (_ => true))];
 
     public static List<T> GetAll<T>(params IEnumerable<QueryID> ids) =>
-        [.. ids.SelectMany(id => Each<ILiveContent>().Reverse().Where(template => template.queryIds.Contains(id))).OfType<T>()];
+        [
+            .. ids.SelectMany(id => Each<ILiveContent>().Reverse().Where(template => template.queryIds.Contains(id)))
+                .OfType<T>(),
+        ];
 
     /// <summary>A copy that is not registered: pooled when it is a live object, plain otherwise.</summary>
     public static Node Spawn(Node refObj)
@@ -101,10 +111,17 @@ public static class Content
         where T : class => Enumerable.Reverse(cItems).Select(item => item.template.Get<T>()).OfType<T>();
 
     static List<Item> FindEntries() =>
-    [
-        .. Registry.Methods<TemplateAttribute>()
-            .Where(entry => entry.Attribute.Key is ItemID or string)
-            .Where(entry => entry.Method.DeclaringType!.Namespace!.Split('.')[^1] is "Board" or "Level" or "PowerUps" or "Elements")
-            .Select(entry => new Item(entry.Attribute.Key)),
-    ];
+        [
+            .. Registry
+                .Methods<TemplateAttribute>()
+                .Where(entry => entry.Attribute.Key is ItemID or string)
+                .Where(entry =>
+                    entry.Method.DeclaringType!.Namespace!.Split('.')[^1]
+                        is "Board"
+                            or "Level"
+                            or "PowerUps"
+                            or "Elements"
+                )
+                .Select(entry => new Item(entry.Attribute.Key)),
+        ];
 }

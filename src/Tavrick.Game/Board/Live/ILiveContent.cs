@@ -11,19 +11,22 @@ public abstract partial class ILiveContent : Component, IPooled
     /// <summary>The picture that stands for the element in goals and lists.</summary>
     public Sprite? sprite;
 
-    [Shared] public List<Sprite> otherSprites = [];
+    [Shared]
+    public List<Sprite> otherSprites = [];
 
     /// <summary>The object is put into the lists named by <see cref="queryIds"/>.</summary>
     public bool isQuery;
 
-    [Shared] public List<QueryID> queryIds = [];
+    [Shared]
+    public List<QueryID> queryIds = [];
     public PoolSetup poolSetup = new();
     public bool createByDisco;
 
     /// <summary>Everything drawn on and below the node, from back to front.</summary>
     public List<Renderer> renderers = [];
 
-    [Transient] Scene? pooledIn;
+    [Transient]
+    Scene? pooledIn;
     bool renderersHidden;
 
     /// <summary>The template that this is a copy of.</summary>
@@ -74,7 +77,8 @@ public abstract partial class ILiveContent : Component, IPooled
     public virtual void RenderBehind(bool isBehind) { }
 
     /// <summary>Whether both come from the same template, or one is the other's template.</summary>
-    public bool EqualContent(ILiveContent? other) => other != null && (original ?? Node) == (other.original ?? other.Node);
+    public bool EqualContent(ILiveContent? other) =>
+        other != null && (original ?? Node) == (other.original ?? other.Node);
 
     /// <summary>Fills the template's pools, once a scene.</summary>
     public void SetupPool()
@@ -97,5 +101,7 @@ public abstract partial class ILiveContent : Component, IPooled
     }
 
     protected override void OnPrepare() =>
-        renderers = [.. Node.GetAllInChildren<Renderer>(includeInactive: true).OrderBy(renderer => renderer.SortingOrder)];
+        renderers = [
+            .. Node.GetAllInChildren<Renderer>(includeInactive: true).OrderBy(renderer => renderer.SortingOrder),
+        ];
 }

@@ -6,7 +6,8 @@ public class BaseBigBlock : IBigBlock, IPieced
     public bool breakFromLast;
 
     /// <summary>For each blast, the cells through which it has already reached a piece.</summary>
-    [Transient] readonly HashSet<(int commonID, int2? cell)> contextHitPos = [];
+    [Transient]
+    readonly HashSet<(int commonID, int2? cell)> contextHitPos = [];
 
     public List<BaseContent> items { get; set; } = [];
     public List<BaseContent> curItems { get; set; } = [];
@@ -15,7 +16,8 @@ public class BaseBigBlock : IBigBlock, IPieced
     public override HitBy hitFlags => this.PieceFlags();
     public override int destroyLayerReward => this.PieceReward();
 
-    public override BaseContent? GetHitItem(Predicate<BaseContent> condition) => this.FindPiece(condition, breakFromLast);
+    public override BaseContent? GetHitItem(Predicate<BaseContent> condition) =>
+        this.FindPiece(condition, breakFromLast);
 
     public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
@@ -45,7 +47,11 @@ public class BaseBigBlock : IBigBlock, IPieced
 
     public override void OnHitSolution(int2 hitPos, HitContext context)
     {
-        if (!hittedContext.Contains(context) && nearStraightSlots.Contains(Slot.all[hitPos]!) && BreaksPiece(context, false))
+        if (
+            !hittedContext.Contains(context)
+            && nearStraightSlots.Contains(Slot.all[hitPos]!)
+            && BreaksPiece(context, false)
+        )
             Hit(context, false);
     }
 
@@ -91,7 +97,10 @@ public class BaseBigBlock : IBigBlock, IPieced
             return 0;
         var singleHit = crossDirection == CrossDirection.Random && !mixBomb;
         var absorbed = !singleHit && piece.blockHitContext ? 0.5 : 1;
-        var finishing = curItems.Count > 1 ? 1 : singleHit ? 10 : 1.5;
+        var finishing =
+            curItems.Count > 1 ? 1
+            : singleHit ? 10
+            : 1.5;
         return (int)(absorbed * finishing * piece.GetPoint(checkSlot, mixBomb, crossDirection));
     }
 

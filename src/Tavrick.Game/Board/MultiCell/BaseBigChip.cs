@@ -12,7 +12,8 @@ public class BaseBigChip : IBigChip, IPieced
     public override int destroyLayerReward => this.PieceReward();
     public override HitBy hitFlags => this.PieceFlags();
 
-    public override BaseContent? GetHitItem(Predicate<BaseContent> condition) => this.FindPiece(condition, breakFromLast);
+    public override BaseContent? GetHitItem(Predicate<BaseContent> condition) =>
+        this.FindPiece(condition, breakFromLast);
 
     public override void SetupLayer(int layer) => this.SetupPieces(layer);
 
@@ -32,7 +33,8 @@ public class BaseBigChip : IBigChip, IPieced
 
     /// <summary>Damages a piece, and passes when that piece broke. Matches and boosters pass without touching one.</summary>
     public override bool CanHitWithContext(HitContext? context, bool ignoreLayer) =>
-        context is not null && CanHit()
+        context is not null
+        && CanHit()
         && (context.reason is HitReason.Matching or HitReason.Universal || BreaksPiece(context, ignoreLayer));
 
     public override void OnHitSolution(int2 hitPos, HitContext context)
@@ -67,11 +69,15 @@ public class BaseBigChip : IBigChip, IPieced
     public override int GetPoint(Slot checkSlot, bool mixBomb, CrossDirection crossDirection)
     {
         var singleHit = crossDirection == CrossDirection.Random && !mixBomb;
-        var finishing = curItems.Count != 1 ? 1 : singleHit ? items.Count : 1.5;
+        var finishing =
+            curItems.Count != 1 ? 1
+            : singleHit ? items.Count
+            : 1.5;
         return (int)(finishing * (GetHitItem(_ => true)?.GetPoint(checkSlot, mixBomb, crossDirection) ?? 0));
     }
 
     bool BreaksPiece(HitContext context, bool ignoreLayer) =>
         !hittedContext.Contains(context)
-        && GetHitItem(piece => piece.CanHitWithContext(context, ignoreLayer)) is { } hit && OnHitItem(hit, context);
+        && GetHitItem(piece => piece.CanHitWithContext(context, ignoreLayer)) is { } hit
+        && OnHitItem(hit, context);
 }

@@ -35,7 +35,8 @@ public class BaseBigModifier : IBigModifier, IPieced
     }
 
     /// <summary>The check itself does the damage; it passes only when no piece is left.</summary>
-    public override bool CanHitWithContext(HitContext? context, bool ignoreLayer) => CanHit() && ClearsAllPieces(context, ignoreLayer);
+    public override bool CanHitWithContext(HitContext? context, bool ignoreLayer) =>
+        CanHit() && ClearsAllPieces(context, ignoreLayer);
 
     public override void OnHitSolution(int2 hitPos, HitContext context)
     {
@@ -69,12 +70,16 @@ public class BaseBigModifier : IBigModifier, IPieced
 
     public override List<Slot> MatchAtPosSlots() => [.. Taking(HitBy.MatchAtPos).Select(piece => piece.cell)];
 
-    public override List<Slot> MatchNearSlots() => [.. Taking(HitBy.NearMatch).SelectMany(piece => piece.cell.nearStraightSlot)];
+    public override List<Slot> MatchNearSlots() =>
+        [.. Taking(HitBy.NearMatch).SelectMany(piece => piece.cell.nearStraightSlot)];
 
     public override Dictionary<Slot, List<ItemColor>> MatchColorAtPosSlots() => ByCell(Taking(HitBy.MatchColorAtPos));
 
     public override Dictionary<Slot, List<ItemColor>> MatchNearColorSlots() =>
-        ByCell(Taking(HitBy.NearMatchColor).SelectMany(piece => piece.cell.nearStraightSlot.Select(near => (near, piece.color))));
+        ByCell(
+            Taking(HitBy.NearMatchColor)
+                .SelectMany(piece => piece.cell.nearStraightSlot.Select(near => (near, piece.color)))
+        );
 
     static Dictionary<Slot, List<ItemColor>> ByCell(IEnumerable<(Slot cell, ItemColor color)> pairs) =>
         pairs.GroupBy(pair => pair.cell, pair => pair.color).ToDictionary(group => group.Key, group => group.ToList());
@@ -82,7 +87,9 @@ public class BaseBigModifier : IBigModifier, IPieced
     BaseContent? PieceOn(Slot cell) => curItems.FindLast(piece => piece.slotInMap == cell);
 
     IEnumerable<(Slot cell, ItemColor color)> Taking(HitBy flag) =>
-        curItems.Where(piece => piece.hitFlags.HasFlag(flag) && piece.slotInMap is not null).Select(piece => (piece.slotInMap!, piece.color));
+        curItems
+            .Where(piece => piece.hitFlags.HasFlag(flag) && piece.slotInMap is not null)
+            .Select(piece => (piece.slotInMap!, piece.color));
 
     bool ClearsAllPieces(HitContext? context, bool ignoreLayer)
     {

@@ -6,8 +6,11 @@ public class BaseBigModifierContent : BaseContent
     public List<LinkedBaseCorner> corners = [];
 
     public override bool CanHitWithContext(HitContext? context, bool ignoreLayer) =>
-        context is not null && content.CanHit()
-        && (context.reason == HitReason.Universal
+        context is not null
+        && content.CanHit()
+        && (
+            context.reason == HitReason.Universal
             || context.IsMatchFor(hitFlags, slotInMap, color, context.hitPos)
-            || (hitByBomb && context.IsBlastOn(slotInMap, context.hitPos)));
+            || (hitByBomb && context.IsBlastOn(slotInMap, context.hitPos))
+        );
 }

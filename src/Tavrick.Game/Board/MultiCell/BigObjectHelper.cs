@@ -49,7 +49,11 @@ public static class BigObjectHelper
         {
             if (Slot.all.At(slot.position, offset) is not { } cell || slots.Contains(cell))
                 continue;
-            if (cell.GetCurrentContent() is { } other && other != obj && ((other.isChip && obj.isChip) || (other.isBlock && obj.isBlock)))
+            if (
+                cell.GetCurrentContent() is { } other
+                && other != obj
+                && ((other.isChip && obj.isChip) || (other.isBlock && obj.isBlock))
+            )
                 other.Hide(null);
             cell.AttachContent(obj, true);
             slots.Add(cell);
@@ -57,7 +61,10 @@ public static class BigObjectHelper
         }
 
         foreach (var piece in big.GetItems() ?? [])
-            piece.slotInMap = Slot.allActive.At(slot.position, int2.Rotate(int2.Get(piece.posXInBig, piece.posYInBig)!, direction));
+            piece.slotInMap = Slot.allActive.At(
+                slot.position,
+                int2.Rotate(int2.Get(piece.posXInBig, piece.posYInBig)!, direction)
+            );
     }
 
     /// <summary>The cells that touch the covered ones on a straight side, or on any side.</summary>
@@ -88,9 +95,9 @@ public static class BigObjectHelper
 
     /// <summary>Row by row from the root; a negative extent grows leftwards or downwards.</summary>
     static List<int2> Rectangle(int width, int height) =>
-    [
-        .. from row in Enumerable.Range(0, Math.Abs(height))
-           from column in Enumerable.Range(0, Math.Abs(width))
-           select int2.Get(column * Math.Sign(width), row * Math.Sign(height)),
-    ];
+        [
+            .. from row in Enumerable.Range(0, Math.Abs(height))
+            from column in Enumerable.Range(0, Math.Abs(width))
+            select int2.Get(column * Math.Sign(width), row * Math.Sign(height)),
+        ];
 }

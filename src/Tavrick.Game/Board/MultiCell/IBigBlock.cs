@@ -5,8 +5,11 @@ public abstract class IBigBlock : IBlock, IBigObject
 {
     public Slot? root => GetRootSlot();
 
-    [Transient] public List<Slot> nearStraightSlots = [];
-    [Transient] public List<Slot> nearAllSlots = [];
+    [Transient]
+    public List<Slot> nearStraightSlots = [];
+
+    [Transient]
+    public List<Slot> nearAllSlots = [];
 
     public virtual bool CanBigObjectContainChips() => false;
 

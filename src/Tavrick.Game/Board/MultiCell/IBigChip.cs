@@ -6,7 +6,8 @@ public abstract class IBigChip : IChip, IBigObject
     public Slot? root => GetRootSlot();
 
     /// <summary>The straight neighbours of the covered cells.</summary>
-    [Transient] public List<Slot> nearSlots = [];
+    [Transient]
+    public List<Slot> nearSlots = [];
 
     public virtual bool CanBigObjectContainChips() => false;
 

@@ -3,7 +3,8 @@ namespace Tavrick.Game.Board;
 // The members of IBigObject that blocks, chips and modifiers share. They mean something only when isBig is set.
 public abstract partial class ISlotContent
 {
-    [Transient] Footprint? footprint;
+    [Transient]
+    Footprint? footprint;
 
     /// <summary>The cells that a big object covers.</summary>
     public List<Slot> slots => (footprint ??= new()).slots;

@@ -56,7 +56,9 @@ public static class Pieces
             owner.lastHitItem?.destroyLayerReward ?? owner.score * LayerScore.Reward(owner.hitFlags, owner.ingredient);
 
         public Dictionary<Slot, List<ItemColor>> PieceColorsAt(List<Slot> cells) =>
-            owner.hitByNearMatchColor ? ISlotContent.WithColors(cells, owner.curItems.ConvertAll(piece => piece.color)) : [];
+            owner.hitByNearMatchColor
+                ? ISlotContent.WithColors(cells, owner.curItems.ConvertAll(piece => piece.color))
+                : [];
     }
 
     static void DestroyPiece(BaseContent piece)

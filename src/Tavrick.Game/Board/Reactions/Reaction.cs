@@ -30,7 +30,10 @@ public abstract class Reaction
     public static List<Reaction> GetReactions()
     {
         // Ties go by name, so that the order does not depend on which levels were played before.
-        var sorted = reactions.OrderBy(r => r.GetPriority()).ThenBy(r => r.GetType().FullName, StringComparer.Ordinal).ToList();
+        var sorted = reactions
+            .OrderBy(r => r.GetPriority())
+            .ThenBy(r => r.GetType().FullName, StringComparer.Ordinal)
+            .ToList();
         reactions.Clear();
         reactions.AddRange(sorted);
         return reactions;

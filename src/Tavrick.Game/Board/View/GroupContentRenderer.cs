@@ -8,11 +8,14 @@ public sealed class GroupContentRenderer : Singleton<GroupContentRenderer>
     public void Rebuild(ItemID id)
     {
         if (!renderers.TryGetValue(id, out var outlines))
-            renderers[id] = outlines = Content.GetTemplate<ISlotContent>(id).groupRenderers.ConvertAll(template => FieldAssistant.Instance.Adopt(Content.Emit(template)));
+            renderers[id] = outlines = Content
+                .GetTemplate<ISlotContent>(id)
+                .groupRenderers.ConvertAll(template => FieldAssistant.Instance.Adopt(Content.Emit(template)));
 
         var members = ILiveContent.GetAll(id).FindAll(content => content is { destroying: false, slot: not null });
         for (var level = 0; level < outlines.Count; level++)
-            outlines[level].Rebuild([.. members.Where(member => member.layer > level).Select(member => member.slot!.position)]);
+            outlines[level]
+                .Rebuild([.. members.Where(member => member.layer > level).Select(member => member.slot!.position)]);
     }
 
     [SceneContent("GameScene")]

@@ -43,12 +43,15 @@ public sealed class HandTut : ILiveContent
     {
         var node = new Node();
         var hand = node.Add<HandTut>();
-        hand.handObj = node.Child("Hand").With(Art.Node("board/hand", SortingLayer.UI, 10).Named("Glove").Scaled(1.3f).Turned(18));
-        hand.animator = node.Add<Animator>().Add(
-            Swipe(nameof(HandAnim.SwapNgang), Side.Left),
-            Swipe(nameof(HandAnim.SwapDoc), Side.Top),
-            Swipe(nameof(Side.Bottom), Side.Bottom),
-            new Clip(nameof(HandAnim.Click), 0.9f).Scale(Glove, (0, 1.1f), (0.25f, 0.85f), (0.55f, 1.1f)).Looping());
+        hand.handObj = node.Child("Hand")
+            .With(Art.Node("board/hand", SortingLayer.UI, 10).Named("Glove").Scaled(1.3f).Turned(18));
+        hand.animator = node.Add<Animator>()
+            .Add(
+                Swipe(nameof(HandAnim.SwapNgang), Side.Left),
+                Swipe(nameof(HandAnim.SwapDoc), Side.Top),
+                Swipe(nameof(Side.Bottom), Side.Bottom),
+                new Clip(nameof(HandAnim.Click), 0.9f).Scale(Glove, (0, 1.1f), (0.25f, 0.85f), (0.55f, 1.1f)).Looping()
+            );
         return node;
     }
 

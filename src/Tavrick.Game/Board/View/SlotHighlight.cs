@@ -9,7 +9,8 @@ public sealed class SlotHighlight : ILiveContent, IAnimated
 
     public bool IsShown() => showing;
 
-    public void Show(IEnumerable<Slot> slots, bool autoHide = true) => Show([.. slots.Select(slot => slot.position)], autoHide);
+    public void Show(IEnumerable<Slot> slots, bool autoHide = true) =>
+        Show([.. slots.Select(slot => slot.position)], autoHide);
 
     /// <param name="autoHide">It hides itself after the next move.</param>
     public void Show(List<int2> slots, bool autoHide = true)
@@ -34,11 +35,22 @@ public sealed class SlotHighlight : ILiveContent, IAnimated
     {
         var node = new Node();
         var highlight = node.Add<SlotHighlight>();
-        var outline = SlotRenderer.Build("Outline", Color.Rgb(0x8fd4ff) with { A = 0.3f }, Color.White, SortingLayer.Slots, 20);
+        var outline = SlotRenderer.Build(
+            "Outline",
+            Color.Rgb(0x8fd4ff) with
+            {
+                A = 0.3f,
+            },
+            Color.White,
+            SortingLayer.Slots,
+            20
+        );
         highlight.renderer = node.AddChild(outline).Require<SlotRenderer>();
-        highlight.animator = node.Add<ContentAnimator>().Add(
-            new Clip(AnimName.Show).Alpha("Outline", (0, 0), (0.25f, 1)),
-            new Clip(AnimName.Hide).Alpha("Outline", (0, 1), (0.15f, 0)));
+        highlight.animator = node.Add<ContentAnimator>()
+            .Add(
+                new Clip(AnimName.Show).Alpha("Outline", (0, 0), (0.25f, 1)),
+                new Clip(AnimName.Hide).Alpha("Outline", (0, 1), (0.15f, 0))
+            );
         return node;
     }
 

@@ -9,7 +9,9 @@ public sealed class SpriteSliced : Component
 
     SpriteRenderer render;
     Vector2 fullSize;
-    [Transient] Tween? tween;
+
+    [Transient]
+    Tween? tween;
 
     public void SetValue(float percent)
     {

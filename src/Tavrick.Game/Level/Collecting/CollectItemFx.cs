@@ -35,7 +35,16 @@ public sealed class CollectItemFx : ILiveContent
         var body = node.Child("body");
         var popup = node.Add(new CollectItemFx { itemID = ItemID.CollectItemFx });
         popup.icon = body.Child("Icon").At(-0.18f, 0).Add(new SpriteRenderer { SortingLayer = SortingLayer.UI });
-        popup.txtCount = body.Child("Count").At(0.3f, 0).Add(new WorldLabel { FontSize = 60, SortingLayer = SortingLayer.UI, SortingOrder = 1 });
+        popup.txtCount = body.Child("Count")
+            .At(0.3f, 0)
+            .Add(
+                new WorldLabel
+                {
+                    FontSize = 60,
+                    SortingLayer = SortingLayer.UI,
+                    SortingOrder = 1,
+                }
+            );
         popup.anim = node.Add<Animator>()
             .Add(
                 new Clip(Rise)

@@ -20,7 +20,8 @@ public sealed class ColorCollectManager : Singleton<ColorCollectManager>
         Project.onMatchSolutionDone += CheckMatchSolution;
     }
 
-    public void UnRegister(ICollectColor collector) => collectColors.UnRegister(((ISlotContent)collector).color, collector);
+    public void UnRegister(ICollectColor collector) =>
+        collectColors.UnRegister(((ISlotContent)collector).color, collector);
 
     void OnSlotContentPrepareToDestroy(ISlotContent content)
     {
@@ -45,5 +46,7 @@ public sealed class ColorCollectManager : Singleton<ColorCollectManager>
 
     /// <summary>The collector whose turn it is, unless it lies under a cover: then nobody collects.</summary>
     ICollectColor? OpenCollector(ItemColor color) =>
-        collectColors.FirstWanting(color) is ISlotContent { slot.isCheMap: false } and var collector ? (ICollectColor)collector : null;
+        collectColors.FirstWanting(color) is ISlotContent { slot.isCheMap: false } and var collector
+            ? (ICollectColor)collector
+            : null;
 }

@@ -18,5 +18,6 @@ public sealed class ItemCollectManager : Singleton<ItemCollectManager>
 
     public void UnRegister(ICollectItem collectItem) => collectItems.UnRegister(collectItem.collectID, collectItem);
 
-    void OnSlotContentPrepareToDestroy(ISlotContent content) => collectItems.FirstWanting(content.itemID)?.Collect(content, 0);
+    void OnSlotContentPrepareToDestroy(ISlotContent content) =>
+        collectItems.FirstWanting(content.itemID)?.Collect(content, 0);
 }

@@ -26,7 +26,17 @@ public sealed partial class FieldAssistant
             else
                 replaced.Hide(null);
         }
-        return CreateNewContent(reference, slot, color, smartMovePath, false, direction, crossDirection, default, createByDisco);
+        return CreateNewContent(
+            reference,
+            slot,
+            color,
+            smartMovePath,
+            false,
+            direction,
+            crossDirection,
+            default,
+            createByDisco
+        );
     }
 
     /// <summary>Creates a content from its template in a cell; null when the cell refuses it.</summary>

@@ -47,7 +47,8 @@ public sealed partial class FieldAssistant : Singleton<FieldAssistant>
     void CreateSlots(LevelDesign design)
     {
         Slot.all.Clear();
-        var template = Content.GetTemplate<Slot>("Slot") ?? throw new InvalidOperationException("Slot prefab is missing");
+        var template = Content.GetTemplate<Slot>("Slot")
+            ?? throw new InvalidOperationException("Slot prefab is missing");
         foreach (var cell in design.slots.Select(settings => settings.position))
         {
             var slot = Adopt(Content.Emit(template));

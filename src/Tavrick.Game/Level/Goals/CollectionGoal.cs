@@ -15,7 +15,10 @@ public class CollectionGoal : CountingGoal, IDeepLevelGoal
         {
             if (source.generatorItem == target.itemID)
                 return true;
-            source = source.generatorItem == source.itemID ? null : LevelTemplates.Find<ISlotContent>(source.generatorItem.ToString());
+            source =
+                source.generatorItem == source.itemID
+                    ? null
+                    : LevelTemplates.Find<ISlotContent>(source.generatorItem.ToString());
         }
         return false;
     }
@@ -44,7 +47,12 @@ public class CollectionGoal : CountingGoal, IDeepLevelGoal
         if (level.GeneratesUntilGoal(IsTargetID, orASource: true) || (ignoreCount && level.HasSourceOf(IsTargetID)))
             return report;
         return Framed(
-            report + (ignoreCount ? $"{target.Name} chưa có generator, cần ít nhất 1\n" : SupplyReport(level, info, fromGeneratedItems))
+            report
+                + (
+                    ignoreCount
+                        ? $"{target.Name} chưa có generator, cần ít nhất 1\n"
+                        : SupplyReport(level, info, fromGeneratedItems)
+                )
         );
     }
 
@@ -53,7 +61,13 @@ public class CollectionGoal : CountingGoal, IDeepLevelGoal
     protected override void GivePicture(CollectionEffect flight, ISlotContent content)
     {
         if (flyVisual != null)
-            flight.SetSkeletonVisual(flyVisual, Side.Top, content.color, content.collectScaleFrom, content.collectScaleTo);
+            flight.SetSkeletonVisual(
+                flyVisual,
+                Side.Top,
+                content.color,
+                content.collectScaleFrom,
+                content.collectScaleTo
+            );
         else
             flight.SetItem(content, ItemColor.Unknown, Side.Top, content.collectScaleFrom, content.collectScaleTo);
     }

@@ -40,7 +40,12 @@ public sealed class ColorCollectionGoal : ILevelGoal
         return [.. colorCounters.Values];
     }
 
-    public override List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type)
+    public override List<TargetCounter> GetPreviewCounters(
+        ILevelGoal goal,
+        LevelDesign design,
+        LevelGoalInfo info,
+        PreviewType type
+    )
     {
         var views = new List<TargetCounter>();
         foreach (var (color, count) in WantedBy(info))
@@ -90,7 +95,8 @@ public sealed class ColorCollectionGoal : ILevelGoal
 
     static string ColorParameter(int index) => $"count_{index}";
 
-    bool IsScarce(ItemColor color) => GetRemainTargetCount(color) > GetAllAlive(ItemID.SimpleChip).Count(chip => chip.color == color);
+    bool IsScarce(ItemColor color) =>
+        GetRemainTargetCount(color) > GetAllAlive(ItemID.SimpleChip).Count(chip => chip.color == color);
 
     TargetCounterColor NewCounter(ItemColor color)
     {

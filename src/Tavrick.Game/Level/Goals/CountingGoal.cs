@@ -106,7 +106,8 @@ public abstract class CountingGoal : ILevelGoal
             flight.SetItem(content, ItemColor.Unknown, Side.Top, 1, 1);
     }
 
-    protected string MissingCountReport(LevelGoalInfo info) => info[CountParameter].Int < 1 ? "Chưa set target count\n" : "";
+    protected string MissingCountReport(LevelGoalInfo info) =>
+        info[CountParameter].Int < 1 ? "Chưa set target count\n" : "";
 
     /// <summary>Complains unless the board and its generators bring exactly as many targets as the goal asks for.</summary>
     protected string SupplyReport(LevelSupply level, LevelGoalInfo info, int? fromGeneratedItems = null)
@@ -117,7 +118,8 @@ public abstract class CountingGoal : ILevelGoal
         var fromGenerators = level.FromGenerators(IsTargetID);
         if (wanted == onMap + fromItems + fromGenerators + (fromGeneratedItems ?? 0))
             return "";
-        var indirect = fromGeneratedItems == null ? "" : $"\n+ sinh ra từ item khác từ Slot Generator {fromGeneratedItems}\n";
+        var indirect =
+            fromGeneratedItems == null ? "" : $"\n+ sinh ra từ item khác từ Slot Generator {fromGeneratedItems}\n";
         return $"  Số {target.Name} có sẵn trên map {onMap}\n+ sinh ra từ item khác {fromItems}"
             + $"\n+ sinh ra từ Slot Generator {fromGenerators}{indirect}\n  không bằng goal target {wanted}\n";
     }

@@ -4,5 +4,9 @@ namespace Tavrick.Game.Level;
 public sealed class DistinctLinkedBlockGroupGoal : CollectionGoal
 {
     public override void ShowValue(TargetCounter view, bool anim) =>
-        ShowCount(view, GetAllAlive(target.itemID).OfType<LinkedBlockGroup>().DistinctBy(block => block.groupId).Count(), anim);
+        ShowCount(
+            view,
+            GetAllAlive(target.itemID).OfType<LinkedBlockGroup>().DistinctBy(block => block.groupId).Count(),
+            anim
+        );
 }

@@ -14,7 +14,10 @@ public sealed class DrillGoal : CollectionGoal
         if (IsComplete() || slot.chip is not SimpleChip chip)
             return 0;
         var rank = ColorCollectManager
-            .Instance.collectColors.SelectMany(entry => entry.Value, (entry, collector) => (color: entry.Key, collector.targetCount))
+            .Instance.collectColors.SelectMany(
+                entry => entry.Value,
+                (entry, collector) => (color: entry.Key, collector.targetCount)
+            )
             .Where(need => need.targetCount > 0)
             .OrderBy(need => need.targetCount)
             .ToList()

@@ -34,14 +34,19 @@ public static class GoalTemplate
     static Node Crates() => Collect(ItemID.WoodBox, all: true);
 
     [Template(ColorCollectionGoal.TemplateName)]
-    static Node Colors() => Hold(new ColorCollectionGoal { collectionEffect = Flight }, TargetCounterColor.ColorTemplateName);
+    static Node Colors() =>
+        Hold(new ColorCollectionGoal { collectionEffect = Flight }, TargetCounterColor.ColorTemplateName);
 
     [Template(RewardGoal.TemplateName)]
     static Node Coins() =>
-        Hold(new RewardGoal { collectionEffect = Templates.Get<CollectionEffect>("CoinCollectionEffect") }, TargetCounter.TemplateName);
+        Hold(
+            new RewardGoal { collectionEffect = Templates.Get<CollectionEffect>("CoinCollectionEffect") },
+            TargetCounter.TemplateName
+        );
 
     [Template(nameof(TimerGoal))]
-    static Node Timer() => Hold(new TimerGoal { cannotHide = true, sprite = Art.Get("level/stopwatch") }, TargetCounter.TemplateName);
+    static Node Timer() =>
+        Hold(new TimerGoal { cannotHide = true, sprite = Art.Get("level/stopwatch") }, TargetCounter.TemplateName);
 
     static Node Hold(ILevelGoal goal, string counter)
     {

@@ -44,7 +44,12 @@ public abstract class ILevelGoal : ILiveContent
     public abstract List<TargetCounter> GetCurrentCounters(SessionInfo? session);
 
     /// <summary>Creates filled-in views for a preview. It is called on the template; <paramref name="goal"/> is the running one.</summary>
-    public virtual List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type)
+    public virtual List<TargetCounter> GetPreviewCounters(
+        ILevelGoal goal,
+        LevelDesign design,
+        LevelGoalInfo info,
+        PreviewType type
+    )
     {
         var view = NewCounter();
         FillPreview(view, goal, type, TargetText(design, info));
@@ -150,7 +155,8 @@ public abstract class ILevelGoal : ILiveContent
         return flight;
     }
 
-    protected string Framed(string report) => report == "" ? "" : $"<color=yellow>===== Goal {Name} =====</color>\n{report}";
+    protected string Framed(string report) =>
+        report == "" ? "" : $"<color=yellow>===== Goal {Name} =====</color>\n{report}";
 
     /// <summary>The worth of a content that may be a target itself, release targets, or both.</summary>
     protected static int Assess(ISlotContent content, bool isTarget, bool releasesTargets)

@@ -14,7 +14,9 @@ public sealed class IngredientsGoal : CountingGoal
         var topRow = covered.Max(cell => cell.y);
 
         var score = 0;
-        foreach (var above in covered.Where(cell => cell.y == topRow).SelectMany(cell => cell.fallingSequenceBeforeThis))
+        foreach (
+            var above in covered.Where(cell => cell.y == topRow).SelectMany(cell => cell.fallingSequenceBeforeThis)
+        )
         {
             if (above.isStopFallingModifier || (score == 0 && above.block != null))
                 return 0;
@@ -41,7 +43,9 @@ public sealed class IngredientsGoal : CountingGoal
                 orderby column.Key
                 let holders = column.Count(IngredientHolder.IsTagVisible)
                 where holders != 1
-                select holders == 0 ? $"Cột {column.Key} không có IngredientHolder\n" : $"Cột {column.Key} có {holders} IngredientHolder\n"
+                select holders == 0
+                    ? $"Cột {column.Key} không có IngredientHolder\n"
+                    : $"Cột {column.Key} có {holders} IngredientHolder\n"
             )
         );
 

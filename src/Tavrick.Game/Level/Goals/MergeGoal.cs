@@ -25,7 +25,9 @@ public sealed class MergeGoal : CountingGoal, IDeepLevelGoal
         if (toDestroyAllTargets)
             return "";
         var report = MissingCountReport(info);
-        return ignoreValidate || level.GeneratesUntilGoal(IsTargetID) ? report : Framed(report + SupplyReport(level, info));
+        return ignoreValidate || level.GeneratesUntilGoal(IsTargetID)
+            ? report
+            : Framed(report + SupplyReport(level, info));
     }
 
     protected override void OnTargetAppeared() => Control(anim: false);

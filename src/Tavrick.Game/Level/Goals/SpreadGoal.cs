@@ -9,7 +9,9 @@ public sealed class SpreadGoal : CountingGoal, IDeepLevelGoal
     public int ChangeDeepIndex() => RowsToScrollTo(target.itemID);
 
     public override int GetAssess(Slot slot, ISlotContent content, ItemID spreadID) =>
-        spreadID != ItemID.None && !IsComplete() && slot.CanSpreadModifier() && !IsCovered(slot) ? Project.targetScore : 0;
+        spreadID != ItemID.None && !IsComplete() && slot.CanSpreadModifier() && !IsCovered(slot)
+            ? Project.targetScore
+            : 0;
 
     protected override void Subscribe() =>
         Project.OnCreateNewContent += content =>

@@ -20,5 +20,11 @@ public sealed class TargetCounterColor : TargetCounter
 
     [Template(ColorTemplateName)]
     static Node BuildColored() =>
-        Build<TargetCounterColor>(view => view.sprites = [.. ItemColorUtils.physiscalColors.Select(color => Art.Get(Blueprint.InColor("board/chip-{color}", color)))]);
+        Build<TargetCounterColor>(view =>
+            view.sprites = [
+                .. ItemColorUtils.physiscalColors.Select(color =>
+                    Art.Get(Blueprint.InColor("board/chip-{color}", color))
+                ),
+            ]
+        );
 }

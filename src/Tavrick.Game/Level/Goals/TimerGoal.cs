@@ -25,7 +25,8 @@ public sealed class TimerGoal : ILevelGoal, ISounded
     public IEnumerable<string> GetSoundNames() => [TickSound];
 
     public override bool IsComplete() =>
-        complete = complete || (SessionInfo.current?.goals.TrueForAll(goal => goal == this || goal.IsComplete()) ?? false);
+        complete =
+            complete || (SessionInfo.current?.goals.TrueForAll(goal => goal == this || goal.IsComplete()) ?? false);
 
     public override bool IsFailed() => !complete && time < 1;
 
@@ -48,11 +49,13 @@ public sealed class TimerGoal : ILevelGoal, ISounded
 
     public override void Serialize(XElement xml) => xml.SetAttributeValue(timer_parameter, time);
 
-    public override void Deserialize(XElement xml, LevelGoalInfo info) => info[timer_parameter].Int = xml.NeedInt(timer_parameter);
+    public override void Deserialize(XElement xml, LevelGoalInfo info) =>
+        info[timer_parameter].Int = xml.NeedInt(timer_parameter);
 
     public override string? GetTargetParameter() => timer_parameter;
 
-    protected override string TargetText(LevelDesign design, LevelGoalInfo info) => TimerFormat(info[timer_parameter].Int);
+    protected override string TargetText(LevelDesign design, LevelGoalInfo info) =>
+        TimerFormat(info[timer_parameter].Int);
 
     IEnumerator CountDown()
     {

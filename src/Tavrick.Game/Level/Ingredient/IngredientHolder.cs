@@ -17,7 +17,10 @@ public sealed class IngredientHolder : ISlotModifier
     {
         while (true)
         {
-            if (slot?.chip is { ingredient: true, destroying: false } chip && chip.tf.LocalPosition.Length() <= RestingDistance)
+            if (
+                slot?.chip is { ingredient: true, destroying: false } chip
+                && chip.tf.LocalPosition.Length() <= RestingDistance
+            )
                 chip.Hit(HitContext.Spawn(HitReason.Ingredient, itemID));
             yield return null;
         }

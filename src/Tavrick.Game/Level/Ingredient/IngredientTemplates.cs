@@ -5,7 +5,8 @@ static class IngredientTemplates
 {
     [Template(ItemID.Ingredient)]
     static Node Can() =>
-        Blueprint.Of<BaseChip>(ItemID.Ingredient, can => can.ingredient = true)
+        Blueprint
+            .Of<BaseChip>(ItemID.Ingredient, can => can.ingredient = true)
             .Layers("ingredient/can")
             .HitBy(HitBy.None)
             .Breaks(Fx.Effect("IngredientOut", Fx.Ring, Fx.Twinkles), "PrizeAppear");

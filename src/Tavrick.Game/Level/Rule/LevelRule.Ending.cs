@@ -107,7 +107,13 @@ public abstract partial class LevelRule
 
     void ReportWin()
     {
-        QevAnalytic.g_gamePlayed_Win(GameMode.Main, Session.level, PlayerStatus.Instance.level, RewardCoin, PlaySeconds);
+        QevAnalytic.g_gamePlayed_Win(
+            GameMode.Main,
+            Session.level,
+            PlayerStatus.Instance.level,
+            RewardCoin,
+            PlaySeconds
+        );
         AdjustManager.Level_Complete();
     }
 
@@ -115,18 +121,22 @@ public abstract partial class LevelRule
     {
         var pointsLeft = BoardStateMonitor.GetCurrentOnBoardDP();
         RecordLoss(SessionInfo.PercentOfStartDP(pointsLeft));
-        yield return this.StartThrowingRoutine(
-            UserAssistant.Instance.IE_EventsLose(null),
-            () => PopupManager.Instance.CloseAllPopup(false)
+        yield return this.StartThrowingRoutine(UserAssistant.Instance.IE_EventsLose(null), () =>
+            PopupManager.Instance.CloseAllPopup(false)
         );
 
         SessionAssistant.Instance.Quit();
-        PopupManager.Create<StartLevelPopup>()
-            .ShowLosePopup(StartLevelPopup.levelData);
+        PopupManager.Create<StartLevelPopup>().ShowLosePopup(StartLevelPopup.levelData);
         UserAssistant.Instance.OnLoseLevel();
 
         endLevelTime = DeviceClock.Now;
-        QevAnalytic.g_gamePlayed_Lose(GameMode.Main, Session.level, PlayerStatus.Instance.level, PlaySeconds, pointsLeft);
+        QevAnalytic.g_gamePlayed_Lose(
+            GameMode.Main,
+            Session.level,
+            PlayerStatus.Instance.level,
+            PlaySeconds,
+            pointsLeft
+        );
     }
 
     void RecordLoss(int percentLeft)

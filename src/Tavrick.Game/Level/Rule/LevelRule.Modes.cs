@@ -158,7 +158,10 @@ public abstract partial class LevelRule
     }
 
     static bool WouldFall(IChip chip) =>
-        chip.slot is { } slot && slot.block == null && RealisticChipPhysic.GetFallingSlot(slot).target is { } target && target != slot;
+        chip.slot is { } slot
+        && slot.block == null
+        && RealisticChipPhysic.GetFallingSlot(slot).target is { } target
+        && target != slot;
 
     void PrepareForMove()
     {
@@ -191,7 +194,8 @@ public abstract partial class LevelRule
         return bonusTime ? ModeAfterBonusBlasts() : PlayingMode.Reaction;
     }
 
-    protected static PlayingMode ModeAfterBonusBlasts() => Session.OutOfLimit() ? PlayingMode.YouWin : PlayingMode.Bonus;
+    protected static PlayingMode ModeAfterBonusBlasts() =>
+        Session.OutOfLimit() ? PlayingMode.YouWin : PlayingMode.Bonus;
 
     static IEnumerable CheckGoals()
     {

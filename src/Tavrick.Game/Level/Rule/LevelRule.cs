@@ -230,5 +230,6 @@ public abstract partial class LevelRule : ILiveContent
             Project.onLevelCreate.SafeInvoke();
     }
 
-    static void ForgetIgnoredSpreads() => Slot.allActive.Values.ForEach(slot => slot.ResetIgnoreSpreadModifierContext());
+    static void ForgetIgnoredSpreads() =>
+        Slot.allActive.Values.ForEach(slot => slot.ResetIgnoreSpreadModifierContext());
 }

@@ -27,7 +27,10 @@ public sealed partial class GameScene
     static Node BuildControls()
     {
         var scene = new GameScene();
-        return LevelView.Screen(nameof(GameScene), ScreenOrder).With(scene.BuildPauseMenu(), scene.BuildSkipButton()).With(scene);
+        return LevelView
+            .Screen(nameof(GameScene), ScreenOrder)
+            .With(scene.BuildPauseMenu(), scene.BuildSkipButton())
+            .With(scene);
     }
 
     static Node Manager<T>()
@@ -36,7 +39,10 @@ public sealed partial class GameScene
     RectNode BuildPauseMenu()
     {
         static RectNode Entry(string name, string icon, Tone tone, Action onClick) =>
-            Kit.IconButton(icon, tone, onClick).Named(name).Size(ButtonSide, ButtonSide).At(Anchor.BottomRight, -Margin, Margin);
+            Kit.IconButton(icon, tone, onClick)
+                .Named(name)
+                .Size(ButtonSide, ButtonSide)
+                .At(Anchor.BottomRight, -Margin, Margin);
         static RectNode Slash() => Kit.Icon("level/switched-off", 100).At(Anchor.Center, 0, 6);
 
         RectNode[] entries =

@@ -14,13 +14,11 @@ public sealed class LevelFaultPopup : BasePopup
 
     [Template(PopupID.LevelFaultPopup)]
     static Node Build() =>
-        Kit.Dialog<LevelFaultPopup>(
-            "level_fault_title",
-            popup =>
-                [
-                    Kit.Card(Kit.Body("level_fault_text"), Kit.Text("").FontSize(38).Wrapped().As(out popup.fault)),
-                    Kit.Button("level_fault_button_home", Tone.Go, popup.Hide),
-                ]
+        Kit.Dialog<LevelFaultPopup>("level_fault_title", popup =>
+            [
+                Kit.Card(Kit.Body("level_fault_text"), Kit.Text("").FontSize(38).Wrapped().As(out popup.fault)),
+                Kit.Button("level_fault_button_home", Tone.Go, popup.Hide),
+            ]
         );
 
     [Showcase("level-fault")]

@@ -8,7 +8,8 @@ public static class LevelLauncher
 
     /// <summary>The file of a level of the main list.</summary>
     public static LevelFile FileOf(int level) =>
-        LevelFileManager.Instance.GetLevelAssetReference(LevelSource.Main, level) ?? throw LevelFileException.Missing(level);
+        LevelFileManager.Instance.GetLevelAssetReference(LevelSource.Main, level)
+        ?? throw LevelFileException.Missing(level);
 
     /// <summary>Makes the file the player's current level, so it belongs on a scratch profile, and loads the game scene.</summary>
     /// <returns>What to wait for: it is done when the board first waits for the player, or the level has ended.</returns>
@@ -33,7 +34,9 @@ public static class LevelLauncher
         ContentFiles
             .List(folder, "*.xml")
             .Select(path => Path.GetFileName(path))
-            .Select(name => new Showcase(prefix + Path.GetFileNameWithoutExtension(name), () => Show(LevelFile.InContent($"{folder}/{name}"))));
+            .Select(name => new Showcase(prefix + Path.GetFileNameWithoutExtension(name), () =>
+                Show(LevelFile.InContent($"{folder}/{name}"))
+            ));
 
     [Showcases]
     static IEnumerable<Showcase> SampleLevels() =>

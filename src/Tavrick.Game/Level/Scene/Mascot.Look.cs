@@ -52,16 +52,30 @@ public sealed partial class Mascot
             .Frames(Face, 0.12f, blink)
             .MoveY(Head, (0, 0), (1.2f, -4), (2.4f, 0))
             .Looping();
-        yield return Mood(Fidgets[0], "calm", 1.6f).Rotate(Head, (0, 0), (0.4f, 11), (1.1f, 11), (1.6f, 0)).Wobble(LeftEar, 16, 0.8f, at: 0.3f).Then(Idle);
+        yield return Mood(Fidgets[0], "calm", 1.6f)
+            .Rotate(Head, (0, 0), (0.4f, 11), (1.1f, 11), (1.6f, 0))
+            .Wobble(LeftEar, 16, 0.8f, at: 0.3f)
+            .Then(Idle);
         yield return Mood(Fidgets[1], "wink", 0.9f).Rotate(Head, (0, 0), (0.25f, -8), (0.9f, 0)).Then(Idle);
         yield return Ears(Mood(Surprised, "surprised", 1.3f), (0, 0), (0.15f, 50, Ease.OutBack), (1, 45), (1.3f, 0))
             .Scale(Head, (0, 1), (0.15f, 1.12f, Ease.OutBack), (1, 1.08f), (1.3f, 1))
             .Then(Idle);
-        yield return Ears(Mood(Alarmed, "surprised", 0.9f), (0, 0), (0.15f, 40), (0.9f, -12)).Shake(Head, 8, 0.7f).Then(Worried);
+        yield return Ears(Mood(Alarmed, "surprised", 0.9f), (0, 0), (0.15f, 40), (0.9f, -12))
+            .Shake(Head, 8, 0.7f)
+            .Then(Worried);
         yield return Ears(Mood(Worried, "worried", 1.2f), (0, -12), (0.6f, -16), (1.2f, -12))
             .Rotate(Head, (0, -2), (0.6f, 2), (1.2f, -2))
             .Looping();
-        yield return Ears(Mood(Cheering, "happy", 2.4f), (0, 0), (0.3f, 55), (0.6f, 0), (0.9f, 55), (1.2f, 0), (1.5f, 55), (1.9f, 0))
+        yield return Ears(
+                Mood(Cheering, "happy", 2.4f),
+                (0, 0),
+                (0.3f, 55),
+                (0.6f, 0),
+                (0.9f, 55),
+                (1.2f, 0),
+                (1.5f, 55),
+                (1.9f, 0)
+            )
             .MoveY(Head, (0, 0), (0.25f, 16), (0.5f, 0), (0.85f, 16), (1.1f, 0), (1.45f, 16), (1.7f, 0))
             .Wobble(Head, 9, 2.2f, 6)
             .Then(Idle);

@@ -59,13 +59,10 @@ public sealed partial class Mascot : Component
         if (size != ExpType.Big)
             return;
         delayedSurprise?.Stop();
-        delayedSurprise = After(
-            DelayAfterBigBlast,
-            () =>
-            {
-                if (!isWin && SessionInfo.current.GetMovesCount() > FewMoves)
-                    Play(Surprised);
-            }
-        );
+        delayedSurprise = After(DelayAfterBigBlast, () =>
+        {
+            if (!isWin && SessionInfo.current.GetMovesCount() > FewMoves)
+                Play(Surprised);
+        });
     }
 }

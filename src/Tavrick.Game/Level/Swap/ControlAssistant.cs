@@ -24,7 +24,8 @@ public sealed class ControlAssistant : Singleton<ControlAssistant>
     public static bool IsOverUI() => Pointer.IsOverWidget;
 
     /// <summary>The active cell under a point of the board.</summary>
-    public static Slot? SlotAt(Vector2 point) => Slot.GetSlot(new Vector3(point, 0)) is { } cell ? Slot.allActive[cell] : null;
+    public static Slot? SlotAt(Vector2 point) =>
+        Slot.GetSlot(new Vector3(point, 0)) is { } cell ? Slot.allActive[cell] : null;
 
     public void ChangeMode(ControlMode mode) => currentMode = mode;
 

@@ -2,7 +2,11 @@ namespace Tavrick.Game.Level;
 
 public sealed partial class MatchThreeSwapRule
 {
-    public override ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type)
+    public override ItemColor[]? ColorGeneration(
+        ItemColor[] colors,
+        Dictionary<Side, ItemColor> nears,
+        GenerationType type
+    )
     {
         bool Holds(Side side, ItemColor color) => nears.TryGetValue(side, out var near) && near.IsMatchWith(color);
 
@@ -11,9 +15,8 @@ public sealed partial class MatchThreeSwapRule
             case GenerationType.AllUnkonwn or GenerationType.EvenFinal:
                 return [.. colors.Where(color => !MyUtils.straightSides.Any(side => Holds(side, color)))];
             case GenerationType.EvenSlots or GenerationType.OddSlots:
-                var allowed = Array.FindAll(
-                    colors,
-                    color => !asixes.Any(side => Holds(side, color) && Holds(side.MirrorSide(), color))
+                var allowed = Array.FindAll(colors, color =>
+                    !asixes.Any(side => Holds(side, color) && Holds(side.MirrorSide(), color))
                 );
                 return [Chance.Rules.Pick(allowed.Length > 0 ? allowed : colors)];
             default:

@@ -57,7 +57,10 @@ public sealed partial class MatchThreeSwapRule
     {
         public const int potentialRange = 1000000;
 
-        public static readonly IReadOnlyList<Type> allTypes = [.. Enum.GetValues<Type>().Where(type => type < Type.Max)];
+        public static readonly IReadOnlyList<Type> allTypes =
+        [
+            .. Enum.GetValues<Type>().Where(type => type < Type.Max),
+        ];
 
         public readonly Type type = type;
         public readonly IChip? bomb = bomb;

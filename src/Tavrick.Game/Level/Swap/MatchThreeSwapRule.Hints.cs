@@ -43,7 +43,10 @@ public sealed partial class MatchThreeSwapRule
         }
         else if (move?.booster != null)
         {
-            NudgeAndHighlight(move.activeBoosterPos == move.from ? move.to ?? move.from : move.from, move.activeBoosterPos!);
+            NudgeAndHighlight(
+                move.activeBoosterPos == move.from ? move.to ?? move.from : move.from,
+                move.activeBoosterPos!
+            );
         }
     }
 
@@ -51,8 +54,7 @@ public sealed partial class MatchThreeSwapRule
     {
         if (move == null)
             return;
-        IEnumerable<ISlotContent?> flashing =
-            move.solution?.Contents.AsEnumerable()
+        IEnumerable<ISlotContent?> flashing = move.solution?.Contents.AsEnumerable()
             ?? [Slot.allActive[move.from]?.chip, move.to == null ? null : Slot.allActive[move.to]?.chip];
         foreach (var content in flashing)
             content?.StopFlashing();

@@ -10,7 +10,13 @@ public sealed partial class MatchThreeSwapRule
 
     bool TakesMoves =>
         GetMode()
-            is not (PlayingMode.NA or PlayingMode.Bonus or PlayingMode.YouWin or PlayingMode.YouLose or PlayingMode.Booster);
+            is not (
+                PlayingMode.NA
+                or PlayingMode.Bonus
+                or PlayingMode.YouWin
+                or PlayingMode.YouLose
+                or PlayingMode.Booster
+            );
 
     public override void Control(bool isBegan, bool isPress, bool isReleased, bool isOverUI, Vector2 point)
     {

@@ -127,7 +127,13 @@ public sealed partial class MatchThreeSwapRule
         {
             var offset = center.position - slot.position;
             var inLine = offset.x == 0 || offset.y == 0;
-            ShowStreak(ItemID.ChipMoveCreateBoosterFx, slot, inLine ? offset.ToFourSide() : offset.y > 0 ? Side.Top : Side.Bottom);
+            ShowStreak(
+                ItemID.ChipMoveCreateBoosterFx,
+                slot,
+                inLine ? offset.ToFourSide()
+                    : offset.y > 0 ? Side.Top
+                    : Side.Bottom
+            );
 
             var trail = Content.Emit<IEffect>(ItemID.ChipMoveCreateBoosterTrail);
             trail.Node.Position = slot.Node.Position;

@@ -62,7 +62,10 @@ public sealed partial class MatchThreeSwapRule
     {
         static bool IsFree(Slot slot) =>
             slot is { isActiveSlot: true, gravityLock: false, block: null }
-            && (slot.chip is null || (slot.chip is { destroying: false, falling: false, targeted: false } && Slot.IsInteractive(slot)));
+            && (
+                slot.chip is null
+                || (slot.chip is { destroying: false, falling: false, targeted: false } && Slot.IsInteractive(slot))
+            );
 
         return Session.isPlaying
             && !Session.OutOfLimit()
@@ -122,7 +125,10 @@ public sealed partial class MatchThreeSwapRule
         swap.ToChip = LetGoIfDestroyed(swap.ToChip, swap.From);
         swap.Exchange();
 
-        var bombSlot = HoldsFreePowerUp(swap.From) ? swap.From : HoldsFreePowerUp(swap.To) ? swap.To : null;
+        var bombSlot =
+            HoldsFreePowerUp(swap.From) ? swap.From
+            : HoldsFreePowerUp(swap.To) ? swap.To
+            : null;
         var otherSlot = bombSlot == swap.From ? swap.To : swap.From;
         otherSlot.chip?.swapping = false;
         var solution = MatchAnaliz(otherSlot, lastSwaped, includeSwapping: true, analizing: false);
@@ -136,7 +142,8 @@ public sealed partial class MatchThreeSwapRule
         if (solution != null)
         {
             // The power-up that this match makes must survive the blast of the one that was swapped.
-            var blast = solution.bomb == null ? null : (bombSlot?.chip as IBomb)?.PrepareHitContexts(bombSlot!.position);
+            var blast =
+                solution.bomb == null ? null : (bombSlot?.chip as IBomb)?.PrepareHitContexts(bombSlot!.position);
             MatchSolutions([solution], GetMode() != PlayingMode.SmartGenerator, blast, byPlayerSwap: true);
         }
         if (bombSlot != null)
@@ -264,7 +271,8 @@ public sealed partial class MatchThreeSwapRule
 
         public void LockGravity(bool locked) => From.gravityLock = To.gravityLock = locked;
 
-        public Vector3 PointAt(float progress) => Vector3.Lerp(From.Node.Position, To.Node.Position, Ease.InOutQuad.Apply(progress));
+        public Vector3 PointAt(float progress) =>
+            Vector3.Lerp(From.Node.Position, To.Node.Position, Ease.InOutQuad.Apply(progress));
 
         public void ShowAt(float progress)
         {

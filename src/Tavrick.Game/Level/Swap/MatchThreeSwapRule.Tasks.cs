@@ -52,7 +52,11 @@ public sealed partial class MatchThreeSwapRule
 
     IEnumerable PlayQueuedTask()
     {
-        if (smInThread || BSManager.Instance.isSimulating || MatchThreeSwapSmartGenerator.Instance.GetTask() is not { } task)
+        if (
+            smInThread
+            || BSManager.Instance.isSimulating
+            || MatchThreeSwapSmartGenerator.Instance.GetTask() is not { } task
+        )
         {
             yield return FinishTask(SmartGeneratorTaskResult.Fail);
             yield break;

@@ -97,7 +97,8 @@ public sealed class GameCamera : Singleton<GameCamera>
     public void Shake(float duration, int vibrato, float strength)
     {
         if (enableShake && !animate)
-            shake = Node.ShakePosition(duration, strength, vibrato, randomness: 0, fadeOut: false).OnComplete(ResetCameraPos);
+            shake = Node.ShakePosition(duration, strength, vibrato, randomness: 0, fadeOut: false)
+                .OnComplete(ResetCameraPos);
     }
 
     public void ResetCameraPos()
@@ -155,7 +156,10 @@ public sealed class GameCamera : Singleton<GameCamera>
         FieldArea.main.UpdateParameters();
         camera.OrthographicSize = targetSize;
         camPos = targetPosition.XY;
-        while ((Node.Position = Vector3.MoveTowards(Node.Position, targetPosition, Time.RealDelta * speed * Slot.Size)) != targetPosition)
+        while (
+            (Node.Position = Vector3.MoveTowards(Node.Position, targetPosition, Time.RealDelta * speed * Slot.Size))
+            != targetPosition
+        )
             yield return null;
         animate = false;
         MeasureEdges();

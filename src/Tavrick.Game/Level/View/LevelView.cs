@@ -21,7 +21,8 @@ public sealed class LevelView : Component
     public static LevelView Current => GameCamera.Instance.Node.Root.Require<LevelView>();
 
     /// <summary>Sorts a flying thing as one, over the panels that it flies to.</summary>
-    public static SortingGroup FlightSorting() => new() { SortingLayer = SortingLayer.GameUI, SortingOrder = FlightOrder };
+    public static SortingGroup FlightSorting() =>
+        new() { SortingLayer = SortingLayer.GameUI, SortingOrder = FlightOrder };
 
     /// <summary>A canvas that stands before the level's camera, so that the board's flights can aim at its widgets.</summary>
     public static RectNode Screen(string name, int order) =>
@@ -91,7 +92,11 @@ public sealed class LevelView : Component
         return new Node(nameof(LevelView))
             .With(view)
             .With(
-                new Node("Camera").At(0, 0, -10).With(view.Camera).With(new GameCamera { bg = view.Backdrop }).With(view.Backdrop.Node),
+                new Node("Camera")
+                    .At(0, 0, -10)
+                    .With(view.Camera)
+                    .With(new GameCamera { bg = view.Backdrop })
+                    .With(view.Backdrop.Node),
                 Screen("Hud", 0)
                     .With(layout)
                     .With(

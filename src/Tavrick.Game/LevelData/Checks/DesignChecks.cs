@@ -8,9 +8,11 @@ static partial class DesignChecks
 {
     [LevelCheck(Blocks = true)]
     static IEnumerable<string> GeneratorRules(LevelDesign design) =>
-        design.slots.Select(slot => slot.GetSlotContent(nameof(ItemID.Generator)) is { } entry && RuleFault(entry) is { } fault
-                ? $"the generator at {slot.position} {fault}"
-                : null
+        design
+            .slots.Select(slot =>
+                slot.GetSlotContent(nameof(ItemID.Generator)) is { } entry && RuleFault(entry) is { } fault
+                    ? $"the generator at {slot.position} {fault}"
+                    : null
             )
             .OfType<string>();
 
@@ -59,7 +61,10 @@ static partial class DesignChecks
         {
             if (OneLine(goal.prefab.Validate(supply, goal)) is not "" and var report)
                 yield return $"{goal.prefab.Name} does not fit what the level supplies: {report}";
-            if (goal.prefab is IngredientsGoal ingredients && OneLine(ingredients.ValidateHolder(design)) is not "" and var holders)
+            if (
+                goal.prefab is IngredientsGoal ingredients
+                && OneLine(ingredients.ValidateHolder(design)) is not "" and var holders
+            )
                 yield return $"every column needs one ingredient holder: {holders}";
             if (goal.prefab is TimerGoal && goal[TimerGoal.timer_parameter].Int < 1)
                 yield return "the timer goal has no time";

@@ -3,7 +3,8 @@ namespace Tavrick.Game.LevelData;
 /// <summary>Counts how many of some items a level holds or can bring forth.</summary>
 public sealed class LevelSupply(LevelDesign design)
 {
-    IEnumerable<ISlotContent> Placed => design.AllContents.Select(entry => LevelTemplates.Find<ISlotContent>(entry.name)).OfType<ISlotContent>();
+    IEnumerable<ISlotContent> Placed =>
+        design.AllContents.Select(entry => LevelTemplates.Find<ISlotContent>(entry.name)).OfType<ISlotContent>();
 
     /// <summary>What the generators make; a count of null stands for as many as the goal needs.</summary>
     IEnumerable<(ISlotContent template, int? count)> Generated =>
@@ -34,8 +35,12 @@ public sealed class LevelSupply(LevelDesign design)
 
     /// <summary>Released by things that the generators make.</summary>
     public int FromGeneratedItems(Func<ItemID, bool> wanted) =>
-        Generated.Where(made => wanted(made.template.generatorItem)).Sum(made => (made.count ?? 0) * made.template.generatorItemCount);
+        Generated
+            .Where(made => wanted(made.template.generatorItem))
+            .Sum(made => (made.count ?? 0) * made.template.generatorItemCount);
 
     public bool GeneratesUntilGoal(Func<ItemID, bool> wanted, bool orASource = false) =>
-        Generated.Any(made => made.count == null && (wanted(made.template.itemID) || (orASource && wanted(made.template.generatorItem))));
+        Generated.Any(made =>
+            made.count == null && (wanted(made.template.itemID) || (orASource && wanted(made.template.generatorItem)))
+        );
 }

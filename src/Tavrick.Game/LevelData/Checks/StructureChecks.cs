@@ -13,7 +13,10 @@ static class StructureChecks
 
     static string? SizeFault(LevelDesign design)
     {
-        if (design.width is < LevelDesign.minSize or > LevelDesign.MaxCot || design.height is < LevelDesign.minSize or > LevelDesign.MaxHang)
+        if (
+            design.width is < LevelDesign.minSize or > LevelDesign.MaxCot
+            || design.height is < LevelDesign.minSize or > LevelDesign.MaxHang
+        )
             return $"size {design.fieldSize} does not fit the grid of {LevelDesign.MaxCot} by {LevelDesign.MaxHang} cells";
         if (design.deep && (design.deepHeight < design.height || design.deepHeight > MaxDeepRows))
             return $"deepHeight {design.deepHeight} does not fit the grid: it must be {design.height} to {MaxDeepRows}";

@@ -135,7 +135,9 @@ public sealed partial class LevelDesign
             : JsonConvert.DeserializeObject<List<PC>>(json)?.ConvertAll(ProgressConfig.Parse) ?? [];
 
     static List<ItemColor> ReadMask(string? text) =>
-        string.IsNullOrEmpty(text) ? [] : [.. text.Split(',').Select(code => (ItemColor)LevelXml.ParseInt(code, "mask"))];
+        string.IsNullOrEmpty(text)
+            ? []
+            : [.. text.Split(',').Select(code => (ItemColor)LevelXml.ParseInt(code, "mask"))];
 
     [GeneratedRegex("^<level[^>]+>")]
     private static partial Regex OpeningTag();

@@ -23,7 +23,8 @@ public static class LevelXml
         element.Attribute(attribute)?.Value
         ?? throw new FormatException($"<{element.Name}> has no \"{attribute}\" attribute");
 
-    public static int NeedInt(this XElement element, string attribute) => ParseInt(element.NeedText(attribute), attribute);
+    public static int NeedInt(this XElement element, string attribute) =>
+        ParseInt(element.NeedText(attribute), attribute);
 
     public static int IntOr(this XElement element, string attribute, int fallback) =>
         element.Attribute(attribute) is { } found ? ParseInt(found.Value, attribute) : fallback;

@@ -38,7 +38,8 @@ public sealed class LevelFile
 
     public static LevelFile Of(string name, string text) => new(name, () => text);
 
-    public static LevelFile Of(LevelDesign design) => Of(LevelFileManager.FileNameOf(design.number), design.Serialize("level").ToString());
+    public static LevelFile Of(LevelDesign design) =>
+        Of(LevelFileManager.FileNameOf(design.number), design.Serialize("level").ToString());
 
     /// <summary>A new, fully read design.</summary>
     public LevelDesign Read() => LevelDesign.Preload(Text).Load();

@@ -6,5 +6,6 @@ public sealed class LevelFileException(string file, string fault, Exception? cau
 {
     public string Fault { get; } = fault;
 
-    public static LevelFileException Missing(int level) => new(LevelFileManager.FileNameOf(level), LevelFile.MissingFault);
+    public static LevelFileException Missing(int level) =>
+        new(LevelFileManager.FileNameOf(level), LevelFile.MissingFault);
 }

@@ -65,7 +65,8 @@ public sealed partial class LevelFileManager
     public static LevelSource GetLevelSource(int level) => levelSourceDic.GetValueOrDefault(level);
 
     /// <summary>The folder of a list in the game's content.</summary>
-    public static string LevelPath(LevelSource source) => source.IsOption() ? $"{Folder}/option{(int)source}" : $"{Folder}/main";
+    public static string LevelPath(LevelSource source) =>
+        source.IsOption() ? $"{Folder}/option{(int)source}" : $"{Folder}/main";
 
     public static string FileNameOf(int level) => $"level_{level}.xml";
 
@@ -113,7 +114,9 @@ public sealed partial class LevelFileManager
     }
 
     LevelSource ChooseSource(int level, bool onlyLoaded) =>
-        (!onlyLoaded || IsLoadedLevel(level)) && GetLevelRemote(level) is (not null, var source) && HasLevel(source, level)
+        (!onlyLoaded || IsLoadedLevel(level))
+        && GetLevelRemote(level) is (not null, var source)
+        && HasLevel(source, level)
             ? source
             : LevelSource.Main;
 

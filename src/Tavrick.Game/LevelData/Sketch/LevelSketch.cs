@@ -40,7 +40,11 @@ public sealed partial class LevelSketch
 
     void DrawCells()
     {
-        if (rows.Count == 0 || rows.Count > int2.maxY || rows.Exists(row => row.Length != rows[0].Length || row.Length > int2.maxX))
+        if (
+            rows.Count == 0
+            || rows.Count > int2.maxY
+            || rows.Exists(row => row.Length != rows[0].Length || row.Length > int2.maxX)
+        )
             throw new FormatException("the board needs rows of one length that fit the grid");
         for (var y = 0; y < rows.Count; y++)
         for (var x = 0; x < rows[0].Length; x++)
@@ -117,7 +121,8 @@ public sealed partial class LevelSketch
     SlotContent GeneratorAtop(int column)
     {
         const string Generator = nameof(ItemID.Generator);
-        var top = design.slots.FindLast(slot => slot.position.x == column) ?? throw new FormatException($"column {column} has no cell");
+        var top = design.slots.FindLast(slot => slot.position.x == column)
+            ?? throw new FormatException($"column {column} has no cell");
         if (!top.HasContent(Generator))
             top.content.Add(new SlotContent(Generator, SlotContent.Type.Modifier));
         return top.GetSlotContent(Generator)!;
@@ -125,7 +130,8 @@ public sealed partial class LevelSketch
 
     ILevelExtension.LevelExtensionInfo ExtensionOf(string name)
     {
-        var template = LevelTemplates.Find<ILevelExtension>(name) ?? throw new FormatException($"unknown extension \"{name}\"");
+        var template = LevelTemplates.Find<ILevelExtension>(name)
+            ?? throw new FormatException($"unknown extension \"{name}\"");
         var info = design.extensions.Find(extension => extension.prefab == template);
         if (info == null)
             design.extensions.Add(info = new(template));

@@ -30,7 +30,8 @@ public sealed partial record SketchTerm(string Name, List<LevelParameter> Parame
     };
 
     /// <summary>The way that a big object is turned.</summary>
-    public Side Facing => Parameters.Find(parameter => parameter.name == FacingParameter) is { } facing ? (Side)facing.Int : Side.Top;
+    public Side Facing =>
+        Parameters.Find(parameter => parameter.name == FacingParameter) is { } facing ? (Side)facing.Int : Side.Top;
 
     public static SketchTerm Parse(string word)
     {
@@ -42,7 +43,11 @@ public sealed partial record SketchTerm(string Name, List<LevelParameter> Parame
         var term = shortForms.TryGetValue(name, out var full) ? Parse(full) : new SketchTerm(name, []);
         if (parts.Groups["layer"].Success)
             term.Parameters.Add(ParseParameter("layer", parts.Groups["layer"].Value));
-        term.Parameters.AddRange(parts.Groups["key"].Captures.Zip(parts.Groups["value"].Captures, (key, value) => ParseParameter(key.Value, value.Value)));
+        term.Parameters.AddRange(
+            parts
+                .Groups["key"]
+                .Captures.Zip(parts.Groups["value"].Captures, (key, value) => ParseParameter(key.Value, value.Value))
+        );
         return term;
     }
 
@@ -61,7 +66,8 @@ public sealed partial record SketchTerm(string Name, List<LevelParameter> Parame
 
     public SlotContent ToContent()
     {
-        var template = LevelTemplates.Find<ISlotContent>(Name) ?? throw new FormatException($"unknown cell content \"{Name}\"");
+        var template = LevelTemplates.Find<ISlotContent>(Name)
+            ?? throw new FormatException($"unknown cell content \"{Name}\"");
         return new SlotContent(Name, SlotContent.GetContentType(template))
         {
             parameters = Parameters.FindAll(parameter => parameter.name != FacingParameter),
@@ -79,7 +85,9 @@ public sealed partial record SketchTerm(string Name, List<LevelParameter> Parame
         }
 
         // A colour goal is written by colour names, and stored by each colour's place in the palette.
-        var counts = ItemColorUtils.physiscalColors.Select(color => Parameters.Find(wanted => wanted.name == color.ToString())?.Int ?? 0);
+        var counts = ItemColorUtils.physiscalColors.Select(color =>
+            Parameters.Find(wanted => wanted.name == color.ToString())?.Int ?? 0
+        );
         template.Deserialize(new("goal", new XAttribute("count", string.Join(",", counts))), goal);
         return goal;
     }

@@ -109,14 +109,21 @@ public class GoalTests
         level.Settle();
         level.Game.RunUntil(() => !GameCamera.main.animate);
         Assert.InRange(level.Session.deepIndex, 0, firstRow - 1);
-        Assert.Equal(cameraY - (firstRow - level.Session.deepIndex) * Slot.Size, GameCamera.camera.Node.Position.Y, 0.01);
+        Assert.Equal(
+            cameraY - (firstRow - level.Session.deepIndex) * Slot.Size,
+            GameCamera.camera.Node.Position.Y,
+            0.01
+        );
 
         for (var move = 0; move < 5 && !level.Rule.IsEndGame; move++)
         {
             level.Play(LevelRule.curMoves[0]);
             level.Settle();
             var top = level.Session.activeArea.up;
-            Assert.True(level.Rule.IsEndGame || Slot.allActive.Values.Where(slot => slot.y == top).All(slot => slot.IsFilled()), level.Board);
+            Assert.True(
+                level.Rule.IsEndGame || Slot.allActive.Values.Where(slot => slot.y == top).All(slot => slot.IsFilled()),
+                level.Board
+            );
         }
     }
 

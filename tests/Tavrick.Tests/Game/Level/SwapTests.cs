@@ -84,7 +84,8 @@ public class SwapTests
             """
         );
         var shuffled = false;
-        Project.onPlayingModeChanged += mode => shuffled |= mode == PlayingMode.Matching && level.Rule.prevMode == PlayingMode.Shuffle;
+        Project.onPlayingModeChanged += mode =>
+            shuffled |= mode == PlayingMode.Matching && level.Rule.prevMode == PlayingMode.Shuffle;
         level.Cell(2, 1).Repaint(ItemColor.Green);
         level.Cell(1, 0).Repaint(ItemColor.Purple);
         Assert.Empty(level.Rule.FindMoves(includeSwapBooster: true));

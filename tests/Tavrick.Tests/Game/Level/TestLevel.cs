@@ -19,7 +19,10 @@ public sealed class TestLevel : IDisposable
     public bool IsSettled =>
         Rule.mode is PlayingMode.YouWin or PlayingMode.YouLose
         || LevelRule.WaitingUserBuyMove
-        || (Rule is { mode: PlayingMode.Wait, swaping: false, hasNoFalling: true } && Rule.matchDate == Rule.matchDateMemory);
+        || (
+            Rule is { mode: PlayingMode.Wait, swaping: false, hasNoFalling: true }
+            && Rule.matchDate == Rule.matchDateMemory
+        );
 
     /// <summary>The cells on screen, in the notation of the sketch, one row a line.</summary>
     public string Board =>
@@ -33,7 +36,9 @@ public sealed class TestLevel : IDisposable
     public static TestLevel Start(string sketch, int seed = 1, Action<LevelDesign>? change = null, bool steered = false)
     {
         var game = ScratchGame.Start(new() { Seed = seed });
-        var design = LevelSketch.Parse($"number: 20\ngenerators: off\n{sketch}\n{(sketch.Contains("goal:") ? "" : OutOfReach)}");
+        var design = LevelSketch.Parse(
+            $"number: 20\ngenerators: off\n{sketch}\n{(sketch.Contains("goal:") ? "" : OutOfReach)}"
+        );
         change?.Invoke(design);
         return Open(game, LevelFile.Of(design), steered);
     }
@@ -73,7 +78,8 @@ public sealed class TestLevel : IDisposable
     public void Tap(int x, int y) => Game.Click(ScreenPoint(x, y));
 
     /// <summary>Hits a cell as a blast, or whatever the reason says, would.</summary>
-    public void Hit(int x, int y, HitReason reason = HitReason.BombExplosion) => Cell(x, y).Hit(HitContext.Spawn(Cell(x, y), reason));
+    public void Hit(int x, int y, HitReason reason = HitReason.BombExplosion) =>
+        Cell(x, y).Hit(HitContext.Spawn(Cell(x, y), reason));
 
     /// <summary>Begins one of <see cref="LevelRule.curMoves"/>.</summary>
     public void Play(MatchThreeSwapRule.Move move)

@@ -81,7 +81,13 @@ public class LevelFileTests
         using var game = ScratchGame.Start();
         var design = LevelSketch.Parse(Sketch);
         var config = APManager.CreateHardProgressConfig(PType.H);
-        config.configs.Add(new() { DP = 40, combos = [(MatchThreeSwapRule.Combination.Type.Cross, MatchThreeSwapRule.Combination.Type.Square, 2)] });
+        config.configs.Add(
+            new()
+            {
+                DP = 40,
+                combos = [(MatchThreeSwapRule.Combination.Type.Cross, MatchThreeSwapRule.Combination.Type.Square, 2)],
+            }
+        );
         design.pConfigs.Add(config);
         design["target"].Coordinate = int2.Zero;
         var written = design.Serialize("level").ToString();
@@ -98,6 +104,9 @@ public class LevelFileTests
     {
         using var game = ScratchGame.Start();
         Assert.Empty(CheckLevelsCommand.ShippedFiles.SelectMany(CheckLevelsCommand.FaultsOf));
-        Assert.Equal(Enumerable.Range(1, LevelFileManager.Instance.maxLevel), LevelFileManager.Instance[LevelSource.Main].Keys);
+        Assert.Equal(
+            Enumerable.Range(1, LevelFileManager.Instance.maxLevel),
+            LevelFileManager.Instance[LevelSource.Main].Keys
+        );
     }
 }

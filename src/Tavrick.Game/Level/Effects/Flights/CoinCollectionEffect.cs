@@ -43,7 +43,9 @@ public class CoinCollectionEffect : CollectionEffect
             slotMinSize = 0.75f,
             delayAfterFall = 0.35f,
             moveTime = 0.6f,
-            coinAnimation = new Clip("Spin").ScaleX("", (0, 1), (0.22f, 0.15f, Ease.InSine), (0.44f, 1, Ease.OutSine)).Looping(),
+            coinAnimation = new Clip("Spin")
+                .ScaleX("", (0, 1), (0.22f, 0.15f, Ease.InSine), (0.44f, 1, Ease.OutSine))
+                .Looping(),
         };
         return Build(coin);
     }

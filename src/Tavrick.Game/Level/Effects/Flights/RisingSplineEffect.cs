@@ -17,7 +17,11 @@ public abstract class RisingSplineEffect : SplineMoveEffect
     protected Vector3 Rise()
     {
         Vector3 top = Node.Position + Vector3.UnitY * moveUpValue;
-        FollowPoints(top, new Vector3(float.Lerp(top.X, targetPosition.X, 0.7f), top.Y + moveDownValue, top.Z), targetPosition);
+        FollowPoints(
+            top,
+            new Vector3(float.Lerp(top.X, targetPosition.X, 0.7f), top.Y + moveDownValue, top.Z),
+            targetPosition
+        );
         Node.LocalScale = Scale;
         Node.ScaleTo(scaleFactor, moveUpDuration).Eased(scaleEase);
         Node.MoveTo(top, moveUpDuration).Eased(moveEase);

@@ -126,7 +126,10 @@ public abstract class StrikeEffect : IEffect, IAnimated, ISounded
 
     bool TargetContentHasGone() =>
         targetContent is not null
-        && (!GetAllAlive(targetContent.itemID).Contains(targetContent) || targetSlot?.GetCurrentContent() != targetContent);
+        && (
+            !GetAllAlive(targetContent.itemID).Contains(targetContent)
+            || targetSlot?.GetCurrentContent() != targetContent
+        );
 
     void Announce(string moment)
     {

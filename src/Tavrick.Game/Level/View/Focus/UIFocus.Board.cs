@@ -180,7 +180,12 @@ public sealed partial class UIFocus
         foreach (SpriteMask mask in content.GetAllInChildren<SpriteMask>(includeInactive: true))
         {
             maskRanges.TryAdd(mask, (mask.BackLayer, mask.BackOrder, mask.FrontLayer, mask.FrontOrder));
-            (mask.BackLayer, mask.BackOrder, mask.FrontLayer, mask.FrontOrder) = (LayerName, orders.Min(), LayerName, orders.Max() + 1);
+            (mask.BackLayer, mask.BackOrder, mask.FrontLayer, mask.FrontOrder) = (
+                LayerName,
+                orders.Min(),
+                LayerName,
+                orders.Max() + 1
+            );
         }
     }
 }

@@ -146,14 +146,21 @@ public sealed partial class UIFocus : Singleton<UIFocus>
             objArrow = new RectNode("Arrow").With(LevelView.Layer(SortingLayer.UI, 10)).Inactive(),
         };
         focus.canvasBlock.Add<Button>().Clicked += focus.OnCanvasBlockClick;
-        focus.objArrow.AddChild(new RectNode("Picture") { Size = new Vector2(144, 162) })
+        focus
+            .objArrow.AddChild(new RectNode("Picture") { Size = new Vector2(144, 162) })
             .With(new Image { Sprite = Art.Get("level/arrow"), CatchesPointer = false })
-            .With(new Animator { RealTime = true }.StartWith(new Clip("Point").MoveY("", (0, 30), (0.4f, -8), (0.8f, 30)).Looping()));
+            .With(
+                new Animator { RealTime = true }.StartWith(
+                    new Clip("Point").MoveY("", (0, 30), (0.4f, -8), (0.8f, 30)).Looping()
+                )
+            );
         return new Node(nameof(UIFocus))
             .With(focus)
             .With(
                 focus.colliderBlock,
-                LevelView.Screen("Panels", WidgetDimOrder).With(focus.canvasBlock, focus.transparentCanvasBlock, focus.objArrow)
+                LevelView
+                    .Screen("Panels", WidgetDimOrder)
+                    .With(focus.canvasBlock, focus.transparentCanvasBlock, focus.objArrow)
             );
     }
 

@@ -33,7 +33,8 @@ public sealed class GameUI : Singleton<GameUI>
         return RowAt(rectTopChecker) <= window.up || RowAt(rectBottomChecker) >= window.down;
     }
 
-    protected override void OnStarted() => StartScaleUIForBannerAds(AdsManager.Instance != null && AdsManager.Instance.isShowingBanner);
+    protected override void OnStarted() =>
+        StartScaleUIForBannerAds(AdsManager.Instance != null && AdsManager.Instance.isShowingBanner);
 
     IEnumerator ScaleUICoroutine(bool showBanner)
     {

@@ -23,7 +23,14 @@ public class TargetCounter : ILiveContent, IAnimated
         where T : TargetCounter, new()
     {
         var view = new T();
-        Node sparkle = Fx.Group("Sparkle", Fx.Ring.InPixels(0.9f).Tinted(0xffc21f) with { Additive = false }, Fx.Stars.InPixels(0.8f));
+        Node sparkle = Fx.Group(
+            "Sparkle",
+            Fx.Ring.InPixels(0.9f).Tinted(0xffc21f) with
+            {
+                Additive = false,
+            },
+            Fx.Stars.InPixels(0.8f)
+        );
         RectNode root = Kit.Box(
             Width,
             Width,
@@ -57,7 +64,8 @@ public class TargetCounter : ILiveContent, IAnimated
 
     public virtual void Enable() { }
 
-    public virtual void Show() => counter.Style = Theme.Outline(LevelView.ToneOf(LevelRule.GetLevelType(SessionInfo.current.level)));
+    public virtual void Show() =>
+        counter.Style = Theme.Outline(LevelView.ToneOf(LevelRule.GetLevelType(SessionInfo.current.level)));
 
     public void SetGoal(ILevelGoal goal)
     {

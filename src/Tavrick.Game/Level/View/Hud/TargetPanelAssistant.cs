@@ -51,7 +51,9 @@ public sealed class TargetPanelAssistant : Singleton<TargetPanelAssistant>
 
     public void OnGoalComplete(ILevelGoal completeGoal)
     {
-        ILevelGoal? candidate = goals.Find(goal => !goal.show && (!goal.IsComplete() || ParentsOf(goal).Any(parent => parent.show)));
+        ILevelGoal? candidate = goals.Find(goal =>
+            !goal.show && (!goal.IsComplete() || ParentsOf(goal).Any(parent => parent.show))
+        );
         if (!completeGoal.show || candidate is null || ParentsOf(completeGoal).FirstOrDefault()?.IsComplete() == false)
             return;
         (goals.Find(goal => Produces(completeGoal, goal)) ?? candidate).Show = true;

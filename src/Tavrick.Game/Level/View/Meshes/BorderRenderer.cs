@@ -29,7 +29,14 @@ public sealed class BorderRenderer : Component
     Mesh? mesh;
 
     public static Node AddTo(Node node) =>
-        node.With(new MeshRenderer { Sprite = Art.Get("level/wall"), SortingLayer = SortingLayer.ChipsFront, SortingOrder = -10 })
+        node.With(
+                new MeshRenderer
+                {
+                    Sprite = Art.Get("level/wall"),
+                    SortingLayer = SortingLayer.ChipsFront,
+                    SortingOrder = -10,
+                }
+            )
             .With(new BorderRenderer { cornerScale = new(0.3f) });
 
     public void Rebuild(List<int2> vertical, List<int2> horizontal)
@@ -44,7 +51,12 @@ public sealed class BorderRenderer : Component
         Add(verticalBorders, vBorderOffset + Vector2.UnitY / 2, vBorderScale, vB);
         Add(horizontalBorders, hBorderOffset + Vector2.UnitX / 2, hBorderScale, hB);
         if (corners)
-            Add(OpenEnds(horizontalBorders, int2.Right).Union(OpenEnds(verticalBorders, int2.Top)), cornerOffset, cornerScale, cR);
+            Add(
+                OpenEnds(horizontalBorders, int2.Right).Union(OpenEnds(verticalBorders, int2.Top)),
+                cornerOffset,
+                cornerScale,
+                cR
+            );
         quads.WriteTo(Node.Require<MeshRenderer>().Mesh = mesh ??= new Mesh($"{Name}_BRMesh"));
 
         void Add(IEnumerable<int2> places, Vector2 offset, Vector2 size, Rect picture)
@@ -61,7 +73,8 @@ public sealed class BorderRenderer : Component
             return;
         var cells = design.slots.ToDictionary(slot => slot.position);
         var walls = design.extensions.Find(extension => extension.prefab is Wall);
-        List<int2> With(Side side) => [.. cells.Keys.Where(cell => walls is not null && Wall.IsWall(cell, side, cells, walls))];
+        List<int2> With(Side side) =>
+            [.. cells.Keys.Where(cell => walls is not null && Wall.IsWall(cell, side, cells, walls))];
         Rebuild(With(Side.Left), With(Side.Bottom));
     }
 

@@ -23,7 +23,10 @@ sealed class QuadList
         mesh.Positions = [.. corners.Select(corner => corner.WithZ() * Slot.Size)];
         mesh.Uvs = [.. corners];
         mesh.SecondUvs = [.. pictureCorners];
-        mesh.Triangles = [.. Enumerable.Range(0, corners.Count / 4).SelectMany(quad => order.Select(i => quad * 4 + i))];
+        mesh.Triangles =
+        [
+            .. Enumerable.Range(0, corners.Count / 4).SelectMany(quad => order.Select(i => quad * 4 + i)),
+        ];
     }
 
     static Vector2[] CornersOf(Rect rect) => [rect.Min, new(rect.XMax, rect.Y), new(rect.X, rect.YMax), rect.Max];

@@ -80,8 +80,14 @@ public sealed partial class SlotRenderer : ILiveContent
         Vector2 Corner((int X, int Y) cell, int x, int y)
         {
             var (beside, beyond, across) = (Has(cell, x, 0), Has(cell, 0, y), Touches(cell, x, y));
-            int freeX = !beside || (beyond && !across) ? x : across && !beyond ? -x : 0;
-            int freeY = !beyond || (beside && !across) ? y : across && !beside ? -y : 0;
+            int freeX =
+                !beside || (beyond && !across) ? x
+                : across && !beyond ? -x
+                : 0;
+            int freeY =
+                !beyond || (beside && !across) ? y
+                : across && !beside ? -y
+                : 0;
             return new Vector2(cell.X + (x + 1) / 2, cell.Y + (y + 1) / 2) - Towards(region.offset, freeX, freeY);
         }
 

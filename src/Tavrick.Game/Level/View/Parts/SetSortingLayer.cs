@@ -14,8 +14,7 @@ public sealed class SetSortingLayer : Component
 
     /// <summary>Rests on a layer, and comes forward while it is swapped, destroyed or carried.</summary>
     public SetSortingLayer(SortingLayer layer, int order = 0) =>
-        sortingStates =
-        [
+        sortingStates = [
             new(E_SortingState.Idle, layer, order),
             new(E_SortingState.Destroy, SortingLayer.ChipsFront, order),
             new(E_SortingState.Swap, SortingLayer.Chips, SwapOrder),
