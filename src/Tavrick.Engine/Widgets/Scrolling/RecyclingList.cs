@@ -61,6 +61,7 @@ public sealed class RecyclingList : Component
 
         var made = Node.Copy(template, View.Content);
         made.Template = template;
+        made.Get<SizeFitter>()?.Enabled = false;
         made.Node.SetActive(true);
         return made;
     }

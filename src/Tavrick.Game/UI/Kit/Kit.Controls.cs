@@ -4,9 +4,10 @@ public static partial class Kit
 {
     const float ButtonWidth = 500;
     const float ButtonHeight = 164;
+    const float TwoLinesHeight = 108;
 
     public static RectNode Button(string key, Tone tone, Action? onClick = null) =>
-        Button(tone, onClick, Title(key).Wrapped()).Named(key);
+        Button(tone, onClick, Title(key).Wrapped().Set<LayoutSize>(text => text.MaxHeight = TwoLinesHeight)).Named(key);
 
     /// <summary>A button around a row of anything, such as a word, a coin and a price.</summary>
     public static RectNode Button(Tone tone, Action? onClick, params Node?[] content) =>

@@ -1,0 +1,99 @@
+namespace Tavrick.Tests;
+
+public sealed class LayoutTests : IDisposable
+{
+    const string Sentence = "You will lose one life if you leave this level before it is won.";
+
+    readonly ScratchGame game = ScratchGame.StartEngine();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_stretched_node_follows_its_parent_and_keeps_its_rectangle_when_lifted_elsewhere()
+    {
+        var child = Kit.Layer("child").Fill(new Insets(10, 20, 30, 40));
+        var parent = Kit.Box(200, 200, child).At(Anchor.BottomLeft, 300, 300);
+        var screen = Show(parent);
+
+        parent.Size = new(400, 300);
+        var before = child.ScreenRect;
+        Assert.Equal(new Rect(55, 85, 180, 120), before);
+
+        child.SetParent(screen);
+        Assert.Equal(before, child.ScreenRect);
+    }
+
+    [Fact]
+    public void A_row_shares_out_spare_room_and_closes_up_when_a_child_goes()
+    {
+        RectNode[] parts = [Kit.Box(100, 50), Kit.Box(0, 50).Grow(), Kit.Box(0, 80).Grow(3)];
+        var row = Kit.Row(parts).Gap(10).Pad(20).Width(560);
+        Show(row);
+        Assert.Equal([100, 100, 300], parts.Select(part => part.Size.X));
+        Assert.Equal(120, row.Size.Y);
+
+        parts[2].SetActive(false);
+        game.Step();
+        Assert.Equal((410, 90), (parts[1].Size.X, row.Size.Y));
+        Assert.Equal(335, parts[1].AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void A_grid_centres_its_last_row()
+    {
+        RectNode[] cells = [.. Enumerable.Range(0, 4).Select(_ => Kit.Box(100, 100))];
+        Show(Kit.Grid(3, cells).Gap(10));
+
+        Assert.Equal([new(-110, 55), new(0, 55), new(110, 55), new(0, -55)], cells.Select(cell => cell.LocalPosition.XY));
+    }
+
+    [Theory]
+    [InlineData(Sentence)]
+    [InlineData("今やめると<color=#e0303f>ライフを1つ</color>失います。本当にこのレベルを終了しますか？")]
+    [InlineData("Вы потеряете одну жизнь, если выйдете сейчас. 정말로 레벨을 종료할까요?")]
+    public void A_card_grows_around_wrapped_text_when_the_text_changes(string text)
+    {
+        var card = Kit.Card(Kit.Text("Short").Wrapped().As(out Label label)).Width(500);
+        Show(card);
+        float oneLine = card.Size.Y;
+
+        label.Text = text;
+        game.Step();
+
+        Assert.InRange(label.LineCount, 3, 6);
+        Assert.Equal(label.FontSize, label.ShownSize);
+        Assert.InRange(label.Extent.X, 250, 412);
+        Assert.Equal(oneLine + label.Extent.Y / label.LineCount * (label.LineCount - 1), card.Size.Y, 0.1f);
+    }
+
+    [Theory]
+    [InlineData("Geschwindigkeitsbegrenzung", 1)]
+    [InlineData("Weiterspielen und gewinnen", 2)]
+    public void A_long_text_shrinks_into_its_button_without_splitting_a_word(string text, int lines)
+    {
+        var button = Kit.Button("", Tone.Go).As(out Label label);
+        label.Text = text;
+        Show(button);
+
+        Assert.Equal(lines, label.LineCount);
+        Assert.InRange(label.ShownSize, Theme.SmallestSize, label.FontSize - 1);
+        Assert.True(label.Extent.X < button.Size.X && label.Extent.Y < button.Size.Y);
+    }
+
+    [Fact]
+    public void Colour_tags_take_no_room_unless_markup_is_off()
+    {
+        Show(Kit.Column(Kit.Text("a b").As(out Label plain), Kit.Text("<color=red>a</color> <color=#0f0>b").As(out Label tagged)));
+        Assert.Equal(plain.Extent, tagged.Extent);
+
+        tagged.Markup = false;
+        Assert.True(tagged.Extent.X > 5 * plain.Extent.X);
+    }
+
+    RectNode Show(RectNode widget)
+    {
+        var screen = Scenes.Active.Add(Kit.Screen("screen", 0, widget));
+        game.Step();
+        return screen;
+    }
+}
