@@ -3,16 +3,20 @@ namespace Tavrick.Game.DevTools;
 /// <summary>The widgets that the kit does not wrap, and what images and canvases can do.</summary>
 public static class WidgetShowcases
 {
-    /// <summary>Row by row: fills, masks and patterns, sprite tabs, sprite buttons and locked tiles, and looks by state.</summary>
+    /// <summary>Row by row: fills, masks and patterns, sprite tabs, sprite buttons and locked tiles, looks by state and an effect.</summary>
     [Showcase("widgets")]
     static IEnumerator ShowWidgets()
     {
         var fills = Enum.GetValues<ImageFill>()
-            .Select(fill => Kit.Icon("ui/coin", 130).Set<Image>(image => (image.Fill, image.FillAmount) = (fill, 0.65f)));
+            .Select(fill =>
+                Kit.Icon("ui/coin", 130).Set<Image>(image => (image.Fill, image.FillAmount) = (fill, 0.65f))
+            );
         var pictures = Kit.Row(
             Coins().With(new Mask()),
             Coins().With(new Mask { Shape = Art.Get("ui/heart") }),
-            Kit.Box(200, 200).On("ui/star").Set<Image>(image => (image.Fit, image.PatternScale) = (SpriteFit.Tiled, 0.52f)),
+            Kit.Box(200, 200)
+                .On("ui/star")
+                .Set<Image>(image => (image.Fit, image.PatternScale) = (SpriteFit.Tiled, 0.52f)),
             Kit.Tile(Tone.Go, 200, Kit.Number("50%")).With(new AlphaGroup { Alpha = 0.5f })
         );
         KitShowcases.Open(
@@ -20,8 +24,13 @@ public static class WidgetShowcases
                     Kit.Row([.. fills]),
                     pictures,
                     SpriteTabs().As(out TabGroup tabs),
-                    Kit.Row(SpriteButton(true), SpriteButton(false), Choice(LockItemState.Unlocked), Choice(LockItemState.Lock)),
-                    Kit.Row(Medal(0), Medal(1), Medal(2)).Gap(60)
+                    Kit.Row(
+                        SpriteButton(true),
+                        SpriteButton(false),
+                        Choice(LockItemState.Unlocked),
+                        Choice(LockItemState.Lock)
+                    ),
+                    Kit.Row(Medal(0), Medal(1), Medal(2), Kit.Tile(Tone.Purple, 180).With(new Slant())).Gap(60)
                 )
                 .Gap(90)
         );
@@ -35,8 +44,15 @@ public static class WidgetShowcases
     [Showcase("parallax")]
     static void ShowParallax()
     {
-        UIParallaxLayer[] layers = [Layer(Tone.Purple, 760, 40), Layer(Tone.Blue, 520, 140), Layer(Tone.Gold, 280, 260)];
-        var parallax = KitShowcases.Open([.. layers.SelectMany(layer => layer.ObjectsRect)]).Add(new UIParallaxEffect { parallaxLayers = layers });
+        UIParallaxLayer[] layers =
+        [
+            Layer(Tone.Purple, 760, 40),
+            Layer(Tone.Blue, 520, 140),
+            Layer(Tone.Gold, 280, 260),
+        ];
+        var parallax = KitShowcases
+            .Open([.. layers.SelectMany(layer => layer.ObjectsRect)])
+            .Add(new UIParallaxEffect { parallaxLayers = layers });
         parallax.SetPositionXMinMax(-1, 1);
         parallax.SetPositionYMinMax(-1, 1);
         parallax.SetPositionAnim(new(0.8f, 0.6f), 0.3f, Ease.OutQuad);
@@ -63,8 +79,13 @@ public static class WidgetShowcases
         {
             group = group.Child("Group").At(0, -1.5f).With(new NestedFadeGroup { AlphaSelf = depth == 0 ? 1 : 0.5f });
             group.AddChild(Art.Node("ui/heart").At(-1, 0)).Add<NestedFadeGroupSpriteRenderer>();
-            group.Child("Text").With(new WorldLabel { Text = $"{100 >> depth}%", Style = Theme.Outline(Tone.Danger) }).Add<NestedFadeGroupText>();
-            group.AddChild(Fx.Emitter(Fx.Stars.Streaming(30), auto: true).At(1, 0)).Add<NestedFadeGroupParticleSystem>();
+            group
+                .Child("Text")
+                .With(new WorldLabel { Text = $"{100 >> depth}%", Style = Theme.Outline(Tone.Danger) })
+                .Add<NestedFadeGroupText>();
+            group
+                .AddChild(Fx.Emitter(Fx.Stars.Streaming(30), auto: true).At(1, 0))
+                .Add<NestedFadeGroupParticleSystem>();
         }
     }
 
@@ -115,9 +136,23 @@ public static class WidgetShowcases
         StateChange[] looks =
         [
             medal.Add(new SpriteChange { sprites = [.. tones.Select(tone => Theme.SpriteOf(Slab.Disc, tone))] }),
-            number.Add(new TextChange { fontMaterials = [.. tones.Select(Theme.Outline)], gradients = [Theme.GoldLetters] }),
+            number.Add(
+                new TextChange { fontMaterials = [.. tones.Select(Theme.Outline)], gradients = [Theme.GoldLetters] }
+            ),
         ];
         medal.Add(new StateChanger { states = looks }).ChangeState(state);
         return medal;
+    }
+
+    sealed class Slant : Component, IVertexEffect
+    {
+        public void Rewrite(List<Vertex> triangles)
+        {
+            for (int i = 0; i < triangles.Count; i++)
+                triangles[i] = triangles[i] with
+                {
+                    Position = triangles[i].Position + Vector3.UnitX * triangles[i].Position.Y / 4,
+                };
+        }
     }
 }

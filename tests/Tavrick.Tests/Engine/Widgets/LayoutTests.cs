@@ -44,7 +44,10 @@ public sealed class LayoutTests : IDisposable
         RectNode[] cells = [.. Enumerable.Range(0, 4).Select(_ => Kit.Box(100, 100))];
         Show(Kit.Grid(3, cells).Gap(10));
 
-        Assert.Equal([new(-110, 55), new(0, 55), new(110, 55), new(0, -55)], cells.Select(cell => cell.LocalPosition.XY));
+        Assert.Equal(
+            [new(-110, 55), new(0, 55), new(110, 55), new(0, -55)],
+            cells.Select(cell => cell.LocalPosition.XY)
+        );
     }
 
     [Theory]
@@ -83,7 +86,12 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void Colour_tags_take_no_room_unless_markup_is_off()
     {
-        Show(Kit.Column(Kit.Text("a b").As(out Label plain), Kit.Text("<color=red>a</color> <color=#0f0>b").As(out Label tagged)));
+        Show(
+            Kit.Column(
+                Kit.Text("a b").As(out Label plain),
+                Kit.Text("<color=red>a</color> <color=#0f0>b").As(out Label tagged)
+            )
+        );
         Assert.Equal(plain.Extent, tagged.Extent);
 
         tagged.Markup = false;

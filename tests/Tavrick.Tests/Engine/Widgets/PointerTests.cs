@@ -12,7 +12,12 @@ public sealed class PointerTests : IDisposable
     [InlineData(CanvasMode.Overlay, 1600, 900, true)]
     [InlineData(CanvasMode.Camera, 1600, 900, true)]
     [InlineData(CanvasMode.Camera, 540, 1200, false)]
-    public void A_corner_widget_stays_in_the_centred_design_and_is_clicked_there(CanvasMode mode, int width, int height, bool flat)
+    public void A_corner_widget_stays_in_the_centred_design_and_is_clicked_there(
+        CanvasMode mode,
+        int width,
+        int height,
+        bool flat
+    )
     {
         Node.Create("camera").At(3, 4, -10).Turned(20).Add(new Camera { Orthographic = flat });
         var corner = Probe("corner").Docked(Anchor.TopRight).Scaled(1, 1, 0);
@@ -54,7 +59,14 @@ public sealed class PointerTests : IDisposable
         Assert.Equal("upper", Hit());
         Assert.Null(Hit(400));
 
-        var canvas = lifted.Add(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.UI, SortingOrder = 9 });
+        var canvas = lifted.Add(
+            new Canvas
+            {
+                OverrideSorting = true,
+                SortingLayer = SortingLayer.UI,
+                SortingOrder = 9,
+            }
+        );
         Assert.Equal("lifted", Hit());
         canvas.CatchesPointer = false;
         Assert.Equal("upper", Hit());
@@ -65,7 +77,9 @@ public sealed class PointerTests : IDisposable
     [Fact]
     public void A_drag_goes_to_the_scroller_of_its_direction_and_cancels_the_click()
     {
-        var pages = Kit.Carousel(Axis.Horizontal, Probe("first"), Kit.Box(200, 200)).Height(300).As(out Carousel carousel);
+        var pages = Kit.Carousel(Axis.Horizontal, Probe("first"), Kit.Box(200, 200))
+            .Height(300)
+            .As(out Carousel carousel);
         Show(0, Kit.Scroll(pages, Kit.Box(100, 3000)).Size(600, 800).As(out ScrollView view));
         game.Step();
         var start = game.PositionOf(pages);
@@ -131,7 +145,14 @@ public sealed class PointerTests : IDisposable
 
     string Heard() => string.Join(' ', heard);
 
-    sealed class Listener(List<string> heard) : Component, IPointerEnter, IPointerExit, IPointerDown, IPointerUp, IPointerClick, ISelectable
+    sealed class Listener(List<string> heard)
+        : Component,
+            IPointerEnter,
+            IPointerExit,
+            IPointerDown,
+            IPointerUp,
+            IPointerClick,
+            ISelectable
     {
         public void OnPointerEnter(PointerEvent e) => heard.Add("enter");
 

@@ -6,7 +6,9 @@ public sealed class KitTests
     public void A_dialog_from_its_template_answers_its_own_buttons_and_closes()
     {
         using var game = ScratchGame.Start();
-        var template = Kit.Dialog<Sample>("empty", popup => [Kit.Card(Kit.Button("empty", Tone.Go, () => popup.Clicks++).Named("Go"))]);
+        var template = Kit.Dialog<Sample>("empty", popup =>
+            [Kit.Card(Kit.Button("empty", Tone.Go, () => popup.Clicks++).Named("Go"))]
+        );
         var copy = Pool.Take(template, PopupManager.Instance.parent).Require<Sample>();
 
         copy.Show(overlay: true);
@@ -83,7 +85,9 @@ public sealed class KitTests
         using var game = ScratchGame.StartEngine();
         List<object> told = [];
         Node[] pages = [Kit.Box(10, 10), Kit.Switch(on: true, on => told.Add(on)).As(out ToggleSprite toggle)];
-        Show(Kit.Column([Kit.Tabs(["", ""], index => told.Add(index), pages).As(out TabGroupGameObject tabs), .. pages]));
+        Show(
+            Kit.Column([Kit.Tabs(["", ""], index => told.Add(index), pages).As(out TabGroupGameObject tabs), .. pages])
+        );
         Assert.False(pages[1].ActiveSelf);
 
         game.Click(tabs.tabs[1]);
@@ -100,7 +104,11 @@ public sealed class KitTests
     [InlineData(-5, "---", "---")]
     [InlineData(1, "-x-", "-x-")]
     [InlineData(7, "--x", "---")]
-    public void Only_one_of_the_two_node_switches_shows_the_last_node_for_a_state_past_the_end(int state, string clamped, string exact)
+    public void Only_one_of_the_two_node_switches_shows_the_last_node_for_a_state_past_the_end(
+        int state,
+        string clamped,
+        string exact
+    )
     {
         var first = new GameObjectChange { gameObjects = [new(), new(), new()] };
         var second = new ObjectChange { objs = [new(), new(), new()] };
@@ -109,7 +117,8 @@ public sealed class KitTests
 
         Assert.Equal((clamped, exact, state), (Picture(first.gameObjects), Picture(second.objs), first.State));
 
-        static string Picture(IEnumerable<Node?> nodes) => string.Concat(nodes.Select(node => node!.ActiveSelf ? 'x' : '-'));
+        static string Picture(IEnumerable<Node?> nodes) =>
+            string.Concat(nodes.Select(node => node!.ActiveSelf ? 'x' : '-'));
     }
 
     [Theory]
@@ -153,7 +162,14 @@ public sealed class KitTests
     {
         using var game = ScratchGame.StartEngine();
         var box = Show(Kit.Box(10, 10).At(Anchor.Center, 5, 5));
-        var layer = new UIParallaxLayer { ObjectsRect = [box], PosXMultiplier = 100, PosYMultiplier = 100, RotationMultiplier = 10, InterpolationSpeed = 2 };
+        var layer = new UIParallaxLayer
+        {
+            ObjectsRect = [box],
+            PosXMultiplier = 100,
+            PosYMultiplier = 100,
+            RotationMultiplier = 10,
+            InterpolationSpeed = 2,
+        };
         box.Add(new UIParallaxEffect { parallaxLayers = [layer], yAxisEnable = false }).SetPositionXMinMax(-0.5f, 0.5f);
 
         game.Drag(new(100, 100), new(300, 300));

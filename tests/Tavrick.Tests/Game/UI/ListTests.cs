@@ -43,9 +43,14 @@ public sealed class ListTests : IDisposable
         void AssertTheViewIsTiled()
         {
             var cells = scroller.VisibleCells.Cast<QevItemBase>().ToList();
-            Assert.Equal(Enumerable.Range(scroller.FirstVisible, cells.Count), cells.Select(cell => cell.data.itemIndex));
+            Assert.Equal(
+                Enumerable.Range(scroller.FirstVisible, cells.Count),
+                cells.Select(cell => cell.data.itemIndex)
+            );
             Assert.All(cells, cell => Assert.Equal(list.GetCellViewSize(cell.DataIndex), cell.RectNode.Size.Y));
-            Assert.All(cells.Zip(cells.Skip(1)), pair => Assert.Equal(6, pair.First.RectNode.ScreenRect.Y - pair.Second.RectNode.ScreenRect.YMax, 0.5f));
+            Assert.All(cells.Zip(cells.Skip(1)), pair =>
+                Assert.Equal(6, pair.First.RectNode.ScreenRect.Y - pair.Second.RectNode.ScreenRect.YMax, 0.5f)
+            );
             Assert.True(cells[^1].RectNode.ScreenRect.Y <= scroller.RectNode.ScreenRect.Y + 6);
         }
     }
@@ -126,7 +131,13 @@ public sealed class ListTests : IDisposable
     public void A_scroll_view_centres_an_item_as_far_as_it_can_and_refreshes_only_after_a_long_pull()
     {
         RectNode[] rows = [.. Enumerable.Range(0, 20).Select(_ => Cell())];
-        Show(Kit.Scroll(rows).Size(600, 900).With(new RefreshDetecter()).As(out ScrollView view).As(out RefreshDetecter detector));
+        Show(
+            Kit.Scroll(rows)
+                .Size(600, 900)
+                .With(new RefreshDetecter())
+                .As(out ScrollView view)
+                .As(out RefreshDetecter detector)
+        );
         int refreshes = 0;
         detector.refreshEvent += () => refreshes++;
 
