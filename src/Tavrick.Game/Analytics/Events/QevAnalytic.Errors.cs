@@ -69,6 +69,8 @@ public sealed partial class QevAnalytic
             SendWaitingErrors("");
     }
 
+    protected override void OnAppQuit() => OnLateFrame();
+
     static void SendWaitingErrors(string prefix)
     {
         (string Text, List<string> Frames)[] reports;

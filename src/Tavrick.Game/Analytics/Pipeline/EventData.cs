@@ -17,7 +17,7 @@ public sealed class EventData
         var now = DeviceClock.UtcNow;
         long milliseconds = (long)(now - DateTime.UnixEpoch).TotalMilliseconds;
         var player = AnalyticsHelper.Profile;
-        string firstDay = DayText(player?.firstSignInTime ?? FallbackFirstDay);
+        string firstDay = DateTimeUtils.IntToStringBigquery(player?.firstSignInTime ?? FallbackFirstDay);
         s_name = string.Create(
             CultureInfo.InvariantCulture,
             $"{type}_{firstDay}_{now:yyyyMMdd}_{AnalyticsHelper.ss_DeviceId}_{offset}"
@@ -40,7 +40,4 @@ public sealed class EventData
         string members = string.Join(',', l_parameters.Where(parameter => !parameter.s_key.IsNullOrEmpty()));
         return $"{{\"key\":{JsonConvert.ToString(s_name)},\"value\":{{{members}}}}}";
     }
-
-    /// <summary>Turns the profile's packed ddMMyyyy into yyyyMMdd.</summary>
-    static string DayText(int packed) => $"{packed % 10000:0000}{packed / 10000 % 100:00}{packed / 1000000:00}";
 }

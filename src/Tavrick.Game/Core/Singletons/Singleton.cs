@@ -12,7 +12,7 @@ public abstract class Singleton<T> : Component
         get
         {
             if (instance == null)
-                instance = Listed() ?? Scenes.Find<T>();
+                instance = Singleton<SceneSingletonManager>.instance?.GetInstance<T>() ?? Scenes.Find<T>();
             return instance!;
         }
     }
@@ -40,7 +40,4 @@ public abstract class Singleton<T> : Component
     }
 
     private protected virtual void ReportDuplicate(string text) => Log.Error(text);
-
-    static T? Listed() =>
-        typeof(T) == typeof(SceneSingletonManager) ? null : SceneSingletonManager.Instance?.GetInstance<T>();
 }
