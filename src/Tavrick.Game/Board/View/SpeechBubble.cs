@@ -1,0 +1,48 @@
+namespace Tavrick.Game.Board;
+
+/// <summary>The bubble in which a tutorial speaks. It belongs under a canvas.</summary>
+public sealed class SpeechBubble : ILiveContent, IAnimated
+{
+    const float Width = 860;
+    const string Frame = "Bubble";
+
+    RectNode bubble;
+    Label label;
+    ContentAnimator animator;
+
+    public void Say(string text) => label.Text = text;
+
+    public IEnumerator Show(Vector2 anchoredPosition)
+    {
+        bubble.AnchoredPosition = anchoredPosition;
+        Node.SetActive(true);
+        yield return animator.PlayAndWait(AnimName.Show);
+    }
+
+    public IEnumerator Hide()
+    {
+        yield return animator.PlayAndWait(AnimName.Hide);
+        Node.SetActive(false);
+    }
+
+    public IEnumerable<string> GetAnimationNames() => [AnimName.Show, AnimName.Hide];
+
+    [Template(nameof(SpeechBubble))]
+    static Node Build()
+    {
+        var node = new RectNode(nameof(SpeechBubble));
+        var speech = node.Add<SpeechBubble>();
+        speech.bubble = node.AddChild(Kit.Bubble(Kit.Text().Wrapped().Its(out speech.label)).Named(Frame).Width(Width));
+        speech.bubble.Add(new AlphaGroup { CatchesPointer = false });
+        speech.animator = node.Add<ContentAnimator>()
+            .Add(
+                new Clip(AnimName.Show)
+                    .Scale(Frame, (0, 0.6f), (0.3f, 1, Ease.OutBack))
+                    .Alpha(Frame, (0, 0), (0.12f, 1)),
+                new Clip(AnimName.Hide)
+                    .Scale(Frame, (0, 1), (0.15f, 0.7f, Ease.InQuad))
+                    .Alpha(Frame, (0, 1), (0.15f, 0))
+            );
+        return node;
+    }
+}
