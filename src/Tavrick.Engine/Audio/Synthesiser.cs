@@ -103,23 +103,24 @@ static class Synthesiser
     /// <summary>Four damped echoes a side, of lengths without a common beat.</summary>
     static void Reverberate(float[] samples, float amount)
     {
-        ReadOnlySpan<float> delays = [0.0297f, 0.0371f, 0.0437f, 0.0533f];
+        float[] delays = [0.0297f, 0.0371f, 0.0437f, 0.0533f];
         const float Feedback = 0.66f;
         const float Brightness = 0.45f;
         const float StereoSpread = 0.0023f;
 
-        float[] dry = [.. samples];
         for (int channel = 0; channel < Channels; channel++)
         {
-            foreach (float delay in delays)
+            float[][] lines = [.. delays.Select(delay => new float[Frames(delay + channel * StereoSpread)])];
+            var damped = new float[lines.Length];
+            for (int i = channel, frame = 0; i < samples.Length; i += Channels, frame++)
             {
-                var line = new float[Frames(delay + channel * StereoSpread)];
-                float damped = 0;
-                for (int i = channel, at = 0; i < samples.Length; i += Channels, at = (at + 1) % line.Length)
+                float dry = samples[i];
+                for (int line = 0; line < lines.Length; line++)
                 {
-                    damped += (line[at] - damped) * Brightness;
-                    line[at] = dry[i] + damped * Feedback;
-                    samples[i] += damped * amount / 2;
+                    ref float echo = ref lines[line][frame % lines[line].Length];
+                    damped[line] += (echo - damped[line]) * Brightness;
+                    echo = dry + damped[line] * Feedback;
+                    samples[i] += damped[line] * amount / 2;
                 }
             }
         }
