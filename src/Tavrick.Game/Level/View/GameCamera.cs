@@ -30,6 +30,9 @@ public sealed class GameCamera : Singleton<GameCamera>
 
     Tween? shake;
 
+    /// <summary>The sum of all offsets, which later slides keep.</summary>
+    Vector3 shift;
+
     public bool enableShake => shake is not { IsActive: true };
 
     public float GetTargetSize()
@@ -55,7 +58,7 @@ public sealed class GameCamera : Singleton<GameCamera>
     {
         shake?.Kill();
         targetSize = GetTargetSize();
-        targetPosition = FieldTarget();
+        targetPosition = FieldTarget() + shift;
         StopAllRoutines();
         animate = false;
         StartRoutine(ShowFieldRoutine(speed));
@@ -84,12 +87,14 @@ public sealed class GameCamera : Singleton<GameCamera>
 
     public void OffsetCam(Vector3 offset)
     {
+        shift += offset;
         targetPosition += offset;
         camPos = targetPosition.XY;
 
         // A slide under way steers to the new target by itself.
         if (!animate)
-            Node.Position = targetPosition;
+            ResetCameraPos();
+        MeasureEdges();
     }
 
     /// <summary>Shakes the board, unless it shakes or slides already.</summary>

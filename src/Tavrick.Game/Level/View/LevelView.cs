@@ -1,7 +1,7 @@
 namespace Tavrick.Game.Level;
 
 /// <summary>The stage of a level: its one camera, the backdrop, and the panels above the board.</summary>
-public sealed class LevelView : Component
+public sealed partial class LevelView : Component
 {
     /// <summary>How much of the screen's height the panels above the board and the bar below it take.</summary>
     public const float TopHeight = 316;
@@ -97,6 +97,7 @@ public sealed class LevelView : Component
                     .With(view.Camera)
                     .With(new GameCamera { bg = view.Backdrop })
                     .With(view.Backdrop.Node),
+                BuildAtmosphere(),
                 Screen("Hud", 0)
                     .With(layout)
                     .With(

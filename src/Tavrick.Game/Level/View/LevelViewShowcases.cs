@@ -40,13 +40,37 @@ static class LevelViewShowcases
         yield return Open();
         LevelView.Current.Dress(LevelHard.SuperHard);
         Node region = SlotRenderer.Build("Region", Color.Rgb(0x47b1ff, 0.45f), Color.White, SortingLayer.ChipsFront);
-        Scenes.Active.Add(region)
+        Scenes
+            .Active.Add(region)
             .Require<SlotRenderer>()
-            .Rebuild(SessionInfo.current.design.slots.Select(slot => slot.position).Where(cell => cell.y > 4 && (cell.x + cell.y) % 4 != 0));
+            .Rebuild(
+                SessionInfo
+                    .current.design.slots.Select(slot => slot.position)
+                    .Where(cell => cell.y > 4 && (cell.x + cell.y) % 4 != 0)
+            );
         Fx.Blast.EmitAt(Slot.all[2, 1]!.Node.Position);
         Fx.Shine.EmitAt(Slot.all[5, 1]!.Node.Position);
         Fx.Poof.EmitAt(Slot.all[7, 1]!.Node.Position);
         Feedback.Instance.PlayAnim("amazing");
+    }
+
+    [Showcase("view-reward")]
+    static IEnumerator ShowReward()
+    {
+        yield return Open();
+        LevelView.Current.Dress(LevelHard.Hard);
+        TargetPanelAssistant.Instance.EmitBonusCoinCounter();
+        for (int x = 1; x < 8; x++)
+            Project.OnBonusDestroy.SafeInvoke(Slot.all[x, x % 4 + 2]!.Node.Position, 1);
+    }
+
+    [Showcase("view-goal-previews")]
+    static void ShowPreviews()
+    {
+        LevelDesign.selected = LevelSketch.Parse(Sketch);
+        RectNode Preview(PreviewType type) => Kit.Well().With(new TargetPanelPreview { type = type });
+        RectNode card = Kit.Card(Preview(PreviewType.Target), Preview(PreviewType.Complete));
+        Scenes.Active.Add(Kit.Screen("Previews", 0, card.Width(Theme.DialogWidth).At(Anchor.Center)));
     }
 
     static IWaitable Open() => LevelLauncher.Open(LevelFile.Of(LevelSketch.Parse(Sketch)));

@@ -8,11 +8,16 @@ public class LevelViewTests
         R R G B
         """;
 
-    static List<int2> Cells(string text) => [.. text.Split(' ').Select(cell => int2.Get(cell[0] - '0', cell[1] - '0')!)];
+    static List<int2> Cells(string text) =>
+        [.. text.Split(' ').Select(cell => int2.Get(cell[0] - '0', cell[1] - '0')!)];
 
     static float AreaOf(Mesh mesh) =>
-        mesh.Triangles.Chunk(3).Sum(t => Vector3.Cross(mesh.Positions[t[1]] - mesh.Positions[t[0]], mesh.Positions[t[2]] - mesh.Positions[t[0]]).Length())
-        / (2 * Slot.Size * Slot.Size);
+        mesh.Triangles.Chunk(3)
+            .Sum(t =>
+                Vector3
+                    .Cross(mesh.Positions[t[1]] - mesh.Positions[t[0]], mesh.Positions[t[2]] - mesh.Positions[t[0]])
+                    .Length()
+            ) / (2 * Slot.Size * Slot.Size);
 
     [Theory]
     [InlineData("00", 0.2f, 1 + 4 + 4, 1)]
@@ -20,9 +25,16 @@ public class LevelViewTests
     [InlineData("00 11", 0.2f, 2 + 8 + 8, 2)]
     [InlineData("00 10 20 01 21 02 12 22", 0.2f, 8 + 16 + 8, 8)]
     [InlineData("00 11", 0, 2 + 8 + 8, 3.76f)]
-    public void A_region_and_its_border_cover_the_cells_without_overlap(string cells, float inset, int quads, float area)
+    public void A_region_and_its_border_cover_the_cells_without_overlap(
+        string cells,
+        float inset,
+        int quads,
+        float area
+    )
     {
-        var region = new Node().With(new MeshRenderer()).Add(new SlotRenderer { offset = new(inset), size = new(0.2f) });
+        var region = new Node()
+            .With(new MeshRenderer())
+            .Add(new SlotRenderer { offset = new(inset), size = new(0.2f) });
         region.Rebuild(Cells(cells));
         Assert.Equal(quads * 6, region.meshRenderer.Mesh!.Triangles.Length);
         Assert.Equal(area, AreaOf(region.meshRenderer.Mesh), 3);
@@ -33,7 +45,10 @@ public class LevelViewTests
     {
         var walls = new Node().With(new MeshRenderer()).Add<BorderRenderer>();
         walls.Rebuild(Cells("34"), Cells("14 24"));
-        var centres = walls.Get<MeshRenderer>()!.Mesh!.Uvs.Chunk(4).Select(quad => Vector2.Round((quad[0] + quad[3]) * 5) / 10);
+        var centres = walls
+            .Get<MeshRenderer>()!
+            .Mesh!.Uvs.Chunk(4)
+            .Select(quad => Vector2.Round((quad[0] + quad[3]) * 5) / 10);
         Assert.Equal([new(3, 4.5f), new(1.5f, 4), new(2.5f, 4), new(1, 4), new(3, 4), new Vector2(3, 5)], centres);
     }
 

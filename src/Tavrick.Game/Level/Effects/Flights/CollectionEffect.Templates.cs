@@ -10,7 +10,7 @@ public partial class CollectionEffect
         pop.Add<Animator>()
             .StartWith(
                 new Clip("Lift")
-                    .Scale("", (0, 1), (0.14f, 1.3f, Ease.OutQuad), (0.7f, 0.9f))
+                    .Scale("", (0, 0.6f), (0.25f, 1.12f, Ease.OutBack), (0.8f, 0.9f))
                     .Rotate("", (0, 0), (0.16f, 12), (0.45f, -8), (0.7f, 0))
             );
         effect.scaleTf = pop.Child("Scale");
@@ -25,8 +25,9 @@ public partial class CollectionEffect
             new CollectionEffect
             {
                 slowMoveEffect = true,
-                delay = 0.08f,
-                speedMove = 9,
+                delay = 0.04f,
+                stagger = 0.035f,
+                speedMove = 10,
                 offset = new Vector3(1.5f, -5, 0),
                 slotMinSize = 0.95f,
             }

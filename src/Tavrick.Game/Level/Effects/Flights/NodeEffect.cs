@@ -3,7 +3,14 @@ namespace Tavrick.Game.Level;
 /// <summary>A flight that waits, and then either hops to its target or glides there in a bow.</summary>
 public class NodeEffect : StrikeEffect
 {
+    const int LongestQueue = 8;
+
+    static (int Frame, int Count) launched;
+
     public float delay;
+
+    /// <summary>Flights that set off in one frame wait this much longer each, so that they land one by one.</summary>
+    public float stagger;
 
     /// <summary>Glides instead of hopping.</summary>
     public bool slowMoveEffect;
@@ -24,6 +31,16 @@ public class NodeEffect : StrikeEffect
         delayTime = delay;
         wayLeft = 1;
         hop = default;
+    }
+
+    protected override void Launch()
+    {
+        if (stagger > 0)
+        {
+            launched = (Time.Frame, launched.Frame == Time.Frame ? launched.Count + 1 : 0);
+            delayTime += stagger * (launched.Count % LongestQueue);
+        }
+        base.Launch();
     }
 
     protected override IEnumerator IE_Death()

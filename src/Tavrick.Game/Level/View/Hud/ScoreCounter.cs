@@ -35,7 +35,8 @@ public sealed class ScoreCounter : Singleton<ScoreCounter>
     public void ChangeMove(int move)
     {
         txtMoves.Text = move.ToString();
-        txtMoves.Color = move <= FewMoves && !alreadyBuyMove ? WarningRed : Theme.Ink;
+        if (move > FewMoves)
+            Calm();
         if (!animator.IsPlayingClip("Warn"))
             animator.Play("Change");
     }
@@ -44,6 +45,8 @@ public sealed class ScoreCounter : Singleton<ScoreCounter>
     {
         if (move > FewMoves || alreadyBuyMove)
             return;
+        txtMoves.Color = WarningRed;
+        ColoredBackground.SetTargetColor(WarningRed, 0.1f);
         warningMoveFx.Play();
         animator.Play("Warn");
         AudioAssistant.PlaySound("FewMoves");
@@ -52,7 +55,7 @@ public sealed class ScoreCounter : Singleton<ScoreCounter>
     public void OnBuyMove()
     {
         alreadyBuyMove = true;
-        txtMoves.Color = Theme.Ink;
+        Calm();
         buyMoveParticle.Play();
     }
 
@@ -70,5 +73,11 @@ public sealed class ScoreCounter : Singleton<ScoreCounter>
         Project.OnUserMove -= OnBurnMove;
         Project.OnBuyMove -= OnBuyMove;
         base.OnDestroyed();
+    }
+
+    void Calm()
+    {
+        txtMoves.Color = Theme.Ink;
+        ColoredBackground.SetEmpty();
     }
 }
