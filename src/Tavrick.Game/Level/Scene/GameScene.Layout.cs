@@ -51,7 +51,7 @@ public sealed partial class GameScene
             Entry("Sound", "level/sound", Tone.Go, OnSoundClick).With(Slash().As(out offSound)),
             Entry("Leave", "level/leave", Tone.Danger, OnMenuClick),
         ];
-        var menu = new RectNode("Pause menu").Fill();
+        var menu = new RectNode("Pause menu").Fill().With(new AboveBanner());
         menu.With(Kit.Dim().OnClick(OnPauseClick).Inactive().As(out pauseBlocker));
         menu.With([.. entries.Select(entry => entry.Inactive()), Entry("Pause", "ui/pause", Tone.Gold, OnPauseClick)]);
 

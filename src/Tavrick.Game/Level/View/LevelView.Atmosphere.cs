@@ -43,9 +43,9 @@ public sealed partial class LevelView
                 new Image
                 {
                     Sprite = Art.Get("fx/glow"),
-                    Color = Color.Rgb(0xfff6c8, 0.2f),
+                    Color = Color.Rgb(0xfff6c8, 0.12f),
                     Look = new Look(Additive: true),
                 }
             )
-            .With(new LinearAnimatior { rotZ = new(3, 0.3f, phase), alpha = new(0.07f, 0.5f, phase) });
+            .With(new LinearAnimatior { rotZ = new(3, 0.3f, phase), alpha = new(0.05f, 0.5f, phase) });
 }

@@ -100,6 +100,42 @@ public class LevelViewTests
         Assert.InRange(Vector2.Distance(Assert.Single(arrivals), new(-1, 6)), 0, 0.02f);
     }
 
+    [Theory]
+    [InlineData(3, 192)]
+    [InlineData(11, 0)]
+    public void A_banner_gets_room_only_when_the_board_can_spare_it(int rows, float room)
+    {
+        using var level = TestLevel.Start(string.Concat(Enumerable.Repeat("? ? ? ? ?\n", rows)));
+        if (AdsManager.Instance == null)
+            Node.Create("Ads").Add<AdsManager>();
+        AdsManager.Instance!.bannerToScreenRatio = 0.1f;
+        float before = level.ScreenPoint(0, 0).Y;
+
+        GameUI.Instance.ScaleUIForBannerAds(true);
+        GameUI.Instance.ScaleUIForBannerAds(true);
+        Assert.Equal(room, GameUI.Instance.BannerHeight, 1);
+        Assert.Equal(room / 2 * Screen.Scale, level.ScreenPoint(0, 0).Y - before, 1);
+    }
+
+    [Fact]
+    public void A_goal_counter_changes_only_when_the_flight_lands()
+    {
+        using var level = TestLevel.Start(
+            """
+            goal: ColorGoal(Red=3,Blue=9)
+            G B R Y
+            R R G B
+            """
+        );
+        TargetCounter red = TargetPanelAssistant.Instance.counters[0];
+        level.Swap((2, 1), (2, 0));
+        level.Game.RunUntil(() => Scenes.Find<CollectionEffect>() is not null);
+        level.Game.Run(0.2f);
+        Assert.Equal(("3", false), (red.counter.Text, red.complete));
+        level.Game.Run(1);
+        Assert.True(red.tick.ActiveInHierarchy && !red.counter.Node.ActiveSelf);
+    }
+
     [Fact]
     public void A_fifth_goal_waits_until_a_shown_one_is_complete()
     {
