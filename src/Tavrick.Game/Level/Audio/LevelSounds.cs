@@ -56,6 +56,9 @@ static class LevelSounds
     [SoundRecipe("FewMoves")]
     static Score FewMoves() => new Score().Run(Mallet, "A5 E5", 0.11f, 0.22f, 0.22f);
 
+    [SoundRecipe("TickTock")]
+    static Score TickTock() => new Score().Run(Mallet, "E6 B5", 0.5f, 0.06f, 0.2f);
+
     [SoundRecipe("Praise")]
     static Score Praise() =>
         new Score().Run(Keys, "C5+E5 E5+G5 G5+C6+E6", 0.085f, 0.5f, 0.13f).Sparkle(5, 0.2f).Room(0.3f);

@@ -172,8 +172,11 @@ public abstract class ILevelGoal : ILiveContent
     {
         const int RowsBelowTarget = 2;
         var targets = GetAll(item).Select(target => target.slot).OfType<Slot>().ToList();
-        if (targets.Count == 0 || targets.Exists(slot => slot.isActiveSlot))
+        var session = SessionInfo.current;
+
+        // Until play begins every row counts as active, though none is in view yet.
+        if (targets.Count == 0 || (session.isPlaying && targets.Exists(slot => slot.isActiveSlot)))
             return 0;
-        return targets.Max(slot => slot.y) - SessionInfo.current.deepIndex - RowsBelowTarget;
+        return targets.Max(slot => slot.y) - session.deepIndex - RowsBelowTarget;
     }
 }

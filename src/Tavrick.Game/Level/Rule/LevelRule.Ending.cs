@@ -21,6 +21,7 @@ public abstract partial class LevelRule
         if (winStarted)
             yield break;
         winStarted = true;
+        Log.Guard("LevelRule RecordWin", RecordWin);
 
         for (var waited = 0f; waited < MaxWaitForCoins && !skipBonus && RewardGoal.CollectingCount > 0; )
         {
@@ -48,7 +49,6 @@ public abstract partial class LevelRule
 
     IEnumerable Win()
     {
-        RecordWin();
         yield return StartRoutine(IE_Win());
     }
 

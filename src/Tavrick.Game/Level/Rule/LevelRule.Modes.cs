@@ -70,6 +70,9 @@ public abstract partial class LevelRule
             mode = next;
             pipeline = SessionPipeline(next);
         }
+
+        // A win or a loss has killed the rule by now, and its mode stays on record.
+        yield return null;
         Session.isPlaying = false;
         mode = PlayingMode.NA;
     }

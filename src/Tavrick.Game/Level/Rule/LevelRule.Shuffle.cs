@@ -71,15 +71,31 @@ public abstract partial class LevelRule
         {
             foreach (var pattern in patterns)
             {
-                if (ShufflableAt(slot, pattern[0]) is { } first && ShufflableAt(slot, pattern[1]) is { } second)
+                if (ShufflableAt(slot, pattern[0]) is { } first && ShufflableAt(slot, pattern[1]) is { } second && CanBeLinedUp([first, second, slot]))
                     return [first, second, slot];
             }
         }
         return null;
     }
 
+    /// <summary>Blocks, holes and walls can be in the way of a pattern's one swap; the board would then shuffle for ever.</summary>
+    static bool CanBeLinedUp(Slot[] cells) =>
+        IsLine(cells)
+        || cells.Any(moved =>
+            moved.nearStraightSlot.Any(target =>
+                target is { isActiveSlot: true, isProtectModifier: false, block: null, chip: not { isBig: true } }
+                && IsLine([.. cells.Where(cell => cell != moved), target])
+            )
+        );
+
+    static bool IsLine(Slot[] cells) =>
+        cells.Any(middle =>
+            (cells.Contains(middle[Side.Left]) && cells.Contains(middle[Side.Right]))
+            || (cells.Contains(middle[Side.Top]) && cells.Contains(middle[Side.Bottom]))
+        );
+
     static Slot? ShufflableAt(Slot origin, int2 offset) =>
-        Slot.allActive[origin.x + offset.x, origin.y + offset.y] is { } slot && slot.CanShuffle() ? slot : null;
+        Slot.allActive.At(origin.position, offset) is { } slot && slot.CanShuffle() ? slot : null;
 
     static void GlideToSlot(IChip chip) =>
         chip.Node.MoveLocalTo(Vector3.Zero, shuffleTime).Eased(Ease.OutBack).OnComplete(() => SnapToSlot(chip));

@@ -7,7 +7,7 @@ public sealed partial class GameScene
     const int ScreenOrder = 15;
     const float ButtonSide = 140;
     const float ButtonPitch = 165;
-    const float Margin = 40;
+    const float Inset = 115;
 
     /// <summary>The managers of the board. They come first, so that everything else in the scene can count on them.</summary>
     [SceneContent(SceneName.GameScene, order: -200)]
@@ -42,7 +42,7 @@ public sealed partial class GameScene
             Kit.IconButton(icon, tone, onClick)
                 .Named(name)
                 .Size(ButtonSide, ButtonSide)
-                .At(Anchor.BottomRight, -Margin, Margin);
+                .At(Anchor.BottomRight, -Inset, Inset);
         static RectNode Slash() => Kit.Icon("level/switched-off", 100).At(Anchor.Center, 0, 6);
 
         RectNode[] entries =

@@ -130,12 +130,10 @@ public sealed partial class SessionInfo
     /// <summary>Scrolls a deep level to the rows that its first open goal asks for; true when the rows changed.</summary>
     public bool DeepIndexUpdate(bool force)
     {
-        if (
-            !design.deep
-            || goals.Find(goal => goal is IDeepLevelGoal && !goal.IsComplete()) is not IDeepLevelGoal leader
-        )
+        if (!design.deep)
             return false;
-        var newIndex = Math.Clamp(deepIndex + leader.ChangeDeepIndex(), 0, design.deepHeight - design.height);
+        var leader = goals.Find(goal => goal is IDeepLevelGoal && !goal.IsComplete()) as IDeepLevelGoal;
+        var newIndex = Math.Clamp(deepIndex + (leader?.ChangeDeepIndex() ?? 0), 0, design.deepHeight - design.height);
         if (newIndex == deepIndex && !force)
             return false;
 

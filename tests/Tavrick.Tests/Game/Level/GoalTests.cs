@@ -30,12 +30,11 @@ public class GoalTests
         using var level = TestLevel.Start("goal: ColorGoal(Red=3)\nY B R\nR R G");
         var wins = 0;
         Project.onLevelWin += () => wins++;
-        Project.onPlayingModeChanged += mode =>
-        {
-            if (mode == PlayingMode.YouWin)
-                level.Rule.StartRoutine(level.Rule.IE_Win());
-        };
         level.Swap((2, 1), (2, 0));
+        level.Game.RunUntil(() => level.Rule.bonusTime);
+
+        // This is how the rule answers a failure in the bonus, while the modes run on to their own win.
+        level.Rule.StartRoutine(level.Rule.IE_Win());
         level.Game.RunUntil(() => PopupManager.Instance.IsPopupShowed(PopupID.LevelCompletePopup));
         Assert.Equal(1, wins);
         Assert.Equal(1, User.Instance.GetLevelStatistic(20, false)!.totalWin);
@@ -45,7 +44,7 @@ public class GoalTests
     [Fact]
     public void Out_of_moves_the_player_may_buy_once_and_then_loses_a_life()
     {
-        using var level = TestLevel.Start($"moves: 1\ngenerators: on\n{ThreeReds}");
+        using var level = TestLevel.Start($"moves: 1\ngenerators: on\n? ? ? ?\n? ? ? ?\n{ThreeReds}");
         var lives = PlayerStatus.Instance.lifeInfo.Number;
         level.Swap((2, 1), (2, 0));
         level.Settle();
@@ -82,9 +81,9 @@ public class GoalTests
         using var level = TestLevel.Start(
             """
             goal: IngredientGoal(target=2)
-            can    #
-            X      can
-            X+exit X+exit
+            can    # #
+            X      # can
+            X+exit # X+exit
             """
         );
         var goal = level.Session.goals[0];
@@ -92,7 +91,7 @@ public class GoalTests
         Assert.Equal(0, goal.GetAssess(level.Cell(0, 0), level.Cell(0, 0).block!, ItemID.None));
 
         level.Hit(0, 2);
-        level.Hit(1, 0);
+        level.Hit(2, 0);
         level.Settle();
         Assert.Equal((1, 1), (goal.GetRemainTargetCount(), level.Count(ItemID.Ingredient)));
     }

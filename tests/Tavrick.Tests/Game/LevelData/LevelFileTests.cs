@@ -48,7 +48,7 @@ public class LevelFileTests
         SceneLoader.Instance.LoadScene(SceneName.GameScene, null);
         game.RunUntil(() => game.Texts.Any(text => text.Contains(message)));
         game.Run(1);
-        game.PressKey(Key.Escape);
+        game.Click("Home");
         game.RunUntil(() => SceneLoader.Instance.curScene == SceneName.MenuScene);
         Assert.Equal(lives, PlayerStatus.Instance.lifeInfo.Number);
     }
