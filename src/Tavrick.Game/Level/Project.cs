@@ -59,6 +59,12 @@ public sealed partial class Project : Singleton<Project>
     public float chip_falling_space_editor = 0.81f;
     public float chip_falling_cheo_space_editor = 0.86f;
 
+    /// <summary>The game's page on the web.</summary>
+    public static string storeAppLink => ServiceSettings.Get("store.page");
+
+    /// <summary>On a desktop there is no store app to open, so this is the web page too.</summary>
+    public static string internalAppLink => storeAppLink;
+
     public static void DrawRandomSeed() => randomSeed = Chance.Rules.Range(MinRandomSeed, RandomSeedLimit);
 
     protected override void OnCreated()

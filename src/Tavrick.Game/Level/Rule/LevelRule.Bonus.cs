@@ -87,7 +87,7 @@ public abstract partial class LevelRule
         if (bonus != null)
             bonus.StopAllRoutines();
         foreach (var live in all.Where(live => live != this).Reverse().ToList())
-            Log.Guard("LevelRule skipBonus", live.Kill);
+            Guard.Run("LevelRule skipBonus", live.Kill);
         Project.OnSkipBonus.SafeInvoke();
     }
 }

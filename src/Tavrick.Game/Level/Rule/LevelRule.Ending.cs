@@ -21,7 +21,7 @@ public abstract partial class LevelRule
         if (winStarted)
             yield break;
         winStarted = true;
-        Log.Guard("LevelRule RecordWin", RecordWin);
+        Guard.Run("LevelRule RecordWin", RecordWin);
 
         for (var waited = 0f; waited < MaxWaitForCoins && !skipBonus && RewardGoal.CollectingCount > 0; )
         {

@@ -71,7 +71,11 @@ public abstract partial class LevelRule
         {
             foreach (var pattern in patterns)
             {
-                if (ShufflableAt(slot, pattern[0]) is { } first && ShufflableAt(slot, pattern[1]) is { } second && CanBeLinedUp([first, second, slot]))
+                if (
+                    ShufflableAt(slot, pattern[0]) is { } first
+                    && ShufflableAt(slot, pattern[1]) is { } second
+                    && CanBeLinedUp([first, second, slot])
+                )
                     return [first, second, slot];
             }
         }

@@ -33,6 +33,22 @@ public sealed partial class GameScene
             .With(scene);
     }
 
+    [Showcase("level-paused")]
+    static IEnumerator ShowPaused()
+    {
+        yield return LevelLauncher.Open(LevelLauncher.FileOf(4));
+        Instance.OnMusicClick();
+        Instance.OnPauseClick();
+    }
+
+    [Showcase("level-bonus-skip")]
+    static IEnumerator ShowSkipButton()
+    {
+        yield return LevelLauncher.Open(LevelLauncher.FileOf(5));
+        Instance.ShowSkipBonus(SessionInfo.current.rule.PayAndSkipBonus);
+        CollectItemFx.Show(ItemID.Ingredient, 12, CollectItemFx.ChipScale, Slot.GetSlotPos(int2.Get(4, 1)!));
+    }
+
     static Node Manager<T>()
         where T : Component, new() => new Node(typeof(T).Name).With(new T());
 

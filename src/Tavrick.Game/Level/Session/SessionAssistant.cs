@@ -15,7 +15,7 @@ public sealed class SessionAssistant : Singleton<SessionAssistant>
     public void Quit()
     {
         SessionInfo.current?.isPlaying = false;
-        Log.Guard("SessionAssistant Quit", ILiveContent.KillEverything);
+        Guard.Run("SessionAssistant Quit", ILiveContent.KillEverything);
         StopAllRoutines();
         Project.onLevelEnd.SafeInvoke();
     }

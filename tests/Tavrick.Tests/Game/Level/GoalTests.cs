@@ -45,6 +45,7 @@ public class GoalTests
     public void Out_of_moves_the_player_may_buy_once_and_then_loses_a_life()
     {
         using var level = TestLevel.Start($"moves: 1\ngenerators: on\n? ? ? ?\n? ? ? ?\n{ThreeReds}");
+        PlayerStatus.Instance.lifeInfo.ClearInfiniteTime();
         var lives = PlayerStatus.Instance.lifeInfo.Number;
         level.Swap((2, 1), (2, 0));
         level.Settle();
@@ -124,6 +125,35 @@ public class GoalTests
                 level.Board
             );
         }
+    }
+
+    [Fact]
+    public void A_coin_level_is_won_when_its_moves_run_out()
+    {
+        using var level = TestLevel.Start($"moves: 1\ngoal: CoinGoal\n{ThreeReds}");
+        Assert.True(level.Session.design.IsBonusLevel);
+        Assert.Equal(0, level.Rule.RewardCoin);
+        Project.OnBonusDestroy.SafeInvoke(Vector3.Zero, 4);
+        level.Swap((2, 1), (2, 0));
+        level.Settle();
+        Assert.Equal((PlayingMode.YouWin, 4), (level.Rule.mode, level.Rule.RewardCoin));
+    }
+
+    [Fact]
+    public void A_merge_goal_counts_all_its_items_and_rises_when_one_comes_back()
+    {
+        using var level = TestLevel.Start($"{ThreeReds}\nX # # #");
+        var goal = Content.Emit(
+            Templates.Prepare(GoalTemplate.Merge(false, ItemID.WoodBox, ItemID.SimpleChip)).Require<MergeGoal>()
+        );
+        goal.SetInfo(new LevelGoalInfo(goal) { ["count"] = { Int = 10 } }, level.Session);
+        goal.GetCurrentCounters(level.Session);
+
+        level.Swap((2, 2), (2, 1));
+        level.Settle();
+        Assert.Equal(6, goal.GetRemainTargetCount());
+        Project.OnTargetRespawn.SafeInvoke(ItemID.WoodBox, 0);
+        Assert.Equal(7, goal.GetRemainTargetCount());
     }
 
     [Fact]

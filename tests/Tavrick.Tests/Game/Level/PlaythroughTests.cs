@@ -15,18 +15,21 @@ public class PlaythroughTests
         Assert.Contains(Enumerable.Range(1, 20), seed => IsWon($"levels/{name}.xml", seed));
 
     [Fact]
-    public void A_second_attempt_in_one_run_starts_clean()
+    public void An_attempt_starts_clean_after_one_that_was_left_or_won()
     {
         using var level = TestLevel.StartFile("levels/main/level_1.xml");
         level.Play(LevelRule.curMoves[0]);
         level.Game.Run(0.3f);
         level.Game.Click("Pause");
 
-        TestLevel.Open(level.Game, LevelLauncher.FileOf(1));
-        Assert.Equal((25, 30), (level.Moves, level.Session.goals[0].GetRemainTargetCount()));
-        Assert.Equal(Slot.all.Values.Count, level.Count(ItemID.SimpleChip));
-        PlayToTheEnd(level);
-        Assert.True(level.Session.IsCompleteTarget());
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            TestLevel.Open(level.Game, LevelLauncher.FileOf(1));
+            Assert.Equal((25, 30), (level.Moves, level.Session.goals[0].GetRemainTargetCount()));
+            Assert.Equal(Slot.all.Values.Count, level.Count(ItemID.SimpleChip));
+            PlayToTheEnd(level);
+            level.Game.RunUntil(() => PopupManager.Instance.IsPopupShowed(PopupID.LevelCompletePopup));
+        }
     }
 
     static bool IsWon(string file, int seed)
@@ -49,9 +52,15 @@ public class PlaythroughTests
     static int Worth(MatchThreeSwapRule.Move move)
     {
         var matched = move.solution?.Cells.Select(cell => Slot.all[cell]!).ToList() ?? [];
-        var blocks = matched.SelectMany(slot => slot.nearStraightSlot).Select(slot => slot.block).OfType<ISlotContent>().Distinct();
+        var blocks = matched
+            .SelectMany(slot => slot.nearStraightSlot)
+            .Select(slot => slot.block)
+            .OfType<ISlotContent>()
+            .Distinct();
         var hit = blocks.Concat(move.solution?.Contents ?? []);
-        return hit.Sum(content => SessionInfo.current.goals.Sum(goal => goal.GetAssess(content.slot!, content, ItemID.None)))
+        return hit.Sum(content =>
+                SessionInfo.current.goals.Sum(goal => goal.GetAssess(content.slot!, content, ItemID.None))
+            )
             + (move.solution == null ? 15 : 0)
             - move.from.y;
     }

@@ -39,6 +39,7 @@ public class LevelFileTests
     public void A_bad_level_sends_the_player_home_with_a_message_and_all_lives(bool exists, string message)
     {
         using var game = ScratchGame.Start();
+        PlayerStatus.Instance.lifeInfo.ClearInfiniteTime();
         var lives = PlayerStatus.Instance.lifeInfo.Number;
         PlayerStatus.Instance.Level = 99999;
         if (exists)
