@@ -34,4 +34,7 @@ public sealed partial class AutoBalancingManager : InstantiateSingleton<AutoBala
 
 public sealed partial class BonusExp;
 
-public sealed partial class ExpConfig;
+public sealed partial class ExpConfig
+{
+    public int2[][]? noBoosterPartern;
+}

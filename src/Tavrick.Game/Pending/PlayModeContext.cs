@@ -8,6 +8,9 @@ public static partial class PlayModeContext
     public static ProgressConfig? progressConfig;
     public static int targetDifficulty;
     public static int retryCount;
+    public static bool AllBesideColor;
+    public static bool FreeStype;
+    public static int MoveCount;
 
     public static PType ProgressType => progressConfig?.progType ?? PType.N;
 }

@@ -80,7 +80,7 @@ public sealed partial class SlotGenerator : ISlotModifier, IDefaultSlotContent
         cases = GetCases(info);
         AddRoutine(Routine(slot));
         allSlots.Add(slot);
-        MatchThreeSwapSmartGenerator.AddSlotGeneratorPos(this);
+        MatchThreeSwapSmartGenerator.Instance.AddSlotGeneratorPos(this);
     }
 
     public override void OnLateSetup(Slot slot, SlotContent info)

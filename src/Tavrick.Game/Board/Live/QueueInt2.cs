@@ -1,13 +1,16 @@
 namespace Tavrick.Game.Board;
 
-/// <summary>A ring of grid cells with a fixed capacity, for the planned paths of chips.</summary>
+/// <summary>
+/// A queue of grid cells with a fixed capacity, for the planned paths of chips. The planner's thread may append while
+/// the main thread takes. Most of these queues stay empty, so their storage is made on first use.
+/// </summary>
 public sealed class QueueInt2(int size)
 {
-    readonly int2[] items = new int2[size];
-    int front;
+    Queue<int2>? items;
 
-    public int Max => items.Length;
-    public int Count { get; private set; }
+    public int Max => size;
+
+    public int Count => items?.Count ?? 0;
 
     public void Enqueue(int2 item)
     {
@@ -16,31 +19,37 @@ public sealed class QueueInt2(int size)
             QevAnalytic.Error("QueueInt2 QueueOverFlow");
             return;
         }
-        items[(front + Count++) % Max] = item;
+        lock (items ??= new())
+            items.Enqueue(item);
     }
 
     public int2? Dequeue()
     {
-        var item = Peek();
-        if (Count > 0)
-        {
-            front = (front + 1) % Max;
-            Count--;
-        }
-        return item;
+        if (Count == 0)
+            return null;
+        lock (items!)
+            return items.Dequeue();
     }
 
-    public int2? Peek() => Count == 0 ? null : items[front];
+    public int2? Peek()
+    {
+        if (Count == 0)
+            return null;
+        lock (items!)
+            return items.Peek();
+    }
 
-    public void Clear() => front = Count = 0;
+    public void Clear() => items?.Clear();
 
     /// <summary>Makes <paramref name="clone"/> hold the same cells, and returns it.</summary>
     public QueueInt2 Clone(QueueInt2 clone)
     {
-        for (var i = 0; i < Count; i++)
-            clone.items[i] = items[(front + i) % Max];
-        clone.front = 0;
-        clone.Count = Count;
+        clone.Clear();
+        if (Count == 0)
+            return clone;
+        lock (items!)
+            foreach (var item in items)
+                clone.Enqueue(item);
         return clone;
     }
 }

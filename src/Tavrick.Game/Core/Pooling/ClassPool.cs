@@ -28,22 +28,21 @@ public static class ClassPool<T>
     where T : ClassPoolable, new()
 {
     static readonly Lock gate = new();
-    static readonly List<T> all = [];
     static readonly Stack<T> free = new();
+
+    // What has been handed out, so that freeing costs no walk over the whole pool. The latest come last.
+    static readonly List<T> taken = [];
+    static int made;
 
     /// <summary>Makes every record free again. The first call also makes <paramref name="count"/> of them.</summary>
     public static void Init(int count)
     {
         lock (gate)
         {
-            while (all.Count < count)
-                all.Add(new T());
-            free.Clear();
-            foreach (var record in all)
-            {
-                record.parentID = ClassPool.Free;
-                free.Push(record);
-            }
+            while (taken.Count > 0)
+                Release(taken.Count - 1);
+            for (; made < count; made++)
+                free.Push(new T());
         }
     }
 
@@ -53,8 +52,9 @@ public static class ClassPool<T>
         lock (gate)
         {
             if (!free.TryPop(out var record))
-                all.Add(record = new T());
+                (record, made) = (new T(), made + 1);
             record.parentID = parentID;
+            taken.Add(record);
             return record;
         }
     }
@@ -63,9 +63,8 @@ public static class ClassPool<T>
     {
         lock (gate)
         {
-            if (free.Count < all.Count)
-                free.Push(record);
-            record.parentID = ClassPool.Free;
+            if (taken.LastIndexOf(record) is >= 0 and int index)
+                Release(index);
         }
     }
 
@@ -73,11 +72,17 @@ public static class ClassPool<T>
     {
         lock (gate)
         {
-            foreach (var record in all)
-            {
-                if (record.parentID == parentID)
-                    Despawn(record);
-            }
+            for (int i = taken.Count - 1; i >= 0; i--)
+                if (taken[i].parentID == parentID)
+                    Release(i);
         }
+    }
+
+    static void Release(int index)
+    {
+        taken[index].parentID = ClassPool.Free;
+        free.Push(taken[index]);
+        taken[index] = taken[^1];
+        taken.RemoveAt(taken.Count - 1);
     }
 }

@@ -211,11 +211,7 @@ public abstract partial class LevelRule : ILiveContent
         }
         else
         {
-            MatchThreeSwapGameState.Instance.Initialize(
-                config,
-                (int)PlayModeContext.exType,
-                (int)PlayModeContext.playMode
-            );
+            MatchThreeSwapGameState.Instance.Initialize(config, PlayModeContext.exType, PlayModeContext.playMode);
         }
         BoardStateMonitor.Instance.Initilize(AutoBalancingManager.Instance, UserSwapMonitor.Instance);
     }

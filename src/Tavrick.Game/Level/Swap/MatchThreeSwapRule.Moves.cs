@@ -112,7 +112,7 @@ public sealed partial class MatchThreeSwapRule
             move.boosterMix = null;
             move.booster = null;
             move.activeBoosterPos = null;
-            move.potential = 0;
+            move.potential = move.simulationPrioty = 0;
             return move;
         }
 

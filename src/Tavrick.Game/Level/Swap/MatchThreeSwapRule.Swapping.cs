@@ -201,7 +201,7 @@ public sealed partial class MatchThreeSwapRule
     {
         Project.onSwapSuccess.SafeInvoke();
         Session.BurnMove(byUser: true);
-        if (!swap.FromIsBomb && !swap.ToIsBomb && MatchThreeSwapSmartGenerator.Instance.task.Count > 0)
+        if (!swap.FromIsBomb && !swap.ToIsBomb && MatchThreeSwapSmartGenerator.Instance.Tasks.Count > 0)
             SlotGenerator.stopGenerate = true;
         matchPreviousMoveCount = 0;
         MatchSolutions(swap.Solutions, GetMode() != PlayingMode.SmartGenerator, null, byPlayerSwap: true);

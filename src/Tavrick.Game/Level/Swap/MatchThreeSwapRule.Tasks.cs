@@ -19,7 +19,7 @@ public sealed partial class MatchThreeSwapRule
     public SmartGeneratorTask? nextTask;
 
     static bool TaskIsWaiting =>
-        !BSManager.Instance.isSimulating && !smInThread && MatchThreeSwapSmartGenerator.Instance.task.Count > 0;
+        !BSManager.Instance.isSimulating && !smInThread && MatchThreeSwapSmartGenerator.Instance.Tasks.Count > 0;
 
     static bool PlaybackIsOver => smartDoneStep is smartDoneStepError or smartDoneStepSuccess;
 
@@ -52,16 +52,13 @@ public sealed partial class MatchThreeSwapRule
 
     IEnumerable PlayQueuedTask()
     {
-        if (
-            smInThread
-            || BSManager.Instance.isSimulating
-            || MatchThreeSwapSmartGenerator.Instance.GetTask() is not { } task
-        )
+        if (!TaskIsWaiting)
         {
             yield return FinishTask(SmartGeneratorTaskResult.Fail);
             yield break;
         }
 
+        var task = MatchThreeSwapSmartGenerator.Instance.GetTask();
         BeginTask(task);
         while (sgResult == SmartGeneratorTaskResult.None)
         {
@@ -76,6 +73,7 @@ public sealed partial class MatchThreeSwapRule
         SlotGenerator.stopGenerate = false;
         for (smartCheckingStep++; smartCheckingStep <= task.finalStep && !PlaybackIsOver; smartCheckingStep++)
             yield return PlayStep(task, smartCheckingStep);
+        PlanCount.Note(aborted: smartDoneStep == smartDoneStepError);
         yield return FinishTask(smartDoneStep == smartDoneStepError ? SmartGeneratorTaskResult.Fail : sgResult);
     }
 
@@ -86,20 +84,19 @@ public sealed partial class MatchThreeSwapRule
         sgResult = SmartGeneratorTaskResult.None;
         nextTask = task;
 
-        if (task.result == SmartGeneratorTaskResult.Succes && destroyedItemsThisMove)
-            task.result = SmartGeneratorTaskResult.None;
-        if (task.result == SmartGeneratorTaskResult.Succes)
+        if (task.HasReadyPlan && !destroyedItemsThisMove)
         {
             task.Execute();
             sgResult = SmartGeneratorTaskResult.Succes;
-            MatchThreeSwapSmartGenerator.Instance.ApplyQueueToSlotGenerator(task.slotGeneratorColorQueue, true);
+            MatchThreeSwapSmartGenerator.Instance.ApplyQueueToSlotGenerator(task.slotGeneratorColorQueue);
             smInThread = false;
             return;
         }
 
         if (task.isPredicting)
             task.ClearPredict();
-        StopPlanning();
+        else
+            task.ClearPlan();
         MatchThreeSwapSmartGenerator.Init();
         StartPlanning(task);
     }
@@ -109,7 +106,14 @@ public sealed partial class MatchThreeSwapRule
 
     PlayingMode FinishTask(SmartGeneratorTaskResult result)
     {
-        Project.OnGeneratorTaskDone.SafeInvoke(nextTask!, result);
+        if (smartDoneStep == smartDoneStepError)
+            MatchThreeSwapSmartGenerator.Abandon();
+        if (nextTask is { } task)
+        {
+            if (result == SmartGeneratorTaskResult.Trying)
+                MatchThreeSwapSmartGenerator.Instance.AddTask(task);
+            Project.OnGeneratorTaskDone.SafeInvoke(task, result);
+        }
         return PlayingMode.Matching;
     }
 }

@@ -1,5 +1,3 @@
-using BoosterKind = Tavrick.Game.Level.MatchThreeSwapRule.Combination.Type;
-
 namespace Tavrick.Game.LevelData;
 
 /// <summary>A <see cref="StageConfig"/> under the short keys of a level file, in written order.</summary>

@@ -1,5 +1,3 @@
-using BoosterKind = Tavrick.Game.Level.MatchThreeSwapRule.Combination.Type;
-
 namespace Tavrick.Game.LevelData;
 
 /// <summary>One stage of a progress configuration. DP stands for the difficulty points left on the board.</summary>

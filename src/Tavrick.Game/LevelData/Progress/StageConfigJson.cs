@@ -1,5 +1,3 @@
-using BoosterKind = Tavrick.Game.Level.MatchThreeSwapRule.Combination.Type;
-
 namespace Tavrick.Game.LevelData;
 
 /// <summary>A <see cref="StageConfig"/> as it is exchanged with a level editor.</summary>

@@ -1,5 +1,3 @@
-using BoosterKind = Tavrick.Game.Level.MatchThreeSwapRule.Combination.Type;
-
 namespace Tavrick.Game.LevelData;
 
 /// <summary>What the steering should bring about during one stage, and how far it has got.</summary>

@@ -1,0 +1,56 @@
+using static Tavrick.Game.Difficulty.MatchThreeSwapSGHelper;
+
+namespace Tavrick.Game.Difficulty;
+
+public sealed partial class MatchThreeSwapSmartGenerator
+{
+    const int FallsToSettle = 12;
+    const int PlainMatchesKept = 2;
+
+    /// <summary>
+    /// What a swap leads to among the chips that are on the board: the matches that then happen by themselves, and the
+    /// swaps that then make a kind of power-up that none could make before. A caller with many swaps to try passes one
+    /// snapshot for all.
+    /// </summary>
+    public static (List<GSolution> solutions, List<GMove> moves) FindBoosterAfterMove(
+        List<MatchThreeSwapRule.Move> move,
+        BoardSnapshot? board = null
+    )
+    {
+        if (!MatrixColor.IsAvailable)
+            return ([], []);
+        var task = new SmartGeneratorTask { predictMoves = move };
+        task.Capture(board ?? BoardSnapshot.Take());
+        var matrix = task.matrixColor = MatrixColor.Spawn();
+        matrix.Bake(task);
+
+        matrix.SetAllFalling(false);
+        var before = CertainMatches(matrix);
+        var kindsBefore = BoosterMoves(matrix)
+            .SelectMany(swap => swap.solutions)
+            .Select(match => match.bombType)
+            .ToHashSet();
+
+        matrix.SetAllFalling(true);
+        matrix.Gravity(null, FallsToSettle, generate: false);
+        var after = CertainMatches(matrix).FindAll(match => !before.Exists(match.IsSameContents));
+        after = after.FindAll(match => !after.Exists(match.IsChildContents));
+        after.ForEach(match => match.potential -= match.PositionPotential);
+        return (
+            MaskSolutions(matrix, after),
+            BoosterMoves(matrix).FindAll(swap => !swap.solutions.Exists(match => kindsBefore.Contains(match.bombType)))
+        );
+    }
+
+    internal static List<GSolution> CertainMatches(MatrixColor matrix, int maxMatch3 = PlainMatchesKept)
+    {
+        var solutions = FindAllSolutions(matrix, includeUnknownPos: false);
+        SmallerSolutions(matrix, solutions, null, BoosterKind.Match3, maxMatch3);
+        solutions.RemoveAll(solution => !solution.IsMustMatch());
+        return solutions;
+    }
+
+    static List<GMove> BoosterMoves(MatrixColor matrix) =>
+        FindMoves(matrix, BoosterKind.Match3, checkAllSlots: true, includeMatch3: true)
+            .FindAll(swap => swap.solutions.Exists(match => match.bombType.IsBooster()));
+}

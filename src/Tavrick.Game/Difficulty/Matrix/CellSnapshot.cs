@@ -1,0 +1,119 @@
+namespace Tavrick.Game.Difficulty;
+
+/// <summary>One cell of a <see cref="BoardSnapshot"/>: what it holds, and how chips leave and reach it.</summary>
+public sealed class CellSnapshot
+{
+    readonly int straightLinks;
+
+    public CellSnapshot(Slot slot)
+    {
+        After = Positions(slot.fallingSequenceAfterThis);
+        Before = Positions(slot.fallingSequenceBeforeThis);
+        Below = slot.isTeleport && slot.teleport?.target is { } exit ? exit.position : After.FirstOrDefault();
+        SequenceStart = (slot.startSquenceSlot ?? slot).position;
+        IsGenerator = slot.isGenerator;
+        LockerTop = slot.hasLockerTop ? slot.lockerTop?.position : null;
+        Left = new(
+            slot.hasCheoTrai ? slot.cheoTrai?.position : null,
+            slot.hasLockerTrai ? slot.lockerTrai?.position : null
+        );
+        Right = new(
+            slot.hasCheoPhai ? slot.cheoPhai?.position : null,
+            slot.hasLockerPhai ? slot.lockerPhai?.position : null
+        );
+        NearStraight = Positions(slot.nearStraightSlot);
+        foreach (var side in MyUtils.straightSides)
+            if (slot[side])
+                straightLinks |= 1 << (int)side;
+
+        SwappedCode =
+            !slot.chip ? ColorCode.Empty
+            : slot.chip.isSimpleChip ? (int)slot.chip.color
+            : ColorCode.Uncolored;
+        if (MatchThreeSwapRule.spawningBoosterSolutions.Find(solution => solution.bombSlot == slot) is { } arriving)
+        {
+            (Code, Booster) = (ColorCode.Uncolored, arriving.bombType);
+            return;
+        }
+        for (int i = slot.modifiers.Count - 1; i >= 0; i--)
+        {
+            if (slot.modifiers[i].isStopFallingModifier)
+            {
+                Code = ColorCode.Block;
+                return;
+            }
+            IsProtected |= slot.modifiers[i].isProtectModifier;
+        }
+        if (!slot.chip)
+        {
+            Code = slot.block && !slot.block.destroying ? ColorCode.Block : ColorCode.Empty;
+            return;
+        }
+        (Code, Booster) = Describe(slot.chip);
+        IsPlainChip = slot.chip is { isSimpleChip: true, destroying: false };
+        if (slot.chip is { isBig: true, bigObject: { } big })
+            Big = new(big.GetRootSlot()!.position, [.. big.Shape(big.Direction)], [.. big.GetSlotsPos()]);
+    }
+
+    /// <summary>The cell's <see cref="ColorCode"/>.</summary>
+    public int Code { get; }
+
+    /// <summary>The code that the cell's chip brings to the other cell of a predicted swap.</summary>
+    public int SwappedCode { get; }
+
+    public BoosterKind Booster { get; }
+
+    public bool IsPlainChip { get; }
+
+    public bool IsProtected { get; }
+
+    public BigChip? Big { get; }
+
+    public bool IsGenerator { get; }
+
+    /// <summary>Where a chip falls next: a teleport's exit, or the next cell of the falling sequence.</summary>
+    public int2? Below { get; }
+
+    /// <summary>The rest of the falling sequence, nearest first.</summary>
+    public int2[] After { get; }
+
+    /// <summary>The cells whose contents fall through this one, nearest first.</summary>
+    public int2[] Before { get; }
+
+    public int2 SequenceStart { get; }
+
+    public int2? LockerTop { get; }
+
+    public Diagonal Left { get; }
+
+    public Diagonal Right { get; }
+
+    public int2[] NearStraight { get; }
+
+    public static int2[] Positions(IEnumerable<Slot> slots) => [.. slots.Select(slot => slot.position)];
+
+    /// <summary>Whether a line can go on to that side: there is a cell, and no wall before it.</summary>
+    public bool IsLinked(Side side) => (straightLinks & (1 << (int)side)) != 0;
+
+    static (int Code, BoosterKind Booster) Describe(IChip chip) =>
+        chip switch
+        {
+            { destroying: true } => (ColorCode.Empty, BoosterKind.Match3),
+            { isSimpleChip: true } => ((int)chip.color, BoosterKind.Match3),
+            { isBomb: true } => (ColorCode.Uncolored, KindOf(chip)),
+            _ => (ColorCode.Unknown, BoosterKind.Match3),
+        };
+
+    // The matrix names a rocket by its own direction, not by the match that made it.
+    static BoosterKind KindOf(IChip powerUp) =>
+        powerUp is CrossGrayBomb rocket
+            ? rocket.direction == CrossDirection.Doc
+                ? BoosterKind.Verticalx4
+                : BoosterKind.Horizontalx4
+            : MatchThreeSwapRule.ItemIDToCombinationType.GetValueOrDefault(powerUp.itemID);
+
+    /// <summary>A cell that a chip can slide into, and the cell beside the chip that guards the way.</summary>
+    public readonly record struct Diagonal(int2? Target, int2? Locker);
+
+    public sealed record BigChip(int2 Root, int2[] Shape, int2[] Cells);
+}

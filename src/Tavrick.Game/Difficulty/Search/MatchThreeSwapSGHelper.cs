@@ -1,0 +1,162 @@
+namespace Tavrick.Game.Difficulty;
+
+/// <summary>
+/// The smart generator's search: which matches could form on a colour matrix, which swaps would make them, and which
+/// colours the open cells must take for that. It keeps no state, so the planner's thread and a bot can both use it.
+/// </summary>
+public static partial class MatchThreeSwapSGHelper
+{
+    // Beyond this an arm only goes on over chips whose colour is fixed.
+    const int OpenArmLength = 2;
+
+    public static bool IsSame(BoosterKind origin, BoosterKind other, bool ignoreDirection) =>
+        origin.IsSame(other, ignoreDirection);
+
+    public static bool IsRocket(BoosterKind type) => type.IsRocket();
+
+    /// <summary>Every line and square that can form, each set of cells once.</summary>
+    public static List<GSolution> FindAllSolutions(MatrixColor matrixColor, bool includeUnknownPos)
+    {
+        var solutions = new List<GSolution>();
+        foreach (var pos in CellsToAnalyse(matrixColor, includeUnknownPos))
+            MatchAnaliz(matrixColor, pos, solutions);
+        MergeSameContentSolutions(solutions);
+        return solutions;
+    }
+
+    /// <summary>Appends a solution for each colour that a cell can match in. No solution uses <paramref name="excludePos"/>.</summary>
+    public static void MatchAnaliz(
+        MatrixColor matrixColor,
+        int2 pos,
+        List<GSolution> solutions,
+        int2? excludePos = null
+    )
+    {
+        var content = matrixColor.At(pos);
+        if (content.isFalling || !content.HasColors)
+            return;
+        int around = 0;
+        foreach (var side in MyUtils.straightSides)
+            if (matrixColor[pos + side] is { HasColors: true } neighbour)
+                around |= neighbour.color;
+        if ((around & content.color) == 0)
+            return;
+
+        var colors = ColorCode.ToColorCodes(around & content.color);
+        int first = colors.Count > 1 ? Chance.Steering.Range(0, colors.Count) : 0;
+        for (int i = 0; i < colors.Count; i++)
+            if (MatchAnaliz(matrixColor, pos, colors[(first + i) % colors.Count], excludePos) is { } solution)
+                solutions.Add(solution);
+    }
+
+    /// <summary>The largest match of a colour through a cell, or null.</summary>
+    public static GSolution? MatchAnaliz(MatrixColor matrixColor, int2 pos, int slotColor, int2? excludePos)
+    {
+        var (left, right, top, bottom) = (Arm(Side.Left), Arm(Side.Right), Arm(Side.Top), Arm(Side.Bottom));
+        var (across, upright) = (left + right, top + bottom);
+        if (across + upright < 2)
+            return null;
+        int squares = 0;
+        for (int i = 0; i < MyUtils.squareParterns.Length; i++)
+            squares |= IsSquare(MyUtils.squareParterns[i]) ? 1 << i : 0;
+        if (squares == 0)
+        {
+            // A single chip beside a line of three takes no part in it.
+            if ((across, upright) == (1, 1))
+                return null;
+            if ((across, upright) == (2, 1))
+                top = bottom = 0;
+            else if ((across, upright) == (1, 2))
+                left = right = 0;
+        }
+
+        var solution = GSolution.Spawn(matrixColor);
+        (solution.slotColor, solution.matchColor) = (GSlotContent.Spawn(slotColor), (ItemColor)slotColor);
+        solution.SetArms(pos, left, right, top, bottom);
+        foreach (int i in new Lengths(squares))
+            solution.AddSquare(MyUtils.squareParterns[i]);
+        solution.IncludeSquares();
+        solution.GetBombType();
+        if (!solution.IsValidate())
+        {
+            solution.Despawn();
+            return null;
+        }
+        solution.PlaceAndScore();
+        solution.GetPosibleBombType();
+        return solution;
+
+        bool Joins(int2 cell) =>
+            matrixColor[cell] is { isFalling: false } content
+            && (content.color & slotColor) != 0
+            && cell != excludePos
+            && !matrixColor.GetProtect(cell);
+
+        int Arm(Side side)
+        {
+            int length = 0;
+            for (var cell = pos; matrixColor.Board[cell].IsLinked(side); length++)
+            {
+                cell += side;
+                if (!Joins(cell) || (length >= OpenArmLength && matrixColor.At(cell).IsUnknown))
+                    break;
+            }
+            return length;
+        }
+
+        bool IsSquare(int2[] offsets) => Joins(pos + offsets[0]) && Joins(pos + offsets[1]) && Joins(pos + offsets[2]);
+    }
+
+    /// <summary>Of the solutions over the same cells the best stays, and can take the colours of them all.</summary>
+    public static void MergeSameContentSolutions(List<GSolution> finalSolutions)
+    {
+        if (finalSolutions.Count < 2)
+            return;
+        var best = new Dictionary<UInt128, (GSolution Solution, int Colors)>(finalSolutions.Count);
+        foreach (var solution in finalSolutions)
+        {
+            var cells = CellMask(solution);
+            var (kept, colors) = best.GetValueOrDefault(cells, (solution, 0));
+            best[cells] = (solution.potential > kept.potential ? solution : kept, colors | solution.slotColor.color);
+        }
+        if (best.Count == finalSolutions.Count)
+            return;
+        foreach (var (solution, colors) in best.Values)
+            solution.slotColor.color = colors;
+        finalSolutions.RemoveAll(solution => best[CellMask(solution)].Solution != solution);
+    }
+
+    static UInt128 CellMask(GSolution solution)
+    {
+        UInt128 mask = 0;
+        foreach (var cell in solution.contents)
+            mask |= UInt128.One << MatrixColor.IndexOf(cell);
+        return mask;
+    }
+
+    /// <summary>The resting chips: those of a fixed colour in order, then the open ones in a random order.</summary>
+    static List<int2> CellsToAnalyse(MatrixColor matrix, bool includeUnknown)
+    {
+        var cells = RestingCells(matrix, unknown: false);
+        if (includeUnknown)
+            cells.AddRange(RestingCells(matrix, unknown: true));
+        return cells;
+    }
+
+    static List<int2> RestingCells(MatrixColor matrix, bool unknown)
+    {
+        var cells = new List<int2>();
+        foreach (var pos in MatrixColor.KeysUp)
+            if (
+                matrix.At(pos) is { isFalling: false, HasColors: true } content
+                && content.IsUnknown == unknown
+                && !matrix.GetProtect(pos)
+            )
+                cells.Add(pos);
+        if (unknown)
+            Chance.Steering.Shuffle(cells);
+        return cells;
+    }
+
+    static int RandomColor(int code) => Chance.Steering.Pick(ColorCode.ToColorCodes(code));
+}

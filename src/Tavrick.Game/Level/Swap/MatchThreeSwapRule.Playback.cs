@@ -1,0 +1,142 @@
+namespace Tavrick.Game.Level;
+
+// Playing one step of a plan. Whenever the live board is not as planned, the plan is given up and the board plays on.
+public sealed partial class MatchThreeSwapRule
+{
+    // How long the last step lets chips land before the board goes back to matching by itself.
+    const float FinalStepSettleTime = 0.27f;
+
+    bool PlaybackMayGoOn =>
+        smartDoneStep != smartDoneStepError
+        && mode is PlayingMode.Matching or PlayingMode.Gravity or PlayingMode.SmartGenerator;
+
+    static void StartPlanning(SmartGeneratorTask task)
+    {
+        var generator = MatchThreeSwapSmartGenerator.Instance;
+        Func<CancellationToken, SmartGeneratorTaskResult> run;
+        try
+        {
+            task.Capture(BoardSnapshot.Take());
+            run = generator.BeginTask(task);
+        }
+        catch (Exception e)
+        {
+            run = _ => throw new InvalidOperationException("The board could not be baked.", e);
+        }
+        MatchThreeSwapSmartGenerator.StartWorker(nameof(IDoTask), abandoned => IDoTask(run, abandoned));
+    }
+
+    static void IDoTask(Func<CancellationToken, SmartGeneratorTaskResult> run, CancellationToken abandoned)
+    {
+        var result = SmartGeneratorTaskResult.Fail;
+        try
+        {
+            result = run(abandoned);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            QevAnalytic.Error("MatchThreeSwapRule IDoTask", e);
+        }
+        finally
+        {
+            if (!abandoned.IsCancellationRequested)
+                sgResult = result;
+            smInThread = false;
+        }
+    }
+
+    /// <summary>Whether a cell's chip has come to the end of its path, to be matched in this step.</summary>
+    static bool HasArrived(int2 cell, int step) =>
+        Slot.allActive[cell]?.chip is { falling: false, destroying: false, smartMovePath: { path.Count: 0 } planned }
+        && planned.matchStep == step;
+
+    static bool HoldsPlannedChip(int2 cell, GSolution match) =>
+        Slot.allActive[cell]?.chip is { isSimpleChip: true, destroying: false } chip && chip.color == match.matchColor;
+
+    /// <summary>Whether swapping a planned move's cells would make its matches.</summary>
+    static bool IsOffered(GMove move) =>
+        move.solutions.TrueForAll(match =>
+            match.contents.TrueForAll(cell =>
+                HoldsPlannedChip(
+                    cell == move.from ? move.to
+                        : cell == move.to ? move.from
+                        : cell,
+                    match
+                )
+            )
+        );
+
+    IEnumerator IE_DoStep(SmartGeneratorTask task, int step, bool isFinal)
+    {
+        var moves = task.stepMoves.GetValueOrDefault(step) ?? [];
+        if (task.stepSolutions.GetValueOrDefault(step) is { Count: > 0 } matches)
+            yield return IE_MatchGSolutions(matches, step);
+        if (moves.Count > 0)
+            yield return IE_WaitGMoves(moves, step);
+        if (smartDoneStep == smartDoneStepError)
+            yield break;
+
+        if (isFinal)
+            for (
+                float end = Time.Now + FinalStepSettleTime;
+                Time.Now < end && !hasNoFalling && smartDoneStep != smartDoneStepError;
+
+            )
+                yield return null;
+        smartDoneStep = step;
+    }
+
+    IEnumerator IE_MatchGSolutions(List<GSolution> gSolutions, int step)
+    {
+        float noFallingTime = Project.Instance.delay_matching;
+        while (true)
+        {
+            int ready = gSolutions.Count(match => match.contents.TrueForAll(cell => HasArrived(cell, step)));
+            if (
+                !PlaybackMayGoOn
+                || (ready < gSolutions.Count && (ready > 0 || hasNoFalling) && RunsOut(ref noFallingTime))
+            )
+            {
+                StopSmartGenerator();
+                yield break;
+            }
+            if (ready == gSolutions.Count)
+                break;
+            yield return null;
+        }
+
+        bool asPlanned = gSolutions.TrueForAll(match =>
+            match.contents.TrueForAll(cell => HoldsPlannedChip(cell, match) && !Slot.allActive[cell]!.isProtectModifier)
+        );
+        if (asPlanned)
+            MatchPlanned(gSolutions);
+        else
+            StopSmartGenerator();
+
+        static bool RunsOut(ref float time) => (time -= Time.Delta) + Time.Delta <= 0;
+    }
+
+    /// <summary>Plays the board's matches, with each power-up where the plan has it.</summary>
+    void MatchPlanned(List<GSolution> gSolutions)
+    {
+        var solutions = MaskSolutions(FindSolutions());
+        foreach (var planned in gSolutions.Select(match => match.ToSolution()))
+            if (solutions.Find(planned.IsSameContents) is { } live)
+                (live.bombSlot, live.movePath) = (planned.bombSlot, planned.movePath);
+        MatchSolutions(solutions, destroyBySM: true, null, byPlayerSwap: false);
+    }
+
+    IEnumerator IE_WaitGMoves(List<GMove> gMoves, int step)
+    {
+        var cells = gMoves
+            .SelectMany(move => move.solutions.SelectMany(match => match.contents).Append(move.from).Append(move.to))
+            .ToList();
+        int stillFrames = 0;
+        while (
+            PlaybackMayGoOn && !cells.TrueForAll(cell => HasArrived(cell, step)) && !(hasNoFalling && stillFrames++ > 0)
+        )
+            yield return null;
+        if (!gMoves.TrueForAll(IsOffered))
+            StopSmartGenerator();
+    }
+}
