@@ -8,6 +8,7 @@ public static class LocalServices
         Service.Provide<ICredentialStore>(new LocalCredentialStore());
         Service.Provide<IRemoteConfigService>(new LocalRemoteConfig());
         Service.Provide<IStoreCatalogue>(new LocalStoreCatalogue());
+        Service.Provide<ILinkOpener>(new LocalLinkOpener());
         Service.Provide<IDevice>(new LocalDevice());
         Service.Provide<IVibrator>(new RecordingVibrator());
         Service.Provide<IUnbiasedClock>(new LocalUnbiasedClock());

@@ -5,6 +5,8 @@ public sealed partial class CarDecorManager : Singleton<CarDecorManager>
     public CarActionManager? ActionManager;
 
     public bool CurrentCarFinished => false;
+
+    public void ResetDecorState(string actionName) { }
 }
 
 public sealed partial class CarActionManager

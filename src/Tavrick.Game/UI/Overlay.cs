@@ -23,4 +23,8 @@ public static class Overlay
         Engine.Canvas.RootOf(node) is { } canvas ? canvas.WorldToScreen(node.Position).WithZ()
         : Camera.Main is { } camera ? camera.WorldToScreen(node.Position).WithZ(0)
         : node.Position;
+
+    /// <summary>The world position that puts a node of any canvas at a point of the screen.</summary>
+    public static Vector3 InSpaceOf(Node node, Vector3 screen) =>
+        Engine.Canvas.RootOf(node)?.ScreenToWorld(screen.XY) ?? screen;
 }

@@ -23,6 +23,8 @@ public sealed partial class ParticleEmitter
         ParticleStyle style = Style;
         Dice dice = particle.Dice;
         float age = (float)(clock - particle.Born);
+        if (Backwards)
+            age = particle.Lifetime - age;
         float life = age / particle.Lifetime;
 
         Vector2 heading = Vector2.FromAngle(style.Heading.At(particle.Turn));

@@ -34,6 +34,9 @@ public sealed partial class ParticleEmitter : CanvasGuest, ITintable
     public bool Emits { get; set; } = true;
     public bool PlayWhenEnabled { get; set; }
     public bool RealTime { get; set; }
+
+    /// <summary>Each particle lives its life from the end, so that a burst gathers.</summary>
+    public bool Backwards { get; set; }
     public bool IsEmitting => emitting;
 
     /// <summary>It emits, or some of its particles still live.</summary>

@@ -4,7 +4,7 @@ namespace Tavrick.Game.App;
 public sealed partial class PopupManager : Singleton<PopupManager>
 {
     readonly List<BasePopup> stack = [];
-    readonly Dictionary<PopupID, BasePopup> singletonPopups = [];
+    readonly Dictionary<Type, BasePopup> singletonPopups = [];
     Node hiddenPopupTrans;
     bool preloaded;
 
@@ -36,25 +36,15 @@ public sealed partial class PopupManager : Singleton<PopupManager>
         }
     }
 
-    /// <summary>Makes the popup whose identifier is named like its class.</summary>
+    /// <summary>Makes the popup whose template has its class for a key, or else the identifier of that name.</summary>
     public static T Create<T>(bool dim = true)
-        where T : BasePopup => CreateNewInstance<T>(Enum.Parse<PopupID>(typeof(T).Name), dim);
+        where T : BasePopup => 
+        Templates.Exists(typeof(T)) ? Make<T>(typeof(T), dim, hideInstance: false) : CreateNewInstance<T>(Enum.Parse<PopupID>(typeof(T).Name), dim);
 
     /// <summary>Makes a popup, unseen until it is shown. A missing template is reported and gives null.</summary>
     /// <param name="hideInstance">Leaves it inactive until then.</param>
     public static T CreateNewInstance<T>(PopupID id, bool dim = true, bool hideInstance = false)
-        where T : BasePopup
-    {
-        if (Instance.Obtain(id) is not { } popup)
-            return null!;
-        popup.Dimmed = dim;
-        if (hideInstance && !popup.isShowed)
-        {
-            popup.Node.SetActive(false);
-            popup.Node.SetParent(Instance.hiddenPopupTrans, keepWorld: false);
-        }
-        return (T)popup;
-    }
+        where T : BasePopup => Make<T>(id, dim, hideInstance);
 
     /// <summary>A copy of a template that outlives scene changes, or null when there is no such template.</summary>
     public static T? LoadResource<T>(string name)
@@ -83,9 +73,9 @@ public sealed partial class PopupManager : Singleton<PopupManager>
             Pool.Preload(row.asset, 1, persist: true);
     }
 
-    public void AddSingletonPopup(BasePopup popup) => singletonPopups.TryAdd(popup.id, popup);
+    public void AddSingletonPopup(BasePopup popup) => singletonPopups.TryAdd(popup.GetType(), popup);
 
-    public void RemoveSingletonPopup(BasePopup popup) => singletonPopups.Remove(popup.id);
+    public void RemoveSingletonPopup(BasePopup popup) => singletonPopups.Remove(popup.GetType());
 
     public bool IsPopupShowed(PopupID id) => stack.Exists(popup => popup.id == id);
 
@@ -185,17 +175,23 @@ public sealed partial class PopupManager : Singleton<PopupManager>
             Preload();
     }
 
-    BasePopup? Obtain(PopupID id)
+    static T Make<T>(object key, bool dim, bool hideInstance)
+        where T : BasePopup
     {
-        if (singletonPopups.GetValueOrDefault(id).OrNull() is { } single)
+        if (Templates.Find(key)?.Require<T>() is not { } template)
         {
-            Pool.Reclaim(single, parent);
-            return single;
+            Log.Error($"There is no template for the popup {key}");
+            return null!;
         }
-        if (Templates.Find(id) is { } template)
-            return Pool.Take(template, parent).Require<BasePopup>();
-        Log.Error($"There is no template for the popup {id}");
-        return null;
+        var popup = (T?)Instance.singletonPopups.GetValueOrDefault(template.GetType()).OrNull() ?? Pool.Take(template, Instance.parent);
+        Pool.Reclaim(popup, Instance.parent);
+        popup.Dimmed = dim;
+        if (hideInstance && !popup.isShowed)
+        {
+            popup.Node.SetActive(false);
+            popup.Node.SetParent(Instance.hiddenPopupTrans, keepWorld: false);
+        }
+        return popup;
     }
 
     static List<BasePopup> PopupsUnder(Node holder) =>

@@ -7,16 +7,34 @@ public sealed partial class SceneLoader
 
     Canvas overlay;
     AlphaGroup canvasGroup;
-    RectNode loadGameplay;
-    RectNode loadCar;
+    RectNode? loadGameplay;
+    LoadingRoad? loadCar;
+
+    LoadingRoad CarLook => loadCar ??= overlay.Node.AddChild(LoadingRoad.Create()).Require<LoadingRoad>();
+
+    /// <summary>Gives up a running change, and turns the loading screen into a still backdrop or fades it away.</summary>
+    public void ShowBackground(bool value)
+    {
+        StopAllRoutines();
+        overlay.Node.KillTweens();
+        overlay.CatchesPointer = value;
+        canvasGroup.FadeTo(value ? 1 : 0, OverlayFadeSeconds);
+        loadGameplay?.SetActive(false);
+        CarLook.Node.SetActive(value);
+        CarLook.ShowCar(false);
+    }
 
     void RaiseOverlay(bool withCar)
     {
         IsLoading = true;
+        loadGameplay?.SetActive(false);
+        loadCar?.Node.SetActive(false);
+        var look = withCar ? CarLook.RectNode : loadGameplay ??= overlay.Node.AddChild(LoadingScene.Create());
         float banner = AdsManager.Instance is { isShowingBanner: true } ads ? ads.bannerToScreenRatio : 0;
-        loadGameplay.LowerOffset = loadCar.LowerOffset = new(0, banner * Canvas.WindowSize.Y);
-        loadCar.SetActive(withCar);
-        loadGameplay.SetActive(!withCar);
+        look.LowerOffset = new(0, banner * Canvas.WindowSize.Y);
+        look.SetActive(true);
+        loadCar?.ShowCar(true);
+
         overlay.Node.KillTweens();
         canvasGroup.Alpha = 1;
         overlay.CatchesPointer = true;
@@ -33,18 +51,30 @@ public sealed partial class SceneLoader
     [SceneContent(Scenes.Boot, order: -100)]
     static Node Build()
     {
-        var root = new Node(nameof(SceneLoader));
-        var loader = root.Add<SceneLoader>();
-        var screen = root.AddChild(Overlay.Canvas("Loading", CanvasOrder.Loading).Inactive());
-        loader.overlay = screen.Require<Canvas>();
-        loader.canvasGroup = screen.Add<AlphaGroup>();
-        screen.AddChild(Overlay.Sheet("Backdrop", Color.Rgb(0x12275c)));
-        loader.loadGameplay = screen.AddChild(Overlay.Layer("Gameplay"));
-        loader.loadCar = screen.AddChild(Overlay.Layer("Car"));
-        return root;
+        var loader = new SceneLoader();
+        var screen = Kit.Screen("Loading", CanvasOrder.Loading, Overlay.Sheet("Backdrop", Theme.Ink))
+            .With(loader.canvasGroup = new AlphaGroup())
+            .As(out loader.overlay);
+        return new Node(nameof(SceneLoader)).With(loader).With(screen.Inactive());
     }
 
     /// <summary>The scene between two others, which lets the old one go before the new one is built.</summary>
     [SceneContent(SceneName.LoadingScene)]
     static Node? BuildInterim() => null;
+
+    [Showcase("splash")]
+    static void ShowcaseSplash() => Instance.RaiseOverlay(withCar: true);
+
+    [Showcases]
+    static IEnumerable<Showcase> ShowcaseTips() =>
+        Enum.GetValues<BoosterPattern>()
+            .Select(pattern => new Showcase(
+                $"loading-{pattern.ToString().ToLowerInvariant()}",
+                () =>
+                {
+                    Instance.RaiseOverlay(withCar: false);
+                    Instance.loadGameplay!.Require<LoadingScene>().ChangePattern(pattern);
+                    return null;
+                }
+            ));
 }

@@ -113,6 +113,8 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
 
     IEnumerator LoadFirst(SceneName target)
     {
+        if (FirebaseRemote.ForceInternet())
+            yield return IE_CheckForceInternet();
         if (target == SceneName.GameScene)
             yield return WaitForMatchContent();
         yield return Scenes.Load(target);

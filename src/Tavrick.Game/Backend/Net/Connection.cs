@@ -9,6 +9,9 @@ public sealed partial class Connection : Singleton<Connection>
 
     public static bool isConnected => false;
     public static bool IsNetworkOpen => false;
+    public static bool CheckingNetwork => false;
+
+    public static void CheckNetworkOpen(Action<bool>? onChecked = null) => onChecked?.Invoke(IsNetworkOpen);
 
     /// <summary>Without a socket, the callback gets an error reply at once.</summary>
     public static void SendRequest(

@@ -1,0 +1,34 @@
+namespace Tavrick.Game.UI;
+
+/// <summary>A bubble that plays its clip once and removes itself.</summary>
+public class ShortPopup : Component
+{
+    public Animator animator;
+    public Clip showAnimation;
+
+    /// <summary>Runs once, when the bubble goes for whatever reason.</summary>
+    public Action? OnShowFinished;
+
+    public static IEnumerator WaitAnimationFinish(float delay, Action onFinish)
+    {
+        yield return Wait.Seconds(delay);
+        onFinish();
+    }
+
+    public virtual void Show()
+    {
+        Node.SetActive(true);
+        animator.Play(showAnimation);
+        StartRoutine(WaitAnimationFinish(showAnimation.Length, Hide));
+    }
+
+    public void Hide()
+    {
+        var finished = OnShowFinished;
+        OnShowFinished = null;
+        finished.SafeInvoke();
+        Node.Destroy();
+    }
+
+    protected override void OnDisabled() => Hide();
+}

@@ -1,0 +1,54 @@
+namespace Tavrick.Game.UI;
+
+/// <summary>Pops a small bubble for each prize that is claimed inside a screen, within its own rectangle.</summary>
+public sealed class ClaimPrizeSpawner : Component
+{
+    public float chestItemOffsetTime = 0.2f;
+
+    /// <summary>One bubble of several has popped.</summary>
+    public event Action? OnPrizeSpawned;
+
+    /// <summary><paramref name="onDone"/> runs after the last bubble, also when the screen closes before that.</summary>
+    public void SpawnClaimPrize(IReadOnlyList<PrizeData> prizeData, Action? onDone = null) =>
+        Runtime.StartRoutine(Finish(this.StartThrowingRoutine(PopAll(prizeData)), onDone));
+
+    public void SpawnClaimPrize(PrizeData prizeData) => Pop(prizeData, Vector2.Zero);
+
+    public void SpawnClaimPrize(PrizeID prizeID, int number) => SpawnClaimPrize(new PrizeData(prizeID, number));
+
+    /// <summary>A chest shows its contents.</summary>
+    public void SpawnPrizeClaimPopup(PrizeItemData prizeData)
+    {
+        if (prizeData.chestPrizes is { Count: > 0 })
+            SpawnClaimPrize(prizeData.ChestItemToPrizeData());
+        else
+            SpawnClaimPrize(prizeData.ToPrizeData());
+    }
+
+    public Vector2 GetRandomPosition(RectNode? rect = null) => SpawnerBase.GetRandomPosition(rect ?? RectNode);
+
+    IEnumerator Finish(Routine bubbles, Action? onDone)
+    {
+        yield return bubbles;
+        if (this)
+            onDone.SafeInvoke();
+    }
+
+    IEnumerator PopAll(IReadOnlyList<PrizeData> prizes)
+    {
+        foreach (var prize in prizes)
+        {
+            Pop(prize, GetRandomPosition());
+            OnPrizeSpawned.SafeInvoke();
+            yield return Wait.Seconds(chestItemOffsetTime);
+        }
+    }
+
+    void Pop(PrizeData prize, Vector2 place)
+    {
+        var bubble = Node.Copy(Templates.Get<ClaimPrizePopup>(nameof(ClaimPrizePopup)), Node);
+        bubble.RectNode.AnchoredPosition = place;
+        bubble.ShowPopup(prize);
+        VibrateManager.Haptic();
+    }
+}
