@@ -63,7 +63,10 @@ public sealed class InfoPopup : InstantiateSingletonPopup<InfoPopup>
             popup => Kit.Plate("").As(out popup.txtTitleChangeL),
             popup =>
                 [
-                    Kit.Card(Kit.Icon(DefaultPicture, 240).As(out popup.picture), Kit.Body("").As(out popup.txtContentChangeL)),
+                    Kit.Card(
+                        Kit.Icon(DefaultPicture, 240).As(out popup.picture),
+                        Kit.Body("").As(out popup.txtContentChangeL)
+                    ),
                     Kit.Button("start_popup_button_continue", Tone.Go, popup.OnContinue).As(out popup.txtButtonChangeL),
                 ]
         );

@@ -38,8 +38,10 @@ public sealed partial class PopupManager : Singleton<PopupManager>
 
     /// <summary>Makes the popup whose template has its class for a key, or else the identifier of that name.</summary>
     public static T Create<T>(bool dim = true)
-        where T : BasePopup => 
-        Templates.Exists(typeof(T)) ? Make<T>(typeof(T), dim, hideInstance: false) : CreateNewInstance<T>(Enum.Parse<PopupID>(typeof(T).Name), dim);
+        where T : BasePopup =>
+        Templates.Exists(typeof(T))
+            ? Make<T>(typeof(T), dim, hideInstance: false)
+            : CreateNewInstance<T>(Enum.Parse<PopupID>(typeof(T).Name), dim);
 
     /// <summary>Makes a popup, unseen until it is shown. A missing template is reported and gives null.</summary>
     /// <param name="hideInstance">Leaves it inactive until then.</param>
@@ -183,7 +185,8 @@ public sealed partial class PopupManager : Singleton<PopupManager>
             Log.Error($"There is no template for the popup {key}");
             return null!;
         }
-        var popup = (T?)Instance.singletonPopups.GetValueOrDefault(template.GetType()).OrNull() ?? Pool.Take(template, Instance.parent);
+        var popup = (T?)Instance.singletonPopups.GetValueOrDefault(template.GetType()).OrNull()
+            ?? Pool.Take(template, Instance.parent);
         Pool.Reclaim(popup, Instance.parent);
         popup.Dimmed = dim;
         if (hideInstance && !popup.isShowed)

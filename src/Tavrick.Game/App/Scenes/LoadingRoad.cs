@@ -16,7 +16,11 @@ public sealed class LoadingRoad : Component
         var road = new LoadingRoad();
         Node[] tips = [.. Tips.Select(key => Kit.Caption(key).Size(900, 150))];
         road.backdrop = Kit.Icon("app/road", BackdropSize);
-        road.car = Kit.Layer("Driving", Car().At(Anchor.Center, 0, -480), Kit.Box(900, 150, tips).At(Anchor.Center, 0, -790).With(new TutorialPartern { parterns = tips }));
+        road.car = Kit.Layer(
+            "Driving",
+            Car().At(Anchor.Center, 0, -480),
+            Kit.Box(900, 150, tips).At(Anchor.Center, 0, -790).With(new TutorialPartern { parterns = tips })
+        );
         return Kit.Layer("Road", road.backdrop, Logo().At(Anchor.Center, 0, 470), road.car).With(road);
     }
 
@@ -46,7 +50,10 @@ public sealed class LoadingRoad : Component
         return Kit.Box(
                 520,
                 250,
-                Kit.Picture("ui/circle", 520, 44).Set<Image>(image => image.KeepAspect = false).Tint(Theme.Shade.WithAlpha(0.4f)).At(Anchor.Center, 0, -122),
+                Kit.Picture("ui/circle", 520, 44)
+                    .Set<Image>(image => image.KeepAspect = false)
+                    .Tint(Theme.Shade.WithAlpha(0.4f))
+                    .At(Anchor.Center, 0, -122),
                 Fx.Emitter(exhaust, auto: true).At(-260, -70),
                 Kit.Picture("app/car-body").Named("Body"),
                 Kit.Icon("app/car-wheel", 112).Named("Rear").At(Anchor.Center, -138, -72),

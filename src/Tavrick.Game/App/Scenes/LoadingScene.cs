@@ -49,7 +49,11 @@ public sealed class LoadingScene : Component
                 Kit.Rays(2600).Tint(Color.Rgb(0x7cc8ff, 0.45f)),
                 LoadingRoad.Logo(760).At(Anchor.Center, 0, 670),
                 view.objPattern,
-                Kit.Number("", 68).Size(460, 100).Aligned(Anchor.Left).At(Anchor.Bottom, 80, 190).As(out view.loadingText)
+                Kit.Number("", 68)
+                    .Size(460, 100)
+                    .Aligned(Anchor.Left)
+                    .At(Anchor.Bottom, 80, 190)
+                    .As(out view.loadingText)
             )
             .With(view);
     }
@@ -80,7 +84,8 @@ public sealed class LoadingScene : Component
     {
         while (true)
         {
-            loadingText.Text = LocalizationManager.Text("loading_text") + new string('.', (int)(Time.Now / dotInterval) % 4);
+            loadingText.Text =
+                LocalizationManager.Text("loading_text") + new string('.', (int)(Time.Now / dotInterval) % 4);
             yield return Wait.Seconds(dotInterval);
         }
     }
@@ -93,7 +98,11 @@ public sealed class LoadingScene : Component
         var cells =
             from row in tip.Rows.Index()
             from cell in row.Item.Index()
-            select (Mark: cell.Item, Dark: (cell.Index + row.Index) % 2 == 0, Place: new Vector3(cell.Index - 1.5f, 1 - row.Index, 0) * CellSize);
+            select (
+                Mark: cell.Item,
+                Dark: (cell.Index + row.Index) % 2 == 0,
+                Place: new Vector3(cell.Index - 1.5f, 1 - row.Index, 0) * CellSize
+            );
         var goal = cells.First(cell => cell.Mark == 'o').Place;
         var board = Kit.Box(4 * CellSize + 40, 3 * CellSize + 40).On("ui/well").Tint(Theme.Ink);
         foreach (var (_, dark, place) in cells)
@@ -102,7 +111,9 @@ public sealed class LoadingScene : Component
         var play = new Clip("Play", length: 2.4f).Looping();
         foreach (var (mark, _, place) in cells.Where(cell => cell.Mark is not ('.' or 'o')))
         {
-            var chip = board.AddChild(Piece($"board/chip-{tip.Chip}", CellSize * 0.92f, place)).Named($"Chip{board.ChildCount}");
+            var chip = board
+                .AddChild(Piece($"board/chip-{tip.Chip}", CellSize * 0.92f, place))
+                .Named($"Chip{board.ChildCount}");
             float start = mark == 'X' ? 0.85f : 0.4f;
             play.Move(chip.Name, goal - place, (start, 0), (start + 0.25f, 1))
                 .Scale(chip.Name, (0, 0), (0.2f, 1, Ease.OutBack), (1.05f, 1), (1.15f, 0));
@@ -112,7 +123,8 @@ public sealed class LoadingScene : Component
         return Kit.Column(board.With(new Animator().StartWith(play)), Kit.Body(tip.Key).Size(720, 130));
     }
 
-    static RectNode Piece(string sprite, float size, Vector3 place) => Kit.Icon(sprite, size).At(Anchor.Center, place.X, place.Y);
+    static RectNode Piece(string sprite, float size, Vector3 place) =>
+        Kit.Icon(sprite, size).At(Anchor.Center, place.X, place.Y);
 
     sealed record Tip(string Key, string PowerUp, string Chip, Tone Ribbon, string[] Rows);
 }

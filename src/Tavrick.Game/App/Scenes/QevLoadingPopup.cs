@@ -56,7 +56,9 @@ public sealed class QevLoadingPopup : InstantiateSingletonPopup<QevLoadingPopup>
 
     [Template(typeof(QevLoadingPopup))]
     static Node Build() =>
-        Kit.Popup<QevLoadingPopup>(popup => [Kit.Progress(Tone.Go, 820, 96).As(out popup.slider).As(out popup.percentage)]);
+        Kit.Popup<QevLoadingPopup>(popup =>
+            [Kit.Progress(Tone.Go, 820, 96).As(out popup.slider).As(out popup.percentage)]
+        );
 
     [Showcase("loading-popup")]
     static void Showcase() => Instance.Show(null, autoHideLoading: false, speed: 0.5f);

@@ -11,7 +11,8 @@ public sealed class QevSceneManager : Singleton<QevSceneManager>
 
     /// <summary>What keeps the pointer from the popups, such as a reward in flight, keeps the key from them too.</summary>
     static bool PopupsAreCovered =>
-        Canvas.RootOf(Pointer.HitAt(Screen.Size / 2)) is { IsOverlay: true } top && top.SortingOrder > PopupManager.Instance.SortingOrder;
+        Canvas.RootOf(Pointer.HitAt(Screen.Size / 2)) is { IsOverlay: true } top
+        && top.SortingOrder > PopupManager.Instance.SortingOrder;
 
     /// <summary>Loads a scene in place of all others, without the scene loader's screen.</summary>
     public void LoadScene(string sceneName, float delay) => After(delay, () => Scenes.Load(sceneName));
@@ -31,7 +32,12 @@ public sealed class QevSceneManager : Singleton<QevSceneManager>
         if (backScenceNoLoading != "")
             LoadScene(backScenceNoLoading, BackDelay);
         if (backScenceWithLoading != "")
-            QevLoadingPopup.Instance.LoadingToScene(backScenceWithLoading, LocalizationManager.Text("loading_text"), autoHideLoading: true, BackLoadSpeed);
+            QevLoadingPopup.Instance.LoadingToScene(
+                backScenceWithLoading,
+                LocalizationManager.Text("loading_text"),
+                autoHideLoading: true,
+                BackLoadSpeed
+            );
     }
 
     [SceneContent(Scenes.Boot)]

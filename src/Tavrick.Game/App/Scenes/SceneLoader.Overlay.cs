@@ -68,13 +68,10 @@ public sealed partial class SceneLoader
     [Showcases]
     static IEnumerable<Showcase> ShowcaseTips() =>
         Enum.GetValues<BoosterPattern>()
-            .Select(pattern => new Showcase(
-                $"loading-{pattern.ToString().ToLowerInvariant()}",
-                () =>
-                {
-                    Instance.RaiseOverlay(withCar: false);
-                    Instance.loadGameplay!.Require<LoadingScene>().ChangePattern(pattern);
-                    return null;
-                }
-            ));
+            .Select(pattern => new Showcase($"loading-{pattern.ToString().ToLowerInvariant()}", () =>
+            {
+                Instance.RaiseOverlay(withCar: false);
+                Instance.loadGameplay!.Require<LoadingScene>().ChangePattern(pattern);
+                return null;
+            }));
 }

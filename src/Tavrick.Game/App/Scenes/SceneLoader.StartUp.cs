@@ -24,7 +24,11 @@ public sealed partial class SceneLoader
     }
 
     void ShowMaintenance() =>
-        ShowLastWord("app/maintenance", "info_popup_text_title_systemmaintain", "info_popup_text_content_systemmaintain");
+        ShowLastWord(
+            "app/maintenance",
+            "info_popup_text_title_systemmaintain",
+            "info_popup_text_content_systemmaintain"
+        );
 
     void ShowForcedUpdate()
     {

@@ -28,7 +28,9 @@ public sealed class ShadowEffect : Component
     public void TestFly()
     {
         Node.MoveYTo(moveUpRange, moveUpTime).Eased(moveUpType);
-        Node.ScaleTo(upScale, moveUpTime).Eased(scaleUpType).OnComplete(() => Tween.Delay(moveDelayTime, Throw).RealTime().OwnedBy(Node));
+        Node.ScaleTo(upScale, moveUpTime)
+            .Eased(scaleUpType)
+            .OnComplete(() => Tween.Delay(moveDelayTime, Throw).RealTime().OwnedBy(Node));
 
         void Throw()
         {

@@ -17,6 +17,7 @@ public sealed class SpawnObjectRange : Component
         var area = spawnRange.Rect;
         float nearness = Chance.Decor.Value;
         var place = new Vector3(Chance.Decor.Range(area.X, area.XMax), float.Lerp(area.YMax, area.Y, nearness), 0);
-        Node.Copy(template, spawnRange.TransformPoint(place), Quaternion.Identity, Node).Scaled(float.Lerp(FarScale, 1, nearness));
+        Node.Copy(template, spawnRange.TransformPoint(place), Quaternion.Identity, Node)
+            .Scaled(float.Lerp(FarScale, 1, nearness));
     }
 }

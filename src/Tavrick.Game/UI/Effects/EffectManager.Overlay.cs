@@ -33,7 +33,11 @@ public sealed partial class EffectManager
         effect.SetActive(true);
         effect.PlayParticles();
         Tween.KillAll(particleSystem);
-        Tween.Delay(effect.ParticleLength(), () => effect.SetActive(false)).RealTime().OwnedBy(effect).WithId(particleSystem);
+        Tween
+            .Delay(effect.ParticleLength(), () => effect.SetActive(false))
+            .RealTime()
+            .OwnedBy(effect)
+            .WithId(particleSystem);
     }
 
     /// <summary>Plays a copy of an effect where the effect is, under another parent.</summary>
@@ -55,7 +59,10 @@ public sealed partial class EffectManager
     {
         var trail = Node.Copy(RewardEffects.StarTrail, startPos, Quaternion.Identity, Node);
         trail.PlayParticles();
-        Curve(trail, endPos, reverse: false, StarTrailSeconds).Eased(Ease.InOutQuad).OnComplete(trail.Destroy).OnComplete(onComplete);
+        Curve(trail, endPos, reverse: false, StarTrailSeconds)
+            .Eased(Ease.InOutQuad)
+            .OnComplete(trail.Destroy)
+            .OnComplete(onComplete);
     }
 
     /// <summary>Pops an "x2" up beside a target and lets it jump on.</summary>

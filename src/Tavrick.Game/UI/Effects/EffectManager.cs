@@ -22,8 +22,17 @@ public sealed partial class EffectManager : Singleton<EffectManager>
         return obj.CurveTo(path[1], path[2], path[0], seconds);
     }
 
-    public void MoveToPosition(Node obj, Node targetPosition, float moveTime, Ease moveType, bool reverse, Action? onCompleted) =>
-        Curve(obj, Overlay.InSpaceOf(obj, Overlay.PositionOf(targetPosition)), reverse, moveTime).Eased(moveType).OnComplete(onCompleted);
+    public void MoveToPosition(
+        Node obj,
+        Node targetPosition,
+        float moveTime,
+        Ease moveType,
+        bool reverse,
+        Action? onCompleted
+    ) =>
+        Curve(obj, Overlay.InSpaceOf(obj, Overlay.PositionOf(targetPosition)), reverse, moveTime)
+            .Eased(moveType)
+            .OnComplete(onCompleted);
 
     /// <summary>Swells, rattles and settles, to draw the eye.</summary>
     public void ShakeObjRotation(Node obj) =>
@@ -53,7 +62,13 @@ public sealed partial class EffectManager : Singleton<EffectManager>
         FadeMeshes(renderers, 0, 1, duration, onComplete);
 
     /// <summary>Fades renderers through copies of their materials, which they give back just before <paramref name="onComplete"/>.</summary>
-    public void FadeMeshes(IReadOnlyList<MeshRenderer> renderers, float from, float to, float duration, Action? onComplete)
+    public void FadeMeshes(
+        IReadOnlyList<MeshRenderer> renderers,
+        float from,
+        float to,
+        float duration,
+        Action? onComplete
+    )
     {
         var fades = Tween.Sequence();
         foreach (var renderer in renderers)
@@ -73,7 +88,9 @@ public sealed partial class EffectManager : Singleton<EffectManager>
     {
         if ((button.Face as Image ?? button.Node.GetInChildren<Image>()) is { } face)
             GrayOutImage(face, !value);
-        button.Node.GetInChildren<Label>()?.Style = FontManager.Instance.GetMaterial(value ? FontID.GreenSoft : FontID.Gray);
+        button
+            .Node.GetInChildren<Label>()
+            ?.Style = FontManager.Instance.GetMaterial(value ? FontID.GreenSoft : FontID.Gray);
     }
 
     /// <summary>Presses a node in and lets it spring back. A press that is still running ends first.</summary>

@@ -15,7 +15,8 @@ public sealed class ScaleupEffect : Component
 
     public void ScaleDown(Action? onComplete = null) => Animate(Node, 0, new(SmallScale)).OnComplete(onComplete);
 
-    public void ScaleUp(Vector3 targetScale, Action? onComplete = null) => Animate(Node, 1, targetScale).OnComplete(onComplete);
+    public void ScaleUp(Vector3 targetScale, Action? onComplete = null) =>
+        Animate(Node, 1, targetScale).OnComplete(onComplete);
 
     protected override void OnEnabled()
     {

@@ -40,8 +40,7 @@ public sealed class X2BannerEffect : Component
     public void SetMultiple(int multiple) => txtMultiple?.Text = $"x{multiple}";
 
     /// <summary>Without its clip the banner lands at once.</summary>
-    public void PlayEffect(Action? onDone) =>
-        Tween.Delay(Jump(speed), () => Land(onDone)).RealTime().OwnedBy(Node);
+    public void PlayEffect(Action? onDone) => Tween.Delay(Jump(speed), () => Land(onDone)).RealTime().OwnedBy(Node);
 
     public IEnumerator IE_PlayEffect(Action? onDone)
     {

@@ -11,7 +11,12 @@ public sealed class WelcomePopup : InstantiateSingletonPopup<WelcomePopup>, IPoi
 
     public float fadeTime = 1;
 
-    IReadOnlyList<WelcomeDialog> welcomeDialogs = [new("welcome_popup_text_1"), new("welcome_popup_text_2"), new("welcome_popup_text_3")];
+    IReadOnlyList<WelcomeDialog> welcomeDialogs =
+    [
+        new("welcome_popup_text_1"),
+        new("welcome_popup_text_2"),
+        new("welcome_popup_text_3"),
+    ];
     RectNode focusBandTop;
     RectNode focusBandBot;
     AlphaGroup popupGroup;
@@ -75,7 +80,8 @@ public sealed class WelcomePopup : InstantiateSingletonPopup<WelcomePopup>, IPoi
         base.Hide();
     }
 
-    static RectNode Band(Vector2 edge) => Kit.Box(8000, BandHeight).Docked(edge).With(new Image { Color = Theme.Shade.WithAlpha(1) });
+    static RectNode Band(Vector2 edge) =>
+        Kit.Box(8000, BandHeight).Docked(edge).With(new Image { Color = Theme.Shade.WithAlpha(1) });
 
     [Template(PopupID.WelcomePopup)]
     static Node Build()
@@ -84,8 +90,15 @@ public sealed class WelcomePopup : InstantiateSingletonPopup<WelcomePopup>, IPoi
             [
                 Kit.Layer(
                         "Line",
-                        Kit.Bubble(new Vector2(0.17f, 0), Kit.Body("").FontSize(54).Width(820).As(out popup.txtDescriptChangeL)).Docked(Anchor.Bottom, 0, 630),
-                        Kit.Icon("profile/frame-gold", 320).At(Anchor.Bottom, -300, 420).Named("Speaker").With(Kit.Icon("profile/avatar-fox", 228)),
+                        Kit.Bubble(
+                                new Vector2(0.17f, 0),
+                                Kit.Body("").FontSize(54).Width(820).As(out popup.txtDescriptChangeL)
+                            )
+                            .Docked(Anchor.Bottom, 0, 630),
+                        Kit.Icon("profile/frame-gold", 320)
+                            .At(Anchor.Bottom, -300, 420)
+                            .Named("Speaker")
+                            .With(Kit.Icon("profile/avatar-fox", 228)),
                         Kit.Caption("dailypopup_text_tabtocontinue").At(Anchor.Bottom, 0, BandHeight / 2)
                     )
                     .With(popup.popupGroup = new AlphaGroup()),
@@ -93,7 +106,11 @@ public sealed class WelcomePopup : InstantiateSingletonPopup<WelcomePopup>, IPoi
         );
         var welcome = root.Require<WelcomePopup>();
         var content = root.GetChild(0);
-        root.With(Overlay.Sheet("Tap", Color.Clear), Band(Anchor.Top).As(out welcome.focusBandTop), Band(Anchor.Bottom).As(out welcome.focusBandBot));
+        root.With(
+            Overlay.Sheet("Tap", Color.Clear),
+            Band(Anchor.Top).As(out welcome.focusBandTop),
+            Band(Anchor.Bottom).As(out welcome.focusBandBot)
+        );
         content.SetAsLastSibling();
         return root;
     }

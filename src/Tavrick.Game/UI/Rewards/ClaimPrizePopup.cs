@@ -7,7 +7,8 @@ public sealed class ClaimPrizePopup : ShortPopup
     Node infiniteIcon;
     Label numberTxt;
 
-    public static void CopyImage(Image from, Image to) => (to.Sprite, to.Fit, to.KeepAspect) = (from.Sprite, from.Fit, from.KeepAspect);
+    public static void CopyImage(Image from, Image to) =>
+        (to.Sprite, to.Fit, to.KeepAspect) = (from.Sprite, from.Fit, from.KeepAspect);
 
     public static void CopyText(Label from, Label to) =>
         (to.Text, to.Font, to.FontSize, to.Color) = (from.Text, from.Font, from.FontSize, from.Color);
@@ -51,6 +52,9 @@ public sealed class ClaimPrizePopup : ShortPopup
             Kit.Icon("prizes/infinity", 78).As(out bubble.infiniteIcon).Inactive(),
             Kit.Number().At(Anchor.Bottom).As(out bubble.numberTxt)
         );
-        return new RectNode { IgnoresLayout = true }.With(body.Named("Body").With(new AlphaGroup())).With(bubble.animator).With(bubble);
+        return new RectNode { IgnoresLayout = true }
+            .With(body.Named("Body").With(new AlphaGroup()))
+            .With(bubble.animator)
+            .With(bubble);
     }
 }

@@ -21,7 +21,13 @@ public sealed class CoinSpawner : SpawnerBase
     /// <summary>A coin has landed and added so much.</summary>
     public event Action<int>? OnCoinAnimationFinished;
 
-    public void SpawnCoin(int coinNum, CoinInfo counter, Node? spawnCoin = null, bool fallDown = true, Action? onAnimationFinishCallback = null)
+    public void SpawnCoin(
+        int coinNum,
+        CoinInfo counter,
+        Node? spawnCoin = null,
+        bool fallDown = true,
+        Action? onAnimationFinishCallback = null
+    )
     {
         coinInfo = counter;
         SetTarget(counter.coinSpawnTarget);
@@ -87,15 +93,12 @@ public sealed class CoinSpawner : SpawnerBase
     {
         coin.KillTweens();
         coin.Require<AlphaGroup>().Alpha = 1;
-        MoveToPosition(
-            coin,
-            () =>
-            {
-                coin.Destroy();
-                AudioAssistant.PlaySound("CoinCollect");
-                onLanded();
-            }
-        );
+        MoveToPosition(coin, () =>
+        {
+            coin.Destroy();
+            AudioAssistant.PlaySound("CoinCollect");
+            onLanded();
+        });
     }
 
     [Template(SpawnerID.CoinSpawner)]
@@ -117,7 +120,10 @@ public sealed class CoinSpawner : SpawnerBase
     static Node BuildCoin()
     {
         var coin = new RectNode().With(Kit.Icon("prizes/coin", 104).Named("Face"));
-        coin.Add<Animator>().Add(new Clip(SpinClip).ScaleX("Face", (0, 1), (0.3f, 0.35f, Ease.InSine), (0.6f, 1, Ease.OutSine)).Looping());
+        coin.Add<Animator>()
+            .Add(
+                new Clip(SpinClip).ScaleX("Face", (0, 1), (0.3f, 0.35f, Ease.InSine), (0.6f, 1, Ease.OutSine)).Looping()
+            );
         return coin;
     }
 }

@@ -22,7 +22,15 @@ public sealed class EventItemSpawner : SpawnerBase
     /// <param name="number">How many tokens fly.</param>
     /// <param name="realNumber">The count to show, if it is not 0.</param>
     /// <param name="isX2">Shows the count being multiplied.</param>
-    public void SpawnEventItem(EventItemID eventItemID, int number, int realNumber, float scale, bool isX2, Action? onItemAnimationComplete, Action? onAnimationComplete)
+    public void SpawnEventItem(
+        EventItemID eventItemID,
+        int number,
+        int realNumber,
+        float scale,
+        bool isX2,
+        Action? onItemAnimationComplete,
+        Action? onAnimationComplete
+    )
     {
         RegisterSpawnFinish(onAnimationComplete);
         if (number <= 0)
@@ -119,7 +127,10 @@ public sealed class EventItemSpawner : SpawnerBase
             jumpHeight = 90,
             textSize = 76,
         };
-        var count = new RectNode("Count").At(0, 120).With(Kit.Number("").Named("Text").Its(out spawner.numTxt)).Inactive();
+        var count = new RectNode("Count")
+            .At(0, 120)
+            .With(Kit.Number("").Named("Text").Its(out spawner.numTxt))
+            .Inactive();
         spawner.txtAnimator = count.Add<Animator>().Add(TextPopup.RiseClip("Text"));
         spawner.x2TextEffect = spawner.numTxt.Node.Add<X2TextEffect>();
         return new RectNode { Size = new(140, 110) }

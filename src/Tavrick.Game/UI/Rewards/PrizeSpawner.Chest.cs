@@ -58,16 +58,12 @@ public sealed partial class PrizeSpawner
         chest.Get<AlphaGroup>()?.Alpha = 1;
         chest.SetActive(true);
         Block(ChestBlock);
-        PlayChestAnimation(
-            chest,
-            ChestAnimation.APPEAR,
-            () =>
-            {
-                Release(ChestBlock);
-                if (chestState == ChestState.Spawned)
-                    ShowHint("dailypopup_text_tabtoclaim", null);
-            }
-        );
+        PlayChestAnimation(chest, ChestAnimation.APPEAR, () =>
+        {
+            Release(ChestBlock);
+            if (chestState == ChestState.Spawned)
+                ShowHint("dailypopup_text_tabtoclaim", null);
+        });
     }
 
     public Node GetChest(int index) => chests.GetChild(index);
@@ -125,7 +121,9 @@ public sealed partial class PrizeSpawner
             icon.SetActive(true);
             icon.Position = chestSpawnPosition.Position;
             ScaleFromTo(icon, chestItemStartScale, chestItemEndScale, chestItemScaleTime, chestItemScaleType);
-            icon.MoveLocalTo(Vector3.Zero, chestItemMoveTime).Eased(chestItemMoveType).OnComplete(() => StartFloating(icon));
+            icon.MoveLocalTo(Vector3.Zero, chestItemMoveTime)
+                .Eased(chestItemMoveType)
+                .OnComplete(() => StartFloating(icon));
             yield return Stagger(chestItemOffset);
         }
         ClaimReady = true;

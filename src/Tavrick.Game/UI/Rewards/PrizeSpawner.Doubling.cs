@@ -12,7 +12,8 @@ public sealed partial class PrizeSpawner
     static bool X2CoinOnly => FirebaseRemote.additionalAdsConfig is { x2: true };
 
     /// <summary>Lets the button say what an ad would double.</summary>
-    public void CheckStates() => adsButtonText.Set(X2CoinOnly ? "prizespawn_button_x2coin" : "prizespawn_button_x2reward");
+    public void CheckStates() =>
+        adsButtonText.Set(X2CoinOnly ? "prizespawn_button_x2coin" : "prizespawn_button_x2reward");
 
     public void OnRewardAdsSuccess(AdLocation id)
     {

@@ -17,15 +17,32 @@ public sealed partial class PrizeSpawner
             moveType = Ease.InCubic,
             moveTime = 0.55f,
         };
-        var ad = AdsButton.Create(AdLocation.RewardX2, Kit.Icon("ui/video", 96), Kit.Title("").FontSize(58).As(out spawner.adsButtonText));
+        var ad = AdsButton.Create(
+            AdLocation.RewardX2,
+            Kit.Icon("ui/video", 96),
+            Kit.Title("").FontSize(58).As(out spawner.adsButtonText)
+        );
         return Kit.Layer(
                 nameof(PrizeSpawner),
                 Overlay.Sheet("Backdrop", Theme.Shade.WithAlpha(0)).As(out spawner.transparentImage),
-                Kit.Box(0, 0, Light(Kit.Icon("ui/glow", 1900), 0x2f6bff), Light(Kit.Rays(1600), 0x4f8cff)).As(out spawner.rays).Inactive(),
-                Kit.Box(0, 0, Chest("wooden"), Chest("silver"), Chest("golden")).At(Anchor.Center, 0, -380).As(out spawner.chests),
+                Kit.Box(0, 0, Light(Kit.Icon("ui/glow", 1900), 0x2f6bff), Light(Kit.Rays(1600), 0x4f8cff))
+                    .As(out spawner.rays)
+                    .Inactive(),
+                Kit.Box(0, 0, Chest("wooden"), Chest("silver"), Chest("golden"))
+                    .At(Anchor.Center, 0, -380)
+                    .As(out spawner.chests),
                 Kit.Box(0, 0).At(Anchor.Center, 0, -270).As(out spawner.chestSpawnPosition),
-                Kit.Ribbon(DefaultTitle, width: 940).At(Anchor.Center, 0, 760).As(out spawner.title).As(out spawner.txtTitleChangeL).Inactive(),
-                Kit.Title("").FontSize(60).At(Anchor.Bottom, 0, 110).As(out spawner.hint).As(out spawner.txtHelpChangeL).Inactive(),
+                Kit.Ribbon(DefaultTitle, width: 940)
+                    .At(Anchor.Center, 0, 760)
+                    .As(out spawner.title)
+                    .As(out spawner.txtTitleChangeL)
+                    .Inactive(),
+                Kit.Title("")
+                    .FontSize(60)
+                    .At(Anchor.Bottom, 0, 110)
+                    .As(out spawner.hint)
+                    .As(out spawner.txtHelpChangeL)
+                    .Inactive(),
                 Kit.Box(0, 0, [.. Enumerable.Range(1, MostPrizes).Select(Arrangement)]).As(out spawner.spawnLayout),
                 ad.Size(600, 140).At(Anchor.Bottom, 0, 260).As(out spawner.adsButton).Inactive()
             )

@@ -46,24 +46,41 @@ public sealed partial class PrizeSpawner : SpawnerBase, IPointerClick
     /// <summary>Whether a tap now sends the prizes on their way.</summary>
     public bool ClaimReady { get; private set; }
 
-    public static void SetPositionBetween(Node obj, Node objA, Node objB) => obj.Position = (objA.Position + objB.Position) / 2;
+    public static void SetPositionBetween(Node obj, Node objA, Node objB) =>
+        obj.Position = (objA.Position + objB.Position) / 2;
 
     /// <summary>Call it before the presentation starts.</summary>
-    public void SetTitleText(string? key) => txtTitleChangeL.Set(string.IsNullOrEmpty(key) ? LocalizationManager.EmptyKey : key);
+    public void SetTitleText(string? key) =>
+        txtTitleChangeL.Set(string.IsNullOrEmpty(key) ? LocalizationManager.EmptyKey : key);
 
     public void SetEndScale(float newEndScale) => endScale = newEndScale;
 
-    public void SpawnPrize(PrizeData prizeData, Action? onAnimationFinished = null, ForceX2Reward forceX2 = ForceX2Reward.None) =>
-        SpawnPrizes([prizeData], onAnimationFinished, forceX2);
+    public void SpawnPrize(
+        PrizeData prizeData,
+        Action? onAnimationFinished = null,
+        ForceX2Reward forceX2 = ForceX2Reward.None
+    ) => SpawnPrizes([prizeData], onAnimationFinished, forceX2);
 
-    public void SpawnPrizes(Invt prizeInventory, Action? onAnimationFinished = null, ForceX2Reward forceX2 = ForceX2Reward.None)
+    public void SpawnPrizes(
+        Invt prizeInventory,
+        Action? onAnimationFinished = null,
+        ForceX2Reward forceX2 = ForceX2Reward.None
+    )
     {
         bool offer = OffersDoubling(prizeInventory, forceX2);
-        SpawnPrizes(prizeInventory.ToPrizeData(), onAnimationFinished, offer ? ForceX2Reward.ForceX2 : ForceX2Reward.ForceNoX2);
+        SpawnPrizes(
+            prizeInventory.ToPrizeData(),
+            onAnimationFinished,
+            offer ? ForceX2Reward.ForceX2 : ForceX2Reward.ForceNoX2
+        );
     }
 
     /// <summary>Shows the prizes under a title until they are tapped.</summary>
-    public void SpawnPrizes(IReadOnlyList<PrizeData> prizeData, Action? onAnimationFinished = null, ForceX2Reward forceX2 = ForceX2Reward.None)
+    public void SpawnPrizes(
+        IReadOnlyList<PrizeData> prizeData,
+        Action? onAnimationFinished = null,
+        ForceX2Reward forceX2 = ForceX2Reward.None
+    )
     {
         if (!Begin(prizeData, onAnimationFinished))
             return;
@@ -192,7 +209,8 @@ public sealed partial class PrizeSpawner : SpawnerBase, IPointerClick
     }
 
     /// <summary>The places for so many prizes; those beyond the largest layout are not shown.</summary>
-    Node[] HoldersFor(int count) => spawnLayout.GetChild(Math.Min(count, spawnLayout.ChildCount) - 1).ChildrenSnapshot();
+    Node[] HoldersFor(int count) =>
+        spawnLayout.GetChild(Math.Min(count, spawnLayout.ChildCount) - 1).ChildrenSnapshot();
 
     Node MakePrize(PrizeData prize, Node holder)
     {

@@ -12,7 +12,9 @@ public static class RewardEffects
     public static Node HitStar => Templates.GetOrBuild("RewardHitStar", CreateHitStar);
 
     public static Node StarTrail =>
-        Templates.GetOrBuild("RewardStarTrail", () => new RectNode().With(Golden(Fx.Wake), Kit.Icon("prizes/star", 80)));
+        Templates.GetOrBuild("RewardStarTrail", () =>
+            new RectNode().With(Golden(Fx.Wake), Kit.Icon("prizes/star", 80))
+        );
 
     /// <summary>A burst of stars to build into a template, where it waits to be played.</summary>
     public static Node CreateHitStar() => Golden(Fx.Stars, Fx.Twinkles);

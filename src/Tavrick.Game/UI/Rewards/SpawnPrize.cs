@@ -14,13 +14,19 @@ public sealed class SpawnPrize : Component
     public static RectNode Create(float size)
     {
         var view = new SpawnPrize();
-        return Kit.Box(size, size, Kit.Rays(size * 1.7f).As(out view.objFlare).Inactive(), PrizeValue.Build(size).As(out view.prizeValue))
+        return Kit.Box(
+                size,
+                size,
+                Kit.Rays(size * 1.7f).As(out view.objFlare).Inactive(),
+                PrizeValue.Build(size).As(out view.prizeValue)
+            )
             .With(view);
     }
 
     public static bool IsInfinitePrize(PrizeData prize) => prize.PrizeInfinite;
 
-    public static string GetPrizeNumber(PrizeData prize) => prize.PrizeInfinite ? prize.GetPrizeNumber() : $"x{prize.number}";
+    public static string GetPrizeNumber(PrizeData prize) =>
+        prize.PrizeInfinite ? prize.GetPrizeNumber() : $"x{prize.number}";
 
     public void SetData(PrizeID id, int number) => SetData(new PrizeData(id, number));
 

@@ -82,7 +82,13 @@ public abstract class SpawnerBase : Component, IPooled
         HideObject(obj, Ease.InBack, appearDuration, HiddenScale, onCompleted);
 
     /// <summary>Fades and shrinks an item, then deactivates it at the size that it had.</summary>
-    public static void HideObject(Node obj, Ease scaleType, float duration, float scaleFactor, Action? onCompleted = null)
+    public static void HideObject(
+        Node obj,
+        Ease scaleType,
+        float duration,
+        float scaleFactor,
+        Action? onCompleted = null
+    )
     {
         obj.KillTweens();
         var scale = obj.LocalScale;
@@ -102,7 +108,14 @@ public abstract class SpawnerBase : Component, IPooled
             });
     }
 
-    public static void ScaleFromTo(Node obj, float fromFactor, float toFactor, float time, Ease type, Action? onCompleted = null)
+    public static void ScaleFromTo(
+        Node obj,
+        float fromFactor,
+        float toFactor,
+        float time,
+        Ease type,
+        Action? onCompleted = null
+    )
     {
         obj.LocalScale *= fromFactor;
         obj.ScaleTo(toFactor, time).Eased(type).OnComplete(onCompleted);
@@ -254,5 +267,7 @@ public abstract class SpawnerBase : Component, IPooled
         curved ? Curve(obj, target) : obj.MoveTo(Destination(obj, target), moveTime).Eased(moveType);
 
     Node? MakeAppearParticle(Node parent, float scale) =>
-        appearParticle ? Node.Copy(appearParticle, parent).Scaled((scale == 0 ? appearParticleScale : scale) / 100) : null;
+        appearParticle
+            ? Node.Copy(appearParticle, parent).Scaled((scale == 0 ? appearParticleScale : scale) / 100)
+            : null;
 }

@@ -28,7 +28,10 @@ public sealed class SpawnerManager : Singleton<SpawnerManager>
     public T GetSpawnerInstance<T>()
         where T : SpawnerBase
     {
-        var spawner = Pool.Take(GetSpawner<T>() ?? throw new KeyNotFoundException($"There is no {typeof(T).Name}."), Node);
+        var spawner = Pool.Take(
+            GetSpawner<T>() ?? throw new KeyNotFoundException($"There is no {typeof(T).Name}."),
+            Node
+        );
         spawner.isInstance = true;
         runningSpawners.Add(spawner);
         return spawner;

@@ -10,7 +10,15 @@ public sealed class StarSpawner : SpawnerBase
     public void SetStarInfo(StarInfo counter) => starInfo = counter;
 
     /// <summary>Flies copies of a star to the target, one after the other; each leaves the counter, if one is set.</summary>
-    public void SpawnStar(Node spawnStar, int number, float timeOffset, float scaleFactor, bool reverseMove, Action? onItemSpawnFinished, Action? onFinished)
+    public void SpawnStar(
+        Node spawnStar,
+        int number,
+        float timeOffset,
+        float scaleFactor,
+        bool reverseMove,
+        Action? onItemSpawnFinished,
+        Action? onFinished
+    )
     {
         RegisterSpawnFinish(onFinished);
         int landed = 0;

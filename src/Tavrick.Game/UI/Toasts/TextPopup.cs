@@ -80,6 +80,9 @@ public sealed class TextPopup : Component
             .As(out toast.plate)
             .With(new AlphaGroup { CatchesPointer = false });
         toast.animator = new Animator { RealTime = true }.Add(RiseClip(plate.Name));
-        return new RectNode { IgnoresLayout = true }.With(plate).With(toast).With(toast.animator);
+        return new RectNode { IgnoresLayout = true }
+            .With(plate)
+            .With(toast)
+            .With(toast.animator);
     }
 }

@@ -27,9 +27,15 @@ public sealed class CoinInfo : Component
     public static RectNode Create(float width = 300)
     {
         var info = new CoinInfo();
-        var counter = Kit.Counter("prizes/coin", width: width).As(out info.coinNumTxt).With(info).OnClick(info.ShowShop);
+        var counter = Kit.Counter("prizes/coin", width: width)
+            .As(out info.coinNumTxt)
+            .With(info)
+            .OnClick(info.ShowShop);
         info.coinSpawnTarget = counter.Find("Icon")!;
-        info.addIcon = Kit.Box(56, 56, Kit.Icon("ui/plus", 36)).On(Slab.Disc, Tone.Go).At(Anchor.BottomLeft, 46, 4).With(new AlphaGroup());
+        info.addIcon = Kit.Box(56, 56, Kit.Icon("ui/plus", 36))
+            .On(Slab.Disc, Tone.Go)
+            .At(Anchor.BottomLeft, 46, 4)
+            .With(new AlphaGroup());
         return counter.With(info.addIcon).Named("Coins");
     }
 
