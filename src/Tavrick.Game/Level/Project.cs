@@ -46,7 +46,7 @@ public sealed partial class Project : Singleton<Project>
     public float maxVelocityMultiplier = 0.9f;
 
     /// <summary>The speed over the time fallen. It must start above 0, or nothing falls.</summary>
-    public Curve chip_velocity_curve = Curve.Linear((0, 4.5f), (0.15f, 9), (0.4f, 13.4f));
+    public Curve chip_velocity_curve = Curve.Linear((0, 5.5f), (0.08f, 10.5f), (0.22f, 13.4f));
     public float chip_bounce_ratio = 0.1f;
     public float chip_bounce_deltatime_mulitplier = 1;
 

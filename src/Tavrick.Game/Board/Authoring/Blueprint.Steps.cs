@@ -49,6 +49,12 @@ public sealed class Blueprint<T>
     /// <summary>The object's one picture, which is also its icon.</summary>
     public Blueprint<T> Picture(string art) => With(Blueprint.Picture(art).Named("Icon"));
 
+    /// <summary>The picture for goals and flights of an object that is drawn from several; it is not shown on the board.</summary>
+    public Blueprint<T> Icon(string art) =>
+        Set(content =>
+            content.icon = Body.AddChild(Blueprint.Picture(art).Named("Icon").Inactive()).Get<SpriteRenderer>()
+        );
+
     /// <summary>Further nodes on the body.</summary>
     public Blueprint<T> With(params ReadOnlySpan<Node?> children)
     {

@@ -171,6 +171,9 @@ public partial class BaseContentGenerator : BaseContent
 
     void Place(Slot cell, ItemColor color, Side direction)
     {
+        // The routine host runs on after the attempt has ended.
+        if (cell.isKilled)
+            return;
         if (Add(generateTemplate, cell, color, direction) is { } placed)
         {
             OnGenerate(generateItem, 1, true);

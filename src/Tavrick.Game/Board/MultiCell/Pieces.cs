@@ -37,6 +37,7 @@ public static class Pieces
             piece.layer--;
             if (piece.layer < 1)
             {
+                piece.sound?.Play(AnimName.DestroyAnim(0));
                 DestroyPiece(piece);
                 owner.curItems.Remove(piece);
                 return true;

@@ -4,5 +4,5 @@ namespace Tavrick.Game.LevelData;
 public static class LevelTemplates
 {
     public static T? Find<T>(string name)
-        where T : class => Content.itemNames.GetValueOrDefault(name)?.template.Get<T>();
+        where T : class => (Content.itemNames.GetValueOrDefault(name)?.template ?? Templates.Find(name))?.Get<T>();
 }

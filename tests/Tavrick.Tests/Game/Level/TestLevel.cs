@@ -33,9 +33,17 @@ public sealed class TestLevel : IDisposable
         );
 
     /// <param name="change">Edits the design in ways that a sketch has no words for.</param>
-    public static TestLevel Start(string sketch, int seed = 1, Action<LevelDesign>? change = null, bool steered = false)
+    /// <param name="addTemplates">Registers templates of the test's own, for the sketch to name.</param>
+    public static TestLevel Start(
+        string sketch,
+        int seed = 1,
+        Action<LevelDesign>? change = null,
+        bool steered = false,
+        Action? addTemplates = null
+    )
     {
         var game = ScratchGame.Start(new() { Seed = seed });
+        addTemplates?.Invoke();
         var design = LevelSketch.Parse(
             $"number: 20\ngenerators: off\n{sketch}\n{(sketch.Contains("goal:") ? "" : OutOfReach)}"
         );
