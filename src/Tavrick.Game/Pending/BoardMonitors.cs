@@ -5,6 +5,7 @@ public sealed partial class BoardStateMonitor : InstantiateSingleton<BoardStateM
     public int numOfBooster;
     public int discoCount;
     public int boomCount;
+    public Dictionary<int, int>? missedPreBoosters;
 
     public static int GetCurrentOnBoardDP() => 0;
 
@@ -13,11 +14,18 @@ public sealed partial class BoardStateMonitor : InstantiateSingleton<BoardStateM
 
 public sealed partial class UserSwapMonitor : InstantiateSingleton<UserSwapMonitor>
 {
+    public Dictionary<int, int>? userSwapDict;
+
     public void Initilize() { }
 }
 
 public sealed partial class AutoBalancingManager : InstantiateSingleton<AutoBalancingManager>
 {
+    public static int bonusMove;
+    public int pullCount;
+    public int pushCount;
+    public int normalCount;
+
     public void Initilize(
         int level,
         string? curve,
@@ -32,7 +40,11 @@ public sealed partial class AutoBalancingManager : InstantiateSingleton<AutoBala
     ) { }
 }
 
-public sealed partial class BonusExp;
+public sealed partial class BonusExp
+{
+    public bool Running => false;
+    public string FullReasonID => "";
+}
 
 public sealed partial class ExpConfig
 {

@@ -12,5 +12,6 @@ public static partial class PlayModeContext
     public static bool FreeStype;
     public static int MoveCount;
 
+    public static int ProgressID => 0;
     public static PType ProgressType => progressConfig?.progType ?? PType.N;
 }

@@ -2,6 +2,8 @@ namespace Tavrick.Game.Difficulty;
 
 public static partial class UserExpManager
 {
+    public static BonusExp GetRunningExp() => new();
+
     public static void OnComeBack() { }
 
     public static void OnWin(int level) { }

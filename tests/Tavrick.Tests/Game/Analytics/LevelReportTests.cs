@@ -1,0 +1,38 @@
+namespace Tavrick.Tests;
+
+public class LevelReportTests
+{
+    const string ThreeReds = "Y B R\nR R G";
+
+    [Fact]
+    public void A_won_level_is_reported_once_and_extends_the_streak()
+    {
+        using var level = TestLevel.Start($"moves: 3\ngoal: ColorGoal(Red=3)\n{ThreeReds}");
+        PlayerStatus.Instance.Coin -= 900;
+        level.Swap((2, 1), (2, 0));
+        level.Game.RunUntil(() => gameplay_info.Instance.result == GameResult.Win);
+
+        Assert.Equal(20L, Assert.Single(AnalyticsTests.Events("level_start"))["level"]);
+        var end = Assert.Single(AnalyticsTests.Events("level_end"));
+        Assert.Equal(["win", 3L, 2L, 900L], [end["result"], end["move_total"], end["move_remain"], end["coin_spent_amount"]]);
+        var played = Assert.Single(AnalyticsTests.Events("g_gamePlayed_2"));
+        Assert.StartsWith($"W_20_5_3000_{level.Rule.RewardCoin}_0_0_", (string)played["gameplay_info_1"]!);
+        Assert.StartsWith("-1_-1_-1_-1_-1_3_1_", (string)played["gameplay_info_2"]!);
+        Assert.Equal((1, 0), (PlayerStatus.Instance.WinStreak, PlayerStatus.Instance.LoseStreak));
+    }
+
+    [Theory]
+    [InlineData(20, 1)]
+    [InlineData(21, 0)]
+    public void A_lost_level_ends_the_streak_and_is_counted_on_the_players_highest_level(int highestLevel, int losses)
+    {
+        using var level = TestLevel.Start($"goal: TimerGoal(timer=2) WoodBoxGoal\n{ThreeReds}\n# # #\nX # #");
+        (PlayerStatus.Instance.level, PlayerStatus.Instance.WinStreak) = (highestLevel, 4);
+        level.Game.RunUntil(() => gameplay_info.Instance.result == GameResult.Lose);
+
+        var end = Assert.Single(AnalyticsTests.Events("level_end"));
+        Assert.Equal(["lose", "out_of_move", 1L], [end["result"], end["lose_by"], end["lose_index"]]);
+        Assert.Equal((0, 1), (PlayerStatus.Instance.WinStreak, PlayerStatus.Instance.LoseStreak));
+        Assert.Equal(losses, QevAnalytic.GetTotalLoseOnFirstWin(GameMode.Main));
+    }
+}
