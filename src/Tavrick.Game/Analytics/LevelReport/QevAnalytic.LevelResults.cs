@@ -15,7 +15,8 @@ public sealed partial class QevAnalytic
     /// <summary>Losses and quits on the player's highest level since it was last won.</summary>
     public static int GetTotalLoseOnFirstWin(GameMode mode) => StoredSettings.GetInt(FrontierLossesKey + mode);
 
-    public static void SetTotalLoseOnFirstWin(GameMode mode, int count) => StoredSettings.SetInt(FrontierLossesKey + mode, count);
+    public static void SetTotalLoseOnFirstWin(GameMode mode, int count) =>
+        StoredSettings.SetInt(FrontierLossesKey + mode, count);
 
     /// <summary>Reports a win and extends the player's win streak.</summary>
     public static void g_gamePlayed_Win(GameMode gameType, int level, int passedLevelMax, int winGold, int playDuration)
@@ -33,7 +34,13 @@ public sealed partial class QevAnalytic
     }
 
     /// <summary>Reports a loss and extends the player's lose streak.</summary>
-    public static void g_gamePlayed_Lose(GameMode gameType, int level, int passedLevelMax, int playDuration, int dp_lose)
+    public static void g_gamePlayed_Lose(
+        GameMode gameType,
+        int level,
+        int passedLevelMax,
+        int playDuration,
+        int dp_lose
+    )
     {
         CountLoss(gameType, level, passedLevelMax);
         var report = g_gamePlayed(level, 0, playDuration, dp_lose);

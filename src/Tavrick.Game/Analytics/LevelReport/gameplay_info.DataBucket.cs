@@ -10,12 +10,19 @@ public sealed partial class gameplay_info
 
     public void DataBucketQuitGame() => SendLoss(DataBucketEventName.level_end, "quit");
 
-    public void DataBucketExitGame(int exitIndex) => SendLoss(DataBucketEventName.level_exit, "exit_game", new DBParameter("exit_index", exitIndex));
+    public void DataBucketExitGame(int exitIndex) =>
+        SendLoss(DataBucketEventName.level_exit, "exit_game", new DBParameter("exit_index", exitIndex));
 
     public void DataBucketReopenGame(int total_duration_start) =>
         SendBucket(
             DataBucketEventName.level_reopen,
-            [new("level", level), new("lose_index", retryCount), new("total_duration_start", total_duration_start), .. Origin(), .. Economy()]
+            [
+                new("level", level),
+                new("lose_index", retryCount),
+                new("total_duration_start", total_duration_start),
+                .. Origin(),
+                .. Economy(),
+            ]
         );
 
     void SendLoss(DataBucketEventName name, string cause, params DBParameter[] details) =>
@@ -24,14 +31,23 @@ public sealed partial class gameplay_info
     void SendEnd(DataBucketEventName name, DBParameter[] outcome) =>
         SendBucket(
             name,
-            [.. Attempt(), new("play_duration", playDuration), .. outcome, new("max_dp", max_dp), new("remain_dp", dp_lose), .. Origin(), .. Economy()]
+            [
+                .. Attempt(),
+                new("play_duration", playDuration),
+                .. outcome,
+                new("max_dp", max_dp),
+                new("remain_dp", dp_lose),
+                .. Origin(),
+                .. Economy(),
+            ]
         );
 
     DBParameter[] Attempt() => [new("level", level), new("lose_index", retryCount), new("play_index", retryCount + 1)];
 
     DBParameter[] Moves() => [new("move_total", moveTotal), new("move_remain", moveRemain)];
 
-    DBParameter[] Origin() => [new("play_type", play_type), new("index_ambrosa_league", PlayerStatus.Instance.indexAmbrosaLeague)];
+    DBParameter[] Origin() =>
+        [new("play_type", play_type), new("index_ambrosa_league", PlayerStatus.Instance.indexAmbrosaLeague)];
 
     DBParameter[] Economy() =>
         [

@@ -13,7 +13,21 @@ public sealed partial class gameplay_info
     {
         var letter = result == GameResult.None ? "" : result.ToString()[..1];
         var progress = $"{progressType}{(int)PlayModeContext.exType:000}";
-        return Pack(letter, level, live, gold, goldWin, retryCount, buyMoveCount, playDuration, progress, PlayModeContext.ProgressID, powerupBoxLevel, max_dp, dp_lose);
+        return Pack(
+            letter,
+            level,
+            live,
+            gold,
+            goldWin,
+            retryCount,
+            buyMoveCount,
+            playDuration,
+            progress,
+            PlayModeContext.ProgressID,
+            powerupBoxLevel,
+            max_dp,
+            dp_lose
+        );
     }
 
     public string ToInfo2() =>
@@ -35,18 +49,27 @@ public sealed partial class gameplay_info
             return Missing(MissedPreBoosterKinds);
 
         var balancer = Singleton<AutoBalancingManager>.Instance;
-        var balancing = balancer == null
-            ? Missing(MissingBalancerFields)
-            : Pack(balancer.pullCount, balancer.pushCount, Unset, AutoBalancingManager.bonusMove, balancer.normalCount);
+        var balancing =
+            balancer == null
+                ? Missing(MissingBalancerFields)
+                : Pack(
+                    balancer.pullCount,
+                    balancer.pushCount,
+                    Unset,
+                    AutoBalancingManager.bonusMove,
+                    balancer.normalCount
+                );
         var swaps = UserSwapMonitor.Instance?.userSwapDict is { } counts
             ? Pack([counts.Values.Sum(), .. counts.Values])
             : Pack(0, Missing(SwapKinds));
         return $"{Pack(BTBattery, BTFlyer, EWEnergy, balancing)},{swaps},{Pack([.. missed.Values])}";
     }
 
-    public string ToStringBoosterUsed() => Pack(useBoxingCount, useDrillCount, useHammerCount, useHandCount, startBomb, startDisco, startRocket);
+    public string ToStringBoosterUsed() =>
+        Pack(useBoxingCount, useDrillCount, useHammerCount, useHandCount, startBomb, startDisco, startRocket);
 
     static string Missing(int count) => string.Join('_', Enumerable.Repeat(Unset, count));
 
-    static string Pack(params object[] fields) => string.Join('_', fields.Select(field => Convert.ToString(field, CultureInfo.InvariantCulture)));
+    static string Pack(params object[] fields) =>
+        string.Join('_', fields.Select(field => Convert.ToString(field, CultureInfo.InvariantCulture)));
 }

@@ -107,7 +107,10 @@ public sealed partial class gameplay_info : ClassSingleton<gameplay_info>
         string[] infos = [ToInfo1(), ToInfo2(), ToInfo3(), ToInfo4(), ToInfo5(), ToInfo6()];
         QevParameter Info(int number) => new($"gameplay_info_{number}", infos[number - 1]);
         if (QevAnalytic.Send(QevAnalytic.EventName.g_gamePlayed_2, Info(1), Info(2), Info(4), Info(6)))
-            QevAnalytic.Mirror(AnalyticsEvent.LevelEnd, [.. infos.Select((info, i) => new RkParameter($"inf_{i + 1}", info))]);
+            QevAnalytic.Mirror(
+                AnalyticsEvent.LevelEnd,
+                [.. infos.Select((info, i) => new RkParameter($"inf_{i + 1}", info))]
+            );
     }
 
     public override string ToString() => JsonConvert.SerializeObject(this, Formatting.Indented);

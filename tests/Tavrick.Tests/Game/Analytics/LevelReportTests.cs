@@ -14,7 +14,10 @@ public class LevelReportTests
 
         Assert.Equal(20L, Assert.Single(AnalyticsTests.Events("level_start"))["level"]);
         var end = Assert.Single(AnalyticsTests.Events("level_end"));
-        Assert.Equal(["win", 3L, 2L, 900L], [end["result"], end["move_total"], end["move_remain"], end["coin_spent_amount"]]);
+        Assert.Equal(
+            ["win", 3L, 2L, 900L],
+            [end["result"], end["move_total"], end["move_remain"], end["coin_spent_amount"]]
+        );
         var played = Assert.Single(AnalyticsTests.Events("g_gamePlayed_2"));
         Assert.StartsWith($"W_20_5_3000_{level.Rule.RewardCoin}_0_0_", (string)played["gameplay_info_1"]!);
         Assert.StartsWith("-1_-1_-1_-1_-1_3_1_", (string)played["gameplay_info_2"]!);
