@@ -41,6 +41,7 @@ public sealed class CollectItemFx : ILiveContent
                 new WorldLabel
                 {
                     FontSize = 60,
+                    Style = Theme.Outline(),
                     SortingLayer = SortingLayer.UI,
                     SortingOrder = 1,
                 }

@@ -103,10 +103,6 @@ public sealed partial class MatchThreeSwapRule : LevelRule, ISounded
             if (prevMode == PlayingMode.Booster)
                 lastSwaped.Clear();
             MatchSolutions(solutions, destroyBySM: false, ignoreBombContext: null, byPlayerSwap: false);
-
-            // In the bonus nothing is matched, so the same search would succeed again within this frame.
-            if (!Session.isPlaying)
-                yield return null;
         }
     }
 }
