@@ -177,7 +177,7 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated, 
     {
         var wanted = info[ColorKey].ItemColor;
         Repaint(wanted.IsUnknown() && randomColor ? RandomLevelColor() : wanted);
-        SetupLayer(Math.Max(1, info[LayerKey].Int));
+        SetupLayer((this as IPieced)?.RestorePieces() ?? Math.Max(1, info[LayerKey].Int));
         baseContent?.OnSetupByContentInfo(slot, info);
     }
 
@@ -186,7 +186,7 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated, 
     {
         if (randomColor && color.IsUnknown())
             Repaint(RandomLevelColor());
-        SetupLayer(GetLayerCount());
+        SetupLayer((this as IPieced)?.RestorePieces() ?? GetLayerCount());
         baseContent?.OnSetup(slot);
         if (!generateSlot)
             EmitEffect(createEffect)?.Play(tf);

@@ -17,10 +17,7 @@ public class BaseContentGeneratorLimitedRefill : BaseContentGeneratorLimited
                 SpawnItem();
                 value = MaxLayer;
                 if (content is BaseBigBlock block)
-                {
-                    block.RestorePieces();
-                    block.SetupLayer(block.curItems.Count);
-                }
+                    block.SetupLayer(block.RestorePieces());
             }
             base.layer = value;
         }

@@ -18,20 +18,6 @@ public class BaseModifierMultiContent : BaseModifier, IPieced
 
     BaseContent? curContent => curItems.LastOrDefault();
 
-    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
-    {
-        this.RestorePieces();
-        base.OnSetupByContentInfo(slot, info);
-        SetupLayer(curItems.Count);
-    }
-
-    public override void OnSetup(Slot slot, bool generateSlot, bool fromChipQueue)
-    {
-        this.RestorePieces();
-        base.OnSetup(slot, generateSlot, fromChipQueue);
-        SetupLayer(curItems.Count);
-    }
-
     public override void SetupLayer(int layer) => this.SetupPieces(layer);
 
     /// <summary>The check itself does the damage; it passes only when no part is left.</summary>

@@ -19,20 +19,6 @@ public class BaseBigBlock : IBigBlock, IPieced
     public override BaseContent? GetHitItem(Predicate<BaseContent> condition) =>
         this.FindPiece(condition, breakFromLast);
 
-    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
-    {
-        this.RestorePieces();
-        base.OnSetupByContentInfo(slot, info);
-        SetupLayer(curItems.Count);
-    }
-
-    public override void OnSetup(Slot slot, bool generateSlot, bool fromChipQueue)
-    {
-        this.RestorePieces();
-        base.OnSetup(slot, generateSlot, fromChipQueue);
-        SetupLayer(curItems.Count);
-    }
-
     public override void SetupLayer(int layer) => this.SetupPieces(layer);
 
     /// <summary>Damages a piece, and passes when that piece broke. A match comes here only after it has broken one.</summary>

@@ -17,20 +17,6 @@ public class BaseBigChip : IBigChip, IPieced
 
     public override void SetupLayer(int layer) => this.SetupPieces(layer);
 
-    public override void OnSetup(Slot slot, bool generateSlot, bool fromChipQueue)
-    {
-        this.RestorePieces();
-        base.OnSetup(slot, generateSlot, fromChipQueue);
-        SetupLayer(curItems.Count);
-    }
-
-    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
-    {
-        this.RestorePieces();
-        base.OnSetupByContentInfo(slot, info);
-        SetupLayer(curItems.Count);
-    }
-
     /// <summary>Damages a piece, and passes when that piece broke. Matches and boosters pass without touching one.</summary>
     public override bool CanHitWithContext(HitContext? context, bool ignoreLayer) =>
         context is not null

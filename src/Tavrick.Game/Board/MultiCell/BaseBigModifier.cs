@@ -18,21 +18,7 @@ public class BaseBigModifier : IBigModifier, IPieced
     public override int destroyLayerReward => this.PieceReward();
     public override HitBy hitFlags => this.PieceFlags();
 
-    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
-    {
-        this.RestorePieces();
-        base.OnSetupByContentInfo(slot, info);
-        SetupLayer(curItems.Count);
-    }
-
     public override void SetupLayer(int layer) => this.SetupPieces(layer);
-
-    public override void OnSetup(Slot slot, bool generateSlot, bool fromChipQueue)
-    {
-        this.RestorePieces();
-        base.OnSetup(slot, generateSlot, fromChipQueue);
-        SetupLayer(curItems.Count);
-    }
 
     /// <summary>The check itself does the damage; it passes only when no piece is left.</summary>
     public override bool CanHitWithContext(HitContext? context, bool ignoreLayer) =>

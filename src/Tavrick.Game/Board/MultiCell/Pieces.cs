@@ -6,15 +6,6 @@ public static class Pieces
     extension<T>(T owner)
         where T : ISlotContent, IPieced
     {
-        /// <summary>Stands every piece up again, also those that an earlier life of the pooled copy hid.</summary>
-        public void RestorePieces()
-        {
-            owner.curItems = [.. owner.items];
-            owner.lastHitItem = null;
-            foreach (var piece in owner.items)
-                piece.tf.SetActive(true);
-        }
-
         public void SetupPieces(int layer)
         {
             owner.MaxLayer = layer;
@@ -60,6 +51,17 @@ public static class Pieces
             owner.hitByNearMatchColor
                 ? ISlotContent.WithColors(cells, owner.curItems.ConvertAll(piece => piece.color))
                 : [];
+    }
+
+    /// <summary>Stands every piece up again, also those that an earlier life of the pooled copy hid.</summary>
+    /// <returns>How many there are.</returns>
+    public static int RestorePieces(this IPieced owner)
+    {
+        owner.curItems = [.. owner.items];
+        owner.lastHitItem = null;
+        foreach (var piece in owner.items)
+            piece.tf.SetActive(true);
+        return owner.items.Count;
     }
 
     static void DestroyPiece(BaseContent piece)
