@@ -1,3 +1,6 @@
 namespace Tavrick.Game.App;
 
-public sealed partial class DailyRewardInfo : Component;
+public sealed partial class DailyRewardInfo : Component
+{
+    public void CheckClaimPrize() { }
+}

@@ -8,7 +8,11 @@ public sealed partial class HomeManager : Singleton<HomeManager>
     public LifeInfo lifeInfo;
     public LevelInfo levelInfo;
 
+    public DailyRewardInfo? dailyRewardInfo;
+
     public bool IsShowing { get; set; }
+
+    public void PlayHomeAnimation(Action? onDelayCallback, bool reverse, float delay) => onDelayCallback?.Invoke();
 
     public void PlayHomeInAnimation() { }
 

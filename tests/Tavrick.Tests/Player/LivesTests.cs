@@ -55,20 +55,31 @@ public class LivesTests
     }
 
     [Fact]
-    public void Leaving_a_level_costs_a_life_that_coming_back_returns()
+    public void A_life_that_falls_due_during_unlimited_play_is_counted_once()
     {
-        using var game = StartWithLives(3);
+        using var game = StartWithLives(2);
+        Lives.AddInfiniteTime(35 * 60);
+        Wait(game, minutes: 31);
+        game.Run(5);
+        Wait(game, minutes: 5);
+        Assert.Equal((3, 1), (Lives.Number, LifetimeTrackManager.Buffer.LiveEarnP.EarnLive["cooldown_other_rwd"]));
+    }
+
+    [Fact]
+    public void Leaving_a_running_level_costs_a_life_that_coming_back_returns()
+    {
+        using var level = TestLevel.Start("goal: ColorGoal(Red=30)\nY B R\nR R G");
+        SpendDownTo(3);
         var allBack = Lives.RestoreEndTime;
 
-        UserAssistant.OnPlayerQuitWhenPlaying(isPause: true);
+        Runtime.SetPaused(true);
         Assert.Equal((2, 1), (Lives.Number, StoredSettings.GetInt(UserAssistant.PlayingQuitKey)));
-        UserAssistant.OnPlayerResumeWhenPlaying();
+        Runtime.SetPaused(false);
         Assert.Equal((3, 0), (Lives.Number, StoredSettings.GetInt(UserAssistant.PlayingQuitKey)));
         Assert.Equal(allBack, Lives.RestoreEndTime, TimeSpan.FromMilliseconds(1));
 
-        UserAssistant.OnPlayerQuitWhenPlaying(isPause: true);
-        game.Restart();
-        game.Step();
+        level.Game.Restart();
+        level.Game.Step();
         Assert.Equal((2, 0), (Lives.Number, StoredSettings.GetInt(UserAssistant.PlayingQuitKey)));
     }
 
@@ -86,10 +97,15 @@ public class LivesTests
     static ScratchGame StartWithLives(int count)
     {
         var game = ScratchGame.Start();
+        SpendDownTo(count);
+        return game;
+    }
+
+    static void SpendDownTo(int count)
+    {
         Lives.InfEndTime = DateTime.MinValue;
         while (Lives.Number > count)
             Lives.Number--;
-        return game;
     }
 
     static void Wait(ScratchGame game, int minutes)
