@@ -72,7 +72,9 @@ public sealed partial class DailyLoginPopup
         var clock = Kit.Icon("ui/clock", 124).With(clockAnimator = new Animator().StartWith(ticking));
 
         groupText = new GroupText { texts = new Label[3] };
-        var line = Kit.Row([.. groupText.texts.Select((_, part) => Kit.Text("", Theme.SmallSize).As(out groupText.texts[part]))]);
+        var line = Kit.Row([
+            .. groupText.texts.Select((_, part) => Kit.Text("", Theme.SmallSize).As(out groupText.texts[part])),
+        ]);
 
         return Kit.Panel(
                 Tone.Purple,

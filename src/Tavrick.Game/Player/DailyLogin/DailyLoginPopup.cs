@@ -16,17 +16,21 @@ public sealed partial class DailyLoginPopup : InstantiateSingletonPopup<DailyLog
     [Template(PopupID.DailyLoginPopup)]
     static Node Build() =>
         Kit.Popup<DailyLoginPopup>(popup =>
-        [
-            Kit.Window(
-                    Kit.Stack(Kit.Picture("daily/header").At(Anchor.Top, 0, 72), Kit.Plate("daily_popup_title")),
-                    Tone.Blue,
-                    popup.BuildCalendar(),
-                    popup.BuildGoldenHour(),
-                    Kit.Button(ClaimKey, Tone.Go, popup.ClaimPrize).Width(700).Named("Claim").As(out popup.claimText)
-                )
-                .With(Kit.CloseButton().As(out popup.btnClose))
-                .At(Anchor.Center, 0, -110),
-        ]);
+            [
+                Kit.Window(
+                        Kit.Stack(Kit.Picture("daily/header").At(Anchor.Top, 0, 72), Kit.Plate("daily_popup_title")),
+                        Tone.Blue,
+                        popup.BuildCalendar(),
+                        popup.BuildGoldenHour(),
+                        Kit.Button(ClaimKey, Tone.Go, popup.ClaimPrize)
+                            .Width(700)
+                            .Named("Claim")
+                            .As(out popup.claimText)
+                    )
+                    .With(Kit.CloseButton().As(out popup.btnClose))
+                    .At(Anchor.Center, 0, -110),
+            ]
+        );
 
     public void ShowPopup()
     {
@@ -93,7 +97,9 @@ public sealed partial class DailyLoginPopup : InstantiateSingletonPopup<DailyLog
         const int columns = 3;
         var cells = Enumerable.Range(1, DailyLoginStatus.DayCount).Select(day => DailyItem.Build(day, this)).ToArray();
         days = Array.ConvertAll(cells, cell => cell.Require<DailyItem>());
-        return Kit.Card(Kit.Grid(columns, cells[..^1]).Gap(DailyItem.Gap), cells[^1]).Gap(DailyItem.Gap).Pad(new Insets(28, 40, 28, 28));
+        return Kit.Card(Kit.Grid(columns, cells[..^1]).Gap(DailyItem.Gap), cells[^1])
+            .Gap(DailyItem.Gap)
+            .Pad(new Insets(28, 40, 28, 28));
     }
 
     void RefreshClaimState()

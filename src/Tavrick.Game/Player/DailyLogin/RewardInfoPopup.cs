@@ -23,7 +23,12 @@ public sealed class RewardInfoPopup : InfoPopupHandler
         var widget = new RewardInfoPopup
         {
             animator = new Animator()
-                .Add(new Clip(RotateClip, 1.1f).Wobble("Chest", degrees: 12, seconds: 0.7f).Scale("Chest", (0, 1), (0.25f, 1.14f), (0.7f, 1)).Looping())
+                .Add(
+                    new Clip(RotateClip, 1.1f)
+                        .Wobble("Chest", degrees: 12, seconds: 0.7f)
+                        .Scale("Chest", (0, 1), (0.25f, 1.14f), (0.7f, 1))
+                        .Looping()
+                )
                 .StartWith(new Clip(IdleClip).Scale("Chest", (0, 1), (1.2f, 1.03f), (2.4f, 1)).Looping()),
         };
         var bubble = Kit.Bubble(new Vector2(0.88f, 0), heading, Kit.Row().As(out widget.prizeRow));
