@@ -162,6 +162,16 @@ public partial class BasePopup : Component, IPooled
         Project.OnRewardAdsFail -= OnRewardAdsFail;
     }
 
+    protected override void OnDestroyed()
+    {
+        // Destroyed while open, as with a node that it had attached itself to, it must not leave the dim behind.
+        if (!isShowed || Runtime.IsQuitting)
+            return;
+        isShowed = false;
+        Manager.RemovePopup(this);
+        Manager.OnPopupGone();
+    }
+
     void AnimateShow()
     {
         AudioAssistant.PlaySound("PopupShow");

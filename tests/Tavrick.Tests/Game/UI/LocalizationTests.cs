@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace Tavrick.Tests;
+
+public class LocalizationTests
+{
+    const string Key = "start_popup_button_continue";
+    const string Stored = LocalizationManager.PREFS_LANGUAGE_SETTING;
+
+    [Theory]
+    [InlineData("de-AT", null, LanguageSetting.German, "Weiter")]
+    [InlineData("zh-TW", null, LanguageSetting.English, "Continue")]
+    [InlineData("da-DK", null, LanguageSetting.English, "Continue")]
+    [InlineData("en-US", 1, LanguageSetting.German, "Weiter")]
+    [InlineData("de-DE", 21, LanguageSetting.English, "Continue")]
+    [InlineData("de-DE", 99, LanguageSetting.English, "Continue")]
+    public void The_language_is_the_stored_one_or_else_the_systems(
+        string system,
+        int? stored,
+        LanguageSetting language,
+        string text
+    )
+    {
+        using var game = ScratchGame.Start(
+            new()
+            {
+                SystemCulture = CultureInfo.GetCultureInfo(system),
+                BeforeBoot = stored is { } value ? () => StoredSettings.SetInt(Stored, value) : null,
+            }
+        );
+
+        Assert.Equal(text, LocalizationManager.Text(Key));
+        Assert.Equal((int)language, StoredSettings.GetInt(Stored, -1));
+    }
+
+    [Fact]
+    public void A_new_language_reaches_hidden_texts_of_an_earlier_scene_and_survives_a_restart()
+    {
+        using var game = ScratchGame.Start();
+        var screen = Scenes.Persistent.Add(Kit.Screen("Screen", 0, Kit.Title(Key).As(out Label hidden)));
+        game.Step();
+        screen.SetActive(false);
+        Scenes.LoadNow(SceneName.LoadingScene);
+
+        LocalizationManager.Instance.ChangeLaguage(LanguageSetting.German);
+        Assert.Equal("Weiter", hidden.Text);
+
+        game.Restart();
+        Assert.Equal("Weiter", LocalizationManager.Text(Key));
+    }
+
+    [Fact]
+    public void A_key_that_no_table_has_is_reported()
+    {
+        using var game = ScratchGame.Start();
+        game.ExpectError("no_such_key");
+
+        Assert.Equal("Localized text not found", LocalizationManager.Text("no_such_key"));
+        Assert.Equal(" ", LocalizationManager.Text("empty"));
+    }
+
+    [Fact]
+    public void Every_table_gives_each_key_one_text_that_can_be_filled_in()
+    {
+        using var game = ScratchGame.StartEngine();
+        foreach (string file in ContentFiles.List("text"))
+        {
+            var entries = LanguageTable.Read(Path.GetFileNameWithoutExtension(file)).Distinct().ToList();
+            Assert.Empty(entries.CountBy(entry => entry.key).Where(key => key.Value > 1).Select(key => key.Key));
+            Assert.All(entries, entry => Assert.NotEmpty(string.Format(entry.value, 1, 2)));
+        }
+    }
+}
