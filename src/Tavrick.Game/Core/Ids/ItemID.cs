@@ -140,6 +140,15 @@ public enum ItemID
     Water = 344,
     WaterBucket = 345,
     WoodBox = 346,
+    AntiGravitation = 400,
+    Bubble = 401,
+    Honey = 402,
+    Letter = 403,
+    Mole = 404,
+    Paint = 405,
+    Piggy = 406,
+    Puddle = 407,
+    Saucer = 408,
 
     // Cars
     Car_0 = 600,
