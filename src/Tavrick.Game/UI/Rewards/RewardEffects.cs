@@ -8,6 +8,9 @@ public static class RewardEffects
     /// <summary>Where an item comes into view or lands.</summary>
     public static Node Appear => Templates.GetOrBuild("RewardAppear", () => Golden(Fx.Glow, Fx.Ring, Fx.Twinkles));
 
+    /// <summary>Where many items land in quick succession, whose glows would add up to white.</summary>
+    public static Node Glint => Templates.GetOrBuild("RewardGlint", () => Golden(Fx.Twinkles.Times(0.5f)));
+
     /// <summary>Where something is hit, pressed or multiplied.</summary>
     public static Node HitStar => Templates.GetOrBuild("RewardHitStar", CreateHitStar);
 

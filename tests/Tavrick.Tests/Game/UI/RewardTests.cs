@@ -157,6 +157,22 @@ public sealed class RewardTests : IDisposable
     }
 
     [Fact]
+    public void Meshes_fade_through_copies_of_their_materials_and_get_their_own_back()
+    {
+        var paint = new Material("Paint").Set(MaterialProperty.BaseColor, Color.White);
+        MeshRenderer[] meshes = [Mesh(paint), Mesh(new("Bare")), Mesh(paint)];
+        EffectManager.Instance.FadeOutMeshes(meshes, 1, Finish);
+        game.Run(0.5f);
+        Assert.InRange(meshes[2].Material!.GetColor(MaterialProperty.BaseColor).A, 0.2f, 0.4f);
+        Assert.Equal((0, Color.White), (finished, paint.GetColor(MaterialProperty.BaseColor)));
+
+        game.Run(0.6f);
+        Assert.Equal((1, paint), (finished, meshes[0].Material));
+
+        static MeshRenderer Mesh(Material material) => Node.Create("Mesh").Add(new MeshRenderer { Material = material });
+    }
+
+    [Fact]
     public void Every_prize_and_token_has_a_picture()
     {
         foreach (var id in Enum.GetValues<PrizeID>().Except([PrizeID.None]))

@@ -52,7 +52,7 @@ public sealed class CoinInfo : Component
     {
         Show(coinNum + amount);
         EffectManager.Instance.PlayClickEffect(Node, originScale, PulseSeconds, PulseScale);
-        EffectManager.PlayOnce(Node.Copy(RewardEffects.Appear, coinSpawnTarget).Scaled(0.6f));
+        EffectManager.PlayOnce(Node.Copy(RewardEffects.Glint, coinSpawnTarget));
     }
 
     /// <summary>Ends the freeze. The number stays until the balance next changes.</summary>
