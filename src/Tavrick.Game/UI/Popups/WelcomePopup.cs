@@ -98,7 +98,7 @@ public sealed class WelcomePopup : InstantiateSingletonPopup<WelcomePopup>, IPoi
                         Kit.Icon("profile/frame-gold", 320)
                             .At(Anchor.Bottom, -300, 420)
                             .Named("Speaker")
-                            .With(Kit.Icon("profile/avatar-fox", 228)),
+                            .With(Kit.Icon("profile/avatar-dog", 228)),
                         Kit.Caption("dailypopup_text_tabtocontinue").At(Anchor.Bottom, 0, BandHeight / 2)
                     )
                     .With(popup.popupGroup = new AlphaGroup()),

@@ -169,7 +169,8 @@ public sealed class RewardTests : IDisposable
         game.Run(0.6f);
         Assert.Equal((1, paint), (finished, meshes[0].Material));
 
-        static MeshRenderer Mesh(Material material) => Node.Create("Mesh").Add(new MeshRenderer { Material = material });
+        static MeshRenderer Mesh(Material material) =>
+            Node.Create("Mesh").Add(new MeshRenderer { Material = material });
     }
 
     [Fact]
