@@ -1,0 +1,15 @@
+namespace Tavrick.Game.Elements;
+
+/// <summary>How covers stack on one cell: the higher lies on top and is hit first.</summary>
+public static class CoverOrder
+{
+    public const int Rope = 10;
+    public const int Chain = 11;
+    public const int SpiderThread = 12;
+    public const int Spring = 20;
+    public const int RollCurtain = 30;
+    public const int Blinds = 31;
+    public const int Jigsaw = 32;
+    public const int Curtain = 33;
+    public const int Tile = 90;
+}
