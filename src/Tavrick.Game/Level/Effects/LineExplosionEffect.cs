@@ -16,7 +16,6 @@ public class LineExplosionEffect : ParticleEffect
     public void SetSides(IReadOnlyList<Side> sides, Dictionary<Side, Node> heads, bool turned)
     {
         prepareEffectTrans?.LocalAngle = turned ? 90 : 0;
-        remainEffectTrans?.Node.LocalAngle = turned ? 90 : 0;
         remainEffectTrans?.ChangeDirection(turned);
         rocketHeads.Clear();
         if (rocketHeadPrefab is null)

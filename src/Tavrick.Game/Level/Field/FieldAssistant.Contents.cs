@@ -122,10 +122,14 @@ public sealed partial class FieldAssistant
             ? planned.Clone()
             : null;
 
-    static CrossDirection AimRocket(Slot slot, CrossDirection asked)
+    static CrossDirection AimRocket(Slot slot, CrossDirection asked) =>
+        Chance.Rules.Range(0, 100) < AimedRocketPercent && asked == CrossDirection.Random
+            ? TowardsMostObstacles(slot)
+            : asked;
+
+    /// <summary>The line through the cell that holds more obstacles; Random when both hold as many.</summary>
+    public static CrossDirection TowardsMostObstacles(Slot slot)
     {
-        if (Chance.Rules.Range(0, 100) >= AimedRocketPercent || asked != CrossDirection.Random)
-            return asked;
         var obstacles = Slot.allActive.Values.FindAll(other =>
             other.GetCurrentContent() is not ({ isSimpleChip: true } or { isBomb: true })
         );

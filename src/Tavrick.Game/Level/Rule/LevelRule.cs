@@ -142,6 +142,7 @@ public abstract partial class LevelRule : ILiveContent
         curMoves.Clear();
         curNoActiveBoosterMoves.Clear();
         HitContext.Init();
+        PowerUpTables.ForgetEarlierLevel();
 
         Project.onSlotContentPrepareToDestroy += CheckDestroyedItemsThisMove;
         Time.Scale = 1;

@@ -1,0 +1,7 @@
+namespace Tavrick.Game.Elements;
+
+public sealed partial class RollCurtain : IProtectModifier
+{
+    public RollCurtain? root;
+    public List<RollCurtain> group = [];
+}

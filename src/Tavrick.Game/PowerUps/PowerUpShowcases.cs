@@ -1,0 +1,73 @@
+namespace Tavrick.Game.PowerUps;
+
+/// <summary>Each showcase ends as its blast begins, which is where a strip of frames starts.</summary>
+static class PowerUpShowcases
+{
+    static readonly string[] Kinds = ["rocket-", "bomb", "disco", "flyer"];
+
+    static MatchThreeSwapRule Rule => (MatchThreeSwapRule)SessionInfo.current.rule;
+
+    /// <summary>A board with crates to aim at, and two things side by side in its middle.</summary>
+    public static IWaitable Open(
+        string left = "?",
+        string right = "?",
+        string settings = "number: 40\ngoal: WoodBoxGoal"
+    ) =>
+        LevelLauncher.Open(
+            LevelFile.Of(
+                LevelSketch.Parse(
+                    $"""
+                    {settings}
+                    ? ? ? ? ? ? ? ? ?
+                    ? ? ? ? ? ? ? ? ?
+                    ? ? ? ? ? ? ? ? ?
+                    ? ? ? ? ? ? ? ? ?
+                    ? ? ? {left} {right} ? ? ? ?
+                    ? ? ? ? ? ? ? ? ?
+                    ? ? ? ? ? ? ? ? ?
+                    X:2 ? ? ? ? ? ? ? X:2
+                    X:4 X:2 X ? ? ? X X:2 X:4
+                    """
+                )
+            )
+        );
+
+    [Showcases]
+    static IEnumerable<Showcase> Blasts()
+    {
+        foreach (var (index, kind) in Kinds.Index())
+        {
+            yield return new Showcase($"blast-{kind.Trim('-')}", () => SetOff(kind));
+            foreach (var partner in Kinds[index..])
+                yield return new Showcase($"combo-{kind.Trim('-')}-{partner.Trim('-')}", () => Combine(kind, partner));
+        }
+    }
+
+    [Showcase("power-ups")]
+    static IEnumerator ShowAll()
+    {
+        yield return Open("rocket|", "rocket-");
+        foreach (var (index, id) in new[] { ItemID.GrayBomb, ItemID.DiscoBall, ItemID.Flyer }.Index())
+            FieldAssistant.Instance.Add(Content.GetTemplate<IChip>(id), Slot.all[2 + 2 * index, 6]);
+    }
+
+    [Showcase("bonus")]
+    static IEnumerator ShowBonus()
+    {
+        yield return Open(right: "bomb", settings: "number: 40\nmoves: 12\ngoal: ColorGoal(Red=1)");
+        Rule.Match(Slot.all[4, 4]!);
+        yield return Wait.Until(() => Rule.bonus != null);
+    }
+
+    static IEnumerator SetOff(string kind)
+    {
+        yield return Open(right: kind);
+        Rule.Match(Slot.all[4, 4]!);
+    }
+
+    static IEnumerator Combine(string dragged, string target)
+    {
+        yield return Open(dragged, target);
+        Rule.SwapByPlayer(Slot.all[3, 4], Side.Right);
+    }
+}
