@@ -1,11 +1,15 @@
 using Spectre.Console.Cli;
 using Tavrick.Tools;
 
+if (args is [BotPool.WorkerArgument])
+    return BotPool.RunWorker();
+
 var app = new CommandApp();
 app.Configure(commands =>
 {
     commands.AddCommand<ScreensCommand>("screens");
     commands.AddCommand<ShotCommand>("shot");
+    commands.AddCommand<BotCommand>("bot");
     commands.AddBranch("levels", levels =>
     {
         levels.SetDescription("Checks and writes level files");

@@ -13,16 +13,14 @@ public sealed partial class MatchThreeSwapSmartGenerator
     /// snapshot for all.
     /// </summary>
     public static (List<GSolution> solutions, List<GMove> moves) FindBoosterAfterMove(
-        List<MatchThreeSwapRule.Move> move,
+        PredictedMove[] move,
         BoardSnapshot? board = null
     )
     {
         if (!MatrixColor.IsAvailable)
             return ([], []);
-        var task = new SmartGeneratorTask { predictMoves = move };
-        task.Capture(board ?? BoardSnapshot.Take());
-        var matrix = task.matrixColor = MatrixColor.Spawn();
-        matrix.Bake(task);
+        var matrix = MatrixColor.Spawn();
+        matrix.Bake(board ?? BoardSnapshot.Take(), move);
 
         matrix.SetAllFalling(false);
         var before = CertainMatches(matrix);

@@ -150,7 +150,7 @@ public sealed partial class MatchThreeSwapSmartGenerator : InstantiateSingleton<
     {
         int parentID = ClassPool.NextParentID();
         task.tryCount--;
-        int emptyCells = Holding(parentID, () => (task.matrixColor = MatrixColor.Spawn()).Bake(task));
+        int emptyCells = Holding(parentID, task.Bake);
         if (!task.isPredicting)
             task.matrixColor!.LinkToLiveBoard();
 

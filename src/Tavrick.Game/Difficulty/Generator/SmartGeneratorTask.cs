@@ -103,7 +103,14 @@ public class SmartGeneratorTask
 
     public void InitGeneratorQueue() => slotGeneratorColorQueue = new(MatrixColor.generatorPos);
 
-    public void InitPredic() => (startMatrixColor, originalStepPerTry) = (matrixColor!.SharingContents(), stepPerTry);
+    /// <summary>Makes the matrix of a run from the captured board, and returns the number of its empty cells.</summary>
+    public int Bake()
+    {
+        int emptyCells = (matrixColor = MatrixColor.Spawn()).Bake(Board!, AssumedMoves);
+        if (isPredicting)
+            (startMatrixColor, originalStepPerTry) = (matrixColor.SharingContents(), stepPerTry);
+        return emptyCells;
+    }
 
     /// <summary>Turns a task that was planned ahead back into one to be planned on the live board.</summary>
     public void ClearPredict()

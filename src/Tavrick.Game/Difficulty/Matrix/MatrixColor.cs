@@ -84,13 +84,10 @@ public sealed partial class MatrixColor : ClassPoolable
 
     public GContentMoveSchedule? GetMoveSchedule(int2 pos) => IsInside(pos) ? moveSchedule[IndexOf(pos)] : null;
 
-    /// <summary>
-    /// Fills this fresh matrix from the task's snapshot, or from the live board when there is no task, applies the moves
-    /// that the task assumes, and returns the number of empty cells.
-    /// </summary>
-    public int Bake(SmartGeneratorTask? task)
+    /// <summary>Fills this fresh matrix from a board, makes the assumed swap, and returns the number of empty cells.</summary>
+    public int Bake(BoardSnapshot board, params PredictedMove[] assumed)
     {
-        Board = task?.Board ?? BoardSnapshot.Take();
+        Board = board;
         int empty = 0;
         int plain = 0;
         foreach (var pos in KeysDown)
@@ -104,12 +101,7 @@ public sealed partial class MatrixColor : ClassPoolable
             plain += cell.IsPlainChip ? 1 : 0;
         }
         enoughToShuffle = plain >= FewestChipsToShuffle;
-
-        if (task is not { isPredicting: true })
-            return empty;
-        empty += Assume(task.AssumedMoves);
-        task.InitPredic();
-        return empty;
+        return assumed.Length > 0 ? empty + Assume(assumed) : empty;
     }
 
     /// <summary>Gives the live chips and cells the paths and schedules of this matrix's contents. Main thread only.</summary>

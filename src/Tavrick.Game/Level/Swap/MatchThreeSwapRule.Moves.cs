@@ -101,6 +101,9 @@ public sealed partial class MatchThreeSwapRule
         public int potential;
         public int simulationPrioty;
 
+        /// <summary>The <see cref="booster"/> as the chip that it is.</summary>
+        public IChip? FiredChip => booster as IChip;
+
         public static void Init() => ClassPool<Move>.Init(PooledRecords);
 
         public static Move Spawn(int2 from, int2? to)

@@ -1,0 +1,7 @@
+namespace Tavrick.Game.DevTools;
+
+/// <summary>What every bot does about the things that wait for a person.</summary>
+public static class BotControl
+{
+    public static void EndTutorials() { }
+}

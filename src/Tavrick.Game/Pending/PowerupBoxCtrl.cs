@@ -1,0 +1,6 @@
+namespace Tavrick.Game.PowerUps;
+
+public sealed partial class PowerupBoxCtrl : Singleton<PowerupBoxCtrl>
+{
+    public bool IsPlaying => false;
+}

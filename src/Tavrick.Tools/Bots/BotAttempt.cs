@@ -1,0 +1,133 @@
+using System.Diagnostics;
+
+namespace Tavrick.Tools;
+
+/// <summary>One attempt for the bot to play: everything that decides how it goes.</summary>
+/// <param name="Mode">The play mode to force on a steered attempt; null leaves it to the difficulty rules.</param>
+/// <param name="Moves">A move count in place of the file's, for tuning.</param>
+public sealed record BotAttempt(string File, long Seed, bool Steering = false, PlayMode? Mode = null, int? Moves = null)
+{
+    // A board on which nothing has changed for this long will never move again.
+    const int StallSeconds = 30;
+    const int LongestAttemptSeconds = 30 * 60;
+
+    /// <summary>Plays the real game scene without a window, on a profile of its own.</summary>
+    public AttemptResult Play()
+    {
+        var result = new AttemptResult();
+        long began = Stopwatch.GetTimestamp();
+        try
+        {
+            using var game = ScratchGame.Start(new() { Seed = Seed, Dev = true });
+            try
+            {
+                Open(game, result);
+                PlayToTheEnd(game, result);
+            }
+            finally
+            {
+                (result.PlansPlayed, result.PlansAborted) = (PlanCount.Played, PlanCount.Aborted);
+                result.Fallbacks = MatchThreeBot.Instance?.Fallbacks ?? 0;
+                result.GameSeconds = Time.ExactReal;
+            }
+        }
+        catch (TimeoutException e)
+        {
+            result.Stall = e.Message;
+        }
+        catch (Exception e)
+        {
+            result.Error = e is GameErrorException { Reports: [var first, ..] } ? first.ToString() : e.ToString();
+        }
+        result.WallSeconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
+        return result;
+    }
+
+    /// <summary>Folds what lies in every cell into a hash.</summary>
+    static void HashBoard(AttemptResult result)
+    {
+        foreach (var content in Slot.allActive.Values.SelectMany(cell => cell.contents))
+            result.BoardHash = AttemptResult.Mix(
+                result.BoardHash,
+                (ulong)((((int)content.itemID << 10) + (int)content.color << 8) + content.layer)
+            );
+    }
+
+    void Open(ScratchGame game, AttemptResult result)
+    {
+        var design = LevelFile.At(File).Read();
+        result.Level = design.number;
+        design.movesCount = Moves ?? design.movesCount;
+        // The remote configuration comes up in the first frame.
+        game.Step();
+        var opening = LevelLauncher.Open(Moves is null ? LevelFile.At(File) : LevelFile.Of(design), Steering);
+        game.RunUntil(
+            () =>
+            {
+                BotControl.EndTutorials();
+                return opening.IsDone;
+            },
+            StallSeconds,
+            "the level has opened"
+        );
+    }
+
+    static void PlayToTheEnd(ScratchGame game, AttemptResult result)
+    {
+        var session = SessionInfo.current;
+        var rule = session.rule;
+        int lastChange = Time.Frame;
+        result.StartPoints = BoardStateMonitor.GetCurrentOnBoardDP();
+        Project.onPlayingModeChanged += mode =>
+        {
+            lastChange = Time.Frame;
+            if (mode == PlayingMode.Wait)
+                HashBoard(result);
+            else if (mode == PlayingMode.YouLose)
+                result.PointsLeft = BoardStateMonitor.GetCurrentOnBoardDP();
+        };
+        MatchThreeBot.Instance!.Run(BotType.Human, 0);
+
+        while (rule.mode is not (PlayingMode.YouWin or PlayingMode.YouLose))
+        {
+            if (Time.Frame - lastChange > StallSeconds * Time.FramesPerSecond || Time.Real > LongestAttemptSeconds)
+                throw new TimeoutException($"stuck in mode {rule.mode} with {session.GetMovesCount()} moves left");
+            BotControl.EndTutorials();
+            // Out of moves, the bot buys none.
+            LevelRule.WaitingUserBuyMove = false;
+            game.Step();
+        }
+        (result.Won, result.MovesLeft) = (rule.mode == PlayingMode.YouWin, rule.MoveBeforeBonus);
+        (result.ProgressType, result.ProgressID) = (PlayModeContext.ProgressType, PlayModeContext.ProgressID);
+        game.RunUntil(() => !session.isPlaying, StallSeconds, "the result has been recorded");
+    }
+}
+
+public sealed class AttemptResult
+{
+    public int Level { get; set; }
+    public bool Won { get; set; }
+
+    /// <summary>The moves left when the goals were reached.</summary>
+    public int MovesLeft { get; set; }
+
+    /// <summary>The board's difficulty points at the start, and at a loss.</summary>
+    public int StartPoints { get; set; }
+    public int PointsLeft { get; set; }
+    public PType ProgressType { get; set; }
+    public int ProgressID { get; set; }
+    public string? Stall { get; set; }
+    public string? Error { get; set; }
+    public int Fallbacks { get; set; }
+    public int PlansPlayed { get; set; }
+    public int PlansAborted { get; set; }
+    public double GameSeconds { get; set; }
+    public double WallSeconds { get; set; }
+
+    /// <summary>A hash of every board on which the bot was to move.</summary>
+    public ulong BoardHash { get; set; }
+
+    public string? Fault => Error ?? Stall;
+
+    public static ulong Mix(ulong hash, ulong value) => (hash ^ value) * 0x100000001B3 + 1;
+}

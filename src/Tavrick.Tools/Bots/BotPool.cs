@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Newtonsoft.Json;
+
+namespace Tavrick.Tools;
+
+/// <summary>
+/// Plays attempts in worker processes, since the game keeps static state. A worker is this program again, which reads
+/// one attempt a line and answers one result a line.
+/// </summary>
+public sealed class BotPool(int jobs) : IDisposable
+{
+    public const string WorkerArgument = "--bot-worker";
+
+    // Only a frame that never ends takes this long.
+    static readonly TimeSpan patience = TimeSpan.FromMinutes(2);
+
+    readonly Process?[] workers = new Process?[jobs];
+
+    public static int RunWorker()
+    {
+        // Whatever the game prints must not get into the answers.
+        var answers = Console.Out;
+        Console.SetOut(Console.Error);
+        while (Console.ReadLine() is { } line)
+            answers.WriteLine(JsonConvert.SerializeObject(JsonConvert.DeserializeObject<BotAttempt>(line)!.Play()));
+        return 0;
+    }
+
+    /// <summary>The results, in the order of the attempts. <paramref name="onResult"/> is called from several threads.</summary>
+    public AttemptResult[] Play(IReadOnlyList<BotAttempt> attempts, Action? onResult = null)
+    {
+        var results = new AttemptResult[attempts.Count];
+        int next = -1;
+        var feeders = Enumerable
+            .Range(0, Math.Min(jobs, attempts.Count))
+            .Select(worker => Task.Factory.StartNew(() => Feed(worker), TaskCreationOptions.LongRunning));
+        Task.WaitAll([.. feeders]);
+        return results;
+
+        void Feed(int worker)
+        {
+            for (int index; (index = Interlocked.Increment(ref next)) < attempts.Count; onResult?.Invoke())
+                results[index] = Ask(worker, attempts[index]);
+        }
+    }
+
+    public void Dispose()
+    {
+        for (int worker = 0; worker < jobs; worker++)
+            Dismiss(worker);
+    }
+
+    static Process StartWorker() =>
+        Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(BotPool).Assembly.Location, WorkerArgument])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+            }
+        )!;
+
+    AttemptResult Ask(int worker, BotAttempt attempt)
+    {
+        var process = workers[worker] ??= StartWorker();
+        process.StandardInput.WriteLine(JsonConvert.SerializeObject(attempt));
+        var answer = process.StandardOutput.ReadLineAsync();
+        if (answer.Wait(patience) && answer.Result is { } line)
+            return JsonConvert.DeserializeObject<AttemptResult>(line)!;
+        var failure = answer.IsCompleted
+            ? new AttemptResult { Error = "the process crashed" }
+            : new() { Stall = "a frame never ended" };
+        Dismiss(worker);
+        return failure;
+    }
+
+    void Dismiss(int worker)
+    {
+        using var process = workers[worker];
+        process?.Kill();
+        workers[worker] = null;
+    }
+}
