@@ -87,7 +87,7 @@ public sealed partial class PrizeSpawner
     void FlyPrize(SpawnPrize icon, HomeManager home, Action onLanded)
     {
         bool isLife = ContainsLivePrize(icon.PrizeID);
-        var target = isLife ? home.lifeInfo.liveSpawnTarget : home.levelInfo.boosterSpawnTarget;
+        var target = isLife ? home.lifeInfo.liveSpawnTarget : home.boosterInfo.boosterSpawnTarget;
         icon.Node.ScaleTo(endMoveScale, moveTime).Eased(moveType);
         MoveToPosition(icon.Node, isLife, target, () =>
         {

@@ -1,0 +1,109 @@
+namespace Tavrick.Game.App;
+
+public sealed partial class HomeManager
+{
+    const int ScreenOrder = 10;
+    const float CounterLine = -96;
+    const float ButtonLine = MenuItemManager.BarHeight + 140;
+
+    [SceneContent(SceneName.MenuScene)]
+    static Node Build()
+    {
+        var home = new HomeManager();
+        MenuPage[] pages =
+        [
+            MenuShop.Create(),
+            MenuLeaderboard.Create(),
+            MenuHome.Create(home.BuildLobby()),
+            MenuTeam.Create(),
+            MenuMyCar.Create(),
+        ];
+        var bar = MenuItemManager.Create(pages).As(out home.menuItem);
+        var root = Kit.Screen(
+                "Home",
+                ScreenOrder,
+                Kit.Layer("Pages", [.. pages.Select(page => page.Node)]),
+                Kit.Layer("Footer", Kit.Layer("Bar", bar)).As(out home.bottomContainer),
+                Kit.Caption("home_text_taptooverview").At(Anchor.Bottom, 0, 160).Inactive().As(out home.tapToOverview),
+                Kit.Layer("Logout", Kit.Dim(), Kit.Bubble(Kit.Body("home_text_logout").Width(720)).At(Anchor.Center))
+                    .OnClick(home.OnClickLogoutMessage)
+                    .Inactive()
+                    .As(out home.logoutMessage)
+            )
+            .With(home);
+        home.homeAnimator = root.Add(new Animator().Add(SlideClip(InClip, 1, 0), SlideClip(OutClip, 0, 1)));
+        return root.With(new ViewModeManager { gameUI = root.Find("Pages")! });
+    }
+
+    /// <param name="from">0 is on the screen and 1 is off it.</param>
+    static Clip SlideClip(string name, float from, float to)
+    {
+        const string page = "Pages/MenuHome/SafeArea";
+        Keyframe[] away = [(0, from), (SlideSeconds, to, to == 0 ? Ease.OutBack : Ease.InBack)];
+        return new Clip(name)
+            .Move($"{page}/Lobby", Vector3.UnitY * 420, away)
+            .Move($"{page}/Actions", Vector3.UnitY * -560, away)
+            .Move("Footer/Bar", Vector3.UnitY * -420, away)
+            .Scale($"{page}/Icons", (0, 1 + from * 0.3f), (SlideSeconds, 1 + to * 0.3f, Ease.InOutSine))
+            .Drive<AlphaGroup>(
+                $"{page}/Icons",
+                static (icons, alpha) => (icons.Alpha, icons.CatchesPointer) = (alpha, alpha > 0.5f),
+                (0, 1 - from),
+                (SlideSeconds, 1 - to, Ease.InOutSine)
+            );
+    }
+
+    RectNode BuildLobby()
+    {
+        var icons = Kit.Layer("Icons", BuildIcons()).With(new AlphaGroup());
+        lobby = Kit.Layer(
+            "Lobby",
+            UserInfo.Create().At(Anchor.TopLeft, 86, CounterLine),
+            LifeInfo.Create(228).At(Anchor.TopLeft, 328, CounterLine).As(out lifeInfo),
+            CoinInfo.Create(232).At(Anchor.TopLeft, 614, CounterLine).As(out coinInfo),
+            StarInfo
+                .Create(160)
+                .At(Anchor.TopLeft, 866, CounterLine)
+                .OnClick(ShowStarInfo)
+                .Reported(PopupID.MenuScene, ButtonID.Star)
+                .As(out starInfo),
+            Kit.RoundButton("ui/gear", Tone.Blue, ShowSetting, 104)
+                .Named("Settings")
+                .Reported(PopupID.MenuScene, ButtonID.Setting)
+                .At(Anchor.TopRight, -66, CounterLine)
+        );
+        var actions = Kit.Layer(
+            "Actions",
+            DecorInfo.Create(() => ShowDesignTask()).At(Anchor.Bottom, -262, ButtonLine),
+            LevelInfo.Create(StartLevel).At(Anchor.Bottom, 242, ButtonLine).As(out boosterInfo),
+            SideButton("home/paint", ShowMyHome, ButtonID.Repair).At(Anchor.BottomLeft, 110, ButtonLine + 200),
+            SideButton("home/gallery", ShowMyCar, ButtonID.MyCar).At(Anchor.BottomRight, -110, ButtonLine + 200)
+        );
+        return safeArea = Kit.Layer("SafeArea", icons, lobby, actions).With(new MySafeArea());
+    }
+
+    static RectNode SideButton(string sprite, Action onClick, ButtonID id) =>
+        Kit.IconButton(sprite, Tone.Blue, onClick, 140).Named(id.ToString()).Reported(PopupID.MenuScene, id);
+
+    RectNode BuildIcons() =>
+        EventManager
+            .Create(
+                left:
+                [
+                    DailyRewardInfo.Create(ShowDailyLogin).As(out dailyRewardInfo),
+                    ArchitectureCupInfo.Create(ShowArchitectureCup),
+                    BoatRaceInfo.Create(ShowBoatRace),
+                    EnergyWarInfo.Create(ShowEnergyWar),
+                    SurvivalBattleInfo.Create(ShowLavaQuest),
+                    AmbrosaLeagueInfo.Create(),
+                ],
+                right:
+                [
+                    SeasonPassInfo.Create(ShowSeasonPass),
+                    PiggyBankInfo.Create(ShowPiggyBank),
+                    RemoveAdsPackInfo.Create(ShowRemoveAdsPopup).As(out removeAdsPackInfo),
+                ],
+                top: [BookOfTreasureInfo.Create(ShowBookOfTreasure)]
+            )
+            .As(out eventManager);
+}

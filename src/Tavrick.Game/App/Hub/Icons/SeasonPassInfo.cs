@@ -1,0 +1,102 @@
+namespace Tavrick.Game.App;
+
+/// <summary>The icon of the season pass: the keys towards the next stage, and the rewards that wait.</summary>
+public sealed class SeasonPassInfo : InfoBase
+{
+    ProgressControl seasonPassProgress;
+    Node unclaimedObj;
+    Label unclaimedCountTxt;
+    Node keyTarget;
+
+    static SeasonPassStatus Pass => SeasonPassStatus.Instance;
+
+    public static RectNode Create(Action? onClick = null)
+    {
+        var info = new SeasonPassInfo();
+        var icon = Medal(info, "home/pass", Tone.Purple, ButtonID.SeasonPass, onClick);
+        var keys = ProgressControl.Create(Tone.Gold, 150, 48).At(Anchor.Top, 14, 24).As(out info.seasonPassProgress);
+        icon.Find("Tag")!
+            .With(
+                keys.With(Kit.Icon("tokens/key", 64).At(Anchor.Left, -4).As(out info.keyTarget)),
+                Kit.Badge("", Tone.Go, 60).At(Anchor.Top, 62, 108).As(out info.unclaimedObj).As(out info.unclaimedCountTxt)
+            );
+        return icon;
+    }
+
+    public override void StartEvent()
+    {
+        base.StartEvent();
+        Pass.UpdateSeasonData();
+        // The bar starts from before the last level, so that its keys can be seen to arrive.
+        var before = Pass.lastProgress;
+        Pass.lastProgress = null;
+        seasonPassProgress.SetProgress(before?.value ?? Pass.acquiredKey, before?.maxValue ?? Pass.KeyNumRequire);
+        ShowUnclaimed(before?.unclaimedCount ?? Pass.UnclaimedCount);
+    }
+
+    public override void PlayIconIdleAnimation() => animIcon?.Play("idle");
+
+    public override void PlayResultAnimation(int number, Action? onComplete) =>
+        FlyIn(
+            EventItemID.Key,
+            number,
+            0,
+            UserAssistant.Instance.IsMultiple(),
+            onComplete + PlayProgress,
+            () => EffectManager.Instance.PlayClickEffect(Node, withParticle: true, keyTarget),
+            keyTarget
+        );
+
+    public override void OnIconClick()
+    {
+        if (!InLevel)
+            return;
+        base.OnIconClick();
+        PopupManager.Create<SeasonPassPopup>().Show(Pass);
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        Pass.OnUnclaimCountChange -= OnUnclaimedChange;
+        Pass.OnUnclaimCountChange += OnUnclaimedChange;
+    }
+
+    protected override void OnDestroyed()
+    {
+        Pass.OnUnclaimCountChange -= OnUnclaimedChange;
+        base.OnDestroyed();
+    }
+
+    void PlayProgress()
+    {
+        List<SeasonPassProgress> stages = [.. Pass.progressSequences];
+        if (stages.Count == 0)
+        {
+            Settle();
+            return;
+        }
+        seasonPassProgress.PlayProgressSequenceAnim(stages, OnStagePassed, () =>
+        {
+            Pass.ResetProgressSequence();
+            Settle();
+        });
+
+        void Settle() => seasonPassProgress.SetProgressAnim(Pass.acquiredKey, Pass.KeyNumRequire, null, null);
+
+        void OnStagePassed(int index)
+        {
+            if (index < stages.Count)
+                ShowUnclaimed(stages[index].unclaimedCount);
+            EffectManager.Instance.PlayClickEffect(unclaimedObj, withParticle: true);
+        }
+    }
+
+    void OnUnclaimedChange() => ShowUnclaimed(Pass.UnclaimedCount);
+
+    void ShowUnclaimed(int count)
+    {
+        unclaimedObj.SetActive(count > 0);
+        unclaimedCountTxt.Text = count.ToString();
+    }
+}

@@ -1,6 +1,0 @@
-namespace Tavrick.Game.App;
-
-public sealed partial class DailyRewardInfo : Component
-{
-    public void CheckClaimPrize() { }
-}

@@ -1,6 +1,0 @@
-namespace Tavrick.Game.App;
-
-public sealed partial class LevelInfo : Component
-{
-    public Node boosterSpawnTarget;
-}
