@@ -13,4 +13,8 @@ public sealed partial class AdsManager : Singleton<AdsManager>
     public void HideBannerAds() { }
 
     public void TryShowInterstitialAds() { }
+
+    public float scaleUITime = 0.1f;
+
+    public void TryShowBannerAds() { }
 }

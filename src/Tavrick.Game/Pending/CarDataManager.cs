@@ -10,4 +10,6 @@ public sealed partial class CarDataManager : SecuredDataSave<CarDataManager>, I_
     public int CurrentCarIndex => 0;
 
     public override void ReadServer(Action? OnReadDone = null) => OnReadDone.SafeInvoke();
+
+    public bool AllCarsFinished => false;
 }

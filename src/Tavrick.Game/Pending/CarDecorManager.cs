@@ -7,6 +7,9 @@ public sealed partial class CarDecorManager : Singleton<CarDecorManager>
     public bool CurrentCarFinished => false;
 
     public void ResetDecorState(string actionName) { }
+
+    public bool InitFinished = true;
+    public Component? CurrentCar;
 }
 
 public sealed partial class CarActionManager

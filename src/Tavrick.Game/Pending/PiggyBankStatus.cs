@@ -1,3 +1,9 @@
 namespace Tavrick.Game.Shop;
 
-public sealed partial class PiggyBankStatus() : EventStatusSingleton<PiggyBankStatus>(LiveOpsID.Piggy_Bank);
+public sealed partial class PiggyBankStatus() : EventStatusSingleton<PiggyBankStatus>(LiveOpsID.Piggy_Bank)
+{
+    [NonSerialized]
+    public Action<bool>? OnPiggyFull;
+    public bool isFull => false;
+    public bool CanBreak => false;
+}

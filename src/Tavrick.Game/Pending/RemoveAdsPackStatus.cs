@@ -8,6 +8,7 @@ public sealed partial class RemoveAdsPackStatus : StatusSingleton<RemoveAdsPackS
     public bool isPopupInSeq;
 
     public bool isPackReady => false;
+    public PopupID ReadyPopupID => PopupID.RemoveAdsPopup;
 }
 
 public sealed partial class RemoveAdsPackData;

@@ -8,4 +8,19 @@ public sealed partial class SeasonPassStatus() : EventStatusSingleton<SeasonPass
     public int currentSeasonNumber;
 
     public int KeyNumRequire => 0;
+
+    [NonSerialized]
+    public Action? OnUnclaimCountChange;
+    public SeasonPassProgress? lastProgress;
+    public List<SeasonPassProgress> progressSequences = [];
+    public int UnclaimedCount => 0;
+
+    public void UpdateSeasonData() { }
+
+    public void ResetProgressSequence() { }
+}
+
+public sealed class SeasonPassProgress : ProgressSequence
+{
+    public int unclaimedCount;
 }

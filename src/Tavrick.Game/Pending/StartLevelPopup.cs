@@ -8,4 +8,6 @@ public sealed partial class StartLevelPopup : BasePopup
     public static StartLevelData levelData = new();
 
     public void ShowLosePopup(StartLevelData data) => Show(true);
+
+    public void Show(StartLevelData data) => Show(true, null, () => HomeManager.Instance?.PlayHomeInAnimation());
 }

@@ -45,23 +45,59 @@ public sealed class SettingOptions : DataSave<SettingOptions>, I_DataSave
         }
     }
 
-    public bool VibrateOn { get => vibrateOn; set => Store(out vibrateOn, value); }
+    public bool VibrateOn
+    {
+        get => vibrateOn;
+        set => Store(out vibrateOn, value);
+    }
 
-    public bool FullLivesNotiOn { get => fullLivesNotiOn; set => Store(out fullLivesNotiOn, value); }
+    public bool FullLivesNotiOn
+    {
+        get => fullLivesNotiOn;
+        set => Store(out fullLivesNotiOn, value);
+    }
 
-    public bool DailyRewardNotiOn { get => dailyRewardNotiOn; set => Store(out dailyRewardNotiOn, value); }
+    public bool DailyRewardNotiOn
+    {
+        get => dailyRewardNotiOn;
+        set => Store(out dailyRewardNotiOn, value);
+    }
 
-    public bool HintsOn { get => hintsOn; set => Store(out hintsOn, value); }
+    public bool HintsOn
+    {
+        get => hintsOn;
+        set => Store(out hintsOn, value);
+    }
 
-    public bool IsLoggingIn { get => isLoggingIn; set => Store(out isLoggingIn, value); }
+    public bool IsLoggingIn
+    {
+        get => isLoggingIn;
+        set => Store(out isLoggingIn, value);
+    }
 
-    public bool AutoDetected { get => autoDetected; set => Store(out autoDetected, value); }
+    public bool AutoDetected
+    {
+        get => autoDetected;
+        set => Store(out autoDetected, value);
+    }
 
-    public bool SDQualityOn { get => sdQualityOn; set => StoreQuality(out sdQualityOn, value); }
+    public bool SDQualityOn
+    {
+        get => sdQualityOn;
+        set => StoreQuality(out sdQualityOn, value);
+    }
 
-    public bool HDQualityOn { get => hdQualityOn; set => StoreQuality(out hdQualityOn, value); }
+    public bool HDQualityOn
+    {
+        get => hdQualityOn;
+        set => StoreQuality(out hdQualityOn, value);
+    }
 
-    public bool FHDQualityOn { get => fhdQualityOn; set => StoreQuality(out fhdQualityOn, value); }
+    public bool FHDQualityOn
+    {
+        get => fhdQualityOn;
+        set => StoreQuality(out fhdQualityOn, value);
+    }
 
     /// <summary>Every desktop counts as fast until its frame rate says otherwise.</summary>
     public static DevicePerformance GetDevicePerformance() => DevicePerformance.High;

@@ -13,4 +13,9 @@ public sealed partial class ClanStatus : StatusSingleton<ClanStatus>
         get => helpCount;
         set => SetAndSave(ref helpCount, value);
     }
+
+    public Action? OnHelpCountChange;
+
+    /// <summary>Team mates who ask for a life now.</summary>
+    public int currentHelpCount => 0;
 }

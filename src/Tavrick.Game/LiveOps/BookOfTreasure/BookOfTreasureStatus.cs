@@ -7,4 +7,19 @@ public sealed partial class BookOfTreasureStatus()
     public int acquiredNumber;
     public int numberRequired;
     public int currentStage;
+    public BoTProgressSequence? lastProgress;
+    public List<BoTProgressSequence> progressSequences = [];
+
+    public PrizeItemData CurrentPrize => new() { prizeID = PrizeID.Coin };
+    public bool ReachEndStage => false;
+
+    public void UpdateStageData() { }
+
+    public void ResetProgressSequence() => progressSequences.Clear();
+}
+
+/// <summary>A stage that the bar on the home screen has yet to play, and its prize.</summary>
+public sealed class BoTProgressSequence : ProgressSequence
+{
+    public PrizeItemData prizeData;
 }

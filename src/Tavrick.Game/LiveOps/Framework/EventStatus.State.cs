@@ -53,4 +53,7 @@ public partial class EventStatus
     public void ChangeState(EventState state) => stateManager.ChangeState(state);
 
     public virtual void OnStateChanged() { }
+
+    /// <summary>The player is in the run, or has its result to see.</summary>
+    public bool HasTakenPart => HasJoined || IsClaimable || IsFinishAfterJoin;
 }

@@ -6,4 +6,12 @@ public sealed partial class AmbrosaLeagueStatus() : EventStatusSingleton<Ambrosa
     public int round = 1;
     public int rank;
     public int crownNum;
+    public bool joined;
+    public int playingLevel;
+
+    public Action? OnRankChange;
+
+    public void GetRandomLevelNew() => playingLevel = LevelFileManager.Instance.maxLevel;
+
+    public override bool TryStartEvent() => false;
 }

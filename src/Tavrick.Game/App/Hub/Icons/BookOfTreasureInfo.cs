@@ -85,7 +85,7 @@ public sealed class BookOfTreasureInfo : InfoBase
         var prizes = stages.SelectMany(stage => stage.prizeData.GetAllPrizes()).ToList();
         LifetimeTrackManager.MappingChest(
             Invt.GetAllPrizeData(prizes),
-            (byte)EarnType.from_event,
+            EarnType.from_event,
             LiveOpsID.Book_Of_Treasure
         );
         progressCtrl.PlayProgressSequenceAnim(

@@ -21,7 +21,10 @@ public sealed class ChestItem : Component
         var node = Kit.Box(
                 size,
                 size,
-                Kit.Icon(null, size).Tint(Theme.Shade.WithAlpha(0.3f)).At(Anchor.Center, 0, -8).As(out chest.chestShadow),
+                Kit.Icon(null, size)
+                    .Tint(Theme.Shade.WithAlpha(0.3f))
+                    .At(Anchor.Center, 0, -8)
+                    .As(out chest.chestShadow),
                 Kit.Icon(null, size).Named("Chest").At(Anchor.Center).As(out chest.chestIcon)
             )
             .With(chest.animator = new Animator().Add(rock))

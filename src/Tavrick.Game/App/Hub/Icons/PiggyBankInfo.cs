@@ -32,13 +32,8 @@ public sealed class PiggyBankInfo : InfoBase
     public override void PlayIconIdleAnimation() => animIcon?.Play(Bank is { isFull: true } ? FullClip : "idle");
 
     public override void PlayResultAnimation(int number, Action? onComplete) =>
-        FlyIn(
-            EventItemID.Coin,
-            FlyingCoins,
-            number,
-            doubled: false,
-            onComplete,
-            () => EffectManager.Instance.PlayClickEffect(Node, withParticle: true)
+        FlyIn(EventItemID.Coin, FlyingCoins, number, doubled: false, onComplete, () =>
+            EffectManager.Instance.PlayClickEffect(Node, withParticle: true)
         );
 
     public override void OnIconClick()

@@ -18,7 +18,10 @@ public sealed class SeasonPassInfo : InfoBase
         icon.Find("Tag")!
             .With(
                 keys.With(Kit.Icon("tokens/key", 64).At(Anchor.Left, -4).As(out info.keyTarget)),
-                Kit.Badge("", Tone.Go, 60).At(Anchor.Top, 62, 108).As(out info.unclaimedObj).As(out info.unclaimedCountTxt)
+                Kit.Badge("", Tone.Go, 60)
+                    .At(Anchor.Top, 62, 108)
+                    .As(out info.unclaimedObj)
+                    .As(out info.unclaimedCountTxt)
             );
         return icon;
     }

@@ -1,0 +1,6 @@
+namespace Tavrick.Game.LiveOps;
+
+public sealed partial class SurvivalBattleJoinPopup : BasePopup
+{
+    public void Show(EventStatus status) => Show(overlay: true);
+}
