@@ -49,6 +49,8 @@ public sealed class LifeInfo : Component
     {
         Unbind();
         lifeStatus = lives;
+        // This read grants the lives that are due and tells the listeners, so a redraw must never make it.
+        _ = lives.OneLiveRemainRestoreTime;
         lives.OnVariableChange += Redraw;
         lives.onInfTimeOut += Redraw;
         lives.onLifeRestoreTimeout += Redraw;
@@ -97,12 +99,11 @@ public sealed class LifeInfo : Component
         if (StopUpdate || lifeStatus is not { } lives)
             return;
         ShowUnlimited(lives.isInfinite);
-        double untilNext = lives.OneLiveRemainRestoreTime;
         lifeNumTxt.Text = lives.Number.ToString();
         if (lives.isInfinite)
             ShowTime(lives.infRemainTime);
         else if (lives.Number < lives.maxLife)
-            ShowTime(untilNext);
+            ShowTime(lives.FullLiveRemainRestoreTime % LifeObj.OneLiveRestoreTime);
         else
             heartTxtChangeL.Set("home_text_state_full");
     }
