@@ -51,7 +51,8 @@ public sealed partial class Project : Singleton<Project>
     public float chip_bounce_deltatime_mulitplier = 1;
 
     /// <summary>How long a match waits for chips that are still falling and might enlarge it.</summary>
-    public float delay_matching = 0.1f;
+    /// <summary>How long a match waits for chips that are still falling. Much less, and planned cascades time out.</summary>
+    public float delay_matching = 0.2f;
 
     public float velocity_multiplier_onRefill_min_editor = 0.15f;
     public float velocity_multiplier_onRefill_max_editor = 0.39f;

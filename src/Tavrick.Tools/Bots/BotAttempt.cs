@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Xml.Linq;
 
 namespace Tavrick.Tools;
 
@@ -55,12 +56,17 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
 
     void Open(ScratchGame game, AttemptResult result)
     {
-        var design = LevelFile.At(File).Read();
-        result.Level = design.number;
-        design.movesCount = Moves ?? design.movesCount;
+        var file = LevelFile.At(File);
+        result.Level = file.Read().number;
+        if (Moves is not null)
+        {
+            var level = XElement.Parse(file.Text);
+            level.SetAttributeValue("moves", Moves);
+            file = LevelFile.Of(File, level.ToString());
+        }
         // The remote configuration comes up in the first frame.
         game.Step();
-        var opening = LevelLauncher.Open(Moves is null ? LevelFile.At(File) : LevelFile.Of(design), Steering);
+        var opening = LevelLauncher.Open(file, Steering);
         game.RunUntil(
             () =>
             {
@@ -99,7 +105,7 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
         }
         (result.Won, result.MovesLeft) = (rule.mode == PlayingMode.YouWin, rule.MoveBeforeBonus);
         (result.ProgressType, result.ProgressID) = (PlayModeContext.ProgressType, PlayModeContext.ProgressID);
-        game.RunUntil(() => !session.isPlaying, StallSeconds, "the result has been recorded");
+        game.RunUntil(() => rule.isKilled, StallSeconds, "the result has been recorded");
     }
 }
 

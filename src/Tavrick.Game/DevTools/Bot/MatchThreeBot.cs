@@ -169,7 +169,7 @@ public sealed partial class MatchThreeBot : Singleton<MatchThreeBot>
 
     IEnumerator IE_AfterResult(SessionInfo session)
     {
-        yield return Wait.While(() => session.isPlaying);
+        yield return Wait.Until(() => session.rule.isKilled);
         yield return null;
         isRun = false;
         if (loopTime < 1)

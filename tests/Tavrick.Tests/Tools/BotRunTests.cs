@@ -1,0 +1,29 @@
+namespace Tavrick.Tests;
+
+public class BotRunTests
+{
+    [Fact]
+    public void A_seed_gives_the_same_game_in_any_process_and_after_any_other_attempt()
+    {
+        BotAttempt[] attempts =
+        [
+            .. Enumerable.Range(1, 6).Select(seed => new BotAttempt(MainLevels.PathOf(5), seed, Steering: true)),
+        ];
+        var here = attempts.Reverse().Select(attempt => attempt.Play()).Reverse().ToList();
+        using var pool = new BotPool(jobs: 2);
+        Assert.Equal(here.Select(Outcome), pool.Play(attempts).Select(Outcome));
+        Assert.All(here, result => Assert.Null(result.Fault));
+        Assert.True(here.DistinctBy(result => result.BoardHash).Count() > 1);
+
+        static object Outcome(AttemptResult result) =>
+            (result.Won, result.MovesLeft, result.BoardHash, result.GameSeconds);
+    }
+
+    [Fact]
+    public void Running_out_of_moves_is_a_loss_and_a_broken_file_is_an_error()
+    {
+        var lost = new BotAttempt(MainLevels.PathOf(5), Seed: 1, Moves: 1).Play();
+        Assert.Equal((false, null), (lost.Won, lost.Fault));
+        Assert.NotNull(new BotAttempt(ContentFiles.PathOf("services.json"), Seed: 1).Play().Error);
+    }
+}
