@@ -59,6 +59,37 @@ static class PowerUpShowcases
         yield return Wait.Until(() => Rule.bonus != null);
     }
 
+    [Showcases]
+    static IEnumerable<Showcase> Boosters() =>
+        from name in new[] { "hammer", "boxing", "drill", "hand" }.Index()
+        select new Showcase($"booster-{name.Item}", () => Use(name.Index));
+
+    [Showcase("booster-aiming")]
+    static IEnumerator ShowAiming()
+    {
+        PowerUpStatus.Instance[ItemID.BoxingBooster] = 0;
+        yield return Open(settings: "number: 18\ngoal: WoodBoxGoal");
+        BoosterPanel.Instance.boosterButtons[0].OnClick();
+    }
+
+    [Showcase("power-up-box")]
+    static IEnumerator ShowBox()
+    {
+        yield return Open();
+        SessionInfo.current.design.powerupBoxLevel = 3;
+        DataAPICtrl.Instance!.CheckInitAndLoadData();
+    }
+
+    static IEnumerator Use(int button)
+    {
+        yield return Open();
+        BoosterPanel.Instance.boosterButtons[button].OnClick();
+        yield return Wait.Seconds(1.2f);
+        ControlAssistant.Instance.RaiseClick(Slot.all[3, 4]!);
+        if (BoosterAssistant.Instance.canCancel)
+            Tween.Delay(0.5f, () => ControlAssistant.Instance.RaiseClick(Slot.all[4, 4]!));
+    }
+
     static IEnumerator SetOff(string kind)
     {
         yield return Open(right: kind);

@@ -30,6 +30,7 @@ public sealed partial class SessionInfo
     public IBooster? SelectedBooster;
     public List<ItemID> StartBoosters = [];
     public List<ItemID> BonusBoosters = [];
+    public bool startLevel;
     public bool isPlaying;
 
     /// <summary>From the colours that the design names to those that are shown.</summary>

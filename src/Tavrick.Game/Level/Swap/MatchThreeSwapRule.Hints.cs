@@ -65,7 +65,7 @@ public sealed partial class MatchThreeSwapRule
     {
         if (move == null || (Dialogue.boosterTutID != 0 && Dialogue.boosterTutID != (int)move.boosterID))
             return;
-        if (ButtonOf(move) is not { } button || !button.booster.IsUnlocked)
+        if (ButtonOf(move) is not { } button || !button.prefab!.IsUnlocked)
             return;
 
         var active = Slot.allActive.Keys;
@@ -169,5 +169,5 @@ public sealed partial class MatchThreeSwapRule
     }
 
     static BoosterButton? ButtonOf(BoosterMove move) =>
-        BoosterPanel.Instance.boosterButtons.Find(button => button.booster.itemID == move.boosterID);
+        BoosterPanel.Instance.boosterButtons.Find(button => button.prefab?.itemID == move.boosterID);
 }

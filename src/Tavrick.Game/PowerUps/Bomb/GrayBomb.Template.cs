@@ -8,7 +8,7 @@ public sealed partial class GrayBomb
     /// <summary>How long it swells before it bursts. It also spaces out a chain of bombs.</summary>
     const float FuseTime = 0.1f;
 
-    /// <summary>A fireball as wide as the bomb's reach.</summary>
+    /// <summary>A fireball as wide as the bomb's reach. It adds no light, so that a dozen at once do not white the screen out.</summary>
     public static ParticleEffect Fireball => BuildFireball("BombFireball", 1);
 
     public static ParticleEffect BuildFireball(string name, float size) =>
@@ -18,8 +18,7 @@ public sealed partial class GrayBomb
                 .. new[]
                 {
                     Fx.Smoke.Sized(3).Times(2 * size).Tinted(0x6f6b8f, 0x9a96b5, 0xc9c6dc).Delayed(0.08f),
-                    Fx.Glow.Sized(4.2f).Tinted(0xff7a1c) with
-                    {
+                    Fx.Glow.Sized(4.2f).Tinted(0xff7a1c) with { Additive = false,
                         Lifetime = 0.45f,
                     },
                     Fx.Fire.Sized(3).Times(1.8f * size) with
@@ -31,15 +30,13 @@ public sealed partial class GrayBomb
                         Speed = (0.5f, 3.5f),
                         Lifetime = (0.2f, 0.32f),
                     },
-                    Fx.Ring.Sized(3.9f).Tinted(0xffe9a8) with
-                    {
+                    Fx.Ring.Sized(3.9f).Tinted(0xffe9a8) with { Additive = false,
                         Lifetime = 0.36f,
                     },
-                    Fx.Flash.Sized(2.9f).Tinted(0xfff6c8) with
-                    {
+                    Fx.Flash.Sized(2.6f).Tinted(0xffe98a) with { Additive = false,
                         Lifetime = 0.17f,
                     },
-                    Fx.Sparks.Sized(2.8f).Times(2.5f * size).Tinted(0xffe066),
+                    Fx.Sparks.Sized(2.8f).Times(2 * size).Tinted(0xffe066) with { Additive = false },
                 }.Select(style => style.Sized(size)),
             ]
         );
@@ -54,7 +51,7 @@ public sealed partial class GrayBomb
     {
         var bomb = Describe<GrayBomb>(ItemID.GrayBomb, Picture);
         var figure = new Node("Figure")
-            .With(Blueprint.Picture(Picture).Scaled(1.04f).With(Fuse(SortingLayer.Default, 1)))
+            .With(Blueprint.Picture(Picture).Scaled(1.12f).With(Fuse(SortingLayer.Default, 1)))
             .With(
                 new Animator().Add(
                     new Clip(CreationClip).Wobble("", 24, 0.5f).Then(AnimName.Idle),

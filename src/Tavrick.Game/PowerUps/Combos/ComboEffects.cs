@@ -25,10 +25,10 @@ static class ComboEffects
             nameof(RocketBombMerge),
             clip =>
                 Charge(clip, RocketBombTime, 2.5f)
-                    .Rotate("Pair/A", (0, 0), (RocketBombTime, -900, Ease.InQuad))
-                    .Scale("Pair/A", (0, 1), (0.2f, 1.55f, Ease.OutBack))
-                    .Scale("Pair/B", (0, 1), (0.2f, 0.85f))
-                    .Wobble("Pair/B", 14, RocketBombTime, 8),
+                    .Rotate("Pair", (0, 0), (RocketBombTime, -720, Ease.InSine))
+.MoveY("Pair/A", (0, 0), (0.16f, 0.5f, Ease.OutBack), (RocketBombTime - 0.14f, 0.5f), (RocketBombTime, 0, Ease.InQuad))
+.Scale("Pair/A", (0, 1), (0.16f, 0.75f))
+.Rotate("Pair/B", (0, 0), (RocketBombTime, 720, Ease.InSine)),
             () => Stage(CrossGrayBomb.Picture, GrayBomb.Picture, 0xff7a1c, 1.1f)
         );
 
@@ -81,7 +81,7 @@ static class ComboEffects
         Fx.Effect(
             nameof(DiscosBlast),
             [
-                Fx.Glow.Sized(22) with
+                Fx.Glow.Sized(12).Tinted(0x9a70b0) with
                 {
                     Lifetime = 0.45f,
                 },
@@ -89,7 +89,7 @@ static class ComboEffects
                     (color, i) =>
                         Fx.Ring.Tinted(color).Delayed(0.07f * i) with
                         {
-                            Size = 18,
+                            Size = 18, Additive = false, AlphaOverLife = [(0, 0.9f), (0.8f, 0)],
                             Lifetime = 1.1f,
                             SizeOverLife = [(0, 0.05f), (1, 1, Ease.OutSine)],
                         }

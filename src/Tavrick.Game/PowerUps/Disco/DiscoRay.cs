@@ -12,22 +12,22 @@ public sealed class DiscoRay : DiscoLineEffect
     static Node Build()
     {
         var ray = new DiscoRay { killAfterLifetime = false, moveSpeed = 15 };
-        var (halo, core) = (Strand("fx/beam", 0.62f, -3), Strand("powerups/bolt", 0.3f, -2));
+        var (halo, core) = (Strand("fx/beam", 0.42f, -3), Strand("powerups/bolt", 0.22f, -2));
         ray.strands = [halo.Require<SpriteRenderer>(), core.Require<SpriteRenderer>()];
-        var arrival = Fx.Group("Arrival", Fx.Ring.Sized(0.9f), Fx.Twinkles.Streaming(10));
+        var arrival = Fx.Group("Arrival", Fx.Ring.Sized(0.8f).Tinted(0x808080), Fx.Twinkles.Streaming(5));
         ray.reachEffect = [arrival.Require<ParticleEmitter>()];
         return new Node()
             .With(ray)
             .With(
                 new Node("Bolt").With(Fx.Colored(halo), core).As(out ray.bolt),
-                Fx.Colored(Blasts.Light("fx/glow", 0xffffff, -1, SortingLayer.ChipsFront)),
+                Fx.Colored(Blasts.Light("fx/glow", 0xffffff, -1, SortingLayer.ChipsFront).Scaled(0.7f)),
                 arrival
             );
     }
 
     static Node Strand(string art, float width, int order)
     {
-        var strand = Blasts.Light(art, 0xffffff, order, SortingLayer.ChipsFront);
+        var strand = Art.Node(art, SortingLayer.ChipsFront, order);
         strand.Require<SpriteRenderer>().Size = new(0, width);
         return strand;
     }

@@ -17,7 +17,7 @@ public sealed partial class NodeBomb
         var figure = new Node("Figure")
             .With(
                 Blasts.Light("powerups/party-rays", 0xffffff, -1, SortingLayer.Default).Named("Rays").Inactive(),
-                Blueprint.Picture(Picture).Named("Ball").Scaled(1.1f),
+                Blueprint.Picture(Picture).Named("Ball").Scaled(1.14f),
                 Fx.Emitter(glints, SortingLayer.Default, 1, auto: true)
             )
             .With(

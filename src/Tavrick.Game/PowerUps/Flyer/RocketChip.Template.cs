@@ -11,30 +11,6 @@ public sealed partial class RocketChip
     const string FlySound = "Fly";
     const string CarrySound = "FlyCombo";
 
-    /// <summary>A gust along each of the four sides that the flyer blasts.</summary>
-    static ParticleEffect TakeOffBurst => Templates.Get<ParticleEffect>(nameof(TakeOffBurst));
-
-    [Template(nameof(TakeOffBurst))]
-    static Node BuildTakeOffBurst() =>
-        Fx.Group(
-                nameof(TakeOffBurst),
-                [
-                    Fx.Glow.Sized(1.4f).Tinted(0x3cc4ff),
-                    Fx.Ring.Sized(1.9f).Tinted(0xbfe9ff),
-                    .. explodeSides.Select(side =>
-                        Fx.Smoke.Times(0.5f) with
-                        {
-                            Heading = side.ToAngle(),
-                            Speed = (2.5f, 5),
-                            Gravity = 0,
-                            Lifetime = (0.25f, 0.4f),
-                        }
-                    ),
-                    Fx.Sparks.Sized(1.3f).Tinted(0xbfe9ff),
-                ]
-            )
-            .With(new ParticleEffect());
-
     [Template(ItemID.Flyer)]
     static Node Build()
     {
@@ -42,7 +18,7 @@ public sealed partial class RocketChip
         const float Blade = -120;
         var flyer = Describe<RocketChip>(ItemID.Flyer, Picture);
         var figure = new Node("Figure")
-            .With(Blueprint.Picture(Picture).Named("Rotor").At(0, -0.03f).Scaled(1.08f))
+            .With(Blueprint.Picture(Picture).Named("Rotor").At(0, -0.03f).Scaled(1.14f))
             .With(
                 new Animator().Add(
                     new Clip(CreationClip)

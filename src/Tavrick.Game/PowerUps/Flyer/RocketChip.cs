@@ -129,7 +129,7 @@ public sealed partial class RocketChip : PowerUp, IMixable
         SetSortingLayer(E_SortingState.Destroy);
         flyerAnim.Play(TakeOffClip);
         yield return waitStartAnim.Reset(TakeOffTime);
-        TakeOffBurst.EmitAt(tf.Position);
+        RocketChipEvent.TakeOff.EmitAt(tf.Position);
         sound?.Play(StartSound);
 
         var spreadID = home.SpreadModifierID();
@@ -167,7 +167,7 @@ public sealed partial class RocketChip : PowerUp, IMixable
         var direction = DirectionOf(partner);
         var spreadID = mixSlot.SpreadModifierID();
         SetSortingLayer(E_SortingState.Destroy);
-        TakeOffBurst.EmitAt(tf.Position);
+        RocketChipEvent.TakeOff.EmitAt(tf.Position);
         Fx.Shine.EmitAt(tf.Position);
         sound?.Play(StartSound);
         mixSlot.gravityLock = false;

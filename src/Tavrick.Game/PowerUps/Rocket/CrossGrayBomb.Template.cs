@@ -20,7 +20,7 @@ public sealed partial class CrossGrayBomb
     static Node Figure(string name, float angle) =>
         new Node(name)
             .Turned(angle)
-            .With(Blueprint.Picture(Picture).Named("Hull").Scaled(1.04f))
+            .With(Blueprint.Picture(Picture).Named("Hull").Scaled(1.1f))
             .With(
                 new Animator().Add(
                     new Clip(CreationClip)

@@ -1,8 +1,0 @@
-namespace Tavrick.Game.PowerUps;
-
-public abstract partial class IBooster : ILiveContent
-{
-    public bool IsUnlocked => false;
-
-    public abstract IEnumerator Logic();
-}

@@ -1,0 +1,64 @@
+namespace Tavrick.Game.PowerUps;
+
+/// <summary>A tool that the player takes from the bar. One live copy serves one use.</summary>
+public abstract class IBooster : ILiveContent
+{
+    public Sprite? icon;
+
+    /// <summary>The text keys of its name, and of what to do with it.</summary>
+    public string title = "";
+    public string description = "";
+
+    public bool IsUnlocked
+    {
+        get
+        {
+            if (!PowerUpStatus.boosterDic.TryGetValue(itemID, out var status))
+                return false;
+            status.CheckUnlock();
+            return status.unlockShowed;
+        }
+    }
+
+    /// <summary>The running tutorial teaches this booster, which makes it free.</summary>
+    public bool IsBeingTaught => Dialogue.boosterTutID == (int)itemID;
+
+    /// <summary>The whole use. An engine routine: it may yield waits.</summary>
+    public abstract IEnumerator Logic();
+
+    /// <summary>Spends one from the player's stock and counts the use.</summary>
+    public void OnBoosterUsed()
+    {
+        if (!IsBeingTaught)
+        {
+            PowerUpStatus.Instance[itemID]--;
+            var record = gameplay_info.Instance;
+            CountUse(ref record.useHammerCount, ref record.useDrillCount, ref record.useBoxingCount, ref record.useHandCount);
+        }
+        Project.BoosterButtonRefresh.SafeInvoke();
+        var scene = GameScene.Instance;
+        CountUse(ref scene.useHammerCount, ref scene.useDrillCount, ref scene.useBoxingCount, ref scene.useHandCount);
+        Project.OnInGameBoosterUse.SafeInvoke(scene.useHammerCount, scene.useDrillCount, scene.useBoxingCount, scene.useHandCount);
+        LifetimeTrackManager.MappingIgBoosterSp(itemID);
+    }
+
+    /// <param name="key">Names its two texts.</param>
+    protected static Node Describe(IBooster booster, ItemID id, string art, string key)
+    {
+        booster.itemID = id;
+        booster.icon = booster.sprite = Art.Get(art);
+        (booster.title, booster.description) = ($"booster_{key}_title", $"booster_{key}_hint");
+        return new Node().With(booster);
+    }
+
+    void CountUse(ref int hammer, ref int drill, ref int boxing, ref int hand)
+    {
+        hammer += itemID == ItemID.HammerBooster ? 1 : 0;
+        drill += itemID == ItemID.DrillBooster ? 1 : 0;
+        boxing += itemID == ItemID.BoxingBooster ? 1 : 0;
+        hand += itemID == ItemID.HandBooster ? 1 : 0;
+    }
+}
+
+/// <summary>A booster that acts as soon as it is selected.</summary>
+public abstract class ISingleUseBooster : IBooster;
