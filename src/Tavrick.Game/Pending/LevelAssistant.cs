@@ -2,6 +2,10 @@ namespace Tavrick.Game.LevelData;
 
 public sealed partial class LevelAssistant : InstantiateSingleton<LevelAssistant>
 {
+    public static LevelSource levelSource { get; set; }
+
+    public static LevelDesign ReloadLevel(int level) => LevelLauncher.FileOf(level).Read();
+
     public void StartCurrentLevel() => StartLevel(PlayerStatus.Instance.level);
 
     public void StartLevel(int number)

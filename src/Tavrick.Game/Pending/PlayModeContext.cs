@@ -8,6 +8,12 @@ public static partial class PlayModeContext
     public static ProgressConfig? progressConfig;
     public static int targetDifficulty;
     public static int retryCount;
+    public static bool sRocket,
+        sBomb,
+        sDisco,
+        sRocketUL,
+        sBombUL,
+        sDiscoUL;
     public static bool AllBesideColor;
     public static bool FreeStype;
     public static int MoveCount;

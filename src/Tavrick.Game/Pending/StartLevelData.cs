@@ -7,6 +7,7 @@ public sealed partial class StartLevelData
     public sealed class BoosterData
     {
         public List<double> countdowns = [];
+        public SlotState[] slotStates = [SlotState.UNSELECTED, SlotState.UNSELECTED, SlotState.UNSELECTED];
     }
 
     public int level;
@@ -14,6 +15,14 @@ public sealed partial class StartLevelData
     public StartLevelProgressState powerUpBoxProgress;
     public bool isAmbrosaLeague;
     public int leagueRound;
+}
+
+public enum SlotState
+{
+    SELECTED_COUNTDOWN,
+    UNSELECTED,
+    SELECTED,
+    LOCKED,
 }
 
 public enum StartLevelProgressState

@@ -53,7 +53,12 @@ public abstract class PowerUp : IChip, IBomb
     protected static Blueprint<T> Describe<T>(ItemID id, string icon)
         where T : PowerUp, new() =>
         Blueprint
-            .Of<T>(id, chip => (chip.sprite, chip.createEffect) = (Art.Get(icon), Fx.Effect("PowerUpMade", Fx.Ring.Tinted(0xc9a24a), Fx.Stars)))
+            .Of<T>(id, chip =>
+                (chip.sprite, chip.createEffect) = (
+                    Art.Get(icon),
+                    Fx.Effect("PowerUpMade", Fx.Ring.Tinted(0xc9a24a), Fx.Stars)
+                )
+            )
             .With(Blueprint.Picture("powerups/aura", order: -2))
             .HitBy(HitBy.Bomb)
             .Sound(AnimName.CreateByDisco, "DiscoConvert");

@@ -18,7 +18,9 @@ public sealed partial class GrayBomb
                 .. new[]
                 {
                     Fx.Smoke.Sized(3).Times(2 * size).Tinted(0x6f6b8f, 0x9a96b5, 0xc9c6dc).Delayed(0.08f),
-                    Fx.Glow.Sized(4.2f).Tinted(0xff7a1c) with { Additive = false,
+                    Fx.Glow.Sized(4.2f).Tinted(0xff7a1c) with
+                    {
+                        Additive = false,
                         Lifetime = 0.45f,
                     },
                     Fx.Fire.Sized(3).Times(1.8f * size) with
@@ -30,13 +32,20 @@ public sealed partial class GrayBomb
                         Speed = (0.5f, 3.5f),
                         Lifetime = (0.2f, 0.32f),
                     },
-                    Fx.Ring.Sized(3.9f).Tinted(0xffe9a8) with { Additive = false,
+                    Fx.Ring.Sized(3.9f).Tinted(0xffe9a8) with
+                    {
+                        Additive = false,
                         Lifetime = 0.36f,
                     },
-                    Fx.Flash.Sized(2.6f).Tinted(0xffe98a) with { Additive = false,
+                    Fx.Flash.Sized(2.6f).Tinted(0xffe98a) with
+                    {
+                        Additive = false,
                         Lifetime = 0.17f,
                     },
-                    Fx.Sparks.Sized(2.8f).Times(2 * size).Tinted(0xffe066) with { Additive = false },
+                    Fx.Sparks.Sized(2.8f).Times(2 * size).Tinted(0xffe066) with
+                    {
+                        Additive = false,
+                    },
                 }.Select(style => style.Sized(size)),
             ]
         );

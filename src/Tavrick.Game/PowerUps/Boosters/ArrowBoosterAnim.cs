@@ -13,7 +13,10 @@ public sealed class ArrowBoosterAnim : LineClearer
     public IEnumerator IE_Play(Slot clickedSlot)
     {
         VibrateManager.HapticDrill();
-        var column = Slot.allActive.Values.Where(cell => cell.x == clickedSlot.x).OrderByDescending(cell => cell.y).ToList();
+        var column = Slot
+            .allActive.Values.Where(cell => cell.x == clickedSlot.x)
+            .OrderByDescending(cell => cell.y)
+            .ToList();
         startPos = tf.Position = new(clickedSlot.tf.Position.X, GameCamera.main.topY, 0);
         objFx.Stop(clear: true);
         tf.MoveYTo(GameCamera.main.bottomY - Overrun, RunTime).Eased(Ease.Linear).OnComplete(Kill);
@@ -28,17 +31,33 @@ public sealed class ArrowBoosterAnim : LineClearer
     {
         var tool = new ArrowBoosterAnim();
         var spin = new Clip("Spin")
-            .Frames("Bit", 0.04f, Art.Get("boosters/drill-bit-1"), Art.Get("boosters/drill-bit-2"), Art.Get("boosters/drill-bit-3"))
+            .Frames(
+                "Bit",
+                0.04f,
+                Art.Get("boosters/drill-bit-1"),
+                Art.Get("boosters/drill-bit-2"),
+                Art.Get("boosters/drill-bit-3")
+            )
             .MoveX("", (0, -0.02f), (0.06f, 0.02f), (0.12f, -0.02f))
             .Looping();
         var drill = new Node("Drill")
             .With(LevelView.FlightSorting())
-            .With(Art.Node("boosters/drill-bit-1").Named("Bit").At(0, 0.3f), Art.Node("boosters/drill-body", order: 1).At(0, 1.18f))
+            .With(
+                Art.Node("boosters/drill-bit-1").Named("Bit").At(0, 0.3f),
+                Art.Node("boosters/drill-body", order: 1).At(0, 1.18f)
+            )
             .With(new Animator().StartWith(spin));
         var debris = Fx.Group(
             "Debris",
-            Fx.Smoke.Sized(1.2f).Streaming(40) with { InWorld = true },
-            Fx.Sparks.Sized(1.6f).Tinted(0xffe066, 0xffa21f).Streaming(110) with { Heading = (-20, 200), InWorld = true }
+            Fx.Smoke.Sized(1.2f).Streaming(40) with
+            {
+                InWorld = true,
+            },
+            Fx.Sparks.Sized(1.6f).Tinted(0xffe066, 0xffa21f).Streaming(110) with
+            {
+                Heading = (-20, 200),
+                InWorld = true,
+            }
         );
         return new Node().With(tool).With(drill, debris.As(out tool.hitPoint).Its(out tool.objFx));
     }

@@ -11,7 +11,8 @@ public sealed class BoosterAssistant : Singleton<BoosterAssistant>
     /// <summary>False from the moment that the running booster has its target.</summary>
     public bool canCancel = true;
 
-    IMultipleUseBooster? Waiting => SessionInfo.current?.settings.mBoostersEnable == true ? currentLogic as IMultipleUseBooster : null;
+    IMultipleUseBooster? Waiting =>
+        SessionInfo.current?.settings.mBoostersEnable == true ? currentLogic as IMultipleUseBooster : null;
 
     public IEnumerator Run(IBooster template)
     {

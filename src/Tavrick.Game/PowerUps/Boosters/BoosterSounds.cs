@@ -25,7 +25,9 @@ static class BoosterSounds
             .Repeat(6, 0.05f, (score, i, at) => score.Note(Mallet, 300 + 45 * i, 0.05f, 0.14f, at + 0.1f))
             .Thump(200, 0.14f, 0.4f, at: 0.42f)
             .Glide(Whoosh, 2800, 600, 0.35f, 0.22f, at: 0.42f)
-            .Repeat(7, 0.07f, (score, i, at) => score.Glide(Pluck, 150 + 14 * i, 250 + 14 * i, 0.09f, 0.24f - 0.03f * i, at + 0.42f));
+            .Repeat(7, 0.07f, (score, i, at) =>
+                score.Glide(Pluck, 150 + 14 * i, 250 + 14 * i, 0.09f, 0.24f - 0.03f * i, at + 0.42f)
+            );
 
     [SoundRecipe("DrillMove")]
     static Score DrillMove() =>
@@ -37,5 +39,9 @@ static class BoosterSounds
 
     [SoundRecipe("PowerBoxOpen")]
     static Score PowerBoxOpen() =>
-        new Score().Thump(220, 0.14f, 0.4f).Run(Bell, "C5+G5 E5+C6 G5+E6", 0.06f, 0.5f, 0.13f).Sparkle(6, 0.1f).Room(0.3f);
+        new Score()
+            .Thump(220, 0.14f, 0.4f)
+            .Run(Bell, "C5+G5 E5+C6 G5+E6", 0.06f, 0.5f, 0.13f)
+            .Sparkle(6, 0.1f)
+            .Room(0.3f);
 }

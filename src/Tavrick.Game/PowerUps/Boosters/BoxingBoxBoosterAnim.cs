@@ -45,7 +45,10 @@ public sealed class BoxingBoxBoosterAnim : LineClearer
     }
 
     protected override void OnLateFrame() =>
-        spring.Size = spring.Size with { X = Math.Max(0.1f, glove.Position.X - GloveLength / 2 - spring.Node.Position.X) };
+        spring.Size = spring.Size with
+        {
+            X = Math.Max(0.1f, glove.Position.X - GloveLength / 2 - spring.Node.Position.X),
+        };
 
     // The glove winds up on its own, since the tip hits whatever lies as far away as it is.
     static Clip Punch(float reach)
@@ -53,15 +56,38 @@ public sealed class BoxingBoxBoosterAnim : LineClearer
         var impact = WindUpTime + reach / PunchSpeed;
         return new Clip("animation_Springs_Collect")
             .Alpha("", (0, 0), (0.1f, 1))
-            .MoveX("Tip/Glove", (0, 0), (0.16f, 1.1f, Ease.OutBack), (WindUpTime - 0.04f, 0.45f), (WindUpTime, 0.45f), (impact, 0, Ease.Linear))
-            .Squash("Tip/Glove", (0.16f, 1), (WindUpTime, 1.2f), (WindUpTime + 0.06f, 0.88f), (impact, 0.9f), (impact + 0.05f, 1.25f), (impact + 0.2f, 1))
-            .MoveX("Tip", (WindUpTime, 0), (impact, reach, Ease.Linear), (impact + 0.06f, reach + 0.2f, Ease.OutQuad), (impact + 0.2f, reach));
+            .MoveX(
+                "Tip/Glove",
+                (0, 0),
+                (0.16f, 1.1f, Ease.OutBack),
+                (WindUpTime - 0.04f, 0.45f),
+                (WindUpTime, 0.45f),
+                (impact, 0, Ease.Linear)
+            )
+            .Squash(
+                "Tip/Glove",
+                (0.16f, 1),
+                (WindUpTime, 1.2f),
+                (WindUpTime + 0.06f, 0.88f),
+                (impact, 0.9f),
+                (impact + 0.05f, 1.25f),
+                (impact + 0.2f, 1)
+            )
+            .MoveX(
+                "Tip",
+                (WindUpTime, 0),
+                (impact, reach, Ease.Linear),
+                (impact + 0.06f, reach + 0.2f, Ease.OutQuad),
+                (impact + 0.2f, reach)
+            );
     }
 
     static Clip Withdraw(float reach)
     {
         var home = 0.08f + reach / ReturnSpeed;
-        return new Clip("animation_Springs_disable").MoveX("Tip", (0, reach), (home, 0, Ease.InSine)).Alpha("", (home, 1), (home + 0.1f, 0));
+        return new Clip("animation_Springs_disable")
+            .MoveX("Tip", (0, reach), (home, 0, Ease.InSine))
+            .Alpha("", (home, 1), (home + 0.1f, 0));
     }
 
     [Template(nameof(BoxingBoxBoosterAnim))]
@@ -74,7 +100,15 @@ public sealed class BoxingBoxBoosterAnim : LineClearer
             .With(
                 Blasts.Picture("boosters/spring", 19).At(-Anchorage, 0).Its(out tool.spring),
                 Blasts.Picture("boosters/spring-box", 21).At(-Anchorage - 0.2f, 0),
-                new Node("Tip").As(out tool.hitPoint).With(Blasts.Picture("boosters/glove", 20).Named("Glove").At(0.1f - GloveLength / 2, 0).As(out tool.glove))
+                new Node("Tip")
+                    .As(out tool.hitPoint)
+                    .With(
+                        Blasts
+                            .Picture("boosters/glove", 20)
+                            .Named("Glove")
+                            .At(0.1f - GloveLength / 2, 0)
+                            .As(out tool.glove)
+                    )
             )
             .Its(out tool.boxingBoxAnim);
     }

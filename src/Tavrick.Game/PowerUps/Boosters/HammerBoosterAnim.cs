@@ -30,10 +30,20 @@ public sealed class HammerBoosterAnim : ILiveContent
     static Node Build()
     {
         var hammer = new HammerBoosterAnim();
-        var arm = new Node("Arm").At(1.1f, 0.62f).With(Blasts.Picture(Picture, 20).Scaled(2.5f).Turned(Lean).At(0, 0.7f));
+        var arm = new Node("Arm")
+            .At(1.1f, 0.62f)
+            .With(Blasts.Picture(Picture, 20).Scaled(2.5f).Turned(Lean).At(0, 0.7f));
         var play = new Clip("play")
             .Scale("Arm", (0, 0), (0.18f, 1, Ease.OutBack), (0.85f, 1), (1.05f, 0, Ease.InBack))
-            .Rotate("Arm", (0, 45), (0.38f, -38, Ease.OutCubic), (BlowTime, 92, Ease.InCubic), (0.55f, 92), (0.7f, 52, Ease.OutQuad), (0.9f, 62))
+            .Rotate(
+                "Arm",
+                (0, 45),
+                (0.38f, -38, Ease.OutCubic),
+                (BlowTime, 92, Ease.InCubic),
+                (0.55f, 92),
+                (0.7f, 52, Ease.OutQuad),
+                (0.9f, 62)
+            )
             .MoveY("Arm", (0, 0), (0.38f, 0.4f), (BlowTime, 0, Ease.InCubic));
         var blow = Fx.Group(
             "Blow",
@@ -45,6 +55,9 @@ public sealed class HammerBoosterAnim : ILiveContent
         );
         return new Node()
             .With(hammer)
-            .With(new Node("Swing").With(arm).With(new Animator().Add(play)).Its(out hammer.swing), blow.Its(out hammer.fx));
+            .With(
+                new Node("Swing").With(arm).With(new Animator().Add(play)).Its(out hammer.swing),
+                blow.Its(out hammer.fx)
+            );
     }
 }

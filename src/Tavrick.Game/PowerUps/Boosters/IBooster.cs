@@ -33,12 +33,22 @@ public abstract class IBooster : ILiveContent
         {
             PowerUpStatus.Instance[itemID]--;
             var record = gameplay_info.Instance;
-            CountUse(ref record.useHammerCount, ref record.useDrillCount, ref record.useBoxingCount, ref record.useHandCount);
+            CountUse(
+                ref record.useHammerCount,
+                ref record.useDrillCount,
+                ref record.useBoxingCount,
+                ref record.useHandCount
+            );
         }
         Project.BoosterButtonRefresh.SafeInvoke();
         var scene = GameScene.Instance;
         CountUse(ref scene.useHammerCount, ref scene.useDrillCount, ref scene.useBoxingCount, ref scene.useHandCount);
-        Project.OnInGameBoosterUse.SafeInvoke(scene.useHammerCount, scene.useDrillCount, scene.useBoxingCount, scene.useHandCount);
+        Project.OnInGameBoosterUse.SafeInvoke(
+            scene.useHammerCount,
+            scene.useDrillCount,
+            scene.useBoxingCount,
+            scene.useHandCount
+        );
         LifetimeTrackManager.MappingIgBoosterSp(itemID);
     }
 

@@ -26,9 +26,15 @@ static class ComboEffects
             clip =>
                 Charge(clip, RocketBombTime, 2.5f)
                     .Rotate("Pair", (0, 0), (RocketBombTime, -720, Ease.InSine))
-.MoveY("Pair/A", (0, 0), (0.16f, 0.5f, Ease.OutBack), (RocketBombTime - 0.14f, 0.5f), (RocketBombTime, 0, Ease.InQuad))
-.Scale("Pair/A", (0, 1), (0.16f, 0.75f))
-.Rotate("Pair/B", (0, 0), (RocketBombTime, 720, Ease.InSine)),
+                    .MoveY(
+                        "Pair/A",
+                        (0, 0),
+                        (0.16f, 0.5f, Ease.OutBack),
+                        (RocketBombTime - 0.14f, 0.5f),
+                        (RocketBombTime, 0, Ease.InQuad)
+                    )
+                    .Scale("Pair/A", (0, 1), (0.16f, 0.75f))
+                    .Rotate("Pair/B", (0, 0), (RocketBombTime, 720, Ease.InSine)),
             () => Stage(CrossGrayBomb.Picture, GrayBomb.Picture, 0xff7a1c, 1.1f)
         );
 
@@ -89,7 +95,9 @@ static class ComboEffects
                     (color, i) =>
                         Fx.Ring.Tinted(color).Delayed(0.07f * i) with
                         {
-                            Size = 18, Additive = false, AlphaOverLife = [(0, 0.9f), (0.8f, 0)],
+                            Size = 18,
+                            Additive = false,
+                            AlphaOverLife = [(0, 0.9f), (0.8f, 0)],
                             Lifetime = 1.1f,
                             SizeOverLife = [(0, 0.05f), (1, 1, Ease.OutSine)],
                         }

@@ -88,7 +88,9 @@ public sealed class CRSpline
     }
 
     static Vector3 Beyond(Vector3 from, Vector3 point, float spread, FloatRange distance) =>
-        point + (point - from).Normalized.XY.Rotated(Chance.Decor.Range(-spread, spread)).WithZ() * distance.Draw(Chance.Decor);
+        point
+        + (point - from).Normalized.XY.Rotated(Chance.Decor.Range(-spread, spread)).WithZ()
+            * distance.Draw(Chance.Decor);
 
     int SectionAt(float percent) => Math.Min((int)(PathCount * percent), PathCount - 1);
 }

@@ -4,7 +4,8 @@ namespace Tavrick.Game.PowerUps;
 /// <param name="alpha">0 is uniform, 0.5 centripetal and 1 chordal.</param>
 public readonly record struct CatmullRomCurve(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float alpha)
 {
-    public static Vector2 Remap(float a, float b, Vector2 c, Vector2 d, float u) => Vector2.Lerp(c, d, (u - a) / (b - a));
+    public static Vector2 Remap(float a, float b, Vector2 c, Vector2 d, float u) =>
+        Vector2.Lerp(c, d, (u - a) / (b - a));
 
     public float GetKnotInterval(Vector2 a, Vector2 b) => MathF.Pow(Vector2.Distance(a, b), alpha);
 

@@ -42,7 +42,10 @@ public sealed class CircleMovement : Component
     public void StartFly(Vector3 target, float startAngle, bool isDouble, bool isClockwise)
     {
         (targetPos, doubleCombine) = (target.XY, isDouble);
-        totalRotAngleThreadhold = !firstCall ? RelaunchThreshold : isDouble ? doubleRotationAngleThreadhold : singleRotationAngleThreadhold;
+        totalRotAngleThreadhold =
+            !firstCall ? RelaunchThreshold
+            : isDouble ? doubleRotationAngleThreadhold
+            : singleRotationAngleThreadhold;
         if (firstCall)
         {
             angle = isDouble || isClockwise ? startAngle : CounterClockwiseStart;
@@ -83,7 +86,10 @@ public sealed class CircleMovement : Component
 
     void Circle()
     {
-        radius = radius.Length() < maxRadius ? radius + new Vector2(radiusAccelationSpeed * Time.Delta) : new Vector2(maxRadius * RADIAN_45_DEGREE);
+        radius =
+            radius.Length() < maxRadius
+                ? radius + new Vector2(radiusAccelationSpeed * Time.Delta)
+                : new Vector2(maxRadius * RADIAN_45_DEGREE);
         angle += (clockwise ? 1 : -1) * rotateSpeed * Time.Delta;
         var outwards = new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * radius;
         Node.Position = (centre + outwards).WithZ();

@@ -33,7 +33,9 @@ public abstract class CurvePreview : Renderer
                 new Node("Camera").At(5, 0, -10).With(new Camera { OrthographicSize = 12, Background = Theme.Ink }),
                 new Node("Spline").With(spline).With(Art.Node(RocketChip.Picture).As(out spline.target)),
                 new Node("Nurbs").With(nurbs).With(Art.Node(GrayBomb.Picture).At(1, 3).As(out nurbs.target)),
-                new Node("Chain").With(new CatmullRomSpline()).With([.. knots.Select(knot => new Node().At(knot.X, knot.Y))]),
+                new Node("Chain")
+                    .With(new CatmullRomSpline())
+                    .With([.. knots.Select(knot => new Node().At(knot.X, knot.Y))]),
                 Art.Node("powerups/rocket-head").At(5, 7).With(circling)
             )
         );
@@ -47,12 +49,13 @@ public sealed class CatmullRomSpline : CurvePreview
     public float alpha = 0.5f;
     public float t = 0.5f;
 
-    public int PointCount => Node.Children.Count;
+    public int PointCount => Node.ChildCount;
     public int SegmentCount => PointCount - 3;
 
     public Vector2 GetPoint(int i) => Node.Children[i].Position.XY;
 
-    public CatmullRomCurve GetCurve(int i) => new(GetPoint(i), GetPoint(i + 1), GetPoint(i + 2), GetPoint(i + 3), alpha);
+    public CatmullRomCurve GetCurve(int i) =>
+        new(GetPoint(i), GetPoint(i + 1), GetPoint(i + 2), GetPoint(i + 3), alpha);
 
     public override void Draw(DrawList list)
     {
@@ -81,7 +84,9 @@ public sealed class TestSpline : CurvePreview
     public override void Draw(DrawList list) => spline.DebugDraw(list, 100);
 
     protected override void OnCreated() =>
-        spline.Start(Vector3.Zero, Vector3.UnitX * MaxDistance, length => duration = length / MaxDistance * MaxDuration);
+        spline.Start(Vector3.Zero, Vector3.UnitX * MaxDistance, length =>
+            duration = length / MaxDistance * MaxDuration
+        );
 
     protected override void OnFrame()
     {

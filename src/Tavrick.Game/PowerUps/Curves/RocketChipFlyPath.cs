@@ -21,7 +21,9 @@ public static class RocketChipFlyPath
     )
     {
         var (points, length) = GetMultiPath(start, heading, [start + heading, end]);
-        var duration = (maxDuration - minDuration) * Math.Clamp(length, minDistance, maxDistance) / (maxDistance - minDistance) + minDuration;
+        var duration =
+            (maxDuration - minDuration) * Math.Clamp(length, minDistance, maxDistance) / (maxDistance - minDistance)
+            + minDuration;
         List<Vector3> samples = [start];
         foreach (var segment in points.Chunk(3))
         {
@@ -40,7 +42,11 @@ public static class RocketChipFlyPath
         return (node.MoveAlong(samples[1..], duration, smooth: false).Eased(ease).OnUpdate(FaceAhead), duration);
     }
 
-    public static (List<Vector3> points, float length) GetMultiPath(Vector3 start, Vector3 heading, IEnumerable<Vector3> stops)
+    public static (List<Vector3> points, float length) GetMultiPath(
+        Vector3 start,
+        Vector3 heading,
+        IEnumerable<Vector3> stops
+    )
     {
         var (points, length) = (new List<Vector3>(), 0f);
         foreach (var stop in stops)
@@ -60,7 +66,10 @@ public static class RocketChipFlyPath
         var handle = HandleShare * way.Length();
         var turn = ahead == Vector3.Zero || way.Normalized == Vector3.Zero ? 0 : Vector2.SignedAngle(ahead.XY, way.XY);
         if (MathF.Abs(turn) < 90)
-            return ([end, start + ahead * handle, end - way.Normalized.XY.Rotated(turn).WithZ() * handle], way.Length());
+            return (
+                [end, start + ahead * handle, end - way.Normalized.XY.Rotated(turn).WithZ() * handle],
+                way.Length()
+            );
         var wayPoint = start + ahead.XY.Rotated(turn > 0 ? Detour : -Detour).WithZ() * handle;
         return GetMultiPath(start, ahead, [wayPoint, end]);
     }

@@ -15,7 +15,13 @@ public sealed class RocketChipEvent : Component
             [
                 Fx.Ring.Sized(1.7f).Tinted(0x4aa8e0),
                 .. MyUtils.straightSides.Select(side =>
-                    Fx.Smoke.Times(0.5f) with { Heading = side.ToAngle(), Speed = (2.5f, 5), Gravity = 0, Lifetime = (0.25f, 0.4f) }
+                    Fx.Smoke.Times(0.5f) with
+                    {
+                        Heading = side.ToAngle(),
+                        Speed = (2.5f, 5),
+                        Gravity = 0,
+                        Lifetime = (0.25f, 0.4f),
+                    }
                 ),
                 Fx.Sparks.Sized(1.3f).Tinted(0xbfe9ff),
             ]
@@ -35,7 +41,10 @@ public sealed class RocketChipEvent : Component
             .Alpha("", (0, 1), (Duration, 0))
             .Call<RocketChipEvent>(0, "", static takeOff => takeOff.OnStartFlyExpEffect())
             .Call<RocketChipEvent>(Duration, "", static takeOff => takeOff.OnDisapear());
-        var swirl = Blasts.Picture("powerups/rotor-blur").With(new RocketChipEvent { startAnim = effect }).With(new Animator().StartWith(start));
+        var swirl = Blasts
+            .Picture("powerups/rotor-blur")
+            .With(new RocketChipEvent { startAnim = effect })
+            .With(new Animator().StartWith(start));
         return new Node().With(effect).With(swirl);
     }
 }

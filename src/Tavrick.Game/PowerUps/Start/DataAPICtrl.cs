@@ -39,11 +39,14 @@ public sealed class DataAPICtrl : Component
         WriteData(GetCacheFolderPath(), fileName, BPJsonUtil.ObjectToJson(record));
     }
 
-    public static void WriteData(string folder, string name, string text) => SafeFile.WriteText(PathOf(folder, name), text);
+    public static void WriteData(string folder, string name, string text) =>
+        SafeFile.WriteText(PathOf(folder, name), text);
 
     /// <returns>Null when there is no such file.</returns>
     public static T? ReadData<T>(string folder, string name) =>
-        File.Exists(PathOf(folder, name)) ? BPJsonUtil.JsonToObject<T>(File.ReadAllText(PathOf(folder, name))) : default;
+        File.Exists(PathOf(folder, name))
+            ? BPJsonUtil.JsonToObject<T>(File.ReadAllText(PathOf(folder, name)))
+            : default;
 
     public void CheckInitData()
     {
@@ -83,7 +86,11 @@ public sealed class DataAPICtrl : Component
     static void ApplyChoice(IReadOnlyList<SlotState> slots, LevelDesign design)
     {
         (bool paid, bool unlimited, bool brought) Read(int slot) =>
-            (slots[slot] == SlotState.SELECTED, slots[slot] == SlotState.SELECTED_COUNTDOWN, slots[slot] is SlotState.SELECTED or SlotState.SELECTED_COUNTDOWN);
+            (
+                slots[slot] == SlotState.SELECTED,
+                slots[slot] == SlotState.SELECTED_COUNTDOWN,
+                slots[slot] is SlotState.SELECTED or SlotState.SELECTED_COUNTDOWN
+            );
 
         (PlayModeContext.sRocket, PlayModeContext.sRocketUL, design.startRocket) = Read(0);
         (PlayModeContext.sBomb, PlayModeContext.sBombUL, design.startBomb) = Read(1);

@@ -61,7 +61,15 @@ public sealed class PowerupBoxCtrl : Singleton<PowerupBoxCtrl>
     {
         var empty = OpenTime + GiftInterval * (kinds.Count + 1.5f);
         var clip = new Clip($"{level}", ShowTime)
-            .MoveX("Box", (0, -5), (0.5f, 0, Ease.OutCubic), (empty, 0), (empty + 0.5f, 2.3f), (LeaveTime, 2.3f), (LeaveTime + 0.5f, 12, Ease.InBack))
+            .MoveX(
+                "Box",
+                (0, -5),
+                (0.5f, 0, Ease.OutCubic),
+                (empty, 0),
+                (empty + 0.5f, 2.3f),
+                (LeaveTime, 2.3f),
+                (LeaveTime + 0.5f, 12, Ease.InBack)
+            )
             .MoveY("Box", (0, 3), (0.5f, 0, Ease.OutBack), (empty, 0), (empty + 0.5f, 2.9f))
             .Scale("Box", (0, 0.4f), (0.5f, 1 + 0.06f * level), (empty, 1 + 0.06f * level), (empty + 0.5f, 0.4f))
             .Wobble("Box", 9, 0.4f, at: OpenTime - 0.4f)
@@ -85,7 +93,10 @@ public sealed class PowerupBoxCtrl : Singleton<PowerupBoxCtrl>
         var box = new Node("Box").With(
             Fx.Emitter(Fx.Wake.Sized(2).Times(3).Tinted(0xffe066), auto: true).Named("Wake"),
             Blasts.Light("ui/rays", 0xffe066, 1).Named("Rays").At(0, 0.4f).Scaled(2),
-            new Node("Case").With(Blasts.Picture("boosters/power-box", 2).Named("Shut"), Blasts.Picture("boosters/power-box-open", 2).Named("Open")),
+            new Node("Case").With(
+                Blasts.Picture("boosters/power-box", 2).Named("Shut"),
+                Blasts.Picture("boosters/power-box-open", 2).Named("Open")
+            ),
             Fx.Emitter(Fx.Confetti, order: 3).Named("Mouth").At(0, 0.3f).As(out ctrl.mouth)
         );
         var dim = Kit.Dim(0).Inactive().As(out ctrl.dimedImage);
@@ -140,7 +151,15 @@ public sealed class PowerupBoxCtrl : Singleton<PowerupBoxCtrl>
     }
 
     [Template("PowerBoxGift")]
-    static Node BuildGift() => CollectionEffect.Build(new CollectionEffect { slowMoveEffect = true, delay = 0.12f, offset = new(0, 6, 0) });
+    static Node BuildGift() =>
+        CollectionEffect.Build(
+            new CollectionEffect
+            {
+                slowMoveEffect = true,
+                delay = 0.12f,
+                offset = new(0, 6, 0),
+            }
+        );
 
     Tween FadeTo(float alpha, float seconds)
     {

@@ -84,15 +84,22 @@ sealed class StartBoosterPlacement
     int PairChance()
     {
         var spare = candidates.Count - unplaced.Count;
-        return unplaced.Count >= ManyBoosters || spare < FewSpareCells ? 100 : (int)(unplaced.Count * 100 / spare * PairChanceFactor);
+        return unplaced.Count >= ManyBoosters || spare < FewSpareCells
+            ? 100
+            : (int)(unplaced.Count * 100 / spare * PairChanceFactor);
     }
 
     void PlacePair()
     {
-        var strongOnly = SessionInfo.current.level < StrongOnlyBelowLevel && UserExpManager.GetRunningExp() is { Running: true };
+        var strongOnly =
+            SessionInfo.current.level < StrongOnlyBelowLevel && UserExpManager.GetRunningExp() is { Running: true };
         var options = strongMixBoostersPercent
             .Concat(strongOnly ? [] : weakMixStartBoostersPercent)
-            .Where(option => unplaced.IndexOf(option.Key.first) is >= 0 and var at && unplaced.LastIndexOf(option.Key.second) is >= 0 and var other && at != other)
+            .Where(option =>
+                unplaced.IndexOf(option.Key.first) is >= 0 and var at
+                && unplaced.LastIndexOf(option.Key.second) is >= 0 and var other
+                && at != other
+            )
             .ToDictionary();
         if (options.Count == 0)
             return;
@@ -117,7 +124,10 @@ sealed class StartBoosterPlacement
     bool HasStrongPartnerBeside(Slot cell, ItemID id) =>
         placement.Exists(placed =>
             placed.cell.position.FourSideDistanceTo(cell.position) < 2
-            && (strongMixBoostersPercent.ContainsKey((id, placed.id)) || strongMixBoostersPercent.ContainsKey((placed.id, id)))
+            && (
+                strongMixBoostersPercent.ContainsKey((id, placed.id))
+                || strongMixBoostersPercent.ContainsKey((placed.id, id))
+            )
         );
 
     void Place(ItemID id, Slot cell)

@@ -29,10 +29,10 @@ public sealed class ItemIDtoSprite
             _1HourCoinDouble,
             CustomUnlimitedCoinDouble
         ),
-        .. Icon("hammer", 1.05f, HammerBooster),
+        .. Icon("hammer", 1.05f, PrizeID.HammerBooster),
         .. Icon("drill", 1, DrillBooster),
         .. Icon("boxing", 1, BoxingBooster),
-        .. Icon("hand", 1, HandBooster),
+        .. Icon("hand", 1, PrizeID.HandBooster),
         .. Icon("chest-plain", ChestScale, Chest),
         .. Icon("chest-season", ChestScale, SeasonPassChest),
         .. Icon("chest-wooden", ChestScale, WoodenChest),

@@ -7,6 +7,7 @@ public sealed class BoosterTests
         X:2 X:2 #   X:2
         X:2 R   G   X:2
         X:2 X:2 X:2 X:2
+        Y   Y   X:2 Y
         """;
 
     static TestLevel Start(ItemID selected)
@@ -24,15 +25,15 @@ public sealed class BoosterTests
     }
 
     [Theory]
-    [InlineData(ItemID.HammerBooster, "X:2 X:2 # X\nX:2 R G X:2\nX:2 X:2 X:2 X:2")]
-    [InlineData(ItemID.BoxingBooster, "X X # X\nX:2 R G X:2\nX:2 X:2 X:2 X:2")]
-    [InlineData(ItemID.DrillBooster, "X:2 X:2 # X\nX:2 R G X\nX:2 X:2 X:2 X")]
+    [InlineData(ItemID.HammerBooster, "X:2 X:2 # X\nX:2 R G X:2\nX:2 X:2 X:2 X:2\nY Y X:2 Y")]
+    [InlineData(ItemID.BoxingBooster, "X X # X\nX:2 R G X:2\nX:2 X:2 X:2 X:2\nY Y X:2 Y")]
+    [InlineData(ItemID.DrillBooster, "X:2 X:2 # X\nX:2 R G X\nX:2 X:2 X:2 X\nY Y X:2 .")]
     public void A_booster_costs_one_from_the_stock_and_no_move_but_the_board_reacts(ItemID booster, string after)
     {
         using var level = Start(booster);
         var reactions = new CountedReactions();
         level.Session.reactions.Add(reactions);
-        level.Tap(3, 2);
+        level.Tap(3, 3);
         level.Settle();
         Assert.Equal(after, level.Board);
         Assert.Equal((2, 30, 1), (PowerUpStatus.Instance[booster], level.Moves, reactions.Runs));
@@ -46,9 +47,9 @@ public sealed class BoosterTests
         Assert.IsType<CannonBooster>(BoosterAssistant.Instance.currentLogic);
         Press(level, ItemID.DrillBooster);
         level.Settle();
-        level.Tap(0, 0);
+        level.Tap(0, 1);
         level.Game.Run(2);
-        Assert.Equal("X:2", level.At(0, 0));
+        Assert.Equal("X:2", level.At(0, 1));
         Assert.Equal((3, 3), (PowerUpStatus.Instance.hammer.num, PowerUpStatus.Instance.drill.num));
     }
 
@@ -60,9 +61,9 @@ public sealed class BoosterTests
         PowerUpStatus.Instance[ItemID.HammerBooster] = 0;
         Dialogue.boosterTutID = (int)ItemID.HammerBooster;
         Press(level, ItemID.HammerBooster);
-        level.Tap(0, 0);
+        level.Tap(0, 1);
         level.Settle();
-        Assert.Equal(("X", 0), (level.At(0, 0), PowerUpStatus.Instance.hammer.num));
+        Assert.Equal(("X", 0), (level.At(0, 1), PowerUpStatus.Instance.hammer.num));
 
         Dialogue.boosterTutID = 0;
         Press(level, ItemID.HammerBooster);
@@ -78,24 +79,24 @@ public sealed class BoosterTests
     {
         using var level = Start(ItemID.HandBooster);
         if (swipe)
-            level.Swap((1, 1), (2, 1));
+            level.Swap((1, 2), (2, 2));
         else
         {
-            level.Tap(1, 1);
-            level.Tap(2, 1);
+            level.Tap(1, 2);
+            level.Tap(2, 2);
         }
         level.Settle();
-        Assert.Equal(("G", "R", 30, 2), (level.At(1, 1), level.At(2, 1), level.Moves, PowerUpStatus.Instance.hand.num));
+        Assert.Equal(("G", "R", 30, 2), (level.At(1, 2), level.At(2, 2), level.Moves, PowerUpStatus.Instance.hand.num));
     }
 
     [Fact]
     public void A_swipe_that_is_cancelled_in_time_leaves_the_bar_usable()
     {
         using var level = Start(ItemID.HandBooster);
-        level.Swap((1, 1), (2, 1));
+        level.Swap((1, 2), (2, 2));
         Press(level, ItemID.HandBooster);
         level.Game.Run(1);
-        Assert.Equal(("R", true), (level.At(1, 1), BoosterAssistant.Instance.canCancel));
+        Assert.Equal(("R", true), (level.At(1, 2), BoosterAssistant.Instance.canCancel));
     }
 
     [Fact]
@@ -110,7 +111,10 @@ public sealed class BoosterTests
         );
         level.Rule.FindBoosterMoves();
         Assert.Empty(LevelRule.drillBoosterMove);
-        Assert.Equal((int2.Get(0, 1), 2), LevelRule.boxingBoosterMove.Select(move => (move.primaryPos, move.value)).Single());
+        Assert.Equal(
+            (int2.Get(0, 1), 2),
+            LevelRule.boxingBoosterMove.Select(move => (move.primaryPos, move.value)).Single()
+        );
         Assert.Equal(int2.Get(1, 0), LevelRule.handBoosterMove.Single().secondaryPos);
         Assert.Equal(int2.Get(1, 0), LevelRule.hammerBoosterMove.Single(move => move.value == 1).primaryPos);
     }

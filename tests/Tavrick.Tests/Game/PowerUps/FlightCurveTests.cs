@@ -2,7 +2,8 @@ namespace Tavrick.Tests;
 
 public sealed class FlightCurveTests
 {
-    static void AssertNear(Vector3 expected, Vector3 actual) => Assert.InRange(Vector3.Distance(expected, actual), 0, 1e-3f);
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.InRange(Vector3.Distance(expected, actual), 0, 1e-3f);
 
     [Fact]
     public void A_bent_spline_goes_on_from_where_it_was_to_the_new_end()
@@ -23,7 +24,17 @@ public sealed class FlightCurveTests
         Vector3 end = new(-4, 0, 0);
         Assert.True(RocketChipFlyPath.GetThreePath(Vector3.Zero, Vector3.UnitX, end).points.Count > 3);
         var node = Scenes.Active.Add(new Node());
-        var (tween, _) = RocketChipFlyPath.GetPath(node, Curve.Linear((0, 0), (1, 1)), Vector3.Zero, end, Vector3.UnitX, 1, 0.5f, 9, 1);
+        var (tween, _) = RocketChipFlyPath.GetPath(
+            node,
+            Curve.Linear((0, 0), (1, 1)),
+            Vector3.Zero,
+            end,
+            Vector3.UnitX,
+            1,
+            0.5f,
+            9,
+            1
+        );
         game.RunUntil(() => tween.IsComplete);
         AssertNear(end, node.Position);
     }

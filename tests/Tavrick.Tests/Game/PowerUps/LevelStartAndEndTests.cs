@@ -16,23 +16,36 @@ public sealed class LevelStartAndEndTests
     public void The_choice_of_the_start_popup_and_the_box_reach_the_board()
     {
         using var game = ScratchGame.Start();
+        PlayerStatus.Instance.Level = 40;
         PowerUpStatus.Instance.PowerBoxProgress = 1;
         StartLevelPopup.levelData = new();
-        StartLevelPopup.levelData.boosterData.slotStates = [SlotState.UNSELECTED, SlotState.SELECTED, SlotState.SELECTED_COUNTDOWN];
+        StartLevelPopup.levelData.boosterData.slotStates =
+        [
+            SlotState.UNSELECTED,
+            SlotState.SELECTED,
+            SlotState.SELECTED_COUNTDOWN,
+        ];
         var made = new List<ItemID>();
         Project.onCreateNewBooster += powerUp => made.Add(powerUp.itemID);
 
-        TestLevel.Open(game, LevelFile.Of(LevelSketch.Parse($"number: 40\ngoal: ColorGoal(Red=99)\n{Open}")), steered: true);
+        TestLevel.Open(
+            game,
+            LevelFile.Of(LevelSketch.Parse($"number: 40\ngoal: ColorGoal(Red=99)\n{Open}")),
+            steered: true
+        );
         game.Run(3);
 
         Assert.Equal([ItemID.CrossGrayBomb, ItemID.GrayBomb, ItemID.DiscoBall, ItemID.Flyer], made.Order());
-        Assert.Equal((true, false, false, true), (PlayModeContext.sBomb, PlayModeContext.sBombUL, PlayModeContext.sDisco, PlayModeContext.sDiscoUL));
+        Assert.Equal(
+            (true, false, false, true),
+            (PlayModeContext.sBomb, PlayModeContext.sBombUL, PlayModeContext.sDisco, PlayModeContext.sDiscoUL)
+        );
     }
 
     [Fact]
     public void Two_gifts_of_one_kind_take_a_cell_each_and_too_many_are_refused()
     {
-        using var level = TestLevel.Start("R G B");
+        using var level = TestLevel.Start("R X R X R");
         var assistant = BoosterAssistant.Instance;
         Assert.False(assistant.RunStartBooster([ItemID.Flyer, ItemID.Flyer], [ItemID.Flyer, ItemID.Flyer], 1));
         Assert.False(assistant.isRunning);
@@ -62,8 +75,9 @@ public sealed class LevelStartAndEndTests
         level.Game.RunUntil(() => level.Rule.bonus is { spawnedBombCount: 3 });
         var onBoard = ILiveContent.GetAll(QueryID.IBomb).Sum(powerUp => ISlotContent.BonusCoin(powerUp.itemID));
         level.Rule.PayAndSkipBonus();
+        Assert.Equal(12 + onBoard, level.Rule.RewardCoin);
         level.Game.Run(1);
-        Assert.Equal((PlayingMode.YouWin, 12 + onBoard), (level.Rule.mode, level.Rule.RewardCoin));
+        Assert.Equal(PlayingMode.YouWin, level.Rule.mode);
         Assert.Empty(ILiveContent.GetAll(QueryID.IBomb));
     }
 
@@ -71,9 +85,11 @@ public sealed class LevelStartAndEndTests
     public void A_bonus_without_a_chip_to_turn_pays_the_rest_and_ends()
     {
         using var level = TestLevel.Start("moves: 4\ngoal: WoodBoxGoal\nX . .");
+        var paid = 0;
+        Project.OnSkipBonus += () => paid = level.Rule.RewardCoin;
         level.Hit(0, 0);
         level.Settle();
-        Assert.Equal((PlayingMode.YouWin, 10), (level.Rule.mode, level.Rule.RewardCoin));
+        Assert.Equal((PlayingMode.YouWin, 10), (level.Rule.mode, paid));
     }
 
     [Fact]
@@ -93,6 +109,9 @@ public sealed class LevelStartAndEndTests
         (record.reloadLevelXml, record.dp) = (true, 42);
         DataAPICtrl.Instance!.UpdateNewDataFromEditor(record);
         Assert.Equal((1, 7), (level.Session.level, level.Moves));
-        Assert.StartsWith("""{"dp":42,"reloadScene":false,"reloadLevelXml":false,""", DataFolder.ReadText("cache/APIData.txt"));
+        Assert.StartsWith(
+            """{"dp":42,"reloadScene":false,"reloadLevelXml":false,""",
+            DataFolder.ReadText("cache/APIData.txt")
+        );
     }
 }

@@ -30,7 +30,11 @@ public sealed partial class BoosterButton
             Kit.Box(BadgeSize, BadgeSize, Kit.Icon(art, 46).At(Anchor.Center, 0, 2)).On(Slab.Disc, tone);
 
         var self = new BoosterButton();
-        var selected = Kit.Layer("Selected", Kit.Rays(380).At(Anchor.Center), Kit.Tile(Tone.Gold, Side + 26).At(Anchor.Center));
+        var selected = Kit.Layer(
+            "Selected",
+            Kit.Rays(380).At(Anchor.Center),
+            Kit.Tile(Tone.Gold, Side + 26).At(Anchor.Center)
+        );
         var putBack = Sign("ui/close", Tone.Danger).At(Anchor.TopRight, -14, -10);
         var face = Kit.Box(
                 Side,
@@ -50,7 +54,10 @@ public sealed partial class BoosterButton
             .At(Anchor.Center)
             .With(
                 new Animator().StartWith(
-                    new Clip("Pulse").Scale("", (0, 0.9f), (0.8f, 1.3f, Ease.OutQuad)).Alpha("", (0.3f, 1), (0.8f, 0)).Looping()
+                    new Clip("Pulse")
+                        .Scale("", (0, 0.9f), (0.8f, 1.3f, Ease.OutQuad))
+                        .Alpha("", (0.3f, 1), (0.8f, 0))
+                        .Looping()
                 )
             );
         self.usingObjects = [selected, putBack, prompts.AddChild(self.BuildPrompt())];

@@ -26,11 +26,16 @@ public sealed partial class BoosterButton : Component
     static bool IgnoresTaps =>
         Session.rule.IsEndGame
         || !BoosterAssistant.Instance.canCancel
-        || (GameScene.Instance.isTutShowing && Dialogue.instance != null && Dialogue.instance.tutID != Dialogue.TutID.Booster);
+        || (
+            GameScene.Instance.isTutShowing
+            && Dialogue.instance != null
+            && Dialogue.instance.tutID != Dialogue.TutID.Booster
+        );
 
     public static BoosterSlotID GetBoosterID(ItemID item) => Ids.FirstOrDefault(row => row.item == item, Ids[^1]).slot;
 
-    public static ItemID GetBoosterItemID(BoosterSlotID slot) => Ids.FirstOrDefault(row => row.slot == slot, Ids[^1]).item;
+    public static ItemID GetBoosterItemID(BoosterSlotID slot) =>
+        Ids.FirstOrDefault(row => row.slot == slot, Ids[^1]).item;
 
     public void SetPrefab(IBooster booster)
     {
@@ -50,7 +55,11 @@ public sealed partial class BoosterButton : Component
         ShowInUse(false);
         if (prefab is null)
             return;
-        var (unlocked, taught, owned) = (prefab.IsUnlocked, prefab.IsBeingTaught, PowerUpStatus.Instance[prefab.itemID]);
+        var (unlocked, taught, owned) = (
+            prefab.IsUnlocked,
+            prefab.IsBeingTaught,
+            PowerUpStatus.Instance[prefab.itemID]
+        );
         skin.Tone = unlocked ? Tone.Cream : Tone.Blue;
         icon.Node.SetActive(unlocked);
         lockObject.SetActive(!unlocked);

@@ -7,7 +7,13 @@ public sealed class BoosterPanel : Singleton<BoosterPanel>
     const float Height = 220;
     const float SlideStep = 3;
 
-    static readonly ItemID[] Offered = [ItemID.HammerBooster, ItemID.BoxingBooster, ItemID.DrillBooster, ItemID.HandBooster];
+    static readonly ItemID[] Offered =
+    [
+        ItemID.HammerBooster,
+        ItemID.BoxingBooster,
+        ItemID.DrillBooster,
+        ItemID.HandBooster,
+    ];
     static readonly Vector2 showPos = new(0, Height / 2);
     static readonly Vector2 hidePos = new(showPos.X, -showPos.Y);
 
