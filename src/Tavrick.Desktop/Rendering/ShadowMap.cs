@@ -5,7 +5,7 @@ namespace Tavrick.Desktop;
 /// <summary>The solids as the key light sees them. It is redrawn only when one of them has moved.</summary>
 sealed class ShadowMap(Resident<Mesh, GpuMesh> meshes, ScreenPainter screen)
 {
-    const int Size = 640;
+    const int Size = 768;
 
     readonly Surface map = Surface.OfNumbers(Size);
     readonly Surface between = Surface.OfNumbers(Size);
@@ -52,7 +52,7 @@ sealed class ShadowMap(Resident<Mesh, GpuMesh> meshes, ScreenPainter screen)
         to.Use();
         blur.Use();
         blur.SetTexture("picture", 0, from.TextureId);
-        blur.Set("spread", direction * 1.3f / Size);
+        blur.Set("spread", direction * 1.45f / Size);
         screen.Cover();
     }
 }

@@ -1,6 +1,10 @@
 namespace Tavrick.Game.LevelFlow;
 
-public sealed partial class TutorialManager
+public sealed partial class TutorialManager : Singleton<TutorialManager>
 {
+    public bool isShowing;
+
+    public void ShowTut(TutID id) { }
+
     public static bool IsTutorialDone(TutID id) => StoredSettings.GetInt($"{id}_Tut") == 1;
 }

@@ -166,10 +166,12 @@ void main()
 #endif
     float lit = clamp(textureLod(shadowMap, inShadowMap.xy, 0.0).r * exp(-SHADOW_SHARPNESS * inShadowMap.z), 0.0, 1.0);
     vec2 offCentre = abs(inShadowMap.xy - 0.5);
+    // The map is too coarse for surfaces that the light only grazes.
+    float facing = dot(normal, toLight);
+    lit = mix(0.6, lit, smoothstep(0.12, 0.42, facing));
     lit = mix(1.0, lit, shadowStrength * smoothstep(0.5, 0.45, max(offCentre.x, offCentre.y)));
 
     // Light is added up as energy: colours are squared on the way in and rooted on the way out.
-    float facing = dot(normal, toLight);
     vec3 light = mix(groundLight, skyLight, normal.y * 0.5 + 0.5) * (0.8 + 0.2 * lit)
         + keyLight * smoothstep(-0.25, 0.9, facing) * lit;
     color *= color;

@@ -22,17 +22,26 @@ public sealed class DecalStamp : Component
     /// <summary>Stamps it for good.</summary>
     public void Stamp()
     {
-        foreach (var paintable in Paintable.Live.ToArray())
-            if (Reaches(paintable.Node, UnitToWorld))
-                StampOn(paintable.Activate(), paintable.Node, UnitToWorld);
+        foreach (var sharers in Reached([UnitToWorld]))
+        {
+            foreach (var paintable in sharers)
+                paintable.Activate();
+            StampOn(sharers.Key.Texture!, sharers.First().Node, UnitToWorld);
+        }
     }
 
     protected override void OnLateFrame()
     {
         if (!Previews || previews.Count > 0)
             return;
-        foreach (var paintable in Paintable.Live)
-            Preview(paintable);
+        Matrix4x4[] placements = PreviewsMirrored ? [UnitToWorld, Mirrored()] : [UnitToWorld];
+        foreach (var sharers in Reached(placements))
+        {
+            var texture = sharers.Key.NewTexture();
+            foreach (var placement in placements)
+                StampOn(texture, sharers.First().Node, placement);
+            previews.AddRange(sharers.Select(paintable => Preview(paintable.Node, texture)));
+        }
     }
 
     protected override void OnDisabled()
@@ -54,17 +63,17 @@ public sealed class DecalStamp : Component
         return Vector3.LessThanAll(Vector3.Abs(a.Center - b.Center), a.Extents + b.Extents);
     }
 
-    /// <summary>Draws the surface once more, with nothing on it but the picture.</summary>
-    void Preview(Paintable paintable)
+    static IGrouping<PaintSurface, Paintable>[] Reached(Matrix4x4[] placements) =>
+        [
+            .. Paintable
+                .Live.Where(paintable => placements.Any(placement => Reaches(paintable.Node, placement)))
+                .GroupBy(paintable => paintable.Surface),
+        ];
+
+    /// <summary>Draws a surface once more, with nothing on it but the picture.</summary>
+    static MeshRenderer Preview(Node node, SurfaceTexture texture)
     {
-        Matrix4x4[] placements = PreviewsMirrored ? [UnitToWorld, Mirrored()] : [UnitToWorld];
-        placements = Array.FindAll(placements, placement => Reaches(paintable.Node, placement));
-        if (placements.Length == 0)
-            return;
-        var surface = paintable.Node.Require<MeshRenderer>();
-        var texture = new SurfaceTexture(surface.Mesh!, paintable.TextureSize);
-        foreach (var placement in placements)
-            StampOn(texture, paintable.Node, placement);
+        var surface = node.Require<MeshRenderer>();
         var material = new Material("Decal preview")
         {
             Queue = Material.FadeQueue - 1,
@@ -72,11 +81,8 @@ public sealed class DecalStamp : Component
             ShowsOnlyDecals = true,
             CastsShadow = false,
         };
-        previews.Add(
-            paintable.Node.Add(
-                new MeshRenderer { Mesh = surface.Mesh, Material = material.Set(MaterialProperty.BaseMap, texture) }
-            )
-        );
+        material.Set(MaterialProperty.BaseMap, texture);
+        return node.Add(new MeshRenderer { Mesh = surface.Mesh, Material = material });
     }
 
     Matrix4x4 Mirrored()

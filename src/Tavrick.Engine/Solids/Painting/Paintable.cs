@@ -26,14 +26,16 @@ public sealed class Paintable : Component
 
     /// <summary>The material's texture property that is painted.</summary>
     public string Slot { get; set; } = MaterialProperty.BaseMap;
-    public int TextureSize { get; set; } = 1024;
+
+    /// <summary>Until it is set, one of its own over its renderer's mesh.</summary>
+    public PaintSurface Surface
+    {
+        get => field ??= new(Renderer.Mesh!);
+        set;
+    }
 
     /// <summary>Set to have it counted in <see cref="Coverage"/>, in cells this many doublings of a texel wide.</summary>
     public int? CountHalvings { get; set; }
-
-    /// <summary>Null until it is activated, which the first paint also does.</summary>
-    [field: Transient]
-    public SurfaceTexture? Texture { get; private set; }
 
     internal static List<Paintable> Live { get; } = [];
 
@@ -42,21 +44,21 @@ public sealed class Paintable : Component
     /// <summary>Gives the renderer a copy of its material with the texture in it, unless it has one.</summary>
     public SurfaceTexture Activate()
     {
-        var isFirst = Texture is null;
-        Texture ??= new SurfaceTexture(Renderer.Mesh!, TextureSize);
-        if (Renderer.Material!.GetTexture(Slot) != Texture)
-            Renderer.Material = Renderer.Material.Copy().Set(Slot, Texture);
-        if (isFirst)
+        var texture = Surface.Texture ??= Surface.NewTexture();
+        if (Renderer.Material!.GetTexture(Slot) != texture)
+        {
+            Renderer.Material = Renderer.Material.Copy().Set(Slot, texture);
             Activated?.Invoke();
-        return Texture;
+        }
+        return texture;
     }
 
-    /// <summary>Wipes all paint off.</summary>
+    /// <summary>Wipes the paint off. Every paintable that shares the surface must be cleared too.</summary>
     public void Clear()
     {
-        if (Texture is not null)
-            Renderer.Material = Renderer.Material!.Copy().Set(Slot, null);
-        Texture = null;
+        if (Renderer.Material!.Has(Slot))
+            Renderer.Material = Renderer.Material.Copy().Set(Slot, null);
+        Surface.Texture = null;
         count = (-1, 0, 0);
     }
 
@@ -79,7 +81,7 @@ public sealed class Paintable : Component
     {
         if (CountHalvings is not { } halvings)
             return default;
-        var texture = Texture ?? Activate();
+        var texture = Activate();
         if (count.Version != texture.Version)
         {
             var (painted, total) = texture.CountCells(halvings);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Tavrick.Engine;
@@ -14,17 +15,30 @@ public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
     const float CountedFacing = 0.6f;
     const float Margin = 1.04f;
 
-    /// <summary>For each texel, where the outermost surface lies along its view's axis; NaN where there is none.</summary>
-    float[]? depths;
-    bool[] counted = [];
+    /// <summary>Textures over one mesh share its map: decals are tried on it again and again.</summary>
+    [Kept]
+    static readonly ConditionalWeakTable<Mesh, SurfaceMap> Maps = [];
 
     /// <summary>The box that the six views span.</summary>
     public Bounds Box { get; } = mesh.Bounds with { Size = mesh.Bounds.Size * Margin + new Vector3(0.01f) };
 
+    SurfaceMap Map
+    {
+        get
+        {
+            if (
+                !Maps.TryGetValue(mesh, out var map)
+                || (map.Version, map.Depths.Length) != (mesh.Version, Width * Height)
+            )
+                Maps.AddOrUpdate(mesh, map = MapSurface());
+            return map;
+        }
+    }
+
     /// <summary>Lays <paramref name="paint"/>'s answer, given each point and the way it faces, over the texels in a box.</summary>
     public void Paint(Bounds within, Func<Vector3, Vector3, Color> paint)
     {
-        depths ??= MapSurface();
+        var depths = Map.Depths;
         var pixels = MemoryMarshal.Cast<byte, uint>(Pixels);
         foreach (var chart in SurfaceChart.All)
         {
@@ -55,7 +69,7 @@ public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
     /// <param name="halvings">Texels are judged in square cells this many doublings wide; a cell counts once it is touched.</param>
     public (int Painted, int Total) CountCells(int halvings)
     {
-        depths ??= MapSurface();
+        var counted = Map.Counted;
         var (cell, stride) = (1 << halvings, 1 << Math.Max(0, halvings - 3));
         var (painted, total) = (0, 0);
         var pixels = Pixels;
@@ -96,11 +110,10 @@ public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
         );
     }
 
-    float[] MapSurface()
+    SurfaceMap MapSurface()
     {
-        var map = new float[Width * Height];
-        Array.Fill(map, float.NaN);
-        counted = new bool[map.Length];
+        var map = new SurfaceMap(mesh.Version, new float[Width * Height], new bool[Width * Height]);
+        Array.Fill(map.Depths, float.NaN);
         for (var i = 0; i + 2 < mesh.Triangles.Length; i += 3)
         {
             var (a, b, c) = (
@@ -113,10 +126,11 @@ public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
                 if (normal[chart.Axis] * chart.Sign is > LeastFacing and var facing)
                     MapTriangle(map, chart, a, b, c, facing > CountedFacing && !chart.IsBelow);
         }
-        return Widened(map);
+        Widen(map.Depths);
+        return map;
     }
 
-    void MapTriangle(float[] map, SurfaceChart chart, Vector3 a, Vector3 b, Vector3 c, bool counts)
+    void MapTriangle(SurfaceMap map, SurfaceChart chart, Vector3 a, Vector3 b, Vector3 c, bool counts)
     {
         var (left, top, right, bottom) = TexelsOf(
             chart,
@@ -133,13 +147,13 @@ public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
             var offset = new Vector2(x + 0.5f, y + 0.5f) - corner;
             var (u, v) = (Vector2.Cross(offset, other) / area, Vector2.Cross(side, offset) / area);
             var depth = start + u * along + v * aside;
-            if (u >= 0 && v >= 0 && u + v <= 1 && !((map[y * Width + x] - depth) * chart.Sign > 0))
-                (map[y * Width + x], counted[y * Width + x]) = (depth, counts);
+            if (u >= 0 && v >= 0 && u + v <= 1 && !((map.Depths[y * Width + x] - depth) * chart.Sign > 0))
+                (map.Depths[y * Width + x], map.Counted[y * Width + x]) = (depth, counts);
         }
     }
 
     /// <summary>Carries the surface a little past its edges, so that filtering finds paint there and shows no seams.</summary>
-    float[] Widened(float[] map)
+    void Widen(float[] map)
     {
         foreach (var step in (ReadOnlySpan<int>)[1, 1, Width, Width])
         {
@@ -150,6 +164,8 @@ public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
                 if (float.IsNaN(map[i]))
                     map[i] = map[i - step];
         }
-        return map;
     }
+
+    /// <param name="Depths">For each texel, where the outermost surface lies along its view's axis; NaN for none.</param>
+    sealed record SurfaceMap(int Version, float[] Depths, bool[] Counted);
 }

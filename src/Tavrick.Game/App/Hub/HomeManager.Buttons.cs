@@ -132,7 +132,7 @@ public sealed partial class HomeManager
 
     static bool CheckCar()
     {
-        bool ready = CarDecorManager.Instance is { InitFinished: true } cars && cars.CurrentCar != null;
+        bool ready = CarDecorManager.Instance is { InitFinished: true } && CarDecorManager.CurrentCar != null;
         if (!ready)
             TextPopup.Show(NoCarToast);
         return ready;

@@ -89,7 +89,7 @@ public sealed class MenuItemManager : Component
         var tab = (MenuTabID)index;
         if (index == selectingTabIndex)
             return;
-        if (tab == MenuTabID.ViewCar && CarDecorManager.Instance?.CurrentCar == null)
+        if (tab == MenuTabID.ViewCar && CarDecorManager.CurrentCar == null)
         {
             TextPopup.Show("text_popup_text_plscheckinternet");
             return;

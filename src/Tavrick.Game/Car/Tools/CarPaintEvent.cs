@@ -1,0 +1,187 @@
+namespace Tavrick.Game.Car;
+
+/// <summary>The panel in which the player drags a spray can, a hose or a grinder over the car until enough is covered.</summary>
+public sealed partial class CarPaintEvent : Component
+{
+    const float DefaultTarget = 0.98f;
+    const float AimReach = 5;
+    const float FadeSeconds = 1;
+    const float SnapDampening = 10_000;
+    const float FollowDampening = 10;
+    const float TurnRate = 10;
+
+    public Node uiPanel;
+    public Button btnSkip;
+    public ProgressControl paintProgress;
+    public CarTool sprayCan;
+    public CarTool hose;
+    public CarTool grindMachine;
+    public DragObject dragObject;
+    public PitchYawControl camController;
+    public Node endFx;
+
+    readonly OriginalTransform originalObjectTransform = new();
+    Vector2 originalPitchYaw;
+    bool isEnding;
+    bool holdingObject;
+    float currentTarget = DefaultTarget;
+    Action? OnCompleted;
+
+    /// <summary>Null while the panel is closed.</summary>
+    public CarTool? currentObject { get; private set; }
+
+    public float CameraOffset
+    {
+        get => dragObject.controlCamera.Node.LocalPosition.Z;
+        set => dragObject.controlCamera.Node.At(0, 0, value);
+    }
+
+    public void StartPaint(Vector3 targetPos, Color paintColor, Action? onComplete)
+    {
+        Start(sprayCan, targetPos, onComplete);
+        ChangeSprayColor(paintColor);
+        CheckTutorial();
+    }
+
+    public void StartWash(Vector3 targetPos, float target, Action? onComplete)
+    {
+        currentTarget = target;
+        Start(hose, targetPos, onComplete);
+    }
+
+    public void StartGrinding(Vector3 targetPos, Action? onComplete) => Start(grindMachine, targetPos, onComplete);
+
+    public void ChangeSprayColor(Color color) => sprayCan.SetColor(color);
+
+    public void OnSkipClick() => EndPaint(transition: false);
+
+    /// <param name="transition">Lets the tool fade away first.</param>
+    public void EndPaint(bool transition)
+    {
+        if (currentObject is not { } tool)
+            return;
+        btnSkip.Node.SetActive(false);
+        isEnding = true;
+        tool.grip.Enabled = false;
+        if (dragObject.IsDragging)
+            dragObject.EndDrag();
+        if (transition)
+            EffectManager.Instance.FadeOutMeshes(tool.Node.GetAllInChildren<MeshRenderer>(), FadeSeconds, ResetPaint);
+        else
+            ResetPaint();
+    }
+
+    /// <summary>Closes the panel at once and reports that it is done.</summary>
+    public void ResetPaint()
+    {
+        SceneObjectUtils.SetObjActive([Node, uiPanel, endFx], false);
+        (camController.Pitch, camController.Yaw) = (originalPitchYaw.X, originalPitchYaw.Y);
+        if (currentObject is { } tool)
+        {
+            CarDecorManager.SoundHandler?.StopSound();
+            tool.grip.Enabled = true;
+            tool.Node.SetActive(false);
+        }
+        var completed = OnCompleted;
+        (currentObject, OnCompleted, isEnding, holdingObject, currentTarget) = (
+            null,
+            null,
+            false,
+            false,
+            DefaultTarget
+        );
+        completed.SafeInvoke();
+    }
+
+    /// <summary>On a first painting, holds the can back until the player has turned the view.</summary>
+    public void CheckTutorial()
+    {
+        if (TutorialManager.IsTutorialDone(TutID.CarPaintIntro) || TutorialManager.Instance is not { } tutorials)
+            return;
+        tutorials.ShowTut(TutID.CarPaintIntro);
+        StartRoutine(Teach(tutorials));
+    }
+
+    protected override void OnCreated()
+    {
+        originalPitchYaw = new(camController.Pitch, camController.Yaw);
+        dragObject.OnStart += BeginStroke;
+        dragObject.OnDrag += Aim;
+        dragObject.OnEnd += EndStroke;
+    }
+
+    protected override void OnFrame()
+    {
+        if (currentObject is null)
+            return;
+        var ratio = Paintable.Coverage;
+        paintProgress.SetProgress(ratio >= currentTarget ? 1 : ratio);
+        if (ratio < currentTarget)
+            return;
+        endFx.SetActive(true);
+        if (!isEnding && !dragObject.IsDragging)
+            EndPaint(transition: true);
+    }
+
+    void Start(CarTool tool, Vector3 targetPos, Action? onComplete)
+    {
+        Node.Position = targetPos.WithY(Node.Position.Y);
+        (currentObject, OnCompleted, dragObject.dragObject) = (tool, onComplete, tool.Node);
+        originalObjectTransform.StoreLocalTransform(tool.Node);
+        SceneObjectUtils.SetObjActive([Node, uiPanel, btnSkip.Node, paintProgress.Node, tool.Node], true);
+        StartRoutine(SnapCamera());
+    }
+
+    IEnumerator SnapCamera()
+    {
+        camController.Dampening = SnapDampening;
+        yield return null;
+        yield return null;
+        camController.Dampening = FollowDampening;
+    }
+
+    IEnumerator Teach(TutorialManager tutorials)
+    {
+        SceneObjectUtils.SetObjActive([sprayCan.Node, paintProgress.Node, btnSkip.Node], false);
+        for (var yaw = camController.Yaw; camController.Yaw == yaw && tutorials.isShowing; )
+            yield return null;
+        Project.OnClickTutUI.SafeInvoke(TutUI.None);
+        while (Input.PointerHeld && tutorials.isShowing)
+            yield return null;
+        SceneObjectUtils.SetObjActive([sprayCan.Node, paintProgress.Node], true);
+        while (tutorials.isShowing)
+            yield return null;
+        btnSkip.Node.SetActive(!isEnding);
+    }
+
+    void BeginStroke()
+    {
+        var tool = currentObject!;
+        holdingObject = true;
+        tool.SetRunning(true);
+        tool.Get<TutItem>()?.OnTutItemDown();
+        CarDecorManager.SoundHandler?.PlaySoundWhile(tool.sound, () => holdingObject);
+    }
+
+    void Aim()
+    {
+        var (tool, camera) = (currentObject!, dragObject.controlCamera);
+        var alongView = Quaternion.LookRotation(tool.Node.Position - camera.Node.Position, camera.Node.Up);
+        tool.Node.Rotation = Quaternion.Slerp(tool.Node.Rotation, alongView, Time.Delta * TurnRate);
+        var aim = tool == hose ? dragObject.touchPos : camera.WorldToScreen(tool.mesh.Position).XY;
+        if (Rays.Cast(camera.ScreenToRay(aim), AimReach, CarLayers.Workable) is { } hit)
+            tool.paintPoint.Position = hit.Point;
+    }
+
+    void EndStroke()
+    {
+        var tool = currentObject!;
+        holdingObject = false;
+        originalObjectTransform.RestoreLocalTransform(tool.Node);
+        tool.SetRunning(false);
+        if (tool == grindMachine)
+            CarDecorManager.SoundHandler?.PlaySound(CarSound.Grinding_Off);
+        else
+            CarDecorManager.SoundHandler?.StopSound();
+    }
+}

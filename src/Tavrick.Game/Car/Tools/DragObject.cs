@@ -1,0 +1,63 @@
+namespace Tavrick.Game.Car;
+
+/// <summary>Keeps a tool under the pointer, and turns the view the faster the farther that is from the screen's middle.</summary>
+public sealed class DragObject : Component
+{
+    public Camera controlCamera;
+    public PitchYawControl dragPitch;
+
+    /// <summary>The tool that may be picked up.</summary>
+    public Node? dragObject;
+
+    /// <summary>How far from the camera the tool is held.</summary>
+    public float screenOffset = 1.2f;
+
+    /// <summary>Degrees a frame with the pointer at the screen's edge.</summary>
+    public float speedX = 10;
+    public float speedY = 5;
+    public Action? OnStart;
+    public Action? OnDrag;
+    public Action? OnEnd;
+
+    public bool IsDragging { get; private set; }
+    public Vector2 touchPos { get; private set; }
+
+    public void EndDrag()
+    {
+        dragPitch.InputOverridden = IsDragging = false;
+        OnEnd.SafeInvoke();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsDragging && !TryPickUp())
+            return;
+        if (!Input.PointerHeld)
+        {
+            EndDrag();
+            return;
+        }
+        touchPos = Input.PointerPosition;
+        // Measured on the portrait column, so that a wide window steers like a narrow one.
+        var half = new Vector2(Math.Min(Screen.Width, Screen.Height * 9f / 16), Screen.Height) / 2;
+        var offCentre = Vector2.Clamp((touchPos - Screen.Size / 2) / half, -Vector2.One, Vector2.One);
+        dragPitch.Yaw -= offCentre.X * speedX;
+        dragPitch.Pitch += offCentre.Y * speedY;
+        dragObject!.Position = controlCamera.ScreenToWorld(touchPos.WithZ(screenOffset));
+        OnDrag.SafeInvoke();
+    }
+
+    protected override void OnDisabled() => dragPitch.InputOverridden = IsDragging = false;
+
+    bool TryPickUp()
+    {
+        if (!Input.PointerPressed || dragObject == null)
+            return false;
+        var ray = controlCamera.ScreenToRay(Input.PointerPosition);
+        if (Rays.Cast(ray, layerMask: 1 << CarLayers.Tools)?.Collider.Node != dragObject)
+            return false;
+        OnStart.SafeInvoke();
+        screenOffset = controlCamera.WorldToScreen(dragObject.Position).Z;
+        return dragPitch.InputOverridden = IsDragging = true;
+    }
+}

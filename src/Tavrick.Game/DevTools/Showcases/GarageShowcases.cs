@@ -1,0 +1,133 @@
+namespace Tavrick.Game.DevTools;
+
+/// <summary>The garage with each car as a wreck and as a finished sample, and the tools at work.</summary>
+public static class GarageShowcases
+{
+    /// <summary>A garage in the running scene, with a wreck in it.</summary>
+    public static (Garage Garage, CarObject Car) Open(CarDesign design)
+    {
+        var garage = Garage.Build();
+        var car = CarBuilder.Build(design, ItemID.Car_0);
+        garage.carSpawnPosition.AddChild(car.Node);
+        Scenes.Active.Add(garage.Node);
+        car.Init();
+        garage.carCombiner.CombineMesh(car);
+        return (garage, car);
+    }
+
+    /// <summary>Opens the tool panel over the car's old body, to wash its dirt off or to grind or spray it.</summary>
+    public static CarPaintEvent OpenTools(Garage garage, CarObject car, string slot, int halvings)
+    {
+        var panels = car
+            .Node.GetAllInChildren<MeshRenderer>()
+            .Where(renderer => renderer.Material!.Name == CarMaterials.RustyBody);
+        garage.carCombiner.ExcludeMeshObjs(panels.Select(renderer => renderer.Node), recombine: true);
+        foreach (var merged in garage.carCombiner.CombineExcludeObjects())
+        {
+            merged.Node.Add(new MeshCollider { Convex = true });
+            merged.Node.Add(new Paintable { Slot = slot, CountHalvings = halvings });
+        }
+        return garage.Node.AddChild(CarPaintEvent.Build().Node).Require<CarPaintEvent>();
+    }
+
+    /// <summary>Gives a car the parts, the paint and the livery that its design is shown with.</summary>
+    public static void Finish(CarObject car)
+    {
+        var design = car.design;
+        var paint = CarMaterials.BodyFinishes()[0].Set(MaterialProperty.AlbedoBase, Color.Rgb(design.ShowColor));
+        foreach (var part in car.parts)
+        {
+            part.ActiveOldVersion(false);
+            part.ActiveVersion(design.ShowVersions.GetValueOrDefault(part.PartName));
+        }
+        foreach (var renderer in car.Node.GetAllInChildren<MeshRenderer>().Where(r => r.Material!.Name == paint.Name))
+            renderer.Material = paint;
+        foreach (var panel in car.DecalParts)
+            panel.Require<Paintable>().Enabled = true;
+        var livery = car.Node.AddChild(CarDecal.All[design.ShowDecal].Stamps(design));
+        livery.GetAllInChildren<DecalStamp>().ForEach(stamp => stamp.Stamp());
+        livery.DestroyNow();
+    }
+
+    /// <summary>After a moment the view turns by an eighth each second, for a strip that shows all sides.</summary>
+    [Showcases]
+    static IEnumerable<Showcase> Cars() =>
+        from design in CarDesigns.All
+        from finished in new[] { false, true }
+        select new Showcase($"car-{design.Name.ToLowerInvariant()}-{(finished ? "finished" : "wreck")}", () =>
+            Show(design, finished)
+        );
+
+    [Showcase("garage-lift")]
+    static IEnumerator ShowLift()
+    {
+        var (garage, car) = Open(CarDesigns.Hatchback);
+        Finish(car);
+        garage.liftObject.LiftCar(LiftAnim.LIFT_UP, car, withAnim: true);
+        foreach (var part in car.Node.GetAllInChildren<TogglePart>())
+            part.OnInteract();
+        yield return Wait.Seconds(1);
+    }
+
+    [Showcase("garage-cover")]
+    static void ShowCover() =>
+        Scenes
+            .Active.Add(Garage.Build().Node)
+            .Require<Garage>()
+            .carSpawnPosition.AddChild(CarBuilder.Cover(CarDesigns.Pickup));
+
+    [Showcase("garage-wash")]
+    static IEnumerator ShowWash() =>
+        Work(MaterialProperty.DirtMask, _ => { }, panel => panel.StartWash(default, 0.75f, null));
+
+    [Showcase("garage-grind")]
+    static IEnumerator ShowGrind() =>
+        Work(
+            MaterialProperty.RustMask,
+            body => body.Set(MaterialProperty.Dirt, -1),
+            panel => panel.StartGrinding(default, null)
+        );
+
+    [Showcase("garage-spray")]
+    static IEnumerator ShowSpray() =>
+        Work(
+            MaterialProperty.BaseColorTexture,
+            body =>
+                body.Set(MaterialProperty.Dirt, -1)
+                    .Set(MaterialProperty.Rust, 0)
+                    .Set(MaterialProperty.Weld, 0)
+                    .Set(MaterialProperty.Albedo, CarMaterials.Primer),
+            panel => panel.StartPaint(default, Color.Rgb(0xee2f3f), null)
+        );
+
+    static IEnumerator Show(CarDesign design, bool finished)
+    {
+        var (garage, car) = Open(design);
+        if (finished)
+            Finish(car);
+        garage.carCombiner.CombineMesh();
+        garage.freeLookCam.maxIdleTime = float.MaxValue;
+        var view = garage.freeLookCam.Node.Require<OrbitCamera>();
+        Tween.Delay(1, () => view.XAxis -= 45).After(0.5f).OnLoop(() => view.XAxis -= 45).Loop();
+        yield break;
+    }
+
+    static IEnumerator Work(string slot, Action<Material> prepare, Action<CarPaintEvent> start)
+    {
+        const int strokeFrames = 30;
+        var (garage, car) = Open(CarDesigns.Hatchback);
+        prepare(car.GetPart("Body")!.GetOldVersionObjects()[0].Require<MeshRenderer>().Material!);
+        var panel = OpenTools(garage, car, slot, halvings: 5);
+        start(panel);
+        yield return Wait.Seconds(0.1f);
+        Input.QueueMove(panel.dragObject.controlCamera.WorldToScreen(panel.currentObject!.Node.Position).XY);
+        Input.QueueButton(down: true);
+        for (var frame = 0; frame <= strokeFrames; frame++)
+        {
+            yield return null;
+            Input.QueueMove(
+                Screen.Size / 2 + Vector2.Lerp(new(-330, -120), new(0, 10), (float)frame / strokeFrames) * Screen.Scale
+            );
+        }
+    }
+}
