@@ -5,6 +5,9 @@ public abstract class PowerUp : IChip, IBomb
 {
     const float CrossFadeTime = 0.2f;
 
+    /// <summary>The glow that sets it off from the plain chips until it is fired.</summary>
+    Node aura;
+
     public int commonHitContextID { get; set; } = HitContext.NoCommonID;
 
     public List<HitContext>? preparedHitContexts { get; set; }
@@ -29,6 +32,13 @@ public abstract class PowerUp : IChip, IBomb
     {
         base.Initialize();
         commonHitContextID = HitContext.NoCommonID;
+        aura.SetActive(true);
+    }
+
+    public override void NotAlive()
+    {
+        base.NotAlive();
+        aura.SetActive(false);
     }
 
     public override void Kill()
@@ -51,17 +61,15 @@ public abstract class PowerUp : IChip, IBomb
 
     /// <summary>The start of a power-up's template: the figure stands on its body and has clips of its own.</summary>
     protected static Blueprint<T> Describe<T>(ItemID id, string icon)
-        where T : PowerUp, new() =>
-        Blueprint
-            .Of<T>(id, chip =>
-                (chip.sprite, chip.createEffect) = (
-                    Art.Get(icon),
-                    Fx.Effect("PowerUpMade", Fx.Ring.Tinted(0xc9a24a), Fx.Stars)
-                )
-            )
-            .With(Blueprint.Picture("powerups/aura", order: -2))
+        where T : PowerUp, new()
+    {
+        var powerUp = Blueprint.Of<T>(id, chip => chip.sprite = Art.Get(icon));
+        return powerUp
+            .Set(chip => chip.createEffect = Fx.Effect("PowerUpMade", Fx.Ring.Tinted(0xc9a24a), Fx.Stars))
+            .With(Blueprint.Picture("powerups/aura", order: -2).As(out powerUp.Content.aura))
             .HitBy(HitBy.Bomb)
             .Sound(AnimName.CreateByDisco, "DiscoConvert");
+    }
 
     protected void LockGravity(Slot cell)
     {

@@ -51,6 +51,15 @@ static class PowerUpShowcases
             FieldAssistant.Instance.Add(Content.GetTemplate<IChip>(id), Slot.all[2 + 2 * index, 6]);
     }
 
+    [Showcase("energy-badge")]
+    static IEnumerator ShowEnergyBadge()
+    {
+        yield return Open(right: "disco");
+        var badge = Slot.all[4, 4]!.chip!.tf.GetInChildren<LightningRushEffect>(includeInactive: true)!;
+        badge.ShowAbove(Slot.all[4, 4]!);
+        badge.Count = 18;
+    }
+
     [Showcase("bonus")]
     static IEnumerator ShowBonus()
     {

@@ -37,7 +37,7 @@ public sealed partial class GrayBomb
                         Additive = false,
                         Lifetime = 0.36f,
                     },
-                    Fx.Flash.Sized(2.6f).Tinted(0xffe98a) with
+                    Fx.Flash.Sized(1.7f).Tinted(0xffe98a) with
                     {
                         Additive = false,
                         Lifetime = 0.17f,
@@ -50,17 +50,18 @@ public sealed partial class GrayBomb
             ]
         );
 
-    /// <summary>The sparks of a burning fuse, placed for <see cref="Picture"/>.</summary>
-    public static Node Fuse(SortingLayer layer, int order) =>
-        Fx.Emitter(Fx.Sparks.Sized(0.36f).Tinted(0xffe066, 0xffa21f).Streaming(22), layer, order, auto: true)
-            .At(0.25f, 0.25f);
-
     [Template(ItemID.GrayBomb)]
     static Node Build()
     {
         var bomb = Describe<GrayBomb>(ItemID.GrayBomb, Picture);
+        var sparks = Fx.Sparks.Sized(0.36f).Tinted(0xffe066, 0xffa21f).Streaming(22);
         var figure = new Node("Figure")
-            .With(Blueprint.Picture(Picture).Scaled(1.12f).With(Fuse(SortingLayer.Default, 1)))
+            .With(
+                Blueprint
+                    .Picture(Picture)
+                    .Scaled(1.12f)
+                    .With(Fx.Emitter(sparks, SortingLayer.Default, 1, auto: true).At(0.25f, 0.25f))
+            )
             .With(
                 new Animator().Add(
                     new Clip(CreationClip).Wobble("", 24, 0.5f).Then(AnimName.Idle),

@@ -145,7 +145,7 @@ public sealed partial class RocketChip : PowerUp, IMixable
         }
 
         root.SetActive(false);
-        var flight = EmitFlight();
+        var flight = RocketChipFlyEffect.Emit(tf.Position);
         flight.SetTarget(home.position, preset: presetTarget, presetScore: presetTargetScore, byDisco: byDisco);
         Launch(flight, target =>
         {
@@ -178,7 +178,7 @@ public sealed partial class RocketChip : PowerUp, IMixable
 
         for (var i = 0; i < (cargo is null ? rocketxRocketCount : 1); i++)
         {
-            var flight = EmitFlight();
+            var flight = RocketChipFlyEffect.Emit(tf.Position);
             var index = cargo is null ? i : RocketChipFlyEffect.Alone;
             flight.SetTarget(
                 mixSlot.position,
@@ -221,8 +221,6 @@ public sealed partial class RocketChip : PowerUp, IMixable
 
     HitContext BlastOver(List<Slot> cells, Slot origin) =>
         HitContext.Spawn(cells, HitReason.BombExplosion, itemID, spreadModifierID: origin.SpreadModifierID());
-
-    RocketChipFlyEffect EmitFlight() => RocketChipFlyEffect.Emit(tf.Position);
 
     void Launch(RocketChipFlyEffect flight, Action<Slot> onReach)
     {

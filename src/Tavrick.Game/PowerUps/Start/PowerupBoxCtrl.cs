@@ -70,7 +70,7 @@ public sealed class PowerupBoxCtrl : Singleton<PowerupBoxCtrl>
                 (LeaveTime, 2.3f),
                 (LeaveTime + 0.5f, 12, Ease.InBack)
             )
-            .MoveY("Box", (0, 3), (0.5f, 0, Ease.OutBack), (empty, 0), (empty + 0.5f, 2.9f))
+            .MoveY("Box", (0, 3), (0.5f, 0, Ease.OutBack), (empty, 0), (empty + 0.5f, 3.4f))
             .Scale("Box", (0, 0.4f), (0.5f, 1 + 0.06f * level), (empty, 1 + 0.06f * level), (empty + 0.5f, 0.4f))
             .Wobble("Box", 9, 0.4f, at: OpenTime - 0.4f)
             .Squash("Box/Case", (0.55f, 1), (OpenTime - 0.04f, 0.8f), (OpenTime + 0.08f, 1.15f), (OpenTime + 0.25f, 1))

@@ -132,6 +132,37 @@ public sealed class ComboTests
         Assert.All([2, 3, 5, 7, 8], x => Assert.Equal("X:3", level.At(x, 6)));
     }
 
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void A_player_who_never_waits_leaves_a_full_and_free_board(int seed)
+    {
+        ItemID[] kinds = [ItemID.CrossGrayBomb, ItemID.GrayBomb, ItemID.DiscoBall, ItemID.Flyer];
+        var rows = string.Join("\n", Enumerable.Repeat("? ? ? ? ? ? ? ?", 9));
+        using var level = TestLevel.Start($"moves: 200\ncolors: 5\ngenerators: on\n{rows}", seed);
+        var chance = new RandomStream(seed);
+        for (var move = 0; move < 40; move++)
+        {
+            var (x, y) = (chance.Range(0, 7), chance.Range(0, 9));
+            foreach (var cell in (Slot[])[level.Cell(x, y), level.Cell(x + chance.Range(0, 2), y)])
+            {
+                if (ISlotContent.IsMatchableChip(cell.chip))
+                    FieldAssistant.Instance.Add(Content.GetTemplate<IChip>(chance.Pick(kinds)), cell);
+            }
+            if (move % 3 == 0)
+                level.Rule.Match(level.Cell(x, y));
+            else
+                level.Swap((x, y), (x + 1, y));
+            level.Game.Step(chance.Range(2, 70));
+        }
+        level.Settle();
+
+        Assert.All(Slot.all.Values, cell => Assert.True(cell.chip is { targeted: false, tf.ActiveSelf: true }));
+        Assert.Equal(Slot.all.Values.Count, ILiveContent.GetAll(QueryID.IChip).Count);
+        Assert.Empty(NodeBomb.stack);
+    }
+
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 4)];
+
     static void AssertSpent(TestLevel level)
     {
         Assert.Equal(29, level.Moves);

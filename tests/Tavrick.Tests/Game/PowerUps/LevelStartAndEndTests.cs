@@ -16,7 +16,7 @@ public sealed class LevelStartAndEndTests
     public void The_choice_of_the_start_popup_and_the_box_reach_the_board()
     {
         using var game = ScratchGame.Start();
-        PlayerStatus.Instance.Level = 40;
+        PowerUpStatus.Instance.powerBox.unlockShowed = true;
         PowerUpStatus.Instance.PowerBoxProgress = 1;
         StartLevelPopup.levelData = new();
         StartLevelPopup.levelData.boosterData.slotStates =
@@ -74,8 +74,9 @@ public sealed class LevelStartAndEndTests
         level.Hit(0, 0);
         level.Game.RunUntil(() => level.Rule.bonus is { spawnedBombCount: 3 });
         var onBoard = ILiveContent.GetAll(QueryID.IBomb).Sum(powerUp => ISlotContent.BonusCoin(powerUp.itemID));
-        level.Rule.PayAndSkipBonus();
-        Assert.Equal(12 + onBoard, level.Rule.RewardCoin);
+        var before = level.Rule.RewardCoin;
+        level.Game.FindWidget("Skip bonus")!.Require<Button>().Click();
+        Assert.Equal(before + 12 + onBoard, level.Rule.RewardCoin);
         level.Game.Run(1);
         Assert.Equal(PlayingMode.YouWin, level.Rule.mode);
         Assert.Empty(ILiveContent.GetAll(QueryID.IBomb));
@@ -85,11 +86,11 @@ public sealed class LevelStartAndEndTests
     public void A_bonus_without_a_chip_to_turn_pays_the_rest_and_ends()
     {
         using var level = TestLevel.Start("moves: 4\ngoal: WoodBoxGoal\nX . .");
-        var paid = 0;
-        Project.OnSkipBonus += () => paid = level.Rule.RewardCoin;
         level.Hit(0, 0);
+        level.Game.RunUntil(() => level.Rule.bonusTime);
+        var before = level.Rule.RewardCoin;
         level.Settle();
-        Assert.Equal((PlayingMode.YouWin, 10), (level.Rule.mode, paid));
+        Assert.Equal((PlayingMode.YouWin, 10), (level.Rule.mode, level.Rule.RewardCoin - before));
     }
 
     [Fact]
