@@ -56,6 +56,9 @@ public sealed class ColorCollectionGoal : ILevelGoal
         return views;
     }
 
+    public override IEnumerable<GoalPreview> Preview(LevelDesign design, LevelGoalInfo info) =>
+        WantedBy(info).Select(wanted => new GoalPreview(TargetCounterColor.PictureOf(wanted.Key), $"{wanted.Value}"));
+
     public override void ShowValue(TargetCounter view, bool anim)
     {
         if (view is TargetCounterColor colored)

@@ -56,6 +56,10 @@ public abstract class ILevelGoal : ILiveContent
         return [view];
     }
 
+    /// <summary>What a level asks for, without a board to make counters on. It is called on the template.</summary>
+    public virtual IEnumerable<GoalPreview> Preview(LevelDesign design, LevelGoalInfo info) =>
+        [new(sprite ?? SpriteManager.GetSprite(GetTargetID()), TargetText(design, info))];
+
     public abstract void ShowValue(TargetCounter view, bool anim);
 
     /// <summary>What is wrong with this goal in a level, for its designer; empty when nothing is.</summary>

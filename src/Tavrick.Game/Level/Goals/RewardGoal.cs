@@ -14,6 +14,13 @@ public sealed class RewardGoal : ILevelGoal, IDeepLevelGoal
 
     static LevelRule Rule => SessionInfo.current.rule;
 
+    public static int CoinsFor(LevelHard hardness) => hardness switch
+        {
+            LevelHard.SuperHard => FirebaseRemote.SuperHardCoin(),
+            LevelHard.Hard => FirebaseRemote.HardCoin(),
+            _ => FirebaseRemote.NormalCoin(),
+        };
+
     public int ChangeDeepIndex() => RowsToScrollTo(ItemID.Coin);
 
     public override bool IsComplete() => SessionInfo.current.OutOfLimit();
@@ -24,12 +31,7 @@ public sealed class RewardGoal : ILevelGoal, IDeepLevelGoal
         CollectingCount = 0;
         Project.onSlotContentPrepareToDestroy += OnSlotContentPrepareToDestroy;
         Project.OnBonusDestroy += Collect;
-        Rule.RewardCoin = SessionInfo.current.design.levelHard switch
-        {
-            LevelHard.SuperHard => FirebaseRemote.SuperHardCoin(),
-            LevelHard.Hard => FirebaseRemote.HardCoin(),
-            _ => FirebaseRemote.NormalCoin(),
-        };
+        Rule.RewardCoin = CoinsFor(SessionInfo.current.design.levelHard);
     }
 
     public override List<TargetCounter> GetCurrentCounters(SessionInfo? session) => [ownCounter = NewCounter()];

@@ -3,13 +3,13 @@ namespace Tavrick.Game.Level;
 public abstract partial class LevelRule
 {
     public const int movesByAds = 5;
+    public const int GoldenPassMoves = 8;
 
     const int FirstPurchaseCost = 900;
     const int CostStep = 1000;
     const int MaxCostSteps = 4;
     const int MovesStep = 5;
     const int MaxMovesSteps = 7;
-    const int GoldenPassMoves = 8;
     const int LossesBeforeHelp = 3;
 
     /// <summary>The out-of-moves popups clear this once the player has decided.</summary>
@@ -73,6 +73,6 @@ public abstract partial class LevelRule
         notice.Show();
         while (!notice.DoneHidden)
             yield return null;
-        PopupManager.Create<ContinuePopup>().Show(StartLevelPopup.levelData);
+        PopupManager.Create<ContinuePopup>().Show();
     }
 }

@@ -2,11 +2,11 @@ namespace Tavrick.Game.Level;
 
 public sealed partial class Mascot
 {
-    const string Idle = nameof(Idle);
+    public const string Idle = nameof(Idle);
     const string Surprised = nameof(Surprised);
     const string Alarmed = nameof(Alarmed);
-    const string Worried = nameof(Worried);
-    const string Cheering = nameof(Cheering);
+    public const string Worried = nameof(Worried);
+    public const string Cheering = nameof(Cheering);
 
     const float Side = 232;
     const string Head = "head";
@@ -16,8 +16,28 @@ public sealed partial class Mascot
 
     static readonly string[] Fidgets = ["Tilt", "Wink"];
 
-    /// <summary>Every part is drawn on the same square, so they only have to be stacked.</summary>
     public static RectNode Build()
+    {
+        var dog = Figure();
+        dog.Add<Mascot>().animator = dog.Add<Animator>().Add([.. Clips()]);
+        return dog;
+    }
+
+    /// <summary>The dog for any screen, staying in one mood.</summary>
+    public static RectNode Portrait(string mood, float size)
+    {
+        var animator = new Animator { RealTime = true }.StartWith(Clips().First(clip => clip.Name == mood).Looping());
+        return Kit.Box(size, size, Figure().Scaled(size / Side).With(animator));
+    }
+
+    /// <summary>The dog beside a speech bubble around a text.</summary>
+    public static RectNode Saying(RectNode text) =>
+        Kit.Row(Portrait(Idle, 250), Kit.Bubble(Anchor.Left, text).Width(700).Set<LayoutSize>(size => size.MinHeight = 190))
+            .Gap(36)
+            .With(new AlphaGroup { CatchesPointer = false });
+
+    /// <summary>Every part is drawn on the same square, so they only have to be stacked.</summary>
+    static RectNode Figure()
     {
         static RectNode Part(string art, string name) => Kit.Icon($"mascot/{art}", Side).Named(name);
         static RectNode Hinged(RectNode part, float x, float y)
@@ -35,9 +55,7 @@ public sealed partial class Mascot
             Part("head", "skull"),
             Part("face-calm", "face")
         );
-        var dog = Kit.Box(Side, Side, Part("body", "body"), Hinged(head.Named(Head), 0.5f, 0.3f)).Named(nameof(Mascot));
-        dog.Add<Mascot>().animator = dog.Add<Animator>().Add([.. Clips()]);
-        return dog;
+        return Kit.Box(Side, Side, Part("body", "body"), Hinged(head.Named(Head), 0.5f, 0.3f)).Named(nameof(Mascot));
     }
 
     static IEnumerable<Clip> Clips()

@@ -55,16 +55,21 @@ public sealed partial class UserAssistant
             .. OfferSteps(),
         ];
 
+    public static SeqAction SeasonPassUnlockStep()
+    {
+        var pass = SeasonPassStatus.Instance;
+        var intro = pass.freeStatus is [PrizeState.Claimed, ..] ? TutID.SeasonPassDoneClaimIntro : TutID.SeasonPassIntro;
+        return new EventUnlockSeqAction(pass, intro, SeasonPassUnlockPriority);
+    }
+
+    public static SeqAction PiggyBankUnlockStep() =>
+        new EventUnlockSeqAction(PiggyBankStatus.Instance, TutID.PiggyBankIntro, PiggyBankUnlockPriority);
+
     public List<SeqAction> GetEventUnlockSequence()
     {
         var steps = new List<SeqAction?>();
         if (SeasonPassStatus.Instance is var pass && IsFeatureUnlocked(pass) && AtHome)
-        {
-            var intro = pass.freeStatus is [PrizeState.Claimed, ..]
-                ? TutID.SeasonPassDoneClaimIntro
-                : TutID.SeasonPassIntro;
-            steps.Add(new EventUnlockSeqAction(pass, intro, SeasonPassUnlockPriority));
-        }
+            steps.Add(SeasonPassUnlockStep());
 
         if (BookOfTreasureStatus.Instance is var book && IsFeatureUnlocked(book))
             steps.Add(AtHome ? new BoTUnlockSeqAction() : BookOfTreasureStartPopup.UnlockStep(book, BookStartPriority));
@@ -79,7 +84,7 @@ public sealed partial class UserAssistant
             steps.Add(new DailyRewardSeqAction());
 
         if (PiggyBankStatus.Instance is var bank && IsFeatureUnlocked(bank) && AtHome)
-            steps.Add(new EventUnlockSeqAction(bank, TutID.PiggyBankIntro, PiggyBankUnlockPriority));
+            steps.Add(PiggyBankUnlockStep());
 
         // The travel deal has no step of its own, but is marked as shown once its level is passed.
         IsFeatureUnlocked(TravelDealStatus.Instance);

@@ -1,5 +1,6 @@
 namespace Tavrick.Game.LevelFlow;
 
+/// <summary>The overlay tutorials. A name is part of the key under which its tutorial is stored as done.</summary>
 public enum TutID
 {
     None = -1,

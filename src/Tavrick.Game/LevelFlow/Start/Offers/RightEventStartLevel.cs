@@ -1,0 +1,150 @@
+namespace Tavrick.Game.LevelFlow;
+
+/// <summary>The offers that go with the start popup, as pages that turn by themselves while the player is idle.</summary>
+public sealed partial class RightEventStartLevel : Component
+{
+    const string IdleCheck = "LoseEvent Scroll";
+    const int infiniteStartBoosterSeconds = 600;
+
+    /// <summary>The piggy bank's price is shown as this share of a crossed-out one.</summary>
+    const float PiggyPriceShare = 0.6f;
+
+    static readonly Dictionary<SlotID, int> startBoosterRate = new()
+    {
+        [SlotID.DISCO] = 30,
+        [SlotID.BOMB] = 30,
+        [SlotID.ROCKET] = 40,
+    };
+
+    /// <summary>The booster that an ad makes unlimited; drawn once a run, and again after each ad.</summary>
+    static SlotID? infiniteStartBooster;
+
+    bool piggyClaimed;
+
+    public event Action? OnWatchAdsStartBoosterSuccess;
+
+    public int CurrentEventCount => scrollSnap.Content.Children.Count(page => page.ActiveSelf);
+
+    static SlotID OfferedBooster => infiniteStartBooster ??= startBoosterRate.GetRandom();
+
+    /// <summary>Builds the pages; without any, the panel stays hidden.</summary>
+    public void ShowEvents()
+    {
+        Node.SetActive(true);
+        objSeasonPass.SetActive(SeasonPassStatus.Instance is { goldenPassActivated: false, unlockShowed: true });
+        ShowPiggyBank();
+        travelPack.Node.SetActive(TravelDealStatus.Instance.HasJoined);
+        if (travelPack.Node.ActiveSelf)
+            travelPack.SetPackData();
+        ShowInfiniteStartBooster();
+
+        int pages = CurrentEventCount;
+        pagination.UpdatePages(pages);
+        pagination.Node.SetActive(pages > 1);
+        pagination.Select(0);
+        scrollSnap.Loops = pages > 1;
+        scrollSnap.Setup();
+        Node.SetActive(pages > 0);
+    }
+
+    public void Hide() => Node.SetActive(false);
+
+    public void OnAdsSuccessInfiniteStartBooster()
+    {
+        var slot = OfferedBooster;
+        var prize = new SelectBoosterData().itemId[(int)slot];
+        BoosterStatus.Instance.AddUnlimitedTime(prize, infiniteStartBoosterSeconds);
+        SpawnerManager
+            .Instance.GetSpawnerInstance<PrizeSpawner>()
+            .SpawnPrize(new PrizeData(prize.ToInfinite(), infiniteStartBoosterSeconds));
+        QevAnalytic.DataBucketResourceInfEarn(
+            ResourceType.booster,
+            SelectBoosterData.NameOf(slot),
+            infiniteStartBoosterSeconds,
+            "BoosterInfStartGame",
+            "AdsReward",
+            (int)SelectBoosterData.StockOf(slot).infRemainTime
+        );
+        infiniteStartBooster = null;
+        ShowInfiniteStartBooster();
+        OnWatchAdsStartBoosterSuccess.SafeInvoke();
+    }
+
+    protected override void OnCreated()
+    {
+        scrollSnap.Selected += pagination.Select;
+        travelPack.OnBuySuccessEvent += OnTravelDealBought;
+    }
+
+    protected override void OnEnabled()
+    {
+        IdleChecker.Instance.StartChecking(IdleCheck, scrollSnap.Next);
+        SeasonPassStatus.Instance.OnGoldenPassActivated += ShowEvents;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (Runtime.IsQuitting)
+            return;
+        IdleChecker.Instance.StopChecking(IdleCheck);
+        SeasonPassStatus.Instance.OnGoldenPassActivated -= ShowEvents;
+    }
+
+    void ShowInfiniteStartBooster()
+    {
+        iconStartBooster.Sprite = Art.Get($"prizes/{SelectBoosterData.NameOf(OfferedBooster)}");
+        objAdsStartBooster.SetActive(AdsDataManager.Instance[AdLocation.Booster10m].state > AdsState.Disable);
+    }
+
+    void ShowPiggyBank()
+    {
+        var bank = PiggyBankStatus.Instance;
+        objPiggyBank.SetActive(bank is { HasJoined: true, IsClaimable: true, unlockShowed: true });
+        if (!objPiggyBank.ActiveSelf)
+            return;
+
+        float crossedOut = InAppManager.GetPriceNum(ItemID.piggy_bank) / PiggyPriceShare;
+        txtDiscountPrice.Text = InAppManager.GetPriceString(ItemID.piggy_bank);
+        txtOriginalPrice.Text = $"{crossedOut:0.##}{InAppManager.GetCurrency(ItemID.piggy_bank)}";
+        txtGoldNum.Text = bank.CoinNum.ToString();
+        fullIcon.SetActive(bank.IsFull);
+        piggyClaimed = false;
+        btnClaimPiggyBank.Interactable = true;
+    }
+
+    static void OnBuySeasonPassClick() => PopupManager.Create<UnlockSeasonPassPopup>().Show(null);
+
+    void OnClaimPiggyBank()
+    {
+        if (!piggyClaimed)
+            InAppManager.PurchaseProduct(ItemID.piggy_bank, OnPiggyBankPaid);
+    }
+
+    void OnPiggyBankPaid(bool paid)
+    {
+        if (!paid)
+            return;
+        piggyClaimed = true;
+        var bank = PiggyBankStatus.Instance;
+        int coins = bank.CoinNum;
+        DataPersistent.Transaction(() =>
+        {
+            PlayerStatus.Instance.EarnCoin("Piggy", coins, "PiggyBankPurchase");
+            bank.CoinNum = 0;
+        });
+        LifetimeTrackManager.MappingEarnGold(coins, EarnType.from_purc, 0);
+        prizeSpawner.SpawnClaimPrize(PrizeID.Coin, coins);
+        txtGoldNum.Text = bank.CoinNum.ToString();
+        fullIcon.SetActive(false);
+        btnClaimPiggyBank.Interactable = false;
+    }
+
+    void OnTravelDealBought()
+    {
+        var pack = travelPack.CurPackData;
+        var prizes = pack.ToPrizeData();
+        LifetimeTrackManager.MappingChest(Invt.GetAllPrizeData(prizes), EarnType.from_purc, 0);
+        UserAssistant.Instance.ClaimPrizes(prizes, pack.itemID.ToString());
+        prizeSpawner.SpawnClaimPrize(prizes, ShowEvents);
+    }
+}

@@ -1,0 +1,80 @@
+namespace Tavrick.Game.LevelFlow;
+
+public sealed partial class StartLevelPopup
+{
+    const float CountersHeight = 190;
+
+    RectNode rectRoot;
+    Skin frame;
+    PlayerCounters counters;
+    LocalizedText txtTitleChangeL;
+    LocalizedText txtPlayChangeL;
+    LocalizedText txtLevelType;
+    Image levelTypeIcon;
+    Node objLevelType;
+    Node objLoseTitle;
+    Node objPowerBox;
+    GoalRow goals;
+    SlotStateCtrl[] slotStateCtrls;
+    PowerBoxProgressCtrl progressBarCtrl;
+    RewardPanel rewardPanel;
+    RightEventStartLevel rightEventHandler;
+
+    [Template(PopupID.StartLevelPopup)]
+    static Node Build() =>
+        Kit.Popup<StartLevelPopup>(popup =>
+            [
+                PlayerCounters.Create().As(out popup.counters),
+                Kit.Column(
+                        popup.BuildWindow(),
+                        RewardPanel.Create().As(out popup.rewardPanel),
+                        RightEventStartLevel.Create().As(out popup.rightEventHandler)
+                    )
+                    .Gap(18)
+                    .Pad(new Insets(0, 16, 0, 90))
+                    .At(Anchor.Center, 0, -CountersHeight / 2 + 20)
+                    .As(out popup.rectRoot),
+            ]
+        );
+
+    RectNode BuildWindow()
+    {
+        var slots = Array.ConvertAll(
+            Enum.GetValues<SlotID>(),
+            slot => SlotStateCtrl.Create(slot, OnClickSlot, OnClickBuyBooster, OnSlotTimeOutCallback)
+        );
+        slotStateCtrls = Array.ConvertAll(slots, slot => slot.Require<SlotStateCtrl>());
+
+        return Kit.Window(
+                Kit.Plate("").As(out txtTitleChangeL),
+                Tone.Blue,
+                Kit.Row(Kit.Icon("flow/flame", 76).As(out levelTypeIcon), Kit.Title("").FontSize(60).As(out txtLevelType))
+                    .Gap(12)
+                    .Height(44)
+                    .As(out objLevelType),
+                Kit.Row(Kit.Icon("ui/heart-broken", 100), Kit.Title("startlv_popup_text_failed").FontSize(68))
+                    .Gap(16)
+                    .Height(64)
+                    .As(out objLoseTitle),
+                Kit.Card(
+                    Kit.Heading("startlv_popup_text_goals"),
+                    GoalRow.Create().As(out goals),
+                    Kit.Heading("startlv_popup_text_boosters"),
+                    Kit.Row(slots).Named("Boosters").Gap(40).With(new TutItem(TutUI.BoosterSlot)),
+                    Kit.Well(
+                            PowerBoxProgressCtrl.Create(430, 124).As(out progressBarCtrl),
+                            Kit.RoundButton("ui/info", Tone.Blue, OnClickPowerUpBoxInfo, 80).Named("BoxInfo")
+                        )
+                        .Pad(20, 8)
+                        .With(new TutItem(TutUI.PowerUpBoxInfo))
+                        .As(out objPowerBox)
+                ),
+                Kit.Button("startlv_popup_button_play", Tone.Go, Play)
+                    .FontSize(88)
+                    .Reported(PopupID.StartLevelPopup, ButtonID.Play)
+                    .As(out txtPlayChangeL)
+            )
+            .As(out frame)
+            .With(Kit.CloseButton().As(out btnClose));
+    }
+}

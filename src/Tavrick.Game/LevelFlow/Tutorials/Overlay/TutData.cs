@@ -1,0 +1,64 @@
+namespace Tavrick.Game.LevelFlow;
+
+/// <summary>The steps of every overlay tutorial.</summary>
+public static class TutData
+{
+    /// <summary>Long enough for a popup or a page to have come to rest.</summary>
+    const float Settle = 0.4f;
+
+    public static TutStepData[] StepsOf(TutID id) =>
+        id switch
+        {
+            TutID.BoosterIntro => [Press(TutUI.BoosterSlot, "tut_booster")],
+            TutID.DecorIntro => [Press(TutUI.BtnDecorMenu, "tut_decor"), Press(TutUI.BthDesign, "tut_decor_task")],
+            TutID.TeamIntro => [Press(TutUI.BtnTeam, "tut_team"), Tell(TutUI.SearchItem, "tut_team_search")],
+            TutID.PowerUpBoxIntro => [Tell(TutUI.PowerUpBoxInfo, "tut_powerbox")],
+            TutID.SeasonPassIntro =>
+            [
+                Press(TutUI.SeasonPassIcon, "tut_seasonpass"),
+                Press(TutUI.ClaimSeasonPassBtn, "tut_seasonpass_claim"),
+            ],
+            TutID.SeasonPassDoneClaimIntro =>
+            [
+                Press(TutUI.SeasonPassIcon, "tut_seasonpass"),
+                Tell(TutUI.SeasonPassInfo, "tut_event_info"),
+            ],
+            TutID.BookTreasureIntro => [Tell(TutUI.BookTreasureMenu, "tut_booktreasure")],
+            TutID.DailyLoginIntro => [Press(TutUI.DailyMenu, "tut_daily"), Press(TutUI.DailyClaimBtn, "tut_daily_claim")],
+            TutID.PiggyBankIntro =>
+            [
+                Press(TutUI.PiggyBankMenuBtn, "tut_piggybank"),
+                Tell(TutUI.PiggyBankFocus, "tut_piggybank_fill"),
+            ],
+            TutID.MyHomeIntro => [Press(TutUI.MyHomeMenuBtn, "tut_myhome"), Press(TutUI.VisitHomeBtn, "tut_myhome_visit")],
+            TutID.CarRemoveIntro => [Drag("tut_car_remove", new(0, -60), new(320, 200))],
+            TutID.CarInstallIntro => [Drag("tut_car_install", new(0, -640), new(0, -60))],
+            TutID.CarPaintIntro => [Turn("tut_car_paint")],
+            TutID.CarChooseIntro => [Press(TutUI.CarChooseItem, "tut_car_choose")],
+            TutID.ViewCarIntro => [Turn("tut_car_view") with { duration = 4 }],
+            TutID.SurvivalBattleIntro => [Tell(TutUI.SurvivalBattleIcon, "tut_survival")],
+            TutID.ChangeNameIntro => [Press(TutUI.ProfileBtn, "tut_profile"), Press(TutUI.EditNameBtn, "tut_profile_name")],
+            TutID.EnergyWarIntro => [Press(TutUI.EnergyWarInfoBtn, "tut_event_info")],
+            TutID.DroneRiseIntro => [Press(TutUI.DroneRiseInfoBtn, "tut_event_info")],
+            TutID.TrainJourneyIntro => [Tell(TutUI.None, "tut_train")],
+            _ => [],
+        };
+
+    /// <summary>The player has to press the target.</summary>
+    static TutStepData Press(TutUI target, string key) => new(target, key) { showHand = true, delayTime = Settle };
+
+    /// <summary>The target is only shown, and any tap goes on.</summary>
+    static TutStepData Tell(TutUI target, string key) => Press(target, key) with { skipable = true };
+
+    /// <summary>The hand shows a drag over a screen that stays in the player's hands; its owner ends the step.</summary>
+    static TutStepData Drag(string key, Vector2 from, Vector2 to) =>
+        new(TutUI.None, key)
+        {
+            customHandPosition = from,
+            dragPosition = to,
+            dialogPosition = new(0, 560),
+            showBlockImage = false,
+        };
+
+    static TutStepData Turn(string key) => Drag(key, new(-260, -420), new(260, -420));
+}

@@ -1,0 +1,37 @@
+namespace Tavrick.Game.LevelFlow;
+
+/// <summary>The elements that an overlay tutorial can point at; each carries a <see cref="TutItem"/>.</summary>
+public enum TutUI
+{
+    None = -1,
+    BtnPlayMenu,
+    BoosterSlot,
+    BtnDecorMenu,
+    BthDesign,
+    BtnTeam,
+    SearchItem,
+    BtnViewTeamInfo,
+    PowerUpBoxInfo,
+    SeasonPassIcon,
+    ClaimSeasonPassBtn,
+    SeasonPassInfo,
+    BookTreasureMenu,
+    DailyMenu,
+    DailyClaimBtn,
+    PiggyBankMenuBtn,
+    MyHomeMenuBtn,
+    VisitHomeBtn,
+    DragUI,
+    DragObject,
+    CarChooseItem,
+    SwipeView,
+    SurvivalBattleIcon,
+    EditNameBtn,
+    EnergyWarInfoBtn,
+    BatteryProgress,
+    DroneRiseInfoBtn,
+    PiggyBankFocus,
+    ProfileBtn,
+    ChangeNameBtn,
+    MagicCauldronInfo,
+}

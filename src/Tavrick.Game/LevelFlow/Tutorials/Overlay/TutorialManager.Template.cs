@@ -1,0 +1,83 @@
+namespace Tavrick.Game.LevelFlow;
+
+public sealed partial class TutorialManager
+{
+    const int LiftedOrder = CanvasOrder.Tutorial + 1;
+    const int PiecesOrder = CanvasOrder.Tutorial + 2;
+    const string DialogShow = nameof(DialogShow);
+    const string DialogHide = nameof(DialogHide);
+    const string HandClick = "hand_click";
+    const string HandDrag = "hand_drag";
+
+    Image blockRaycast;
+    RectNode rectSafeArea;
+    RectNode mask;
+    RectNode hand;
+    RectNode objArrow;
+    RectNode dialogRect;
+    LocalizedText txtDialogChangeL;
+    Animator dialogAnimation;
+    Node tapToContinueTxt;
+    Node skipButton;
+
+    [SceneContent(Scenes.Boot)]
+    static Node Build()
+    {
+        var manager = new TutorialManager();
+        var dim = Overlay.Sheet("Dim", Theme.Shade.WithAlpha(0)).As(out manager.blockRaycast).Inactive();
+        dim.Add<Button>().Clicked += manager.OnDimTapped;
+
+        var pieces = Kit.Layer(
+                "Pieces",
+                Kit.Box(0, 0).On("flow/focus-frame").Set<Image>(frame => frame.CatchesPointer = false).As(out manager.mask),
+                manager.BuildDialog(),
+                BuildArrow().As(out manager.objArrow),
+                BuildHand().As(out manager.hand),
+                Kit.Title("text_tap_to_continue").FontSize(52).At(Anchor.Bottom, 0, 110).As(out manager.tapToContinueTxt),
+                Kit.SmallButton("tut_button_skip", Tone.Blue, manager.SkipTutorial)
+                    .At(Anchor.TopRight, -170, -230)
+                    .As(out manager.skipButton)
+            )
+            .As(out manager.rectSafeArea)
+            .With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.UI, SortingOrder = PiecesOrder });
+        foreach (var piece in pieces.Children)
+            piece.SetActive(false);
+        return Overlay.Canvas(nameof(TutorialManager), CanvasOrder.Tutorial).With(dim, pieces).With(manager);
+    }
+
+    RectNode BuildDialog()
+    {
+        const string Speech = nameof(Speech);
+        var speech = Mascot.Saying(Kit.Body("").As(out txtDialogChangeL)).Named(Speech);
+        dialogRect = Kit.Box(0, 0, speech).Named("Dialog").With(new AlphaGroup { CatchesPointer = false });
+        dialogAnimation = dialogRect
+            .Add(new Animator { RealTime = true })
+            .Add(
+                new Clip(DialogShow).Scale(Speech, (0, 0.5f), (0.3f, 1, Ease.OutBack)),
+                new Clip(DialogHide).Scale(Speech, (0, 1), (0.15f, 0, Ease.InQuad))
+            );
+        return dialogRect;
+    }
+
+    static RectNode BuildArrow()
+    {
+        var point = new Clip("Point").MoveY("", (0, 24), (0.4f, -8), (0.8f, 24)).Looping();
+        var picture = Kit.Picture("level/arrow", 128, 144).With(new Animator { RealTime = true }.StartWith(point));
+        return Kit.Box(0, 0, picture).Named("Arrow");
+    }
+
+    static RectNode BuildHand()
+    {
+        const string Glove = nameof(Glove);
+        var glove = Kit.Icon("board/hand", 220).Named(Glove).Pivoted(Art.Get("board/hand").Pivot).Turned(18);
+        var hand = Kit.Box(0, 0, glove).Named("Hand");
+        hand.Add(new Animator { RealTime = true })
+            .Add(
+                new Clip(HandClick, 0.9f).Scale(Glove, (0, 1.1f), (0.25f, 0.85f), (0.55f, 1.1f)).Looping(),
+                new Clip(HandDrag)
+                    .Scale(Glove, (0, 1.2f), (0.4f, 0.9f), (1.6f, 0.9f), (1.9f, 1.15f))
+                    .Alpha(Glove, (0, 0), (0.2f, 1), (2.2f, 1), (2.6f, 0))
+            );
+        return hand;
+    }
+}

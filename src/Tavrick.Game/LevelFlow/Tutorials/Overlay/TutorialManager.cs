@@ -1,0 +1,208 @@
+namespace Tavrick.Game.LevelFlow;
+
+/// <summary>Plays the once-only introductions of features over whatever screen is open. It outlives scene changes.</summary>
+public sealed partial class TutorialManager : Singleton<TutorialManager>
+{
+    const string DelayBlocker = "TutDelay";
+    const float SecondsBeforeSkip = 10;
+
+    /// <summary>A step whose target has not appeared by then ends its tutorial.</summary>
+    const float SecondsToWaitForTarget = 4;
+
+    static readonly List<TutItem> readyTutUI = [];
+
+    readonly Queue<(TutID id, Action? onComplete)> waiting = [];
+    TutItem? target;
+    bool stepDone;
+
+    /// <summary>No overlay tutorial starts while this is on: for tests and bots.</summary>
+    public static bool skipTut { get; set; }
+
+    public TutID showingTutID { get; private set; } = TutID.None;
+    public TutStepData? currentStep { get; private set; }
+
+    /// <summary>Features that drive the overlay's pieces themselves set this too.</summary>
+    public bool IsShowing
+    {
+        get;
+        set
+        {
+            field = value;
+            blockRaycast.Node.SetActive(value);
+            if (value)
+                return;
+            showingTutID = TutID.None;
+            ClickPreventer.Instance?.Hide(DelayBlocker);
+        }
+    }
+
+    public static bool IsTutorialDone(TutID id) => StoredSettings.GetInt(KeyOf(id)) == 1;
+
+    /// <summary>Marks a tutorial as done.</summary>
+    public static void CheckTutorialDone(TutID id) => StoredSettings.SetInt(KeyOf(id), 1);
+
+    /// <summary>Starts a tutorial that is not done yet, after the running one if there is one.</summary>
+    /// <param name="onComplete">Not called for one that is done already, or that is skipped or broken off.</param>
+    public void ShowTut(TutID id, Action? onComplete = null)
+    {
+        if (skipTut || IsTutorialDone(id) || id == showingTutID)
+            return;
+        if (showingTutID != TutID.None)
+        {
+            waiting.Enqueue((id, onComplete));
+            return;
+        }
+
+        // The level's screen clears the game's events when it closes.
+        Project.OnClickTutUI -= OnClickTutUI;
+        Project.OnClickTutUI += OnClickTutUI;
+        this.StartThrowingRoutine(IE_ShowTut(id, onComplete), TakeDown);
+    }
+
+    /// <summary>Ends the running tutorial for good, wherever it stands.</summary>
+    public void SkipTutorial()
+    {
+        if (showingTutID == TutID.None)
+            return;
+        CheckTutorialDone(showingTutID);
+        if (currentStep is { } step)
+            Project.OnClickTutUI.SafeInvoke(step.tutItem);
+        TakeDown();
+    }
+
+    internal static void AddReadyTutUI(TutItem item) => readyTutUI.Add(item);
+
+    internal static void RemoveTutUI(TutItem item) => readyTutUI.Remove(item);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SceneLoader.Instance.OnSceneStartChange += _ => OnSceneLeaves();
+    }
+
+    static string KeyOf(TutID id) => $"{id}_Tut";
+
+    /// <summary>Of several elements with one id, the one that was switched on first.</summary>
+    static TutItem? Find(TutUI element) => readyTutUI.Find(item => item.tutUI == element && element != TutUI.None);
+
+    IEnumerator IE_ShowTut(TutID id, Action? onComplete)
+    {
+        var steps = TutData.StepsOf(id);
+        if (steps.Length == 0)
+        {
+            onComplete.SafeInvoke();
+            yield break;
+        }
+
+        AdsManager.Instance?.HideBannerAds();
+        showingTutID = id;
+        IsShowing = true;
+        foreach (var (index, step) in steps.Index())
+        {
+            QevAnalytic.DataBucketTutorialAction(id.ToString(), index);
+            yield return WaitForTarget(step.tutItem);
+            if (step.tutItem != TutUI.None && Find(step.tutItem) is null)
+            {
+                Log.Warning($"The tutorial {id} ends early: {step.tutItem} is not on screen");
+                CheckTutorialDone(id);
+                TakeDown();
+                yield break;
+            }
+            yield return PlayStep(step);
+            QevAnalytic.i_tutorialCompleted(id.ToString(), index);
+        }
+
+        CheckTutorialDone(id);
+        TakeDown();
+        onComplete.SafeInvoke();
+        QevAnalytic.CompleteTutorial(true);
+    }
+
+    IEnumerator WaitForTarget(TutUI element)
+    {
+        ShowBlockImage(true);
+        blockRaycast.Alpha = 0;
+        for (float waited = 0; element != TutUI.None && Find(element) is null; waited += Time.RealDelta)
+        {
+            if (waited >= SecondsToWaitForTarget)
+                yield break;
+            yield return null;
+        }
+    }
+
+    IEnumerator PlayStep(TutStepData step)
+    {
+        ClickPreventer.Instance.Show(DelayBlocker);
+        yield return Wait.RealSeconds(step.delayTime);
+        ClickPreventer.Instance.Hide(DelayBlocker);
+
+        stepDone = false;
+        currentStep = step;
+        Present(step);
+        for (float shown = 0; currentStep is not null; shown += Time.RealDelta)
+        {
+            ShowSkip(shown >= SecondsBeforeSkip);
+            if (shown >= step.duration || TargetIsGone(step))
+                OnClickTutUI(step.tutItem);
+            else if (step.showHand && target is { hidden: false })
+                PointAt(target, step);
+            yield return null;
+        }
+        yield return Wait.Until(() => stepDone);
+    }
+
+    bool TargetIsGone(TutStepData step) =>
+        step.tutItem != TutUI.None && (target == null || target is { hidden: false, IsActiveAndEnabled: false });
+
+    void Present(TutStepData step)
+    {
+        ShowStep(step.tutItem, step.showHand, step.showBlockImage);
+        if (step.dialogText is { } key)
+            ShowDialog(key, step.dialogPosition ?? PlaceClearOf(target));
+        ShowTapContinueCustom(step.skipable);
+        if (step.focusRange is var (position, size))
+            ShowMaskRange(position, size);
+        if (step is { customHandPosition: { } from, dragPosition: { } to })
+            ShowHandCustom(from, to);
+        else if (step.customHandPosition is { } place)
+            ShowHandCustom(place);
+    }
+
+    void OnClickTutUI(TutUI element)
+    {
+        if (!IsShowing || currentStep is null)
+            return;
+        currentStep = null;
+        HideEverything();
+    }
+
+    void OnDimTapped()
+    {
+        if (!transitioning && currentStep is { skipable: true } step)
+            Project.OnClickTutUI.SafeInvoke(step.tutItem);
+        onTapBlockRaycast.SafeInvoke();
+    }
+
+    /// <summary>A tutorial does not follow the player into another scene.</summary>
+    void OnSceneLeaves()
+    {
+        waiting.Clear();
+        if (showingTutID != TutID.None)
+            SkipTutorial();
+        else if (IsShowing)
+            TakeDown();
+    }
+
+    void TakeDown()
+    {
+        StopAllRoutines();
+        currentStep = null;
+        HideEverything();
+        ReleaseFocusObjects();
+        Tween.KillAll(this);
+        transitioning = false;
+        IsShowing = false;
+        while (!IsShowing && waiting.TryDequeue(out var next))
+            ShowTut(next.id, next.onComplete);
+    }
+}
