@@ -11,6 +11,8 @@ public sealed partial class AdsData
 {
     public AdsState overrideState;
 
+    public AdsState state => AdsState.Disable;
+
     public void UpdateState() { }
 }
 

@@ -17,4 +17,6 @@ public sealed partial class AdsManager : Singleton<AdsManager>
     public float scaleUITime = 0.1f;
 
     public void TryShowBannerAds() { }
+
+    public bool hasDelayInterstitial;
 }

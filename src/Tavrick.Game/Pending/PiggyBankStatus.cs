@@ -6,4 +6,5 @@ public sealed partial class PiggyBankStatus() : EventStatusSingleton<PiggyBankSt
     public Action<bool>? OnPiggyFull;
     public bool isFull => false;
     public bool CanBreak => false;
+    public int CoinNum { get; set; }
 }

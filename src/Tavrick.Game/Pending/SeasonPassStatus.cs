@@ -18,6 +18,9 @@ public sealed partial class SeasonPassStatus() : EventStatusSingleton<SeasonPass
     public void UpdateSeasonData() { }
 
     public void ResetProgressSequence() { }
+
+    [NonSerialized]
+    public Action? OnGoldenPassActivated;
 }
 
 public sealed class SeasonPassProgress : ProgressSequence

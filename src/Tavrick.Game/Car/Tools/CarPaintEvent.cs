@@ -143,13 +143,13 @@ public sealed partial class CarPaintEvent : Component
     IEnumerator Teach(TutorialManager tutorials)
     {
         SceneObjectUtils.SetObjActive([sprayCan.Node, paintProgress.Node, btnSkip.Node], false);
-        for (var yaw = camController.Yaw; camController.Yaw == yaw && tutorials.isShowing; )
+        for (var yaw = camController.Yaw; camController.Yaw == yaw && tutorials.IsShowing; )
             yield return null;
         Project.OnClickTutUI.SafeInvoke(TutUI.None);
-        while (Input.PointerHeld && tutorials.isShowing)
+        while (Input.PointerHeld && tutorials.IsShowing)
             yield return null;
         SceneObjectUtils.SetObjActive([sprayCan.Node, paintProgress.Node], true);
-        while (tutorials.isShowing)
+        while (tutorials.IsShowing)
             yield return null;
         btnSkip.Node.SetActive(!isEnding);
     }

@@ -14,7 +14,8 @@ public sealed class RewardGoal : ILevelGoal, IDeepLevelGoal
 
     static LevelRule Rule => SessionInfo.current.rule;
 
-    public static int CoinsFor(LevelHard hardness) => hardness switch
+    public static int CoinsFor(LevelHard hardness) =>
+        hardness switch
         {
             LevelHard.SuperHard => FirebaseRemote.SuperHardCoin(),
             LevelHard.Hard => FirebaseRemote.HardCoin(),

@@ -32,7 +32,10 @@ public sealed partial class Mascot
 
     /// <summary>The dog beside a speech bubble around a text.</summary>
     public static RectNode Saying(RectNode text) =>
-        Kit.Row(Portrait(Idle, 250), Kit.Bubble(Anchor.Left, text).Width(700).Set<LayoutSize>(size => size.MinHeight = 190))
+        Kit.Row(
+                Portrait(Idle, 250),
+                Kit.Bubble(Anchor.Left, text).Width(700).Set<LayoutSize>(size => size.MinHeight = 190)
+            )
             .Gap(36)
             .With(new AlphaGroup { CatchesPointer = false });
 

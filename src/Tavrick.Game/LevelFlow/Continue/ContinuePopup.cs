@@ -56,7 +56,14 @@ public sealed class ContinuePopup : MoveOfferPopup<ContinuePopup>
         if (!isWatchAds)
         {
             int left = PlayerStatus.Instance.Coin;
-            QevAnalytic.DataBucketResourceSpend(ResourceType.currency, "coin", currentCost, nameof(ContinuePopup), "revive", left);
+            QevAnalytic.DataBucketResourceSpend(
+                ResourceType.currency,
+                "coin",
+                currentCost,
+                nameof(ContinuePopup),
+                "revive",
+                left
+            );
         }
 
         if (SessionInfo.current.level <= LastLevelWithFlight && ObjectTag.GetFirst("MovesCounter") is { } counter)

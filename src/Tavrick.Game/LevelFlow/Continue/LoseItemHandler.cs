@@ -36,7 +36,10 @@ public sealed class LoseItemHandler : Component
         }
 
         string key = shown.Select(item => item.customTitle).LastOrDefault(title => title is [_, ..]) ?? WarningKey;
-        var names = shown.Select(NameKeyOf).OfType<string>().Select(name => $"<color=#FF3615>{LocalizationManager.Text(name)}</color>");
+        var names = shown
+            .Select(NameKeyOf)
+            .OfType<string>()
+            .Select(name => $"<color=#FF3615>{LocalizationManager.Text(name)}</color>");
         titleTxt.Text = $"{LocalizationManager.Text(key)} {string.Join(", ", names)}".Trim();
     }
 

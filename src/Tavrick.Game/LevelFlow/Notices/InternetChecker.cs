@@ -33,5 +33,6 @@ public sealed class InternetChecker : Component
     }
 
     [SceneContent(SceneName.MenuScene)]
-    static Node AtHome() => Kit.Screen(nameof(InternetChecker), CanvasOrder.Popups - 1, Create().At(Anchor.Top, 0, -400));
+    static Node AtHome() =>
+        Kit.Screen(nameof(InternetChecker), CanvasOrder.Popups - 1, Create().At(Anchor.Top, 0, -400));
 }

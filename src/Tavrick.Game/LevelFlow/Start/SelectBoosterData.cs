@@ -30,13 +30,9 @@ public sealed class SelectBoosterData
         bool locked = PlayerStatus.Instance.level < BoosterStatus.Instance.unlockLevel;
         numbers = Array.ConvertAll(stocks, stock => stock.number);
         countdowns = Array.ConvertAll(stocks, stock => stock.infRemainTime);
-        slotStates = Array.ConvertAll(
-            countdowns,
-            left =>
-                locked ? SlotState.LOCKED
-                : left > 0 ? SlotState.SELECTED_COUNTDOWN
-                : SlotState.UNSELECTED
-        );
+        slotStates = Array.ConvertAll(countdowns, left => locked ? SlotState.LOCKED
+            : left > 0 ? SlotState.SELECTED_COUNTDOWN
+            : SlotState.UNSELECTED);
     }
 
     public static UnlimitableObj StockOf(SlotID slot) =>

@@ -25,15 +25,11 @@ public sealed partial class StartLevelPopup
     public void OnClickBuyBooster(int index) =>
         PopupManager
             .Create<BoosterBuyPopup>()
-            .ShowPopup(
-                (BoosterSlotID)index,
-                false,
-                _ =>
-                {
-                    Boosters.numbers[index] += BoostersInPack;
-                    SetSlot(index, SlotState.SELECTED);
-                }
-            );
+            .ShowPopup((BoosterSlotID)index, false, _ =>
+            {
+                Boosters.numbers[index] += BoostersInPack;
+                SetSlot(index, SlotState.SELECTED);
+            });
 
     void OfferBoosters()
     {

@@ -39,22 +39,24 @@ public sealed partial class StartLevelPopup
 
     RectNode BuildWindow()
     {
-        var slots = Array.ConvertAll(
-            Enum.GetValues<SlotID>(),
-            slot => SlotStateCtrl.Create(slot, OnClickSlot, OnClickBuyBooster, OnSlotTimeOutCallback)
+        var slots = Array.ConvertAll(Enum.GetValues<SlotID>(), slot =>
+            SlotStateCtrl.Create(slot, OnClickSlot, OnClickBuyBooster, OnSlotTimeOutCallback)
         );
         slotStateCtrls = Array.ConvertAll(slots, slot => slot.Require<SlotStateCtrl>());
 
         return Kit.Window(
                 Kit.Plate("").As(out txtTitleChangeL),
                 Tone.Blue,
-                Kit.Row(Kit.Icon("flow/flame", 76).As(out levelTypeIcon), Kit.Title("").FontSize(60).As(out txtLevelType))
+                Kit.Row(
+                        Kit.Icon("flow/flame", 76).As(out levelTypeIcon),
+                        Kit.Title("").FontSize(60).As(out txtLevelType)
+                    )
                     .Gap(12)
-                    .Height(44)
+                    .Height(78)
                     .As(out objLevelType),
                 Kit.Row(Kit.Icon("ui/heart-broken", 100), Kit.Title("startlv_popup_text_failed").FontSize(68))
                     .Gap(16)
-                    .Height(64)
+                    .Height(88)
                     .As(out objLoseTitle),
                 Kit.Card(
                     Kit.Heading("startlv_popup_text_goals"),
@@ -74,6 +76,8 @@ public sealed partial class StartLevelPopup
                     .Reported(PopupID.StartLevelPopup, ButtonID.Play)
                     .As(out txtPlayChangeL)
             )
+            .Gap(28)
+            .Pad(new Insets(40, 58, 40, 104))
             .As(out frame)
             .With(Kit.CloseButton().As(out btnClose));
     }

@@ -105,7 +105,7 @@ public sealed partial class StartLevelPopup : InstantiateSingletonPopup<StartLev
 
         if (FirebaseRemote.ForceInternet() && !Connection.IsNetworkOpen)
             InternetRetryPopup.Instance.Show(onRetryDone: null);
-        AdsManager.Instance?.TryShowBannerAds(false);
+        AdsManager.Instance?.TryShowBannerAds();
     }
 
     void ShowLevel()
@@ -134,7 +134,9 @@ public sealed partial class StartLevelPopup : InstantiateSingletonPopup<StartLev
     {
         try
         {
-            return LevelFileManager.Instance[level, onlyLoaded: true]?.Read();
+            var design = LevelFileManager.Instance[level, onlyLoaded: true]?.Read();
+            design?.GetResource();
+            return design;
         }
         catch (LevelFileException)
         {

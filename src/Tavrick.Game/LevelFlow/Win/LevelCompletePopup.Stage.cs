@@ -90,7 +90,9 @@ public sealed partial class LevelCompletePopup
     static Node Build() =>
         Kit.Popup<LevelCompletePopup>(popup =>
             [
-                Overlay.Sheet("Tap", Color.Clear).Set<Button>(sheet => sheet.Clicked += popup.OnTapScreen),
+                Overlay
+                    .Sheet("Tap", Color.Rgb(0x24126b, 0.8f))
+                    .Set<Button>(sheet => sheet.Clicked += popup.OnTapScreen),
                 popup.BuildStage(),
                 WinEventItemManager.Create().As(out popup.eventManager),
                 WinPowerUpBox.Create().At(Anchor.Bottom, 0, 150).As(out popup.powerBoxProgress),
@@ -113,7 +115,10 @@ public sealed partial class LevelCompletePopup
         prize.With(Kit.Number("", 110).Golden().At(Anchor.BottomRight, -40, 70).As(out starCount));
         prize.Add(
             new Animator().StartWith(
-                new Clip("Float").Scale("", (0, 1), (0.9f, 1.06f), (1.8f, 1)).Rotate("", (0, -3), (0.9f, 3), (1.8f, -3)).Looping()
+                new Clip("Float")
+                    .Scale("", (0, 1), (0.9f, 1.06f), (1.8f, 1))
+                    .Rotate("", (0, -3), (0.9f, 3), (1.8f, -3))
+                    .Looping()
             )
         );
         var light = Kit.Box(0, 0, Kit.Icon("ui/glow", 1300).Tint(Color.Rgb(0xffb21f, 0.75f)), Kit.Rays(1250));
@@ -165,7 +170,9 @@ public sealed partial class LevelCompletePopup
         foreach (int rgb in FireworkColors)
         {
             var sparks = Fx.Sparks.InPixels(1.3f).Times(3).Tinted(rgb) with { Lifetime = (0.5f, 0.8f), Drag = 4 };
-            firework.With(Fx.Group("Firework", Fx.Glow.InPixels(1.5f).Tinted(rgb), sparks, Fx.Twinkles.InPixels(1.5f).Times(2)));
+            firework.With(
+                Fx.Group("Firework", Fx.Glow.InPixels(1.5f).Tinted(rgb), sparks, Fx.Twinkles.InPixels(1.5f).Times(2))
+            );
         }
         return new Node("Particles").With(sky, firework);
     }
@@ -181,7 +188,14 @@ public sealed partial class LevelCompletePopup
             .Scale("Title/Dog", Pop(0.25f))
             .MoveY("Title/Dog", (0.25f, -200), (0.6f, 0, Ease.OutBack))
             .Scale("Title/Level", Pop(0.3f))
-            .Scale("Prize", (0, 0), (0.2f, 0), (0.42f, 1.55f, Ease.OutQuad), (StarLandsAt, 0.88f, Ease.InQuad), (0.85f, 1, Ease.OutBack))
+            .Scale(
+                "Prize",
+                (0, 0),
+                (0.2f, 0),
+                (0.42f, 1.55f, Ease.OutQuad),
+                (StarLandsAt, 0.88f, Ease.InQuad),
+                (0.85f, 1, Ease.OutBack)
+            )
             .Rotate("Prize", (0.2f, 300), (StarLandsAt, 0, Ease.OutQuad))
             .Scale("Light", Pop(StarLandsAt - 0.05f))
             .Scale("Coins", Pop(CoinsAppearAt))

@@ -29,7 +29,7 @@ public sealed partial class LevelCompletePopup : InstantiateSingletonPopup<Level
         eventManager.Show(StartEventSteps);
         ShowPowerBox();
 
-        AdsManager.Instance?.TryShowBannerAds(false);
+        AdsManager.Instance?.TryShowBannerAds();
         if (result.coinNumber > PrizeValueConfig.Instance.maxValue)
             DoublingOffer.overrideState = AdsState.Disable;
         btnAdsX2Gold.Node.SetActive(true);
@@ -150,15 +150,11 @@ public sealed partial class LevelCompletePopup : InstantiateSingletonPopup<Level
         var spawner = SpawnerManager.Instance.GetSpawnerInstance<CoinSpawner>();
         spawner.SetPosition(coinGroup);
         coinGroup.SetActive(false);
-        spawner.SpawnCoin(
-            result.coinNumber,
-            counters.coinInfo,
-            onAnimationFinishCallback: () =>
-            {
-                LifetimeTrackManager.MappingEarnGold(result.coinNumber, EarnType.from_other, 0);
-                Hide(OnHidden);
-            }
-        );
+        spawner.SpawnCoin(result.coinNumber, counters.coinInfo, onAnimationFinishCallback: () =>
+        {
+            LifetimeTrackManager.MappingEarnGold(result.coinNumber, EarnType.from_other, 0);
+            Hide(OnHidden);
+        });
     }
 
     void OnHidden()

@@ -16,6 +16,8 @@ public sealed partial class BookOfTreasureStatus()
     public void UpdateStageData() { }
 
     public void ResetProgressSequence() => progressSequences.Clear();
+
+    public void ResetLastProgress() => lastProgress = null;
 }
 
 /// <summary>A stage that the bar on the home screen has yet to play, and its prize.</summary>

@@ -14,4 +14,6 @@ public sealed partial class AmbrosaLeagueStatus() : EventStatusSingleton<Ambrosa
     public void GetRandomLevelNew() => playingLevel = LevelFileManager.Instance.maxLevel;
 
     public override bool TryStartEvent() => false;
+
+    public bool IsOpen => false;
 }

@@ -58,7 +58,9 @@ public sealed partial class UserAssistant
     public static SeqAction SeasonPassUnlockStep()
     {
         var pass = SeasonPassStatus.Instance;
-        var intro = pass.freeStatus is [PrizeState.Claimed, ..] ? TutID.SeasonPassDoneClaimIntro : TutID.SeasonPassIntro;
+        var intro = pass.freeStatus is [PrizeState.Claimed, ..]
+            ? TutID.SeasonPassDoneClaimIntro
+            : TutID.SeasonPassIntro;
         return new EventUnlockSeqAction(pass, intro, SeasonPassUnlockPriority);
     }
 

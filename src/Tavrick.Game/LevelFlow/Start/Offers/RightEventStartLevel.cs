@@ -23,7 +23,7 @@ public sealed partial class RightEventStartLevel : Component
 
     public event Action? OnWatchAdsStartBoosterSuccess;
 
-    public int CurrentEventCount => scrollSnap.Content.Children.Count(page => page.ActiveSelf);
+    public int CurrentEventCount => scrollSnap.Content.ChildrenSnapshot().Count(page => page.ActiveSelf);
 
     static SlotID OfferedBooster => infiniteStartBooster ??= startBoosterRate.GetRandom();
 
@@ -107,7 +107,7 @@ public sealed partial class RightEventStartLevel : Component
         txtDiscountPrice.Text = InAppManager.GetPriceString(ItemID.piggy_bank);
         txtOriginalPrice.Text = $"{crossedOut:0.##}{InAppManager.GetCurrency(ItemID.piggy_bank)}";
         txtGoldNum.Text = bank.CoinNum.ToString();
-        fullIcon.SetActive(bank.IsFull);
+        fullIcon.SetActive(bank.isFull);
         piggyClaimed = false;
         btnClaimPiggyBank.Interactable = true;
     }

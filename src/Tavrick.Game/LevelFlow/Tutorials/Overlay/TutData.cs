@@ -24,20 +24,32 @@ public static class TutData
                 Tell(TutUI.SeasonPassInfo, "tut_event_info"),
             ],
             TutID.BookTreasureIntro => [Tell(TutUI.BookTreasureMenu, "tut_booktreasure")],
-            TutID.DailyLoginIntro => [Press(TutUI.DailyMenu, "tut_daily"), Press(TutUI.DailyClaimBtn, "tut_daily_claim")],
+            TutID.DailyLoginIntro =>
+            [
+                Press(TutUI.DailyMenu, "tut_daily"),
+                Press(TutUI.DailyClaimBtn, "tut_daily_claim"),
+            ],
             TutID.PiggyBankIntro =>
             [
                 Press(TutUI.PiggyBankMenuBtn, "tut_piggybank"),
                 Tell(TutUI.PiggyBankFocus, "tut_piggybank_fill"),
             ],
-            TutID.MyHomeIntro => [Press(TutUI.MyHomeMenuBtn, "tut_myhome"), Press(TutUI.VisitHomeBtn, "tut_myhome_visit")],
+            TutID.MyHomeIntro =>
+            [
+                Press(TutUI.MyHomeMenuBtn, "tut_myhome"),
+                Press(TutUI.VisitHomeBtn, "tut_myhome_visit"),
+            ],
             TutID.CarRemoveIntro => [Drag("tut_car_remove", new(0, -60), new(320, 200))],
             TutID.CarInstallIntro => [Drag("tut_car_install", new(0, -640), new(0, -60))],
             TutID.CarPaintIntro => [Turn("tut_car_paint")],
             TutID.CarChooseIntro => [Press(TutUI.CarChooseItem, "tut_car_choose")],
             TutID.ViewCarIntro => [Turn("tut_car_view") with { duration = 4 }],
             TutID.SurvivalBattleIntro => [Tell(TutUI.SurvivalBattleIcon, "tut_survival")],
-            TutID.ChangeNameIntro => [Press(TutUI.ProfileBtn, "tut_profile"), Press(TutUI.EditNameBtn, "tut_profile_name")],
+            TutID.ChangeNameIntro =>
+            [
+                Press(TutUI.ProfileBtn, "tut_profile"),
+                Press(TutUI.EditNameBtn, "tut_profile_name"),
+            ],
             TutID.EnergyWarIntro => [Press(TutUI.EnergyWarInfoBtn, "tut_event_info")],
             TutID.DroneRiseIntro => [Press(TutUI.DroneRiseInfoBtn, "tut_event_info")],
             TutID.TrainJourneyIntro => [Tell(TutUI.None, "tut_train")],

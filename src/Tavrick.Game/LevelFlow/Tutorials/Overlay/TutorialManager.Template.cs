@@ -29,17 +29,30 @@ public sealed partial class TutorialManager
 
         var pieces = Kit.Layer(
                 "Pieces",
-                Kit.Box(0, 0).On("flow/focus-frame").Set<Image>(frame => frame.CatchesPointer = false).As(out manager.mask),
+                Kit.Box(0, 0)
+                    .On("flow/focus-frame")
+                    .Set<Image>(frame => frame.CatchesPointer = false)
+                    .As(out manager.mask),
                 manager.BuildDialog(),
                 BuildArrow().As(out manager.objArrow),
                 BuildHand().As(out manager.hand),
-                Kit.Title("text_tap_to_continue").FontSize(52).At(Anchor.Bottom, 0, 110).As(out manager.tapToContinueTxt),
+                Kit.Title("text_tap_to_continue")
+                    .FontSize(52)
+                    .At(Anchor.Bottom, 0, 110)
+                    .As(out manager.tapToContinueTxt),
                 Kit.SmallButton("tut_button_skip", Tone.Blue, manager.SkipTutorial)
                     .At(Anchor.TopRight, -170, -230)
                     .As(out manager.skipButton)
             )
             .As(out manager.rectSafeArea)
-            .With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.UI, SortingOrder = PiecesOrder });
+            .With(
+                new Canvas
+                {
+                    OverrideSorting = true,
+                    SortingLayer = SortingLayer.UI,
+                    SortingOrder = PiecesOrder,
+                }
+            );
         foreach (var piece in pieces.Children)
             piece.SetActive(false);
         return Overlay.Canvas(nameof(TutorialManager), CanvasOrder.Tutorial).With(dim, pieces).With(manager);

@@ -1,0 +1,135 @@
+namespace Tavrick.Game.LevelFlow;
+
+/// <summary>The popups around a level, for a player some way into the game.</summary>
+static class LevelFlowShowcases
+{
+    const string Board = """
+        goal: WoodBoxGoal ColorGoal(Blue=24,Green=8)
+        # ? ? ? ? ? #
+        ? ? ? ? ? ? ?
+        ? ? ? ? ? ? ?
+        ? ? ? ? ? ? ?
+        ? ? ? ? ? ? ?
+        X X X X X X X
+        # X X X X X #
+        """;
+
+    [Showcase("start-popup")]
+    static IEnumerator Start()
+    {
+        yield return OpenStart(12);
+        StartLevelPopup.Instance.OnClickSlot((int)SlotID.ROCKET);
+    }
+
+    [Showcase("start-popup-locked")]
+    static IEnumerator Locked() => OpenStart(4);
+
+    [Showcase("start-popup-hard")]
+    static IEnumerator Hard()
+    {
+        FillPowerBox(2);
+        BoosterStatus.Instance.AddUnlimitedTime(PrizeID.BombStartBooster, 840);
+        BoosterStatus.Instance.disco.number = 0;
+        BoosterStatus.Instance.x2Reward.AddInfiniteTime(1500);
+        return OpenStart(35);
+    }
+
+    [Showcase("start-popup-offers")]
+    static IEnumerator Offers()
+    {
+        FillPowerBox(3);
+        SeasonPassStatus.Instance.unlockShowed = true;
+        return OpenStart(59);
+    }
+
+    [Showcase("start-popup-failed")]
+    static IEnumerator Failed()
+    {
+        yield return OpenLevel(12);
+        StartLevelPopup.Instance.ShowLosePopup(HomeManager.GetStartLevelData());
+    }
+
+    [Showcase("tutorial-boosters")]
+    static IEnumerator BoosterTutorial() => OpenTutorial(BoosterStatus.Instance.unlockLevel);
+
+    [Showcase("tutorial-power-box")]
+    static IEnumerator PowerBoxTutorial() => OpenTutorial(FirebaseRemote.GetPowupBoxUnlockLevel());
+
+    [Showcase("win-popup")]
+    static IEnumerator Win() => OpenWin(12, 1.6f);
+
+    [Showcase("win-popup-power-box")]
+    static IEnumerator WinWithBox()
+    {
+        FillPowerBox(2);
+        StartLevelPopup.levelData.powerUpBoxProgress = StartLevelProgressState.State_1;
+        return OpenWin(35, 0.9f);
+    }
+
+    [Showcase("out-of-moves")]
+    static IEnumerator OutOfMoves()
+    {
+        yield return OpenLevel(12);
+        PopupManager.Create<OutOfMovePopup>(dim: false).Show(overlay: true);
+    }
+
+    [Showcase("continue-popup")]
+    static IEnumerator Continue()
+    {
+        yield return OpenLevel(12);
+        ContinuePopup.Instance.Show();
+    }
+
+    [Showcase("warning-popup")]
+    static IEnumerator Warning()
+    {
+        yield return OpenLevel(42);
+        WarningPopup.Instance.Show(
+            [new(LoseItemId.Battery, 1, 48), new(LoseItemId.Energy, 1, 12), new(LoseItemId.Cup, 1, 1)],
+            60
+        );
+    }
+
+    static LevelFile FileFor(int level) => LevelFile.Of(LevelSketch.Parse($"number: {level}\n{Board}"));
+
+    static void FillPowerBox(int steps)
+    {
+        PowerUpStatus.Instance.powerBox.UnlockShowed = true;
+        PowerUpStatus.Instance.PowerBoxProgress = steps;
+    }
+
+    static IEnumerator OpenStart(int level)
+    {
+        yield return HomeShowcases.OpenHome(level);
+        TutorialManager.Instance.SkipTutorial();
+        LevelFileManager.Instance.Pin(level, FileFor(level));
+        HomeManager.Instance.PlayHomeOutAnimation();
+        StartLevelPopup.Instance.Show(HomeManager.GetStartLevelData());
+    }
+
+    static IEnumerator OpenTutorial(int level)
+    {
+        yield return OpenStart(level);
+        yield return Wait.Until(() => TutorialManager.Instance.currentStep is not null);
+    }
+
+    static IEnumerator OpenLevel(int level)
+    {
+        yield return LevelLauncher.Open(FileFor(level));
+    }
+
+    static IEnumerator OpenWin(int level, float seconds)
+    {
+        yield return OpenLevel(level);
+        SessionAssistant.Instance.Quit();
+        LevelCompletePopup.Instance.Show(
+            new Result
+            {
+                level = level,
+                coinNumber = 146,
+                starCollected = LevelRule.StarWinLevel(level),
+            }
+        );
+        yield return Wait.Seconds(seconds);
+    }
+}
