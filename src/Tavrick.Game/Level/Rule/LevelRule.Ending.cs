@@ -55,7 +55,7 @@ public abstract partial class LevelRule
     void RecordWin()
     {
         var level = Session.level;
-        PlayerStatus.Instance.Level = level + 1;
+        PlayerStatus.Instance.Level = level;
         var history = User.Instance.GetLevelStatistic(level, true)!;
         history[ProgressType].OnWin(MoveBeforeBonus, StartMoveCount - MoveBeforeBonus, buyMoveCount);
         User.Save();

@@ -74,14 +74,12 @@ public sealed partial class LevelCompletePopup : InstantiateSingletonPopup<Level
         EffectManager.Instance.PlayParticle(coinEarnTxt.Node, asSibling: false);
     }
 
-    /// <summary>Nothing waits for an animation to be safe: the stars are paid now, and the coins are kept pending.</summary>
+    /// <summary>The win and its pending coins reach the disk together, before any animation.</summary>
     void Book() =>
         DataPersistent.Transaction(() =>
         {
             UserAssistant.Instance.OnWinLevel(result);
             UserAssistant.Instance.AddPenddingReward(RewardSource, new PrizeData(PrizeID.Coin, result.coinNumber));
-            if (!ambrosaLeagueJoined)
-                PlayerStatus.Instance.Star += result.starCollected;
         });
 
     void ShowPowerBox()
