@@ -25,9 +25,10 @@ public class RaggedBoardTests
         var random = new RandomStream(seed);
         var sketch = Draw(random);
         using var level = TestLevel.Start(sketch, seed);
-        var chips = ILiveContent.GetAll(QueryID.IChip).Count;
-        Project.OnCreateNewContent += content => chips += content.isChip ? 1 : 0;
-        Project.onSlotContentPrepareToDestroy += content => chips -= content.isChip ? 1 : 0;
+        // Combos fire power-ups that were never created on the board, so only plain chips can be tallied.
+        var chips = level.Count(ItemID.SimpleChip);
+        Project.OnCreateNewContent += content => chips += content.isSimpleChip ? 1 : 0;
+        Project.onSlotContentPrepareToDestroy += content => chips -= content.isSimpleChip ? 1 : 0;
 
         var boards = new List<string>();
         for (var swap = 0; swap < SwapsOnABoard; swap++)
@@ -69,9 +70,10 @@ public class RaggedBoardTests
             Slot.all.Values.Count(cell => cell.chip is not null),
             ILiveContent.GetAll(QueryID.IChip).Count
         );
-        return inCells == live && live == expectedChips
+        var plain = ILiveContent.GetAll(ItemID.SimpleChip).Count;
+        return inCells == live && plain == expectedChips
             ? null
-            : $"{inCells} chips in cells, {live} live, {expectedChips} expected";
+            : $"{inCells} chips in cells, {live} live; {plain} plain, {expectedChips} expected";
     }
 
     static string Draw(RandomStream random)

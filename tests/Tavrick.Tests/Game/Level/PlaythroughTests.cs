@@ -57,7 +57,7 @@ public class PlaythroughTests
             .Select(slot => slot.block)
             .OfType<ISlotContent>()
             .Distinct();
-        var hit = blocks.Concat(move.solution?.Contents ?? []);
+        var hit = blocks.Concat(move.solution?.Contents.AsEnumerable() ?? []);
         return hit.Sum(content =>
                 SessionInfo.current.goals.Sum(goal => goal.GetAssess(content.slot!, content, ItemID.None))
             )
