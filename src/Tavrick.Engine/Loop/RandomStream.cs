@@ -29,6 +29,9 @@ public sealed class RandomStream(long seed)
 
     public double NextDouble() => (NextBits() >> 11) / (double)(1L << 53);
 
+    /// <summary>True in so many of a hundred draws.</summary>
+    public bool Percent(int percent) => Range(0, 100) < percent;
+
     public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 
     public void Shuffle<T>(IList<T> items)

@@ -12,6 +12,9 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
     const int StallSeconds = 30;
     const int LongestAttemptSeconds = 30 * 60;
 
+    /// <summary>The experience type to force on a steered attempt.</summary>
+    public ExperienceType? Experience { get; init; }
+
     /// <summary>Plays the real game scene without a window, on a profile of its own.</summary>
     public AttemptResult Play()
     {
@@ -66,7 +69,7 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
         }
         // The remote configuration comes up in the first frame.
         game.Step();
-        var opening = LevelLauncher.Open(file, Steering);
+        var opening = LevelLauncher.Open(file, Steering, Mode, Experience);
         game.RunUntil(
             () =>
             {

@@ -4,12 +4,11 @@ using Spectre.Console.Cli;
 
 namespace Tavrick.Tools;
 
-[Description("Turns sketches (see docs/levels.md) into level files of the same names")]
+[Description("Turns sketches (see docs/levels.md) into level files of the same names, with steering data")]
 sealed class DrawLevelsCommand : Command<DrawLevelsCommand.Settings>
 {
     public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
     {
-        using var game = ScratchGame.Start();
         var faults = settings.Sketches.SelectMany(sketch => Draw(sketch, settings.Out)).ToList();
         faults.ForEach(Console.WriteLine);
         return faults.Count > 0 ? ExitCode.Failed : ExitCode.Success;
@@ -22,9 +21,13 @@ sealed class DrawLevelsCommand : Command<DrawLevelsCommand.Settings>
         var path = Path.Combine(folder, Path.GetFileNameWithoutExtension(sketch) + ".xml");
         try
         {
-            var level = LevelSketch.Parse(File.ReadAllText(sketch)).Serialize("level");
-            SafeFile.WriteText(path, OneCellALine(level));
-            return CheckLevelsCommand.FaultsOf(path);
+            string text = File.ReadAllText(sketch);
+            int startPoints = LevelSteering.MeasureStartPoints(() => LevelSketch.Parse(text));
+            using var game = ScratchGame.Start();
+            var design = LevelSketch.Parse(text);
+            LevelSteering.Apply(design, startPoints);
+            SafeFile.WriteText(path, OneCellALine(design.Serialize("level")));
+            return [.. CheckLevelsCommand.FaultsOf(path)];
         }
         catch (FormatException e)
         {

@@ -143,7 +143,7 @@ public sealed partial class gameplay_info : ClassSingleton<gameplay_info>
         max_dp = MatchThreeSwapGameState.Instance.startDP;
         max_move = LevelDesign.selected!.movesCount;
         moveTotal = SessionInfo.current.GetMovesCount();
-        pipeline = PipelineDataManager.Instance.userSkillLevel;
+        pipeline = PipelineDataManager.Instance.UserSkillLevel;
         gameType = LevelFileManager.GetLevelSource(level);
     }
 }

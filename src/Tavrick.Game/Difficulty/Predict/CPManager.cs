@@ -135,7 +135,7 @@ public sealed partial class CPManager : InstantiateSingleton<CPManager>
     public void SendAPEvent(bool success)
     {
         (taskStarted, eventSent, stopTask, comboState.success) = (false, true, true, success);
-        APManager.Instance?.OnGBResult(CreatDumpTask(), success, null, false, false);
+        APManager.Instance?.OnGBResult(CreatDumpTask(), success);
     }
 
     /// <summary>A task that only describes the pair, for the report.</summary>

@@ -84,7 +84,7 @@ public sealed partial class APManager
         }
     }
 
-    static SmartGeneratorTask? BuildTask(StageTask t, bool forceMix) =>
+    internal static SmartGeneratorTask? BuildTask(StageTask t, bool forceMix) =>
         t.taskType switch
         {
             SmartGeneratorTaskType.BoosterAtRandomPosition => new(t.taskType, t.booster1, stepPerTry: 2)

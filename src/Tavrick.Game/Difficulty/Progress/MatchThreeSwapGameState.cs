@@ -53,7 +53,7 @@ public sealed class MatchThreeSwapGameState : InstantiateSingleton<MatchThreeSwa
         {
             aPManager = Node.Create(nameof(APManager)).Add<APManager>();
             APManager.interupPowerupbox = pc.interuptPowBox;
-            aPManager.Init(design, pc, playMode, ex, winable: pc.progType == PType.W, design.targetRM);
+            aPManager.Init(design, pc, playMode, ex, winable: pc.progType == PType.W);
         }
         ShowStartDP();
     }
@@ -89,6 +89,19 @@ public sealed class MatchThreeSwapGameState : InstantiateSingleton<MatchThreeSwa
                 && CPManager.IsComboExits(wanted[0], wanted[1], allBooster),
             _ => false,
         };
+    }
+
+    [SceneContent(SceneName.GameScene)]
+    static Node? BuildDevLabel()
+    {
+        const int AboveTheHud = 19;
+        if (!Runtime.Dev)
+            return null;
+        var label = Kit.Number(size: 36).Size(1000, 48).At(Anchor.Top, 0, -LevelView.TopHeight - 20);
+        return LevelView
+            .Screen(nameof(MatchThreeSwapGameState), AboveTheHud)
+            .With(label)
+            .With(new MatchThreeSwapGameState { diffText = label.Require<Label>() });
     }
 
     protected override void OnDestroyed()
@@ -144,7 +157,7 @@ public sealed class MatchThreeSwapGameState : InstantiateSingleton<MatchThreeSwa
             !taskSuccess && !IsCreationMode() && (task.type.IsSingleBoosterTask() || task is MultiBoostersTask);
         var boosters = mayBeLucky ? APManager.GetCurrentBoosterPos() : null;
         bool lucky = boosters is not null && CheckLuckyEvent(task, boosters);
-        aPManager.OnGBResult(task, lucky || taskSuccess, boosters, lucky, false);
+        aPManager.OnGBResult(task, lucky || taskSuccess);
         (curTask, taskSuccess) = (null, false);
     }
 }

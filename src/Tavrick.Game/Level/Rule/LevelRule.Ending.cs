@@ -70,7 +70,7 @@ public abstract partial class LevelRule
         var playedType = PlayModeContext.progressConfig?.progType ?? (PType)Session.design.progType;
         pipeline.OnGameWin(IgnoreSkillLevel, playedType, MoveBeforeBonus);
         if (PlayerStatus.Instance.level == LevelFileManager.Instance.maxLevel)
-            StoredSettings.SetInt("MainModeUserSkill", (int)pipeline.userSkillLevel);
+            StoredSettings.SetInt("MainModeUserSkill", (int)pipeline.UserSkillLevel);
     }
 
     Result CollectResult()

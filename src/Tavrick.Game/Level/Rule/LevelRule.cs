@@ -130,7 +130,7 @@ public abstract partial class LevelRule : ILiveContent
         IsEndGame = ignoreSkillLevel = swaping = false;
         CanPlayerSwap = CanPlayerClick = true;
         eachMoveReaction = StartMoveCount = Session.GetMovesCount();
-        startLevelSkill = PipelineDataManager.Instance.userSkillLevel;
+        startLevelSkill = PipelineDataManager.Instance.UserSkillLevel;
         QevAnalytic.LastBuyMoveCount = 0;
 
         ColorCode.Init();
@@ -204,8 +204,8 @@ public abstract partial class LevelRule : ILiveContent
                 PlayModeContext.playMode,
                 PlayModeContext.bonusExp,
                 config.move >= 1 ? config.move : Session.GetMovesCount(),
-                Session.design.powerupBoxLevel,
                 BoardStateMonitor.GetCurrentOnBoardDP(),
+                Session.design.powerupBoxLevel,
                 PlayModeContext.targetDifficulty,
                 PlayModeContext.retryCount
             );

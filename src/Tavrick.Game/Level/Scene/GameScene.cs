@@ -143,6 +143,7 @@ public sealed partial class GameScene : Singleton<GameScene>
     static void StartAsWritten(int level)
     {
         var file = LevelFileManager.Instance[level, onlyLoaded: true] ?? throw LevelFileException.Missing(level);
+        PlayModeContext.Clear();
         SessionAssistant.Instance.StartSession(LevelDesign.selected = file.Read(), ignorePresetColor: false);
     }
 

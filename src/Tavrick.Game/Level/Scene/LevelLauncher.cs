@@ -6,6 +6,11 @@ public static class LevelLauncher
     /// <summary>The level is played exactly as its file has it: no difficulty rule changes its moves or its chips.</summary>
     public static bool Unsteered { get; private set; }
 
+    /// <summary>The play mode that steered attempts get, whatever the player's history asks for.</summary>
+    public static PlayMode? ForcedMode { get; private set; }
+
+    public static ExperienceType? ForcedExperience { get; private set; }
+
     /// <summary>The file of a level of the main list.</summary>
     public static LevelFile FileOf(int level) =>
         LevelFileManager.Instance.GetLevelAssetReference(LevelSource.Main, level)
@@ -13,12 +18,17 @@ public static class LevelLauncher
 
     /// <summary>Makes the file the player's current level, so it belongs on a scratch profile, and loads the game scene.</summary>
     /// <returns>What to wait for: it is done when the board first waits for the player, or the level has ended.</returns>
-    public static IWaitable Open(LevelFile file, bool steered = false)
+    public static IWaitable Open(
+        LevelFile file,
+        bool steered = false,
+        PlayMode? mode = null,
+        ExperienceType? experience = null
+    )
     {
         var level = file.Read().number;
         LevelFileManager.Instance.Pin(level, file);
         PlayerStatus.Instance.Level = level;
-        Unsteered = !steered;
+        (Unsteered, ForcedMode, ForcedExperience) = (!steered, mode, experience);
 
         var earlier = SessionInfo.current;
         SceneLoader.Instance.LoadScene(SceneName.GameScene, null);

@@ -1,3 +1,6 @@
 namespace Tavrick.Game.LiveOps;
 
-public sealed partial class EnergyWarStatus() : EventStatusSingleton<EnergyWarStatus>(LiveOpsID.Enegy_War);
+public sealed partial class EnergyWarStatus() : EventStatusSingleton<EnergyWarStatus>(LiveOpsID.Enegy_War)
+{
+    public bool IsPlaying;
+}

@@ -11,7 +11,7 @@ public sealed partial class AmbrosaLeagueStatus() : EventStatusSingleton<Ambrosa
 
     public Action? OnRankChange;
 
-    public void GetRandomLevelNew() => playingLevel = LevelFileManager.Instance.maxLevel;
+    public int GetRandomLevelNew() => playingLevel = LevelFileManager.Instance.maxLevel;
 
     public override bool TryStartEvent() => false;
 

@@ -106,6 +106,8 @@ public partial class PlayerStatus : SecuredDataSave<PlayerStatus>, I_ServerData
             inAppType = PlayerInAppType.IAP;
         if (totalBuyMove == 0)
             TotalBuyMove = User.Instance.TotalBuyMove(level);
+        if (string.IsNullOrEmpty(country))
+            country = PlayerCountry.OfSystem;
         CountLaunch(now);
         playerStatusReaded = true;
         AnalyticsHelper.UpdateCountry(country);

@@ -17,7 +17,7 @@ public sealed partial class UserAssistant
                 player.level,
                 player.Coin,
                 player.lifeInfo.Number,
-                PipelineDataManager.Instance.userSkillLevel.ToString().Split('_')[0],
+                PipelineDataManager.Instance.UserSkillLevel.ToShort(),
                 0,
                 StoredSettings.GetInt("sessionCount"),
                 0

@@ -29,13 +29,13 @@ public sealed class DataAPICtrl : Component
     public static MyPrefData ReadAPIData()
     {
         var record = ReadData<MyPrefData>(GetCacheFolderPath(), fileName) ?? CreateDefaultData();
-        LevelAssistant.levelSource = record.levelSource;
+        LevelFileManager.EditorSource = record.levelSource;
         return record;
     }
 
     public static void WriteAPIData(MyPrefData record)
     {
-        record.levelSource = LevelAssistant.levelSource;
+        record.levelSource = LevelFileManager.EditorSource;
         WriteData(GetCacheFolderPath(), fileName, BPJsonUtil.ObjectToJson(record));
     }
 

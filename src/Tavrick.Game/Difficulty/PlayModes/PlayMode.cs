@@ -1,8 +1,11 @@
 namespace Tavrick.Game.Difficulty;
 
+/// <summary>How an attempt is meant to go.</summary>
 public enum PlayMode
 {
     None,
+
+    /// <summary>Ends a long winning streak.</summary>
     Interrupt,
     Hard,
     AlmostWin,

@@ -1,0 +1,7 @@
+namespace Tavrick.Game.Elements;
+
+public sealed partial class Curtain
+{
+    public bool isRoot;
+    public int targetCount;
+}

@@ -1,0 +1,6 @@
+namespace Tavrick.Game.Elements;
+
+public sealed partial class Drill
+{
+    public int targetCount;
+}
