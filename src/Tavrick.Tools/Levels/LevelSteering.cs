@@ -1,5 +1,4 @@
 using static Tavrick.Game.Level.MatchThreeSwapRule.Combination.Type;
-using BoosterKind = Tavrick.Game.Level.MatchThreeSwapRule.Combination.Type;
 
 namespace Tavrick.Tools;
 
