@@ -51,6 +51,9 @@ public partial class BaseContentGenerator : BaseContent
 
     public virtual ISlotContent generateTemplate => Content.GetTemplate<ISlotContent>(generateItem);
 
+    /// <summary>How the picture of a flying item grows.</summary>
+    protected virtual (float from, float to) FlightScale => (FlightStartScale, 1);
+
     public virtual bool CanGenerate() => true;
 
     public virtual int FlyerTargetMax(Slot slot) => layer;
@@ -108,7 +111,7 @@ public partial class BaseContentGenerator : BaseContent
         flight.tf.SetParent(FieldAssistant.Instance.sceneFolder, keepWorld: false);
         Utils.Reset(flight.tf);
         flight.tf.Position = effectPos;
-        flight.SetItem(generateTemplate, ItemColor.Unknown, direction, FlightStartScale, 1);
+        flight.SetItem(generateTemplate, ItemColor.Unknown, direction, FlightScale.from, FlightScale.to);
         flight.speedMove = FlightSpeed;
         flight.SetTarget(target.tf.Position);
         flight.onReach = () =>

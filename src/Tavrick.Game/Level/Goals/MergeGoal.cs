@@ -3,7 +3,7 @@ using System.Xml.Linq;
 namespace Tavrick.Game.Level;
 
 /// <summary>One count over several items. <see cref="CountingGoal.target"/> stands for them all on the counter.</summary>
-public sealed class MergeGoal : CountingGoal, IDeepLevelGoal
+public class MergeGoal : CountingGoal, IDeepLevelGoal
 {
     public ISlotContent[] targets = [];
 
