@@ -1,6 +1,0 @@
-namespace Tavrick.Game.Elements;
-
-public sealed partial class IceMakerContent : Component
-{
-    public int spawnCount;
-}
