@@ -8,7 +8,7 @@ namespace Tavrick.Desktop;
 public sealed unsafe class WindowHost : IHost
 {
     const string Title = "Tavrick";
-    const string IconSprite = "ui/heart";
+    const string IconSprite = "app/car-wheel";
     const int IconSize = 128;
     const int LeastWidth = 180;
     const int LeastHeight = 320;

@@ -15,16 +15,26 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
     {
         ScratchGame.ResetStaticState();
         var showcases = settings.All ? [.. Showcase.All] : settings.Names.SelectMany(Arguments.FindShowcases).ToArray();
+        var language = ParseLanguage(settings.Language);
         var options = new ScratchOptions
         {
             Headless = false,
             Seed = settings.Seed,
             ScreenSize = Arguments.ParseSize(settings.Size),
+            BeforeBoot = () => StoredSettings.SetInt(LocalizationManager.PREFS_LANGUAGE_SETTING, (int)language),
         };
         using var window = new WindowHost();
         var failures = showcases.Count(showcase => !Shoot(showcase, window, options, settings));
         return failures == 0 ? ExitCode.Success : ExitCode.Failed;
     }
+
+    static LanguageSetting ParseLanguage(string name) =>
+        Enum.TryParse(name, ignoreCase: true, out LanguageSetting language)
+        && LocalizationManager.ReadyLanguages.Contains(language)
+            ? language
+            : throw new BadArgumentException(
+                $"--lang takes one of {string.Join(", ", LocalizationManager.ReadyLanguages)}."
+            );
 
     static bool Shoot(Showcase showcase, WindowHost window, ScratchOptions options, Settings settings)
     {
@@ -104,6 +114,11 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
         [Description("The screen's size in pixels")]
         [DefaultValue("540x960")]
         public string Size { get; init; } = "";
+
+        [CommandOption("--lang <LANGUAGE>")]
+        [Description("The language of the texts")]
+        [DefaultValue(nameof(LanguageSetting.English))]
+        public string Language { get; init; } = "";
 
         [CommandOption("--seed <N>")]
         [Description("The seed of all chance")]

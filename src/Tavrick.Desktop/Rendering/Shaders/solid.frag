@@ -73,20 +73,20 @@ void weather(inout vec3 color, inout vec3 look, vec4 noise)
     color = mix(bare, color * (0.9 + 0.2 * noise.a), paint);
     look.xy = mix(vec2(bareGloss, 0.4), look.xy, paint);
 
-    float crack = wear.z * left.z * smoothstep(0.54, 0.62, noise.a);
-    color = mix(color, color * vec3(0.62, 0.55, 0.62), crack * smoothstep(0.3, 0.05, noise.b));
-    color = mix(color, vec3(0.12, 0.09, 0.12), crack * smoothstep(0.1, 0.05, noise.b));
+    float crack = wear.z * left.z * smoothstep(0.56, 0.66, noise.a);
+    color = mix(color, color * vec3(0.62, 0.55, 0.62), crack * smoothstep(0.2, 0.03, noise.b));
+    color = mix(color, vec3(0.12, 0.09, 0.12), crack * smoothstep(0.06, 0.03, noise.b));
 
     float low = clamp(0.95 - localPosition.y, -0.1, 0.7);
-    float eaten = noise.r + noise.g * 0.16 + low * 0.16 + wear.y * 0.5 - 1.17;
+    float eaten = noise.r + noise.g * 0.16 + low * 0.16 + wear.y * 0.5 - 1.21;
     float rust = smoothstep(0.0, 0.015, eaten) * left.y * step(0.01, wear.y);
     color = mix(color, color * vec3(0.92, 0.72, 0.5), smoothstep(-0.09, 0.0, eaten) * left.y * wear.y * 0.8);
     vec3 rustColor = mix(vec3(0.78, 0.38, 0.13), vec3(0.42, 0.19, 0.11), smoothstep(0.0, 0.16, eaten + (noise.g - 0.5) * 0.3));
     color = mix(color, rustColor, rust);
 
     float dirt = wear.x * left.x;
-    float mud = smoothstep(0.0, 0.05, noise.a + noise.g * 0.3 + low * 0.62 + wear.x * 0.5 - 1.36) * left.x * step(0.01, wear.x);
-    float dust = dirt * (0.2 + 0.3 * noise.a + 0.14 * max(localNormal.y, 0.0));
+    float mud = smoothstep(0.0, 0.05, noise.a + noise.g * 0.3 + low * 0.62 + wear.x * 0.5 - 1.42) * left.x * step(0.01, wear.x);
+    float dust = dirt * (0.26 + 0.34 * noise.a + 0.14 * max(localNormal.y, 0.0));
     color = mix(color, vec3(0.6, 0.52, 0.4), dust);
     color = mix(color, mix(vec3(0.36, 0.27, 0.18), vec3(0.5, 0.39, 0.25), noise.g), mud * 0.93);
     look *= (1.0 - max(rust, mud)) * (1.0 - dirt * 0.7);
@@ -173,7 +173,7 @@ void main()
 
     // Light is added up as energy: colours are squared on the way in and rooted on the way out.
     vec3 light = mix(groundLight, skyLight, normal.y * 0.5 + 0.5) * (0.8 + 0.2 * lit)
-        + keyLight * smoothstep(-0.25, 0.9, facing) * lit;
+        + keyLight * (smoothstep(-0.25, 0.9, facing) * lit + 0.6 * max(-dot(normal.xz, toLight.xz), 0.0));
     color *= color;
     vec3 mirrored = vec3(0.0);
 #ifdef MATTE
@@ -189,7 +189,10 @@ void main()
     mirrored = look.x * (seen * (0.045 + 0.4 * grazing * grazing) * (1.0 - look.y) + glint * glint * (0.15 + 0.6 * look.x));
     mirrored += vec3(0.45, 0.7, 1.0) * grazing * grazing * (0.05 + 0.2 * look.x) * smoothstep(-0.3, 0.5, normal.y);
     light += 0.16 * squarely;
-    vec3 energy = color * mix(mix(light, seen + light * 0.22, look.y), vec3(1.15), look.z);
+    vec3 energy = color * mix(mix(light, seen + light * 0.22, look.y), vec3(1.3), look.z);
+    // Bright paint keeps its shape instead of burning out.
+    vec3 excess = max(energy - 0.7, 0.0);
+    energy += excess / (1.0 + excess * 2.6) - excess;
 #endif
     cover = min(cover * opacity.y, 1.0);
     result = vec4(sqrt(energy * cover * cover + mirrored), cover * opacity.z) * alpha;

@@ -17,7 +17,9 @@ readonly record struct SurfaceChart(int Axis, int Sign, int Across, int Down, Re
     /// <summary>The underside, which no hand reaches.</summary>
     public bool IsBelow => Axis == 1 && Sign < 0;
 
-    public Vector3 Facing => Vector3.Zero.WithElement(Axis, Sign);
+    public Vector3 Facing => Unit(Axis) * Sign;
+
+    public static Vector3 Unit(int axis) => new(axis == 0 ? 1 : 0, axis == 1 ? 1 : 0, axis == 2 ? 1 : 0);
 
     /// <summary>From a point of the unit box to texture coordinates.</summary>
     public Vector2 Project(Vector3 unit) => Area.Min + new Vector2(unit[Across], unit[Down]) * Area.Size;

@@ -48,7 +48,7 @@ public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
             var origin =
                 new Vector2(Box.Min[chart.Across], Box.Min[chart.Down])
                 + (new Vector2(0.5f) - chart.Area.Min * Width) * step;
-            var (across, down) = (Vector3.Zero.WithElement(chart.Across, 1), Vector3.Zero.WithElement(chart.Down, 1));
+            var (across, down) = (SurfaceChart.Unit(chart.Across), SurfaceChart.Unit(chart.Down));
             for (var y = top; y < bottom; y++)
             for (var x = left; x < right; x++)
             {
@@ -85,7 +85,7 @@ public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
                 onSurface++;
                 touched |= pixels[(y * Width + x) * BytesPerPixel + 3] > byte.MaxValue / 2;
             }
-            if (onSurface * 4 >= samples)
+            if (onSurface * 2 >= samples)
                 (painted, total) = (painted + (touched ? 1 : 0), total + 1);
         }
         return (painted, total);

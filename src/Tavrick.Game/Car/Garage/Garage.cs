@@ -3,7 +3,7 @@ namespace Tavrick.Game.Car;
 /// <summary>The 3D stage of every scene that shows a car: the room, its light, the lift and the cameras.</summary>
 public sealed class Garage : Component
 {
-    const float ViewRadius = 6.7f;
+    const float ViewRadius = 7.2f;
 
     /// <summary>The room and its props.</summary>
     public Node garageModel;
@@ -38,8 +38,8 @@ public sealed class Garage : Component
             fxCarLand = root.AddChild(LandingDust()).Require<ParticleEmitter>(),
         };
         root.Child("KeyLight").At(0, 1).With(new Lighting { ShadowReach = 6.8f }).LocalEuler = new(
-            60,
-            CarViews.HomeYaw - 32,
+            63,
+            CarViews.HomeYaw - 48,
             0
         );
         return root.Add(garage);
@@ -64,10 +64,10 @@ public sealed class Garage : Component
         {
             XAxis = CarViews.HomeYaw,
             FieldOfView = CarViews.FieldOfView,
-            Orbits = [new(4.6f, ViewRadius), new(1.75f, ViewRadius), new(0.1f, ViewRadius)],
+            Orbits = [new(4.6f, ViewRadius), new(1.85f, ViewRadius), new(0.1f, ViewRadius)],
         };
         return new Node("FreeLook")
-            .At(0, 0.85f)
+            .At(0, 0.85f, 0.18f)
             .With(orbit)
             .Add(
                 new CarFreeLookHandler

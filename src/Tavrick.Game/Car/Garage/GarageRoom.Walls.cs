@@ -41,7 +41,7 @@ static partial class GarageRoom
             Picture("garage/poster-flag", 2.65f, 2.3f, 0.95f),
             Picture("garage/clock", 2.65f, 3.45f, 0.66f),
             Picture("garage/poster-car", -3.7f, 2.5f, 1.05f),
-            .. Hanging(-1.55f, 1.75f),
+            .. Hanging(-1.4f, 2.05f),
         ];
     }
 

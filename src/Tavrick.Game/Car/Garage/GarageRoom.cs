@@ -10,7 +10,10 @@ static partial class GarageRoom
     const float Span = 26;
     const float WallHeight = 9;
     const float DadoHeight = 1.15f;
-    const float BayRadius = 2.45f;
+    const float BayRadius = 2.3f;
+
+    /// <summary>The workshop wall stands behind the car in the first view, a little askew.</summary>
+    const float RoomYaw = CarViews.HomeYaw - 4;
 
     /// <summary>Modelled once; only the nodes are made anew for each scene.</summary>
     [Kept]
@@ -20,8 +23,7 @@ static partial class GarageRoom
     {
         sides ??= [Floor(), [.. WorkshopWall()], [.. DoorWall()], [.. StoreWall()], [.. LoungeWall()]];
         var room = new Node("Room").With([.. sides[0].Select(fixture => fixture.Mesh.ToNode(fixture.Material))]);
-        // The workshop wall stands behind the car in the first view, a little askew.
-        room.LocalEuler = new(0, CarViews.HomeYaw + 7, 0);
+        room.LocalEuler = new(0, RoomYaw, 0);
         foreach (var (index, fixtures) in sides[1..].Index())
         {
             var wall = room.Child($"Wall{index}");
@@ -62,15 +64,15 @@ static partial class GarageRoom
             )
             .In(Coat.Metal(0xcfd8ee, 0.6f));
         var loose =
-            Props.Toolbox().Turned(0, -24).At(-1.15f, 0, -2.72f)
-            + Props.Spanner().Turned(0, 50).At(-0.55f, 0, -2.85f)
+            Props.Toolbox().Scaled(0.8f).Turned(0, -24).At(-1.05f, 0, -2.55f)
+            + Props.Spanner().Turned(0, 50).At(-0.6f, 0, -2.72f)
             + Props.Cone().Scaled(0.8f).At(2.95f, 0, 1.3f);
         return
         [
-            new(tiles, Matte("garage/floor", repeats: true)),
-            new(bay, Matte("garage/bay")),
+            new(tiles, Matte("garage/floor", repeats: true, castsShadow: true)),
+            new(bay, Matte("garage/bay", castsShadow: true)),
             new(rim + loose, Solid()),
-            Shadows(Flat(Shape.Sheet(2.9f, 4.5f)).Turned(0, -CarViews.HomeYaw - 7).At(0, 0.008f, 0)),
+            Shadows(Flat(Shape.Sheet(3.1f, 4.9f)).Turned(0, -RoomYaw).At(0, 0.008f, 0)),
             new(
                 Flat(Shape.Sheet(1.1f, 0.8f)).At(1.2f, 0.006f, -2.95f)
                     + Flat(Shape.Sheet(1.3f, 1)).Turned(0, 70).At(-2.9f, 0.006f, 1.9f),
@@ -149,12 +151,13 @@ static partial class GarageRoom
 
     static Material Solid(bool castsShadow = true) => new("Props") { CastsShadow = castsShadow };
 
-    static Material Matte(string art, bool repeats = false) =>
+    // A shadow has a soft edge only on a surface that is in the shadow map itself.
+    static Material Matte(string art, bool repeats = false, bool castsShadow = false) =>
         new(art)
         {
             Pattern = Art.Get(art).ToTexture(repeats),
             IsMatte = true,
-            CastsShadow = false,
+            CastsShadow = castsShadow,
         };
 
     static Material Blended(string art, int queue = Material.FadeQueue - 30, bool adds = false) =>

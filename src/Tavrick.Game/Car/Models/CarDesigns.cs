@@ -18,13 +18,13 @@ public static class CarDesigns
         Axles = (0.98f, -0.95f),
         Wheel = (0.36f, 0.28f),
         Haunches = (0.05f, 0.03f),
-        RoofColor = 0xfffaf0,
         OldColor = 0x63b3ad,
         ShowColor = 0xee2f3f,
         ShowVersions = new()
         {
             ["Tire"] = 1,
             ["Rim"] = 1,
+            ["Grilles"] = 1,
             ["Spoiler"] = CarDesign.None,
         },
         ShowDecal = 0,
@@ -44,7 +44,7 @@ public static class CarDesigns
         Axles = (1.14f, -1.06f),
         Wheel = (0.4f, 0.3f),
         Haunches = (0.1f, 0),
-        OldColor = 0xc96f5c,
+        OldColor = 0x6fb862,
         ShowColor = 0x1f8cf0,
         ShowVersions = new()
         {
@@ -74,7 +74,7 @@ public static class CarDesigns
         Wheel = (0.36f, 0.27f),
         Haunches = (0.03f, 0),
         RoofColor = 0xfffaf0,
-        OldColor = 0xd1b25e,
+        OldColor = 0xefc84f,
         ShowColor = 0x19c2b0,
         ShowVersions = new()
         {
@@ -103,7 +103,7 @@ public static class CarDesigns
         Axles = (1.06f, -1.04f),
         Wheel = (0.35f, 0.28f),
         Haunches = (0.11f, 0.13f),
-        OldColor = 0x7f9f72,
+        OldColor = 0x6fb4ea,
         ShowColor = 0xffc21a,
         ShowVersions = new()
         {
@@ -133,7 +133,7 @@ public static class CarDesigns
         Axles = (1.15f, -1.06f),
         Wheel = (0.37f, 0.34f),
         Haunches = (0.06f, 0.03f),
-        OldColor = 0x7f8fb8,
+        OldColor = 0x5f7fe0,
         ShowColor = 0x7a2fe0,
         ShowVersions = new()
         {
@@ -170,7 +170,7 @@ public static class CarDesigns
         Wheel = (0.49f, 0.4f),
         Haunches = (0.05f, 0),
         RoofColor = 0x30343f,
-        OldColor = 0xa9a27f,
+        OldColor = 0xebe4cf,
         ShowColor = 0xff7a14,
         ShowVersions = new()
         {

@@ -30,7 +30,7 @@ public sealed class CarMaterials(CarDesign design)
     /// <summary>Old parts are drawn after the new ones that share their place, and so cover them until they dissolve.</summary>
     const int OldQueue = Material.OpaqueQueue + 10;
 
-    public static readonly Color Primer = Color.Rgb(0xdfe3ea);
+    public static readonly Color Primer = Color.Rgb(0xbcc3d0);
 
     readonly Dictionary<Stuff, Material> materials = [];
 
@@ -75,7 +75,7 @@ public sealed class CarMaterials(CarDesign design)
         stuff switch
         {
             Stuff.Paint => BodyFinishes()[0],
-            Stuff.Glass => Pane("Mat_Glass", 0x2a7fd0, 0.6f, 1, Material.FadeQueue),
+            Stuff.Glass => Pane("Mat_Glass", 0x1a66c0, 0.62f, 1, Material.FadeQueue),
             Stuff.Alloy => Paint(Inox, new(1, Metal: 0.75f), Color.Rgb(0xeef2f8)),
             Stuff.Caliper => Paint("Mat_Caliper", new(0.8f), Color.Rgb(0xe0303f)),
             Stuff.Upholstery => Paint("Mat_Interior", new(0.35f), Color.Rgb(0xe9b67a)),
@@ -83,7 +83,7 @@ public sealed class CarMaterials(CarDesign design)
                 .Set(Dirt, -0.2f)
                 .Set(Weld, 1),
             Stuff.OldBody => Worn(RustyBody, dirt: 1, rust: 1).Set(Albedo, Color.Rgb(design.OldColor)).Set(Weld, 1),
-            Stuff.OldTrim => Worn("Mat_Old_Trim", dirt: 0.1f, rust: 0.7f),
+            Stuff.OldTrim => Worn("Mat_Old_Trim", dirt: -0.15f, rust: 0.6f),
             _ => Trim(),
         };
 

@@ -7,6 +7,9 @@ public sealed partial class CarModel
     /// <summary>How far from the middle each front seat stands.</summary>
     float SeatOffset => body.HalfWidth * 0.38f;
 
+    /// <summary>Upwards where there is no roof, else through the left door.</summary>
+    Vector3 OutOfCabin => Design.Build == CarBuild.Open ? Vector3.UnitY : -Vector3.UnitX;
+
     IEnumerable<PartModel> Insides() => [Seats(), Dashboard(), SteeringWheel(), Engine()];
 
     /// <summary>Plain, buckets, and ribbed.</summary>
@@ -34,7 +37,7 @@ public sealed partial class CarModel
                 : Shape.Empty;
         return new(
             "Seats",
-            Vector3.UnitY,
+            OutOfCabin,
             [Worn(Pair(back).In(Threadbare))],
             [Upholstered(Pair(back + headrest))],
             [Upholstered(Pair(back + bolsters)), Trim(Lean(belts).At(place).OnBothSides().In(Coat.Matte(0xe0303f)))],
@@ -59,7 +62,7 @@ public sealed partial class CarModel
         var radio = Plate(0.22f, 0.07f, 0.02f, 0.015f).At(0.03f, 0, -0.14f).In(Black);
         return new(
             "Dashboard",
-            Vector3.UnitY,
+            OutOfCabin,
             [Worn((board.In(Coat.Matte(0x4f4a48)) + dials.Shaded(0.6f)).At(place))],
             [Upholstered(board.Shaded(0.8f).At(place)), Trim((dials + radio).At(place))]
         );
@@ -73,7 +76,7 @@ public sealed partial class CarModel
         var boss = Shape.Cylinder(0.045f, 0.04f, 10);
         return new(
             "Steeringwheel",
-            new Vector3(0, 0.8f, -0.6f),
+            OutOfCabin,
             [Worn(Fit((Shape.Torus(0.16f, 0.016f) + spoke.InCircle(2) + boss).In(Black)))],
             [
                 Trim(

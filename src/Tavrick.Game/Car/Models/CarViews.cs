@@ -3,7 +3,7 @@ namespace Tavrick.Game.Car;
 /// <summary>Camera views of a car. They are placed in the car's space, and start switched off.</summary>
 public static class CarViews
 {
-    public const float FieldOfView = 52;
+    public const float FieldOfView = 53;
 
     /// <summary>The way that the garage's camera first looks: at the nose and the left side.</summary>
     public const float HomeYaw = 142;
@@ -36,12 +36,12 @@ public static class CarViews
         var (centre, outwards) = (part.Bounds.Center, part.Outwards);
         var (yaw, pitch) = outwards switch
         {
-            { X: < -0.5f } => (centre.Z > -0.5f ? 135 : 45, 14),
-            { X: > 0.5f } => (centre.Z > -0.5f ? 225 : -45, 14),
+            { X: < -0.5f } => (centre.Z > -0.5f ? 126 : 54, 14),
+            { X: > 0.5f } => (centre.Z > -0.5f ? 234 : -54, 14),
             { Y: < 0.5f } => (outwards.Z > 0 ? 132 : 48, 16),
             _ => (centre.Z > -0.6f ? 128 : 52, 28),
         };
         var size = Math.Max(part.Bounds.Size.X, part.Bounds.Size.Z);
-        return Orbit(name, centre + outwards * 0.25f, yaw, pitch, Math.Min(3.2f + size * 1.25f, 7.4f));
+        return Orbit(name, centre + outwards * 0.25f, yaw, pitch, Math.Min(2.2f + size * 1.7f, 7.4f));
     }
 }

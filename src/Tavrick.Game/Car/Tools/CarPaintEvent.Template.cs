@@ -2,7 +2,7 @@ namespace Tavrick.Game.Car;
 
 public sealed partial class CarPaintEvent
 {
-    const float CameraDistance = 4.7f;
+    const float CameraDistance = 4.9f;
     const float CarMiddleHeight = 0.75f;
     const int ScreenOrder = 50;
 
@@ -51,7 +51,7 @@ public sealed partial class CarPaintEvent
         var bar = ProgressControl.Create(Tone.Go, 720, 84).As(out panel.paintProgress).At(Anchor.Top, 0, -190);
         var skip = Kit.SmallButton("car_event_button_skip", Tone.Blue, panel.OnSkipClick)
             .As(out panel.btnSkip)
-            .At(Anchor.BottomLeft, 50, 90);
+            .Docked(Anchor.BottomLeft, 50, 80);
         panel.uiPanel = root.AddChild(Kit.Screen("PaintPanel", ScreenOrder, bar, skip)).Inactive();
         return panel;
 

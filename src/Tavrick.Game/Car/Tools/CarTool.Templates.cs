@@ -2,7 +2,7 @@ namespace Tavrick.Game.Car;
 
 public sealed partial class CarTool
 {
-    const float BrushRadius = 0.62f;
+    const float BrushRadius = 0.74f;
 
     /// <summary>Below and beside the aim, so that the tool never hides what it is doing.</summary>
     static readonly Vector3 Nozzle = new(0.07f, -0.11f, 0);
@@ -166,7 +166,7 @@ public sealed partial class CarTool
             new PaintBrush
             {
                 Radius = BrushRadius,
-                Hardness = 0.6f,
+                Hardness = 0.7f,
                 Enabled = false,
             }
         );

@@ -40,7 +40,8 @@ public static class GarageShowcases
             part.ActiveOldVersion(false);
             part.ActiveVersion(design.ShowVersions.GetValueOrDefault(part.PartName));
         }
-        foreach (var renderer in car.Node.GetAllInChildren<MeshRenderer>().Where(r => r.Material!.Name == paint.Name))
+        var renderers = car.Node.GetAllInChildren<MeshRenderer>(includeInactive: true);
+        foreach (var renderer in renderers.Where(r => r.Material!.Name == paint.Name))
             renderer.Material = paint;
         foreach (var panel in car.DecalParts)
             panel.Require<Paintable>().Enabled = true;
@@ -57,6 +58,13 @@ public static class GarageShowcases
         select new Showcase($"car-{design.Name.ToLowerInvariant()}-{(finished ? "finished" : "wreck")}", () =>
             Show(design, finished)
         );
+
+    /// <summary>Each second shows the next version of every part that has several.</summary>
+    [Showcases]
+    static IEnumerable<Showcase> Options() =>
+        CarDesigns.All.Select(design => new Showcase($"car-{design.Name.ToLowerInvariant()}-options", () =>
+            ShowOptions(design)
+        ));
 
     [Showcase("garage-lift")]
     static IEnumerator ShowLift()
@@ -108,8 +116,25 @@ public static class GarageShowcases
         garage.carCombiner.CombineMesh();
         garage.freeLookCam.maxIdleTime = float.MaxValue;
         var view = garage.freeLookCam.Node.Require<OrbitCamera>();
-        Tween.Delay(1, () => view.XAxis -= 45).After(0.5f).OnLoop(() => view.XAxis -= 45).Loop();
+        Tween.Delay(1).After(0.5f).OnLoop(() => view.XAxis -= 45).Loop();
         yield break;
+    }
+
+    static IEnumerator ShowOptions(CarDesign design)
+    {
+        const int versions = 3;
+        var (_, car) = Open(design);
+        var shown = 0;
+        Finish(car);
+        Next();
+        Tween.Delay(1).After(0.5f).OnLoop(Next).Loop();
+        yield break;
+
+        void Next()
+        {
+            car.parts.ForEach(part => part.ActiveVersion(shown));
+            shown = (shown + 1) % versions;
+        }
     }
 
     static IEnumerator Work(string slot, Action<Material> prepare, Action<CarPaintEvent> start)

@@ -1,0 +1,145 @@
+namespace Tavrick.Tests;
+
+public class SolidTests
+{
+    static readonly Material Clay = new("Clay");
+
+    public static TheoryData<string, float> Volumes =>
+        new()
+        {
+            { "box", 6 },
+            { "mirrored box", 6 },
+            { "ball", 4.19f },
+            { "cylinder", 6.28f },
+            { "torus", 4.93f },
+            { "slab", 3 },
+            { "tube", 0.063f },
+        };
+
+    [Theory]
+    [MemberData(nameof(Volumes))]
+    public void Modelled_shapes_are_closed_and_face_outwards(string name, float volume)
+    {
+        var shape = name switch
+        {
+            "box" => Shape.Box(1, 2, 3, 0.05f),
+            "mirrored box" => Shape.Box(1, 2, 3).At(2, 0, 0).Mirrored(),
+            "ball" => Shape.Ball(1, 40),
+            "cylinder" => Shape.Cylinder(1, 2, 40),
+            "torus" => Shape.Torus(1, 0.5f, 40, 24),
+            "slab" => Shape.Slab(Outline.RoundedRect(2, 3, 0.1f), 0.5f),
+            _ => Shape.Tube([default, new(0, 0.93f, 0), new(0, 1.87f, 0)], 0.1f, sides: 24),
+        };
+        var mesh = shape.ToMesh();
+        var faces = mesh
+            .Triangles.Chunk(3)
+            .Select(t =>
+                (A: mesh.Positions[t[0]], B: mesh.Positions[t[1]], C: mesh.Positions[t[2]], Normal: mesh.Normals[t[0]])
+            )
+            .ToArray();
+
+        Assert.Empty(shape.Edges());
+        Assert.Equal(1, faces.Sum(f => Vector3.Dot(f.A, Vector3.Cross(f.B, f.C)) / 6) / volume, 0.04);
+        Assert.All(faces, f => Assert.True(Vector3.Dot(Vector3.Cross(f.B - f.A, f.C - f.A), f.Normal) > 0));
+    }
+
+    [Fact]
+    public void A_ray_hits_the_nearest_front_on_its_layers_and_a_convex_collider_closes_holes()
+    {
+        using var game = ScratchGame.StartEngine();
+        var ring = Scenes
+            .Active.Add(Shape.Torus(1, 0.2f).Turned(90).ToNode("ring", Clay))
+            .At(0, 0, 4)
+            .Add<MeshCollider>();
+        var box = Node.Create("box").At(0, 0, 10).Scaled(4).OnLayer(5).Add<BoxCollider>();
+        var (throughHole, atRing) = (
+            new Ray(new(0.01f, 0.01f, 0), Vector3.UnitZ),
+            new Ray(new(1, 0.01f, 0), Vector3.UnitZ)
+        );
+
+        Assert.Equal(3.8f, Rays.Cast(atRing)!.Value.Distance, 0.02);
+        Assert.Same(box, Rays.Cast(atRing, layerMask: 1 << 5)!.Value.Collider);
+        Assert.Equal(8, Rays.Cast(throughHole)!.Value.Distance, 0.001);
+        Assert.Null(Rays.Cast(throughHole, reach: 7));
+        ring.Convex = true;
+        Assert.Same(ring, Rays.Cast(throughHole)!.Value.Collider);
+    }
+
+    [Fact]
+    public void A_brush_paints_where_it_is_and_coverage_leaves_out_the_underside()
+    {
+        using var game = ScratchGame.StartEngine();
+        var crate = Scenes
+            .Active.Add(Shape.Box(2, 2, 2).ToNode("crate", Clay))
+            .At(5, 0)
+            .Add(new Paintable { CountHalvings = 3 });
+        Assert.Equal(0, Paintable.Coverage);
+
+        crate.PaintBall(new(5, -1, 0), 0.9f, Color.White, 0.9f);
+        Assert.Equal(0, Paintable.Coverage);
+        crate.PaintBall(new(5, 1, 0), 0.9f, Color.White, 0.9f);
+        Assert.InRange(Paintable.Coverage, 0.15f, 0.25f);
+        crate.PaintBall(new(5, 0, 0), 3, Color.White, 0.9f);
+        Assert.Equal(1, Paintable.Coverage);
+        Assert.False(Clay.Has(crate.Slot));
+    }
+
+    [Fact]
+    public void A_merge_draws_its_sources_as_one_and_gives_way_when_one_of_them_changes()
+    {
+        using var game = ScratchGame.StartEngine();
+        Node[] blocks = [.. Enumerable.Range(0, 3).Select(i => Shape.Box(1, 1, 1).ToNode("block", Clay).At(i * 2, 0))];
+        var pile = Node.Create("pile").With(blocks);
+        blocks[2].Layer = 4;
+        var combiner = Node.Create("combiner")
+            .With(new Camera())
+            .Add(new MeshCombiner { Roots = [pile], LayerMask = 1 });
+        combiner.Combine();
+        Assert.Equal(2, Solids().Length);
+
+        pile.At(0, 7);
+        Assert.Equal(2, Solids().Length);
+        Assert.Equal(new Vector3(1, 7, 0), combiner.Combined[0].Bounds.Center);
+
+        blocks[1].At(9, 0);
+        Assert.Equal([0, 9, 4], Solids().Select(solid => solid.ToWorld.Translation.X));
+
+        static Solid[] Solids()
+        {
+            var list = new DrawList();
+            list.Build();
+            return list.Solids.ToArray();
+        }
+    }
+
+    [Fact]
+    public void A_brain_swings_round_the_subject_to_the_view_enabled_last_and_back()
+    {
+        using var game = ScratchGame.StartEngine();
+        var brain = Node.Create("eye").With(new Camera { Orthographic = false }).Add<CameraBrain>();
+        Node.Create("front").Add(new OrbitCamera { Orbits = [new(0, 5), new(0, 5), new(0, 5)] });
+        game.Step();
+        Assert.False(brain.IsBlending);
+
+        var side = Node.Create("side").Add(new OrbitCamera { XAxis = 90, Orbits = [new(0, 5), new(0, 5), new(0, 5)] });
+        game.Run(0.5f);
+        Assert.True(brain.IsBlending);
+        Assert.Equal(5, brain.Node.Position.Length(), 0.001);
+        game.RunUntil(() => !brain.IsBlending, 1);
+        Assert.True(Vector3.Distance(new(-5, 0, 0), brain.Node.Position) < 0.001f);
+
+        brain.DefaultBlend = default;
+        side.Node.DestroyNow();
+        game.Step();
+        Assert.True(Vector3.Distance(new(0, 0, -5), brain.Node.Position) < 0.001f);
+    }
+
+    [Fact]
+    public void A_loose_thing_comes_to_rest_on_the_floor()
+    {
+        using var game = ScratchGame.StartEngine();
+        var body = Scenes.Active.Add(Shape.Box(0.3f, 0.3f, 0.3f).At(2, 1, 0).ToNode("part", Clay)).Add<FallingBody>();
+        game.RunUntil(() => !body.Enabled, 3);
+        Assert.Equal(0, body.Node.Require<Renderer>().Bounds.Min.Y, 0.001);
+    }
+}

@@ -1,0 +1,189 @@
+namespace Tavrick.Tests;
+
+public class GarageTests
+{
+    public static TheoryData<string> Designs => [.. CarDesigns.All.Select(design => design.Name)];
+
+    [Theory]
+    [MemberData(nameof(Designs))]
+    public void Grinding_a_whole_car_by_hand_reaches_the_target_and_ends_when_the_tool_is_let_go(string name)
+    {
+        using var game = ScratchGame.Start();
+        var (garage, car) = GarageShowcases.Open(CarDesigns.All.Single(design => design.Name == name));
+        var panel = GarageShowcases.OpenTools(garage, car, MaterialProperty.RustMask, halvings: 5);
+        var completions = 0;
+        panel.StartGrinding(default, () => completions++);
+        PickUpTool(game, panel);
+
+        // Up and down beside the middle of the screen, which also turns the view.
+
+        for (var t = 0f; Paintable.Coverage < 0.98f; t += Time.RealDelta)
+        {
+            Assert.True(t < 8, $"Only {Paintable.Coverage:P0} is covered.");
+            game.MoveTo(
+                Screen.Size / 2 + new Vector2(200 + 200 * MathF.Sin(t * 4), 250 * MathF.Sin(t * 11)) * Screen.Scale
+            );
+        }
+
+        game.Run(2);
+        Assert.Equal(0, completions);
+
+        game.Release();
+        game.Run(1.2f);
+        Assert.Equal(1, completions);
+        Assert.False(panel.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_drag_beside_the_tool_only_turns_the_view_and_skipping_ends_the_work_once()
+    {
+        using var game = ScratchGame.Start();
+        var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        var panel = GarageShowcases.OpenTools(garage, car, MaterialProperty.DirtMask, halvings: 6);
+        var completions = 0;
+        panel.StartWash(default, 0.75f, () => completions++);
+        game.Step(3);
+        var yaw = panel.camController.Yaw;
+
+        game.Drag(new(200, 500), new(340, 500));
+        Assert.NotEqual(yaw, panel.camController.Yaw);
+        Assert.Equal(0, Paintable.Coverage);
+
+        game.Click("Skip");
+        panel.OnSkipClick();
+        Assert.Equal(1, completions);
+        Assert.Equal(yaw, panel.camController.Yaw);
+    }
+
+    [Fact]
+    public void A_part_shows_one_version_at_a_time_and_keeps_a_chosen_one()
+    {
+        using var game = ScratchGame.Start();
+        var (_, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        var (hood, door) = (car.GetPart("Hood")!, car.GetPart("Door_L")!);
+        Assert.Equal((3, true, false), (hood.VersionCount, hood.OldVersionActive, hood.NewVersionActive));
+
+        hood.ActiveVersion(0);
+        hood.ActiveVersion(2);
+        hood.ActiveVersion(-1);
+        Assert.Equal([false, false, true], hood.GetMultipleVersions.Select(version => version.ActiveSelf));
+
+        door.childParts = [car.GetPart("Door_R")!];
+        door.ActiveOldVersion(false);
+        door.ActiveOldVersion(true);
+        door.ActiveVersion(1);
+        Assert.Equal((false, true), (door.childParts[0].OldVersionActive, door.childParts[0].NewVersionActive));
+        Assert.Equal(2, door.GetNewVersionObjects("carbody").Length);
+    }
+
+    [Fact]
+    public void Installing_reports_once_when_the_last_part_is_home_even_after_a_swipe()
+    {
+        using var game = ScratchGame.Start();
+        var (_, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        var tyres = car.PartsOf("Tire");
+        tyres[0].TranslateOutSample(1.5f);
+        Assert.Equal(0.65f, tyres[0].bone.LocalPosition.Length(), 0.001);
+
+        var completions = 0;
+        car.PlayInstallAnimationCarParts(tyres, () => completions++);
+        game.Run(0.5f);
+        Assert.Equal(0, completions);
+        game.Run(1.5f);
+        Assert.Equal(1, completions);
+        Assert.All(tyres, tyre => Assert.Equal(0, tyre.bone.LocalPosition.Length(), 0.001));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_lift_carries_the_car_on_its_platform_and_sets_it_back_on_the_floor(bool animated)
+    {
+        using var game = ScratchGame.Start();
+        var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        var lift = garage.liftObject;
+        Move(LiftAnim.LIFT_UP);
+        Move(LiftAnim.LIFT_UP);
+        Assert.Equal(lift.liftPlane.Position.Y, car.bottom.Position.Y, 0.02);
+        Assert.True(car.Node.Position.Y > 0.5f);
+
+        Move(LiftAnim.LIFT_DOWN);
+        Assert.Same(garage.carSpawnPosition, car.Node.Parent);
+        Assert.Equal(Vector3.Zero, car.Node.Position);
+
+        void Move(string way)
+        {
+            var done = false;
+            lift.LiftCar(way, car, animated, () => done = true);
+            game.RunUntil(() => done, 3);
+        }
+    }
+
+    [Fact]
+    public void The_view_follows_a_drag_unless_frozen_zooms_within_limits_and_glides_back()
+    {
+        using var game = ScratchGame.Start();
+        var view = GarageShowcases.Open(CarDesigns.Hatchback).Garage.freeLookCam;
+        var orbits = view.Node.Require<OrbitCamera>().Orbits;
+        var (yaw, radius) = (view.CamXAxis, orbits[1].Radius);
+        view.FreezeInputWithKey("a");
+        view.FreezeInputWithKey("a");
+        game.Drag(new(100, 500), new(300, 500));
+        Assert.Equal(yaw, view.CamXAxis);
+
+        view.UnFreezeInputWithKey("a");
+        game.Drag(new(100, 500), new(300, 500));
+        game.TurnWheel(new(100, 500), 50);
+        Assert.True(view.CamXAxis > yaw + 45);
+        Assert.All(orbits, orbit => Assert.Equal(radius - view.maxZoomFactor, orbit.Radius));
+
+        game.Run(view.maxIdleTime + view.rotationTime + 0.1f);
+        Assert.Equal((yaw, radius), (view.CamXAxis, orbits[0].Radius));
+    }
+
+    [Fact]
+    public void A_restored_door_opens_at_a_tap_on_its_dot_and_is_closed_for_a_task()
+    {
+        using var game = ScratchGame.Start();
+        var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        var taps = garage.Node.AddChild(CarInteractEvent.Build(garage).Node).Require<CarInteractEvent>();
+        foreach (var part in car.Node.GetAllInChildren<InteractPart>())
+            taps.AddPart(part);
+        foreach (var part in car.PartsOf("Door"))
+            part.ActiveNewVersion(true);
+        taps.OnHomeShow();
+        game.Step(2);
+
+        var dot = Assert.Single(taps.Buttons, button => button.Node.ActiveSelf && button.inSight.Alpha > 0);
+        var door = (TogglePart)dot.CarPart!;
+        game.Click(dot);
+        game.Run(1);
+        Assert.Equal(("Door_L", 55), (door.Name, Maths.RoundToInt(door.carPart.bone.LocalEuler.Y)));
+
+        taps.TurnOffAllToogleParts();
+        game.Run(1);
+        Assert.Equal((Vector3.Zero, CarLayers.Car), (door.carPart.bone.LocalPosition, door.carPart.bone.Layer));
+    }
+
+    [Fact]
+    public void A_car_that_is_destroyed_in_its_fall_leaves_the_screen_free()
+    {
+        using var game = ScratchGame.Start();
+        var (_, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        car.PlayFallAnim();
+        game.Step(3);
+        Assert.True(ClickPreventer.Instance.IsBlocking);
+        car.Node.Destroy();
+        game.Step();
+        Assert.False(ClickPreventer.Instance.IsBlocking);
+    }
+
+    static void PickUpTool(ScratchGame game, CarPaintEvent panel)
+    {
+        game.Step(3);
+        game.Press(
+            panel.dragObject.controlCamera.WorldToScreen(panel.currentObject!.Node.Position).XY - new Vector2(-20, 60)
+        );
+        Assert.True(panel.dragObject.IsDragging);
+    }
+}
