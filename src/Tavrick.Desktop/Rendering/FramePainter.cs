@@ -9,13 +9,15 @@ sealed class FramePainter
 
     readonly Resident<Texture, GpuTexture> textures = new(texture => new GpuTexture(texture));
     readonly Resident<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh));
-    readonly Resident<Camera, Stage> stages = new(_ => new Stage());
+    readonly Resident<Camera, Stage> stages;
+    readonly Pace pace = new();
     readonly ScreenPainter screen = new();
     readonly BatchPainter batches;
     SolidPainter? solids;
 
     public FramePainter()
     {
+        stages = new(_ => new Stage(pace));
         batches = new BatchPainter(textures);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
     }
@@ -45,6 +47,7 @@ sealed class FramePainter
         textures.EndFrame();
         meshes.EndFrame();
         stages.EndFrame();
+        pace.EndFrame();
     }
 
     void PaintInto(Texture target, DrawList list, in DrawPass pass)

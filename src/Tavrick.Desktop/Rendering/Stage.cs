@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Tavrick.Desktop;
@@ -7,25 +6,17 @@ namespace Tavrick.Desktop;
 /// The offscreen picture of a camera that sees solids. While nothing in it changes it is kept, drawn once at twice the
 /// screen's fineness; in motion it is drawn as fine as the machine keeps up with.
 /// </summary>
-sealed class Stage : IDisposable
+sealed class Stage(Pace pace) : IDisposable
 {
     const float Finest = 2;
     const float MostPixels = 9e6f;
     const int FramesToRest = 6;
-    const int FramesToJudge = 6;
-    const double SlowFrameMs = 30;
-
-    /// <summary>The fineness of moving pictures, from the best down to what a machine without a graphics card manages.</summary>
-    static readonly float[] Steps = [Finest, 1.5f, 1, 0.75f];
 
     Surface? moving;
     Surface? resting;
     Surface? last;
-    long lastFrame;
     int state;
     int framesAtRest;
-    int slowFrames;
-    int step;
 
     /// <summary>The surface to show, and whether it must be drawn first.</summary>
     /// <param name="finest">Asks for the best picture at once.</param>
@@ -33,11 +24,10 @@ sealed class Stage : IDisposable
     {
         var changed = state != (state = StateOf(list, pass));
         framesAtRest = changed ? 0 : framesAtRest + 1;
-        if (changed)
-            KeepPace();
-        lastFrame = Stopwatch.GetTimestamp();
+        if (changed && !finest)
+            pace.NoteMotion();
 
-        var fineness = Math.Min(Steps[step], Lighting.HighQuality ? Finest : 1);
+        var fineness = pace.Fineness;
         var size = pass.Camera!.PixelSize;
         var surface =
             finest || framesAtRest >= FramesToRest || fineness == Finest || (!changed && last == resting)
@@ -72,13 +62,5 @@ sealed class Stage : IDisposable
         foreach (ref readonly var batch in list.Batches[pass.Batches])
             state.AddBytes(MemoryMarshal.AsBytes(list.Vertices.Slice(batch.FirstVertex, batch.VertexCount)));
         return state.ToHashCode();
-    }
-
-    void KeepPace()
-    {
-        var took = Stopwatch.GetElapsedTime(lastFrame).TotalMilliseconds;
-        slowFrames = took > SlowFrameMs ? slowFrames + 1 : 0;
-        if (slowFrames >= FramesToJudge)
-            (step, slowFrames) = (Math.Min(step + 1, Steps.Length - 1), 0);
     }
 }

@@ -8,8 +8,8 @@ public sealed class Lighting : Component
     /// <summary>The one enabled last. Without one, solids get plain daylight and no shadows.</summary>
     public static Lighting? Current => Live.Count > 0 ? Live[^1] : null;
 
-    /// <summary>Whether moving solids are drawn finer than the screen, to smooth their edges, where the machine keeps up.</summary>
-    public static bool HighQuality { get; set; } = true;
+    /// <summary>How much finer than the screen moving solids are drawn at most, to smooth their edges: from 1 to 2.</summary>
+    public static float MovingFineness { get; set; } = 2;
 
     public Daylight Colors { get; set; } = Daylight.Plain;
 

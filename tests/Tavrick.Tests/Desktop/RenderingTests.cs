@@ -26,4 +26,52 @@ public class RenderingTests
             }
         }
     }
+
+    [Fact]
+    public void A_solid_shows_its_paint_where_it_was_painted_on_the_screen_and_in_a_texture()
+    {
+        using var window = new WindowHost();
+        using var game = ScratchGame.Start(
+            new()
+            {
+                Boot = false,
+                Headless = false,
+                ScreenSize = (200, 200),
+            }
+        );
+        var blue = new Material("Blue").Set(MaterialProperty.Albedo, new Color(0, 0, 1));
+        var crate = Scenes.Active.Add(Shape.Box(2, 2, 2).ToNode("crate", blue)).At(0, 0, 5).Add<Paintable>();
+        var portrait = new Texture(200, 200);
+        Node.Create("eye").Add(new Camera { OrthographicSize = 2, Background = Color.Black });
+        Node.Create("studio").Add(new Camera { OrthographicSize = 2, Target = portrait });
+        window.Capture();
+
+        crate.PaintBall(new(0.5f, 0.5f, 4), 0.4f, new Color(1, 0, 0), hardness: 0.9f);
+        var screen = window.Capture();
+        foreach (var picture in new[] { screen, portrait })
+        {
+            Assert.True(picture.GetPixel(125, 75) is { R: > 0.6f, B: < 0.2f });
+            Assert.True(picture.GetPixel(75, 75) is { R: < 0.2f, B: > 0.6f });
+            Assert.True(picture.GetPixel(125, 125) is { R: < 0.2f, B: > 0.6f });
+        }
+        Assert.Equal((Color.Black, Color.Clear), (screen.GetPixel(5, 5), portrait.GetPixel(5, 5)));
+    }
+
+    [Fact]
+    public void A_still_garage_is_drawn_once_and_then_only_copied()
+    {
+        using var window = new WindowHost((180, 320));
+        using var game = ScratchGame.Start(new() { Headless = false, ScreenSize = (180, 320) });
+        var (_, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            game.Step();
+            window.Capture();
+        }
+        Assert.Equal(1, window.DrawCalls);
+
+        car.Node.At(0, 1);
+        window.Capture();
+        Assert.InRange(window.DrawCalls, 10, 60);
+    }
 }

@@ -19,6 +19,9 @@ static partial class GarageRoom
     [Kept]
     static Fixture[][]? sides;
 
+    [Kept]
+    static readonly Dictionary<string, Texture> Textures = [];
+
     public static Node Build()
     {
         sides ??= [Floor(), [.. WorkshopWall()], [.. DoorWall()], [.. StoreWall()], [.. LoungeWall()]];
@@ -132,7 +135,7 @@ static partial class GarageRoom
         var size = Art.Get(art).Size;
         var material = new Material(art)
         {
-            Pattern = Art.Get(art).ToTexture(),
+            Pattern = TextureOf(art),
             IsMatte = true,
             CastsShadow = false,
             Finish = new(Glow: glow),
@@ -149,13 +152,16 @@ static partial class GarageRoom
     static Fixture Glow(string art, Shape sheets, Color color) =>
         new(sheets.Tinted(_ => color), Blended(art, Material.FadeQueue - 5, adds: true));
 
+    static Texture TextureOf(string art, bool repeats = false) =>
+        Textures.TryGetValue(art, out var known) ? known : Textures[art] = Art.Get(art).ToTexture(repeats);
+
     static Material Solid(bool castsShadow = true) => new("Props") { CastsShadow = castsShadow };
 
     // A shadow has a soft edge only on a surface that is in the shadow map itself.
     static Material Matte(string art, bool repeats = false, bool castsShadow = false) =>
         new(art)
         {
-            Pattern = Art.Get(art).ToTexture(repeats),
+            Pattern = TextureOf(art, repeats),
             IsMatte = true,
             CastsShadow = castsShadow,
         };
@@ -163,7 +169,7 @@ static partial class GarageRoom
     static Material Blended(string art, int queue = Material.FadeQueue - 30, bool adds = false) =>
         new Material(art)
         {
-            Pattern = Art.Get(art).ToTexture(),
+            Pattern = TextureOf(art),
             IsUnlit = true,
             IsAdditive = adds,
             Queue = queue,

@@ -43,9 +43,7 @@ public abstract class InteractPart : Component
     void Settle()
     {
         animTween = null;
-        // A task may have taken the part over in the meantime, and has then chosen its layer.
-        if (CarDecorManager.Instance is not { IsDecorating: true })
-            MoveToLayer(CarLayers.Car);
+        MoveToLayer(CarLayers.Car);
     }
 
     void MoveToLayer(int layer)

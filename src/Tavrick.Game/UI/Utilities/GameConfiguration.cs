@@ -19,10 +19,18 @@ public sealed class GameConfiguration : ConfigAsset<GameConfiguration>
     public static RenderQuality Quality { get; private set; }
 
     /// <summary>Takes the quality from the player's settings, or switches it off for the board.</summary>
-    public static void ActiveURP(bool isActive) =>
+    public static void ActiveURP(bool isActive)
+    {
         Quality =
             !isActive ? RenderQuality.None
             : SettingOptions.Instance.SDQualityOn ? RenderQuality.SD
             : SettingOptions.Instance.HDQualityOn ? RenderQuality.HD
             : RenderQuality.FHD;
+        Lighting.MovingFineness = Quality switch
+        {
+            RenderQuality.SD => 1,
+            RenderQuality.HD => 1.5f,
+            _ => 2,
+        };
+    }
 }
