@@ -149,6 +149,7 @@ public enum ItemID
     Piggy = 406,
     Puddle = 407,
     Saucer = 408,
+    Teacup = 440,
 
     // Cars
     Car_0 = 600,

@@ -57,7 +57,7 @@ public sealed class CheMap : IProtectModifier, IBlockFalling
             .HitBy(HitBy.NearMatch | HitBy.Bomb)
             .Clips(ContentClips.Rest(AnimName.Press))
             .Breaks(
-                Fx.Effect("CoverBreak", Fx.Smoke.Tinted(0xd6f1f4), Fx.Shards.Tinted(0x9fd9d6, 0x5aa9b4).Sized(1.25f)),
+                Fx.Effect("CoverBreak", Fx.Smoke.Tinted(0xe6e2f7), Fx.Shards.Tinted(0xc9c4e6, 0x9088bd).Sized(1.25f)),
                 "CoverBreak"
             );
     }

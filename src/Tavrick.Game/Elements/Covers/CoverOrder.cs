@@ -9,7 +9,7 @@ public static class CoverOrder
     public const int Spring = 20;
     public const int RollCurtain = 30;
     public const int Blinds = 31;
-    public const int Jigsaw = 32;
-    public const int Curtain = 33;
+    public const int Jigsaw = 40;
+    public const int Curtain = 50;
     public const int Tile = 90;
 }
