@@ -29,7 +29,12 @@ public sealed partial class CandyCane
         );
         candy.canes = [.. MyUtils.straightSides.Select(side => BuildCane(candy, side))];
 
-        var splat = Fx.Effect("CandyBurst", Fx.Flash, Fx.Drops.Tinted(0xff6fbd).Sized(1.3f), Fx.Shards.Tinted(0xd9f6ff));
+        var splat = Fx.Effect(
+            "CandyBurst",
+            Fx.Flash,
+            Fx.Drops.Tinted(0xff6fbd).Sized(1.3f),
+            Fx.Shards.Tinted(0xd9f6ff)
+        );
         candy.middle = candy
             .rootObj.Add<ContentAnimator>()
             .Add(
@@ -66,7 +71,11 @@ public sealed partial class CandyCane
         cane.mouth = candy
             .rootObj.Child($"{side}")
             .With(
-                Blueprint.Picture("elements/candy-collar", 1).Named(collar).At(toward.X / 2, toward.Y / 2).Turned(side.ToAngle()),
+                Blueprint
+                    .Picture("elements/candy-collar", 1)
+                    .Named(collar)
+                    .At(toward.X / 2, toward.Y / 2)
+                    .Turned(side.ToAngle()),
                 Fx.Emitter(crumbs).At(toward.X / 2, toward.Y / 2).Its(out cane.crumbs)
             )
             .Add<ContentAnimator>()

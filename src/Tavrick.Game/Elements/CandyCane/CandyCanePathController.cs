@@ -85,7 +85,11 @@ public sealed class CandyCanePathController : Renderer
         float toU
     )
     {
-        list.Triangles(sprite, [Edge(from, fromU, 0), Edge(to, toU, 0), Edge(to, toU, 1), Edge(from, fromU, 1)], DrawList.QuadIndices);
+        list.Triangles(
+            sprite,
+            [Edge(from, fromU, 0), Edge(to, toU, 0), Edge(to, toU, 1), Edge(from, fromU, 1)],
+            DrawList.QuadIndices
+        );
 
         Vertex Edge((Vector2 Place, Vector2 Heading) pose, float u, float v)
         {

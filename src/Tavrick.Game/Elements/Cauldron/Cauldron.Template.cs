@@ -33,7 +33,10 @@ public sealed partial class Cauldron
             .Icon("elements/cauldron-open")
             .HitBy(HitBy.NearMatch | HitBy.Bomb)
             .Generates(ItemID.Pumpkin, 0)
-            .Animation(spit.Name, new ContentEffect(spit).With("CauldronBoil").With(splash, windUp).With("CauldronSpit", windUp))
+            .Animation(
+                spit.Name,
+                new ContentEffect(spit).With("CauldronBoil").With(splash, windUp).With("CauldronSpit", windUp)
+            )
             .Animation(StateClips[(int)State.Prepare], new ContentEffect(Jolt()).With(splash).With("CauldronBoil"))
             .Animation(StateClips[(int)State.Close], new ContentEffect(Land("Shut", 0.8f, 0.03f)).With("CauldronShut"))
             .Clips(new Clip(BoilClip).Squash(Body, (0, 1), (0.2f, 0.96f), (0.4f, 1.03f), (0.6f, 1)).Looping());
@@ -66,7 +69,9 @@ public sealed partial class Cauldron
 
     [SoundRecipe("CauldronBoil")]
     static Score BoilSound() =>
-        new Score().Repeat(5, 0.08f, (score, i, at) => score.Glide(Timbre.Sine, 170 + 45 * (i % 3), 480, 0.07f, 0.18f, at));
+        new Score().Repeat(5, 0.08f, (score, i, at) =>
+            score.Glide(Timbre.Sine, 170 + 45 * (i % 3), 480, 0.07f, 0.18f, at)
+        );
 
     [SoundRecipe("CauldronSpit")]
     static Score SpitSound() => new Score().Thump(130, 0.14f, 0.3f).Glide(Timbre.Sine, 260, 1050, 0.18f, 0.18f);

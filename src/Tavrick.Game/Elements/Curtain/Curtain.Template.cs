@@ -25,7 +25,12 @@ public sealed partial class Curtain
             CurtainCounter.Build(order: 4).Its(out curtain.counter)
         );
 
-        var burst = Fx.ColoredEffect("CurtainOpen", Fx.Glow.Sized(2), Fx.Ring.Sized(2.5f), Fx.Twinkles.Sized(2).Times(2));
+        var burst = Fx.ColoredEffect(
+            "CurtainOpen",
+            Fx.Glow.Sized(2),
+            Fx.Ring.Sized(2.5f),
+            Fx.Twinkles.Sized(2).Times(2)
+        );
         var sway = new Clip(CollectClip).ScaleX(Cloth, (0, 1), (0.07f, 0.975f), (0.3f, 1, Ease.OutBack));
         return blueprint
             .With(curtain.showObj)

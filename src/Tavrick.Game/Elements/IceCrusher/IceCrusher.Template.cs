@@ -41,5 +41,8 @@ public partial class IceCrusher
 
     [SoundRecipe("CrusherBurst")]
     static Score BurstSound() =>
-        new Score().Thump(130, 0.16f, 0.32f).Note(Timbre.Noise, 3200, 0.2f, 0.18f).Run(Timbre.Metal, "G5 E5 C5", 0.06f, 0.14f, 0.1f);
+        new Score()
+            .Thump(130, 0.16f, 0.32f)
+            .Note(Timbre.Noise, 3200, 0.2f, 0.18f)
+            .Run(Timbre.Metal, "G5 E5 C5", 0.06f, 0.14f, 0.1f);
 }

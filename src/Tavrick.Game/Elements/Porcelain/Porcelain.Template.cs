@@ -13,7 +13,9 @@ public sealed partial class Porcelain
         porcelain.collectionEffect = Templates.Get<CollectionEffect>(nameof(ItemJumpEffect));
         porcelain.spawnItemPrefab = Templates.Get<ISlotContent>(ItemID.Teacup);
         porcelain.objRoot = new Node("Root").With(
-            new Node("Tube").As(out porcelain.tubeRoot).With(Blueprint.Picture("elements/porcelain-tube").Its(out porcelain.ice)),
+            new Node("Tube")
+                .As(out porcelain.tubeRoot)
+                .With(Blueprint.Picture("elements/porcelain-tube").Its(out porcelain.ice)),
             Blueprint
                 .Picture("elements/porcelain-pot", 1)
                 .Named("Pot")

@@ -51,7 +51,10 @@ public sealed partial class Porcelain : IceCrusher
             var segment = PlaceSegment(i, at: i - first, shown: i >= first);
             if (i < first)
                 continue;
-            var slide = segment.MoveLocalTo(RestingPlace(i - first - 1), CrushDuration).Eased(Ease.Linear).WhileActive();
+            var slide = segment
+                .MoveLocalTo(RestingPlace(i - first - 1), CrushDuration)
+                .Eased(Ease.Linear)
+                .WhileActive();
             if (i == first)
                 slide.OnComplete(() => segment.SetActive(false));
         }

@@ -40,5 +40,8 @@ public sealed partial class RollCurtain
 
     [SoundRecipe("ShutterBurst")]
     static Score BurstSound() =>
-        new Score().Thump(120, 0.16f, 0.3f).Note(Timbre.Metal, "C4", 0.3f, 0.16f).Note(Timbre.Noise, 2000, 0.15f, 0.15f);
+        new Score()
+            .Thump(120, 0.16f, 0.3f)
+            .Note(Timbre.Metal, "C4", 0.3f, 0.16f)
+            .Note(Timbre.Noise, 2000, 0.15f, 0.15f);
 }

@@ -34,7 +34,14 @@ public sealed partial class Spring
         var shorten = Stretch(ShortenClip(cells), reach, (0, reach), (0.35f, reach - 1, Ease.OutQuint));
         return
         [
-            Stretch(OpenClip(cells), cells, (0, 0), (0.2f, reach + 0.2f, Ease.OutQuad), (0.3f, reach - 0.12f), (0.42f, reach)),
+            Stretch(
+                OpenClip(cells),
+                cells,
+                (0, 0),
+                (0.2f, reach + 0.2f, Ease.OutQuad),
+                (0.3f, reach - 0.12f),
+                (0.42f, reach)
+            ),
             Stretch(CloseClip(cells), cells, (0, reach), (0.08f, reach + 0.12f), (0.28f, 0, Ease.InQuad))
                 .Show(Shield, from: 0.26f)
                 .Scale(Shield, (0.26f, 0.6f), (0.42f, 1, Ease.OutBack)),
@@ -52,7 +59,9 @@ public sealed partial class Spring
             Blueprint.Picture("elements/spring-head", 2).Named(Head),
             Blueprint.Picture("elements/spring-clamp", 3).Named(Shield).Inactive()
         );
-        blueprint.Content.springAnim = drawn.Add<Animator>().Add([.. Enumerable.Range(2, MaxCells - 1).SelectMany(ClipsFor)]);
+        blueprint.Content.springAnim = drawn
+            .Add<Animator>()
+            .Add([.. Enumerable.Range(2, MaxCells - 1).SelectMany(ClipsFor)]);
 
         var bits = Fx.Shards.Showing("elements/spring-bit").Sized(1.3f);
         return blueprint
@@ -73,11 +82,14 @@ public sealed partial class Spring
         new Score().Glide(Timbre.Pluck, 160, 520, 0.14f, 0.16f).Glide(Timbre.Sine, 520, 390, 0.22f, 0.08f, at: 0.12f);
 
     [SoundRecipe("SpringIn")]
-    static Score InSound() => new Score().Glide(Timbre.Pluck, 480, 170, 0.2f, 0.13f).Thump(190, 0.07f, 0.16f, at: 0.26f);
+    static Score InSound() =>
+        new Score().Glide(Timbre.Pluck, 480, 170, 0.2f, 0.13f).Thump(190, 0.07f, 0.16f, at: 0.26f);
 
     [SoundRecipe("SpringSnap")]
     static Score SnapSound() =>
         new Score()
             .Note(Timbre.Metal, 1320, 0.12f, 0.14f)
-            .Repeat(3, 0.07f, (score, i, at) => score.Glide(Timbre.Sine, 300, 620 - 90 * i, 0.07f, 0.2f - 0.05f * i, at));
+            .Repeat(3, 0.07f, (score, i, at) =>
+                score.Glide(Timbre.Sine, 300, 620 - 90 * i, 0.07f, 0.2f - 0.05f * i, at)
+            );
 }

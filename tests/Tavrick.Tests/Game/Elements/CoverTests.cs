@@ -190,7 +190,10 @@ public class CoverTests
         level.SetOff(2, 3);
         Assert.Equal(4, root.layer);
 
-        List<HitContext> lines = [.. new[] { 3, 4, 0 }.Select(y => HitContext.Spawn(level.Cell(0, y), HitReason.BombExplosion))];
+        List<HitContext> lines =
+        [
+            .. new[] { 3, 4, 0 }.Select(y => HitContext.Spawn(level.Cell(0, y), HitReason.BombExplosion)),
+        ];
         lines.ForEach(line => line.songSongContexts = lines);
         level.Cell(0, 3).Hit(lines[0]);
         Assert.Equal(2, root.layer);

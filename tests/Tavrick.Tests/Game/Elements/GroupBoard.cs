@@ -12,8 +12,8 @@ static class GroupBoard
     public static TestLevel Start(string item, string sketch)
     {
         var lines = Spell(item, sketch).Split('\n');
-        var padded = lines.Select((line, i) =>
-            Regex.IsMatch(line, @"^\w+: ") ? line : $"{line} # # {(i == lines.Length - 1 ? "bomb" : "#")}"
+        var padded = lines.Select(
+            (line, i) => Regex.IsMatch(line, @"^\w+: ") ? line : $"{line} # # {(i == lines.Length - 1 ? "bomb" : "#")}"
         );
         return TestLevel.Start(string.Join('\n', padded));
     }
