@@ -7,4 +7,7 @@ public sealed partial class PiggyBankStatus() : EventStatusSingleton<PiggyBankSt
     public bool isFull => false;
     public bool CanBreak => false;
     public int CoinNum { get; set; }
+
+    public int capacity;
+    public bool coinChanged;
 }

@@ -21,6 +21,10 @@ public sealed partial class SeasonPassStatus() : EventStatusSingleton<SeasonPass
 
     [NonSerialized]
     public Action? OnGoldenPassActivated;
+
+    public int AcquiredKey { get; set; }
+    public int EndStage => 0;
+    public bool IsBankClaimed => false;
 }
 
 public sealed class SeasonPassProgress : ProgressSequence

@@ -207,7 +207,7 @@ public partial class BasePopup : Component, IPooled
             Kill();
     }
 
-    void Kill()
+    public void Kill()
     {
         AnnounceHidden();
         // A listener may have shown this very popup again.

@@ -1,4 +1,11 @@
 namespace Tavrick.Game.LiveOps;
 
 /// <summary>The Car Race.</summary>
-public sealed partial class BoatRaceStatus() : EventStatusSingleton<BoatRaceStatus>(LiveOpsID.Boat_Race);
+public sealed partial class BoatRaceStatus() : EventStatusSingleton<BoatRaceStatus>(LiveOpsID.Boat_Race)
+{
+    public int rank;
+    public int EndLevel => 0;
+    public IReadOnlyList<int> SortedLevels => [];
+    public void UpdateScore() { }
+    public SeqAction? StepAfterWin(int priority) => null;
+}

@@ -35,6 +35,7 @@ public partial class EventStatus
     public bool IsStarted => state != EventState.NotStart;
     public bool IsStarting => state == EventState.Started;
     public bool HasJoined => state == EventState.Joined;
+    public bool IsRunning => IsStarting || HasJoined;
     public bool IsFailed => state == EventState.Fail;
     public bool IsWaitRejoin => state == EventState.WaitRejoin;
     public bool IsClaimable => state == EventState.Claimable;

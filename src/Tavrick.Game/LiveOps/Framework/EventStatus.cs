@@ -108,13 +108,20 @@ public partial class EventStatus : StatusBase
     /// <returns>Whether the schedule has the event open, even if the player's level refused the start.</returns>
     public virtual bool TryStartEvent()
     {
-        var (active, runID, remainSeconds) = LiveOpsConfig.Instance.IsActive(originalID, FirstUnlock);
+        var active = LiveOpsConfig.Instance.IsActive(originalID, FirstUnlock).active;
         if (active && CanStartLevel())
-            StartEvent(runID, AsynDateTime.GoogleNow.AddSeconds(remainSeconds));
+            StartScheduledRun();
         return active;
     }
 
     public virtual bool CanStartLevel() => FirstUnlock || LiveOpsConfig.Instance.CanStartLevel(originalID);
+
+    /// <summary>Starts the run that the schedule has for today.</summary>
+    public void StartScheduledRun()
+    {
+        var (_, runID, seconds) = LiveOpsConfig.Instance.IsActive(originalID, FirstUnlock);
+        StartEvent(runID, AsynDateTime.GoogleNow.AddSeconds(seconds));
+    }
 
     public virtual void StartEvent(LiveOpsID activeID, DateTime endTime)
     {

@@ -1,4 +1,9 @@
 namespace Tavrick.Game.LiveOps;
 
 /// <summary>The Mechanic Cup.</summary>
-public sealed partial class ArchitectureCupStatus() : EventStatusSingleton<ArchitectureCupStatus>(LiveOpsID.King_Cup);
+public sealed partial class ArchitectureCupStatus() : EventStatusSingleton<ArchitectureCupStatus>(LiveOpsID.King_Cup)
+{
+    public int rank;
+    public int cupNum;
+    public IReadOnlyList<int> FinalScores => [];
+}

@@ -12,4 +12,6 @@ public sealed partial class SurvivalBattleStatus() : EventStatusSingleton<Surviv
     public void OnLose() { }
 
     public void OnClaim() { }
+
+    public SeqAction? StepAfterWin(int priority) => null;
 }

@@ -7,4 +7,6 @@ public sealed partial class TeamArenaStatus() : EventStatusSingleton<TeamArenaSt
     public int teamRank;
 
     public bool canJoin => false;
+
+    public void IncreaseScore(int score) { }
 }

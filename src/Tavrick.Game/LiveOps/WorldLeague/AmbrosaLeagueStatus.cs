@@ -16,4 +16,6 @@ public sealed partial class AmbrosaLeagueStatus() : EventStatusSingleton<Ambrosa
     public override bool TryStartEvent() => false;
 
     public bool IsOpen => false;
+
+    public void PushAddedScore(int score) { }
 }

@@ -10,4 +10,7 @@ public sealed partial class DroneRiseStatus() : EventStatusSingleton<DroneRiseSt
     public int ClosestStageDroneNumberAbove(int number) => 0;
 
     public void OnPause(bool isPause) { }
+
+    public void OnWin(int drones) { }
+    public void OnLose() { }
 }

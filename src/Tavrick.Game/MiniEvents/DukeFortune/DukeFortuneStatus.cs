@@ -9,4 +9,6 @@ public sealed partial class DukeFortuneStatus() : EventStatusSingleton<DukeFortu
     public int tokenNum;
 
     public int AcquiredNumber => 0;
+
+    public void OnWinLevel(int items) { }
 }

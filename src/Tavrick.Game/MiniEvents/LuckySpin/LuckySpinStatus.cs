@@ -12,4 +12,6 @@ public sealed partial class LuckySpinStatus() : EventStatusSingleton<LuckySpinSt
     public void OnWinGame() { }
 
     public void OnLoseGame() { }
+
+    public SeqAction? StepAfterWin(int priority) => null;
 }

@@ -10,4 +10,6 @@ public sealed partial class MagicCauldronStatus() : EventStatusSingleton<MagicCa
 
     /// <summary>The number of entries of the current stage.</summary>
     public int CurrentStageSize => 0;
+
+    public void OnWinLevel(int items) { }
 }

@@ -1,0 +1,49 @@
+namespace Tavrick.Game.LiveOps;
+
+/// <summary>What ties an event's status to its icon and to the popups that the home queue shows for it.</summary>
+public sealed record EventMetadata(EventStatus instance, Type infoType, LiveOpsID liveOpsID = default)
+{
+    public int unlockPriority { get; init; }
+    public int startPriority { get; init; }
+    public int joinPriority { get; init; }
+
+    /// <summary>Makes the hidden popup of the unlock and start steps.</summary>
+    public Func<IEventPopup>? startPopup { get; init; }
+    public Func<IEventPopup>? joinPopup { get; init; }
+}
+
+/// <summary>The table of events. Only those in it get an icon, popup steps, and word of won and lost levels.</summary>
+public static class EventRegistry
+{
+    static OrderedDictionary<Type, EventMetadata>? entries;
+
+    static OrderedDictionary<Type, EventMetadata> Entries
+    {
+        get
+        {
+            if (entries is null)
+                RegisterAll();
+            return entries!;
+        }
+    }
+
+    /// <summary>Builds the table, and builds it again when a reset has replaced the statuses.</summary>
+    public static void RegisterAll()
+    {
+        entries = [];
+        Register(new(SeasonPassStatus.Instance, typeof(SeasonPassInfo), LiveOpsID.Season_Pass));
+        Register(new(PiggyBankStatus.Instance, typeof(PiggyBankInfo), LiveOpsID.Piggy_Bank));
+        Register(new(StarterBundleStatus.Instance, typeof(StarterBundleInfo)));
+        Register(new(TravelDealStatus.Instance, typeof(TravelDealInfo)));
+    }
+
+    public static void Register(EventMetadata metadata) => Entries[metadata.instance.GetType()] = metadata;
+
+    public static EventMetadata? Get(Type statusType) => Entries.GetValueOrDefault(statusType);
+
+    public static EventMetadata? Get<T>() => Get(typeof(T));
+
+    public static EventStatus? GetStatusByInfoType(Type infoType) => Entries.Values.FirstOrDefault(entry => entry.infoType == infoType)?.instance;
+
+    public static IEnumerable<EventStatus> GetAllStatuses() => Entries.Values.Select(entry => entry.instance);
+}

@@ -1,0 +1,135 @@
+using static Tavrick.Game.LiveOps.EventStatus;
+
+namespace Tavrick.Game.LiveOps;
+
+/// <summary>Owns the home screen's event icons, and decides which events start now.</summary>
+public sealed class EventManager : Singleton<EventManager>
+{
+    const int MaxShowEventCount = 12;
+
+    /// <summary>These are never ended to make room for another.</summary>
+    static readonly LiveOpsID[] protectedIDs = [LiveOpsID.Book_Of_Treasure, LiveOpsID.Ravevuvaz_Uzoriro, LiveOpsID.Ambrosa_League];
+
+    public InfoBase[] events = [];
+
+    readonly EventAssetLoader assetLoader = new();
+    EventUIPositioner uiPositioner;
+    Routine? loadEventRoutine;
+
+    /// <summary>The assets of the set-up have been loaded, or given up on.</summary>
+    public bool InitFinished { get; private set; }
+
+    /// <summary>The two columns of home icons, and the bars across the top.</summary>
+    public static RectNode Create(Node[] left, Node[] right, Node[] top)
+    {
+        var leftHolder = Kit.Column(left).Gap(36).Docked(Anchor.TopLeft, 24, -210);
+        var rightHolder = Kit.Column(right).Gap(36).Docked(Anchor.TopRight, -24, -210);
+        var node = Kit.Layer(nameof(EventManager), leftHolder, rightHolder, Kit.Stack(top).Docked(Anchor.Top, 0, -200));
+        var manager = new EventManager
+        {
+            events = [.. node.GetAllInChildren<InfoBase>(includeInactive: true)],
+            uiPositioner = new(leftHolder, rightHolder),
+        };
+        return node.With(manager);
+    }
+
+    /// <summary>Gives every icon its status. One whose event is not registered is put away.</summary>
+    public void SetEventStatus()
+    {
+        foreach (var icon in events)
+        {
+            if (EventRegistry.GetStatusByInfoType(icon.GetType()) is { } status)
+            {
+                icon.SetStatus(status);
+                continue;
+            }
+            QevLogger.LogWarning($"Chưa đăng ký status cho event type: {icon.GetType().Name}");
+            icon.EndEvent();
+        }
+        events = Array.FindAll(events, icon => icon.status is not null);
+    }
+
+    /// <summary>Starts loading what the events that run, or are about to, still lack.</summary>
+    public void CheckLoadEvent()
+    {
+        StopRoutine(loadEventRoutine);
+        var due = events.Where(icon => icon.status is { } status && (status.UnlockShowed || (status.CanStartLevel() && ScheduleOf(status).active)));
+        loadEventRoutine = StartRoutine(assetLoader.LoadEventAssets([.. due], OnEventAssetLoaded, () => InitFinished = true));
+    }
+
+    public void OnEventAssetLoaded(InfoBase eventInfo)
+    {
+        if (!SceneLoader.IsMenuScene || GetCurrentSideEventNumber() >= MaxShowEventCount)
+            return;
+        var status = eventInfo.status!;
+        // A running event whose assets had to be fetched again keeps its progress.
+        if (status is { UnlockShowed: true, IsStarted: false } && ScheduleOf(status).active)
+            status.StartScheduledRun();
+        eventInfo.SetStatus(status);
+        UpdateEventPosition();
+    }
+
+    /// <summary>Starts the events whose run is open, and closes those whose run is over.</summary>
+    public void CheckEventStart()
+    {
+        List<EventStatus> eventStatusList = [];
+        foreach (var status in events.Select(icon => icon.status).OfType<EventStatus>())
+        {
+            eventStatusList.Add(status);
+            if (!status.UnlockShowed)
+                continue;
+            if (ScheduleOf(status) is (true, var runID, _))
+                HandleActiveEvent(status, runID, eventStatusList);
+            else if (status.IsClaimed)
+                status.ChangeState(EventState.Finished);
+        }
+        UpdateEventPosition();
+    }
+
+    public int GetCurrentSideEventNumber() => uiPositioner.VisibleCount;
+
+    public void UpdateEventPosition()
+    {
+        uiPositioner.UpdatePositions(events);
+        ForceRefreshLayout();
+    }
+
+    public void ForceRefreshLayout() => Layout.Update();
+
+    /// <summary>Switched off, the columns leave an icon alone while it flies in.</summary>
+    public void EnableConstraintLayout(bool value) => Node.GetAllInChildren<LayoutGroup>(includeInactive: true).ForEach(layout => layout.Enabled = value);
+
+    public IEnumerable<InfoBase> GetCollectableEvents() => events.Where(icon => icon.status is { collectable: true });
+
+    protected override void OnDestroyed()
+    {
+        assetLoader.ReleaseHandles();
+        base.OnDestroyed();
+    }
+
+    static (bool active, LiveOpsID id, double remainSeconds) ScheduleOf(EventStatus status) =>
+        LiveOpsConfig.Instance.IsActive(status.originalID, status.FirstUnlock);
+
+    static bool IsOver(EventStatus status) => status.IsState(EventState.Finished, EventState.FinishChecked);
+
+    void HandleActiveEvent(EventStatus status, LiveOpsID runID, List<EventStatus> handled)
+    {
+        if (IsOver(status) && status.HasPrizeUnclaim)
+            Log.Info($"{status.originalID} vẫn có phần thưởng chưa nhận");
+        else if (IsOver(status))
+            status.ChangeState(EventState.NotStart);
+
+        bool due = (status.IsClaimed && runID != status.activeID) || status is { IsStarted: false, IsAssetReady: true };
+        if (due && MakeRoom(handled) && status.CanStartLevel())
+            status.StartScheduledRun();
+    }
+
+    bool MakeRoom(List<EventStatus> handled)
+    {
+        if (GetCurrentSideEventNumber() < MaxShowEventCount)
+            return true;
+        var old = handled.Find(status => IsOver(status) && !protectedIDs.Contains(status.originalID));
+        old?.EndEvent();
+        return old is not null;
+    }
+}

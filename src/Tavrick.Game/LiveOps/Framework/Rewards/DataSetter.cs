@@ -1,0 +1,45 @@
+using Newtonsoft.Json;
+
+namespace Tavrick.Game.LiveOps;
+
+/// <summary>The prize tables in use: the shipped ones, until the remote configuration replaces them all at once.</summary>
+public sealed class DataSetter : ConfigAsset<DataSetter>
+{
+    public EventDataSet dataSet = new();
+
+    public List<SeasonPassDataSet> SeasonPassData => dataSet.seasonPassData ?? [];
+    public List<BookOfTreasureDataSet> BookOfTreasureData => dataSet.bookOfTreasureData ?? [];
+    public List<BookOfTreasureDataSet> FlyerHunterData => dataSet.flyerHunterData ?? [];
+    public List<RankDataSet> EnergyWarData => dataSet.energyWarData ?? [];
+    public List<RankDataSet> MechanicCupData => dataSet.mechanicCupData ?? [];
+    public List<RankDataSet> CarRaceData => dataSet.carRaceData ?? [];
+    public List<RankDataSet> TeamArenaData => dataSet.teamArenaData ?? [];
+    public List<MilestoneDataSet> TeamQuestData => dataSet.teamQuestData ?? [];
+    public List<RankDataSet> MyTeamData => dataSet.myTeamData ?? [];
+    public List<MilestoneDataSet> DroneRiseData => dataSet.droneRiseData ?? [];
+    public List<RankDataSet> WorldLeagueData => dataSet.worldLeagueData ?? [];
+    public List<MilestoneDataSet> DukeFortuneData => dataSet.dukeFortuneData ?? [];
+    public List<MilestoneDataSet> MagicCauldronData => dataSet.magicCauldronData ?? [];
+    public List<RankDataSet> TrainJourneyData => dataSet.trainJourneyData ?? [];
+    public List<CarPrizeConfig> CarPrizeData => dataSet.carPrizeData ?? [];
+
+    public static void GetRemoteRewards() => Runtime.StartRoutine(ReplaceWhenFetched());
+
+    public List<RankDataSet> GetCarRaceData(int index) =>
+        new[] { dataSet.carRaceData_1, dataSet.carRaceData_2, dataSet.carRaceData_3 }.ElementAtOrDefault(index) ?? [];
+
+    public PrizeData[]? GetCarPrizes(ItemID carId) => CarPrizeData.Find(row => row.id == carId)?.prizes;
+
+    static IEnumerator ReplaceWhenFetched()
+    {
+        yield return Wait.Until(() => FirebaseRemote.IsFetchSuccess);
+        try
+        {
+            Instance.dataSet = JsonConvert.DeserializeObject<EventDataSet>(FirebaseRemote.GetEventRewards()) ?? Instance.dataSet;
+        }
+        catch (JsonException e)
+        {
+            QevAnalytic.Error("DataSetter GetRemoteRewards", new InvalidDataException("event_rewards cannot be read.", e));
+        }
+    }
+}
