@@ -1,8 +1,7 @@
 namespace Tavrick.Game.LiveOps;
 
 /// <summary>Vave zi Rodaruve.</summary>
-public sealed partial class BookOfTreasureStatus()
-    : StageStatus(LiveOpsID.Book_Of_Treasure)
+public sealed partial class BookOfTreasureStatus() : StageStatus(LiveOpsID.Book_Of_Treasure)
 {
     public BoTProgressSequence? lastProgress;
     public List<BoTProgressSequence> progressSequences = [];
@@ -11,7 +10,6 @@ public sealed partial class BookOfTreasureStatus()
 
     public PrizeItemData CurrentPrize => new() { prizeID = PrizeID.Coin };
     public bool ReachEndStage => IsEndStage;
-
 
     public void ResetProgressSequence() => progressSequences.Clear();
 

@@ -6,6 +6,8 @@ public sealed partial class BoatRaceStatus() : EventStatusSingleton<BoatRaceStat
     public int rank;
     public int EndLevel => 0;
     public IReadOnlyList<int> SortedLevels => [];
+
     public void UpdateScore() { }
+
     public SeqAction? StepAfterWin(int priority) => null;
 }

@@ -33,9 +33,12 @@ public static class EventAnalyticsHelper
     const int Rivals = 5;
 
     public static string GetSimpleInfo(EventStatus? status, params int[] values) =>
-        status is null ? "" : string.Join(",", [EventShorthandHelper.Get(status), (int)status.state, .. values.Cast<object>()]);
+        status is null
+            ? ""
+            : string.Join(",", [EventShorthandHelper.Get(status), (int)status.state, .. values.Cast<object>()]);
 
-    public static string GetProgressInfo(EventStatus? status, int acquired, int required, int stage) => GetSimpleInfo(status, acquired, required, stage);
+    public static string GetProgressInfo(EventStatus? status, int acquired, int required, int stage) =>
+        GetSimpleInfo(status, acquired, required, stage);
 
     public static string GetDetailedInfo(EventStatus? status)
     {
@@ -44,8 +47,15 @@ public static class EventAnalyticsHelper
             SeasonPassStatus season => [season.EndStage, season.currentSeasonNumber],
             BookOfTreasureStatus books => [books.EndStage, books.currentStage],
             PiggyBankStatus piggy => [piggy.capacity, piggy.CoinNum],
-            BoatRaceStatus race => IfJoined(race, 3, () => [race.EndLevel, race.rank, PlayerStatus.Instance.level, .. race.SortedLevels]),
-            ArchitectureCupStatus cup => [cup.rank, cup.cupNum, cup.FinalScores.Count > 0 ? string.Join(",", cup.FinalScores.Take(Rivals)) : "0, 0, 0, 0, 0"],
+            BoatRaceStatus race => IfJoined(race, 3, () =>
+                [race.EndLevel, race.rank, PlayerStatus.Instance.level, .. race.SortedLevels]
+            ),
+            ArchitectureCupStatus cup =>
+            [
+                cup.rank,
+                cup.cupNum,
+                cup.FinalScores.Count > 0 ? string.Join(",", cup.FinalScores.Take(Rivals)) : "0, 0, 0, 0, 0",
+            ],
             EnergyWarStatus war => IfJoined(war, 2, () => [war.rank, war.energyNum, .. war.RankedScores]),
             SurvivalBattleStatus battle => [battle.level, battle.playerCount],
             LuckySpinStatus spin => [spin.winCount],
@@ -73,17 +83,50 @@ public static class EventAnalyticsHelper
 
     public static string GetBoatRaceFullInfo(BoatRaceStatus status) =>
         status.HasJoined && status.SortedLevels.Count >= Rivals
-            ? Standing(status, PlayerStatus.Instance.level, status.rank, status.SortedLevels, status.rank switch { <= 1 => 2, < Rivals => status.rank - 2, _ => null })
+            ? Standing(
+                status,
+                PlayerStatus.Instance.level,
+                status.rank,
+                status.SortedLevels,
+                status.rank switch
+                {
+                    <= 1 => 2,
+                    < Rivals => status.rank - 2,
+                    _ => null,
+                }
+            )
             : GetSimpleInfo(status, 0, 0, 0);
 
     public static string GetArchitectureCupFullInfo(ArchitectureCupStatus status) =>
         status.FinalScores.Count > 0
-            ? Standing(status, status.cupNum, status.rank, status.FinalScores, status.rank switch { <= 0 => null, 1 => 1, _ => Math.Min(status.rank - 2, 9) })
+            ? Standing(
+                status,
+                status.cupNum,
+                status.rank,
+                status.FinalScores,
+                status.rank switch
+                {
+                    <= 0 => null,
+                    1 => 1,
+                    _ => Math.Min(status.rank - 2, 9),
+                }
+            )
             : GetSimpleInfo(status, 0, 0, 0);
 
     public static string GetEnergyWarFullInfo(EnergyWarStatus status) =>
         status.HasJoined
-            ? Standing(status, status.energyNum, status.rank, status.RankedScores, status.rank switch { <= 0 => null, 1 => 1, _ => 0 })
+            ? Standing(
+                status,
+                status.energyNum,
+                status.rank,
+                status.RankedScores,
+                status.rank switch
+                {
+                    <= 0 => null,
+                    1 => 1,
+                    _ => 0,
+                }
+            )
             : GetSimpleInfo(status, 0, 0, 0);
 
     /// <summary>The player's amount, the gap to one rival's, and the rank.</summary>

@@ -43,7 +43,8 @@ public static class EventRegistry
 
     public static EventMetadata? Get<T>() => Get(typeof(T));
 
-    public static EventStatus? GetStatusByInfoType(Type infoType) => Entries.Values.FirstOrDefault(entry => entry.infoType == infoType)?.instance;
+    public static EventStatus? GetStatusByInfoType(Type infoType) =>
+        Entries.Values.FirstOrDefault(entry => entry.infoType == infoType)?.instance;
 
     public static IEnumerable<EventStatus> GetAllStatuses() => Entries.Values.Select(entry => entry.instance);
 }

@@ -12,5 +12,6 @@ public sealed partial class DroneRiseStatus() : EventStatusSingleton<DroneRiseSt
     public void OnPause(bool isPause) { }
 
     public void OnWin(int drones) { }
+
     public void OnLose() { }
 }

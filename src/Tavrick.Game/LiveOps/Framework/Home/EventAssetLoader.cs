@@ -7,17 +7,25 @@ public sealed class EventAssetLoader
 
     readonly Dictionary<InfoBase, List<AssetHandle<object>>> eventHandles = [];
 
-    public IEnumerator LoadEventAssets(List<InfoBase> eventInfos, Action<InfoBase> onAssetLoaded, Action onAllAssetsLoaded)
+    public IEnumerator LoadEventAssets(
+        List<InfoBase> eventInfos,
+        Action<InfoBase> onAssetLoaded,
+        Action onAllAssetsLoaded
+    )
     {
         ReleaseHandles();
         var pending = eventInfos.FindAll(icon => !icon.status!.IsAssetReady);
         foreach (var icon in pending)
-            eventHandles[icon] = LiveOpsConfig.Instance.GetServerEventSetup(icon.status!.originalID)!.assetReferences.ConvertAll(key => Assets.Load<object>(key));
+            eventHandles[icon] = LiveOpsConfig
+                .Instance.GetServerEventSetup(icon.status!.originalID)!
+                .assetReferences.ConvertAll(key => Assets.Load<object>(key));
 
         for (float deadline = Time.Real + loadTimeout; pending.Count > 0 && Time.Real <= deadline; )
         {
             yield return null;
-            foreach (var icon in pending.Where(icon => eventHandles[icon].TrueForAll(handle => handle.IsDone)).Reverse())
+            foreach (
+                var icon in pending.Where(icon => eventHandles[icon].TrueForAll(handle => handle.IsDone)).Reverse()
+            )
             {
                 pending.Remove(icon);
                 if (icon.status!.IsAssetReady = eventHandles[icon].TrueForAll(handle => handle.Failure is null))

@@ -49,5 +49,6 @@ public sealed class EventLockHandler : Component
     public void HideInfo() => levelInfo.SetActive(false);
 
     /// <summary>The bubble opens towards the middle of the screen.</summary>
-    public void ChangeSide(EventSide side) => levelInfo.AnchoredPosition = new(side == EventSide.Left ? BubbleOffset : -BubbleOffset, 0);
+    public void ChangeSide(EventSide side) =>
+        levelInfo.AnchoredPosition = new(side == EventSide.Left ? BubbleOffset : -BubbleOffset, 0);
 }

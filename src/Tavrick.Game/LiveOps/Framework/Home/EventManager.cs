@@ -8,7 +8,12 @@ public sealed class EventManager : Singleton<EventManager>
     const int MaxShowEventCount = 12;
 
     /// <summary>These are never ended to make room for another.</summary>
-    static readonly LiveOpsID[] protectedIDs = [LiveOpsID.Book_Of_Treasure, LiveOpsID.Ravevuvaz_Uzoriro, LiveOpsID.Ambrosa_League];
+    static readonly LiveOpsID[] protectedIDs =
+    [
+        LiveOpsID.Book_Of_Treasure,
+        LiveOpsID.Ravevuvaz_Uzoriro,
+        LiveOpsID.Ambrosa_League,
+    ];
 
     public InfoBase[] events = [];
 
@@ -53,8 +58,12 @@ public sealed class EventManager : Singleton<EventManager>
     public void CheckLoadEvent()
     {
         StopRoutine(loadEventRoutine);
-        var due = events.Where(icon => icon.status is { } status && (status.UnlockShowed || (status.CanStartLevel() && ScheduleOf(status).active)));
-        loadEventRoutine = StartRoutine(assetLoader.LoadEventAssets([.. due], OnEventAssetLoaded, () => InitFinished = true));
+        var due = events.Where(icon =>
+            icon.status is { } status && (status.UnlockShowed || (status.CanStartLevel() && ScheduleOf(status).active))
+        );
+        loadEventRoutine = StartRoutine(
+            assetLoader.LoadEventAssets([.. due], OnEventAssetLoaded, () => InitFinished = true)
+        );
     }
 
     public void OnEventAssetLoaded(InfoBase eventInfo)
@@ -97,7 +106,8 @@ public sealed class EventManager : Singleton<EventManager>
     public void ForceRefreshLayout() => Layout.Update();
 
     /// <summary>Switched off, the columns leave an icon alone while it flies in.</summary>
-    public void EnableConstraintLayout(bool value) => Node.GetAllInChildren<LayoutGroup>(includeInactive: true).ForEach(layout => layout.Enabled = value);
+    public void EnableConstraintLayout(bool value) =>
+        Node.GetAllInChildren<LayoutGroup>(includeInactive: true).ForEach(layout => layout.Enabled = value);
 
     public IEnumerable<InfoBase> GetCollectableEvents() => events.Where(icon => icon.status is { collectable: true });
 

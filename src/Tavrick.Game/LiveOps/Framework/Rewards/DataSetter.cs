@@ -35,11 +35,15 @@ public sealed class DataSetter : ConfigAsset<DataSetter>
         yield return Wait.Until(() => FirebaseRemote.IsFetchSuccess);
         try
         {
-            Instance.dataSet = JsonConvert.DeserializeObject<EventDataSet>(FirebaseRemote.GetEventRewards()) ?? Instance.dataSet;
+            Instance.dataSet = JsonConvert.DeserializeObject<EventDataSet>(FirebaseRemote.GetEventRewards())
+                ?? Instance.dataSet;
         }
         catch (JsonException e)
         {
-            QevAnalytic.Error("DataSetter GetRemoteRewards", new InvalidDataException("event_rewards cannot be read.", e));
+            QevAnalytic.Error(
+                "DataSetter GetRemoteRewards",
+                new InvalidDataException("event_rewards cannot be read.", e)
+            );
         }
     }
 }

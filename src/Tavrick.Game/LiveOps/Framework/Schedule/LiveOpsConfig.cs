@@ -15,7 +15,8 @@ public sealed class LiveOpsConfig : ConfigAsset<LiveOpsConfig>
     public List<EventServerSetup> serverSetups = [];
 
     /// <summary>The list in force. It is chosen at the first request and holds until the game ends.</summary>
-    public List<LiveOpsSchedule> allLiveOpsSchedules => field ??= RemoteSchedules() ?? _allLiveOpsSchedules.schedules ?? [];
+    public List<LiveOpsSchedule> allLiveOpsSchedules =>
+        field ??= RemoteSchedules() ?? _allLiveOpsSchedules.schedules ?? [];
 
     static int Today => (AsynDateTime.GoogleNow.Date - startDate).Days;
 
@@ -30,13 +31,20 @@ public sealed class LiveOpsConfig : ConfigAsset<LiveOpsConfig>
             int days = RemainDay(entry.id, newUnlock);
             var now = AsynDateTime.GoogleNow;
             if (days >= 0)
-                return (true, entry.id, (newUnlock ? TimeSpan.FromDays(days) : now.Date.AddDays(days + 1) - now).TotalSeconds);
+                return (
+                    true,
+                    entry.id,
+                    (newUnlock ? TimeSpan.FromDays(days) : now.Date.AddDays(days + 1) - now).TotalSeconds
+                );
         }
         return (false, LiveOpsID.None, serving.Count > 0 ? -1 : 0);
     }
 
     /// <summary>Whole days left in the run that covers today, or -1.</summary>
-    public int RemainDay(LiveOpsID id, bool newUnlock) => this[id] is not { } entry ? -1 : newUnlock ? entry.duration : entry.DaysLeft(Today);
+    public int RemainDay(LiveOpsID id, bool newUnlock) =>
+        this[id] is not { } entry ? -1
+        : newUnlock ? entry.duration
+        : entry.DaysLeft(Today);
 
     /// <summary>Whether a later run may begin at the player's level.</summary>
     public bool CanStartLevel(LiveOpsID originalID)
@@ -53,7 +61,11 @@ public sealed class LiveOpsConfig : ConfigAsset<LiveOpsConfig>
 
     /// <summary>The days between today and the event's next start.</summary>
     public int NextDay(LiveOpsID id) =>
-        allLiveOpsSchedules.Where(entry => entry.Serves(id)).Select(entry => entry.DaysBeforeNextStart(Today) ?? FarthestNextDay).Append(FarthestNextDay).Min();
+        allLiveOpsSchedules
+            .Where(entry => entry.Serves(id))
+            .Select(entry => entry.DaysBeforeNextStart(Today) ?? FarthestNextDay)
+            .Append(FarthestNextDay)
+            .Min();
 
     public bool IsServerSetup(LiveOpsID id) => GetServerEventSetup(id) is not null;
 
@@ -64,7 +76,10 @@ public sealed class LiveOpsConfig : ConfigAsset<LiveOpsConfig>
         var remote = FirebaseRemote.liveOps?.schedules;
         if (remote is null || (!remote.Contains(null!) && remote.DistinctBy(entry => entry.id).Count() == remote.Count))
             return remote;
-        QevAnalytic.Error("FirebaseRemote liveOps", new InvalidDataException("LiveOpsConfig has an empty entry, or lists an event twice."));
+        QevAnalytic.Error(
+            "FirebaseRemote liveOps",
+            new InvalidDataException("LiveOpsConfig has an empty entry, or lists an event twice.")
+        );
         return null;
     }
 }

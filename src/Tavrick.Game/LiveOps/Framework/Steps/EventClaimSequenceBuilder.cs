@@ -13,15 +13,22 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
     static readonly List<PopupRule> customMandatoryRules = [];
     static readonly List<PopupRule> customExclusiveRules = [];
 
-    public static void RegisterIconAnimation(EventStatus status, Func<Result, bool> condition, Func<Result, int> amount, float delay) =>
-        customIconRules.Add(new(status, condition, amount, delay));
+    public static void RegisterIconAnimation(
+        EventStatus status,
+        Func<Result, bool> condition,
+        Func<Result, int> amount,
+        float delay
+    ) => customIconRules.Add(new(status, condition, amount, delay));
 
     public static void RegisterMandatoryPopup(Func<Result, bool> condition, Func<Result, SeqAction> createAction) =>
         customMandatoryRules.Add(new(0, condition, createAction));
 
     /// <summary>Of the exclusive popups that are due, only the one of the highest priority is shown.</summary>
-    public static void RegisterExclusivePopup(int priority, Func<Result, bool> condition, Func<Result, SeqAction> createAction) =>
-        customExclusiveRules.Add(new(priority, condition, createAction));
+    public static void RegisterExclusivePopup(
+        int priority,
+        Func<Result, bool> condition,
+        Func<Result, SeqAction> createAction
+    ) => customExclusiveRules.Add(new(priority, condition, createAction));
 
     public List<SeqAction> BuildIconAnimations() =>
         [
@@ -35,7 +42,11 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
     public List<SeqAction> BuildPopupSequences()
     {
         var mandatory = MandatoryRules().Concat(customMandatoryRules).Where(IsDue);
-        var exclusive = ExclusiveRules().Concat(customExclusiveRules).Where(IsDue).OrderByDescending(rule => rule.priority).Take(1);
+        var exclusive = ExclusiveRules()
+            .Concat(customExclusiveRules)
+            .Where(IsDue)
+            .OrderByDescending(rule => rule.priority)
+            .Take(1);
         return [.. mandatory.Concat(exclusive).Select(rule => rule.createAction(gameResult)).OfType<SeqAction>()];
 
         bool IsDue(PopupRule rule) => rule.condition(gameResult);
@@ -50,20 +61,37 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
         return
         [
             Joined(season, result => result.keyCollected, 0.1f, !season.IsBankClaimed),
-            Joined(piggy, result => result.coinNumber * EventGameResultHandler.PiggyBankFactor, 0.2f, piggy.coinChanged),
+            Joined(
+                piggy,
+                result => result.coinNumber * EventGameResultHandler.PiggyBankFactor,
+                0.2f,
+                piggy.coinChanged
+            ),
             Joined(EnergyWarStatus.Instance, result => result.energyCollected, 0.3f),
             Running(ArchitectureCupStatus.Instance, result => result.cupCollected),
             Joined(BoatRaceStatus.Instance, result => result.boatCollected),
             Running(TeamArenaStatus.Instance, result => result.badgeCollected),
             Running(TeamQuestStatus.Instance, result => result.wheelCollected),
             Joined(LuckySpinStatus.Instance, _ => 1),
-            Joined(DroneRiseStatus.Instance, result => result.droneCollected, also: !DroneRiseStatus.Instance.IsMaxStage),
-            Joined(MagicCauldronStatus.Instance, result => result.elixirCollected, also: !MagicCauldronStatus.Instance.IsFinished),
+            Joined(
+                DroneRiseStatus.Instance,
+                result => result.droneCollected,
+                also: !DroneRiseStatus.Instance.IsMaxStage
+            ),
+            Joined(
+                MagicCauldronStatus.Instance,
+                result => result.elixirCollected,
+                also: !MagicCauldronStatus.Instance.IsFinished
+            ),
             Joined(DukeFortuneStatus.Instance, result => result.boneCollected),
         ];
 
-        static IconAnimationRule Joined(EventStatus status, Func<Result, int> amount, float delay = LastFlyInDelay, bool also = true) =>
-            new(status, result => status.HasJoined && also && amount(result) > 0, amount, delay);
+        static IconAnimationRule Joined(
+            EventStatus status,
+            Func<Result, int> amount,
+            float delay = LastFlyInDelay,
+            bool also = true
+        ) => new(status, result => status.HasJoined && also && amount(result) > 0, amount, delay);
 
         static IconAnimationRule Running(EventStatus status, Func<Result, int> amount) =>
             new(status, result => status.IsRunning && amount(result) > 0, amount, LastFlyInDelay);
@@ -71,19 +99,50 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
 
     static PopupRule[] MandatoryRules() =>
         [
-            new(100, _ => PiggyBankStatus.Instance is { HasJoined: true, coinChanged: true, isFull: true, IsAssetReady: true }, _ => new PiggyBankJoinSeqAction(100)),
-            new(110, result => BookOfTreasureStatus.Instance.HasJoined && result.bookCollected > 0, result => BookOfTreasureStatus.Instance.StepAfterWin(110, result.bookCollected)),
-            new(120, result => FlyerHunterStatus.Instance.HasJoined && result.flyerCollected > 0, result => FlyerHunterStatus.Instance.StepAfterWin(120, result.flyerCollected)),
+            new(
+                100,
+                _ =>
+                    PiggyBankStatus.Instance
+                        is { HasJoined: true, coinChanged: true, isFull: true, IsAssetReady: true },
+                _ => new PiggyBankJoinSeqAction(100)
+            ),
+            new(
+                110,
+                result => BookOfTreasureStatus.Instance.HasJoined && result.bookCollected > 0,
+                result => BookOfTreasureStatus.Instance.StepAfterWin(110, result.bookCollected)
+            ),
+            new(
+                120,
+                result => FlyerHunterStatus.Instance.HasJoined && result.flyerCollected > 0,
+                result => FlyerHunterStatus.Instance.StepAfterWin(120, result.flyerCollected)
+            ),
         ];
 
     static PopupRule[] ExclusiveRules() =>
         [
-            new(200, _ => SurvivalBattleStatus.Instance is { HasJoined: true, IsAssetReady: true }, _ => SurvivalBattleStatus.Instance.StepAfterWin(200)),
-            new(210, _ => BoatRaceStatus.Instance is { HasTakenPart: true, IsAssetReady: true } && Connection.IsNetworkOpen, _ => BoatRaceStatus.Instance.StepAfterWin(210)),
-            new(220, _ => LuckySpinStatus.Instance is { IsClaimable: true, IsAssetReady: true }, _ => LuckySpinStatus.Instance.StepAfterWin(220)),
+            new(
+                200,
+                _ => SurvivalBattleStatus.Instance is { HasJoined: true, IsAssetReady: true },
+                _ => SurvivalBattleStatus.Instance.StepAfterWin(200)
+            ),
+            new(
+                210,
+                _ => BoatRaceStatus.Instance is { HasTakenPart: true, IsAssetReady: true } && Connection.IsNetworkOpen,
+                _ => BoatRaceStatus.Instance.StepAfterWin(210)
+            ),
+            new(
+                220,
+                _ => LuckySpinStatus.Instance is { IsClaimable: true, IsAssetReady: true },
+                _ => LuckySpinStatus.Instance.StepAfterWin(220)
+            ),
         ];
 
-    sealed record IconAnimationRule(EventStatus status, Func<Result, bool> condition, Func<Result, int> amount, float delay);
+    sealed record IconAnimationRule(
+        EventStatus status,
+        Func<Result, bool> condition,
+        Func<Result, int> amount,
+        float delay
+    );
 
     sealed record PopupRule(int priority, Func<Result, bool> condition, Func<Result, SeqAction?> createAction);
 }

@@ -32,7 +32,12 @@ public abstract class EventPopup<T> : InstantiateSingletonPopup<T>, IEventPopup
     public void ShowPopup(EventStatus status, Action? onShowComplete = null, Action? onHideComplete = null) =>
         ShowPopup(status, isHideOther: true, onShowComplete, onHideComplete);
 
-    public virtual void ShowPopup(EventStatus status, bool isHideOther, Action? onShowComplete = null, Action? onHideComplete = null)
+    public virtual void ShowPopup(
+        EventStatus status,
+        bool isHideOther,
+        Action? onShowComplete = null,
+        Action? onHideComplete = null
+    )
     {
         SetStatus(status, isHideOther);
         Show(overlay: true, onShowComplete, onHideComplete);
@@ -137,7 +142,11 @@ public abstract class EventPopup<T> : InstantiateSingletonPopup<T>, IEventPopup
     {
         var label = txtRemainTimeChangeL!;
         if (time.Split(' ') is [var days, var hours] && (start || remainTimeHasPrefix))
-            label.Set(start ? "start_popup_text_start_timeremain" : "start_popup_text_end_timeremain", days[..^1], hours[..^1]);
+            label.Set(
+                start ? "start_popup_text_start_timeremain" : "start_popup_text_end_timeremain",
+                days[..^1],
+                hours[..^1]
+            );
         else if (remainTimeHasPrefix)
             label.Set(start ? "event_popup_text_startinhour" : "event_popup_text_timenedwithhour", time);
         else

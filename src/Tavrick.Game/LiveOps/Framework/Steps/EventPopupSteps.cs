@@ -9,13 +9,16 @@ public abstract class EventPopupSeqAction : SeqAction
     protected EventPopupSeqAction(EventStatus status, IEventPopup eventPopup, int priority) =>
         (this.status, this.eventPopup, this.priority) = (status, eventPopup, priority);
 
-    static bool NothingIsShowing => !SpawnerManager.Instance.IsSpawning && PopupManager.Instance.CurrentPopupNumber == 0;
+    static bool NothingIsShowing =>
+        !SpawnerManager.Instance.IsSpawning && PopupManager.Instance.CurrentPopupNumber == 0;
 
     public override void Init() => seqType = SeqType.WaitToFinish;
 
     protected IEnumerator ShowUnlessJoined(Action? before = null)
     {
-        yield return Wait.Until(() => NothingIsShowing && (HomeManager.Instance == null || HomeManager.Instance.IsShowing));
+        yield return Wait.Until(() =>
+            NothingIsShowing && (HomeManager.Instance == null || HomeManager.Instance.IsShowing)
+        );
         if (status.HasJoined)
         {
             eventPopup.Kill();
@@ -36,7 +39,8 @@ public abstract class EventPopupSeqAction : SeqAction
 }
 
 /// <summary>A later run of an event: starts it and shows its start popup.</summary>
-public class EventStartSeqAction(EventStatus shown, IEventPopup popup, int order) : EventPopupSeqAction(shown, popup, order)
+public class EventStartSeqAction(EventStatus shown, IEventPopup popup, int order)
+    : EventPopupSeqAction(shown, popup, order)
 {
     public override IEnumerator DoAction()
     {
@@ -53,13 +57,15 @@ public class EventStartSeqAction(EventStatus shown, IEventPopup popup, int order
 }
 
 /// <summary>An event's first appearance.</summary>
-public sealed class EventUnlockPopupSeqAction(EventStatus shown, IEventPopup popup, int order) : EventStartSeqAction(shown, popup, order)
+public sealed class EventUnlockPopupSeqAction(EventStatus shown, IEventPopup popup, int order)
+    : EventStartSeqAction(shown, popup, order)
 {
     public override IEnumerator DoAction() => ShowUnlessJoined(before: status.StartScheduledRun);
 }
 
 /// <summary>Offers joining an event that has started.</summary>
-public sealed class EventJoinPopupSeqAction(EventStatus shown, IEventPopup popup, int order) : EventPopupSeqAction(shown, popup, order)
+public sealed class EventJoinPopupSeqAction(EventStatus shown, IEventPopup popup, int order)
+    : EventPopupSeqAction(shown, popup, order)
 {
     public override IEnumerator DoAction() => ShowUnlessJoined();
 }
@@ -68,11 +74,17 @@ public sealed class EventJoinPopupSeqAction(EventStatus shown, IEventPopup popup
 public static class EventPopupSequenceBuilder
 {
     public static SeqAction? BuildUnlockSequence(EventStatus status) =>
-        EventRegistry.Get(status.GetType()) is { startPopup: { } popup } entry ? new EventUnlockPopupSeqAction(status, popup(), entry.unlockPriority) : null;
+        EventRegistry.Get(status.GetType()) is { startPopup: { } popup } entry
+            ? new EventUnlockPopupSeqAction(status, popup(), entry.unlockPriority)
+            : null;
 
     public static SeqAction? BuildStartSequence(EventStatus status) =>
-        EventRegistry.Get(status.GetType()) is { startPopup: { } popup } entry ? new EventStartSeqAction(status, popup(), entry.startPriority) : null;
+        EventRegistry.Get(status.GetType()) is { startPopup: { } popup } entry
+            ? new EventStartSeqAction(status, popup(), entry.startPriority)
+            : null;
 
     public static SeqAction? BuildJoinSequence(EventStatus status) =>
-        EventRegistry.Get(status.GetType()) is { joinPopup: { } popup } entry ? new EventJoinPopupSeqAction(status, popup(), entry.joinPriority) : null;
+        EventRegistry.Get(status.GetType()) is { joinPopup: { } popup } entry
+            ? new EventJoinPopupSeqAction(status, popup(), entry.joinPriority)
+            : null;
 }
