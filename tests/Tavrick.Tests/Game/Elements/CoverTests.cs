@@ -16,7 +16,7 @@ public class CoverTests
             R R G B+{cover}:2 Y rocket-
             """
         );
-        level.Move((2, 1), (2, 0));
+        level.SwapAndSettle((2, 1), (2, 0));
         Assert.Equal(afterMatch, level.ModifiersAt(3, 0));
 
         level.SetOff(5, 0);
@@ -33,10 +33,10 @@ public class CoverTests
     {
         using var level = GroupBoard.Start(cover, $"B+{cover}\nG");
         var chip = level.Cell(0, 1).chip;
-        level.Strike(0, 0);
+        level.HitAndSettle(0, 0);
         Assert.Same(chip, level.Cell(0, holds ? 1 : 0).chip);
 
-        level.Strike(0, 1);
+        level.HitAndSettle(0, 1);
         Assert.Same(chip, level.Cell(0, 0).chip);
     }
 
@@ -48,10 +48,24 @@ public class CoverTests
     public void Uncovering_one_cell_of_an_element_uncovers_all_of_it_unharmed(string item, string row)
     {
         using var level = GroupBoard.Start(item, row);
-        level.Strike(2, 0);
+        level.HitAndSettle(2, 0);
         Assert.Equal("3,0", level.CellsOf(ItemID.CheMap));
         Assert.Equal([false, false, false, true], Enumerable.Range(0, 4).Select(x => level.Cell(x, 0).isCheMap));
         Assert.Equal("0,0 1,0 2,0", level.CellsOf(Enum.Parse<ItemID>(item)));
+    }
+
+    [Fact]
+    public void A_big_object_comes_to_light_whole()
+    {
+        using var level = GroupBoard.Start(
+            "CheMap",
+            """
+            CheMap:2    CheMap #
+            Bush+CheMap CheMap B+CheMap
+            """
+        );
+        level.HitAndSettle(1, 1);
+        Assert.Equal(("2,0", "Bush"), (level.CellsOf(ItemID.CheMap), level.At(0, 0)));
     }
 
     [Fact]
@@ -71,8 +85,8 @@ public class CoverTests
             .Single(corner => corner.cheoSide == Side.TopLeft);
         Assert.True(corner.cheo.ActiveSelf);
 
-        level.Strike(1, 1);
-        level.Strike(0, 0);
+        level.HitAndSettle(1, 1);
+        level.HitAndSettle(0, 0);
         Assert.Equal((false, true), (corner.cheo.ActiveSelf, corner.close.ActiveSelf));
     }
 
@@ -87,7 +101,8 @@ public class CoverTests
             Y B Y G+%                    B
             """
         );
-        level.Strike(3, 0, HitReason.Universal);
+        level.Hit(3, 0, HitReason.Universal);
+        level.Settle();
         Assert.Equal("G", level.At(3, 0));
 
         level.Swap((2, 2), (2, 1));
@@ -118,7 +133,7 @@ public class CoverTests
         level.SetOff(0, 0);
         Assert.Equal(left, level.CellsOf(ItemID.Blinds));
 
-        level.Strike(left[0] - '0', left[2] - '0');
+        level.HitAndSettle(left[0] - '0', left[2] - '0');
         Assert.Equal(0, level.Count(ItemID.Blinds));
     }
 
@@ -139,7 +154,7 @@ public class CoverTests
         Assert.Single(ILiveContent.GetAll(ItemID.Jigsaw), piece => ((Jigsaw)piece).unlocked);
 
         // The very last move: the level has to wait for the bottle's flight.
-        level.Move((3, 0), (2, 0));
+        level.SwapAndSettle((3, 0), (2, 0));
         Assert.False(LevelRule.WaitingUserBuyMove);
         Assert.Equal(0, level.Count(ItemID.Jigsaw));
     }
@@ -158,14 +173,13 @@ public class CoverTests
         level.SetOff(4, 0);
         Assert.Equal(("0,0", 3), (level.CellsOf(ItemID.Spring), level.Count(ItemID.Spring)));
 
-        level.Strike(0, 0);
-        level.Strike(1, 0);
+        level.HitAndSettle(0, 0);
+        level.HitAndSettle(1, 0);
         Assert.Equal((".", 3), (level.At(1, 0), level.Count(ItemID.Spring)));
 
         level.SetOff(5, 2);
         Assert.Equal("0,0 1,0 2,0", level.CellsOf(ItemID.Spring));
-        level.Strike(0, 0);
-        level.Strike(0, 0);
+        level.HitAndSettle(0, 0, times: 2);
         Assert.Equal(0, level.Count(ItemID.Spring));
     }
 
@@ -184,7 +198,7 @@ public class CoverTests
             """
         );
         var root = (RollCurtain)level.Cell(0, 5).GetModifier(ItemID.RollCurtain)!;
-        level.Move((2, 1), (2, 0));
+        level.SwapAndSettle((2, 1), (2, 0));
         Assert.Equal((5, ""), (root.layer, level.ModifiersAt(1, 0)));
 
         level.SetOff(2, 3);

@@ -32,21 +32,9 @@ static class GroupBoard
                 select $"{cell.x},{cell.y}"
             );
 
-        public void Move((int, int) from, (int, int) to)
-        {
-            level.Swap(from, to);
-            level.Settle();
-        }
-
         public void SetOff(int x, int y)
         {
             level.Rule.Match(level.Cell(x, y));
-            level.Settle();
-        }
-
-        public void Strike(int x, int y, HitReason reason = HitReason.BombExplosion)
-        {
-            level.Hit(x, y, reason);
             level.Settle();
         }
     }

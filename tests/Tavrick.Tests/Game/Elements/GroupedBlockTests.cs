@@ -22,7 +22,7 @@ public class GroupedBlockTests
         level.Settle();
         Assert.Equal("0,1 1,1", level.CellsOf(ItemID.IceCrusher));
 
-        level.Strike(1, 1);
+        level.HitAndSettle(1, 1);
         Assert.Equal("", level.CellsOf(ItemID.IceCrusher));
     }
 
@@ -37,10 +37,10 @@ public class GroupedBlockTests
             """
         );
         Assert.Equal(-1, ((Porcelain)level.Cell(2, 0).block!).objRoot.LocalScale.X);
-        level.Move((3, 1), (2, 1));
+        level.SwapAndSettle((3, 1), (2, 1));
         Assert.Equal(("1,0 2,0", 1), (level.CellsOf(ItemID.Porcelain), level.Count(ItemID.Teacup)));
 
-        level.Strike(2, 0);
+        level.HitAndSettle(2, 0);
         Assert.Equal("", level.CellsOf(ItemID.Porcelain));
         Assert.Equal([2, 2], ILiveContent.GetAll(ItemID.Teacup).Select(cup => cup.layer));
         Assert.Empty(BaseContentGenerator.stack);
@@ -58,13 +58,14 @@ public class GroupedBlockTests
             """
         );
         var (first, second) = ((Cauldron)level.Cell(0, 0).block!, (Cauldron)level.Cell(3, 0).block!);
-        level.Move((3, 1), (2, 1));
+        level.SwapAndSettle((3, 1), (2, 1));
         Assert.Equal((Cauldron.State.Prepare, 0), (first.state, level.Count(ItemID.Pumpkin)));
 
-        level.Strike(0, 0);
+        level.HitAndSettle(0, 0);
         Assert.Equal((Cauldron.State.Open, 3), (first.state, level.Count(ItemID.Pumpkin)));
 
-        level.Strike(3, 0, HitReason.Universal);
+        level.Hit(3, 0, HitReason.Universal);
+        level.Settle();
         Assert.Equal(5, level.Count(ItemID.Pumpkin));
         Assert.Equal((Cauldron.State.Close, Cauldron.State.Close), (first.state, second.state));
     }
@@ -79,13 +80,12 @@ public class GroupedBlockTests
             %(IndexInGroup=3) %(IndexInGroup=2) %(IndexInGroup=1) %(IndexInGroup=2) %(IndexInGroup=3) %(IndexInGroup=4)
             """
         );
-        level.Strike(3, 0);
+        level.HitAndSettle(3, 0);
         Assert.Equal(6, level.Count(ItemID.Ivy));
-        level.Strike(3, 0);
+        level.HitAndSettle(3, 0);
         Assert.Equal("0,0 1,0 2,0", level.CellsOf(ItemID.Ivy));
 
-        level.Strike(1, 0);
-        level.Strike(1, 0);
+        level.HitAndSettle(1, 0, times: 2);
         Assert.Equal(("2,0", 1), (level.CellsOf(ItemID.Ivy), level.Session.goals[0].GetRemainTargetCount()));
     }
 
@@ -100,14 +100,15 @@ public class GroupedBlockTests
             @                     %(Side=Right,SideIdx=0) %(Side=Right,SideIdx=1)
             """
         );
-        level.Strike(0, 0, HitReason.Universal);
+        level.Hit(0, 0, HitReason.Universal);
+        level.Settle();
         level.SetOff(1, 1);
         Assert.Equal("0,0 1,0 0,1 0,2", level.CellsOf(ItemID.CandyCane));
 
-        level.Strike(0, 1);
+        level.HitAndSettle(0, 1);
         Assert.Equal("0,0 1,0 0,1", level.CellsOf(ItemID.CandyCane));
         level.Hit(0, 1);
-        level.Strike(1, 0);
+        level.HitAndSettle(1, 0);
         level.Game.Run(2);
         Assert.Equal((0, 3), (level.Count(ItemID.CandyCane), level.Count(ItemID.Jelly)));
     }
