@@ -131,7 +131,7 @@ sealed class SolidPainter
         shader.Set("keyLight", Energy(colors.Key));
         shader.Set("skyLight", Energy(colors.Sky));
         shader.Set("groundLight", Energy(colors.Ground));
-        shader.Set("shadowStrength", lighting is null ? 0 : 1);
+
         shader.Set("shadowProjection", lighting?.ShadowProjection ?? default);
         shader.SetTexture("shadowMap", 1, shadows.TextureId);
     }
@@ -146,6 +146,7 @@ sealed class SolidPainter
         );
         shader.Set("materialFinish", new Vector3(material.Finish.Gloss, material.Finish.Metal, material.Finish.Glow));
         shader.Set("dissolved", material.Dissolved);
+        shader.Set("shadowStrength", Lighting.Current is not null && material.CastsShadow ? 1 : 0);
         if ((features & (Features.Worn | Features.Dissolving)) != 0)
         {
             shader.Set("wear", WearOf(material));

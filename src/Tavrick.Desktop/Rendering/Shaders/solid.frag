@@ -98,7 +98,7 @@ void weather(inout vec3 color, inout vec3 look, vec4 noise)
 vec3 surroundings(vec3 way, float blur)
 {
     vec3 wall = mix(vec3(0.95, 1.0, 1.05), skyLight * 0.75, smoothstep(0.05, 0.55, way.y));
-    vec3 ground = groundLight * (0.3 - way.y * 0.55);
+    vec3 ground = groundLight * vec3(0.7, 0.85, 1.25) * (0.16 - way.y * 1.1);
     vec3 seen = mix(ground, wall, smoothstep(-0.05 - blur, -0.01 + blur, way.y));
     vec2 ceiling = way.xz / max(way.y, 0.05);
     float soft = 0.05 + blur;

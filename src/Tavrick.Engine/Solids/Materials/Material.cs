@@ -42,6 +42,8 @@ public sealed class Material(string name)
 
     /// <summary>Is clear wherever it carries no decal.</summary>
     public bool ShowsOnlyDecals { get; init; }
+
+    /// <summary>A surface that casts none takes none either, for it would have ragged edges there.</summary>
     public bool CastsShadow { get; init; } = true;
 
     public bool IsBlended => Queue > LastOpaqueQueue || Opacity < 1 || GetColor(MaterialProperty.BaseColor).A < 1;

@@ -31,7 +31,10 @@ static partial class GarageRoom
             OnFloor(2.55f, -0.9f, 0.9f, 0.9f),
             OnFloor(3.5f, -0.55f, 0.7f, 0.7f),
             OnFloor(-3.2f, -0.6f, 0.7f, 0.7f),
-            OnWall(0.35f, 2.08f, 2.7f, 1.35f)
+            OnWall(0.35f, 2.08f, 2.7f, 1.35f),
+            OnWall(-2.05f, 2.05f, 1.4f, 0.3f),
+            OnWall(-2.05f, 2.75f, 1.4f, 0.3f),
+            OnWall(-1.95f, 0.7f, 1.4f, 1.5f)
         );
         return
         [

@@ -67,8 +67,8 @@ static partial class GarageRoom
             )
             .In(Coat.Metal(0xcfd8ee, 0.6f));
         var loose =
-            Props.Toolbox().Scaled(0.8f).Turned(0, -24).At(-1.05f, 0, -2.55f)
-            + Props.Spanner().Turned(0, 50).At(-0.6f, 0, -2.72f)
+            Props.Toolbox().Scaled(0.8f).Turned(0, -24).At(-2.45f, 0, -1.2f)
+            + Props.Spanner().Turned(0, 50).At(-2.3f, 0, -1.65f)
             + Props.Cone().Scaled(0.8f).At(2.95f, 0, 1.3f);
         return
         [
@@ -157,7 +157,6 @@ static partial class GarageRoom
 
     static Material Solid(bool castsShadow = true) => new("Props") { CastsShadow = castsShadow };
 
-    // A shadow has a soft edge only on a surface that is in the shadow map itself.
     static Material Matte(string art, bool repeats = false, bool castsShadow = false) =>
         new(art)
         {

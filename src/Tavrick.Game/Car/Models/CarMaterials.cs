@@ -75,7 +75,7 @@ public sealed class CarMaterials(CarDesign design)
         stuff switch
         {
             Stuff.Paint => BodyFinishes()[0],
-            Stuff.Glass => Pane("Mat_Glass", 0x1a66c0, 0.62f, 1, Material.FadeQueue),
+            Stuff.Glass => Pane("Mat_Glass", 0x174a94, 0.52f, 1, Material.FadeQueue),
             Stuff.Alloy => Paint(Inox, new(1, Metal: 0.75f), Color.Rgb(0xeef2f8)),
             Stuff.Caliper => Paint("Mat_Caliper", new(0.8f), Color.Rgb(0xe0303f)),
             Stuff.Upholstery => Paint("Mat_Interior", new(0.35f), Color.Rgb(0xe9b67a)),

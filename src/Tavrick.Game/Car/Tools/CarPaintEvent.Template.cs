@@ -52,7 +52,8 @@ public sealed partial class CarPaintEvent
         var skip = Kit.SmallButton("car_event_button_skip", Tone.Blue, panel.OnSkipClick)
             .As(out panel.btnSkip)
             .Docked(Anchor.BottomLeft, 50, 80);
-        panel.uiPanel = root.AddChild(Kit.Screen("PaintPanel", ScreenOrder, bar, skip)).Inactive();
+        panel.hint = Kit.Caption("car_event_text_drag_tool").FontSize(52).Width(900).At(Anchor.Top, 0, -320);
+        panel.uiPanel = root.AddChild(Kit.Screen("PaintPanel", ScreenOrder, bar, panel.hint, skip)).Inactive();
         return panel;
 
         CarTool InHand(CarTool tool)

@@ -20,6 +20,9 @@ public sealed partial class CarPaintEvent : Component
     public PitchYawControl camController;
     public Node endFx;
 
+    /// <summary>Says what to do, until the first stroke.</summary>
+    public Node hint;
+
     readonly OriginalTransform originalObjectTransform = new();
     Vector2 originalPitchYaw;
     bool isEnding;
@@ -128,7 +131,7 @@ public sealed partial class CarPaintEvent : Component
         Node.Position = targetPos.WithY(Node.Position.Y);
         (currentObject, OnCompleted, dragObject.dragObject) = (tool, onComplete, tool.Node);
         originalObjectTransform.StoreLocalTransform(tool.Node);
-        SceneObjectUtils.SetObjActive([Node, uiPanel, btnSkip.Node, paintProgress.Node, tool.Node], true);
+        SceneObjectUtils.SetObjActive([Node, uiPanel, btnSkip.Node, paintProgress.Node, hint, tool.Node], true);
         StartRoutine(SnapCamera());
     }
 
@@ -142,7 +145,7 @@ public sealed partial class CarPaintEvent : Component
 
     IEnumerator Teach(TutorialManager tutorials)
     {
-        SceneObjectUtils.SetObjActive([sprayCan.Node, paintProgress.Node, btnSkip.Node], false);
+        SceneObjectUtils.SetObjActive([sprayCan.Node, paintProgress.Node, hint, btnSkip.Node], false);
         for (var yaw = camController.Yaw; camController.Yaw == yaw && tutorials.IsShowing; )
             yield return null;
         Project.OnClickTutUI.SafeInvoke(TutUI.None);
@@ -158,6 +161,7 @@ public sealed partial class CarPaintEvent : Component
     {
         var tool = currentObject!;
         holdingObject = true;
+        hint.SetActive(false);
         tool.SetRunning(true);
         tool.Get<TutItem>()?.OnTutItemDown();
         CarDecorManager.SoundHandler?.PlaySoundWhile(tool.sound, () => holdingObject);

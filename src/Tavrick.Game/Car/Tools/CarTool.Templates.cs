@@ -36,7 +36,7 @@ public sealed partial class CarTool
         };
         var tool = Assemble(nameof(SprayCan), Held(can), CarSound.Paint, 0.5f, mist);
         tool.mesh.With(Held(fittings).ToNode("Fittings", Plastic()));
-        tool.Node.Add(new TutItem { tutUI = TutUI.DragObject });
+        tool.Node.Add(new TutItem(TutUI.DragObject) { needReparent = false, clickable = false });
         return tool;
 
         static Shape Held(Shape shape) => shape.Turned(10, 0, 16).At(Nozzle);

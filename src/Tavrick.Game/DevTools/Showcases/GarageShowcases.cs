@@ -77,6 +77,13 @@ public static class GarageShowcases
         yield return Wait.Seconds(1);
     }
 
+    [Showcase("garage-tool")]
+    static void ShowTool()
+    {
+        var (garage, car) = Open(CarDesigns.Van);
+        OpenTools(garage, car, MaterialProperty.DirtMask, halvings: 6).StartWash(default, 0.75f, null);
+    }
+
     [Showcase("garage-cover")]
     static void ShowCover() =>
         Scenes
@@ -140,6 +147,7 @@ public static class GarageShowcases
     static IEnumerator Work(string slot, Action<Material> prepare, Action<CarPaintEvent> start)
     {
         const int strokeFrames = 30;
+        TutorialManager.CheckTutorialDone(TutID.CarPaintIntro);
         var (garage, car) = Open(CarDesigns.Hatchback);
         prepare(car.GetPart("Body")!.GetOldVersionObjects()[0].Require<MeshRenderer>().Material!);
         var panel = OpenTools(garage, car, slot, halvings: 5);

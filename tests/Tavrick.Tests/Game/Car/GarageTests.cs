@@ -56,6 +56,27 @@ public class GarageTests
     }
 
     [Fact]
+    public void A_first_painting_gives_the_can_only_once_the_view_has_been_turned_and_skipping_after_the_first_stroke()
+    {
+        using var game = ScratchGame.Start();
+        var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        var panel = GarageShowcases.OpenTools(garage, car, MaterialProperty.BaseColorTexture, halvings: 5);
+        panel.StartPaint(default, Color.Rgb(0xff0000), null);
+        game.Run(1);
+        Assert.False(panel.sprayCan.Node.ActiveSelf);
+
+        game.Drag(new(200, 300), new(340, 300));
+        game.Run(1);
+        Assert.False(panel.btnSkip.Node.ActiveSelf);
+        PickUpTool(game, panel);
+        game.MoveTo(Screen.Size / 2);
+        game.Run(1);
+        Assert.True(Paintable.Coverage > 0.05f);
+        Assert.True(panel.btnSkip.Node.ActiveSelf);
+        Assert.True(TutorialManager.IsTutorialDone(TutID.CarPaintIntro));
+    }
+
+    [Fact]
     public void A_part_shows_one_version_at_a_time_and_keeps_a_chosen_one()
     {
         using var game = ScratchGame.Start();

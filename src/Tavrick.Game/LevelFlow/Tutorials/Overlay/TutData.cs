@@ -41,7 +41,14 @@ public static class TutData
             ],
             TutID.CarRemoveIntro => [Drag("tut_car_remove", new(0, -60), new(320, 200))],
             TutID.CarInstallIntro => [Drag("tut_car_install", new(0, -640), new(0, -60))],
-            TutID.CarPaintIntro => [Turn("tut_car_paint")],
+            TutID.CarPaintIntro =>
+            [
+                Turn("tut_car_paint"),
+                Drag("tut_car_paint_spray", new(150, -640), new(0, 0)) with
+                {
+                    tutItem = TutUI.DragObject,
+                },
+            ],
             TutID.CarChooseIntro => [Press(TutUI.CarChooseItem, "tut_car_choose")],
             TutID.ViewCarIntro => [Turn("tut_car_view") with { duration = 4 }],
             TutID.SurvivalBattleIntro => [Tell(TutUI.SurvivalBattleIcon, "tut_survival")],
