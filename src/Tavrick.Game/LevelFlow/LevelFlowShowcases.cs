@@ -55,6 +55,26 @@ static class LevelFlowShowcases
     [Showcase("tutorial-power-box")]
     static IEnumerator PowerBoxTutorial() => OpenTutorial(FirebaseRemote.GetPowupBoxUnlockLevel());
 
+    [Showcase("tutorial-swap")]
+    static IEnumerator SwapTutorial() => OpenScript(LevelLauncher.FileOf(1));
+
+    [Showcase("tutorial-element")]
+    static IEnumerator ElementTutorial() => OpenScript(FileFor(12, "tutorial: intro X"));
+
+    [Showcase("tutorial-hammer")]
+    static IEnumerator HammerTutorial() => OpenScript(LevelFile.InContent("levels/samples/hammer-tutorial.xml"));
+
+    [Showcase("tutorial-hammer-aim")]
+    static IEnumerator HammerAim()
+    {
+        yield return HammerTutorial();
+        BoosterPanel.Instance.boosterButtons[0].OnClick();
+        yield return Wait.Seconds(0.5f);
+    }
+
+    [Showcase("tutorial-goals")]
+    static IEnumerator GoalsTutorial() => OpenScript(FileFor(12, "tutorial: point GoalPanel say tut_level_goals"));
+
     [Showcase("win-popup")]
     static IEnumerator Win() => OpenWin(12, 1.6f);
 
@@ -90,7 +110,13 @@ static class LevelFlowShowcases
         );
     }
 
-    static LevelFile FileFor(int level) => LevelFile.Of(LevelSketch.Parse($"number: {level}\n{Board}"));
+    static LevelFile FileFor(int level, string more = "") => LevelFile.Of(LevelSketch.Parse($"number: {level}\n{more}\n{Board}"));
+
+    static IEnumerator OpenScript(LevelFile file)
+    {
+        yield return LevelLauncher.Open(file);
+        yield return Wait.Until(() => UIFocus.Instance.IsFocusing);
+    }
 
     static void FillPowerBox(int steps)
     {

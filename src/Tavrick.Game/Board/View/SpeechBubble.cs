@@ -3,7 +3,6 @@ namespace Tavrick.Game.Board;
 /// <summary>The bubble in which a tutorial speaks. It belongs under a canvas.</summary>
 public sealed class SpeechBubble : ILiveContent, IAnimated
 {
-    const float Width = 860;
     const string Frame = "Bubble";
 
     RectNode bubble;
@@ -32,8 +31,7 @@ public sealed class SpeechBubble : ILiveContent, IAnimated
     {
         var node = new RectNode(nameof(SpeechBubble));
         var speech = node.Add<SpeechBubble>();
-        speech.bubble = node.AddChild(Kit.Bubble(Kit.Text().Wrapped().Its(out speech.label)).Named(Frame).Width(Width));
-        speech.bubble.Add(new AlphaGroup { CatchesPointer = false });
+        speech.bubble = node.AddChild(Mascot.Saying(Kit.Text().Wrapped().Its(out speech.label)).Named(Frame));
         speech.animator = node.Add<ContentAnimator>()
             .Add(
                 new Clip(AnimName.Show)

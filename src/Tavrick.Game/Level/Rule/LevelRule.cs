@@ -220,7 +220,7 @@ public abstract partial class LevelRule : ILiveContent
     /// <summary>Starts the level's tutorial unless it has been played before.</summary>
     public void CheckDialog()
     {
-        var teaches = hasDialog && StoredSettings.GetInt($"TutorialLevel{Session.level}") != 1;
+        var teaches = hasDialog && StoredSettings.GetInt(Dialogue.DoneKey(Session.level)) != 1;
         UIFocus.Instance.ActivePanel(UIFocus.Instance.transparentCanvasBlock, teaches);
         GameScene.Instance.isTutShowing = teaches;
         if (teaches)

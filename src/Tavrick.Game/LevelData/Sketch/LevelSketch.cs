@@ -13,6 +13,7 @@ public sealed partial class LevelSketch
 
     readonly LevelDesign design = new() { path = "", colorCount = 5 };
     readonly List<string[]> rows = [];
+    readonly List<string> tutorial = [];
     bool hasGenerators = true;
     int visibleRows;
 
@@ -101,6 +102,9 @@ public sealed partial class LevelSketch
                 var extension = SketchTerm.Parse(value);
                 ExtensionOf(extension.Name).levelParameters.AddRange(extension.Parameters);
                 break;
+            case "tutorial":
+                tutorial.Add(value);
+                break;
             case "drop":
                 AddGeneratorRule(value);
                 break;
@@ -145,6 +149,8 @@ public sealed partial class LevelSketch
             foreach (var column in design.slots.Select(slot => slot.position.x).Distinct())
                 GeneratorAtop(column);
         }
+        if (tutorial.Count > 0)
+            Dialogue.SetActionList(ExtensionOf(nameof(Dialogue)), TutorialSketch.Parse(tutorial, design));
         design.deep = visibleRows > 0 && visibleRows < rows.Count;
         design.deepHeight = rows.Count;
         design.fieldSize = int2.Get(rows[0].Length, design.deep ? visibleRows : rows.Count)!;

@@ -44,7 +44,8 @@ public sealed class RewardPanel : Component
 
         return Kit.Row(
                 Kit.Stack(Kit.Rays(190), Kit.Number("", 88).Golden().As(out view.txtX2Reward)).Size(150, 110),
-                Kit.Column(Kit.Caption("").Width(440).As(out view.x2InfoTxtChangeL), icons).Gap(4),
+                Kit.Column(Kit.Caption("").FontSize(40).Width(420).As(out view.x2InfoTxtChangeL), icons).Gap(4),
+                Kit.Space(10),
                 timer,
                 AdsButton
                     .Create(AdLocation.X2GoldReward, Kit.Icon("ui/video", 64), Kit.Number("x2", 52))

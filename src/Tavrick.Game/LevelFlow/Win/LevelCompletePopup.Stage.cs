@@ -107,7 +107,7 @@ public sealed partial class LevelCompletePopup
         var title = Kit.Box(
             940,
             170,
-            Mascot.Portrait(Mascot.Cheering, 380).Named("Dog").At(Anchor.Top, 0, 160),
+            Mascot.Portrait(Mascot.Cheering, 330).Named("Dog").At(Anchor.Top, 0, 140),
             Kit.Ribbon("win_popup_text_title", Tone.Danger, 940).Height(180).FontSize(96).Named("Banner"),
             Kit.Title("").FontSize(56).Named("Level").At(Anchor.Bottom, 0, -44).As(out subtitle)
         );
@@ -133,7 +133,7 @@ public sealed partial class LevelCompletePopup
             "Stage",
             light.Named("Light").At(Anchor.Center, 0, 10),
             BuildParticles(),
-            title.Named("Title").At(Anchor.Center, 0, 400),
+            title.Named("Title").At(Anchor.Center, 0, 380),
             Kit.Box(0, 0, Kit.Box(StarSize, StarSize, prize).As(out star)).Named("Prize").At(Anchor.Center, 0, 0),
             Kit.Box(0, 0, coins.As(out coinGroup)).Named("Coins").At(Anchor.Center, 0, -350),
             Kit.Box(0, 0, doubler.Height(140).As(out btnAdsX2Gold)).Named("Double").At(Anchor.Center, 0, -560),
@@ -169,9 +169,9 @@ public sealed partial class LevelCompletePopup
         firework = new Node("Fireworks");
         foreach (int rgb in FireworkColors)
         {
-            var sparks = Fx.Sparks.InPixels(1.3f).Times(3).Tinted(rgb) with { Lifetime = (0.5f, 0.8f), Drag = 4 };
+            var sparks = Fx.Sparks.InPixels().Times(3).Tinted(rgb) with { Additive = false, Speed = (500, 900), Lifetime = (0.5f, 0.8f), Drag = 4 };
             firework.With(
-                Fx.Group("Firework", Fx.Glow.InPixels(1.5f).Tinted(rgb), sparks, Fx.Twinkles.InPixels(1.5f).Times(2))
+                Fx.Group("Firework", Fx.Glow.InPixels(1.5f).Tinted(rgb), sparks, Fx.Twinkles.InPixels(1.2f).Tinted(rgb))
             );
         }
         return new Node("Particles").With(sky, firework);

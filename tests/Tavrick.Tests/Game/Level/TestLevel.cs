@@ -48,7 +48,7 @@ public sealed class TestLevel : IDisposable
             $"number: 20\ngenerators: off\n{sketch}\n{(sketch.Contains("goal:") ? "" : OutOfReach)}"
         );
         change?.Invoke(design);
-        return Open(game, LevelFile.Of(design), steered);
+        return Open(game, LevelFile.Of(design), steered, tutorial: true);
     }
 
     /// <summary>Plays a file of the content, such as "levels/main/level_1.xml".</summary>
@@ -56,10 +56,13 @@ public sealed class TestLevel : IDisposable
         Open(ScratchGame.Start(new() { Seed = seed }), LevelFile.InContent(name), steered);
 
     /// <summary>Opens a level in a game that is already running.</summary>
-    public static TestLevel Open(ScratchGame game, LevelFile file, bool steered = false)
+    /// <param name="tutorial">Leaves the level's tutorial running.</param>
+    public static TestLevel Open(ScratchGame game, LevelFile file, bool steered = false, bool tutorial = false)
     {
         var opening = LevelLauncher.Open(file, steered);
         game.RunUntil(() => opening.IsDone);
+        if (!tutorial)
+            Tutorials.End();
         return new TestLevel(game);
     }
 

@@ -23,6 +23,9 @@ public sealed class BoosterPanel : Singleton<BoosterPanel>
 
     RectNode bar;
 
+    /// <summary>The bar has slid all the way in.</summary>
+    public bool IsInPlace => bar.AnchoredPosition == showPos;
+
     /// <summary>Whether a booster is of use under the running level's rule and goals.</summary>
     public static bool Validate(IBooster prefab) =>
         (prefab is not ILevelRuleExclusive byRule || byRule.IsCompatibleWith(SessionInfo.current.rule))

@@ -1,0 +1,66 @@
+namespace Tavrick.Tests;
+
+/// <summary>Walks into levels and out of them with the pointer, as a player would.</summary>
+static class Road
+{
+    /// <summary>Swapping the two cells of the third column clears three red chips and leaves another move.</summary>
+    const string Board = """
+        generators: off
+        G B R Y G Y G G
+        R R G B Y G Y B
+        """;
+
+    public static string OneMoveWin(int level) => $"number: {level}\nmoves: 1\ngoal: ColorGoal(Red=3)\n{Board}";
+
+    public static string OneMoveLoss(int level) => $"number: {level}\nmoves: 1\ngoal: ColorGoal(Red=30)\n{Board}";
+
+    public static bool IsOpen(PopupID id) =>
+        PopupManager.Instance.popupStacks is [.., { DoneShow: true } top] && top.id == id;
+
+    public static void Pin(string sketch)
+    {
+        var design = LevelSketch.Parse(sketch);
+        LevelFileManager.Instance.Pin(design.number, LevelFile.Of(design));
+    }
+
+    public static Vector2 PointOf(int2 cell) =>
+        GameCamera.camera.WorldToScreen(Slot.all[cell]!.Node.Position).AsVector2();
+
+    extension(ScratchGame game)
+    {
+        public void WaitFor(PopupID id) => game.RunUntil(() => IsOpen(id));
+
+        public void WaitForBoard() =>
+            game.RunUntil(() =>
+                SceneLoader.IsGameScene
+                && !SceneLoader.Instance.IsLoading
+                && SessionInfo.current is { isPlaying: true, rule.mode: PlayingMode.Wait }
+            );
+
+        public void WaitForHome() =>
+            game.RunUntil(() => !SceneLoader.Instance.IsLoading && HomeManager.Instance is { IsShowing: true });
+
+        public void Swipe(int2 from, int2 to) => game.Drag(PointOf(from), PointOf(to));
+
+        public void MakeTheMove()
+        {
+            game.WaitForBoard();
+            game.Swipe(int2.Get(2, 1), int2.Get(2, 0));
+        }
+
+        public void TapAnywhere() => game.Click(Screen.Size * new Vector2(0.1f, 0.5f));
+
+        public void WaitForWinPopup() =>
+            game.RunUntil(() => IsOpen(PopupID.LevelCompletePopup) && LevelCompletePopup.Instance.CanTap);
+
+        /// <summary>The start popup over the home screen.</summary>
+        public void OpenStartPopup(int level)
+        {
+            game.Run(HomeShowcases.OpenHome(level));
+            Tutorials.End();
+            Pin(OneMoveLoss(level));
+            StartLevelPopup.Instance.Show(HomeManager.GetStartLevelData());
+            game.WaitFor(PopupID.StartLevelPopup);
+        }
+    }
+}

@@ -1,0 +1,167 @@
+namespace Tavrick.Tests;
+
+public class ScriptedTutorialTests
+{
+    const string Board = """
+        G B R Y G Y G G
+        R R G B Y G Y B
+        """;
+
+    static ActionInfo? Current => Dialogue.instance?.Current;
+
+    public static TheoryData<string> LevelsWithScripts =>
+        [
+            .. from folder in (string[])["levels/main", "levels/samples"]
+            from path in ContentFiles.List(folder, "*.xml")
+            let name = $"{folder}/{Path.GetFileName(path)}"
+            where File.ReadAllText(ContentFiles.PathOf(name)).Contains(nameof(Dialogue))
+            select name,
+        ];
+
+    [Theory]
+    [MemberData(nameof(LevelsWithScripts))]
+    public void A_player_who_does_as_shown_gets_through_and_is_not_taught_again(string name)
+    {
+        using var game = ScratchGame.Start();
+        var level = TestLevel.Open(game, LevelFile.InContent(name), steered: true, tutorial: true);
+        Assert.True(Tutorials.IsRunning);
+        Follow(level);
+        AssertBoardIsFree(level);
+
+        TestLevel.Open(game, LevelFile.InContent(name), tutorial: true);
+        Assert.False(Tutorials.IsRunning);
+    }
+
+    [Fact]
+    public void Only_the_shown_swap_is_taken_and_the_next_step_waits_for_the_board()
+    {
+        using var level = TestLevel.Start($"tutorial: swap 2;1 2;0\ntutorial: show 4;0\n{Board}");
+        var game = level.Game;
+        game.RunUntil(() => UIFocus.Instance.IsFocusing);
+        string before = level.Board;
+        game.Swipe(int2.Get(5, 0), int2.Get(5, 1));
+        game.Run(1);
+        Assert.Equal(before, level.Board);
+
+        game.MakeTheMove();
+        game.RunUntil(() => Current is ActionHighlightSlots);
+        Assert.True(level.IsSettled);
+        Assert.Equal(29, level.Moves);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(7, 7)]
+    public void A_taught_booster_is_free_and_its_stock_is_never_lowered(int owned, int expected)
+    {
+        using var game = ScratchGame.Start();
+        PowerUpStatus.Instance[ItemID.HammerBooster] = owned;
+        var level = TestLevel.Open(game, LevelFile.InContent("levels/samples/hammer-tutorial.xml"), tutorial: true);
+        int crates = level.Count(ItemID.WoodBox);
+        Follow(level);
+        game.RunUntil(() => level.Count(ItemID.WoodBox) < crates);
+        Assert.Equal(expected, PowerUpStatus.Instance[ItemID.HammerBooster]);
+    }
+
+    [Theory]
+    [InlineData("swap")]
+    [InlineData("swap 0;0 5;0")]
+    [InlineData("tap 9;9")]
+    [InlineData("point Nothing")]
+    public void A_step_that_could_never_end_is_reported_and_left_out(string step)
+    {
+        using var level = TestLevel.Start($"tutorial: wait 3\ntutorial: {step}\ntutorial: show 0;0\n{Board}");
+        level.Game.ExpectError("is skipped");
+        level.Game.RunUntil(() => Current is ActionHighlightSlots);
+        Follow(level);
+        AssertBoardIsFree(level);
+    }
+
+    [Theory]
+    [InlineData("swap 2;1 2;0 say tut_level_swap", 1)]
+    [InlineData("swap 2;1 2;0 hidden", 0)]
+    [InlineData("booster Hammer", 1)]
+    public void Ending_a_script_gives_the_level_back(string step, int storedAsDone)
+    {
+        using var level = TestLevel.Start($"tutorial: noboosters\ntutorial: {step}\n{Board}");
+        level.Game.RunUntil(() => UIFocus.Instance.IsFocusing);
+        Assert.False(level.Session.settings.mBoostersEnable);
+        Tutorials.End();
+        AssertBoardIsFree(level);
+        Assert.Equal(storedAsDone, StoredSettings.GetInt(Dialogue.DoneKey(level.Session.level)));
+    }
+
+    [Fact]
+    public void Leaving_the_scene_under_a_script_leaves_nothing_behind()
+    {
+        using var game = ScratchGame.Start();
+        TestLevel.Open(game, LevelLauncher.FileOf(1), tutorial: true);
+        game.RunUntil(() => UIFocus.Instance.IsFocusing);
+        AssertBoardIsFree(TestLevel.Open(game, LevelFile.Of(LevelSketch.Parse(Road.OneMoveWin(3))), tutorial: true));
+        Assert.Equal(0, StoredSettings.GetInt(Dialogue.DoneKey(1)));
+    }
+
+    [Fact]
+    public void Unreadable_actions_are_dropped_and_unknown_ones_passed_over()
+    {
+        var info = new ILevelExtension.LevelExtensionInfo(null);
+        Dialogue.GetActionParameter(info).Text = """
+            <any>
+              <ActionDelay>0.5</ActionDelay><Unknown /><ActionDelay /><ActionWaitMode /><ActionWaitClickBooster />
+              <ActionWaitClickUiWithTag tag="GoalPanel" /><ActionWaitClickSlots slots="" />
+              <ActionWaitSwapSlots swapSlots="(3, 4);(3, 5)" hidden="1" />
+            </any>
+            """;
+        var reports = new List<string>();
+        var script = Dialogue.GetActionList(info, (where, _) => reports.Add(where));
+
+        Assert.Equal(Enumerable.Repeat("Dialogue Parse", 5), reports);
+        Assert.True(script is [ActionDelay { duration: 0.5f }, ActionWaitSwapSlots { hidden: true, swapSlots.Count: 2 }]);
+    }
+
+    static void Follow(TestLevel level)
+    {
+        var game = level.Game;
+        while (true)
+        {
+            game.RunUntil(() => !Tutorials.IsRunning || Current is ActionWaitCollectAllTarget || UIFocus.Instance.IsFocusing);
+            game.Run(0.2f);
+            var action = Current;
+            int moves = level.Moves;
+            switch (action)
+            {
+                case null or ActionWaitCollectAllTarget:
+                    Tutorials.End();
+                    game.Step(2);
+                    return;
+                case ActionWaitSwapSlots swap:
+                    bool byHand = level.Session.SelectedBooster is not null;
+                    game.Swipe(swap.swapSlots[0], swap.swapSlots[1]);
+                    game.RunUntil(() => byHand || level.Moves < moves, 5);
+                    break;
+                case ActionWaitClickSlots tap:
+                    game.Click(Road.PointOf(tap.slots[0]));
+                    break;
+                case ActionWaitClickBooster booster:
+                    game.Click(booster.boosterID.ToString());
+                    break;
+                default:
+                    game.Click(Screen.Size * new Vector2(0.01f, 0.5f));
+                    break;
+            }
+            game.RunUntil(() => Current != action, 2);
+        }
+    }
+
+    static void AssertBoardIsFree(TestLevel level)
+    {
+        level.Settle();
+        level.Game.Run(1);
+        Assert.False(GameScene.Instance.isTutShowing || UIFocus.Instance.IsFocusing);
+        Assert.True(level.Rule is { CanPlayerSwap: true, CanPlayerClick: true } && level.Session.settings.mBoostersEnable);
+        Assert.Null(Slot.interactive);
+        Assert.Null(Pointer.HitAt(Screen.Size / 2));
+        Assert.Null(Scenes.Find<HandTut>());
+        Assert.Null(Scenes.Find<SpeechBubble>());
+    }
+}

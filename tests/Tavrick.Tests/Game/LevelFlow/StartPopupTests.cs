@@ -1,0 +1,48 @@
+namespace Tavrick.Tests;
+
+public class StartPopupTests
+{
+    static BoosterStatus Stock => BoosterStatus.Instance;
+
+    [Fact]
+    public void Play_spends_the_chosen_boosters_but_not_an_unlimited_one()
+    {
+        using var game = ScratchGame.Start();
+        Stock.AddUnlimitedTime(PrizeID.BombStartBooster, 600);
+        game.OpenStartPopup(12);
+        Assert.Contains("30", game.Texts);
+        foreach (string booster in (string[])["rocket", "disco", "disco"])
+            game.Click(booster);
+        game.Click("Play");
+        game.RunUntil(() => SceneLoader.IsGameScene && SessionInfo.current is { isPlaying: true });
+
+        Assert.Equal((2, 3, 3), (Stock.rocket.number, Stock.bomb.number, Stock.disco.number));
+        var scene = GameScene.Instance;
+        Assert.Equal((1, 1, 0), (scene.startRocket, scene.startBomb, scene.startDisco));
+    }
+
+    [Fact]
+    public void A_booster_whose_time_runs_out_is_no_longer_taken()
+    {
+        using var game = ScratchGame.Start();
+        game.OpenStartPopup(12);
+        Stock.AddUnlimitedTime(PrizeID.BombStartBooster, 3);
+        StartLevelPopup.Instance.Show(HomeManager.GetStartLevelData());
+        Assert.True(StartLevelPopup.levelData.boosterData.IsTaken(SlotID.BOMB));
+        game.Run(5);
+        Assert.False(StartLevelPopup.levelData.boosterData.IsTaken(SlotID.BOMB));
+    }
+
+    [Fact]
+    public void Without_lives_play_opens_the_lives_popup_and_spends_nothing()
+    {
+        using var game = ScratchGame.Start();
+        game.OpenStartPopup(12);
+        PlayerStatus.Instance.lifeInfo.Number = 0;
+        game.Click("rocket");
+        game.Click("Play");
+        game.WaitFor(PopupID.MoreLivePopup);
+        Assert.Equal(3, Stock.rocket.number);
+        Assert.True(SceneLoader.IsMenuScene);
+    }
+}
