@@ -110,7 +110,8 @@ static class LevelFlowShowcases
         );
     }
 
-    static LevelFile FileFor(int level, string more = "") => LevelFile.Of(LevelSketch.Parse($"number: {level}\n{more}\n{Board}"));
+    static LevelFile FileFor(int level, string more = "") =>
+        LevelFile.Of(LevelSketch.Parse($"number: {level}\n{more}\n{Board}"));
 
     static IEnumerator OpenScript(LevelFile file)
     {

@@ -169,7 +169,13 @@ public sealed partial class LevelCompletePopup
         firework = new Node("Fireworks");
         foreach (int rgb in FireworkColors)
         {
-            var sparks = Fx.Sparks.InPixels().Times(3).Tinted(rgb) with { Additive = false, Speed = (500, 900), Lifetime = (0.5f, 0.8f), Drag = 4 };
+            var sparks = Fx.Sparks.InPixels().Times(3).Tinted(rgb) with
+            {
+                Additive = false,
+                Speed = (500, 900),
+                Lifetime = (0.5f, 0.8f),
+                Drag = 4,
+            };
             firework.With(
                 Fx.Group("Firework", Fx.Glow.InPixels(1.5f).Tinted(rgb), sparks, Fx.Twinkles.InPixels(1.2f).Tinted(rgb))
             );

@@ -116,7 +116,9 @@ public class ScriptedTutorialTests
         var script = Dialogue.GetActionList(info, (where, _) => reports.Add(where));
 
         Assert.Equal(Enumerable.Repeat("Dialogue Parse", 5), reports);
-        Assert.True(script is [ActionDelay { duration: 0.5f }, ActionWaitSwapSlots { hidden: true, swapSlots.Count: 2 }]);
+        Assert.True(
+            script is [ActionDelay { duration: 0.5f }, ActionWaitSwapSlots { hidden: true, swapSlots.Count: 2 }]
+        );
     }
 
     static void Follow(TestLevel level)
@@ -124,7 +126,9 @@ public class ScriptedTutorialTests
         var game = level.Game;
         while (true)
         {
-            game.RunUntil(() => !Tutorials.IsRunning || Current is ActionWaitCollectAllTarget || UIFocus.Instance.IsFocusing);
+            game.RunUntil(() =>
+                !Tutorials.IsRunning || Current is ActionWaitCollectAllTarget || UIFocus.Instance.IsFocusing
+            );
             game.Run(0.2f);
             var action = Current;
             int moves = level.Moves;
@@ -158,7 +162,9 @@ public class ScriptedTutorialTests
         level.Settle();
         level.Game.Run(1);
         Assert.False(GameScene.Instance.isTutShowing || UIFocus.Instance.IsFocusing);
-        Assert.True(level.Rule is { CanPlayerSwap: true, CanPlayerClick: true } && level.Session.settings.mBoostersEnable);
+        Assert.True(
+            level.Rule is { CanPlayerSwap: true, CanPlayerClick: true } && level.Session.settings.mBoostersEnable
+        );
         Assert.Null(Slot.interactive);
         Assert.Null(Pointer.HitAt(Screen.Size / 2));
         Assert.Null(Scenes.Find<HandTut>());

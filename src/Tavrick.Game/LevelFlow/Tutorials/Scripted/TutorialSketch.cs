@@ -41,16 +41,29 @@ public sealed class TutorialSketch
     ActionInfo ToAction() =>
         verb switch
         {
-            "swap" => Speaking(new ActionWaitSwapSlots { swapSlots = Cells(verb), solutionSlots = [.. Cells(verb).Union(Cells("show"))] }),
+            "swap" => Speaking(
+                new ActionWaitSwapSlots
+                {
+                    swapSlots = Cells(verb),
+                    solutionSlots = [.. Cells(verb).Union(Cells("show"))],
+                }
+            ),
             "tap" => Speaking(new ActionWaitClickSlots { slots = Cells(verb) }),
             "show" => Speaking(new ActionHighlightSlots { slots = Cells(verb) }),
-            "intro" => Speaking(new ActionHighlightSlots { slots = CellsOf(Item()), localizedKey = $"element_intro_{Item()}" }),
+            "intro" => Speaking(
+                new ActionHighlightSlots { slots = CellsOf(Item()), localizedKey = $"element_intro_{Item()}" }
+            ),
             "booster" => Speaking(new ActionWaitClickBooster { boosterID = Item("Booster") }),
             "point" => Speaking(new ActionWaitClickUiWithTag { tag = One(verb), clickToHidePanel = true }),
             "say" => Speaking(new ActionSay()),
             "clear" => new ActionWaitCollectAllTarget { targetItem = Item() },
             "wait" => new ActionDelay { duration = LevelXml.ParseFloat(One(verb), verb) },
-            "noboosters" => new ActionSettings { mBooster = false, sBooster = false, jBooster = false },
+            "noboosters" => new ActionSettings
+            {
+                mBooster = false,
+                sBooster = false,
+                jBooster = false,
+            },
             _ => throw new FormatException($"unknown tutorial step \"{verb}\""),
         };
 
@@ -65,7 +78,8 @@ public sealed class TutorialSketch
         return action;
     }
 
-    string One(string option) => words[option] is [var word] ? word : throw new FormatException($"{option} takes one word");
+    string One(string option) =>
+        words[option] is [var word] ? word : throw new FormatException($"{option} takes one word");
 
     /// <summary>The item that the verb names, in a sketch's short form or in full.</summary>
     ItemID Item(string suffix = "") =>

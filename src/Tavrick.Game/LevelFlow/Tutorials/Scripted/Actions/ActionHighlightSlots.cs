@@ -21,7 +21,8 @@ public sealed class ActionHighlightSlots : ActionSay
         slots = xml.Cells(nameof(slots));
     }
 
-    public override IEnumerable<string> CheckAction(List<int2> board) => [.. CheckCells(slots, board), .. base.CheckAction(board)];
+    public override IEnumerable<string> CheckAction(List<int2> board) =>
+        [.. CheckCells(slots, board), .. base.CheckAction(board)];
 
     public override IEnumerator Logic()
     {

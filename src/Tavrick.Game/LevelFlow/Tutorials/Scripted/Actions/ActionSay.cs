@@ -55,7 +55,9 @@ public class ActionSay : ActionInfo
 
     protected IEnumerator Speak(IEnumerable<Node> subjects)
     {
-        string words = LocalizationManager.Instance.GetKeyExist(localizedKey) ? LocalizationManager.Text(localizedKey) : text;
+        string words = LocalizationManager.Instance.GetKeyExist(localizedKey)
+            ? LocalizationManager.Text(localizedKey)
+            : text;
         if (words == "" || hidden || dialogue.Bubble is not null)
             yield break;
         if (EndsOnAnyPress)

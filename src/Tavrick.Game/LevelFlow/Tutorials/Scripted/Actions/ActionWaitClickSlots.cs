@@ -21,7 +21,8 @@ public sealed class ActionWaitClickSlots : ActionSay
         base.Deserialize(xml);
     }
 
-    public override IEnumerable<string> CheckAction(List<int2> board) => [.. CheckCells(slots, board), .. base.CheckAction(board)];
+    public override IEnumerable<string> CheckAction(List<int2> board) =>
+        [.. CheckCells(slots, board), .. base.CheckAction(board)];
 
     public override IEnumerator Logic()
     {

@@ -60,5 +60,6 @@ public sealed class ActionWaitClickUiWithTag : ActionSay
         HideBubbleAndHand();
     }
 
-    static bool IsUnderPointer(Node widget) => widget is RectNode rect && rect.ScreenRect.Contains(Input.PointerPosition);
+    static bool IsUnderPointer(Node widget) =>
+        widget is RectNode rect && rect.ScreenRect.Contains(Input.PointerPosition);
 }

@@ -19,7 +19,8 @@ public sealed class ActionWaitCollectAllTarget : ActionInfo
         base.Deserialize(xml);
     }
 
-    public bool IsCollectedEnough() => !Slot.allActive.Values.Exists(slot => slot.GetCurrentContent()?.itemID == targetItem);
+    public bool IsCollectedEnough() =>
+        !Slot.allActive.Values.Exists(slot => slot.GetCurrentContent()?.itemID == targetItem);
 
     public override IEnumerator Logic()
     {

@@ -9,7 +9,9 @@ public sealed class ActionWaitMode : ActionInfo
 
     /// <summary>The rule is still in the waiting mode while it animates the swap that has just begun.</summary>
     static bool IsAtRest =>
-        SessionInfo.current.isPlaying && Rule is { swaping: false, hasNoFalling: true } && Rule.matchDate == Rule.matchDateMemory;
+        SessionInfo.current.isPlaying
+        && Rule is { swaping: false, hasNoFalling: true }
+        && Rule.matchDate == Rule.matchDateMemory;
 
     public override void Serialize(XElement xml) => xml.SetAttributeValue(nameof(mode), (int)mode);
 

@@ -36,7 +36,11 @@ public sealed class ActionWaitSwapSlots : ActionSay
     public override IEnumerator Logic()
     {
         var pair = ActiveCells(swapSlots);
-        if (pair.Count < swapSlots.Count || pair.Count == 0 || (pair is [var one, var other] && !AreNeighbours(one, other)))
+        if (
+            pair.Count < swapSlots.Count
+            || pair.Count == 0
+            || (pair is [var one, var other] && !AreNeighbours(one, other))
+        )
         {
             ReportSkipped("its cells cannot be swapped");
             yield break;
