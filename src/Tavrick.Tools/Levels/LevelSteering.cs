@@ -68,13 +68,13 @@ public static class LevelSteering
             PType.SE,
             stopPercent: 12,
             [
-                at.PreBooster(85, 78, Horizontalx4, Verticalx4, Square),
-                at.PreBooster(60, 52, Cross, Horizontalx4, Verticalx4),
-                at.Booster(35, 26, Horizontalx4, Verticalx4, Square),
+                at.PreBooster(88, 86, Cross, Horizontalx4, Verticalx4),
+                at.Booster(62, 64, Cross, Horizontalx4, Verticalx4),
+                at.Booster(36, 40, Cross, Horizontalx4, Verticalx4, Square),
             ],
-            Luck(booster: 3, preBooster: 10, freeMatch: 10, native: 32, quiet: 45),
-            Luck(booster: 5, preBooster: 12, freeMatch: 10, native: 33, quiet: 40),
-            Luck(booster: 8, preBooster: 15, freeMatch: 10, native: 32, quiet: 35),
+            Luck(booster: 10, preBooster: 15, freeMatch: 20, native: 40, quiet: 15),
+            Luck(booster: 12, preBooster: 15, freeMatch: 20, native: 38, quiet: 15),
+            Luck(booster: 15, preBooster: 15, freeMatch: 20, native: 35, quiet: 15),
             Luck(preBooster: 10, freeMatch: 5, native: 25, quiet: 60)
         );
 
