@@ -9,6 +9,7 @@ public static class LocalServices
         Service.Provide<IRemoteConfigService>(new LocalRemoteConfig());
         Service.Provide<IStoreCatalogue>(new LocalStoreCatalogue());
         Service.Provide<ILinkOpener>(new LocalLinkOpener());
+        Service.Provide<IGameNotificationsPlatform>(new LocalNotifications());
         Service.Provide<IDevice>(new LocalDevice());
         Service.Provide<IVibrator>(new RecordingVibrator());
         Service.Provide<IUnbiasedClock>(new LocalUnbiasedClock());

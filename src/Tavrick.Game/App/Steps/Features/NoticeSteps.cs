@@ -1,0 +1,53 @@
+namespace Tavrick.Game.App;
+
+/// <summary>Tells of a new version, once in a run.</summary>
+public sealed class GameUpdateSeqAction() : PopupStep<InfoPopup>(priority: 1)
+{
+    public static bool UpdateShow;
+
+    protected override bool WaitsItsTurn => true;
+
+    public override void OnEventCompleted()
+    {
+        base.OnEventCompleted();
+        UpdateShow = true;
+    }
+
+    protected override void Show(InfoPopup popup)
+    {
+        popup.Show("info_popup_text_title_update", "info_popup_text_content_update", hideToHome: true);
+        popup.SetPicture("app/update");
+    }
+}
+
+/// <summary>Warns that some rewards need the network.</summary>
+public sealed class NoInternetSeqAction() : PopupStep<InfoPopup>(priority: 1)
+{
+    protected override bool WaitsItsTurn => true;
+
+    public override void OnEventCompleted()
+    {
+        base.OnEventCompleted();
+        StoredSettings.SetInt(UserAssistant.KEY_NOINTERNET, 1);
+    }
+
+    protected override void Show(InfoPopup popup)
+    {
+        popup.Show("info_popup_text_title_warning", "info_popup_text_content_ads_warning", hideToHome: true);
+        popup.SetPicture("home/offline");
+    }
+}
+
+/// <summary>Asks the player for a name, once.</summary>
+public sealed class ChangeNameSeqAction() : PopupStep<InputNamePopup>(priority: 801)
+{
+    protected override bool WaitsItsTurn => true;
+
+    public override void OnEventCompleted()
+    {
+        base.OnEventCompleted();
+        PlayerStatus.Instance.HasRename = true;
+    }
+
+    protected override void Show(InputNamePopup popup) => popup.ShowInput(name => PlayerStatus.Instance.PlayerName = name);
+}

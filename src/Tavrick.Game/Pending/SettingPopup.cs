@@ -1,6 +1,0 @@
-namespace Tavrick.Game.App;
-
-public sealed partial class SettingPopup : BasePopup
-{
-    public void Show(SettingOptions options) => Show(true);
-}
