@@ -8,4 +8,6 @@ public sealed partial class LuckyMoveData : SecuredDataSave<LuckyMoveData>, I_Se
     {
         set => currentPlusMove = value;
     }
+    public bool isFree = true;
+    public DateTime FreeRestoreEnd => AsynDateTime.GoogleNow;
 }

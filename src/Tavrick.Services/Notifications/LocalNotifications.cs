@@ -65,7 +65,7 @@ public sealed class LocalNotifications : IGameNotificationsPlatform, IDisposable
             CancelNotification(notification.Id!.Value);
             if (Runtime.Options.Scratch || !ShowOnDesktop(notification))
                 Log.Info($"Notification: {notification.Title} {notification.Body}");
-            Runtime.Post(() => NotificationReceived?.Invoke(notification));
+            MainThread.Post(() => NotificationReceived?.Invoke(notification));
         }
     }
 
@@ -74,7 +74,8 @@ public sealed class LocalNotifications : IGameNotificationsPlatform, IDisposable
     // The texts hold the player's name, so they travel as plain arguments that are never read as options or script.
     static bool ShowOnDesktop(GameNotification notification)
     {
-        const string script = "on run texts\ndisplay notification (item 2 of texts) with title (item 1 of texts)\nend run";
+        const string script =
+            "on run texts\ndisplay notification (item 2 of texts) with title (item 1 of texts)\nend run";
         if (OperatingSystem.IsWindows())
             return false;
         ProcessStartInfo notifier = OperatingSystem.IsMacOS()

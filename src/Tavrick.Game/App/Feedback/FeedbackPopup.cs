@@ -59,7 +59,8 @@ public sealed class FeedbackPopup : InstantiateSingletonPopup<FeedbackPopup>
         CarDecorManager
             .Instance?.ActionManager?.DecorActions.Where(action => !action.isHidden)
             .TakeWhile(action => action.carActionData.finished)
-            .Count() ?? -1;
+            .Count()
+        ?? -1;
 
     void OnRateItemClick(int index)
     {

@@ -52,7 +52,12 @@ public sealed partial class GameNotificationsManager
             return;
         var first = AsynDateTime.GoogleNow.Date.AddDays(day).AddHours(status.NotiHour());
         for (int loop = 0; loop < EventLoopsAhead; loop++)
-            SendNotification(EventStatusID(status), status.NotiTitle(), status.NotiContent(), first.AddDays(loopDays * loop));
+            SendNotification(
+                EventStatusID(status),
+                status.NotiTitle(),
+                status.NotiContent(),
+                first.AddDays(loopDays * loop)
+            );
     }
 
     public void ClearEventNotification(EventStatus status) => CancelNotification(EventStatusID(status));
@@ -78,7 +83,9 @@ public sealed partial class GameNotificationsManager
         }
         if (player.lifeInfo.infRemainTime - UnlimitedWarningSeconds is > 0 and var untilLastHour)
         {
-            messages.Add((100, runningOut, "Your unlimited lives are going to expire in 1 hours. Go play!", untilLastHour));
+            messages.Add(
+                (100, runningOut, "Your unlimited lives are going to expire in 1 hours. Go play!", untilLastHour)
+            );
             messages.Add((101, runningOut, "Time is running out. It's a pity to lose free lives", untilLastHour));
         }
         return messages;
@@ -87,7 +94,10 @@ public sealed partial class GameNotificationsManager
     /// <summary>An hour of the day, the likelier the more often the player has come in it.</summary>
     static int DrawPlayHour()
     {
-        var hours = PlayerStatus.Instance.GetFrequentPlayHour().SelectMany(hour => Enumerable.Repeat(hour.Key, hour.Value)).ToList();
+        var hours = PlayerStatus
+            .Instance.GetFrequentPlayHour()
+            .SelectMany(hour => Enumerable.Repeat(hour.Key, hour.Value))
+            .ToList();
         return hours.Count == 0 ? 0 : Chance.Decor.Pick(hours);
     }
 
@@ -126,7 +136,12 @@ public sealed partial class GameNotificationsManager
         {
             int hour = DrawPlayHour();
             var time = DeviceClock.Now.Date.AddDays(day).AddHours(hour).AddMinutes(hour - GoldenTimeLeadMinutes);
-            SendNotification(DailyGoldenTime(day), $"Golden Time {hour}:{hour} coming!", Chance.Decor.Pick(bodies), time);
+            SendNotification(
+                DailyGoldenTime(day),
+                $"Golden Time {hour}:{hour} coming!",
+                Chance.Decor.Pick(bodies),
+                time
+            );
         }
     }
 

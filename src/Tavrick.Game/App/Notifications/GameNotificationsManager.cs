@@ -186,7 +186,9 @@ public sealed partial class GameNotificationsManager : Singleton<GameNotificatio
     void SendQueue()
     {
         var tooSoon = DeviceClock.Now + MinimumNotificationTime;
-        PendingNotifications.RemoveAll(pending => pending.Notification is { Scheduled: false } queued && queued.DeliveryTime < tooSoon);
+        PendingNotifications.RemoveAll(pending =>
+            pending.Notification is { Scheduled: false } queued && queued.DeliveryTime < tooSoon
+        );
         var queue = PendingNotifications.ConvertAll(pending => pending.Notification);
         List<GameNotification> badged = [];
         if (autoBadging && queue.TrueForAll(notification => notification.BadgeNumber is null))
@@ -226,7 +228,10 @@ public sealed partial class GameNotificationsManager : Singleton<GameNotificatio
 
     void OnNotificationReceived(GameNotification delivered)
     {
-        if (!inForeground || PendingNotifications.Find(pending => pending.Notification.Id == delivered.Id) is not { } found)
+        if (
+            !inForeground
+            || PendingNotifications.Find(pending => pending.Notification.Id == delivered.Id) is not { } found
+        )
             return;
         PendingNotifications.Remove(found);
         LocalNotificationDelivered.SafeInvoke(found);

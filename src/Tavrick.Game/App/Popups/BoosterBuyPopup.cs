@@ -87,7 +87,14 @@ public sealed class BoosterBuyPopup : InstantiateSingletonPopup<BoosterBuyPopup>
             player.SpendCoin(source, Cost);
             AddPack();
         });
-        QevAnalytic.DataBucketResourceSpend(ResourceType.currency, "coin", Cost, nameof(BoosterBuyPopup), source, player.coinNum);
+        QevAnalytic.DataBucketResourceSpend(
+            ResourceType.currency,
+            "coin",
+            Cost,
+            nameof(BoosterBuyPopup),
+            source,
+            player.coinNum
+        );
         LifetimeTrackManager.MappingEarnBooster(boosterSlotID);
         OnBuySuccess("BuyBooster");
     }
@@ -110,7 +117,14 @@ public sealed class BoosterBuyPopup : InstantiateSingletonPopup<BoosterBuyPopup>
     {
         btnBuy.Interactable = false;
         AudioAssistant.PlaySound("RewardClaim");
-        QevAnalytic.DataBucketResourceEarn(ResourceType.booster, BoosterName, PackSize, nameof(BoosterBuyPopup), reason, Stock);
+        QevAnalytic.DataBucketResourceEarn(
+            ResourceType.booster,
+            BoosterName,
+            PackSize,
+            nameof(BoosterBuyPopup),
+            reason,
+            Stock
+        );
         BuyBoosterEvent.SafeInvoke(boosterSlotID);
         PlayerStatus.Instance.ReportBalanceResource();
         Hide();
@@ -121,24 +135,27 @@ public sealed class BoosterBuyPopup : InstantiateSingletonPopup<BoosterBuyPopup>
         Kit.Dialog<BoosterBuyPopup>(
             popup => Kit.Plate("").As(out popup.txtTitleChangeL),
             popup =>
-            [
-                CoinInfo.Create().At(Anchor.TopLeft, 200, 160),
-                Kit.Card(
-                    Kit.Box(380, 360, Kit.Rays(440), Kit.Item(null, $"x{PackSize}", 270).As(out popup.boosterIcon)),
-                    Kit.Body("").As(out popup.txtDescriptionChangeL)
-                ),
-                Kit.Button(
-                        Tone.Go,
-                        popup.OnBuyClick,
-                        Kit.Title("boosterbuy_popup_button_buy"),
-                        Kit.Icon("ui/coin", 84),
-                        Kit.Number("", 70).As(out popup.txtCost)
-                    )
-                    .Named("Buy")
-                    .Width(600)
-                    .As(out popup.btnBuy),
-                AdsButton.Create(AdLocation.StartBooster, Kit.Icon("ui/video", 90), Kit.Title("common_button_free")).Width(600).As(out popup.adsButton),
-            ]
+                [
+                    CoinInfo.Create().At(Anchor.TopLeft, 200, 160),
+                    Kit.Card(
+                        Kit.Box(380, 360, Kit.Rays(440), Kit.Item(null, $"x{PackSize}", 270).As(out popup.boosterIcon)),
+                        Kit.Body("").As(out popup.txtDescriptionChangeL)
+                    ),
+                    Kit.Button(
+                            Tone.Go,
+                            popup.OnBuyClick,
+                            Kit.Title("boosterbuy_popup_button_buy"),
+                            Kit.Icon("ui/coin", 84),
+                            Kit.Number("", 70).As(out popup.txtCost)
+                        )
+                        .Named("Buy")
+                        .Width(600)
+                        .As(out popup.btnBuy),
+                    AdsButton
+                        .Create(AdLocation.StartBooster, Kit.Icon("ui/video", 90), Kit.Title("common_button_free"))
+                        .Width(600)
+                        .As(out popup.adsButton),
+                ]
         );
 
     [Showcase("booster-buy-popup")]

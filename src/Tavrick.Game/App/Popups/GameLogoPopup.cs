@@ -16,7 +16,7 @@ public sealed class GameLogoPopup : BasePopup
     {
         Show(onFinished: null);
         AudioAssistant.Instance.MusicOn = false;
-        AudioAssistant.PlaySound("LevelWin");
+        AudioAssistant.PlaySound("Praise");
     }
 
     public void Show(Action? onFinished)

@@ -102,7 +102,9 @@ public sealed class MoreLivePopup : InstantiateSingletonPopup<MoreLivePopup>
     }
 
     static void FlyHeartTo(LifeInfo counter) =>
-        SpawnerManager.Instance.GetSpawnerInstance<PrizeSpawner>().SpawnFullLive(counter, () => counter.StopUpdate = false);
+        SpawnerManager
+            .Instance.GetSpawnerInstance<PrizeSpawner>()
+            .SpawnFullLive(counter, () => counter.StopUpdate = false);
 
     void OnFreeLiveClick()
     {
@@ -141,7 +143,15 @@ public sealed class MoreLivePopup : InstantiateSingletonPopup<MoreLivePopup>
 
     RectNode BuildHeart()
     {
-        var beat = new Clip("Beat").Scale("heart", (0, 1), (0.14f, 1.08f), (0.3f, 1), (0.44f, 1.05f), (0.7f, 1), (1.6f, 1));
+        var beat = new Clip("Beat").Scale(
+            "heart",
+            (0, 1),
+            (0.14f, 1.08f),
+            (0.3f, 1),
+            (0.44f, 1.05f),
+            (0.7f, 1),
+            (1.6f, 1)
+        );
         var heart = Kit.Icon("ui/heart", 260)
             .With(
                 Kit.Number("", 130).Outlined(Tone.Danger).At(Anchor.Center, 0, 10).As(out numTxt),
@@ -155,36 +165,43 @@ public sealed class MoreLivePopup : InstantiateSingletonPopup<MoreLivePopup>
         Kit.Dialog<MoreLivePopup>(
             popup => Kit.Plate("").As(out popup.txtTitleChangeL),
             popup =>
-            [
-                CoinInfo.Create().At(Anchor.TopLeft, 200, 160),
-                Kit.Card(
-                    popup.BuildHeart(),
-                    Kit.Well(Kit.Heading("morelive_popup_text_next"), Kit.Timer().Localized("").As(out popup.txtRemainTimeChangeL))
-                        .Gap(60)
-                        .As(out popup.waiting),
-                    Kit.Body("").As(out popup.txtFullLive)
-                ),
-                Kit.Row(
-                        Kit.Button(
-                                Tone.Go,
-                                popup.OnRefillClick,
-                                Kit.Title("morelive_popup_button_refill").FontSize(64),
-                                Kit.Icon("ui/coin", 76),
-                                Kit.Number($"{RefillPrice}", 64)
+                [
+                    CoinInfo.Create().At(Anchor.TopLeft, 200, 160),
+                    Kit.Card(
+                        popup.BuildHeart(),
+                        Kit.Well(
+                                Kit.Heading("morelive_popup_text_next"),
+                                Kit.Timer().Localized("").As(out popup.txtRemainTimeChangeL)
                             )
-                            .Named("Refill")
-                            .Width(520),
-                        AdsButton
-                            .Create(AdLocation.AddLive, Kit.Icon("ui/video", 84), Kit.Number($"+{popup.adsPlusLive}", 64))
-                            .Width(290)
-                            .As(out popup.adsButton)
-                    )
-                    .As(out popup.refills),
-                Kit.SmallButton("morelive_popup_button_free", Tone.Gold, popup.OnFreeLiveClick)
-                    .Width(420)
-                    .With(Kit.Badge().As(out popup.receiveNumTxt)),
-                RefillLifePack.Create().As(out popup.refillPack),
-            ]
+                            .Gap(60)
+                            .As(out popup.waiting),
+                        Kit.Body("").As(out popup.txtFullLive)
+                    ),
+                    Kit.Row(
+                            Kit.Button(
+                                    Tone.Go,
+                                    popup.OnRefillClick,
+                                    Kit.Title("morelive_popup_button_refill").FontSize(64),
+                                    Kit.Icon("ui/coin", 76),
+                                    Kit.Number($"{RefillPrice}", 64)
+                                )
+                                .Named("Refill")
+                                .Width(520),
+                            AdsButton
+                                .Create(
+                                    AdLocation.AddLive,
+                                    Kit.Icon("ui/video", 84),
+                                    Kit.Number($"+{popup.adsPlusLive}", 64)
+                                )
+                                .Width(290)
+                                .As(out popup.adsButton)
+                        )
+                        .As(out popup.refills),
+                    Kit.SmallButton("morelive_popup_button_free", Tone.Gold, popup.OnFreeLiveClick)
+                        .Width(420)
+                        .With(Kit.Badge().As(out popup.receiveNumTxt)),
+                    RefillLifePack.Create().As(out popup.refillPack),
+                ]
         );
 
     [Showcase("more-lives-popup")]

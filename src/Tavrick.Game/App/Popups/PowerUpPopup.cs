@@ -21,9 +21,15 @@ public sealed class PowerUpPopup : InstantiateSingletonPopup<PowerUpPopup>
 
     RectNode BuildStep(int step)
     {
-        var state = new ObjectChange { objs = [Tile(Tone.Grey), Tile(Tone.Gold).With(Kit.Icon("ui/check", 80).At(Anchor.TopRight, -16, -12))] };
+        var state = new ObjectChange
+        {
+            objs = [Tile(Tone.Grey), Tile(Tone.Gold).With(Kit.Icon("ui/check", 80).At(Anchor.TopRight, -16, -12))],
+        };
         powerBoxStates.Add(state);
-        return Kit.Column(Kit.Box(230, 230, [.. state.objs]), Kit.Heading("").Localized("powerup_popup_text_wins", step))
+        return Kit.Column(
+                Kit.Box(230, 230, [.. state.objs]),
+                Kit.Heading("").Localized("powerup_popup_text_wins", step)
+            )
             .Gap(8)
             .With(state);
 
@@ -36,7 +42,8 @@ public sealed class PowerUpPopup : InstantiateSingletonPopup<PowerUpPopup>
             [
                 Kit.Card(
                     Kit.Body("powerup_popup_text"),
-                    Kit.Well([.. Enumerable.Range(1, PowerUpStatus.MaxPowerBoxProgress).Select(popup.BuildStep)]).Gap(14),
+                    Kit.Well([.. Enumerable.Range(1, PowerUpStatus.MaxPowerBoxProgress).Select(popup.BuildStep)])
+                        .Gap(14),
                     Kit.Body("powerup_popup_text_lose").Tint(Theme.Brown)
                 ),
                 Kit.Button("start_popup_button_continue", Tone.Go, popup.Hide),

@@ -58,7 +58,11 @@ public sealed class ProfileSetupPopup : Component
     [Showcase("profile-setup")]
     static void Showcase()
     {
-        var window = Kit.Window(Kit.Plate("editprofile_popup_title"), Tone.Blue, Create().As(out ProfileSetupPopup panel));
+        var window = Kit.Window(
+            Kit.Plate("editprofile_popup_title"),
+            Tone.Blue,
+            Create().As(out ProfileSetupPopup panel)
+        );
         Scenes.Active.Add(Kit.Screen("Profile", 0, window));
         panel.SetPlayerName("Sprocket");
     }

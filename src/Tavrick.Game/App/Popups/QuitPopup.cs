@@ -67,11 +67,17 @@ public sealed class QuitPopup : InstantiateSingletonPopup<QuitPopup>
                 Kit.Card(
                     Kit.Column(
                             Kit.Column(
-                                    Heart("ui/heart-broken").With(Kit.Number("-1", 110).Outlined(Tone.Danger).At(Anchor.BottomRight, -10, 60)),
+                                    Heart("ui/heart-broken")
+                                        .With(
+                                            Kit.Number("-1", 110).Outlined(Tone.Danger).At(Anchor.BottomRight, -10, 60)
+                                        ),
                                     Kit.Body("quit_popup_text_loselife")
                                 )
                                 .As(out popup.objLoseLife),
-                            Kit.Column(Heart("ui/heart").With(Kit.Icon("ui/infinity", 170)), Kit.Body("quit_popup_text_unlimited"))
+                            Kit.Column(
+                                    Heart("ui/heart").With(Kit.Icon("ui/infinity", 170)),
+                                    Kit.Body("quit_popup_text_unlimited")
+                                )
                                 .As(out popup.objLoseInfiniteLife)
                         )
                         .As(out popup.objStateLife),

@@ -28,7 +28,8 @@ public sealed class QevSoundManager : InstantiateSingletonResource<QevSoundManag
         Play(currSfx, found, volume, loop);
     }
 
-    public void StopSfx(string name) => pools.FindAll(source => IsNamed(source.Clip, name)).ForEach(source => source.Stop());
+    public void StopSfx(string name) =>
+        pools.FindAll(source => IsNamed(source.Clip, name)).ForEach(source => source.Stop());
 
     public void PlayMusic(string name, bool loop = true) => PlayMusic(name, musicVolume, loop);
 
@@ -98,5 +99,7 @@ public sealed class QevSoundManager : InstantiateSingletonResource<QevSoundManag
 
     [Template(nameof(QevSoundManager))]
     static Node Build() =>
-        new Node(nameof(QevSoundManager)).With(new QevSoundManager { sfxSoundClips = ["Select"], musicClips = ["MenuMusic"] });
+        new Node(nameof(QevSoundManager)).With(
+            new QevSoundManager { sfxSoundClips = ["Select"], musicClips = ["MenuMusic"] }
+        );
 }

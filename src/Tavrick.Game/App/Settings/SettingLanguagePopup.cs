@@ -12,7 +12,8 @@ public sealed class SettingLanguagePopup : InstantiateSingletonPopup<SettingLang
     public void Show()
     {
         Show(overlay: true);
-        var current = options.Find(option => option.language == LocalizationManager.Instance.GetLanguage()) ?? options[0];
+        var current = options.Find(option => option.language == LocalizationManager.Instance.GetLanguage())
+            ?? options[0];
         LanguageChosen(current);
         Layout.Update();
         ScrollToCurrentLanguage(current);

@@ -12,7 +12,8 @@ public sealed partial class SettingPopup
     {
         base.OnEnabled();
         SignInManager.OnLoginSuccess += ShowAccount;
-        SignInManager.OnLinkFailed = () => Tween.Delay(LinkToastDelay, () => TextPopup.Show("text_popup_text_failtolink"));
+        SignInManager.OnLinkFailed = () =>
+            Tween.Delay(LinkToastDelay, () => TextPopup.Show("text_popup_text_failtolink"));
     }
 
     protected override void OnDisabled()
@@ -51,14 +52,15 @@ public sealed partial class SettingPopup
     RectNode BuildTestActions()
     {
         return Kit.Grid(
-            3,
-            Test("Save", () => new SaveGameReq("test_data")),
-            Test("Load", () => new LoadGameReq()),
-            Test("Config", () => new ReadConfigReq()),
-            Test("Read asset", () => new ReadAssetReq()),
-            Test("Add asset", () => new ChangeAssetReq(2, 5, "iap")),
-            Test("Set asset", () => new SetAssetReq(3, "upgrade"))
-        ).Gap(8);
+                3,
+                Test("Save", () => new SaveGameReq("test_data")),
+                Test("Load", () => new LoadGameReq()),
+                Test("Config", () => new ReadConfigReq()),
+                Test("Read asset", () => new ReadAssetReq()),
+                Test("Add asset", () => new ChangeAssetReq(2, 5, "iap")),
+                Test("Set asset", () => new SetAssetReq(3, "upgrade"))
+            )
+            .Gap(8);
 
         RectNode Test(string name, Func<RequestBase> request) =>
             Kit.SmallButton(Tone.Purple, () => Send(request()), Kit.Number(name, Theme.SmallSize)).Height(80);

@@ -31,7 +31,11 @@ public sealed partial class SettingPopup
 
     RectNode BuildOptions()
     {
-        var choices = Kit.Row(Quality("SD", DevicePerformance.Low), Quality("HD", DevicePerformance.Mid), Quality("FHD", DevicePerformance.High));
+        var choices = Kit.Row(
+            Quality("SD", DevicePerformance.Low),
+            Quality("HD", DevicePerformance.Mid),
+            Quality("FHD", DevicePerformance.High)
+        );
         qualities = choices.GetAllInChildren<ToggleButton>(includeInactive: true);
         return Kit.Card(
                 Option("music", "home/music", Kit.Switch(onChange: OnMusicChange).As(out music)),
@@ -44,7 +48,8 @@ public sealed partial class SettingPopup
             )
             .Gap(20);
 
-        RectNode Quality(string text, DevicePerformance level) => ToggleButton.Create(text, () => OnQualityChange(level));
+        RectNode Quality(string text, DevicePerformance level) =>
+            ToggleButton.Create(text, () => OnQualityChange(level));
     }
 
     static RectNode Option(string name, string icon, RectNode control) =>
@@ -57,7 +62,12 @@ public sealed partial class SettingPopup
             .Grow();
 
     static RectNode Action(string name, string icon, Tone tone, Action onClick) =>
-        Kit.SmallButton(tone, onClick, Kit.Icon(icon, 66), Kit.Title($"setting_popup_button_{name}").FontSize(48).Wrapped())
+        Kit.SmallButton(
+                tone,
+                onClick,
+                Kit.Icon(icon, 66),
+                Kit.Title($"setting_popup_button_{name}").FontSize(48).Wrapped()
+            )
             .Size(ActionWidth, 124);
 
     [Showcase("settings-popup")]

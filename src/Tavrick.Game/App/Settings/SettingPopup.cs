@@ -89,7 +89,11 @@ public sealed partial class SettingPopup : InstantiateSingletonPopup<SettingPopu
     }
 
     void ShowQuality() =>
-        (qualities[0].IsOn, qualities[1].IsOn, qualities[2].IsOn) = (options.sdQualityOn, options.hdQualityOn, options.fhdQualityOn);
+        (qualities[0].IsOn, qualities[1].IsOn, qualities[2].IsOn) = (
+            options.sdQualityOn,
+            options.hdQualityOn,
+            options.fhdQualityOn
+        );
 
     void OnSettingLanguageClick() => Hide(() => SettingLanguagePopup.Instance.Show());
 

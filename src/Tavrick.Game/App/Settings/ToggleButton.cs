@@ -18,6 +18,10 @@ public sealed class ToggleButton : Component
     public static RectNode Create(string text, Action onClick)
     {
         var toggle = new ToggleButton();
-        return Kit.SmallButton(Tone.Grey, onClick, Kit.Number(text, 42)).Named(text).Size(140, 92).As(out toggle.buttonState).With(toggle);
+        return Kit.SmallButton(Tone.Grey, onClick, Kit.Number(text, 42))
+            .Named(text)
+            .Size(140, 92)
+            .As(out toggle.buttonState)
+            .With(toggle);
     }
 }

@@ -25,12 +25,12 @@ public sealed class PushProfileReq(
     int avatar,
     int level,
     int cp,
-    int firstTryWins,
-    int helpMade,
-    int helpReceived,
-    int carsCompleted,
-    int playingSince,
-    int cups
+    int firstTryWins = 0,
+    int helpMade = 0,
+    int helpReceived = 0,
+    int carsCompleted = 0,
+    int playingSince = 0,
+    int cups = 0
 ) : RequestBase("3")
 {
     public string n = name;
@@ -82,4 +82,21 @@ public sealed class HelpedLiveItemDataRes
 public sealed class ClaimLiveReq(string recordId) : RequestBase("ab")
 {
     public string rId = recordId;
+}
+
+public sealed class ReadConfigReq() : RequestBase("2");
+
+public sealed class ReadAssetReq() : RequestBase("w");
+
+public sealed class ChangeAssetReq(int transactionId, int amount, string description) : RequestBase("r")
+{
+    public int tId = transactionId;
+    public int cr = amount;
+    public string des = description;
+}
+
+public sealed class SetAssetReq(int transactionId, string description) : RequestBase("u")
+{
+    public int tId = transactionId;
+    public string des = description;
 }

@@ -21,7 +21,12 @@ public sealed partial class SROptions
         // A save that is still queued would bring its old state back.
         DataPersistent.Flush();
         StoredSettings.DeleteAll();
-        foreach (string name in Directory.GetFiles(DataFolder.Root).Select(path => Path.GetFileName(path)).Except(SparedFiles))
+        foreach (
+            string name in Directory
+                .GetFiles(DataFolder.Root)
+                .Select(path => Path.GetFileName(path))
+                .Except(SparedFiles)
+        )
             DataPersistent.ClearData(name);
         UserAssistant.ClearAll();
         SignInManager.UpdatePlayerStatus(firstSignIn: true);

@@ -61,11 +61,11 @@ public sealed partial class UserAssistant
         var intro = pass.freeStatus is [PrizeState.Claimed, ..]
             ? TutID.SeasonPassDoneClaimIntro
             : TutID.SeasonPassIntro;
-        return new EventUnlockSeqAction(pass, intro, SeasonPassUnlockPriority);
+        return new EventUnlockSeqAction(intro, pass, SeasonPassUnlockPriority);
     }
 
     public static SeqAction PiggyBankUnlockStep() =>
-        new EventUnlockSeqAction(PiggyBankStatus.Instance, TutID.PiggyBankIntro, PiggyBankUnlockPriority);
+        new EventUnlockSeqAction(TutID.PiggyBankIntro, PiggyBankStatus.Instance, PiggyBankUnlockPriority);
 
     public List<SeqAction> GetEventUnlockSequence()
     {

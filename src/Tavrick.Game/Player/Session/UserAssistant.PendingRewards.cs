@@ -4,7 +4,9 @@ namespace Tavrick.Game.Player;
 // only puts it off until the next home screen. The grant and the removal reach the disk together.
 public sealed partial class UserAssistant
 {
-    List<PendingReward> PendingRewards => field ??= LoadPendingRewardsList();
+    List<PendingReward>? pendingRewards;
+
+    List<PendingReward> PendingRewards => pendingRewards ??= LoadPendingRewardsList();
 
     public void AddPenddingReward(string source, PrizeData prizeData) => AddPenddingRewards(source, [prizeData]);
 

@@ -49,6 +49,7 @@ public sealed partial class UserAssistant : Singleton<UserAssistant>
         ForEachEvent(status => status.Clear());
         EventRegistry.RegisterAll();
         ServerDataSave.ServerData?.abD.Clear();
+        Instance.Forget();
     }
 
     /// <summary>Sets the unlock levels of the first events as soon as the remote configuration is active.</summary>
@@ -119,4 +120,7 @@ public sealed partial class UserAssistant : Singleton<UserAssistant>
         foreach (var status in EventRegistry.GetAllStatuses())
             action(status);
     }
+
+    /// <summary>Drops what was only held in memory for the former player.</summary>
+    void Forget() => (pendingRewards, GameResult) = (null, null);
 }

@@ -7,7 +7,8 @@ public sealed class PiggyBankJoinSeqAction(int priority) : PopupStep<PiggyBankPo
     protected override void Show(PiggyBankPopup popup) => popup.Show(PiggyBankStatus.Instance);
 }
 
-public sealed class BookOfTreasureJoinSeqAction(int priority, int bookNum) : PopupStep<BookOfTreasureClaimPopup>(priority)
+public sealed class BookOfTreasureJoinSeqAction(int priority, int bookNum)
+    : PopupStep<BookOfTreasureClaimPopup>(priority)
 {
     protected override void Show(BookOfTreasureClaimPopup popup) => popup.Show(bookNum);
 }

@@ -49,5 +49,6 @@ public sealed class ChangeNameSeqAction() : PopupStep<InputNamePopup>(priority: 
         PlayerStatus.Instance.HasRename = true;
     }
 
-    protected override void Show(InputNamePopup popup) => popup.ShowInput(name => PlayerStatus.Instance.PlayerName = name);
+    protected override void Show(InputNamePopup popup) =>
+        popup.ShowInput(name => PlayerStatus.Instance.PlayerName = name);
 }

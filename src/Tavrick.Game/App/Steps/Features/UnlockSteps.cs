@@ -44,7 +44,8 @@ public sealed class BoosterUnlockSeqAction() : UnlockStep(priority: 500, Booster
     }
 }
 
-public sealed class BoosterPopupUnlockSeqAction(PowerUpItem powerUpItem) : UnlockStep(priority: 550, StatusOf(powerUpItem))
+public sealed class BoosterPopupUnlockSeqAction(PowerUpItem powerUpItem)
+    : UnlockStep(priority: 550, StatusOf(powerUpItem))
 {
     public override IEnumerator DoAction()
     {

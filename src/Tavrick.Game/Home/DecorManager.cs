@@ -1,0 +1,6 @@
+namespace Tavrick.Game.Home;
+
+public sealed partial class DecorManager : Singleton<DecorManager>
+{
+    public bool isDecorating => false;
+}
