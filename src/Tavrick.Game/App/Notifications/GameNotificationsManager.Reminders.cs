@@ -48,7 +48,7 @@ public sealed partial class GameNotificationsManager
     /// <param name="day">Days from today to the event's next start.</param>
     public void SetEventNotification(EventStatus status, int day)
     {
-        if (LiveOpsConfig.Instance.LoopDays(status.originalID) is not { } loopDays)
+        if (LiveOpsConfig.Instance[status.originalID] is not { loopDuration: var loopDays })
             return;
         var first = AsynDateTime.GoogleNow.Date.AddDays(day).AddHours(status.NotiHour());
         for (int loop = 0; loop < EventLoopsAhead; loop++)
