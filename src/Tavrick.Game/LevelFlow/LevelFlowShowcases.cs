@@ -55,6 +55,18 @@ static class LevelFlowShowcases
     [Showcase("tutorial-power-box")]
     static IEnumerator PowerBoxTutorial() => OpenTutorial(FirebaseRemote.GetPowupBoxUnlockLevel());
 
+    [Showcase("tutorial-tasks")]
+    static IEnumerator TasksTutorial() => OpenAtHome(TutID.DecorIntro);
+
+    [Showcase("tutorial-team")]
+    static IEnumerator TeamTutorial() => OpenAtHome(TutID.TeamIntro);
+
+    [Showcase("tutorial-profile")]
+    static IEnumerator ProfileTutorial() => OpenAtHome(TutID.ChangeNameIntro);
+
+    [Showcase("tutorial-drag")]
+    static IEnumerator DragTutorial() => OpenAtHome(TutID.CarPaintIntro);
+
     [Showcase("tutorial-swap")]
     static IEnumerator SwapTutorial() => OpenScript(LevelLauncher.FileOf(1));
 
@@ -137,6 +149,14 @@ static class LevelFlowShowcases
     static IEnumerator OpenTutorial(int level)
     {
         yield return OpenStart(level);
+        yield return Wait.Until(() => TutorialManager.Instance.currentStep is not null);
+    }
+
+    static IEnumerator OpenAtHome(TutID tutorial)
+    {
+        yield return HomeShowcases.OpenHome();
+        Tutorials.End();
+        TutorialManager.Instance.ShowTut(tutorial);
         yield return Wait.Until(() => TutorialManager.Instance.currentStep is not null);
     }
 

@@ -58,7 +58,7 @@ public sealed partial class HomeManager
         var icons = Kit.Layer("Icons", BuildIcons()).With(new AlphaGroup());
         lobby = Kit.Layer(
             "Lobby",
-            UserInfo.Create().At(Anchor.TopLeft, 86, CounterLine),
+            UserInfo.Create().With(new TutItem(TutUI.ProfileBtn)).At(Anchor.TopLeft, 86, CounterLine),
             LifeInfo.Create(228).At(Anchor.TopLeft, 328, CounterLine).As(out lifeInfo),
             CoinInfo.Create(232).At(Anchor.TopLeft, 614, CounterLine).As(out coinInfo),
             StarInfo
@@ -74,9 +74,9 @@ public sealed partial class HomeManager
         );
         var actions = Kit.Layer(
             "Actions",
-            DecorInfo.Create(() => ShowDesignTask()).At(Anchor.Bottom, -262, ButtonLine),
-            LevelInfo.Create(StartLevel).At(Anchor.Bottom, 242, ButtonLine).As(out boosterInfo),
-            SideButton("home/paint", ShowMyHome, ButtonID.Repair).At(Anchor.BottomLeft, 110, ButtonLine + 200),
+            DecorInfo.Create(() => ShowDesignTask()).With(new TutItem(TutUI.BtnDecorMenu)).At(Anchor.Bottom, -262, ButtonLine),
+            LevelInfo.Create(StartLevel).With(new TutItem(TutUI.BtnPlayMenu)).At(Anchor.Bottom, 242, ButtonLine).As(out boosterInfo),
+            SideButton("home/paint", ShowMyHome, ButtonID.Repair).With(new TutItem(TutUI.MyHomeMenuBtn)).At(Anchor.BottomLeft, 110, ButtonLine + 200),
             SideButton("home/gallery", ShowMyCar, ButtonID.MyCar).At(Anchor.BottomRight, -110, ButtonLine + 200)
         );
         return safeArea = Kit.Layer("SafeArea", icons, lobby, actions).With(new MySafeArea());
@@ -90,7 +90,7 @@ public sealed partial class HomeManager
             .Create(
                 left:
                 [
-                    DailyRewardInfo.Create(ShowDailyLogin).As(out dailyRewardInfo),
+                    DailyRewardInfo.Create(ShowDailyLogin).With(new TutItem(TutUI.DailyMenu)).As(out dailyRewardInfo),
                     ArchitectureCupInfo.Create(ShowArchitectureCup),
                     BoatRaceInfo.Create(ShowBoatRace),
                     EnergyWarInfo.Create(ShowEnergyWar),
@@ -99,11 +99,11 @@ public sealed partial class HomeManager
                 ],
                 right:
                 [
-                    SeasonPassInfo.Create(ShowSeasonPass),
-                    PiggyBankInfo.Create(ShowPiggyBank),
+                    SeasonPassInfo.Create(ShowSeasonPass).With(new TutItem(TutUI.SeasonPassIcon)),
+                    PiggyBankInfo.Create(ShowPiggyBank).With(new TutItem(TutUI.PiggyBankMenuBtn)),
                     RemoveAdsPackInfo.Create(ShowRemoveAdsPopup).As(out removeAdsPackInfo),
                 ],
-                top: [BookOfTreasureInfo.Create(ShowBookOfTreasure)]
+                top: [BookOfTreasureInfo.Create(ShowBookOfTreasure).With(new TutItem(TutUI.BookTreasureMenu))]
             )
             .As(out eventManager);
 }

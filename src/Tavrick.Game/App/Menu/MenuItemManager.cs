@@ -44,6 +44,8 @@ public sealed class MenuItemManager : Component
         {
             node.With(MenuSceneItem.Create(tab, () => bar.OnItemSelected((int)tab)).As(out MenuSceneItem item));
             bar.menuItems.Add(item);
+            if (tab == MenuTabID.Team)
+                item.Node.Add(new TutItem(TutUI.BtnTeam));
         }
         return node.Named("Tabs").Docked(Anchor.Bottom).With(bar);
     }
