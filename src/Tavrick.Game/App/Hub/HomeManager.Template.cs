@@ -74,9 +74,18 @@ public sealed partial class HomeManager
         );
         var actions = Kit.Layer(
             "Actions",
-            DecorInfo.Create(() => ShowDesignTask()).With(new TutItem(TutUI.BtnDecorMenu)).At(Anchor.Bottom, -262, ButtonLine),
-            LevelInfo.Create(StartLevel).With(new TutItem(TutUI.BtnPlayMenu)).At(Anchor.Bottom, 242, ButtonLine).As(out boosterInfo),
-            SideButton("home/paint", ShowMyHome, ButtonID.Repair).With(new TutItem(TutUI.MyHomeMenuBtn)).At(Anchor.BottomLeft, 110, ButtonLine + 200),
+            DecorInfo
+                .Create(() => ShowDesignTask())
+                .With(new TutItem(TutUI.BtnDecorMenu))
+                .At(Anchor.Bottom, -262, ButtonLine),
+            LevelInfo
+                .Create(StartLevel)
+                .With(new TutItem(TutUI.BtnPlayMenu))
+                .At(Anchor.Bottom, 242, ButtonLine)
+                .As(out boosterInfo),
+            SideButton("home/paint", ShowMyHome, ButtonID.Repair)
+                .With(new TutItem(TutUI.MyHomeMenuBtn))
+                .At(Anchor.BottomLeft, 110, ButtonLine + 200),
             SideButton("home/gallery", ShowMyCar, ButtonID.MyCar).At(Anchor.BottomRight, -110, ButtonLine + 200)
         );
         return safeArea = Kit.Layer("SafeArea", icons, lobby, actions).With(new MySafeArea());

@@ -24,7 +24,8 @@ public sealed partial class DailyLoginPopup : InstantiateSingletonPopup<DailyLog
                         popup.BuildGoldenHour(),
                         Kit.Button(ClaimKey, Tone.Go, popup.ClaimPrize)
                             .Width(700)
-                            .Named("Claim").With(new TutItem(TutUI.DailyClaimBtn))
+                            .Named("Claim")
+                            .With(new TutItem(TutUI.DailyClaimBtn))
                             .As(out popup.claimText)
                     )
                     .With(Kit.CloseButton().As(out popup.btnClose))

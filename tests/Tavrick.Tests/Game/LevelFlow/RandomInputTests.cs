@@ -41,7 +41,10 @@ public class RandomInputTests
                 SceneLoader.Instance.LoadScene(SceneName.GameScene);
             else if (PopupManager.Instance.popupStacks is [.., var top] && !Popups.Contains(top.id) && top.DoneShow)
                 top.Hide();
-            else if (PopupManager.Instance.CurrentPopupNumber == 0 && attempt is { isPlaying: true, rule.mode: PlayingMode.Wait })
+            else if (
+                PopupManager.Instance.CurrentPopupNumber == 0
+                && attempt is { isPlaying: true, rule.mode: PlayingMode.Wait }
+            )
                 level.Play(LevelRule.curMoves[0]);
             else if (random.Next(8) == 0)
                 game.PressKey(Key.Escape);
