@@ -83,7 +83,7 @@ public sealed partial class MatchThreeSwapRule
 
             )
                 yield return null;
-        smartDoneStep = step;
+        smartDoneStep = isFinal ? smartDoneStepSuccess : step;
     }
 
     IEnumerator IE_MatchGSolutions(List<GSolution> gSolutions, int step)

@@ -29,7 +29,12 @@ public sealed partial class MatchThreeSwapRule
                 content.destroying && !content.isSimpleChip && (content.itemID != ItemID.Flyer || content.hasSlot)
             );
 
-    public static void StopSmartGenerator() => smartDoneStep = smartDoneStepError;
+    /// <summary>Gives the plan up, unless its last step has been played: what falls after that is not planned anyway.</summary>
+    public static void StopSmartGenerator()
+    {
+        if (smartDoneStep != smartDoneStepSuccess)
+            smartDoneStep = smartDoneStepError;
+    }
 
     static IEnumerable HandOverToTask()
     {
