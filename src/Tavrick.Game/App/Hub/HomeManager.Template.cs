@@ -103,7 +103,7 @@ public sealed partial class HomeManager
                     ArchitectureCupInfo.Create(ShowArchitectureCup),
                     BoatRaceInfo.Create(ShowBoatRace),
                     EnergyWarInfo.Create(ShowEnergyWar),
-                    SurvivalBattleInfo.Create(ShowLavaQuest),
+                    SurvivalBattleInfo.Create(ShowLavaQuest).With(new TutItem(TutUI.SurvivalBattleIcon)),
                     AmbrosaLeagueInfo.Create(),
                 ],
                 right:

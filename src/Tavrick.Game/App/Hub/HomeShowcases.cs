@@ -8,7 +8,9 @@ public static class HomeShowcases
         var player = PlayerStatus.Instance;
         (player.Level, player.Coin, player.Star, player.HasRename) = (level, 4250, 7, true);
         player.lifeInfo.ClearInfiniteTime();
-        player.lifeInfo.Number = 3;
+        player.lifeInfo.Number--;
+        DailyLoginStatus.Instance.CheckOnStreak();
+        DailyLoginStatus.Instance.RewardShowed = true;
         yield return Scenes.Load(SceneName.MenuScene);
         yield return Wait.Until(() => HomeManager.Instance is { IsShowing: true });
         SequenceManager.Instance.SkipSequence();
@@ -19,6 +21,28 @@ public static class HomeShowcases
 
     [Showcase("home")]
     static IEnumerator Home() => OpenHome();
+
+    [Showcase("home-events")]
+    static IEnumerator Events()
+    {
+        yield return OpenHome(level: 90);
+        (BookOfTreasureStatus.Instance.acquiredNumber, BookOfTreasureStatus.Instance.numberRequired) = (34, 60);
+        Run<SeasonPassInfo>(SeasonPassStatus.Instance, hours: 290);
+        Run<PiggyBankInfo>(PiggyBankStatus.Instance, hours: 55);
+        Run<BookOfTreasureInfo>(BookOfTreasureStatus.Instance, hours: 31);
+        Run<ArchitectureCupInfo>(ArchitectureCupStatus.Instance, hours: 5.4);
+        Run<BoatRaceInfo>(BoatRaceStatus.Instance, hours: 0.7);
+        Run<EnergyWarInfo>(EnergyWarStatus.Instance, hours: 49);
+        Run<SurvivalBattleInfo>(SurvivalBattleStatus.Instance, hours: 17.2);
+
+        static void Run<T>(EventStatus status, double hours)
+            where T : InfoBase
+        {
+            status.UnlockShowed = status.IsAssetReady = true;
+            Scenes.Find<T>(includeInactive: true)!.SetStatus(status);
+            status.StartEvent(status.originalID, AsynDateTime.GoogleNow.AddHours(hours));
+        }
+    }
 
     [Showcase("home-shop")]
     static IEnumerator Shop() => OpenTab(MenuTabID.Shop);

@@ -88,8 +88,9 @@ public sealed class QuitPopup : InstantiateSingletonPopup<QuitPopup>
         );
 
     [Showcase("quit-popup")]
-    static void Showcase()
+    static IEnumerator Showcase()
     {
+        yield return LevelLauncher.Open(LevelLauncher.FileOf(3));
         PlayerStatus.Instance.lifeInfo.ClearInfiniteTime();
         Instance.Show();
     }

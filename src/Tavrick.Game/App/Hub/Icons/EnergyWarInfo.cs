@@ -31,4 +31,7 @@ public sealed class EnergyWarInfo : InfoBase
             UserAssistant.Instance.IsMultiple(),
             onComplete
         );
+
+    [Template($"{nameof(LiveOpsID.Enegy_War)}Icon")]
+    static Node BuildForWinPopup() => Create();
 }

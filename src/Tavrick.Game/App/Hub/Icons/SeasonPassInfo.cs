@@ -14,10 +14,11 @@ public sealed class SeasonPassInfo : InfoBase
     {
         var info = new SeasonPassInfo();
         var icon = Medal(info, "home/pass", Tone.Purple, ButtonID.SeasonPass, onClick);
-        var keys = ProgressControl.Create(Tone.Gold, 150, 48).At(Anchor.Top, 14, 24).As(out info.seasonPassProgress);
-        icon.Find("Tag")!
+        var keys = ProgressControl.Create(Tone.Gold, 156, 44).At(Anchor.Top, 10, 18).As(out info.seasonPassProgress);
+        ((RectNode)icon.Find("Tag")!)
+            .At(Anchor.Bottom, 0, -20)
             .With(
-                keys.With(Kit.Icon("tokens/key", 64).At(Anchor.Left, -4).As(out info.keyTarget)),
+                keys.With(Kit.Icon("tokens/key", 54).At(Anchor.Left, -4).As(out info.keyTarget)),
                 Kit.Badge("", Tone.Go, 60)
                     .At(Anchor.Top, 62, 108)
                     .As(out info.unclaimedObj)
@@ -102,4 +103,7 @@ public sealed class SeasonPassInfo : InfoBase
         unclaimedObj.SetActive(count > 0);
         unclaimedCountTxt.Text = count.ToString();
     }
+
+    [Template($"{nameof(LiveOpsID.Season_Pass)}Icon")]
+    static Node BuildForWinPopup() => Create();
 }

@@ -37,8 +37,9 @@ public sealed partial class MenuTeam : MenuPage
     protected override void OnCreated()
     {
         var clan = ClanStatus.Instance;
-        joinClanBtn.SetActive(clan.IsUnlocked);
-        locked.SetActive(!clan.IsUnlocked);
+        bool ahead = !clan.IsUnlocked && clan.unlockLevel != StatusBase.NoUnlockLevel;
+        joinClanBtn.SetActive(!ahead);
+        locked.SetActive(ahead);
         txtJoinClanLevelChangeL.Set("team_text_unlock_level", clan.unlockLevel);
     }
 }

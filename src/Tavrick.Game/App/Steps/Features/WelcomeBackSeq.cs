@@ -9,11 +9,7 @@ public sealed class WelcomeBackSeq() : HomeStep(priority: 5)
     {
         yield return SequenceManager.WaitPopupReady();
         var prizes = WelcomeBackConfig.Instance.GetPrizeDataByDay(QevAnalytic.DayNumAfterLastOpen);
-        yield return Give(prizes, "WelcomeBack", CounterKey, "prizespawn_popup_text_title_welcomeback", () =>
-        {
-            PlayerStatus.Instance.WelcomeBackClaimed = true;
-            PlayerStatus.Save();
-        });
+        yield return Give(prizes, "WelcomeBack", CounterKey, "prizespawn_popup_text_title_welcomeback", () => PlayerStatus.Instance.WelcomeBackClaimed = true);
         OnEventCompleted();
     }
 }
