@@ -9,7 +9,11 @@ public sealed partial class CarDecorManager : Singleton<CarDecorManager>
     public bool CanCombine = true;
     public bool CanLift = true;
 
-    public static CarObject? CurrentCar { get => Instance?.currentCar; set => Instance.currentCar = value; }
+    public static CarObject? CurrentCar
+    {
+        get => Instance?.currentCar;
+        set => Instance.currentCar = value;
+    }
     public static CarSoundManager? SoundHandler => Instance?.soundHandler;
     public static CarActionHandler? ActionHandler => CarActionHandler.Instance;
     public static float CamBlendTime => 1;
@@ -21,9 +25,11 @@ public sealed partial class CarDecorManager : Singleton<CarDecorManager>
     public void ResetDecorState(string actionName) { }
 
     public bool InitFinished = true;
-public Node carSpawnPosition;
-public void SpawnCar(ItemID carID, Action<CarObject>? OnSuccess, Action? OnFail) => OnFail?.Invoke();
-public void StartAction(int actionID, DecorType type) { }
+    public Node carSpawnPosition;
+
+    public void SpawnCar(ItemID carID, Action<CarObject>? OnSuccess, Action? OnFail) => OnFail?.Invoke();
+
+    public void StartAction(int actionID, DecorType type) { }
 }
 
 public sealed partial class CarActionHandler : Singleton<CarActionHandler>
@@ -34,7 +40,8 @@ public sealed partial class CarActionHandler : Singleton<CarActionHandler>
 public sealed partial class CarEventManager : Singleton<CarEventManager>
 {
     public CarInteractEvent? interactEvent;
-public void ShowLoading(bool shown) { }
+
+    public void ShowLoading(bool shown) { }
 }
 
 public partial class CarChooseAction : CarAction
@@ -51,7 +58,8 @@ public sealed partial class CarActionManager : Component
 
     public List<CarAction> DecorActions => actionList;
     public List<CarAction> AllActions => carActions;
-public void SetCar(ItemID carID) { }
+
+    public void SetCar(ItemID carID) { }
 }
 
 public partial class CarAction

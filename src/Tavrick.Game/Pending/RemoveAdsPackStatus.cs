@@ -9,7 +9,7 @@ public sealed partial class RemoveAdsPackStatus : StatusSingleton<RemoveAdsPackS
 
     public bool isPackReady => false;
     public PopupID ReadyPopupID => PopupID.RemoveAdsPopup;
-public bool isPackUnlockable => false;
+    public bool isPackUnlockable => false;
 }
 
 public sealed partial class RemoveAdsPackData;

@@ -1,6 +1,9 @@
 namespace Tavrick.Game.Shop;
 
-public partial class CoinItemData : QevItemDataBase { public ItemID packID; }
+public partial class CoinItemData : QevItemDataBase
+{
+    public ItemID packID;
+}
 
 public sealed partial class BundleData : CoinItemData;
 
@@ -16,24 +19,41 @@ public static partial class ShopGoods
 
 public abstract class PendingShelf : Component
 {
-    public void SetData(QevItemDataBase[] records, float delayOffset = 0, Action? onFinished = null) => onFinished?.Invoke();
+    public void SetData(QevItemDataBase[] records, float delayOffset = 0, Action? onFinished = null) =>
+        onFinished?.Invoke();
+
     public void HideItemsReverse(float delayOffset, Action? onFinished) => onFinished?.Invoke();
 }
 
-public sealed partial class BundleManager : PendingShelf { public static RectNode Create() => Kit.Column().With(new BundleManager()); }
+public sealed partial class BundleManager : PendingShelf
+{
+    public static RectNode Create() => Kit.Column().With(new BundleManager());
+}
 
-public sealed partial class SeasonPassManager : PendingShelf { public static RectNode Create() => Kit.Column().With(new SeasonPassManager()); }
+public sealed partial class SeasonPassManager : PendingShelf
+{
+    public static RectNode Create() => Kit.Column().With(new SeasonPassManager());
+}
 
 public sealed partial class CoinItemManager : PendingShelf
 {
     public static RectNode Create() => Kit.Grid(2).With(new CoinItemManager());
-    public void SetDataCarMode(QevItemDataBase[] records, float delayOffset, Action? onFinished) => onFinished?.Invoke();
+
+    public void SetDataCarMode(QevItemDataBase[] records, float delayOffset, Action? onFinished) =>
+        onFinished?.Invoke();
 }
 
 public sealed partial class ShopPackManager : Component
 {
     public static RectNode Create() => Kit.Column().With(new ShopPackManager());
-    public IEnumerator ShowPacks(Action? onDone) { onDone?.Invoke(); yield break; }
+
+    public IEnumerator ShowPacks(Action? onDone)
+    {
+        onDone?.Invoke();
+        yield break;
+    }
+
     public IEnumerator HidePacks(Action? onDone) => ShowPacks(onDone);
+
     public void HidePacksImmediate() { }
 }

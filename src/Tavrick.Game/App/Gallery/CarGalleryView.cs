@@ -32,7 +32,12 @@ public sealed class CarGalleryView : Component
                 State("ui/lock", "mycar_text_locked").As(out view.lockObj),
                 Arrow("left", -1).Named("PreviousCar").As(out view.btnPrevCar),
                 Arrow("right", 1).Named("NextCar").As(out view.btnNextCar),
-                Kit.Button(Tone.Go, onChangePart, Kit.Icon("home/paint", 104), Kit.Title("mycar_button_change").FontSize(66))
+                Kit.Button(
+                        Tone.Go,
+                        onChangePart,
+                        Kit.Icon("home/paint", 104),
+                        Kit.Title("mycar_button_change").FontSize(66)
+                    )
                     .Named("ChangePart")
                     .Width(540)
                     .At(Anchor.Bottom, 0, floor + 210)
@@ -45,7 +50,8 @@ public sealed class CarGalleryView : Component
             Kit.Row(Kit.Icon(icon, 84), Kit.Title(key).FontSize(56)).Gap(12).At(Anchor.Top, 0, -330);
 
         RectNode Arrow(string side, int step) =>
-            Kit.RoundButton($"ui/arrow-{side}", Tone.Blue, () => onStep(step), 150).At(Anchor.Bottom, step * 420, floor + 210);
+            Kit.RoundButton($"ui/arrow-{side}", Tone.Blue, () => onStep(step), 150)
+                .At(Anchor.Bottom, step * 420, floor + 210);
     }
 
     public void Show(IReadOnlyList<CarConfig> cars, int index)

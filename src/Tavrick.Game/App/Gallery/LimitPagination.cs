@@ -16,7 +16,9 @@ public sealed class LimitPagination : Component
     public static RectNode Create(Action<int>? onPageSelect)
     {
         var pagination = new LimitPagination { OnPageSelect = onPageSelect };
-        return Kit.Box(0, Pitch + 10, Kit.Box(0, 0).At(Anchor.Left).As(out pagination.strip)).With(new Mask()).With(pagination);
+        return Kit.Box(0, Pitch + 10, Kit.Box(0, 0).At(Anchor.Left).As(out pagination.strip))
+            .With(new Mask())
+            .With(pagination);
     }
 
     public void UpdatePages(int count)

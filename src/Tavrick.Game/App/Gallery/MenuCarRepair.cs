@@ -8,7 +8,12 @@ public sealed class MenuCarRepair : MenuPage
     public static MenuCarRepair Create()
     {
         var page = new MenuCarRepair();
-        page.Compose("mycar_button_change", Color.Rgb(0x5a7df0), null, RepairItemManager.Create().As(out page.itemManager));
+        page.Compose(
+            "mycar_button_change",
+            Color.Rgb(0x5a7df0),
+            null,
+            RepairItemManager.Create().As(out page.itemManager)
+        );
         return page;
     }
 
@@ -22,7 +27,10 @@ public sealed class MenuCarRepair : MenuPage
 
     void Replay(QevItemBase cell)
     {
-        if (itemManager.Datas.ElementAtOrDefault(itemManager.Items.IndexOf(cell)) is not RepairItemData { unlocked: true } row)
+        if (
+            itemManager.Datas.ElementAtOrDefault(itemManager.Items.IndexOf(cell))
+            is not RepairItemData { unlocked: true } row
+        )
             return;
         CarDecorManager.Instance.StartAction(row.actionID, DecorType.Replay);
         HomeManager.Instance.PlayHomeOutAnimation();

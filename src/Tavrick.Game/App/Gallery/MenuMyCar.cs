@@ -40,10 +40,10 @@ public sealed class MenuMyCar : MenuPage
     {
         get;
         private set
-{
-field = value;
-CarEventManager.Instance?.ShowLoading(value);
-}
+        {
+            field = value;
+            CarEventManager.Instance?.ShowLoading(value);
+        }
     }
 
     Showroom Room => showroom ??= Scenes.Active.Add(Showroom.Build().Node.Inactive()).Require<Showroom>();
@@ -79,7 +79,10 @@ CarEventManager.Instance?.ShowLoading(value);
         if (showroom is null)
             return;
         showroom.Node.SetActive(Math.Abs(offset) < 1);
-        showroom.perspective.LensShift = new(2 * offset, AdsManager.Instance is { isShowingBanner: true } ? 2 * BannerLift : BannerLift);
+        showroom.perspective.LensShift = new(
+            2 * offset,
+            AdsManager.Instance is { isShowingBanner: true } ? 2 * BannerLift : BannerLift
+        );
     }
 
     public void ShowCarRepair() => SceneLoader.Instance.LoadCarRepair((int)CurCarID);
@@ -128,7 +131,10 @@ CarEventManager.Instance?.ShowLoading(value);
             return;
         }
         if (!spawnedCarObjs.TryGetValue(car.itemID, out var shown))
-            shown = spawnedCarObjs[car.itemID] = Node.Copy(AddressableUtil.LoadAsset(car.clothRef)!, Room.renderPosition);
+            shown = spawnedCarObjs[car.itemID] = Node.Copy(
+                AddressableUtil.LoadAsset(car.clothRef)!,
+                Room.renderPosition
+            );
         Present(index, shown);
         if (needRefreshIds.Remove(car.itemID) && shown.Get<CarObject>() is { } changed)
             BindToProgress(changed, car.itemID);

@@ -23,7 +23,11 @@ public sealed class MyCarScene : Singleton<MyCarScene>
         get => shownIndex;
         set
         {
-            if (!loading && Math.Clamp(value, 0, carConfigsOrderByCarData.Count - 1) is var index && index != shownIndex)
+            if (
+                !loading
+                && Math.Clamp(value, 0, carConfigsOrderByCarData.Count - 1) is var index
+                && index != shownIndex
+            )
                 ShowCar(index);
         }
     }
@@ -79,7 +83,11 @@ public sealed class MyCarScene : Singleton<MyCarScene>
         {
             loading = true;
             view.ShowChangePart(false);
-            Director.SpawnCar(car.itemID, spawned => Present(index, spawned.Node), () => Present(shownIndex, curCarObj));
+            Director.SpawnCar(
+                car.itemID,
+                spawned => Present(index, spawned.Node),
+                () => Present(shownIndex, curCarObj)
+            );
         }
         else
         {
@@ -102,7 +110,12 @@ public sealed class MyCarScene : Singleton<MyCarScene>
     static Node Build()
     {
         var scene = new MyCarScene();
-        var home = Kit.RoundButton("ui/home", Tone.Blue, () => SceneLoader.Instance.LoadScene(SceneName.MenuScene), 130);
+        var home = Kit.RoundButton(
+            "ui/home",
+            Tone.Blue,
+            () => SceneLoader.Instance.LoadScene(SceneName.MenuScene),
+            130
+        );
         var gallery = CarGalleryView
             .Create(floor: 0, step => scene.curCarIdx += step, scene.ShowCarRepair)
             .With(home.Named("GoHome").At(Anchor.TopLeft, 95, -95))

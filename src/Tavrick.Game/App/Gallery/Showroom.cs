@@ -21,11 +21,16 @@ public sealed class Showroom : Component
         var camera = Garage.NewCamera();
         camera.IsMain = false;
         room.perspective = root.Child("Camera").With(camera).With(new CameraBrain()).Add<CameraPerspective>();
-        room.freeLookCam = root.AddChild(CarViews.Orbit("View", new(0, 0.7f, 0), CarViews.HomeYaw, 14, 9.4f)).Require<OrbitCamera>();
+        room.freeLookCam = root.AddChild(CarViews.Orbit("View", new(0, 0.7f, 0), CarViews.HomeYaw, 14, 9.4f))
+            .Require<OrbitCamera>();
         room.freeLookCam.Priority = ViewPriority;
         room.freeLookCam.Node.SetActive(true);
         room.renderPosition = root.Child("Cars");
-        root.Child("Light").At(0, 1).With(new Lighting { ShadowReach = 5 }).LocalEuler = new(64, CarViews.HomeYaw - 32, 0);
+        root.Child("Light").At(0, 1).With(new Lighting { ShadowReach = 5 }).LocalEuler = new(
+            64,
+            CarViews.HomeYaw - 32,
+            0
+        );
         root.With(Stage().ToNode("Stage", new Material("Stage") { CastsShadow = true }));
         root.With(Hall().ToNode("Hall", new Material("Hall") { CastsShadow = false }));
         return room;
@@ -50,7 +55,9 @@ public sealed class Showroom : Component
         var floor = Shape
             .Lathe(48, Enumerable.Range(0, 14).Select(ring => (radius - ring, -0.42f)))
             .In(Coat.Matte(0xffffff))
-            .Tinted(point => Color.Lerp(Color.Rgb(0x5b86f0), Color.Rgb(0x1a2a66), Maths.SmoothStep(0, 1, point.Length() / 9)));
+            .Tinted(point =>
+                Color.Lerp(Color.Rgb(0x5b86f0), Color.Rgb(0x1a2a66), Maths.SmoothStep(0, 1, point.Length() / 9))
+            );
         var bay =
             Shape.Box(3.5f, 16, 0.3f).In(Coat.Matte(0x2f49a8)).At(0, 7.5f, radius)
             + Shape.Box(3.5f, 0.9f, 0.5f).In(Coat.Satin(0x1b2c78)).At(0, 0, radius - 0.1f)

@@ -9,7 +9,9 @@ public sealed class WelcomeBackSeq() : HomeStep(priority: 5)
     {
         yield return SequenceManager.WaitPopupReady();
         var prizes = WelcomeBackConfig.Instance.GetPrizeDataByDay(QevAnalytic.DayNumAfterLastOpen);
-        yield return Give(prizes, "WelcomeBack", CounterKey, "prizespawn_popup_text_title_welcomeback", () => PlayerStatus.Instance.WelcomeBackClaimed = true);
+        yield return Give(prizes, "WelcomeBack", CounterKey, "prizespawn_popup_text_title_welcomeback", () =>
+            PlayerStatus.Instance.WelcomeBackClaimed = true
+        );
         OnEventCompleted();
     }
 }
