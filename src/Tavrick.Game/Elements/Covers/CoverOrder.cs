@@ -6,6 +6,7 @@ public static class CoverOrder
     public const int Rope = 10;
     public const int Chain = 11;
     public const int SpiderThread = 12;
+    public const int Net = 15;
     public const int Spring = 20;
     public const int RollCurtain = 30;
     public const int Blinds = 31;

@@ -100,7 +100,7 @@ public sealed partial record SketchTerm(string Name, List<LevelParameter> Parame
             parameter.Coordinate = int2.Get(LevelXml.ParseInt(x, key), LevelXml.ParseInt(y, key));
         else if (!char.IsLetter(value[0]))
             parameter.Float = LevelXml.ParseFloat(value, key);
-        else if (Enum.TryParse(value, out ItemColor color))
+        else if (Enum.TryParse(value.Replace('|', ','), out ItemColor color))
             parameter.ItemColor = color;
         else if (Enum.TryParse(value, out Side side))
             parameter.Int = (int)side;
