@@ -32,5 +32,6 @@ public sealed class BigSafe : BaseBigBlock
     static Score Clang(int variant) => new Score().Thump(95, 0.16f, 0.3f).Note(Metal, 390 + 45 * variant, 0.3f, 0.2f);
 
     [SoundRecipe("SafeOpen")]
-    static Score OpenSound() => new Score().Thump(80, 0.25f, 0.35f).Run(Bell, "E6 G6 C7 G6 C7", 0.05f, 0.2f, 0.14f, 0.08f);
+    static Score OpenSound() =>
+        new Score().Thump(80, 0.25f, 0.35f).Run(Bell, "E6 G6 C7 G6 C7", 0.05f, 0.2f, 0.14f, 0.08f);
 }

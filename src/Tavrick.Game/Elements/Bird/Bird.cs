@@ -20,9 +20,8 @@ public sealed class Bird : BaseChip
 
     [Template("BirdGoal")]
     static Node Goal() =>
-        GoalTemplate.Of<CollectionGoal>(
-            ItemID.Bird,
-            setUp: goal => goal.collectionEffect = Templates.Get<CollectionEffect>(nameof(BirdMoveEffect))
+        GoalTemplate.Of<CollectionGoal>(ItemID.Bird, setUp: goal =>
+            goal.collectionEffect = Templates.Get<CollectionEffect>(nameof(BirdMoveEffect))
         );
 
     [SoundRecipe("BirdFlutter", Variants = 3)]

@@ -35,28 +35,18 @@ public sealed class BowlingBox : BaseBigBlock
         (float x, float y)[] pins = [(-0.36f, 0.2f), (0, 0.2f), (0.36f, 0.2f), (-0.19f, 0), (0.19f, 0), (0, -0.22f)];
         foreach (var (x, y) in pins)
         {
-            box.Piece(
-                x > 0 ? 1 : 0,
-                y > 0 ? 1 : 0,
-                "elements/bowling-pin",
-                setUp: pin =>
-                {
-                    pin.Node.At(x, y);
-                    pin.blockHitContext = false;
-                }
-            );
-        }
-        return box.Piece(
-            0,
-            0,
-            "elements/bowling-shutter",
-            setUp: shutter =>
+            box.Piece(x > 0 ? 1 : 0, y > 0 ? 1 : 0, "elements/bowling-pin", setUp: pin =>
             {
-                shutter.Node.At(0, 0);
-                shutter.hitFlags = HitBy.Bomb;
-                shutter.destroyingEffect = Fx.Effect("BowlingShutter", Fx.Shards.Tinted(0x47b1ff).Sized(1.8f), Fx.Sparks);
-            }
-        );
+                pin.Node.At(x, y);
+                pin.blockHitContext = false;
+            });
+        }
+        return box.Piece(0, 0, "elements/bowling-shutter", setUp: shutter =>
+        {
+            shutter.Node.At(0, 0);
+            shutter.hitFlags = HitBy.Bomb;
+            shutter.destroyingEffect = Fx.Effect("BowlingShutter", Fx.Shards.Tinted(0x47b1ff).Sized(1.8f), Fx.Sparks);
+        });
     }
 
     [Template("BowlingBoxGoal")]

@@ -28,7 +28,11 @@ public sealed class ColorWoodBox : IBlock, IDefaultSlotContent
     static Node Build()
     {
         var crate = Blueprint.Of<ColorWoodBox>(ItemID.ColorWoodBox);
-        crate.Content.layerObjects = Blueprint.LayerPictures(crate.Body, "elements/color-crate-{color}-{layer}", Layers);
+        crate.Content.layerObjects = Blueprint.LayerPictures(
+            crate.Body,
+            "elements/color-crate-{color}-{layer}",
+            Layers
+        );
         return crate
             .Set(box => (box.layerCount, box.randomColor) = (Layers, true))
             .Icon("elements/color-crate-icon")

@@ -58,7 +58,10 @@ public sealed class LightBulb : BaseBigBlock
 
     [SoundRecipe("BulbPop", Variants = 3)]
     static Score PopSound(int variant) =>
-        new Score().Note(Buzz, 120, 0.08f, 0.1f).Note(Noise, 5000, 0.1f, 0.18f, 0.04f).Note(Metal, 2600 + 300 * variant, 0.15f, 0.12f, 0.05f);
+        new Score()
+            .Note(Buzz, 120, 0.08f, 0.1f)
+            .Note(Noise, 5000, 0.1f, 0.18f, 0.04f)
+            .Note(Metal, 2600 + 300 * variant, 0.15f, 0.12f, 0.05f);
 
     public sealed class LightBulbReaction() : EachMoveReaction<LightBulb>(ItemID.LightBulb)
     {

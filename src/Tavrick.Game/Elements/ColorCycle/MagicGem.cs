@@ -33,7 +33,9 @@ public sealed class MagicGem : LinkedBlockGroup
             .Layers("elements/magic-gem-{color}")
             .Icon("elements/magic-gem-icon")
             .HitBy(HitBy.NearMatchColor | HitBy.Bomb)
-            .Clips(new Clip(AnimName.Show).ScaleX(Gem, (0, 0.1f), (0.3f, 1, Ease.OutBack)).Flash(Gem, (0, 0.8f), (0.3f, 0)))
+            .Clips(
+                new Clip(AnimName.Show).ScaleX(Gem, (0, 0.1f), (0.3f, 1, Ease.OutBack)).Flash(Gem, (0, 0.8f), (0.3f, 0))
+            )
             .Breaks(Fx.ColoredEffect("MagicGemBreak", Fx.Shards, Fx.Twinkles), "MagicGemBreak")
             .Ends(Fx.Effect("GemSettingBreak", Fx.Smoke.Tinted(0xc9b3ff), Fx.Stars), "CrystalBreak");
     }
@@ -45,7 +47,8 @@ public sealed class MagicGem : LinkedBlockGroup
     static IEnumerable<string> Check(LevelDesign design) => LevelColors.Missing(design, ItemID.MagicGem);
 
     [SoundRecipe("MagicGemBreak")]
-    static Score BreakSound() => new Score().Note(Noise, 6000, 0.06f, 0.1f).Run(Bell, "C7 G6 E6", 0.04f, 0.25f, 0.12f).Room(0.25f);
+    static Score BreakSound() =>
+        new Score().Note(Noise, 6000, 0.06f, 0.1f).Run(Bell, "C7 G6 E6", 0.04f, 0.25f, 0.12f).Room(0.25f);
 
     public sealed class MagicGemReaction() : EachMoveReaction<MagicGem>(ItemID.MagicGem)
     {

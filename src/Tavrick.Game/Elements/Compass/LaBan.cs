@@ -83,7 +83,8 @@ public sealed class LaBan : IChip
     [LevelCheck(Blocks = true)]
     static IEnumerable<string> Check(LevelDesign design) =>
         from slot in design.slots
-        where slot.GetSlotContent(nameof(ItemID.LaBan)) is { } entry
+        where
+            slot.GetSlotContent(nameof(ItemID.LaBan)) is { } entry
             && (Side)entry[DirectionKey].Int is not Side.Center and var side
             && !side.IsStraight()
         select $"the compass at {slot.position} points to no straight side";

@@ -1,6 +1,6 @@
 namespace Tavrick.Game.Elements;
 
-/// <summary>Finds covers and thrown chips that are given more layers than they have pictures for, and so would not be seen.</summary>
+/// <summary>Finds elements that are given more layers than they have pictures for, and so would not be seen.</summary>
 static class LayerCheck
 {
     static readonly string[] Layered =
@@ -12,6 +12,15 @@ static class LayerCheck
         nameof(ItemID.JigsawBottle),
         nameof(ItemID.Pumpkin),
         nameof(ItemID.Teacup),
+        nameof(ItemID.ColorWoodBox),
+        nameof(ItemID.RockCrystal),
+        nameof(ItemID.PenguinEgg),
+        nameof(ItemID.Bird),
+        nameof(ItemID.Pouch),
+        nameof(ItemID.Oyster),
+        nameof(ItemID.Reu),
+        nameof(ItemID.Mushroom),
+        nameof(ItemID.MushroomGround),
     ];
 
     [LevelCheck]

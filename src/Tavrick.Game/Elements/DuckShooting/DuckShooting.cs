@@ -19,23 +19,21 @@ public sealed class DuckShooting : BaseBigBlock
             .Icon("elements/duck")
             .HitBy(HitBy.NearMatch | HitBy.Bomb)
             .Breaks(Fx.Effect("DuckDown", Fx.Stars.Times(0.5f), Fx.Shards.Tinted(0xffd83a), Fx.Drops), "DuckQuack")
-            .Ends(Fx.Effect("GalleryBreak", Fx.Smoke.Sized(3), Fx.Splinters.Sized(2).Times(2), Fx.Confetti), "WoodCrack")
+            .Ends(
+                Fx.Effect("GalleryBreak", Fx.Smoke.Sized(3), Fx.Splinters.Sized(2).Times(2), Fx.Confetti),
+                "WoodCrack"
+            )
             .Vanishes();
         var bob = new Clip(AnimName.Idle).Looping();
         for (var i = 0; i < Span * Span; i++)
         {
             var (x, y) = (i % Span, i / Span);
-            gallery.Piece(
-                x,
-                y,
-                "elements/duck",
-                setUp: duck =>
-                {
-                    duck.Node.At((x - 1) * 0.58f, y * 0.53f - 0.6f);
-                    duck.Node.LocalScale = new Vector3(y == 1 ? -0.8f : 0.8f, 0.8f, 1);
-                    duck.blockHitContext = false;
-                }
-            );
+            gallery.Piece(x, y, "elements/duck", setUp: duck =>
+            {
+                duck.Node.At((x - 1) * 0.58f, y * 0.53f - 0.6f);
+                duck.Node.LocalScale = new Vector3(y == 1 ? -0.8f : 0.8f, 0.8f, 1);
+                duck.blockHitContext = false;
+            });
             var lean = i % 2 == 0 ? 7 : -7;
             bob.Rotate($"Body/Piece{i}", (0, 0), (0.5f, lean), (1.5f, -lean), (2, 0));
         }

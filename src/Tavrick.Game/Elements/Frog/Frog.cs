@@ -78,7 +78,9 @@ public sealed class Frog : IChip
                 new Clip(IdleClip(2)).Squash(Sitting, (0, 1), (0.4f, 1.05f), (0.9f, 1)),
                 new Clip(IdleClip(3)).Rotate(Sitting, (0, 0), (0.25f, 6), (0.65f, 6), (0.9f, 0)),
                 new Clip(IdleClip(4)).Squash(Sitting, (0, 1), (0.15f, 0.92f), (0.3f, 1), (0.45f, 0.92f), (0.6f, 1)),
-                new Clip(AnimName.Landing).Squash(Sitting, (0, 1), (0.06f, 0.78f), (0.3f, 1, Ease.OutBack)).Show(Eyelids, 0, 0.15f),
+                new Clip(AnimName.Landing)
+                    .Squash(Sitting, (0, 1), (0.06f, 0.78f), (0.3f, 1, Ease.OutBack))
+                    .Show(Eyelids, 0, 0.15f),
                 new Clip(JumpUp)
                     .Hide(Sitting, 0, LeapSeconds)
                     .Show(Leaping, 0, LeapSeconds)

@@ -113,9 +113,7 @@ public sealed partial class JamJar : LinkedBlockGroup
 
     // A belt keeps its cells while its jars change places, so the answer holds in the middle of a step too.
     void ShadeIfAboveJar(Slot cell) =>
-        ActiveBottomShadow(
-            cell[Side.Bottom] is { } below && (groupSlots.Contains(below) || below.block is JamJar)
-        );
+        ActiveBottomShadow(cell[Side.Bottom] is { } below && (groupSlots.Contains(below) || below.block is JamJar));
 
     Vector3 OffsetOf(Slot cell) => cell.tf.Position - tf.Position;
 

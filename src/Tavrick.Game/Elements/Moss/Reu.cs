@@ -29,7 +29,13 @@ public sealed class Reu : IChip
     /// <summary>Every moss beside a match hits all the moss beside that match, so a patch goes faster than a tuft.</summary>
     public override void OnHitSolution(int2 hitPos, HitContext context)
     {
-        foreach (var cell in context.group.SelectMany(matched => matched.nearStraightSlot).Distinct().Where(HoldsMoss).ToList())
+        foreach (
+            var cell in context
+                .group.SelectMany(matched => matched.nearStraightSlot)
+                .Distinct()
+                .Where(HoldsMoss)
+                .ToList()
+        )
             cell.Hit(HitContext.Spawn(HitReason.Universal));
     }
 

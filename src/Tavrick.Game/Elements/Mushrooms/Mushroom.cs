@@ -18,7 +18,10 @@ public sealed class Mushroom : BaseBlock
             .Layers("elements/mushroom-{layer}", 2)
             .HitBy(HitBy.NearMatch | HitBy.Bomb)
             .Sound(AnimName.CreateNew, "MossGrow")
-            .Breaks(Fx.Effect("MushroomPuff", Fx.Smoke.Tinted(0xffe9c4), Fx.Shards.Tinted(0xf0502e, 0xffffff)), "MushroomPuff");
+            .Breaks(
+                Fx.Effect("MushroomPuff", Fx.Smoke.Tinted(0xffe9c4), Fx.Shards.Tinted(0xf0502e, 0xffffff)),
+                "MushroomPuff"
+            );
 
     [Template("MushroomGoal")]
     static Node Goal() => GoalTemplate.Collect(ItemID.Mushroom, all: true);

@@ -22,9 +22,8 @@ public sealed class MushroomGround : BaseModifier
     [Template(ItemID.MushroomGround)]
     static Node Build() =>
         Blueprint
-            .Of<MushroomGround>(
-                ItemID.MushroomGround,
-                ground => ground.spawnItemTemplate = Templates.Get<Mushroom>(ItemID.Mushroom)
+            .Of<MushroomGround>(ItemID.MushroomGround, ground =>
+                ground.spawnItemTemplate = Templates.Get<Mushroom>(ItemID.Mushroom)
             )
             .Layers("elements/mushroom-bed-{layer}", 2)
             .Icon("elements/mushroom-bed-2")
@@ -57,6 +56,11 @@ public sealed class MushroomGround : BaseModifier
         }
 
         static bool IsTarget(Slot slot) =>
-            BaseContentGenerator.IsChipOrEmptySlot(slot, inclueEmpty: true, NoSpawningBoosterSlot: true, isSimpleChip: true);
+            BaseContentGenerator.IsChipOrEmptySlot(
+                slot,
+                inclueEmpty: true,
+                NoSpawningBoosterSlot: true,
+                isSimpleChip: true
+            );
     }
 }

@@ -99,13 +99,25 @@ public sealed class Luoi : IProtectModifier
     static Node Build()
     {
         string[] strip = ["up", "center", "down", "up-cut", "center-cut", "down-cut"];
-        var net = Blueprint.Of<Luoi>(ItemID.Luoi, net => (net.layerCount, net.modifierOrder) = (Layers, CoverOrder.Net));
+        var net = Blueprint.Of<Luoi>(ItemID.Luoi, net =>
+            (net.layerCount, net.modifierOrder) = (Layers, CoverOrder.Net)
+        );
         SetRandomSprite Piece(params string[] names) =>
             net
                 .Body.AddChild(Blueprint.Picture($"elements/net-{names[0]}"))
-                .Add(new SetRandomSprite { isRandom = false, sprites = [.. names.Select(name => Art.Get($"elements/net-{name}"))] });
+                .Add(
+                    new SetRandomSprite
+                    {
+                        isRandom = false,
+                        sprites = [.. names.Select(name => Art.Get($"elements/net-{name}"))],
+                    }
+                );
 
-        (net.Content.doc, net.Content.ngang, net.Content.lone) = (Piece(strip), Piece(strip), Piece("lone", "lone-cut"));
+        (net.Content.doc, net.Content.ngang, net.Content.lone) = (
+            Piece(strip),
+            Piece(strip),
+            Piece("lone", "lone-cut")
+        );
         net.Content.ngang.Node.LocalAngle = 90;
         return net.Icon("elements/net-lone")
             .HitBy(HitBy.NearMatch | HitBy.Bomb)
@@ -131,7 +143,11 @@ public sealed class Luoi : IProtectModifier
         public override IEnumerator React()
         {
             List<List<Luoi>> nets = [];
-            Slot.FindModifierMatchs([.. GetAllAlive(ItemID.Luoi).OfType<Luoi>()], nets, Slot.MatchDirection.NearStraight);
+            Slot.FindModifierMatchs(
+                [.. GetAllAlive(ItemID.Luoi).OfType<Luoi>()],
+                nets,
+                Slot.MatchDirection.NearStraight
+            );
             foreach (var net in nets.Where(net => net.TrueForAll(cell => cell.IsCracked)))
             {
                 var context = HitContext.Spawn(HitReason.Universal);

@@ -90,13 +90,13 @@ public sealed class ChuotChui : IBlock
             );
         return mole.Icon("elements/burrow-icon")
             .HitBy(HitBy.NearMatch | HitBy.Bomb)
-            .Breaks(Fx.Effect("MoleBonk", Fx.Smoke.Tinted(0xc9a06a), Fx.Stars), "MoleBonk");
+            .Breaks(Fx.Effect("HelmetBonk", Fx.Smoke.Tinted(0xc9a06a), Fx.Stars), "HelmetBonk");
     }
 
     [Template("ChuotChuiGoal")]
     static Node Goal() => GoalTemplate.Collect(ItemID.ChuotChui, all: true);
 
-    [SoundRecipe("MoleBonk")]
+    [SoundRecipe("HelmetBonk")]
     static Score Bonk() => new Score().Note(Mallet, "G4", 0.1f, 0.3f).Glide(Sine, 1500, 2100, 0.09f, 0.12f, 0.07f);
 
     public sealed class ChuotChuiReaction() : EachMoveReaction<ChuotChui>(ItemID.ChuotChui, priority: 1)

@@ -60,16 +60,11 @@ public sealed class VendingMachine : BaseBigBlock
         for (var i = 0; i < Cans; i++)
         {
             var (x, y) = (i % 2, i / 2);
-            machine.Piece(
-                x,
-                y,
-                $"elements/vending-can-{(x + y) % 3 + 1}",
-                setUp: can =>
-                {
-                    can.Node.At(x * 0.4f - 0.345f, y * 0.42f - 0.39f);
-                    can.blockHitContext = false;
-                }
-            );
+            machine.Piece(x, y, $"elements/vending-can-{(x + y) % 3 + 1}", setUp: can =>
+            {
+                can.Node.At(x * 0.4f - 0.345f, y * 0.42f - 0.39f);
+                can.blockHitContext = false;
+            });
         }
         return machine
             .Icon("elements/vending-icon")
@@ -80,7 +75,10 @@ public sealed class VendingMachine : BaseBigBlock
             )
             .Sound(nameof(JewelryBox.State.Close), "LidShut")
             .Breaks(Fx.Effect("CanPop", Fx.Bubbles, Fx.Drops.Tinted(0xffb347)), "CanPop")
-            .Ends(Fx.Effect("VendingBreak", Fx.Smoke.Sized(2.4f), Fx.Shards.Tinted(0xe0303f).Sized(1.8f).Times(2)), "SafeOpen")
+            .Ends(
+                Fx.Effect("VendingBreak", Fx.Smoke.Sized(2.4f), Fx.Shards.Tinted(0xe0303f).Sized(1.8f).Times(2)),
+                "SafeOpen"
+            )
             .Vanishes();
     }
 

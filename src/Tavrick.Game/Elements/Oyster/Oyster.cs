@@ -17,13 +17,15 @@ public sealed class Oyster : BaseChip
 
     [Template(ItemID.OysterPearl)]
     static Node Pearl() =>
-        Blueprint.Of<GoalItem>(ItemID.OysterPearl).Picture("elements/oyster-pearl").Ends(Fx.Effect("PearlGleam", Fx.Twinkles));
+        Blueprint
+            .Of<GoalItem>(ItemID.OysterPearl)
+            .Picture("elements/oyster-pearl")
+            .Ends(Fx.Effect("PearlGleam", Fx.Twinkles));
 
     [Template("OysterPearlGoal")]
     static Node Goal() =>
-        GoalTemplate.Of<CollectionGoal>(
-            ItemID.OysterPearl,
-            setUp: goal => goal.collectionEffect = Templates.Get<CollectionEffect>(nameof(OysterCollectEffect))
+        GoalTemplate.Of<CollectionGoal>(ItemID.OysterPearl, setUp: goal =>
+            goal.collectionEffect = Templates.Get<CollectionEffect>(nameof(OysterCollectEffect))
         );
 
     [SoundRecipe("ShellClack", Variants = 3)]

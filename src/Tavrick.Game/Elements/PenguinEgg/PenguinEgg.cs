@@ -34,7 +34,9 @@ public sealed class PenguinEgg : BaseChip
 
     [SoundRecipe("EggCrack", Variants = 3)]
     static Score CrackSound(int variant) =>
-        new Score().Repeat(3, 0.03f, (score, i, at) => score.Note(Noise, 2600 + 300 * variant + 500 * i, 0.03f, 0.2f, at));
+        new Score().Repeat(3, 0.03f, (score, i, at) =>
+            score.Note(Noise, 2600 + 300 * variant + 500 * i, 0.03f, 0.2f, at)
+        );
 
     [SoundRecipe("EggHatch")]
     static Score HatchSound() =>

@@ -40,17 +40,12 @@ public sealed class BigBlockPoitionBottle : BaseBigBlock
             .Vanishes();
         foreach (var (x, y) in new[] { (0, 1), (1, 1), (0, 0), (1, 0) })
         {
-            rack.Piece(
-                x,
-                y,
-                "elements/potion-{color}",
-                setUp: bottle =>
-                {
-                    bottle.itemID = ItemID.BigBlockPoitionBottleItem;
-                    bottle.blockHitContext = false;
-                    bottle.Node.LocalPosition *= 0.88f;
-                }
-            );
+            rack.Piece(x, y, "elements/potion-{color}", setUp: bottle =>
+            {
+                bottle.itemID = ItemID.BigBlockPoitionBottleItem;
+                bottle.blockHitContext = false;
+                bottle.Node.LocalPosition *= 0.88f;
+            });
         }
         return rack;
     }

@@ -34,5 +34,6 @@ public sealed class Pouch : BaseChip
         select $"a pouch holds {held}, which is no power-up";
 
     [SoundRecipe("PouchOpen")]
-    static Score OpenSound() => new Score().Glide(Whoosh, 700, 2200, 0.14f, 0.16f).Run(Bell, "G5 C6", 0.07f, 0.2f, 0.15f, 0.06f);
+    static Score OpenSound() =>
+        new Score().Glide(Whoosh, 700, 2200, 0.14f, 0.16f).Run(Bell, "G5 C6", 0.07f, 0.2f, 0.15f, 0.06f);
 }

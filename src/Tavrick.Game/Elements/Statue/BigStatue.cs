@@ -78,11 +78,8 @@ public sealed class BigStatue : BaseBigModifier
             .Vanishes(0.4f);
         for (var cell = 0; cell < width * height; cell++)
         {
-            statue.Piece<Slab>(
-                cell % width,
-                cell / width,
-                "elements/paving",
-                setUp: slab => slab.corners = FrameCorner.AddTo(slab.Node, "elements/paving-rim", order: RimOrder)
+            statue.Piece<Slab>(cell % width, cell / width, "elements/paving", setUp: slab =>
+                slab.corners = FrameCorner.AddTo(slab.Node, "elements/paving-rim", order: RimOrder)
             );
         }
         return statue;

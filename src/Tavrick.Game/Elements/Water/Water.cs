@@ -35,23 +35,32 @@ public sealed class Water : ISlotModifier
 
     [Template(Surface)]
     static Node BuildSurface() =>
-        SlotRenderer.Build(Surface, Color.Rgb(0x1fb4d8), Color.Rgb(0xd8fbff), SortingLayer.ChipsBehind, order: -2, inset: 0.01f);
+        SlotRenderer.Build(
+            Surface,
+            Color.Rgb(0x1fb4d8),
+            Color.Rgb(0xd8fbff),
+            SortingLayer.ChipsBehind,
+            order: -2,
+            inset: 0.01f
+        );
 
     [Template(ItemID.Water)]
     static Node Build() =>
         Blueprint
-            .Of<Water>(
-                ItemID.Water,
-                water =>
-                {
-                    water.isActiveContent = water.canDestroy = false;
-                    water.notFlyerTarget = water.notGoalItem = true;
-                    // Below every other modifier, so that it keeps no hit from them.
-                    water.modifierOrder = -1;
-                    water.slotRenderer = Templates.Get<SlotRenderer>(Surface);
-                    water.waveEffect = Fx.Effect("WaterSplash", Fx.Ring.Tinted(0xd8fbff), Fx.Drops.Tinted(0x9fe8ff), Fx.Bubbles);
-                }
-            )
+            .Of<Water>(ItemID.Water, water =>
+            {
+                water.isActiveContent = water.canDestroy = false;
+                water.notFlyerTarget = water.notGoalItem = true;
+                // Below every other modifier, so that it keeps no hit from them.
+                water.modifierOrder = -1;
+                water.slotRenderer = Templates.Get<SlotRenderer>(Surface);
+                water.waveEffect = Fx.Effect(
+                    "WaterSplash",
+                    Fx.Ring.Tinted(0xd8fbff),
+                    Fx.Drops.Tinted(0x9fe8ff),
+                    Fx.Bubbles
+                );
+            })
             .With(Blueprint.Picture("elements/water-ripples"))
             .Icon("elements/water-icon")
             .Sound(Drop, "WaterDrop");
