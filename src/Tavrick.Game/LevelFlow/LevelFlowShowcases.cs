@@ -98,6 +98,20 @@ static class LevelFlowShowcases
         return OpenWin(35, 0.9f);
     }
 
+    [Showcase("win-popup-events")]
+    static IEnumerator WinWithEvents()
+    {
+        EventStatus[] events = [SeasonPassStatus.Instance, PiggyBankStatus.Instance, ArchitectureCupStatus.Instance];
+        foreach (var status in events)
+        {
+            status.UnlockShowed = true;
+            status.StartEvent(status.originalID, AsynDateTime.GoogleNow.AddDays(2.5));
+            status.state = EventStatus.EventState.Joined;
+        }
+        UserAssistant.Instance.EventStatusList = [.. events];
+        return OpenWin(62, 1.2f);
+    }
+
     [Showcase("out-of-moves")]
     static IEnumerator OutOfMoves()
     {
@@ -173,7 +187,7 @@ static class LevelFlowShowcases
             new Result
             {
                 level = level,
-                coinNumber = 146,
+                coinNumber = 146, keyCollected = 1, cupCollected = 1,
                 starCollected = LevelRule.StarWinLevel(level),
             }
         );

@@ -1,42 +1,27 @@
 namespace Tavrick.Game.LevelFlow;
 
-/// <summary>
-/// The icons of the running events in two columns beside the win popup. An event takes part by having a template with
-/// an <see cref="InfoBase"/> under the key <see cref="IconKey"/>.
-/// </summary>
+/// <summary>The icons of the running events, in two columns beside the win popup.</summary>
 public sealed class WinEventItemManager : Component
 {
     const string ShowClip = "WinEventsShow";
     const string HideClip = "WinEventsHide";
     const float PauseAfterShow = 1;
 
-    /// <summary>The events that can have an icon here; they stand left and right in turn.</summary>
-    static readonly LiveOpsID[] Kinds =
+    /// <summary>The events that have an icon here; they stand left and right in turn.</summary>
+    static readonly (LiveOpsID id, Func<RectNode> create)[] Icons =
     [
-        LiveOpsID.Season_Pass,
-        LiveOpsID.Lava,
-        LiveOpsID.King_Cup,
-        LiveOpsID.Piggy_Bank,
-        LiveOpsID.Enegy_War,
-        LiveOpsID.Boat_Race,
-        LiveOpsID.Team_Battle,
-        LiveOpsID.Lucky_Spin,
-        LiveOpsID.EndlessTreasure_1,
-        LiveOpsID.Duroduz_Aded,
-        LiveOpsID.Magic_Cauldron,
-        LiveOpsID.Duke_Fortune,
-        LiveOpsID.Team_Quest,
-        LiveOpsID.TrainJourney,
+        (LiveOpsID.Season_Pass, () => SeasonPassInfo.Create().With(new TutItem(TutUI.SeasonPassIcon))),
+        (LiveOpsID.Piggy_Bank, () => PiggyBankInfo.Create().With(new TutItem(TutUI.PiggyBankMenuBtn))),
+        (LiveOpsID.King_Cup, () => ArchitectureCupInfo.Create()),
+        (LiveOpsID.Enegy_War, () => EnergyWarInfo.Create()),
+        (LiveOpsID.Boat_Race, () => BoatRaceInfo.Create()),
     ];
 
-    readonly Dictionary<LiveOpsID, InfoBase> infoList = [];
     Animator animator;
     Node leftEventHolder;
     Node rightEventHolder;
 
-    public List<InfoBase> currentEventInfos { get; private set; } = [];
-
-    public static string IconKey(LiveOpsID id) => $"{id}Icon";
+    public List<InfoBase> currentEventInfos { get; } = [];
 
     public static RectNode Create()
     {
@@ -46,8 +31,8 @@ public sealed class WinEventItemManager : Component
         var view = new WinEventItemManager();
         var root = Kit.Layer(
             "Events",
-            Kit.Column().Named("Left").Docked(Anchor.Left, Inset, -120).As(out view.leftEventHolder),
-            Kit.Column().Named("Right").Docked(Anchor.Right, -Inset, -120).As(out view.rightEventHolder)
+            Kit.Column().Gap(56).Named("Left").Docked(Anchor.Left, Inset, -330).As(out view.leftEventHolder),
+            Kit.Column().Gap(56).Named("Right").Docked(Anchor.Right, -Inset, -330).As(out view.rightEventHolder)
         );
         view.animator = root.Add<Animator>()
             .Add(
@@ -61,9 +46,7 @@ public sealed class WinEventItemManager : Component
 
     public void SetEventData(IEnumerable<EventStatus> ongoingEvents)
     {
-        foreach (var icon in infoList.Values)
-            icon.Node.SetActive(false);
-        currentEventInfos = [];
+        RemoveIcons();
         foreach (var status in ongoingEvents.Where(TakesPart))
             AddEvent(status);
         CheckEventPosition();
@@ -71,12 +54,16 @@ public sealed class WinEventItemManager : Component
 
     public void AddEvent(EventStatus status)
     {
-        if (IconOf(status.originalID) is not { } icon)
+        int kind = Array.FindIndex(Icons, entry => entry.id == status.originalID);
+        if (kind < 0)
             return;
-        icon.Node.SetActive(true);
+        var icon = currentEventInfos.Find(shown => shown.status == status);
+        if (icon is null)
+        {
+            currentEventInfos.Add(icon = Icons[kind].create().Require<InfoBase>());
+            Place(icon, kind % 2 == 0 ? EventSide.Left : EventSide.Right);
+        }
         icon.SetStatus(status);
-        if (!currentEventInfos.Contains(icon))
-            currentEventInfos.Add(icon);
     }
 
     public void Show(Action onShowFinished)
@@ -92,6 +79,8 @@ public sealed class WinEventItemManager : Component
             ? []
             : new EventClaimSequenceBuilder(result, currentEventInfos).BuildIconAnimations();
 
+    protected override void OnDisabled() => RemoveIcons();
+
     static bool TakesPart(EventStatus status) =>
         status.originalID switch
         {
@@ -101,17 +90,11 @@ public sealed class WinEventItemManager : Component
             _ => true,
         };
 
-    InfoBase? IconOf(LiveOpsID id)
+    /// <summary>An event has one icon at a time, and the home screen brings its own.</summary>
+    void RemoveIcons()
     {
-        if (infoList.TryGetValue(id, out var icon))
-            return icon;
-        int kind = Array.IndexOf(Kinds, id);
-        if (kind < 0 || Templates.Find(IconKey(id)) is not { } template)
-            return null;
-
-        icon = infoList[id] = Node.Copy(template, leftEventHolder).Require<InfoBase>();
-        Place(icon, kind % 2 == 0 ? EventSide.Left : EventSide.Right);
-        return icon;
+        currentEventInfos.ForEach(icon => icon.OrNull()?.Node.Destroy());
+        currentEventInfos.Clear();
     }
 
     /// <summary>Evens the columns out.</summary>
