@@ -187,7 +187,9 @@ static class LevelFlowShowcases
             new Result
             {
                 level = level,
-                coinNumber = 146, keyCollected = 1, cupCollected = 1,
+                coinNumber = 146,
+                keyCollected = 1,
+                cupCollected = 1,
                 starCollected = LevelRule.StarWinLevel(level),
             }
         );
