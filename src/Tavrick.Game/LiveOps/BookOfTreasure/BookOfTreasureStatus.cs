@@ -8,7 +8,7 @@ public sealed partial class BookOfTreasureStatus() : StageStatus(LiveOpsID.Book_
 
     public static BookOfTreasureStatus Instance => SecuredDataSave<BookOfTreasureStatus>.Instance;
 
-    public PrizeItemData CurrentPrize => new() { prizeID = PrizeID.Coin };
+    public PrizeItemData CurrentPrize => new() { prizeID = PrizeID.Coin, prizeNum = 100 };
     public bool ReachEndStage => IsEndStage;
 
     public void ResetProgressSequence() => progressSequences.Clear();

@@ -9,7 +9,7 @@ public sealed class BoatRaceInfo : InfoBase
     {
         var info = new BoatRaceInfo();
         var exhaust = Kit.Box(0, 0, Fx.Emitter(Fx.Smoke.Sized(0.4f).InPixels(), auto: false)).At(Anchor.Center, -56);
-        return Medal(info, "tokens/boat", Tone.Gold, ButtonID.BoatRace, onClick).With(exhaust.As(out info.fxSmoke));
+        return Medal(info, "home/race", Tone.Gold, ButtonID.BoatRace, onClick).With(exhaust.As(out info.fxSmoke));
     }
 
     public static void OpenPopup(EventStatus race)

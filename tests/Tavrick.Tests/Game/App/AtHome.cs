@@ -1,0 +1,46 @@
+namespace Tavrick.Tests;
+
+/// <summary>Brings a test to the home screen through the real start.</summary>
+static class AtHome
+{
+    public static bool IsReady =>
+        SceneLoader.IsMenuScene && HomeManager.Instance.IsShowing && !ClickPreventer.Instance.IsBlocking;
+
+    /// <summary>A player who has seen today's login reward and whose lives are no longer unlimited.</summary>
+    public static ScratchGame Start(int level = 12, Action? prepare = null)
+    {
+        var game = ScratchGame.Start();
+        game.Step();
+        Road.Pin(Road.OneMoveLoss(level));
+        PlayerStatus.Instance.Level = level;
+        PlayerStatus.Instance.lifeInfo.ClearInfiniteTime();
+        DailyLoginStatus.Instance.CheckOnStreak();
+        DailyLoginStatus.Instance.RewardShowed = true;
+        prepare?.Invoke();
+        game.Launch();
+        return game;
+    }
+
+    public static void Launch(this ScratchGame game)
+    {
+        GameStart.Play();
+        game.RunUntil(() => IsReady);
+        game.Run(1);
+    }
+
+    /// <summary>Clicks widgets one after another, and lets each one's animation end.</summary>
+    public static void ClickThrough(this ScratchGame game, params string[] widgets)
+    {
+        foreach (string widget in widgets)
+        {
+            game.Click(widget);
+            game.Run(1.2f);
+        }
+    }
+
+    public static void Back(this ScratchGame game)
+    {
+        game.PressKey(Key.Escape);
+        game.Run(1.2f);
+    }
+}

@@ -1,0 +1,63 @@
+namespace Tavrick.Tests;
+
+public class NotificationTests
+{
+    static LocalNotifications Desktop => (LocalNotifications)Service.Get<IGameNotificationsPlatform>();
+    static GameNotificationsManager Manager => GameNotificationsManager.Instance;
+
+    [Fact]
+    public void The_lives_reminder_follows_the_lives_through_each_minimising()
+    {
+        using var game = AtHome.Start();
+        Manager.EnableDailyRewards = false;
+        for (int spent = 1; spent <= 2; spent++)
+        {
+            PlayerStatus.Instance.lifeInfo.Number--;
+            Runtime.SetPaused(true);
+            var reminder = Assert.Single(Desktop.Scheduled, sent => sent.Id == GameNotificationsManager.FullLiveID);
+            Assert.Equal(30 * spent, (reminder.DeliveryTime!.Value - DeviceClock.Now).TotalMinutes, tolerance: 0.5);
+
+            Runtime.SetPaused(false);
+            Assert.Empty(Desktop.Scheduled);
+        }
+
+        Runtime.SetPaused(true);
+        Desktop.DeliverDue();
+        Assert.Single(Desktop.Scheduled);
+        DeviceClock.Skip(TimeSpan.FromMinutes(61));
+        Desktop.DeliverDue();
+        Assert.Empty(Desktop.Scheduled);
+    }
+
+    [Fact]
+    public void Reminders_are_capped_by_day_and_come_back_from_the_file_under_the_same_ids()
+    {
+        using var game = AtHome.Start(prepare: () => PlayerStatus.Instance.lifeInfo.Number--);
+        Manager.MaxNotiDay = 1;
+        Runtime.SetPaused(true);
+        var sent = Desktop.Scheduled;
+        Assert.InRange(sent.Count, 30, 32);
+        Assert.Distinct(sent.Select(reminder => reminder.DeliveryTime!.Value.Date));
+
+        game.Restart(killed: true);
+        game.Step();
+        Assert.Equal(
+            sent.Select(reminder => (reminder.Id, reminder.Title)).Order(),
+            Manager
+                .PendingNotifications.Select(pending => (pending.Notification.Id, pending.Notification.Title))
+                .Order()
+        );
+        Manager.EnableDailyRewards = false;
+        Assert.DoesNotContain(Manager.PendingNotifications, pending => pending.Notification.Title.StartsWith("Golden"));
+    }
+
+    [Fact]
+    public void A_damaged_file_is_set_aside()
+    {
+        using var game = ScratchGame.Start();
+        game.ExpectError(GameNotificationsManager.DefaultFilename);
+        DataFolder.WriteBytes(GameNotificationsManager.DefaultFilename, [0, 9, 0, 0, 0, 1]);
+        Assert.Empty(new DefaultSerializer(GameNotificationsManager.DefaultFilename).Deserialize());
+        Assert.False(DataFolder.Exists(GameNotificationsManager.DefaultFilename));
+    }
+}

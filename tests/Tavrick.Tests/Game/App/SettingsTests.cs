@@ -1,0 +1,58 @@
+namespace Tavrick.Tests;
+
+public class SettingsTests
+{
+    [Fact]
+    public void Music_sound_quality_and_language_change_at_once_and_survive_a_restart()
+    {
+        using var game = AtHome.Start();
+        game.ClickThrough("Settings");
+        Assert.Null(game.FindWidget("Set asset"));
+        game.ClickThrough("Option music", "Option sound", "HD", "HD", "Language", "Deutsch", "Save");
+        Assert.True(PopupManager.Instance.IsPopupShowed(PopupID.SettingPopup));
+        AssertChanged();
+
+        game.Restart();
+        game.Launch();
+        AssertChanged();
+
+        static void AssertChanged()
+        {
+            Assert.Equal((0, 0), (AudioAssistant.Instance.musicVolume, AudioAssistant.Instance.soundVolume));
+            Assert.True(SettingOptions.Instance is { hdQualityOn: true, fhdQualityOn: false, vibrateOn: false });
+            Assert.Equal(LanguageSetting.German, LocalizationManager.Instance.GetLanguage());
+        }
+    }
+
+    [Fact]
+    public void Starting_over_forgets_everything_but_what_belongs_to_the_machine()
+    {
+        using var game = AtHome.Start(prepare: () => PlayerStatus.Instance.Coin = 77);
+        UserAssistant.Instance.AddPenddingReward("Left over", new PrizeData(PrizeID.Coin, 5));
+        DataFolder.WriteText("remote-config.json", "{}");
+        DataFolder.WriteText("Old.bak", "{}");
+
+        game.ClickThrough("Settings", "Start Over", "confirm_popup_button_confirm");
+        game.RunUntil(() => SceneLoader.IsMenuScene);
+        Assert.Equal((1, 3000), (PlayerStatus.Instance.Level, HomeManager.Instance.coinInfo.coinNum));
+        Assert.True(DataFolder.Exists("remote-config.json") && DataFolder.Exists(DataFolder.LockName));
+        Assert.False(DataFolder.Exists("Old.bak"));
+
+        game.Restart();
+        Assert.Equal((1, 3000), (PlayerStatus.Instance.Level, PlayerStatus.Instance.Coin));
+    }
+
+    [Fact]
+    public void A_low_rating_is_only_sent_with_a_comment()
+    {
+        using var game = AtHome.Start();
+        game.ClickThrough("Settings", "Rate Us", "Star3", "Send", "Send");
+        Assert.True(FeedbackPopup.Instance.isShowed);
+
+        game.ClickThrough("Input");
+        game.Type("Too hard");
+        game.ClickThrough("Send");
+        Assert.False(PopupManager.Instance.IsPopupShowed(PopupID.FeedbackPopup));
+        Assert.True(game.CanReach(game.FindWidget("Language")!));
+    }
+}
