@@ -98,8 +98,8 @@ public static class DifficultyPoints
     }
 
     static int IceMakerPoints(ISlotContent maker) =>
-        maker.Get<IceMakerContent>() is { spawnCount: var rounds }
-            ? maker.layer + maker.MaxLayer * (rounds - 1) + HitsPerIceMakerItem * rounds * maker.generatorItemCount
+        maker is IceMaker { freezer: { spawnCount: var rounds } tank }
+            ? tank.layer + tank.MaxLayer * (rounds - 1) + HitsPerIceMakerItem * rounds * maker.generatorItemCount
             : maker.layer;
 
     static bool LacksJelly(Slot cell) =>

@@ -34,14 +34,22 @@ public abstract class IFollowContentModifier : IProtectModifier
 
     public void CheckFollowContent(Slot slot)
     {
-        if (slot.chip is { followModifier: null } chip)
-            followContent = chip;
+        if (slot.chip is not { followModifier: null } chip)
+            return;
+        followContent = chip;
+
+        // A big chip carries its cover on its root cell.
+        if (followContent is { isBig: true })
+            OnFollowChipSlotChanged(chip.slot);
     }
 
     public void OnFollowChipSlotChanged(Slot? newSlot)
     {
-        slot?.DetachContent(this);
+        var former = slot;
+        former?.DetachContent(this);
+        slot = newSlot;
         newSlot?.AttachContent(this);
+        AdmitWaiting(former);
     }
 
     public override void OnSetup(Slot slot, bool generateSlot, bool fromChipQueue)
@@ -61,9 +69,14 @@ public abstract class IFollowContentModifier : IProtectModifier
         var vacated = destroying ? slot : null;
         followContent = null;
         base.Kill();
+        AdmitWaiting(vacated);
+    }
 
-        // A cell holds one cover of a kind, so one that came to rest here on its chip has had to wait for the place.
-        vacated?.tmpChip?.followModifier?.OnFollowChipSlotChanged(vacated);
+    /// <summary>A cell holds one cover of a kind, so another that its chip has brought there waits for the place.</summary>
+    void AdmitWaiting(Slot? cell)
+    {
+        if (cell is not null && GetAllAlive(itemID).Find(other => other.slot == cell) is { } waiting)
+            cell.AttachContent(waiting);
     }
 
     void GoWithChip() => Hide();

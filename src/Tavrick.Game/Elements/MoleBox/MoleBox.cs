@@ -3,20 +3,9 @@ namespace Tavrick.Game.Elements;
 /// <summary>Four moles in their holes. One comes back after every move that leaves the box alone.</summary>
 public sealed class MoleBox : BaseBigBlock
 {
-    sealed class MoleReaction : OneTimeReaction
+    sealed class MoleReaction() : EachMoveReaction<MoleBox>(ItemID.MoleBox, priority: 1)
     {
-        public override int GetPriority() => 1;
-
-        public override ReactionType GetReactionType() => ReactionType.Move;
-
-        public override bool IsSuitable() => GetAllAlive(ItemID.MoleBox).Count > 0;
-
-        public override IEnumerator React()
-        {
-            foreach (var box in GetAllAlive(ItemID.MoleBox).OfType<MoleBox>())
-                box.React();
-            yield return ReactionResult.Complete;
-        }
+        protected override void Step(MoleBox box) => box.React();
     }
 
     const string Rumble = "Reaction";

@@ -6,20 +6,9 @@ namespace Tavrick.Game.Elements;
 /// </summary>
 public sealed partial class SlotMachine : BaseBigBlock
 {
-    sealed class SlotMachineReaction : OneTimeReaction
+    sealed class SlotMachineReaction() : EachMoveReaction<SlotMachine>(ItemID.SlotMachine, priority: 1)
     {
-        public override int GetPriority() => 1;
-
-        public override ReactionType GetReactionType() => ReactionType.Move;
-
-        public override bool IsSuitable() => GetAllAlive(ItemID.SlotMachine).Count > 0;
-
-        public override IEnumerator React()
-        {
-            foreach (var machine in GetAllAlive(ItemID.SlotMachine).OfType<SlotMachine>())
-                machine.React();
-            yield return ReactionResult.Complete;
-        }
+        protected override void Step(SlotMachine machine) => machine.React();
     }
 
     /// <summary>Long enough for the payout to have left.</summary>
