@@ -23,7 +23,4 @@ public sealed class ArchitectureCupInfo : InfoBase
 
     public override void PlayResultAnimation(int number, Action? onComplete) =>
         FlyIn(EventItemID.Cup, number, 0, UserAssistant.Instance.IsMultiple(), onComplete);
-
-    [Template($"{nameof(LiveOpsID.King_Cup)}Icon")]
-    static Node BuildForWinPopup() => Create();
 }

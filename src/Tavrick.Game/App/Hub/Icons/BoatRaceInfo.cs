@@ -35,7 +35,4 @@ public sealed class BoatRaceInfo : InfoBase
 
     public override void PlayResultAnimation(int number, Action? onComplete) =>
         FlyIn(EventItemID.Boat, number, 0, doubled: false, onComplete);
-
-    [Template($"{nameof(LiveOpsID.Boat_Race)}Icon")]
-    static Node BuildForWinPopup() => Create();
 }

@@ -31,7 +31,4 @@ public sealed class EnergyWarInfo : InfoBase
             UserAssistant.Instance.IsMultiple(),
             onComplete
         );
-
-    [Template($"{nameof(LiveOpsID.Enegy_War)}Icon")]
-    static Node BuildForWinPopup() => Create();
 }

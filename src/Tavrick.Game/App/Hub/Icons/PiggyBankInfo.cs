@@ -57,7 +57,4 @@ public sealed class PiggyBankInfo : InfoBase
         ShowAlert(!full && Bank is { CanBreak: true });
         fullText.SetActive(full);
     }
-
-    [Template($"{nameof(LiveOpsID.Piggy_Bank)}Icon")]
-    static Node BuildForWinPopup() => Create();
 }

@@ -103,7 +103,4 @@ public sealed class SeasonPassInfo : InfoBase
         unclaimedObj.SetActive(count > 0);
         unclaimedCountTxt.Text = count.ToString();
     }
-
-    [Template($"{nameof(LiveOpsID.Season_Pass)}Icon")]
-    static Node BuildForWinPopup() => Create();
 }

@@ -5,7 +5,4 @@ public sealed class SurvivalBattleInfo : InfoBase
 {
     public static RectNode Create(Action? onClick = null) =>
         Medal(new SurvivalBattleInfo(), "home/helmet", Tone.Gold, ButtonID.SurvivalBattle, onClick);
-
-    [Template($"{nameof(LiveOpsID.Lava)}Icon")]
-    static Node BuildForWinPopup() => Create();
 }
