@@ -1,0 +1,47 @@
+namespace Tavrick.Game.Player;
+
+public static partial class InAppManager
+{
+    public static bool IsPurchasing { get; private set; }
+
+    /// <summary>
+    /// Asks the player to confirm a pack, and answers exactly once. What <paramref name="OnComplete"/> saves reaches the
+    /// disk together with the record of the purchase. A request made while another is open is refused.
+    /// </summary>
+    public static void PurchaseProduct(ItemID skuID, Action<bool>? OnComplete)
+    {
+        if (IsPurchasing || Listed(skuID) is not { } pack)
+        {
+            Answer(GetSubstitudeID(skuID), paid: false, OnComplete);
+            return;
+        }
+        IsPurchasing = true;
+        PopupManager
+            .Create<PurchasePopup>()
+            .Ask(skuID, paid =>
+            {
+                IsPurchasing = false;
+                DataPersistent.Transaction(() =>
+                {
+                    if (paid)
+                        Record(pack);
+                    Answer(pack.skuID, paid, OnComplete);
+                });
+            });
+    }
+
+    static void Record(IAPPack pack)
+    {
+        var player = PlayerStatus.Instance;
+        player.IapCount++;
+        player.IapTotal += pack.defaul_USD;
+        player.AddBoughtPack(pack.skuID);
+        Project.onPlayerInApp.SafeInvoke();
+    }
+
+    static void Answer(ItemID sold, bool paid, Action<bool>? onComplete)
+    {
+        LifetimeTrackManager.MappingPurc(sold, paid);
+        onComplete.SafeInvoke(paid);
+    }
+}
