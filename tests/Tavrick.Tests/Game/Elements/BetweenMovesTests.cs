@@ -33,7 +33,7 @@ public class BetweenMovesTests
     [Fact]
     public void Water_sinks_its_chip_but_gives_back_a_targeted_one()
     {
-        using var lane = new ElementLane("B+Water Y+Water G", "goal: ColorGoal(Blue=5)");
+        using var lane = new ElementLane("P+Water Y+Water G", "goal: ColorGoal(Purple=5)");
         var spared = lane.Level.Cell(1, 1).chip!;
         spared.targeted = true;
         lane.Pass();
@@ -67,12 +67,16 @@ public class BetweenMovesTests
     }
 
     [Fact]
-    public void A_stack_of_frogs_climbs_together_and_stops_under_a_block()
+    public void A_stack_of_frogs_climbs_together()
     {
         using var lane = new ElementLane("X / B / Frog / Frog");
         lane.Pass();
-        lane.Pass();
+        lane.Level.Game.Step(30);
         Assert.Equal("B Frog Frog X", string.Join(" ", Enumerable.Range(1, 4).Select(y => lane[0, y])));
+        Assert.All(
+            Enumerable.Range(1, 3).Select(y => lane.Level.Cell(0, y).chip!),
+            chip => Assert.InRange(BoardPlane.Distance(chip.tf.Position, chip.slot!.tf.Position), 0, 0.01f)
+        );
     }
 
     [Fact]

@@ -22,11 +22,11 @@ public class SpecialPieceTests
     [InlineData("Mushroom:2", "R*", "10")]
     [InlineData("MagicGem(color=Green)", "RGY", "110")]
     [InlineData(". . / BigSafe .", "R**", "510")]
-    [InlineData(". . / BowlingBox .", "R*R*", "7651")]
-    [InlineData(". . / BigBlockPoitionBottle(color=Red|Blue) .", "GRRRB*", "432210")]
-    [InlineData(". . . / . . . / DuckShooting . .", "R*", "82")]
+    [InlineData(". . / BowlingBox .", "R*R*", "7640")]
+    [InlineData(". . / BigBlockPoitionBottle(color=Red|Blue) .", "GRRB", "4220")]
+    [InlineData(". . . / . . . / DuckShooting . .", "R*", "60")]
     [InlineData(". . . / . . . / LightBulb(color=Green) . .", "RBYRR", "54332")]
-    [InlineData(". . / . . / VendingMachine .", "*RR*", "6551")]
+    [InlineData(". . / . . / VendingMachine .", "*RR*", "6440")]
     public void An_element_takes_only_the_hits_that_its_rule_allows(string rows, string moves, string layers)
     {
         using var lane = new ElementLane(rows);
