@@ -73,9 +73,8 @@ public class BetweenMovesTests
         lane.Pass();
         lane.Level.Game.Step(30);
         Assert.Equal("B Frog Frog X", string.Join(" ", Enumerable.Range(1, 4).Select(y => lane[0, y])));
-        Assert.All(
-            Enumerable.Range(1, 3).Select(y => lane.Level.Cell(0, y).chip!),
-            chip => Assert.InRange(BoardPlane.Distance(chip.tf.Position, chip.slot!.tf.Position), 0, 0.01f)
+        Assert.All(Enumerable.Range(1, 3).Select(y => lane.Level.Cell(0, y).chip!), chip =>
+            Assert.InRange(BoardPlane.Distance(chip.tf.Position, chip.slot!.tf.Position), 0, 0.01f)
         );
     }
 

@@ -16,7 +16,10 @@ sealed class ElementLane : IDisposable
             .Select(row => string.Join(" ", row.Concat(Enumerable.Repeat("#", Width - row.Length))))
             .ToList();
         // A wall would keep the element from falling too, but also the matches from reaching it.
-        lines[^1] = string.Join(" ", lines[^1].Split(' ').Select(cell => cell == "#" ? cell : $"{cell}+AntiGravitation(Top=1)"));
+        lines[^1] = string.Join(
+            " ",
+            lines[^1].Split(' ').Select(cell => cell == "#" ? cell : $"{cell}+AntiGravitation(Top=1)")
+        );
         Level = TestLevel.Start($"{settings}\n# # # # # # # # bomb\n{string.Join("\n", lines)}\nP G B Y P G B Y G");
         Level.Settle();
     }
