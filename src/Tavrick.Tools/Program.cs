@@ -15,6 +15,8 @@ app.Configure(commands =>
         levels.SetDescription("Checks and writes level files");
         levels.AddCommand<CheckLevelsCommand>("check");
         levels.AddCommand<DrawLevelsCommand>("draw");
+        levels.AddCommand<BuildLevelsCommand>("build");
+        levels.AddCommand<LevelSheetCommand>("sheet");
     });
 });
 return Arguments.Run(app, "scripts/dev", args);

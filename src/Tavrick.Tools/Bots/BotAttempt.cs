@@ -15,6 +15,9 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
     /// <summary>The experience type to force on a steered attempt.</summary>
     public ExperienceType? Experience { get; init; }
 
+    /// <summary>Ends as soon as the goals are reached, before the moves left over are played off.</summary>
+    public bool SkipsEnding { get; init; }
+
     /// <summary>Plays the real game scene without a window, on a profile of its own.</summary>
     public AttemptResult Play()
     {
@@ -81,7 +84,7 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
         );
     }
 
-    static void PlayToTheEnd(ScratchGame game, AttemptResult result)
+    void PlayToTheEnd(ScratchGame game, AttemptResult result)
     {
         var session = SessionInfo.current;
         var rule = session.rule;
@@ -101,6 +104,11 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
         {
             if (Time.Frame - lastChange > StallSeconds * Time.FramesPerSecond || Time.Real > LongestAttemptSeconds)
                 throw new TimeoutException($"stuck in mode {rule.mode} with {session.GetMovesCount()} moves left");
+            if (SkipsEnding && rule.mode == PlayingMode.Bonus)
+            {
+                (result.Won, result.MovesLeft) = (true, Math.Max(rule.MoveBeforeBonus, session.GetMovesCount()));
+                return;
+            }
             BotControl.EndTutorials();
             // Out of moves, the bot buys none.
             LevelRule.WaitingUserBuyMove = false;

@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using System.Xml.Linq;
 using Spectre.Console.Cli;
 
 namespace Tavrick.Tools;
@@ -19,34 +18,7 @@ sealed class DrawLevelsCommand : Command<DrawLevelsCommand.Settings>
         if (!File.Exists(sketch))
             throw new BadArgumentException($"There is no sketch {sketch}.");
         var path = Path.Combine(folder, Path.GetFileNameWithoutExtension(sketch) + ".xml");
-        try
-        {
-            string text = File.ReadAllText(sketch);
-            int startPoints = LevelSteering.MeasureStartPoints(() => LevelSketch.Parse(text));
-            using var game = ScratchGame.Start();
-            var design = LevelSketch.Parse(text);
-            LevelSteering.Apply(design, startPoints);
-            SafeFile.WriteText(path, OneCellALine(design.Serialize("level")));
-            return [.. CheckLevelsCommand.FaultsOf(path)];
-        }
-        catch (FormatException e)
-        {
-            return [$"{sketch}: {e.Message}"];
-        }
-    }
-
-    static string OneCellALine(XElement level)
-    {
-        foreach (
-            var (parent, indent) in level.Elements().Select(section => (section, "  ")).Append((level, "")).ToList()
-        )
-        {
-            foreach (var child in parent.Elements().ToList())
-                child.AddBeforeSelf($"\n  {indent}");
-            if (parent.HasElements)
-                parent.Add($"\n{indent}");
-        }
-        return level.ToString(SaveOptions.DisableFormatting) + "\n";
+        return SketchFile.Write(File.ReadAllText(sketch), path, steered: true);
     }
 
     public sealed class Settings : CommandSettings

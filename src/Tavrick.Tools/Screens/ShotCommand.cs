@@ -57,7 +57,7 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
         Attempt(() =>
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, Sheet(pictures).EncodePng());
+            File.WriteAllBytes(path, PictureSheet.Of(pictures, PicturesPerRow).EncodePng());
             Console.WriteLine(path);
         });
         return succeeded;
@@ -75,23 +75,6 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
                 succeeded = false;
             }
         }
-    }
-
-    static Texture Sheet(List<Texture> pictures)
-    {
-        var (width, height) = (pictures[0].Width, pictures[0].Height);
-        var rows = (pictures.Count + PicturesPerRow - 1) / PicturesPerRow;
-        var columns = (pictures.Count + rows - 1) / rows;
-        var sheet = new Texture(width * columns, height * rows);
-        foreach (var (index, picture) in pictures.Index())
-        {
-            sheet.Paint(canvas =>
-            {
-                canvas.Translate(index % columns * width, index / columns * height);
-                Sprite.FromTexture(picture).Paint(canvas);
-            });
-        }
-        return sheet;
     }
 
     public sealed class Settings : CommandSettings

@@ -1,0 +1,18 @@
+namespace Tavrick.Tools;
+
+/// <summary>The sources of the campaign, in the repository's design folder. See docs/levels.md.</summary>
+public static class Design
+{
+    public const int LastLevel = 300;
+
+    public static string Read(string name) => File.ReadAllText(PathOf(name));
+
+    /// <summary>The sketch of a level that is drawn by hand; null for one that is composed.</summary>
+    public static string? SketchOf(int level) =>
+        PathOf($"levels/level_{level}.txt") is var path && File.Exists(path) ? File.ReadAllText(path) : null;
+
+    public static string[] Words(string line) =>
+        line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    static string PathOf(string name) => Path.Combine(ContentFiles.Root, "..", "design", name);
+}

@@ -1,0 +1,90 @@
+namespace Tavrick.Tools;
+
+/// <summary>A level on its way to a move count: it is played with moves to spare, and changed until it needs a fair number.</summary>
+public sealed class LevelDraft
+{
+    public const int SpareMoves = 45;
+
+    const int FewestMoves = 18;
+    const int MostMoves = 35;
+    const int LastEasyLevel = 15;
+    const int FirstStrength = 2;
+    const int MostDrafts = 14;
+
+    readonly IEnumerator<Recipe>? ideas;
+    readonly HashSet<int> triedStrengths = [];
+    int strength = FirstStrength;
+    int drafts;
+
+    public LevelDraft(int level, Composer composer)
+    {
+        Level = level;
+        Sketch = Design.SketchOf(level) ?? "";
+        if (Sketch != "")
+            return;
+        ideas = composer.Ideas(level).GetEnumerator();
+        NextIdea();
+    }
+
+    public int Level { get; }
+
+    /// <summary>Without the level's number, and without its moves unless the designer has fixed them.</summary>
+    public string Sketch { get; private set; }
+
+    /// <summary>The moves that each attempt at the present sketch needed.</summary>
+    public List<int> Needs { get; } = [];
+
+    public bool IsComposed => ideas is not null;
+    public bool HasFixedMoves => Sketch.Contains("moves:");
+    public string Idea =>
+        ideas?.Current is { } idea ? $"{idea.Layout.Name}: {idea.Main.Item}, {idea.Second.Item}" : "by hand";
+
+    /// <summary>The moves with which the bot would have won its due share of the attempts.</summary>
+    public int Need => Needs.Order().ElementAt(Math.Min((int)(DueShare * Needs.Count), Needs.Count - 1));
+
+    public bool IsFair => Need is >= FewestMoves and <= MostMoves;
+
+    // Short of moves the bot plays to win, so these lie a little under the win rates that they lead to.
+    float DueShare =>
+        LevelRule.GetLevelType(Level) switch
+        {
+            _ when Level <= LastEasyLevel => 1,
+            LevelHard.SuperHard => 0.2f,
+            LevelHard.Hard => 0.35f,
+            _ => 0.62f,
+        };
+
+    public string Text(int moves) => $"number: {Level}\nmoves: {moves}\n{Sketch}";
+
+    public string FinalText() => Text(Needs.Count == 0 ? 0 : Math.Max(Need, FewestMoves));
+
+    /// <summary>Makes a composed level easier or harder, or another one where that has not helped.</summary>
+    /// <returns>False when the level stays as it is.</returns>
+    public bool Revise()
+    {
+        if (ideas is null || IsFair || drafts >= MostDrafts)
+            return false;
+        int next = strength + (Need < FewestMoves ? 1 : -1);
+        if (next is < 0 or >= Recipe.Strengths || triedStrengths.Contains(next))
+            NextIdea();
+        else
+            Redraw(next);
+        return true;
+    }
+
+    public void NextIdea()
+    {
+        if (!ideas!.MoveNext())
+            throw new BadArgumentException($"No layout takes the elements that level {Level} knows.");
+        triedStrengths.Clear();
+        Redraw(FirstStrength);
+    }
+
+    void Redraw(int newStrength)
+    {
+        triedStrengths.Add(strength = newStrength);
+        drafts++;
+        Sketch = ideas!.Current.Sketch(strength);
+        Needs.Clear();
+    }
+}
