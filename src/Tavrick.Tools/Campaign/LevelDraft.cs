@@ -8,12 +8,11 @@ public sealed class LevelDraft
     const int FewestMoves = 18;
     const int MostMoves = 35;
     const int LastEasyLevel = 15;
-    const int FirstStrength = 2;
     const int MostDrafts = 14;
 
     readonly IEnumerator<Recipe>? ideas;
     readonly HashSet<int> triedStrengths = [];
-    int strength = FirstStrength;
+    int strength;
     int drafts;
 
     public LevelDraft(int level, Composer composer)
@@ -43,6 +42,9 @@ public sealed class LevelDraft
     public int Need => Needs.Order().ElementAt(Math.Min((int)(DueShare * Needs.Count), Needs.Count - 1));
 
     public bool IsFair => Need is >= FewestMoves and <= MostMoves;
+
+    /// <summary>One of the upper three, in turn, so that neighbours differ in length.</summary>
+    int FirstStrength => Recipe.Strengths - 1 - Level % 3;
 
     // Short of moves the bot plays to win, so these lie a little under the win rates that they lead to.
     float DueShare =>
