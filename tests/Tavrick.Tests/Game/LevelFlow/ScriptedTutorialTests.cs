@@ -144,6 +144,8 @@ public class ScriptedTutorialTests
                     game.RunUntil(() => byHand || level.Moves < moves, 5);
                     break;
                 case ActionWaitClickSlots tap:
+                    if (level.Session.SelectedBooster is null)
+                        Assert.NotEqual(ItemID.SimpleChip, Slot.all[tap.slots[0]]!.chip!.itemID);
                     game.Click(Road.PointOf(tap.slots[0]));
                     break;
                 case ActionWaitClickBooster booster:
