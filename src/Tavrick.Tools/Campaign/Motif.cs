@@ -56,12 +56,19 @@ public sealed record Motif(string Item, string Shape, int Layers, int Most, stri
     /// <summary>Whether only the root cell of a unit is written.</summary>
     public bool IsBigObject => Footprint is not null;
 
+    /// <summary>What never leaves must be within reach of matches, and must not roof other cells over.</summary>
+    static bool IsExposed(BoardLayout layout, Piece piece) =>
+        piece.Cells.All(cell => cell.Neighbours.Any(next => layout[next] == BoardLayout.Open))
+        && (
+            piece.Width == 1 || piece.Cells.All(cell => layout[cell with { Y = piece.Bottom - 1 }] == BoardLayout.Hole)
+        );
+
     bool Fits(BoardLayout layout, Piece piece) =>
         Footprint is var (width, height)
             ? piece.IsRectangle && piece.Width % width == 0 && piece.Height % height == 0
             : Shape switch
             {
-                "exposed" => piece.Cells.All(cell => cell.Neighbours.Any(next => layout[next] == BoardLayout.Open)),
+                "exposed" => IsExposed(layout, piece),
                 "line" => piece.IsRectangle && Math.Max(piece.Width, piece.Height) >= ShortestLine,
                 "rectangle" => piece is { IsRectangle: true, Width: > 1, Height: > 1 },
                 "narrow" => piece is { IsRectangle: true, Width: <= 2, Height: >= ShortestLine },
