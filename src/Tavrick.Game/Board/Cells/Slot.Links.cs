@@ -148,6 +148,9 @@ public sealed partial class Slot
             CulculateFallingSlot(side);
     }
 
+    /// <summary>Makes a teleport's exit the one cell that chips fall to from here, whatever lies below.</summary>
+    public void FallOnlyInto(Slot exit) => (fallingSlots[0], fallingSlotsCount) = (exit, 1);
+
     static void Relink(List<Slot> neighbours, Slot? former, Slot? current)
     {
         if (former is not null)
@@ -177,7 +180,7 @@ public sealed partial class Slot
             joined.fallingSequence = sequence;
     }
 
-    Slot? NextInSequence => fallingSlotsCount > 0 ? fallingSlots[0] : teleport?.target;
+    Slot? NextInSequence => fallingSlotsCount > 0 ? fallingSlots[0] : null;
 
     bool IsWalled(Side side) => this[side] is null && all.At(position, side) is not null;
 

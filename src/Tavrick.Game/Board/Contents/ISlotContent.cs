@@ -255,13 +255,25 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated, 
         StopFlashing();
         targeted = ignoreNextCombo = createByDisco = destroyBySM = false;
         slot = null;
-        foreach (var locked in gravityLockSlots)
-            locked.gravityLock = false;
-        gravityLockSlots.Clear();
+        ReleaseCells();
         ResetHitContext();
         OnPrepareDestroy = null;
         SetMask(E_SortingState.OutMap);
         base.Kill();
+    }
+
+    /// <summary>Keeps chips from entering or leaving a cell, until <see cref="ReleaseCells"/> or the content's end.</summary>
+    protected void HoldCell(Slot cell)
+    {
+        gravityLockSlots.Add(cell);
+        cell.gravityLock = true;
+    }
+
+    protected void ReleaseCells()
+    {
+        foreach (var locked in gravityLockSlots)
+            locked.gravityLock = false;
+        gravityLockSlots.Clear();
     }
 
     internal Node AnchorIn(Slot cell) => canImpuls ? cell.impulsTf : cell.staticTf;

@@ -15,14 +15,15 @@ static class CoverFlight
         Vector3 from,
         Node to,
         ItemColor color,
-        Action onReach
+        Action onReach,
+        float speed = Speed
     )
     {
         var flight = FieldAssistant.Instance.Adopt(Content.Emit(template));
         flight.tf.Position = from;
         flight.SetIcon(picture, Side.Top, 1, endScale);
         flight.SetEasyType(Ease.OutSine);
-        flight.SetSpeed(Speed);
+        flight.SetSpeed(speed);
         flight.SetTarget(to);
         flight.Repaint(color);
         flight.onReach = onReach;

@@ -4,6 +4,7 @@ namespace Tavrick.Game.Elements;
 public sealed record PlacedGroup(string Name, int Id, List<(int2 Cell, SlotContent Entry)> Members)
 {
     public const string IsRootKey = "isRoot";
+    public const string IndexKey = "IndexInGroup";
 
     public List<(int2 Cell, SlotContent Entry)> Roots => Members.FindAll(member => member.Entry[IsRootKey].Bool);
     public int Left => Members.Min(member => member.Cell.x);
@@ -31,6 +32,22 @@ public sealed record PlacedGroup(string Name, int Id, List<(int2 Cell, SlotConte
         && IsRectangle
         && Math.Min(Width, Height) == 1
         && Members.Max(member => member.Cell.FourSideDistanceTo(root.Cell)) == Members.Count - 1;
+
+    /// <summary>The members by their numbers; null unless each is the neighbour of the one before, and one higher.</summary>
+    public List<(int2 Cell, SlotContent Entry)>? Chain
+    {
+        get
+        {
+            var chain = Members.OrderBy(member => member.Entry[IndexKey].Int).ToList();
+            var unbroken = chain
+                .Zip(chain.Skip(1))
+                .All(link =>
+                    link.First.Cell.FourSideDistanceTo(link.Second.Cell) == 1
+                    && link.Second.Entry[IndexKey].Int == link.First.Entry[IndexKey].Int + 1
+                );
+            return unbroken ? chain : null;
+        }
+    }
 
     /// <summary>The groups of one item, in the order of their first appearance.</summary>
     public static List<PlacedGroup> In(LevelDesign design, ItemID item) =>

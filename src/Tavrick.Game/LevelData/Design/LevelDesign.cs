@@ -85,6 +85,9 @@ public sealed partial class LevelDesign : ParameterOwner
     public IEnumerable<SlotContent> AllContents =>
         slots.SelectMany(slot => slot.content).Concat(bigObjects.Select(big => big.content));
 
+    /// <summary>Every entry that places one item.</summary>
+    public List<SlotContent> EntriesOf(ItemID item) => [.. AllContents.Where(entry => entry.name == item.ToString())];
+
     public PType GetLevelPipeline() => pConfigs.Exists(config => config.progType == PType.S) ? PType.S : PType.SE;
 
     /// <summary>A copy for one attempt. Parameters, mask, progress configurations and big objects stay shared.</summary>

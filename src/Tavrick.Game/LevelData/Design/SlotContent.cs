@@ -33,6 +33,13 @@ public sealed class SlotContent(string name, SlotContent.Type type) : ParameterO
     public XElement Serialize(string elementName) =>
         new(elementName, new XAttribute("name", name), new XAttribute("type", (int)type), WriteParameters("p"));
 
-    public static SlotContent Deserialize(XElement xml) =>
-        new(xml.NeedText("name"), (Type)xml.NeedInt("type")) { parameters = ReadParameters(xml, "p") };
+    public static SlotContent Deserialize(XElement xml)
+    {
+        var entry = new SlotContent(xml.NeedText("name"), (Type)xml.NeedInt("type"))
+        {
+            parameters = ReadParameters(xml, "p"),
+        };
+        LevelTemplates.Find<ISlotContent>(entry.name)?.Deserialize(xml, entry);
+        return entry;
+    }
 }

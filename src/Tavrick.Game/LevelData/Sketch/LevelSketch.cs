@@ -146,8 +146,12 @@ public sealed partial class LevelSketch
     {
         if (hasGenerators)
         {
-            foreach (var column in design.slots.Select(slot => slot.position.x).Distinct())
-                GeneratorAtop(column);
+            var exits = design.EntriesOf(ItemID.Teleport).ConvertAll(entry => entry[Teleport.TargetKey].Coordinate);
+            foreach (var column in design.slots.GroupBy(slot => slot.position.x, slot => slot.position))
+            {
+                if (!exits.Contains(column.Last()))
+                    GeneratorAtop(column.Key);
+            }
         }
         if (tutorial.Count > 0)
             Dialogue.SetActionList(ExtensionOf(nameof(Dialogue)), TutorialSketch.Parse(tutorial, design));

@@ -1,6 +1,0 @@
-namespace Tavrick.Game.Elements;
-
-public sealed partial class Drill
-{
-    public int targetCount;
-}

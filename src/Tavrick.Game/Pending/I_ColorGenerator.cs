@@ -1,8 +1,0 @@
-namespace Tavrick.Game.Elements;
-
-public partial interface I_ColorGenerator
-{
-    ItemColor GeneratorColor { get; }
-
-    bool CanGenerateColor();
-}

@@ -1,8 +1,0 @@
-namespace Tavrick.Game.Elements;
-
-public sealed partial class Teleport : ISlotModifier
-{
-    public Slot? target;
-    public Node enterPos;
-    public Node exitPos;
-}
