@@ -82,8 +82,10 @@ public sealed partial class Slot
             taken.Add(target);
         }
 
-        // Taking a cell that another chip already belongs to would lose that chip.
-        bool IsFreeFor(Slot slot, IChip moving) => !taken.Contains(slot) && (slot.chip is null || slot.chip == moving);
+        // Taking a cell that another chip already belongs to would lose that chip, and a block would bury this one.
+        bool IsFreeFor(Slot slot, IChip moving) =>
+            !taken.Contains(slot)
+            && (slot.chip == moving || slot is { chip: null, block: null, isBlockFallingModifier: false });
     }
 
     /// <summary>Whether a chip from above is about to fall here, or one below has yet to clear the way.</summary>

@@ -204,12 +204,14 @@ public sealed partial class Slot
         (cheoPhai, lockerPhai) = Slide(down, 1);
     }
 
-    // A chip slides round the end of a wall, but not through one that bars both ways round the corner.
+    // A chip slides round the end of a wall, but not through one that bars both ways round the corner. Nor does it
+    // slide into a cell that falls another way, from which it could slide back for ever.
     (Slot? diagonal, Slot? locker) Slide(Side down, int turn)
     {
         var across = MyUtils.RotateSide(down, 2 * turn);
         var barred = IsBarred(down, across) && IsBarred(across, down);
-        return (barred ? null : allActive.At(position, MyUtils.RotateSide(down, turn)), allActive.At(position, across));
+        var diagonal = allActive.At(position, MyUtils.RotateSide(down, turn));
+        return (barred || diagonal?.fallingSides[0] != down ? null : diagonal, allActive.At(position, across));
     }
 
     bool IsBarred(Side first, Side then) => IsWalled(first) || (this[first]?.IsWalled(then) ?? false);

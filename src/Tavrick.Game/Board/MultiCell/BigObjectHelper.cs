@@ -93,6 +93,31 @@ public static class BigObjectHelper
     public static Slot RandomSlotInBigObject(Slot slot) =>
         slot.GetCurrentContent()?.bigObject is { } big ? Utils.GetRandom(big.GetSlots())! : slot;
 
+    /// <summary>A big object must lie wholly on the board, and a big block or chip needs its cells to itself.</summary>
+    [LevelCheck]
+    static IEnumerable<string> CheckRoom(LevelDesign design)
+    {
+        static bool Fills(string name) => LevelTemplates.Find<ISlotContent>(name) is IBlock or IChip;
+
+        var cells = design.slots.Select(slot => slot.position).ToHashSet();
+        var filled = design
+            .slots.Where(slot => slot.content.Exists(entry => Fills(entry.name)))
+            .Select(slot => slot.position)
+            .ToHashSet();
+        foreach (var big in design.bigObjects)
+        {
+            var name = big.content.name;
+            var covered = LevelTemplates
+                .Find<IBigObject>(name)!
+                .Shape(big.direction)
+                .ConvertAll(offset => int2.Get(big.position.x + offset.x, big.position.y + offset.y));
+            if (!covered.TrueForAll(cell => cell is not null && cells.Contains(cell)))
+                yield return $"{name} at {big.position} reaches beyond the board";
+            else if (Fills(name) && covered.Find(cell => !filled.Add(cell!)) is { } shared)
+                yield return $"{name} at {big.position} shares {shared} with another chip or block";
+        }
+    }
+
     /// <summary>Row by row from the root; a negative extent grows leftwards or downwards.</summary>
     static List<int2> Rectangle(int width, int height) =>
         [

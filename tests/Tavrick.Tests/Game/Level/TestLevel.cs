@@ -105,7 +105,14 @@ public sealed class TestLevel : IDisposable
     public void Settle(float seconds = 60)
     {
         Game.Step();
-        Game.RunUntil(() => IsSettled, seconds);
+        try
+        {
+            Game.RunUntil(() => IsSettled, seconds);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"The board never settles, in mode {Rule.mode}: {BoardFaults.Busy}\n{Board}");
+        }
     }
 
     public void Dispose() => Game.Dispose();
