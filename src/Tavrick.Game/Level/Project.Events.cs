@@ -51,9 +51,6 @@ public sealed partial class Project
 
     // The booster bar; OnInGameBoosterUse counts hammer, drill, boxing glove and hand
     public static Action? BoosterButtonRefresh;
-
-    /// <summary>A pack has been paid for; its contents are granted next.</summary>
-    public static Action? onPlayerInApp;
     public static Action<IBooster>? BoosterButtonCancel;
     public static Action<IBooster>? BoosterButtonUsed;
     public static Action<int, int, int, int>? OnInGameBoosterUse;

@@ -10,6 +10,7 @@ public sealed partial class AdsDataManager : SecuredDataSave<AdsDataManager>, I_
 public sealed partial class AdsData
 {
     public AdsState overrideState;
+    public bool flag;
 
     public AdsState state => AdsState.Disable;
 

@@ -11,6 +11,4 @@ public abstract class PendingStep : SeqAction
     }
 }
 
-public sealed partial class StarterBundleSeqAction : PendingStep;
-
 public sealed partial class RemoveAdsPackSeqAction : PendingStep;

@@ -110,6 +110,8 @@ public sealed partial class HomeManager
                 [
                     SeasonPassInfo.Create(ShowSeasonPass).With(new TutItem(TutUI.SeasonPassIcon)),
                     PiggyBankInfo.Create(ShowPiggyBank).With(new TutItem(TutUI.PiggyBankMenuBtn)),
+                    StarterBundleInfo.Create(),
+                    TravelDealInfo.Create(),
                     RemoveAdsPackInfo.Create(ShowRemoveAdsPopup).As(out removeAdsPackInfo),
                 ],
                 top: [BookOfTreasureInfo.Create(ShowBookOfTreasure).With(new TutItem(TutUI.BookTreasureMenu))]

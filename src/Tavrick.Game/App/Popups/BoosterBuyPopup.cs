@@ -78,7 +78,7 @@ public sealed class BoosterBuyPopup : InstantiateSingletonPopup<BoosterBuyPopup>
         if (player.coinNum < Cost)
         {
             QevAnalytic.DataBucketIapShow("ingame_booster", ShowType.shop, TriggerType.click, "null");
-            PopupManager.Create<ShopPopup>().Show();
+            PopupManager.Create<ShopPopup>().ShowPopup();
             return;
         }
         string source = $"Buy{boosterSlotID}";

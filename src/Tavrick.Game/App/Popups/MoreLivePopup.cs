@@ -36,7 +36,10 @@ public sealed class MoreLivePopup : InstantiateSingletonPopup<MoreLivePopup>
         lives.OnVariableChange += ShowLives;
         refillPack.Node.SetActive(isNoLive);
         if (isNoLive)
+        {
+            refillPack.Show();
             AdsManager.Instance?.HideBannerAds();
+        }
         Show(overlay: true);
         adsButton.HardRefresh();
         HideOthers();
@@ -81,7 +84,7 @@ public sealed class MoreLivePopup : InstantiateSingletonPopup<MoreLivePopup>
         if (PlayerStatus.Instance.coinNum < RefillPrice)
         {
             QevAnalytic.DataBucketIapShow("home_lives", ShowType.shop, TriggerType.click, "null");
-            PopupManager.Create<ShopPopup>().Show();
+            PopupManager.Create<ShopPopup>().ShowPopup();
             return;
         }
         // The lives are granted with the payment; only the counter waits for the heart to land.
@@ -200,7 +203,8 @@ public sealed class MoreLivePopup : InstantiateSingletonPopup<MoreLivePopup>
                     Kit.SmallButton("morelive_popup_button_free", Tone.Gold, popup.OnFreeLiveClick)
                         .Width(420)
                         .With(Kit.Badge().As(out popup.receiveNumTxt)),
-                    RefillLifePack.Create().As(out popup.refillPack),
+                    RefillLifePack.Create(out var bubbles).As(out popup.refillPack),
+                    bubbles,
                 ]
         );
 

@@ -3,7 +3,6 @@ namespace Tavrick.Game.Level;
 public abstract partial class LevelRule
 {
     public const int movesByAds = 5;
-    public const int GoldenPassMoves = 8;
 
     const int FirstPurchaseCost = 900;
     const int CostStep = 1000;
@@ -28,7 +27,7 @@ public abstract partial class LevelRule
     {
         var moves =
             buyMoveCount == 0 && SeasonPassStatus.Instance.goldenPassActivated
-                ? GoldenPassMoves
+                ? SeasonPassStatus.BuyMoveCount
                 : MovesStep * Math.Clamp(buyMoveCount + 1, 1, MaxMovesSteps);
         if (User.Instance.GetLevelStatistic(Session.level, false) is not { } history)
             return moves;

@@ -55,7 +55,7 @@ public abstract class MoveOfferPopup<T> : InstantiateSingletonPopup<T>
 
     protected abstract void OnBuyMoveSuccess(bool isWatchAds);
 
-    protected virtual void OpenShop() => PopupManager.Create<ShopPopup>().Show();
+    protected virtual void OpenShop() => PopupManager.Create<ShopPopup>().ShowPopup();
 
     protected override void OnRewardAdsSuccess(AdLocation location)
     {

@@ -11,7 +11,7 @@ public static class EventGameResultHandler
         PiggyBankStatus.Instance.CoinNum += result.coinNumber * PiggyBankFactor;
         Advance(result);
         if (SeasonPassStatus.Instance is { HasJoined: true } season)
-            season.AcquiredKey += result.keyCollected;
+            season.AccquiredKey += result.keyCollected;
         if (BookOfTreasureStatus.Instance is { HasJoined: true } books)
             Climb(books, ref result.bookCollected);
         if (FlyerHunterStatus.Instance is { HasJoined: true } flyers)

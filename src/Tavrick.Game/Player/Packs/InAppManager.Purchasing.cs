@@ -2,6 +2,9 @@ namespace Tavrick.Game.Player;
 
 public static partial class InAppManager
 {
+    /// <summary>A pack has been paid for; its contents are granted next.</summary>
+    public static Action? onPlayerInApp;
+
     public static bool IsPurchasing { get; private set; }
 
     /// <summary>
@@ -36,7 +39,7 @@ public static partial class InAppManager
         player.IapCount++;
         player.IapTotal += pack.defaul_USD;
         player.AddBoughtPack(pack.skuID);
-        Project.onPlayerInApp.SafeInvoke();
+        onPlayerInApp.SafeInvoke();
     }
 
     static void Answer(ItemID sold, bool paid, Action<bool>? onComplete)

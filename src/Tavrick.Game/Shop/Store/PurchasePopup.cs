@@ -6,19 +6,19 @@ public sealed class PurchasePopup : BasePopup
     /// <summary>How a pack is presented, by the start of its name.</summary>
     static readonly (string Prefix, string NameKey, string Picture)[] Families =
     [
-        ("starter_bundle", "shop_text_itembundle_starterbundle", "prizes/chest-wooden"),
-        ("luxury_bundle", "shop_text_itembundle_luxurybundle", "prizes/chest-silver"),
-        ("super_bundle", "shop_text_itembundle_superbundle", "prizes/chest-silver"),
-        ("mega_bundle", "shop_text_itembundle_megabundle", "prizes/chest-golden"),
-        ("giant_bundle", "shop_text_itembundle_giantbundle", "prizes/chest-golden"),
-        ("king_bundle", "shop_text_itembundle_kingbundle", "prizes/chest-legend"),
-        ("gold", "store_pack_coins", "prizes/coins"),
-        ("season_pass", "startlv_offer_text_goldenpass", "home/pass"),
-        ("piggy_bank", "startlv_offer_text_piggybank", "home/piggy"),
-        ("travel_deal", "traveldeal_text_title", "prizes/chest-plain"),
-        ("refill_life", "refilllife_text_title", "prizes/heart"),
+        ("starter_bundle", "shop_text_itembundle_starterbundle", "shop/bundle-1"),
+        ("luxury_bundle", "shop_text_itembundle_luxurybundle", "shop/bundle-2"),
+        ("super_bundle", "shop_text_itembundle_superbundle", "shop/bundle-3"),
+        ("mega_bundle", "shop_text_itembundle_megabundle", "shop/bundle-4"),
+        ("giant_bundle", "shop_text_itembundle_giantbundle", "shop/bundle-5"),
+        ("king_bundle", "shop_text_itembundle_kingbundle", "shop/bundle-6"),
+        ("gold", "store_pack_coins", "shop/coins-3"),
+        ("season_pass", "startlv_offer_text_goldenpass", "shop/golden-ticket"),
+        ("piggy_bank", "startlv_offer_text_piggybank", "shop/pig"),
+        ("travel_deal", "traveldeal_text_title", "shop/suitcase"),
+        ("refill_life", "refilllife_text_title", "shop/refill"),
         ("remove_ads", "store_pack_removeads", "prizes/skip-ticket"),
-        ("", "store_pack_offer", "prizes/chest-plain"),
+        ("", "store_pack_offer", "shop/gift"),
     ];
 
     Image picture;

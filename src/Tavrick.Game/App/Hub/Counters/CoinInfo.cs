@@ -80,7 +80,7 @@ public sealed class CoinInfo : Component
     public void ShowShop()
     {
         QevAnalytic.DataBucketIapShow("home_gold", ShowType.shop, TriggerType.click, "null");
-        PopupManager.Create<ShopPopup>().Show();
+        PopupManager.Create<ShopPopup>().ShowPopup();
     }
 
     protected override void OnCreated() => originScale = Node.LocalScale;

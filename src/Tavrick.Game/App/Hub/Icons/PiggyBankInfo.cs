@@ -24,8 +24,8 @@ public sealed class PiggyBankInfo : InfoBase
         base.StartEvent();
         if (Bank is not { } bank)
             return;
-        bank.OnPiggyFull -= ShowFull;
-        bank.OnPiggyFull += ShowFull;
+        bank.OnFullPiggyBank -= ShowFull;
+        bank.OnFullPiggyBank += ShowFull;
         ShowFull(bank.isFull);
     }
 
@@ -46,7 +46,7 @@ public sealed class PiggyBankInfo : InfoBase
 
     protected override void OnDestroyed()
     {
-        Bank?.OnPiggyFull -= ShowFull;
+        Bank?.OnFullPiggyBank -= ShowFull;
         base.OnDestroyed();
     }
 
@@ -54,7 +54,7 @@ public sealed class PiggyBankInfo : InfoBase
     {
         if (full)
             animIcon?.Play(FullClip);
-        ShowAlert(!full && Bank is { CanBreak: true });
+        ShowAlert(!full && Bank is { claimable: true });
         fullText.SetActive(full);
     }
 }

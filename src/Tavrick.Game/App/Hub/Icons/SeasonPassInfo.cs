@@ -74,7 +74,7 @@ public sealed class SeasonPassInfo : InfoBase
 
     void PlayProgress()
     {
-        List<SeasonPassProgress> stages = [.. Pass.progressSequences];
+        List<SeasonPassProgress> stages = [.. Pass.SeasonProgressSequence];
         if (stages.Count == 0)
         {
             Settle();

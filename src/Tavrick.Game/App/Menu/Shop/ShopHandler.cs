@@ -60,7 +60,7 @@ public sealed class ShopHandler : Component
         );
     }
 
-    public void LoadPackData(Action? onDone) => StartRoutine(shopPackManager.ShowPacks(onDone));
+    public void LoadPackData(Action? onDone) => shopPackManager.ShowPacks(onDone);
 
     /// <summary>Empties the shelves one after another, from the last.</summary>
     public void ClearItems(Action? onComplete)
@@ -68,7 +68,7 @@ public sealed class ShopHandler : Component
         moreOfferBtn.SetActive(false);
         coinItemManager.HideItemsReverse(0, () =>
             bundleManager.HideItemsReverse(0, () =>
-                seasonPassManager.HideItemsReverse(0, () => StartRoutine(shopPackManager.HidePacks(onComplete)))
+                seasonPassManager.HideItemsReverse(0, () => shopPackManager.HidePacks(onComplete))
             )
         );
     }

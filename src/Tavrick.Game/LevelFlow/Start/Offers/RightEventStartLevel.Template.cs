@@ -3,7 +3,6 @@ namespace Tavrick.Game.LevelFlow;
 public sealed partial class RightEventStartLevel
 {
     const float PageHeight = 220;
-    const int GoldenPassLives = 8;
 
     Carousel scrollSnap;
     Qev_Pagination pagination;
@@ -53,11 +52,11 @@ public sealed partial class RightEventStartLevel
     RectNode SeasonPassPage() =>
         Page(
                 Tone.Gold,
-                Kit.Icon("prizes/chest-season", 160),
+                Kit.Icon("shop/golden-ticket", 160),
                 "startlv_offer_text_goldenpass",
                 Kit.Row(
-                        Kit.Item("flow/moves", $"+{LevelRule.GoldenPassMoves}", 88),
-                        Kit.Item("ui/heart", $"{GoldenPassLives}", 88)
+                        Kit.Item("flow/moves", $"+{SeasonPassStatus.BuyMoveCount}", 88),
+                        Kit.Item("ui/heart", $"{SeasonPassStatus.MaxLivesCount}", 88)
                     )
                     .Gap(48),
                 Kit.SmallButton("startlv_offer_button_activate", Tone.Go, OnBuySeasonPassClick)
@@ -69,7 +68,7 @@ public sealed partial class RightEventStartLevel
         var stroke = Kit.Layer("Stroke").Fill(new Insets(-6, 20)).With(new Image { Color = Color.Rgb(0xe0303f) });
         return Page(
                 Tone.Danger,
-                Kit.Icon("prizes/coins", 160)
+                Kit.Icon("shop/pig", 160)
                     .With(Kit.Badge().Localized("startlv_offer_text_full").At(Anchor.Bottom, 0, 16).As(out fullIcon)),
                 "startlv_offer_text_piggybank",
                 Kit.Row(

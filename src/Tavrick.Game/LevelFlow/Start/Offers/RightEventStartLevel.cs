@@ -6,9 +6,6 @@ public sealed partial class RightEventStartLevel : Component
     const string IdleCheck = "LoseEvent Scroll";
     const int infiniteStartBoosterSeconds = 600;
 
-    /// <summary>The piggy bank's price is shown as this share of a crossed-out one.</summary>
-    const float PiggyPriceShare = 0.6f;
-
     static readonly Dictionary<SlotID, int> startBoosterRate = new()
     {
         [SlotID.DISCO] = 30,
@@ -18,8 +15,6 @@ public sealed partial class RightEventStartLevel : Component
 
     /// <summary>The booster that an ad makes unlimited; drawn once a run, and again after each ad.</summary>
     static SlotID? infiniteStartBooster;
-
-    bool piggyClaimed;
 
     public event Action? OnWatchAdsStartBoosterSuccess;
 
@@ -79,7 +74,7 @@ public sealed partial class RightEventStartLevel : Component
     protected override void OnEnabled()
     {
         IdleChecker.Instance.StartChecking(IdleCheck, scrollSnap.Next);
-        SeasonPassStatus.Instance.OnGoldenPassActivated += ShowEvents;
+        SeasonPassStatus.Instance.onActivateGoldenPass += ShowEvents;
     }
 
     protected override void OnDisabled()
@@ -87,7 +82,7 @@ public sealed partial class RightEventStartLevel : Component
         if (Runtime.IsQuitting)
             return;
         IdleChecker.Instance.StopChecking(IdleCheck);
-        SeasonPassStatus.Instance.OnGoldenPassActivated -= ShowEvents;
+        SeasonPassStatus.Instance.onActivateGoldenPass -= ShowEvents;
     }
 
     void ShowInfiniteStartBooster()
@@ -99,42 +94,25 @@ public sealed partial class RightEventStartLevel : Component
     void ShowPiggyBank()
     {
         var bank = PiggyBankStatus.Instance;
-        objPiggyBank.SetActive(bank is { HasJoined: true, IsClaimable: true, unlockShowed: true });
+        objPiggyBank.SetActive(bank is { HasJoined: true, claimable: true, unlockShowed: true });
         if (!objPiggyBank.ActiveSelf)
             return;
 
-        float crossedOut = InAppManager.GetPriceNum(ItemID.piggy_bank) / PiggyPriceShare;
         txtDiscountPrice.Text = InAppManager.GetPriceString(ItemID.piggy_bank);
-        txtOriginalPrice.Text = $"{crossedOut:0.##}{InAppManager.GetCurrency(ItemID.piggy_bank)}";
+        txtOriginalPrice.Text = PiggyBankStatus.OriginalPrice;
         txtGoldNum.Text = bank.CoinNum.ToString();
         fullIcon.SetActive(bank.isFull);
-        piggyClaimed = false;
         btnClaimPiggyBank.Interactable = true;
     }
 
     static void OnBuySeasonPassClick() => PopupManager.Create<UnlockSeasonPassPopup>().Show(null);
 
-    void OnClaimPiggyBank()
-    {
-        if (!piggyClaimed)
-            InAppManager.PurchaseProduct(ItemID.piggy_bank, OnPiggyBankPaid);
-    }
+    void OnClaimPiggyBank() => PiggyBankStatus.Instance.Buy(OnPiggyBankBroken);
 
-    void OnPiggyBankPaid(bool paid)
+    void OnPiggyBankBroken(int coins)
     {
-        if (!paid)
-            return;
-        piggyClaimed = true;
-        var bank = PiggyBankStatus.Instance;
-        int coins = bank.CoinNum;
-        DataPersistent.Transaction(() =>
-        {
-            PlayerStatus.Instance.EarnCoin("Piggy", coins, "PiggyBankPurchase");
-            bank.CoinNum = 0;
-        });
-        LifetimeTrackManager.MappingEarnGold(coins, EarnType.from_purc, 0);
         prizeSpawner.SpawnClaimPrize(PrizeID.Coin, coins);
-        txtGoldNum.Text = bank.CoinNum.ToString();
+        txtGoldNum.Text = PiggyBankStatus.Instance.CoinNum.ToString();
         fullIcon.SetActive(false);
         btnClaimPiggyBank.Interactable = false;
     }
@@ -142,9 +120,6 @@ public sealed partial class RightEventStartLevel : Component
     void OnTravelDealBought()
     {
         var pack = travelPack.CurPackData;
-        var prizes = pack.ToPrizeData();
-        LifetimeTrackManager.MappingChest(Invt.GetAllPrizeData(prizes), EarnType.from_purc, 0);
-        UserAssistant.Instance.ClaimPrizes(prizes, pack.itemID.ToString());
-        prizeSpawner.SpawnClaimPrize(prizes, ShowEvents);
+        PackDelivery.AtOnce(pack.ToPrizeData(), pack.packId.ToString(), prizeSpawner, ShowEvents);
     }
 }

@@ -8,12 +8,12 @@ public sealed class EventLockHandler : Component
 
     LocalizedText txtUnlockLevel;
     LocalizedText txtChangeFeature;
-    RectNode levelInfo;
+    ShortInfoPopup levelInfo;
     Routine? closing;
 
     public static RectNode Create()
     {
-        var handler = new EventLockHandler();
+        var handler = new EventLockHandler { levelInfo = new() { reposition = false } };
         return Kit.Layer(
                 "Lock",
                 Kit.Icon("ui/lock", 84).At(Anchor.Center, 44, 40),
@@ -24,8 +24,10 @@ public sealed class EventLockHandler : Component
                 Kit.Card(Kit.Body("event_lock_text_unlock").FontSize(38).Width(360).As(out handler.txtChangeFeature))
                     .At(Anchor.Center, BubbleOffset)
                     .Inactive()
-                    .As(out handler.levelInfo)
+                    .With(new AlphaGroup())
+                    .As(out handler.levelInfo.content)
             )
+            .With(handler.levelInfo)
             .With(handler);
     }
 
@@ -39,16 +41,14 @@ public sealed class EventLockHandler : Component
     {
         if (!IsActiveAndEnabled)
             return;
-        levelInfo.KillTweens();
-        levelInfo.Scaled(0.6f).SetActive(true);
-        levelInfo.ScaleTo(1, 0.25f).Eased(Ease.OutBack);
+        levelInfo.ShowContent();
         StopRoutine(closing);
         closing = After(BubbleSeconds, HideInfo);
     }
 
-    public void HideInfo() => levelInfo.SetActive(false);
+    public void HideInfo() => levelInfo.HideContent();
 
     /// <summary>The bubble opens towards the middle of the screen.</summary>
     public void ChangeSide(EventSide side) =>
-        levelInfo.AnchoredPosition = new(side == EventSide.Left ? BubbleOffset : -BubbleOffset, 0);
+        ((RectNode)levelInfo.content).AnchoredPosition = new(side == EventSide.Left ? BubbleOffset : -BubbleOffset, 0);
 }

@@ -60,7 +60,7 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
         var (season, piggy) = (SeasonPassStatus.Instance, PiggyBankStatus.Instance);
         return
         [
-            Joined(season, result => result.keyCollected, 0.1f, !season.IsBankClaimed),
+            Joined(season, result => result.keyCollected, 0.1f, !season.CoinBankClaimed),
             Joined(
                 piggy,
                 result => result.coinNumber * EventGameResultHandler.PiggyBankFactor,
