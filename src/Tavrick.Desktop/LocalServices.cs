@@ -8,6 +8,7 @@ public static class LocalServices
         Service.Provide<ICredentialStore>(new LocalCredentialStore());
         Service.Provide<IRemoteConfigService>(new LocalRemoteConfig());
         Service.Provide<IStoreCatalogue>(new LocalStoreCatalogue());
+        Service.Provide<IAdsService>(new HouseAds());
         Service.Provide<ILinkOpener>(new LocalLinkOpener());
         Service.Provide<IGameNotificationsPlatform>(new LocalNotifications());
         Service.Provide<IDevice>(new LocalDevice());

@@ -174,7 +174,7 @@ static class LevelFlowShowcases
         yield return Wait.Until(() => TutorialManager.Instance.currentStep is not null);
     }
 
-    static IEnumerator OpenLevel(int level)
+    internal static IEnumerator OpenLevel(int level)
     {
         yield return LevelLauncher.Open(FileFor(level));
     }

@@ -10,7 +10,10 @@ public static class CanvasOrder
     public const int Blocker = 22000;
     public const int Loading = 25000;
     public const int PopupsOverLoading = 26000;
+    public const int Banner = 27000;
     public const int PinnedDim = 30001;
     public const int PinnedPopup = 30002;
+    public const int AdCover = 30400;
+    public const int Advert = 30500;
     public const int Toasts = 31000;
 }

@@ -12,6 +12,9 @@ public interface IAttributionService
     void Announce(Attribution attribution);
 
     void Track(string token, double? revenue = null, string? currency = null);
+
+    /// <param name="source">The ads service that paid, in US dollars.</param>
+    void TrackAdRevenue(string source, AdRecord ad);
 }
 
 /// <summary>Where an install came from.</summary>

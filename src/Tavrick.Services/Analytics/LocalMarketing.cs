@@ -13,6 +13,18 @@ public sealed class LocalAttribution : IAttributionService
 
     public void Track(string token, double? revenue = null, string? currency = null) =>
         AnalyticsJournal.Write(Channel, token, ("revenue", revenue), ("currency", currency));
+
+    public void TrackAdRevenue(string source, AdRecord ad) =>
+        AnalyticsJournal.Write(
+            Channel,
+            "ad_revenue",
+            ("source", source),
+            ("revenue", ad.Revenue),
+            ("currency", "USD"),
+            ("network", ad.NetworkName),
+            ("unit", ad.AdUnit),
+            ("placement", ad.Placement)
+        );
 }
 
 /// <summary>Writes the social network's app events to the <see cref="AnalyticsJournal"/>.</summary>

@@ -76,6 +76,15 @@ public sealed class Carousel : Control, IDraggable, IPointerWheel
 
     public void GoTo(int panel) => SnapTo((int)MathF.Round(Position + Distance(panel)));
 
+    /// <summary>Flings a looping carousel onward, at this speed or a little more, so that it stops on a panel.</summary>
+    public void SpinTo(int panel, float speed)
+    {
+        float panelsPerSpeed = Time.RealDelta / (1 - MathF.Pow(SpeedKeptPerSecond, Time.RealDelta)) / Step;
+        float least = (speed - SnapSpeed) * panelsPerSpeed;
+        float travel = Position - panel + MathF.Ceiling((least - Position + panel) / Count) * Count;
+        (target, Velocity) = (null, Onward * (travel / panelsPerSpeed + SnapSpeed));
+    }
+
     public void Next() => SnapTo((target ?? (int)MathF.Round(Position)) + 1);
 
     public void Previous() => SnapTo((target ?? (int)MathF.Round(Position)) - 1);

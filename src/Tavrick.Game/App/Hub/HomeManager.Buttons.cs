@@ -123,12 +123,7 @@ public sealed partial class HomeManager
             Open<SurvivalBattlePopup>(popup => popup.ShowPopup(SurvivalBattlePopup.State.None));
     }
 
-    public void ShowRemoveAdsPopup()
-    {
-        var offer = RemoveAdsPackStatus.Instance;
-        var id = offer.isPackReady ? offer.ReadyPopupID : PopupID.RemoveAdsPopup;
-        PopupManager.CreateNewInstance<RemoveAdsPopup>(id).Show(offer);
-    }
+    public void ShowRemoveAdsPopup() => RemoveAdsPopup.Open();
 
     static bool CheckCar()
     {

@@ -118,7 +118,7 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         eventManager.SetEventStatus();
         eventManager.CheckLoadEvent();
         dailyRewardInfo.SetInfo(DailyLoginStatus.Instance);
-        removeAdsPackInfo.SetStatus(RemoveAdsPackStatus.Instance);
+        removeAdsPackInfo.SetInfo(RemoveAdsPackStatus.Instance);
         assistant.CheckStartEvent();
         assistant.GetEventStatusList();
         assistant.CheckPenddingRewards();

@@ -112,7 +112,7 @@ public sealed partial class SessionInfo
         RecordPurchase();
         Project.OnBuyMove.SafeInvoke();
 
-        var moves = LuckyMoveData.Instance.currentPlusMove;
+        var moves = LuckyMoveData.Instance.CurrentPlusMove;
         if (moves != 0)
             LuckyMoveData.Instance.CurrentPlusMove = 0;
         else

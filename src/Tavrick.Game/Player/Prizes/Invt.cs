@@ -60,7 +60,7 @@ public partial class Invt
     /// <summary>Whether the reward is small enough to be offered doubled for an ad.</summary>
     public bool IsWithinMaxValue()
     {
-        var goldOnly = FirebaseRemote.additionalAdsConfig is { x2: true };
+        var goldOnly = FirebaseRemote.additionalAdsConfig is { X2CoinOnly: true };
         return (goldOnly ? GetInventoryGold() : GetInventoryValue()) <= PrizeValueConfig.Instance.maxValue;
     }
 

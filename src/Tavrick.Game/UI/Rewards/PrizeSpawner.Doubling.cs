@@ -9,7 +9,7 @@ public sealed partial class PrizeSpawner
     Node adsButton;
     LocalizedText adsButtonText;
 
-    static bool X2CoinOnly => FirebaseRemote.additionalAdsConfig is { x2: true };
+    static bool X2CoinOnly => FirebaseRemote.additionalAdsConfig is { X2CoinOnly: true };
 
     /// <summary>Lets the button say what an ad would double.</summary>
     public void CheckStates() =>

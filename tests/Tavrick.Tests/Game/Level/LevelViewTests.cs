@@ -106,9 +106,7 @@ public class LevelViewTests
     public void A_banner_gets_room_only_when_the_board_can_spare_it(int rows, float room)
     {
         using var level = TestLevel.Start(string.Concat(Enumerable.Repeat("? ? ? ? ?\n", rows)));
-        if (AdsManager.Instance == null)
-            Node.Create("Ads").Add<AdsManager>();
-        AdsManager.Instance!.bannerToScreenRatio = 0.1f;
+        AdsManager.Instance.bannerToScreenRatio = 0.1f;
         float before = level.ScreenPoint(0, 0).Y;
 
         GameUI.Instance.ScaleUIForBannerAds(true);

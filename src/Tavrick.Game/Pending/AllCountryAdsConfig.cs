@@ -1,3 +1,0 @@
-namespace Tavrick.Game.Shop;
-
-public sealed partial class AllCountryAdsConfig;

@@ -1,0 +1,111 @@
+namespace Tavrick.Game.Shop;
+
+public sealed partial class AdsManager
+{
+    Action? OnRewardSuccess;
+    Action? OnRewardFail;
+    bool isRewardSuccess;
+
+    /// <summary>Shows an ad as soon as there is one. A scene change drops both actions.</summary>
+    public void ShowVideoReward(AdLocation loc, Action? successAction, Action? failAction)
+    {
+        PendingRewardAds(loc, successAction, failAction);
+        ShowPenndingVideoReward();
+    }
+
+    /// <summary>Parks a request until the player has chosen between the ad and a ticket.</summary>
+    public void PendingRewardAds(AdLocation loc, Action? successAction, Action? failAction) =>
+        (loadingLocation, OnRewardSuccess, OnRewardFail, isRewardSuccess) = (loc, successAction, failAction, false);
+
+    public void ShowPenndingVideoReward()
+    {
+        // A level that is opened directly has not been through the game's start.
+        Init();
+        forceClose = false;
+        isLoading = !CheatAds;
+        if (CheatAds)
+            OnVideoSuccess();
+        else if (Ads.Rewarded.IsReady)
+            ShowNow(Ads.Rewarded);
+        else
+            Load(Ads.Rewarded);
+    }
+
+    /// <summary>Treats the parked request as watched.</summary>
+    public void SkipVideoReward() => OnVideoSuccess();
+
+    void InitRewarded()
+    {
+        var ads = Ads.Rewarded;
+        ReportOn(ads, AdFormat.video_rewarded);
+        ads.Loaded += OnRewardedLoaded;
+        ads.LoadFailed += () => FailAndLoad(RetrySeconds);
+        ads.DisplayFailed += _ => FailAndLoad(0);
+        ads.Displayed += _ =>
+        {
+            isLoading = false;
+            PauseGame();
+        };
+        ads.RewardEarned += _ => OnVideoSuccess();
+        ads.Hidden += OnRewardedHidden;
+        Load(ads);
+
+        void FailAndLoad(float delay)
+        {
+            // A load in the background is no answer to a parked request, or to an interstitial's.
+            if (IsAwaitingRewarded)
+                OnVideoFail();
+            Load(ads, delay);
+        }
+    }
+
+    bool IsAwaitingRewarded => isLoading && !forceClose && loadingLocation != AdLocation.InterstitalAds;
+
+    void OnRewardedLoaded(AdRecord ad)
+    {
+        if (!IsAwaitingRewarded)
+            return;
+        ReportRequest(ad);
+        ShowNow(Ads.Rewarded);
+    }
+
+    void OnRewardedHidden(AdRecord ad)
+    {
+        ReportComplete(ad, AdFormat.video_rewarded, isRewardSuccess ? EndType.done : EndType.quit);
+        if (!isRewardSuccess)
+            OnVideoFail();
+        ResumeGame();
+        Load(Ads.Rewarded);
+    }
+
+    void ShowNow(IFullScreenAds ads)
+    {
+        showTime = DeviceClock.UtcNow;
+        ads.Show(loadingLocation.ToString());
+    }
+
+    void OnVideoSuccess()
+    {
+        var answer = OnRewardSuccess;
+        (isRewardSuccess, OnRewardSuccess, OnRewardFail) = (true, null, null);
+        DataPersistent.Transaction(() =>
+        {
+            AdsDataManager.Instance[loadingLocation].CountView();
+            Interstitials.RestartCoolDown();
+            PlayerStatus.Instance.ShowedFirstReward = true;
+            PlayerStatus.Instance.DailyRewardAdsCount++;
+        });
+        answer.SafeInvoke();
+    }
+
+    void OnVideoFail()
+    {
+        if (isLoading)
+            TextPopup.Show("text_popup_text_adsnotready");
+        var answer = OnRewardFail;
+        (isLoading, isRewardSuccess, OnRewardSuccess, OnRewardFail) = (false, false, null, null);
+        answer.SafeInvoke();
+    }
+
+    void DropRewardCallbacks(Scene _) => OnRewardSuccess = OnRewardFail = null;
+}

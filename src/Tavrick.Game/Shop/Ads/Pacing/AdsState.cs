@@ -1,0 +1,11 @@
+namespace Tavrick.Game.Shop;
+
+public enum AdsState
+{
+    /// <summary>As an override: there is none.</summary>
+    None,
+    Disable,
+    CoolDown,
+    MaxToday,
+    CanWatch,
+}

@@ -1,0 +1,31 @@
+namespace Tavrick.Game.Shop;
+
+/// <summary>What follows a tap on any offer of a rewarded ad.</summary>
+public static class RewardedOffer
+{
+    /// <summary>Shows the ad. The owner of the remove-ads pack may spend a ticket instead.</summary>
+    /// <param name="onDeclined">The ad failed or was left early, or the player chose neither it nor a ticket.</param>
+    public static void Take(AdLocation placement, Action? onEarned = null, Action? onDeclined = null)
+    {
+        if (RemoveAdsPackStatus.Instance.IsPackageActive)
+        {
+            AdsManager.Instance.PendingRewardAds(placement, onEarned, Fail);
+            SkipAdsPopup.Instance.ShowPopup(onDeclined);
+        }
+        else
+            AdsManager.Instance.ShowVideoReward(placement, Succeed, Fail);
+
+        void Succeed()
+        {
+            if (!RemoveAdsPackStatus.Instance.ShowedAfterFirstReward)
+                RemoveAdsPackStatus.PromptPackage();
+            onEarned?.Invoke();
+        }
+
+        void Fail()
+        {
+            onDeclined?.Invoke();
+            Project.OnRewardAdsFail.SafeInvoke(placement);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Newtonsoft.Json;
+
+namespace Tavrick.Game.Shop;
+
+/// <summary>The terms of the remove-ads pack, as the remote configuration gives them.</summary>
+[Shared]
+public sealed class RemoveAdsPackData
+{
+    [JsonProperty]
+    PopupID pi = PopupID.RemoveAdsPopup;
+
+    [JsonProperty("id")]
+    public ItemID PackId { get; set; }
+
+    [JsonProperty("ir")]
+    public Invt InitialReward { get; set; } = new();
+
+    [JsonProperty("dr")]
+    public Invt DailyReward { get; set; } = new();
+
+    /// <summary>A daily gift that needs no purchase.</summary>
+    [JsonProperty("er")]
+    public Invt ExtraReward { get; set; } = new();
+
+    /// <summary>The pack is proposed after this many rewarded ads in a day.</summary>
+    [JsonProperty("pp")]
+    public int PromptPackThreshold { get; set; }
+
+    [JsonProperty("mp")]
+    public int MaxPrompt { get; set; }
+
+    /// <summary>On how many days the player must have come back before those proposals begin.</summary>
+    [JsonProperty("rd")]
+    public int ReturnDay { get; set; }
+
+    /// <summary>Whether the pack runs out.</summary>
+    [JsonProperty("imp")]
+    public bool IsTimelyPack { get; set; }
+
+    public PopupID PopupId => pi is PopupID.RemoveAdsPopup2 or PopupID.RemoveAdsPopup3 ? pi : PopupID.RemoveAdsPopup;
+}

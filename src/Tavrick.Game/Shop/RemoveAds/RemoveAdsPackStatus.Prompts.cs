@@ -1,0 +1,85 @@
+using Newtonsoft.Json;
+
+namespace Tavrick.Game.Shop;
+
+// When the pack is proposed unasked: after the first ad of each kind, and on a day of many ads.
+public sealed partial class RemoveAdsPackStatus
+{
+    /// <summary>The home screen's queue holds a step that will propose the pack.</summary>
+    [JsonIgnore]
+    public bool isPopupInSeq;
+
+    /// <summary>The next showing counts against the pack's limit of proposals.</summary>
+    [JsonIgnore]
+    public bool promptTrigger;
+
+    [JsonProperty("showedAfterFirstInter")]
+    public bool ShowedAfterFirstInter { get; private set; }
+
+    [JsonProperty("showedAfterFirstReward")]
+    public bool ShowedAfterFirstReward { get; private set; }
+
+    [JsonProperty("promptCounter")]
+    public int PromptCounter { get; private set; }
+
+    public bool IsOnOffer => isPackReady && !IsPackageActive;
+
+    /// <summary>Opens the pack's popup once no reward is flying and no tutorial shows.</summary>
+    public static void PromptPackage()
+    {
+        if (Instance is { IsOnOffer: true, isPopupInSeq: false })
+            CoroutineHandler.Instance.RunCoroutine(PromptPackageRoutine());
+    }
+
+    /// <summary>Books a showing of the popup, by whatever route it came.</summary>
+    public void OnPopupShown()
+    {
+        var player = PlayerStatus.Instance;
+        ShowedAfterFirstReward |= player.ShowedFirstReward && !IsPackageActive;
+        ShowedAfterFirstInter |= player.ShowedFirstInter && !IsPackageActive;
+        if (promptTrigger)
+            PromptCounter++;
+        isPopupInSeq = promptTrigger = false;
+        Save();
+    }
+
+    static IEnumerator PromptPackageRoutine()
+    {
+        // The screen that paid for the ad may be about to close every popup.
+        yield return Wait.NextFrame;
+        yield return Wait.Until(() =>
+            SpawnerManager.Instance is { IsSpawning: false } && TutorialManager.Instance is { IsShowing: false }
+        );
+        RemoveAdsPopup.Open();
+    }
+
+    static void ListenForPrompts()
+    {
+        AdsManager.OnInterAdsClose -= PromptPackageAfterInter;
+        AdsManager.OnInterAdsClose += PromptPackageAfterInter;
+        PlayerStatus.Instance.OnDailyRewardAdsCountChange -= OnRewardedAdDone;
+        PlayerStatus.Instance.OnDailyRewardAdsCountChange += OnRewardedAdDone;
+    }
+
+    static void PromptPackageAfterInter()
+    {
+        if (!Instance.ShowedAfterFirstInter)
+            PromptPackage();
+    }
+
+    static void OnRewardedAdDone()
+    {
+        int watched = PlayerStatus.Instance.DailyRewardAdsCount;
+        if (
+            Instance is { IsOnOffer: true, removeAdsPackData: { } pack } status
+            && QevAnalytic.ReturnDay >= pack.ReturnDay
+            && watched != 0
+            && watched == pack.PromptPackThreshold
+            && status.PromptCounter < pack.MaxPrompt
+        )
+        {
+            status.promptTrigger = true;
+            PromptPackage();
+        }
+    }
+}
