@@ -22,7 +22,7 @@ static class Blasts
     public static List<Slot> CellsAround(int2 centre, int distance) =>
         Slot.allActive.Values.FindAll(cell => cell.position.EightSideDistanceTo(centre) <= distance);
 
-    /// <summary>Lets a routine of the board, where every yield is one frame, yield waits and other routines.</summary>
+    /// <summary>Lets a routine of the board, where every yield is one frame, yield other routines and <see cref="MyWaitForSeconds"/>.</summary>
     public static IEnumerator Stepwise(this IEnumerator routine) => RoutineUtils.RunThrowingIterator(routine, null);
 
     /// <summary>The template of an effect that plays a clip on its nodes, above the board.</summary>

@@ -35,10 +35,8 @@ public sealed class DynamiteBox : BaseBigBlock
         foreach (var column in Enumerable.Range(0, SticksPerColor))
         {
             box.WholePiece<DynamiteBox, BaseContent>(Blueprint.InColor("elements/dynamite-{color}", color), 1, stick =>
-            {
-                stick.Node.At((row - 1) * 0.37f, (1 - column) * 0.35f + 0.02f);
-                stick.blockHitContext = false;
-            });
+                stick.Node.At((row - 1) * 0.37f, (1 - column) * 0.35f + 0.02f).Scaled(1.12f)
+            );
         }
         var blast = new ContentEffect(Explosives.Swell(FuseTime)) { effectPath = ContentClips.Body };
         return box.HitBy(HitBy.NearMatchColor | HitBy.Bomb)

@@ -65,9 +65,7 @@ public sealed class EnergyBox : BaseBigBlock
         Chance.Rules.Shuffle(candidates);
         foreach (var chip in candidates.OrderBy(chip => chip.falling).ToList())
             AimAt(chip);
-        var deadline = Time.Exact + LongestRayTime;
-        while (effects.Exists(ray => !ray.isReached) && !Time.HasReached(deadline))
-            yield return null;
+        yield return new MyWaitForSecondsWhile(() => effects.Exists(ray => !ray.isReached), LongestRayTime);
         effects.ForEach(ray => ray.Kill());
         effects.Clear();
 
@@ -77,7 +75,7 @@ public sealed class EnergyBox : BaseBigBlock
             chip.Repaint(crystalColor);
             chip.PlayClip(AnimName.CreateNew);
         }
-        yield return Wait.Seconds(DelayAfterRepaint);
+        yield return new MyWaitForSeconds(DelayAfterRepaint);
         simpleChipRayTargets.ForEach(chip => chip.targeted = false);
         simpleChipRayTargets.Clear();
         stack.Remove(targetColor);

@@ -148,7 +148,7 @@ public sealed partial class HutBui : IBlock
             if (++curIndex < MaxIndex && WayOn != curDirection)
             {
                 ChangeDirection(WayOn, immediate: false);
-                yield return Wait.Seconds(ChangeDirectionDuration);
+                yield return new MyWaitForSeconds(ChangeDirectionDuration);
                 ChangeDirection(WayOn, immediate: true);
             }
             swapping = false;

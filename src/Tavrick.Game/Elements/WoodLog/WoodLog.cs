@@ -146,9 +146,15 @@ public sealed partial class WoodLog : IBlock, ICollectItem
         {
             row.ForEach(cell => cell.Hit(roll));
             sound?.Play(RollClip);
-            yield return objRoot.MoveTo(objRoot.Position + Direction.ToVec3() * Slot.Size, RowTime).Eased(Ease.Linear);
+            yield return RollOneCell();
         }
+        objRoot.ScaleTo(0, RowTime).Eased(Ease.InQuad).WhileActive();
+        yield return RollOneCell();
+    }
+
+    MyWaitForSeconds RollOneCell()
+    {
         objRoot.MoveTo(objRoot.Position + Direction.ToVec3() * Slot.Size, RowTime).Eased(Ease.Linear).WhileActive();
-        yield return objRoot.ScaleTo(0, RowTime).Eased(Ease.InQuad);
+        return new MyWaitForSeconds(RowTime);
     }
 }

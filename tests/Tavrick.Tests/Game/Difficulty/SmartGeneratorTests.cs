@@ -40,6 +40,15 @@ public class SmartGeneratorTests(ITestOutputHelper output)
             ? ? ?   ?+| ? ?   ? ?
             ? ? ?   ?   ? ?   ? ?
             """,
+        ["teleports"] = """
+            ?                      ?                      ?                      ?                      # ? ? ? ?
+            ?                      ?                      ?                      ?                      # ? ? ? ?
+            ?                      ?                      ?                      ?                      # ? ? ? ?
+            ?                      ?                      ?                      ?                      # ? ? ? ?
+            ?+Teleport(target=5;6) ?+Teleport(target=6;6) ?                      ?                      # ? ? ? ?
+            ?+gen                  ?+gen                  ?                      ?                      # ? ? ? ?
+            ?                      ?                      ?+Teleport(target=8;6) ?+Teleport(target=7;6) # ? ? ? ?
+            """,
         ["crates"] = """
             ?   ?   ?   ?   ?   ?   ?   ?
             ?   ?   ?   ?   ?   ?   ?   ?

@@ -143,6 +143,12 @@ public class GroupedBlockTests
     [InlineData("Jigsaw")]
     [InlineData("Porcelain")]
     [InlineData("Spring")]
+    [InlineData("BoxingBox")]
+    [InlineData("Drill")]
+    [InlineData("HutBui")]
+    [InlineData("Magnet")]
+    [InlineData("TeslaCoil")]
+    [InlineData("WoodLog")]
     public void A_level_can_be_won_again_with_the_copies_that_the_first_win_left(string name)
     {
         using var level = TestLevel.StartFile($"levels/elements/{name}.xml");
