@@ -6,6 +6,7 @@ public sealed class DynamiteBox : BaseBigBlock
     const int Radius = 13;
     const int SticksPerColor = 3;
     const float FuseTime = 0.6f;
+    const float FireballSize = 2.2f;
 
     static readonly ItemColor[] rows = [ItemColor.Yellow, ItemColor.Red, ItemColor.Blue];
 
@@ -20,6 +21,8 @@ public sealed class DynamiteBox : BaseBigBlock
     {
         for (var inner = base.Destroying(); inner.MoveNext(); )
             yield return null;
+        GrayBomb.BuildFireball("DynamiteFireball", FireballSize).EmitAt(destroyFxPos!.Position);
+        AudioAssistant.PlaySound("BombBlast");
         GrayBomb.BombExplore(itemID, null, root!, Radius, gravityLockSlots, ReleaseCells);
     }
 
@@ -38,12 +41,8 @@ public sealed class DynamiteBox : BaseBigBlock
                 stick.Node.At((row - 1) * 0.37f, (1 - column) * 0.35f + 0.02f).Scaled(1.12f)
             );
         }
-        var blast = new ContentEffect(Explosives.Swell(FuseTime)) { effectPath = ContentClips.Body };
         return box.HitBy(HitBy.NearMatchColor | HitBy.Bomb)
-            .Animation(
-                AnimName.Destroy,
-                blast.With(GrayBomb.BuildFireball("DynamiteFireball", 2.2f), FuseTime).With("BombBlast", FuseTime)
-            )
+            .Clips(Explosives.Swell(FuseTime))
             .Breaks(Fx.ColoredEffect("StickBurn", Fx.Shards, Fx.Sparks), "FuseSnap")
             .Ends(Fx.Effect("DynamiteFuse", Fx.Sparks.Tinted(0xffe066).Sized(2)), "FuseHiss");
     }

@@ -12,8 +12,11 @@ public sealed class SeaMine : BaseChip
         for (var inner = base.Destroying(); inner.MoveNext(); )
             yield return null;
         yield return null;
-        if (cell is not null)
-            GrayBomb.BombExplore(itemID, null, cell, Radius, gravityLockSlots, ReleaseCells);
+        if (cell is null)
+            yield break;
+        Explosives.SmallFireball.EmitAt(cell.tf.Position);
+        AudioAssistant.PlaySound("BombBlast");
+        GrayBomb.BombExplore(itemID, null, cell, Radius, gravityLockSlots, ReleaseCells);
     }
 
     [Template(ItemID.SeaMine)]
@@ -23,12 +26,7 @@ public sealed class SeaMine : BaseChip
             .Part<SeaMineContent>()
             .Layers("elements/sea-mine-{layer}", 2)
             .HitBy(Releasing.MatchOrBlast)
-            .Animation(
-                AnimName.Destroy,
-                new ContentEffect(Explosives.Swell(FuseTime))
-                    .With(Explosives.SmallFireball, FuseTime)
-                    .With("BombBlast", FuseTime)
-            )
+            .Clips(Explosives.Swell(FuseTime))
             .Breaks(Fx.Effect("MineClang", Fx.Bubbles, Fx.Sparks.Tinted(0xffe066)), "HelmetClang");
 
     [Template("SeaMineGoal")]
