@@ -7,9 +7,9 @@ public sealed class AdditionalAdsData
 {
     /// <summary>Whether an ad doubles only the coins of a reward.</summary>
     [JsonProperty("x2")]
-    public bool X2CoinOnly { get; set; }
+    public bool X2CoinOnly;
 
     /// <summary>What the player gets for sitting through an interstitial.</summary>
     [JsonProperty("rd")]
-    public Invt? Reward { get; set; }
+    public Invt? Reward;
 }

@@ -32,6 +32,7 @@ static class AdsShowcases
     {
         yield return HomeShowcases.OpenHome(PackLevel);
         AdsDataManager.Instance[AdLocation.BannerAds].overrideState = AdsState.CanWatch;
+        AdsManager.Instance.Init();
         AdsManager.Instance.TryShowBannerAds();
     }
 
@@ -50,6 +51,14 @@ static class AdsShowcases
         yield return Offer();
         RemoveAdsPackStatus.Instance.IsPackageActive = true;
         RemoveAdsPackStatus.Instance.OnClaimExtra();
+    }
+
+    [Showcase("remove-ads-shelf")]
+    static IEnumerator Shelf()
+    {
+        yield return HomeShowcases.OpenHome(PackLevel);
+        ShopPopup.Instance.ShowPopup();
+        yield return Wait.Seconds(1);
     }
 
     [Showcase("skip-ads-popup")]

@@ -45,9 +45,7 @@ public sealed class LuckyMoveConfig : ConfigAsset<LuckyMoveConfig>
     /// <summary>Replaces the configuration. A reel for which the document has no digits keeps its table.</summary>
     public void ReadServerConfig(string remoteStr) => Guard.Run("LuckyMoveConfig ReadServerConfig", () =>
         {
-            if (
-                string.IsNullOrEmpty(remoteStr) || BPJsonUtil.JsonToObject<LuckyMoveConfig>(remoteStr) is not { } remote
-            )
+            if (string.IsNullOrEmpty(remoteStr) || SaveFormat.FromJson<LuckyMoveConfig>(remoteStr) is not { } remote)
                 return;
             if (remote.targetTenList is not { Count: > 0 })
                 remote.targetTenList = targetTenList;

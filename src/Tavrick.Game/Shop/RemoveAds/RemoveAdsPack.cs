@@ -15,21 +15,17 @@ public sealed class RemoveAdsPack : QevItemBase
     static Node Build()
     {
         var pack = new RemoveAdsPack { dataHandler = new() };
-        var contents = Kit.Column(Kit.Heading("removeads_text_title"), pack.dataHandler.InitialReward(110));
-        var offer = Kit.Row(
-            Kit.Caption("removeads_text_short", Tone.Purple).Width(570).Aligned(Anchor.Left),
-            Kit.SmallButton(Tone.Go, () => RemoveAdsPopup.Open(), pack.dataHandler.Price(52))
-                .Width(290)
-                .Named("RemoveAdsOffer")
+        var contents = Kit.Column(
+            pack.dataHandler.InitialReward(110),
+            Kit.Body("removeads_text_short").FontSize(38).Width(600)
         );
-        return Kit.Panel(
-                Tone.Purple,
-                Kit.Card(Kit.Row(Kit.Icon("ads/no-ads", 200), contents.Gap(8).Grow()).Grow()),
-                offer
-            )
-            .Named(nameof(RemoveAdsPack))
-            .Width(980)
-            .With(pack.dataHandler)
-            .With(pack);
+        var shelf = OfferKit.Shelf(
+            Tone.Purple,
+            Kit.Icon("ads/no-ads", 230),
+            contents.Gap(8),
+            Kit.Title("removeads_text_title"),
+            Kit.SmallButton(Tone.Go, () => RemoveAdsPopup.Open(), pack.dataHandler.Price(54)).Named("RemoveAdsOffer")
+        );
+        return OfferKit.Cell(pack, shelf).Named(nameof(RemoveAdsPack)).With(pack.dataHandler);
     }
 }

@@ -6,21 +6,21 @@ namespace Tavrick.Game.Shop;
 public sealed partial class RemoveAdsPackStatus
 {
     /// <summary>The home screen's queue holds a step that will propose the pack.</summary>
-    [JsonIgnore]
+    [NonSerialized]
     public bool isPopupInSeq;
 
     /// <summary>The next showing counts against the pack's limit of proposals.</summary>
-    [JsonIgnore]
+    [NonSerialized]
     public bool promptTrigger;
 
     [JsonProperty("showedAfterFirstInter")]
-    public bool ShowedAfterFirstInter { get; private set; }
+    public bool ShowedAfterFirstInter;
 
     [JsonProperty("showedAfterFirstReward")]
-    public bool ShowedAfterFirstReward { get; private set; }
+    public bool ShowedAfterFirstReward;
 
     [JsonProperty("promptCounter")]
-    public int PromptCounter { get; private set; }
+    public int PromptCounter;
 
     public bool IsOnOffer => isPackReady && !IsPackageActive;
 

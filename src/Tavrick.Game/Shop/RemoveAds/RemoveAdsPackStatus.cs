@@ -17,7 +17,7 @@ public sealed partial class RemoveAdsPackStatus()
     public string? purchaseDateString;
 
     /// <summary>True from the start of the game until the home icon is tapped.</summary>
-    [JsonIgnore]
+    [NonSerialized]
     public bool firstLoad = true;
 
     [JsonProperty]
@@ -94,7 +94,7 @@ public sealed partial class RemoveAdsPackStatus()
                 IsPackageActive,
                 lastClaimDayStr,
                 lastExtraClaimDayStr,
-                IsPackageActive ? BPJsonUtil.ObjectToJson(removeAdsPackData) : "",
+                IsPackageActive ? SaveFormat.ToJson(removeAdsPackData!) : "",
                 purchaseDateString
             )
         );
@@ -102,7 +102,7 @@ public sealed partial class RemoveAdsPackStatus()
     public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
         {
             var cloud = record.raD;
-            var bought = cloud.ia ? BPJsonUtil.JsonToObject<RemoveAdsPackData>(cloud.pc) : null;
+            var bought = cloud.ia ? SaveFormat.FromJson<RemoveAdsPackData>(cloud.pc) : null;
             if (cloud.ia && bought is null)
                 QevAnalytic.Error(
                     "RemoveAdsPackStatus ReadServer",

@@ -10,11 +10,11 @@ public sealed class AdsData
     public string? nextShowTimeStr;
 
     /// <summary>Set when a reward has been earned; the screen that pays it clears it.</summary>
-    [JsonIgnore]
+    [NonSerialized]
     public bool flag;
 
     /// <summary>A state that a screen forces on the placement.</summary>
-    [JsonIgnore]
+    [NonSerialized]
     public AdsState overrideState;
 
     [JsonProperty]

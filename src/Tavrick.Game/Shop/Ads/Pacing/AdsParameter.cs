@@ -7,37 +7,37 @@ public sealed class AdsParameter
 {
     /// <summary>Whether the three flags name the players, rather than <see cref="PlayerInAppType"/>.</summary>
     [JsonProperty("s")]
-    public bool MultiSelection { get; set; }
+    public bool MultiSelection;
 
     [JsonProperty("p")]
-    public PlayerInAppType PlayerInAppType { get; set; }
+    public PlayerInAppType PlayerInAppType;
 
     [JsonProperty("m1")]
-    public bool None_IAP { get; set; }
+    public bool None_IAP;
 
     [JsonProperty("m2")]
-    public bool Predict_IAP { get; set; }
+    public bool Predict_IAP;
 
     [JsonProperty("m3")]
-    public bool FromFirebase { get; set; }
+    public bool FromFirebase;
 
     [JsonProperty("e")]
-    public bool Enable { get; set; }
+    public bool Enable;
 
     [JsonProperty("l")]
-    public int ShowLevel { get; set; }
+    public int ShowLevel;
 
     /// <summary>Views for one reward. With -1 every view pays, with 0 none.</summary>
     [JsonProperty("r")]
-    public int Require { get; set; } = 1;
+    public int Require = 1;
 
     /// <summary>0 for no cap.</summary>
     [JsonProperty("m")]
-    public int MaxPerDay { get; set; }
+    public int MaxPerDay;
 
     /// <summary>Minutes between views. It applies only with a cap.</summary>
     [JsonProperty("c")]
-    public int CoolDown { get; set; }
+    public int CoolDown;
 
     public bool HasDailyCap => MaxPerDay > 0;
 

@@ -6,28 +6,28 @@ namespace Tavrick.Game.Shop;
 public sealed class AllCountryAdsConfig
 {
     [JsonProperty("c")]
-    public List<CoutryAdsConfig>? CoutryAdsConfigs { get; set; }
+    public List<CoutryAdsConfig>? CoutryAdsConfigs;
 }
 
 /// <summary>The choices of one placement.</summary>
 public sealed class CoutryAdsConfig
 {
     [JsonProperty("i")]
-    public AdLocation Id { get; set; }
+    public AdLocation Id;
 
     [JsonProperty("d")]
-    public List<AdsParameter>? DefaultConfigs { get; set; }
+    public List<AdsParameter>? DefaultConfigs;
 
     [JsonProperty("c")]
-    public List<CountryAdsParameter>? CountryAdsConfigs { get; set; }
+    public List<CountryAdsParameter>? CountryAdsConfigs;
 }
 
 /// <summary>The choices for a group of countries.</summary>
 public sealed class CountryAdsParameter
 {
     [JsonProperty("c")]
-    public List<string>? countryCodes { get; set; }
+    public List<string>? countryCodes;
 
     [JsonProperty("a")]
-    public List<AdsParameter>? AdsConfigs { get; set; }
+    public List<AdsParameter>? AdsConfigs;
 }

@@ -1,0 +1,229 @@
+using System.Text.RegularExpressions;
+using static Tavrick.Tests.Adverts;
+
+namespace Tavrick.Tests;
+
+public class AdsTests
+{
+    static PlayerStatus Player => PlayerStatus.Instance;
+
+    [Fact]
+    public void An_ad_for_a_life_keeps_its_cool_down_and_cap_across_restarts_until_midnight()
+    {
+        using var game = AtHome.Start();
+        for (int watched = 1; watched <= 5; watched++)
+        {
+            game.OpenLives();
+            game.WatchAd(AdLocation.AddLive);
+            game.Run(3);
+            Assert.Equal(2, Player.lifeInfo.Number);
+            game.Restart(TimeSpan.FromMinutes(1), killed: true);
+            game.Launch();
+            Assert.Equal(watched < 5 ? AdsState.CoolDown : AdsState.MaxToday, Placement(AdLocation.AddLive).state);
+            game.PassTime(TimeSpan.FromMinutes(2));
+        }
+
+        game.OpenLives();
+        Assert.Contains("0/5", game.Texts);
+        game.Click("AdAddLive");
+        game.Run(1);
+        Assert.False(IsPlaying);
+        game.Back();
+        game.PassTime(TimeSpan.FromHours(12));
+        Assert.Equal(
+            (AdsState.CanWatch, 0),
+            (Placement(AdLocation.AddLive).state, Placement(AdLocation.AddLive).WatchedToday)
+        );
+    }
+
+    [Theory]
+    [InlineData(HouseAdsMode.Working, "CloseAd")]
+    [InlineData(HouseAdsMode.NeverLoads, "GiveUpAd")]
+    [InlineData(HouseAdsMode.FailsToLoad, null)]
+    [InlineData(HouseAdsMode.FailsToShow, null)]
+    public void An_ad_that_fails_or_is_left_pays_nothing_and_can_be_tried_again(HouseAdsMode mode, string? leave)
+    {
+        using var game = AtHome.Start();
+        House.Rewarded.Mode = mode;
+        game.OpenLives();
+        game.ClickThrough("AdAddLive");
+        game.PressKey(Key.Escape);
+        if (leave != null)
+        {
+            game.RunUntil(() => game.FindWidget(leave) != null);
+            game.Click(leave);
+        }
+        House.Rewarded.Mode = HouseAdsMode.Working;
+        game.Run(12);
+        Assert.Equal((false, 1, 1f), (IsPlaying, Player.lifeInfo.Number, Time.Scale));
+        Assert.Equal(leave != null, Road.IsOpen(PopupID.MoreLivePopup));
+
+        game.OpenLives();
+        game.WatchAd(AdLocation.AddLive);
+        game.Run(3);
+        Assert.Equal(2, Player.lifeInfo.Number);
+    }
+
+    [Fact]
+    public void An_ad_buys_five_moves()
+    {
+        using var level = LuckyMoveTests.RunOutOfMoves(coins: 0);
+        level.Game.WatchAd(AdLocation.AddMove);
+        level.Game.RunUntil(() => level.Moves == 5);
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
+    public void An_ad_doubles_the_coins_of_a_win()
+    {
+        using var level = TestLevel.Start(Road.OneMoveWin(12));
+        int coins = Player.Coin;
+        level.Game.MakeTheMove();
+        level.Game.WaitForWinPopup();
+        level.Game.WatchAd(AdLocation.RewardX2);
+        level.Game.Run(1);
+        level.Game.TapAnywhere();
+        level.Game.RunUntil(() => Player.Coin == coins + 60);
+    }
+
+    [Fact]
+    public void An_ad_doubles_a_flying_reward()
+    {
+        using var game = AtHome.Start();
+        int coins = Player.Coin;
+        SpawnerManager.Instance.GetSpawnerInstance<PrizeSpawner>().SpawnPrizes([new PrizeData(PrizeID.Coin, 70)]);
+        game.Run(2);
+        game.WatchAd(AdLocation.RewardX2);
+        Assert.Equal(coins + 70, Player.Coin);
+    }
+
+    [Fact]
+    public void An_ad_in_the_shop_pays_coins_once()
+    {
+        using var game = AtHome.Start();
+        int coins = Player.Coin;
+        ShopPopup.Instance.ShowPopup();
+        game.Run(3);
+        for (int turns = 0; turns < 40 && !game.CanReach(game.FindWidget("AdDailyGold")!); turns++)
+        {
+            game.TurnWheel(Screen.Size / 2, -1);
+            game.Run(0.5f);
+        }
+        game.WatchAd(AdLocation.DailyGold);
+        Assert.Equal(coins + 200, Player.Coin);
+    }
+
+    [Fact]
+    public void The_start_popups_ads_give_doubled_rewards_and_an_unlimited_booster()
+    {
+        using var game = AtHome.Start(level: 25);
+        StartLevelPopup.Instance.Show(HomeManager.GetStartLevelData());
+        game.WaitFor(PopupID.StartLevelPopup);
+        game.WatchAd(AdLocation.X2GoldReward);
+        game.Run(1);
+        Assert.Null(game.FindWidget("AdX2GoldReward"));
+        game.WatchAd(AdLocation.Booster10m);
+        var stock = BoosterStatus.Instance;
+        Assert.True(stock.rocket.isInfinite || stock.bomb.isInfinite || stock.disco.isInfinite);
+    }
+
+    [Fact]
+    public void An_ad_gives_a_booster_once_in_a_level()
+    {
+        using var level = TestLevel.Start(Road.OneMoveLoss(12));
+        int hammers = PowerUpStatus.Instance.hammer.num;
+        OpenPopup();
+        level.Game.WatchAd(AdLocation.BoosterInGame);
+        level.Game.Run(4);
+        Assert.True(PowerUpStatus.Instance.hammer.num > hammers);
+        OpenPopup();
+        Assert.False(level.Game.CanReach(level.Game.FindWidget("AdStartBooster")!));
+
+        void OpenPopup()
+        {
+            BoosterBuyPopup.Instance.ShowPopup(BoosterSlotID.Hammer, ingame: true, null);
+            level.Game.WaitFor(PopupID.BoosterBuyPopup);
+        }
+    }
+
+    [Fact]
+    public void With_everything_on_a_banner_shows_and_an_interstitial_pays_five_coins_until_any_purchase()
+    {
+        string page = File.ReadAllText(Path.Combine(ContentFiles.Root, "../docs/configuration.md"));
+        using var game = RemoteConfigTests.StartWith(
+            Regex.Match(page, "## Ads.*?```json(.*?)```", RegexOptions.Singleline).Groups[1].Value
+        );
+        Player.Level = 12;
+        DailyLoginStatus.Instance.CheckOnStreak();
+        DailyLoginStatus.Instance.RewardShowed = true;
+        game.Launch();
+        var ads = AdsManager.Instance;
+        int coins = Player.Coin;
+        Assert.NotNull(game.FindWidget("HouseBanner"));
+
+        House.Interstitial.Mode = HouseAdsMode.FailsToShow;
+        ads.TryShowInterstitialAds();
+        game.Run(1);
+        Assert.Equal((false, false), (ads.isLoading, ads.hasDelayInterstitial));
+
+        House.Interstitial.Mode = HouseAdsMode.Working;
+        ads.TryShowInterstitialAds();
+        game.SitThroughAd();
+        game.RunUntil(() => Player.Coin == coins + 5);
+        ads.TryShowInterstitialAds();
+        Assert.False(ads.isLoading);
+
+        InAppManager.PurchaseProduct(ItemID.gold_1, null);
+        game.Run(1);
+        game.ClickThrough("store_button_confirm");
+        game.PassTime(TimeSpan.FromMinutes(5));
+        ads.TryShowInterstitialAds();
+        ads.TryShowBannerAds();
+        game.Run(1);
+        Assert.Equal((false, false), (IsPlaying, ads.isShowingBanner));
+    }
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(-1, 7)]
+    [InlineData(0, 0)]
+    public void Every_so_many_views_pay_and_a_count_from_the_cloud_does_not(int require, int rewards)
+    {
+        using var game = RemoteConfigTests.StartWith(
+            $$"""{ "CountryAdsConfig": { "c": [{ "i": 2, "d": [{ "p": 3, "e": true, "r": {{require}}, "m": 20, "c": 5 }] }] } }"""
+        );
+        int paid = 0;
+        Project.OnRewardAdsSuccess += _ => paid++;
+        var gold = Placement(AdLocation.DailyGold);
+        for (int view = 0; view < 7; view++)
+            gold.CountView();
+        game.PassTime(TimeSpan.FromMinutes(6));
+
+        ServerDataSave.ServerData = new()
+        {
+            aD = new() { nd = AdsDataManager.Instance.nextDayStr!, ad = [new() { id = 2, wt = 9 }] },
+        };
+        AdsDataManager.Instance.ReadServer();
+        Assert.Equal((rewards, 9, AdsState.CoolDown), (paid, gold.WatchedToday, gold.state));
+    }
+
+    [Theory]
+    [InlineData("US", false, false, 1)]
+    [InlineData("US", true, false, 3)]
+    [InlineData("VN", false, true, 4)]
+    [InlineData("VN", false, false, 1)]
+    [InlineData("vn", false, true, 1)]
+    public void Pacing_is_chosen_by_country_and_kind_of_player(string country, bool pays, bool predicted, int chosen)
+    {
+        using var game = RemoteConfigTests.StartWith(
+            """
+            { "CountryAdsConfig": { "c": [{ "i": 1,
+              "d": [{ "p": 2, "l": 2 }, { "p": 3, "l": 3 }, { "s": true, "m1": true, "l": 1 }],
+              "c": [{ "c": ["VN"], "a": [{ "s": true, "m2": true, "l": 4 }] }] }] } }
+            """
+        );
+        (Player.country, Player.isPredictIAP, Player.IapCount) = (country, predicted, pays ? 1 : 0);
+        Assert.Equal(chosen, CountryAdsConfig.Item(AdLocation.AddMove)?.ShowLevel);
+        Assert.Equal(AdsState.Disable, Placement(AdLocation.AddLive).state);
+    }
+}
