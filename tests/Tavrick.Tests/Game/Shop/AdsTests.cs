@@ -159,6 +159,8 @@ public class AdsTests
         game.Launch();
         var ads = AdsManager.Instance;
         int coins = Player.Coin;
+        ads.TryShowBannerAds();
+        game.Run(0.5f);
         Assert.NotNull(game.FindWidget("HouseBanner"));
 
         House.Interstitial.Mode = HouseAdsMode.FailsToShow;

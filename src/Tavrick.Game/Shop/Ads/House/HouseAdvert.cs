@@ -43,7 +43,6 @@ public sealed class HouseAdvert : Component
         var show = new Clip("Show")
             .MoveY("Product", (0, 0), (0.8f, 36, Ease.InOutQuad), (1.6f, 0, Ease.InOutQuad))
             .Rotate("Product", (0, -5), (0.8f, 5, Ease.InOutQuad), (1.6f, -5, Ease.InOutQuad))
-            .Squash("Mascot", (0, 1), (0.2f, 0.95f), (0.6f, 1, Ease.OutBack))
             .Looping();
         var stage = Kit.Layer(
             "Stage",
@@ -51,7 +50,7 @@ public sealed class HouseAdvert : Component
             Kit.Picture("ads/podium").At(Anchor.Center, 0, -190),
             Kit.Box(0, 0, LoadingRoad.Logo().At(Anchor.Center)).At(Anchor.Center, 0, 590),
             Kit.Icon(null, 440).Named("Product").At(Anchor.Center, 0, 120).As(out advert.picture),
-            Mascot.Portrait("Happy", 330).Named("Mascot").At(Anchor.Center, -350, -190),
+            Mascot.Portrait(Mascot.Cheering, 330).Named("Mascot").At(Anchor.Center, -350, -190),
             Kit.Card(Kit.Body("").FontSize(56).As(out advert.slogan)).Width(920).At(Anchor.Center, 0, -480)
         );
         return Kit.Screen(
