@@ -58,7 +58,7 @@ public sealed partial class HomeManager
     {
         if (!CheckCar())
             return false;
-        if (CarDataManager.Instance.AllCarsFinished)
+        if (CarDataManager.Instance is { AllCarCompleted: true, CurrentCarData.claimedPrize: true })
         {
             InfoPopup.Instance.Show(ComingSoonTitle, ComingSoonText + "_car", hideToHome: true);
             return false;

@@ -75,6 +75,31 @@ static class CarSounds
     static Score Splash() =>
         new Score().Glide(Timbre.Whoosh, 500, 2200, 0.4f, 0.35f).Glide(Timbre.Sine, 300, 700, 0.12f, 0.12f, at: 0.2f);
 
+    [SoundRecipe("CarWrench")]
+    static Score Wrench() =>
+        new Score()
+            .Glide(Timbre.Buzz, 260, 380, 0.2f, 0.08f)
+            .Repeat(5, 0.04f, (score, _, at) => score.Note(Timbre.Noise, 3000, 0.02f, 0.2f, at));
+
+    [SoundRecipe("CarScrewDrop")]
+    static Score ScrewDrop() =>
+        new Score()
+            .Note(Timbre.Metal, 2400, 0.12f, 0.14f, at: 0.25f)
+            .Note(Timbre.Metal, 2900, 0.1f, 0.08f, at: 0.42f)
+            .Room(0.15f);
+
+    [SoundRecipe("CarGlassBreak")]
+    static Score GlassBreak() =>
+        new Score()
+            .Thump(210)
+            .Note(Timbre.Noise, 5200, 0.3f, 0.35f)
+            .Repeat(9, 0.055f, (score, i, at) => score.Note(Timbre.Bell, 2600 + i * 911 % 2400, 0.2f, 0.08f, at))
+            .Room(0.25f);
+
+    [SoundRecipe("CarLift")]
+    static Score Lift() =>
+        new Score().Thump(80).Glide(Timbre.Buzz, 70, 120, 1.2f, 0.1f).Note(Timbre.Whoosh, 3200, 0.5f, 0.14f, at: 1);
+
     /// <summary>Steady noise: swells that overlap, in a loop.</summary>
     static Score Hiss(float hertz, float volume) =>
         new Score().Repeat(8, 0.1f, (score, _, at) => score.Note(Timbre.Whoosh, hertz, 0.4f, volume, at)).Loop(0.8f);

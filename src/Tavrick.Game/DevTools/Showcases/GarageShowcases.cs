@@ -30,26 +30,6 @@ public static class GarageShowcases
         return garage.Node.AddChild(CarPaintEvent.Build().Node).Require<CarPaintEvent>();
     }
 
-    /// <summary>Gives a car the parts, the paint and the livery that its design is shown with.</summary>
-    public static void Finish(CarObject car)
-    {
-        var design = car.design;
-        var paint = CarMaterials.BodyFinishes()[0].Set(MaterialProperty.AlbedoBase, Color.Rgb(design.ShowColor));
-        foreach (var part in car.parts)
-        {
-            part.ActiveOldVersion(false);
-            part.ActiveVersion(design.ShowVersions.GetValueOrDefault(part.PartName));
-        }
-        var renderers = car.Node.GetAllInChildren<MeshRenderer>(includeInactive: true);
-        foreach (var renderer in renderers.Where(r => r.Material!.Name == paint.Name))
-            renderer.Material = paint;
-        foreach (var panel in car.DecalParts)
-            panel.Require<Paintable>().Enabled = true;
-        var livery = car.Node.AddChild(CarDecal.All[design.ShowDecal].Stamps(design));
-        livery.GetAllInChildren<DecalStamp>().ForEach(stamp => stamp.Stamp());
-        livery.DestroyNow();
-    }
-
     /// <summary>After a moment the view turns by an eighth each second, for a strip that shows all sides.</summary>
     [Showcases]
     static IEnumerable<Showcase> Cars() =>
@@ -70,7 +50,7 @@ public static class GarageShowcases
     static IEnumerator ShowLift()
     {
         var (garage, car) = Open(CarDesigns.Hatchback);
-        Finish(car);
+        CarSample.Finish(car);
         garage.liftObject.LiftCar(LiftAnim.LIFT_UP, car, withAnim: true);
         foreach (var part in car.Node.GetAllInChildren<TogglePart>())
             part.OnInteract();
@@ -119,7 +99,7 @@ public static class GarageShowcases
     {
         var (garage, car) = Open(design);
         if (finished)
-            Finish(car);
+            CarSample.Finish(car);
         garage.carCombiner.CombineMesh();
         garage.freeLookCam.maxIdleTime = float.MaxValue;
         var view = garage.freeLookCam.Node.Require<OrbitCamera>();
@@ -132,7 +112,7 @@ public static class GarageShowcases
         const int versions = 3;
         var (_, car) = Open(design);
         var shown = 0;
-        Finish(car);
+        CarSample.Finish(car);
         Next();
         Tween.Delay(1).After(0.5f).OnLoop(Next).Loop();
         yield break;

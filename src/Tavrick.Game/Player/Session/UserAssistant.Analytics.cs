@@ -121,12 +121,9 @@ public sealed partial class UserAssistant
     {
         if (SceneLoader.IsMenuScene)
         {
-            var tasks = CarDecorManager.Instance?.ActionManager;
-            var next = tasks?.actionList.Find(task => task != tasks.currentAction);
-            nextActionStar =
-                next == null
-                    ? 0
-                    : CarActionConfigManager.Instance[next.id]?.Star(CarDataManager.Instance.currentCar) ?? 0;
+            var garage = CarDecorManager.Instance;
+            var next = garage?.Actions.FirstOrDefault(task => task != garage.CurrentAction);
+            nextActionStar = next?.Price ?? 0;
         }
 
         return nextActionStar;

@@ -28,7 +28,7 @@ public sealed class AnimationManager : Singleton<AnimationManager>
         if (Input.WasPressed(Key.A))
             PopupManager.Instance.popupStacks.LastOrDefault(popup => popup.id == PopupID.CarCompletePopup)?.Hide();
         if (Input.WasPressed(Key.Y))
-            CarDecorManager.Instance?.ResetDecorState("Engine_Out");
+            CarDecorManager.Instance?.ResetDecorState(CarActionID.Engine_Out);
         foreach (var (key, scale) in Paces)
             if (Input.WasPressed(key))
                 Time.Scale = scale;

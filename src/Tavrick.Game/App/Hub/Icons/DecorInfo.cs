@@ -51,9 +51,9 @@ public sealed class DecorInfo : Component
     static bool IsTaskAffordable()
     {
         var cars = CarDataManager.Instance;
-        if (CarDecorManager.Instance.ActionManager?.currentAction is { } next)
-            return PlayerStatus.Instance.starNum >= CarActionConfigManager.Instance[next.id]?.Star(cars.currentCar);
-        return CarDecorManager.Instance.CurrentCarFinished && !cars.AllCarsFinished;
+        if (CarDecorManager.Instance.NextAction is { } next)
+            return PlayerStatus.Instance.starNum >= next.Price;
+        return CarDecorManager.Instance.CurrentCarFinished && !cars.AllCarCompleted;
     }
 
     IEnumerator CheckWhenCarIsReady()

@@ -39,8 +39,8 @@ public static class TutData
                 Press(TutUI.MyHomeMenuBtn, "tut_myhome"),
                 Press(TutUI.VisitHomeBtn, "tut_myhome_visit"),
             ],
-            TutID.CarRemoveIntro => [Drag("tut_car_remove", new(0, -60), new(320, 200))],
-            TutID.CarInstallIntro => [Drag("tut_car_install", new(0, -640), new(0, -60))],
+            TutID.CarRemoveIntro => [Say("tut_car_remove")],
+            TutID.CarInstallIntro => [Say("tut_car_install")],
             TutID.CarPaintIntro =>
             [
                 Turn("tut_car_paint"),
@@ -69,15 +69,12 @@ public static class TutData
     /// <summary>The target is only shown, and any tap goes on.</summary>
     static TutStepData Tell(TutUI target, string key) => Press(target, key) with { skipable = true };
 
-    /// <summary>The hand shows a drag over a screen that stays in the player's hands; its owner ends the step.</summary>
+    /// <summary>A line over a screen that stays in the player's hands; its owner ends the step.</summary>
+    static TutStepData Say(string key) => new(TutUI.None, key) { dialogPosition = new(0, 560), showBlockImage = false };
+
+    /// <summary>The same, with a hand that shows a drag.</summary>
     static TutStepData Drag(string key, Vector2 from, Vector2 to) =>
-        new(TutUI.None, key)
-        {
-            customHandPosition = from,
-            dragPosition = to,
-            dialogPosition = new(0, 560),
-            showBlockImage = false,
-        };
+        Say(key) with { customHandPosition = from, dragPosition = to };
 
     static TutStepData Turn(string key) => Drag(key, new(-260, -420), new(260, -420));
 }

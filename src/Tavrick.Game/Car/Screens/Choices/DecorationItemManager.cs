@@ -1,0 +1,21 @@
+namespace Tavrick.Game.Car;
+
+/// <summary>A list of options. Each selection is previewed on the car, and the first brings the confirm button.</summary>
+public sealed class DecorationItemManager : QevItemManagerBase
+{
+    public DecorationPopup popup;
+
+    public override void OnItemSellected(QevItemBase item)
+    {
+        AudioAssistant.PlaySound("Select");
+        base.OnItemSellected(item);
+        if (item.data is DecorationItemData { isMultiColor: true })
+        {
+            popup.ToogleColorPicker();
+            return;
+        }
+        popup.ShowPicker(false);
+        popup.ShowConfirm();
+        CarDecorManager.Instance?.Choose(item.data.itemIndex);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Tavrick.Game.Car;
+
+/// <summary>The collection of cars as pages to swipe through. The menu has its gallery instead, and does not open it.</summary>
+public sealed class MyCarPopup : InstantiateSingletonPopup<MyCarPopup>
+{
+    CarItemManager manager;
+
+    public void Show()
+    {
+        Show(overlay: true);
+        var cars = CarGalleryView.OrderedCars().Select(car => new CarItemData(car, CarDataManager.Instance[car.itemID]));
+        manager.SetData([.. cars], delayOffset: 0);
+    }
+
+    public override void Hide() => HidePopup(playHomeAnim: true, null);
+
+    public void HidePopup(bool playHomeAnim, Action? onHideComplete)
+    {
+        Hide(onHideComplete);
+        if (playHomeAnim)
+            HomeManager.Instance?.PlayHomeInAnimation();
+    }
+
+    [Template(PopupID.MyCarPopup)]
+    static Node Build() =>
+        Kit.Dialog<MyCarPopup>("mycar_popup_title", popup => [Kit.Card(CarItemManager.Create().As(out popup.manager))]);
+}

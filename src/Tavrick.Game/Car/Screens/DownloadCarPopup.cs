@@ -1,0 +1,88 @@
+namespace Tavrick.Game.Car;
+
+/// <summary>Covers the screen while a car is loaded for the first time.</summary>
+public sealed class DownloadCarPopup : InstantiateSingletonPopup<DownloadCarPopup>
+{
+    const int MostDots = 3;
+
+    Slider progressBar;
+    Label txtPercent;
+    Label txtDownloading;
+    Action? OnSuccess;
+    ItemID carId;
+    Routine? download;
+    Routine? dots;
+
+    public void Show(ItemID carID, Action? onSuccess)
+    {
+        Show(overlay: true);
+        (carId, OnSuccess) = (carID, onSuccess);
+        Retry();
+    }
+
+    public void Retry()
+    {
+        StopRoutine(download);
+        StopRoutine(dots);
+        ShowProgress(0);
+        dots = StartRoutine(CountDots());
+        download = this.StartThrowingRoutine(IE_Downloading(), OnFail);
+    }
+
+    public void OnSkip()
+    {
+        OnSuccess = null;
+        Hide();
+    }
+
+    public override void OnBackKey() => OnSkip();
+
+    IEnumerator IE_Downloading()
+    {
+        yield return Wait.Until(() => DoneShow);
+        yield return AddressableUtil.IE_LoadAssetAsync(CarConfigManager.Instance[carId].assetReference, _ => OnLoaded(), OnFail);
+    }
+
+    IEnumerator CountDots()
+    {
+        for (int count = 0; ; count = (count + 1) % (MostDots + 1))
+        {
+            txtDownloading.Text = LocalizationManager.Text("downloadcar_popup_text") + new string('.', count);
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    void ShowProgress(float share) => txtPercent.Text = $"{(int)((progressBar.Value = share) * 100)}%";
+
+    void OnLoaded()
+    {
+        ShowProgress(1);
+        CarDataManager.Instance[carId].Downloaded = true;
+        OnSuccess.SafeInvoke();
+        Hide();
+    }
+
+    void OnFail()
+    {
+        StopRoutine(dots);
+        var notice = InfoPopup.Instance;
+        notice.Show("info_popup_text_title_warning", "info_popup_text_content_warning", "info_popup_text_button_retry", hideToHome: true);
+        notice.OnClickContinue += Retry;
+        notice.E_OnCloseClick += Hide;
+    }
+
+    [Template(PopupID.DownloadCarPopup)]
+    static Node Build() =>
+        Kit.Popup<DownloadCarPopup>(popup =>
+            [
+                Kit.Layer("Door").On("garage/door").With(new CoverWindow()),
+                Kit.Column(
+                        Kit.Icon("tasks/new-car", 460),
+                        Kit.Number("", 68).As(out popup.txtDownloading),
+                        Kit.Progress(Tone.Go, 760, 84).As(out popup.progressBar).As(out popup.txtPercent)
+                    )
+                    .At(Anchor.Center, 0, 100),
+                Kit.SmallButton("car_event_button_skip", Tone.Blue, popup.OnSkip).At(Anchor.Bottom, 0, 260),
+            ]
+        );
+}
