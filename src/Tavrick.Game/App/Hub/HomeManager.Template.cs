@@ -42,7 +42,7 @@ public sealed partial class HomeManager
         Keyframe[] away = [(0, from), (SlideSeconds, to, to == 0 ? Ease.OutBack : Ease.InBack)];
         return new Clip(name)
             .Move($"{page}/Lobby", Vector3.UnitY * 420, away)
-            .Move($"{page}/Actions", Vector3.UnitY * -560, away)
+            .Move($"{page}/Actions", Vector3.UnitY * -680, away)
             .Move("Footer/Bar", Vector3.UnitY * -420, away)
             .Scale($"{page}/Icons", (0, 1 + from * 0.3f), (SlideSeconds, 1 + to * 0.3f, Ease.InOutSine))
             .Drive<AlphaGroup>(

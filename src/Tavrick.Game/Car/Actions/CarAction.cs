@@ -135,7 +135,9 @@ public abstract class CarAction : Component
         void Sweep(float x)
         {
             foreach (var material in materials)
-                material.Set(MaterialProperty.DissolveValue, SweepMiddle).SetOffset(MaterialProperty.DissolveMap, new(x, 0));
+                material
+                    .Set(MaterialProperty.DissolveValue, SweepMiddle)
+                    .SetOffset(MaterialProperty.DissolveMap, new(x, 0));
         }
     }
 

@@ -47,7 +47,8 @@ public abstract class CarChooseAction : CarAction
         return true;
     }
 
-    protected virtual void SaveChoice() => carActionData.CustomData = ChoosenIndex.ToString(CultureInfo.InvariantCulture);
+    protected virtual void SaveChoice() =>
+        carActionData.CustomData = ChoosenIndex.ToString(CultureInfo.InvariantCulture);
 
     void Select(int index) => Show(ChoosenIndex = index);
 }

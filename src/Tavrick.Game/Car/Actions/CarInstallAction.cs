@@ -64,7 +64,10 @@ public class CarInstallAction : CarSwipeAction
         part.ResetAnimator();
         part.TranslateInSample(0);
         part.ActiveNewVersion(true);
-        EffectManager.Instance.FadeInMeshes(SceneObjectUtils.GetMeshRenderers(part.GetNewVersionObjects()), FadeInSeconds);
+        EffectManager.Instance.FadeInMeshes(
+            SceneObjectUtils.GetMeshRenderers(part.GetNewVersionObjects()),
+            FadeInSeconds
+        );
         yield return Until(done => Events.SwipeIn(part.normal, null, part.TranslateInSample, done));
         VibrateManager.HapticMedium();
         CarDecorManager.SoundHandler?.PlaySound(CarSound.Install);

@@ -10,7 +10,9 @@ public sealed class CarInstallGlassAction : CarInstallAction
     protected override IEnumerator Install()
     {
         ActiveParts(true);
-        var film = new MaterialCopies(glass => MaterialCopies.Over(glass).Set(MaterialProperty.AlbedoBase, Color.White));
+        var film = new MaterialCopies(glass =>
+            MaterialCopies.Over(glass).Set(MaterialProperty.AlbedoBase, Color.White)
+        );
         film.AddTo(glassRenderers);
         CarDecorManager.SoundHandler?.PlaySound(CarSound.PaintFill);
         yield return Dissolve(film.All, Seconds);

@@ -107,7 +107,9 @@ public sealed class CarPaintAction : CarChooseAction
     {
         ShowUnpainted();
         if (useEvent)
-            yield return WorkOn(partMRs, MaterialProperty.BaseColorTexture, CountHalvings, (at, done) => Events.OpenPaintPanel(at, currentColor, done));
+            yield return WorkOn(partMRs, MaterialProperty.BaseColorTexture, CountHalvings, (at, done) =>
+                Events.OpenPaintPanel(at, currentColor, done)
+            );
         CarDecorManager.SoundHandler?.PlaySound(CarSound.PaintFill);
         yield return type == CarPaintTransitionType.TopBottom ? DissolveOldColor() : SpreadNewColor();
         ShowUnpainted();

@@ -58,10 +58,10 @@ public sealed class CarRemoveAction : CarSwipeAction
         yield return Wait.Seconds(delay);
         var meshes = SceneObjectUtils.GetMeshRenderers(part.GetOldVersionObjects());
         yield return Until(done => EffectManager.Instance.FadeOutMeshes(meshes, FadeSeconds, () =>
-        {
-            part.OrNull()?.ActiveOldVersion(false);
-            done();
-        }));
+            {
+                part.OrNull()?.ActiveOldVersion(false);
+                done();
+            }));
     }
 
     IEnumerator Play()
@@ -109,7 +109,9 @@ public sealed class CarRemoveAction : CarSwipeAction
         if (part.Name.Contains("Hubcap") && part.GetOldVersionObjects("screw") is [_, ..] screws)
             yield return RemoveScrews(screws, part.normal.Forward);
         yield return Until(done => Events.SwipeOut(part.normal, BreakLoose, part.TranslateOutSample, done));
-        part.bone.MoveTo(part.bone.Position + part.normal.Forward * DriftDistance, FadeSeconds).Eased(Ease.OutSine).After(CarDragHandler.FinishSeconds);
+        part.bone.MoveTo(part.bone.Position + part.normal.Forward * DriftDistance, FadeSeconds)
+            .Eased(Ease.OutSine)
+            .After(CarDragHandler.FinishSeconds);
         yield return FadeOutPart(part, delay: 0);
         part.bone.KillTweens();
     }

@@ -13,7 +13,7 @@ public sealed class CarActionConfigManager : ConfigAsset<CarActionConfigManager>
         Task(ReplaceNew, "Renew Body", "tasks/body", star: 2),
         Task(ChangeCarColor, "Change Color Body", "home/paint", star: 2),
         Task(ChangeMaterial, "Change Finish", "tasks/finish", star: 1),
-        Task(CarDecal, "Livery Decal", "tasks/decal", star: 2),
+        Task(CarActionID.CarDecal, "Livery Decal", "tasks/decal", star: 2),
         Task(LiftCar_Up, "Lift Car", "tasks/lift", star: 0),
         Task(LiftCar_Down, "Lower Car", "tasks/lift", star: 0),
         Task(LiftCar_Up_1, "Tune Height", "tasks/spring", star: 1),
@@ -62,5 +62,11 @@ public sealed class CarActionConfigManager : ConfigAsset<CarActionConfigManager>
     public CarActionConfig this[CarActionID actionId] => actionConfigs.First(config => config.iD == actionId);
 
     static CarActionConfig Task(CarActionID id, string name, string icon, int star) =>
-        new() { iD = id, name = name, iconRef = icon, star = star };
+        new()
+        {
+            iD = id,
+            name = name,
+            iconRef = icon,
+            star = star,
+        };
 }

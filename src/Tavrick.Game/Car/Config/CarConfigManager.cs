@@ -19,7 +19,8 @@ public sealed class CarConfigManager : ConfigAsset<CarConfigManager>
             .Instance.carDatas.Find(car =>
                 !car.finished && AddressableUtil.IsAddressableValid(this[car.id].assetReference)
             )
-            ?.id ?? ItemID.None;
+            ?.id
+        ?? ItemID.None;
 
     /// <summary>The car right after the one being restored, unless it has been loaded already.</summary>
     public ItemID GetNextNotDownloadedCar()

@@ -10,7 +10,11 @@ public static class CarPlans
 
     /// <summary>Nearly every level pays for a task here.</summary>
     static CarPlan Hatchback =>
-        new(ItemID.Car_0, "Little Pip", CarDesigns.Hatchback, Star: 0,
+        new(
+            ItemID.Car_0,
+            "Little Pip",
+            CarDesigns.Hatchback,
+            Star: 0,
             [
                 Wash,
                 Pull(Frontbumper_Out, "Frontbumper"),
@@ -38,7 +42,11 @@ public static class CarPlans
         };
 
     static CarPlan Pickup =>
-        new(ItemID.Car_1, "Old Faithful", CarDesigns.Pickup, Star: 1,
+        new(
+            ItemID.Car_1,
+            "Old Faithful",
+            CarDesigns.Pickup,
+            Star: 1,
             [
                 Wash,
                 Pull(Grilles_Out, "Grilles"),
@@ -65,7 +73,11 @@ public static class CarPlans
         );
 
     static CarPlan Van =>
-        new(ItemID.Car_2, "Sunday Rambler", CarDesigns.Van, Star: 1,
+        new(
+            ItemID.Car_2,
+            "Sunday Rambler",
+            CarDesigns.Van,
+            Star: 1,
             [
                 Wash,
                 Drop(OuterParts_Remove, "OutsideMirror", "Frontbumper", "Rearbumper", "Grilles").SeenFrom(138),
@@ -95,7 +107,11 @@ public static class CarPlans
         );
 
     static CarPlan Roadster =>
-        new(ItemID.Car_3, "Summer Breeze", CarDesigns.Roadster, Star: 1,
+        new(
+            ItemID.Car_3,
+            "Summer Breeze",
+            CarDesigns.Roadster,
+            Star: 1,
             [
                 Wash,
                 Smash,
@@ -107,7 +123,7 @@ public static class CarPlans
                 Fenders,
                 Fit(Trunk_In, "Trunk"),
                 Spray,
-                Finish,
+                Polish,
                 Choose(Seats_Choose, "Seats").SeenFrom(120, 34),
                 Steering,
                 Upholster.SeenFrom(120, 34),
@@ -129,7 +145,11 @@ public static class CarPlans
         );
 
     static CarPlan Muscle =>
-        new(ItemID.Car_4, "Night Thunder", CarDesigns.Muscle, Star: 2,
+        new(
+            ItemID.Car_4,
+            "Night Thunder",
+            CarDesigns.Muscle,
+            Star: 2,
             [
                 Wash,
                 Grind,
@@ -145,7 +165,7 @@ public static class CarPlans
                 Choose(Hood_Choose, "Hood"),
                 Bumpers,
                 Spray,
-                Finish,
+                Polish,
                 Glaze,
                 TintGlass,
                 Lights,
@@ -160,7 +180,11 @@ public static class CarPlans
         );
 
     static CarPlan OffRoader =>
-        new(ItemID.Car_5, "Mountain Goat", CarDesigns.OffRoader, Star: 2,
+        new(
+            ItemID.Car_5,
+            "Mountain Goat",
+            CarDesigns.OffRoader,
+            Star: 2,
             [
                 Wash,
                 Drop(Frontfender_Out, "Frontfender", "Rearfender", "Sideskirt").SeenFrom(124),

@@ -40,8 +40,7 @@ public sealed partial record CarTask
             glassRenderers = NewMeshes(car.PartsOf("Glass"), "Mat_Glass"),
         });
 
-    public static CarTask Spray =>
-        new(ChangeCarColor, car => new CarPaintAction
+    public static CarTask Spray => new(ChangeCarColor, car => new CarPaintAction
         {
             useEvent = true,
             useColorPicker = true,
@@ -49,7 +48,7 @@ public sealed partial record CarTask
             partMRs = NewMeshes(car.parts, CarMaterials.CarPaint),
         });
 
-    public static CarTask Finish =>
+    public static CarTask Polish =>
         new(ChangeMaterial, car => new CarMaterialChooseAction
         {
             materials = CarMaterials.BodyFinishes(),
@@ -57,10 +56,11 @@ public sealed partial record CarTask
         });
 
     public static CarTask Livery =>
-        new CarTask(
-            CarActionID.CarDecal,
-            car => new CarDecalAction { decalInfos = [.. Liveries(car)], decalParts = car.DecalParts }
-        ).SeenFrom(124, 20);
+        new CarTask(CarActionID.CarDecal, car => new CarDecalAction
+        {
+            decalInfos = [.. Liveries(car)],
+            decalParts = car.DecalParts,
+        }).SeenFrom(124, 20);
 
     public static CarTask Upholster =>
         Dye(Interior_Paint, "Mat_Interior", LeatherColors, "Seats", "Dashboard").Inside();
@@ -95,22 +95,24 @@ public sealed partial record CarTask
     public static CarTask Offer(CarActionID id, string kind) =>
         new(id, car => Choice(car.PartsOf(kind), optional: true));
 
-    static CarTask Scrub(CarActionID id, WashType type) =>
-        new(id, car => new CarWashAction
+    static CarTask Scrub(CarActionID id, WashType type) => new(id, car => new CarWashAction
         {
             useEvent = true,
             washType = type,
             partMRs = MeshesOf(car.parts.SelectMany(part => part.GetOldVersionObjects()), CarMaterials.RustyBody),
         });
 
-    static CarTask Lift(CarActionID id, LiftAnimType type) =>
-        new(id, _ => new CarOneTimeAction { liftCar = true, liftType = type, showHidden = false });
+    static CarTask Lift(CarActionID id, LiftAnimType type) => new(id, _ => new CarOneTimeAction
+        {
+            liftCar = true,
+            liftType = type,
+            showHidden = false,
+        });
 
     static CarTask Dye(CarActionID id, string material, int[] colors, params string[] kinds) =>
         new(id, car => Painting(car.PartsOf(kinds), material, colors));
 
-    static CarTask Anodise(CarActionID id, string kind) =>
-        new(id, car =>
+    static CarTask Anodise(CarActionID id, string kind) => new(id, car =>
         {
             var paint = Painting(car.PartsOf(kind), CarMaterials.Inox, MetalColors);
             (paint.colorMat, paint.useColorPicker) = (CarMaterials.PaintedAlloy(), true);
@@ -127,7 +129,12 @@ public sealed partial record CarTask
             viewCam = parts[0].focusCam,
         };
 
-    static CarRemoveAction Removal(CarPart[] parts, bool byHand = false, bool falls = false, CarPart[]? followers = null) =>
+    static CarRemoveAction Removal(
+        CarPart[] parts,
+        bool byHand = false,
+        bool falls = false,
+        CarPart[]? followers = null
+    ) =>
         new()
         {
             removeCarParts = parts,
@@ -150,17 +157,26 @@ public sealed partial record CarTask
         };
 
     static CarMeshChooseAction Choice(CarPart[] parts, bool optional) =>
-        new() { carParts = parts, hasOptionNone = optional, tutID = TutID.CarChooseIntro, viewCam = parts[0].focusCam };
+        new()
+        {
+            carParts = parts,
+            hasOptionNone = optional,
+            tutID = TutID.CarChooseIntro,
+            viewCam = parts[0].focusCam,
+        };
 
     /// <summary>Bare paint, the design's own livery and the next ones. The stamps ride on the springs, as the panels do.</summary>
     static IEnumerable<CarDecalInfo> Liveries(CarObject car)
     {
         var body = car.upperPart.Find("Springs")!;
-        yield return body.Child("NoLivery").Inactive().Add(new CarDecalInfo { isNone = true, decalSprite = Art.Get("tasks/none") });
+        yield return body.Child("NoLivery")
+            .Inactive()
+            .Add(new CarDecalInfo { isNone = true, decalSprite = Art.Get("tasks/none") });
         for (int i = 0; i < LiveriesOffered; i++)
         {
             var livery = CarDecal.All[(car.design.ShowDecal + i) % CarDecal.All.Length];
-            yield return body.AddChild(livery.Stamps(car.design).Inactive()).Add(new CarDecalInfo { decalSprite = livery.Icon });
+            yield return body.AddChild(livery.Stamps(car.design).Inactive())
+                .Add(new CarDecalInfo { decalSprite = livery.Icon });
         }
     }
 

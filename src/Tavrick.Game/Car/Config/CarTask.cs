@@ -26,7 +26,10 @@ public sealed partial record CarTask(CarActionID Id, Func<CarObject, CarAction> 
 
     /// <inheritdoc cref="CarViews.Orbit"/>
     public CarTask SeenFrom(float yaw, float pitch = 16) =>
-        this with { View = () => CarViews.Whole("View", yaw, pitch) };
+        this with
+        {
+            View = () => CarViews.Whole("View", yaw, pitch),
+        };
 
     /// <summary>Seen through the opening of the left door.</summary>
     public CarTask Inside() => this with { View = () => CarViews.Orbit("View", new(0, 0.9f, 0), 72, 20, 3.9f) };

@@ -165,7 +165,10 @@ public sealed partial class CarDecorManager
         if (wasReplay)
             ShowRepairList();
         else if (CurrentCarFinished)
-            Tween.Delay(PauseBeforeFinale, () => this.StartThrowingRoutine(IE_ShowEndCar(), ShowCompletion)).RealTime().OwnedBy(Node);
+            Tween
+                .Delay(PauseBeforeFinale, () => this.StartThrowingRoutine(IE_ShowEndCar(), ShowCompletion))
+                .RealTime()
+                .OwnedBy(Node);
         else
             OfferNextTask();
     }

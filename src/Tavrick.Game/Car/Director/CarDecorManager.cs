@@ -145,7 +145,8 @@ public sealed partial class CarDecorManager : Singleton<CarDecorManager>
         actionHandler.Init(car);
         currentCar = car;
         garage.carCombiner.Init(car);
-        ActionManager!.carActions.OfType<CarOneTimeAction>()
+        ActionManager!
+            .carActions.OfType<CarOneTimeAction>()
             .LastOrDefault(action => action.liftCar && action.carActionData.finished)
             ?.OnStateActive();
         UpdateCurrentActionList();

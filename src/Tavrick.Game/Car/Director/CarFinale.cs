@@ -23,7 +23,12 @@ static class CarFinale
             var (name, start) = ($"Shot{i}", i * ShotSeconds);
             root.AddChild(CarViews.Orbit(name, shot.Subject, shot.FromYaw, shot.Pitch, shot.Distance));
             clip.Show(name, start)
-                .Drive<OrbitCamera>(name, static (view, yaw) => view.XAxis = yaw, (start, shot.FromYaw), (start + ShotSeconds, shot.ToYaw, Ease.Linear));
+                .Drive<OrbitCamera>(
+                    name,
+                    static (view, yaw) => view.XAxis = yaw,
+                    (start, shot.FromYaw),
+                    (start + ShotSeconds, shot.ToYaw, Ease.Linear)
+                );
         }
         var confetti = Fx.Confetti with
         {

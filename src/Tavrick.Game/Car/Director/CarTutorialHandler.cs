@@ -28,14 +28,21 @@ public sealed class CarTutorialHandler : Singleton<CarTutorialHandler>
             .With(new Animator().StartWith(new Clip("Point").MoveX("Arrow", (0, 0), (0.4f, 40), (0.8f, 0)).Looping()));
         handler.UIContainer = Kit.Layer(
             "ViewCar",
-            Kit.RoundButton("ui/home", Tone.Blue, handler.OnBackClick, 150).Named("Back").At(Anchor.BottomLeft, 130, 150).Inactive().As(out handler.backBtn),
+            Kit.RoundButton("ui/home", Tone.Blue, handler.OnBackClick, 150)
+                .Named("Back")
+                .At(Anchor.BottomLeft, 130, 150)
+                .Inactive()
+                .As(out handler.backBtn),
             arrow.At(Anchor.BottomLeft, 290, 150).Inactive().As(out handler.arrowPoint)
         );
         return Kit.Screen(nameof(CarTutorialHandler), ScreenOrder, handler.UIContainer).With(handler);
     }
 
     public void ScaleUIForBannerAds(bool isShowingBanner) =>
-        UIContainer.LowerOffset = new(0, isShowingBanner ? AdsManager.Instance.bannerToScreenRatio * RectNode.Rect.Height : 0);
+        UIContainer.LowerOffset = new(
+            0,
+            isShowingBanner ? AdsManager.Instance.bannerToScreenRatio * RectNode.Rect.Height : 0
+        );
 
     public void GetFPS(float duration, Action<int>? OnDone) => StartRoutine(Probe(duration, OnDone));
 

@@ -18,7 +18,10 @@ public sealed class CarDragEvent : Component
     public static RectNode Build(Camera camera)
     {
         var panel = new CarDragEvent { decorCamera = camera, fade = new AlphaGroup() };
-        return Kit.Layer("SwipePanel", CarDragHandler.Build().As(out panel.handler)).With(panel.fade).With(panel).Inactive();
+        return Kit.Layer("SwipePanel", CarDragHandler.Build().As(out panel.handler))
+            .With(panel.fade)
+            .With(panel)
+            .Inactive();
     }
 
     /// <param name="from">Lies on the part's way off the car, and points along it.</param>
@@ -39,7 +42,8 @@ public sealed class CarDragEvent : Component
         handler.Place(Vector2.Clamp(middle, -room, room), way);
     }
 
-    Vector2 OnPanel(Vector3 point) => RectNode.ScreenToLocal(decorCamera.WorldToScreen(point).XY) - RectNode.Rect.Center;
+    Vector2 OnPanel(Vector3 point) =>
+        RectNode.ScreenToLocal(decorCamera.WorldToScreen(point).XY) - RectNode.Rect.Center;
 
     void Open(Node part, bool inwards, Action? onBegin, Action<float> progress, Action? onComplete)
     {

@@ -28,7 +28,9 @@ public sealed class CarDragHandler : Component, IDraggable
     public static RectNode Build()
     {
         var handler = new CarDragHandler();
-        var goal = Kit.Icon("garage/swipe-goal", 150).At(Anchor.Right).With(handler.targetImg = new() { colors = [Color.White, Color.Rgb(0xa5ec3a)] });
+        var goal = Kit.Icon("garage/swipe-goal", 150)
+            .At(Anchor.Right)
+            .With(handler.targetImg = new() { colors = [Color.White, Color.Rgb(0xa5ec3a)] });
         handler.knob = Kit.Box(KnobSize, KnobSize, Kit.Icon("ui/arrow-right", 100).At(Anchor.Center, 4, 3))
             .Named("SwipeKnob")
             .On(Slab.Disc, Tone.Go)
@@ -61,7 +63,11 @@ public sealed class CarDragHandler : Component, IDraggable
 
     public void StartProgress(Action? onBegin, Action<float> progressCallback, Action? onFinishCallback)
     {
-        (beginDragCallback, this.progressCallback, this.onFinishCallback) = (onBegin, progressCallback, onFinishCallback);
+        (beginDragCallback, this.progressCallback, this.onFinishCallback) = (
+            onBegin,
+            progressCallback,
+            onFinishCallback
+        );
         finished = false;
         arrow.SetActive(true);
         SetValue(0);

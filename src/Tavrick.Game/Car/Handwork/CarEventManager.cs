@@ -36,7 +36,9 @@ public sealed class CarEventManager : Singleton<CarEventManager>
         host.paintEvent = root.AddChild(CarPaintEvent.Build().Node).Require<CarPaintEvent>();
         host.interactEvent = root.AddChild(CarInteractEvent.Build(garage).Node).Require<CarInteractEvent>();
         var spinner = Kit.Box(140, 140, Kit.Icon("ui/gear", 140).Named("Gear").At(Anchor.Center))
-            .With(new Animator().StartWith(new Clip("Spin").Rotate("Gear", (0, 0), (1.5f, -360, Ease.Linear)).Looping()));
+            .With(
+                new Animator().StartWith(new Clip("Spin").Rotate("Gear", (0, 0), (1.5f, -360, Ease.Linear)).Looping())
+            );
         return root.With(
             Kit.Screen(
                 "Panels",
@@ -75,8 +77,7 @@ public sealed class CarEventManager : Singleton<CarEventManager>
     }
 
     /// <param name="hideCanvas">Gives the screen up, unless a panel is open.</param>
-    public void HideSplash(bool hideCanvas, Action? onComplete = null) =>
-        PlaySplash(UncoverClip, () =>
+    public void HideSplash(bool hideCanvas, Action? onComplete = null) => PlaySplash(UncoverClip, () =>
         {
             IsShowing = !hideCanvas || EventShowing;
             splashAnim.Node.SetActive(false);

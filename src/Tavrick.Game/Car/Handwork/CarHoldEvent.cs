@@ -17,7 +17,12 @@ public sealed class CarHoldEvent : Component
         var panel = new CarHoldEvent { installMachine = driver.Inactive() };
         var turn = new Clip(TurnClip, 0.22f).Call<WrechSoundHandler>(0, "", wrench => wrench.PlaySound()).Looping();
         driver.With(new WrechSoundHandler()).With(new Animator().StartWith(turn));
-        var button = Kit.Box(280, 280, Kit.Icon("home/wrench", 130).At(Anchor.Center, 0, 42), Kit.Title("car_event_button_hold", Tone.Go).FontSize(56).At(Anchor.Center, 0, -56))
+        var button = Kit.Box(
+                280,
+                280,
+                Kit.Icon("home/wrench", 130).At(Anchor.Center, 0, 42),
+                Kit.Title("car_event_button_hold", Tone.Go).FontSize(56).At(Anchor.Center, 0, -56)
+            )
             .On(Slab.Disc, Tone.Go)
             .OnClick(null)
             .Named("Hold")
@@ -44,7 +49,10 @@ public sealed class CarHoldEvent : Component
             currentHoldTime += Time.Delta;
             onProgress.SafeInvoke(bar.Value = currentHoldTime / holdTime);
             installMachine.SetActive(true);
-            (installMachine.Position, installMachine.Rotation) = (target.Position, Quaternion.LookRotation(-target.Forward));
+            (installMachine.Position, installMachine.Rotation) = (
+                target.Position,
+                Quaternion.LookRotation(-target.Forward)
+            );
             if (currentHoldTime < holdTime)
                 return;
             EndEvent();

@@ -18,14 +18,19 @@ public sealed partial class CarDataManager
             return;
         }
         SequenceTutCompleted = true;
-        var serverCar = (ItemID)(record.cC is >= (int)ItemID.Car_1 and <= (int)ItemID.Car_99 ? record.cC : decor[^1].cId);
+        var serverCar = (ItemID)(
+            record.cC is >= (int)ItemID.Car_1 and <= (int)ItemID.Car_99 ? record.cC : decor[^1].cId
+        );
         if (!Guard.Run("CarDataManager ReadServer", Fetch))
             Finish();
 
         void Fetch()
         {
             ServerDataSave.WaitingDownloadCar = true;
-            if (serverCar == currentCar || LoadCarAddressable(serverCar, _ => Apply(), Apply, isSceneCoroutine: false) is null)
+            if (
+                serverCar == currentCar
+                || LoadCarAddressable(serverCar, _ => Apply(), Apply, isSceneCoroutine: false) is null
+            )
                 Apply();
         }
 
@@ -48,7 +53,11 @@ public sealed partial class CarDataManager
         new(
             (int)car.id,
             car.claimedPrize,
-            [.. car.actionDatas.Where(task => task.finished).Select(task => new CarActionServerData((int)task.id, task.customData))]
+            [
+                .. car
+                    .actionDatas.Where(task => task.finished)
+                    .Select(task => new CarActionServerData((int)task.id, task.customData)),
+            ]
         );
 
     static void TakeOver(CarData car, DecorServerData section)

@@ -42,7 +42,8 @@ public sealed partial class CarDataManager : SecuredDataSave<CarDataManager>, I_
 
     public CarData CurrentCarData => this[currentCar];
     public int CurrentCarIndex => Cars.carAssets.FindIndex(car => car.itemID == currentCar);
-    public CarActionID LastFinishAction => CurrentCarData.actionDatas.FindLast(task => task.finished)?.id ?? CarActionID.None;
+    public CarActionID LastFinishAction =>
+        CurrentCarData.actionDatas.FindLast(task => task.finished)?.id ?? CarActionID.None;
     public int CompletedCarNum => carDatas.Count(car => car.finished);
     public bool AllCarCompleted => carDatas.TrueForAll(car => car.finished);
 
@@ -91,7 +92,12 @@ public sealed partial class CarDataManager : SecuredDataSave<CarDataManager>, I_
     }
 
     /// <summary>Null, and no call back, while another car is being loaded in the same way.</summary>
-    public Routine? LoadCarAddressable(ItemID carID, Action<Node> OnLoadSuccess, Action? OnLoadFail, bool isSceneCoroutine)
+    public Routine? LoadCarAddressable(
+        ItemID carID,
+        Action<Node> OnLoadSuccess,
+        Action? OnLoadFail,
+        bool isSceneCoroutine
+    )
     {
         var load = AddressableUtil.IE_LoadAssetAsync(Cars[carID].assetReference, Loaded, () => OnLoadFail.SafeInvoke());
         return CoroutineHandler.Instance.RunCoroutine(load, isSceneCoroutine);

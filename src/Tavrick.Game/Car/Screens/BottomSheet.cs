@@ -11,7 +11,11 @@ static class BottomSheet
         where T : BasePopup, new()
     {
         var root = Kit.Popup<T>(popup => [Kit.Layer("Sheet", content(popup))]).As(out T sheet);
-        sheet.showAnimationClip = new Clip("Rise").MoveY(Sheet, (0, -Drop), (PopupMotion.ShowSeconds, 0, Ease.OutCubic));
+        sheet.showAnimationClip = new Clip("Rise").MoveY(
+            Sheet,
+            (0, -Drop),
+            (PopupMotion.ShowSeconds, 0, Ease.OutCubic)
+        );
         sheet.hideAnimationClip = new Clip("Sink").MoveY(Sheet, (0, 0), (0.2f, -Drop, Ease.InCubic));
         return root;
     }

@@ -40,7 +40,11 @@ public sealed class DownloadCarPopup : InstantiateSingletonPopup<DownloadCarPopu
     IEnumerator IE_Downloading()
     {
         yield return Wait.Until(() => DoneShow);
-        yield return AddressableUtil.IE_LoadAssetAsync(CarConfigManager.Instance[carId].assetReference, _ => OnLoaded(), OnFail);
+        yield return AddressableUtil.IE_LoadAssetAsync(
+            CarConfigManager.Instance[carId].assetReference,
+            _ => OnLoaded(),
+            OnFail
+        );
     }
 
     IEnumerator CountDots()
@@ -66,7 +70,12 @@ public sealed class DownloadCarPopup : InstantiateSingletonPopup<DownloadCarPopu
     {
         StopRoutine(dots);
         var notice = InfoPopup.Instance;
-        notice.Show("info_popup_text_title_warning", "info_popup_text_content_warning", "info_popup_text_button_retry", hideToHome: true);
+        notice.Show(
+            "info_popup_text_title_warning",
+            "info_popup_text_content_warning",
+            "info_popup_text_button_retry",
+            hideToHome: true
+        );
         notice.OnClickContinue += Retry;
         notice.E_OnCloseClick += Hide;
     }

@@ -28,7 +28,10 @@ public static class CarTaskShowcases
         HomeManager.Instance.PlayHomeOutAnimation();
         CarDecorManager.Instance.StartAction(task, DecorType.Normal);
         yield return Wait.Seconds(1.6f);
-        if (PopupManager.Instance.IsPopupShowed(PopupID.DecorationPopup) && Scenes.Find<DecorationItemManager>() is { } list)
+        if (
+            PopupManager.Instance.IsPopupShowed(PopupID.DecorationPopup)
+            && Scenes.Find<DecorationItemManager>() is { } list
+        )
             list.Items[1]!.OnItemSelected();
     }
 
@@ -37,14 +40,16 @@ public static class CarTaskShowcases
         from plan in CarPlans.All
         from task in plan.Tasks
         where task.Place == TaskPlace.Listed
-        select new Showcase($"task-{plan.Design.Name}-{task.Id}".ToLowerInvariant().Replace('_', '-'), () => Start(plan.Id, task.Id));
+        select new Showcase($"task-{plan.Design.Name}-{task.Id}".ToLowerInvariant().Replace('_', '-'), () =>
+            Start(plan.Id, task.Id)
+        );
 
     [Showcase("task-list")]
-    static IEnumerator TaskList() => Show(ItemID.Car_1, CarActionID.Engine_Out, () => HomeManager.Instance.ShowDesignTask());
+    static IEnumerator TaskList() =>
+        Show(ItemID.Car_1, CarActionID.Engine_Out, () => HomeManager.Instance.ShowDesignTask());
 
     [Showcase("task-next-car")]
-    static IEnumerator NextCar() =>
-        Show(ItemID.Car_0, CarActionID.None, () =>
+    static IEnumerator NextCar() => Show(ItemID.Car_0, CarActionID.None, () =>
         {
             CarDataManager.Instance.CurrentCarData.ClaimedPrize = true;
             HomeManager.Instance.ShowDesignTask();
@@ -61,11 +66,11 @@ public static class CarTaskShowcases
     static IEnumerator OnLift() => OpenAt(ItemID.Car_1, CarActionID.Rim_Choose);
 
     [Showcase("car-restyle")]
-    static IEnumerator Restyle() => Show(ItemID.Car_2, CarActionID.Tire_Choose, () => HomeManager.Instance.ShowMyHome());
+    static IEnumerator Restyle() =>
+        Show(ItemID.Car_2, CarActionID.Tire_Choose, () => HomeManager.Instance.ShowMyHome());
 
     [Showcase("car-finale")]
-    static IEnumerator Finale() =>
-        Show(ItemID.Car_4, CarActionID.None, () =>
+    static IEnumerator Finale() => Show(ItemID.Car_4, CarActionID.None, () =>
         {
             HomeManager.Instance.PlayHomeOutAnimation();
             CarDecorManager.Instance.StartRoutine(CarDecorManager.Instance.IE_ShowEndCar());

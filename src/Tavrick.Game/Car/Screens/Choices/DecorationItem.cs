@@ -33,7 +33,10 @@ public sealed class DecorationItem : QevItemBase
                 Kit.Layer("Focus").On(Slab.Tile, Tone.Go).As(out cell.objFocus),
                 number,
                 picture,
-                Kit.Column(Kit.Icon("ui/lock", 90), Kit.Body("").FontSize(36).Width(190).As(out cell.lockInfoTxt)).Gap(0).At(Anchor.Center).As(out cell.lockIcon),
+                Kit.Column(Kit.Icon("ui/lock", 90), Kit.Body("").FontSize(36).Width(190).As(out cell.lockInfoTxt))
+                    .Gap(0)
+                    .At(Anchor.Center)
+                    .As(out cell.lockIcon),
                 Kit.Icon("ui/check", 76).At(Anchor.TopRight, -24, -22).As(out cell.selectIcon)
             )
             .With(cell.itemState)

@@ -28,13 +28,21 @@ public sealed class DecorationPopup : InstantiateSingletonPopup<DecorationPopup>
 
     /// <param name="firstIsNone">The first option is to go without the part.</param>
     public void ShowPopup(int number, Sprite? iconSprite, bool firstIsNone = false) =>
-        ShowDecal([.. Enumerable.Range(0, number).Select(i => firstIsNone && i == 0 ? Art.Get("tasks/none") : iconSprite)]);
+        ShowDecal([
+            .. Enumerable.Range(0, number).Select(i => firstIsNone && i == 0 ? Art.Get("tasks/none") : iconSprite),
+        ]);
 
     /// <summary>The numbered options of a piece of furniture.</summary>
     public void ShowPopup() => ShowPopup(VillaOptions, null);
 
     public void ShowDecal(IEnumerable<Sprite?> pictures) =>
-        Open(Body.Options, decorationItemManager, pictures.Select((picture, i) => new DecorationItemData { icon = picture, unlockLevel = LevelsPerOption * (i + 1) }));
+        Open(
+            Body.Options,
+            decorationItemManager,
+            pictures.Select(
+                (picture, i) => new DecorationItemData { icon = picture, unlockLevel = LevelsPerOption * (i + 1) }
+            )
+        );
 
     public void ShowColorPalette(Color[] colors) => Open(Body.Colors, colorItemManager, Swatches(colors));
 
@@ -102,13 +110,28 @@ public sealed class DecorationPopup : InstantiateSingletonPopup<DecorationPopup>
         BottomSheet.Popup<DecorationPopup>(popup =>
         {
             var (options, colors) = (Kit.Row().Gap(18), Kit.Grid(4).Gap(14));
-            popup.decorationItemManager = options.Add(new DecorationItemManager { popup = popup, itemPrefab = DecorationItem.Create() });
-            popup.colorItemManager = colors.Add(new DecorationItemManager { popup = popup, itemPrefab = ColorDecorItem.Create() });
-            var range = Kit.Row(Kit.Caption("decoration_popup_text_low"), Kit.Slider(width: 600).As(out popup.slider), Kit.Caption("decoration_popup_text_high")).Gap(44);
+            popup.decorationItemManager = options.Add(
+                new DecorationItemManager { popup = popup, itemPrefab = DecorationItem.Create() }
+            );
+            popup.colorItemManager = colors.Add(
+                new DecorationItemManager { popup = popup, itemPrefab = ColorDecorItem.Create() }
+            );
+            var range = Kit.Row(
+                    Kit.Caption("decoration_popup_text_low"),
+                    Kit.Slider(width: 600).As(out popup.slider),
+                    Kit.Caption("decoration_popup_text_high")
+                )
+                .Gap(44);
             Node[] bodies = [.. new[] { options, colors, range }.Select(body => body.At(Anchor.Center, 0, 6))];
-            var picker = Kit.Box(900, PickerHeight + 30, ColorPicker.Create(830, PickerHeight - 60).At(Anchor.Center, 0, 14).As(out popup.colorPicker))
+            var picker = Kit.Box(
+                    900,
+                    PickerHeight + 30,
+                    ColorPicker.Create(830, PickerHeight - 60).At(Anchor.Center, 0, 14).As(out popup.colorPicker)
+                )
                 .On(Slab.Panel, Tone.Cream);
-            var confirm = Kit.Button(Tone.Go, popup.OnConfirmClick, Kit.Icon("ui/tick", 100)).Width(340).Named("Confirm");
+            var confirm = Kit.Button(Tone.Go, popup.OnConfirmClick, Kit.Icon("ui/tick", 100))
+                .Width(340)
+                .Named("Confirm");
             return
             [
                 Popping(picker).At(Anchor.Bottom, 0, PanelHeight + PickerHeight / 2 + 25).As(out popup.pickerPanel),
@@ -118,6 +141,8 @@ public sealed class DecorationPopup : InstantiateSingletonPopup<DecorationPopup>
 
             static RectNode Popping(RectNode piece) =>
                 Kit.Box(0, 0, Kit.Box(0, 0, piece.At(Anchor.Center)).Named(PopClip).At(Anchor.Center))
-                    .With(new Animator().StartWith(new Clip(PopClip).Scale(PopClip, (0, 0.3f), (0.25f, 1, Ease.OutBack))));
+                    .With(
+                        new Animator().StartWith(new Clip(PopClip).Scale(PopClip, (0, 0.3f), (0.25f, 1, Ease.OutBack)))
+                    );
         });
 }

@@ -33,14 +33,19 @@ public sealed class CarItem : QevItemBase
             .With(cell);
         return cell;
 
-        static Node State(string picture, RectNode caption) => Kit.Column(Kit.Icon(picture, 340), caption).At(Anchor.Center, 0, -40);
+        static Node State(string picture, RectNode caption) =>
+            Kit.Column(Kit.Icon(picture, 340), caption).At(Anchor.Center, 0, -40);
     }
 
     public override void SetData(QevItemDataBase data)
     {
         base.SetData(data);
         carNameTxt.Text = carItemData.config.carName;
-        carItemState.ChangeState(!carItemData.data.unlocked ? 2 : carItemData.data.finished ? 0 : 1);
+        carItemState.ChangeState(
+            !carItemData.data.unlocked ? 2
+            : carItemData.data.finished ? 0
+            : 1
+        );
         SetProgress(carItemData.data.Progress);
     }
 

@@ -10,16 +10,28 @@ public sealed class CarItemManager : QevItemManagerBase
     public static RectNode Create()
     {
         var pages = Kit.Carousel(Axis.Horizontal).Size(CarItem.Width, CarItem.Height).As(out Carousel snap);
-        return pages.With(new CarItemManager { itemPrefab = CarItem.Create(), parentLayout = snap.Content, scrollSnap = snap });
+        return pages.With(
+            new CarItemManager
+            {
+                itemPrefab = CarItem.Create(),
+                parentLayout = snap.Content,
+                scrollSnap = snap,
+            }
+        );
     }
 
     /// <summary>Opens on the car in work.</summary>
     public void SetData(CarItemData[] records, float delayOffset, int currentCar, float progress) =>
-        base.SetData(records, delayOffset, () => scrollSnap.Setup(currentCar), index =>
-        {
-            if (index == currentCar)
-                ((CarItem)items[index]!).SetProgress(progress);
-        });
+        base.SetData(
+            records,
+            delayOffset,
+            () => scrollSnap.Setup(currentCar),
+            index =>
+            {
+                if (index == currentCar)
+                    ((CarItem)items[index]!).SetProgress(progress);
+            }
+        );
 
     /// <summary>Opens on the first unfinished car.</summary>
     public override void SetData(
@@ -32,7 +44,8 @@ public sealed class CarItemManager : QevItemManagerBase
 
     public int UnfinishedIndex() => Math.Max(0, items.IndexOf(FindUnfinishedItem()));
 
-    public CarItem? FindUnfinishedItem() => items.OfType<CarItem>().FirstOrDefault(cell => !cell.carItemData.data.finished);
+    public CarItem? FindUnfinishedItem() =>
+        items.OfType<CarItem>().FirstOrDefault(cell => !cell.carItemData.data.finished);
 
     /// <summary>Takes the pages away one by one, from the last.</summary>
     public IEnumerator RemoveItems(Action? onComplete)

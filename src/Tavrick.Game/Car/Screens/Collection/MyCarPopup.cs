@@ -8,7 +8,9 @@ public sealed class MyCarPopup : InstantiateSingletonPopup<MyCarPopup>
     public void Show()
     {
         Show(overlay: true);
-        var cars = CarGalleryView.OrderedCars().Select(car => new CarItemData(car, CarDataManager.Instance[car.itemID]));
+        var cars = CarGalleryView
+            .OrderedCars()
+            .Select(car => new CarItemData(car, CarDataManager.Instance[car.itemID]));
         manager.SetData([.. cars], delayOffset: 0);
     }
 

@@ -19,7 +19,10 @@ public sealed class RepairItem : QevItemBase
             Kit.Layer("Tile").On(Slab.Tile, Tone.Cream).As(out cell.tile),
             Kit.Icon(null, 136).At(Anchor.Center, 0, 30).As(out cell.partIcon),
             Kit.Icon("ui/lock", 96).At(Anchor.Center, 0, 30).As(out cell.lockIcon),
-            Kit.Box(54, 54, Kit.Icon("tasks/drop", 36).At(Anchor.Center)).On(Slab.Disc, Tone.Purple).At(Anchor.TopRight, -36, -38).As(out cell.objPaint),
+            Kit.Box(54, 54, Kit.Icon("tasks/drop", 36).At(Anchor.Center))
+                .On(Slab.Disc, Tone.Purple)
+                .At(Anchor.TopRight, -36, -38)
+                .As(out cell.objPaint),
             Kit.Text("", 36).Localized("").Size(196, 50).At(Anchor.Bottom, 0, 52).As(out cell.txtNameChangeL)
         );
         return cell;

@@ -14,7 +14,12 @@ public sealed class DesignItemManager : QevItemManagerBase
     }
 
     /// <param name="onComplete">Called when the last row has come to rest.</param>
-    public void SetData(DesignItemData[] rows, float timeOffset, Action<DesignItem> onDesignClickCallback, Action? onComplete)
+    public void SetData(
+        DesignItemData[] rows,
+        float timeOffset,
+        Action<DesignItem> onDesignClickCallback,
+        Action? onComplete
+    )
     {
         onDesignClick = onDesignClickCallback;
         RectNode.Height(Math.Max(1, rows.Count(row => !row.done)) * DesignItem.Height);

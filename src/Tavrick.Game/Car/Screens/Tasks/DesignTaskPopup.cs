@@ -100,7 +100,9 @@ public sealed class DesignTaskPopup : InstantiateSingletonPopup<DesignTaskPopup>
         lastTask = null;
         if (next == ItemID.None)
         {
-            Hide(() => InfoPopup.Instance.Show("info_popup_text_title_commingsoon", ComingSoonText + "_car", hideToHome: true));
+            Hide(() =>
+                InfoPopup.Instance.Show("info_popup_text_title_commingsoon", ComingSoonText + "_car", hideToHome: true)
+            );
         }
         else if (Progress[next].Downloaded)
         {
@@ -116,7 +118,8 @@ public sealed class DesignTaskPopup : InstantiateSingletonPopup<DesignTaskPopup>
 
     void LoadCarDecorData()
     {
-        var finished = lastTask is { } id && Director.GetAction(id) is { carActionData.finished: true } last ? last : null;
+        var finished =
+            lastTask is { } id && Director.GetAction(id) is { carActionData.finished: true } last ? last : null;
         lastTask = null;
         if (Director.CurrentCarFinished)
         {
@@ -176,8 +179,16 @@ public sealed class DesignTaskPopup : InstantiateSingletonPopup<DesignTaskPopup>
     static Node Build() =>
         Kit.Dialog<DesignTaskPopup>("designPopup_title", popup =>
             [
-                Kit.Row(Kit.Number("", 60).As(out popup.carName), Kit.Spring(), StarInfo.Create(210).As(out popup.starInfo)).Pad(20, 0),
-                Kit.Card(StarProgressCtrl.Create().As(out popup.starProgressCtrl), DesignItemManager.Create().As(out popup.designItemManager))
+                Kit.Row(
+                        Kit.Number("", 60).As(out popup.carName),
+                        Kit.Spring(),
+                        StarInfo.Create(210).As(out popup.starInfo)
+                    )
+                    .Pad(20, 0),
+                Kit.Card(
+                        StarProgressCtrl.Create().As(out popup.starProgressCtrl),
+                        DesignItemManager.Create().As(out popup.designItemManager)
+                    )
                     .Pad(new Insets(24, 34, 24, 26))
                     .Gap(8),
             ]

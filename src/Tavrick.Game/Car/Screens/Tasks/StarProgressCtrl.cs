@@ -15,7 +15,11 @@ public sealed class StarProgressCtrl : Component
                 DesignItem.Width,
                 130,
                 Kit.Progress(Tone.Go, 700, 76).Docked(Anchor.Left).As(out ctrl.slider).As(out ctrl.valueTxt),
-                Kit.Icon("prizes/chest-silver", 156).Named("Chest").OnClick(ctrl.OnChestClick).At(Anchor.Right, -72, 10).As(out ctrl.chestIcon)
+                Kit.Icon("prizes/chest-silver", 156)
+                    .Named("Chest")
+                    .OnClick(ctrl.OnChestClick)
+                    .At(Anchor.Right, -72, 10)
+                    .As(out ctrl.chestIcon)
             )
             .With(ctrl);
     }

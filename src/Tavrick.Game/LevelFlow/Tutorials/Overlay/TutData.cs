@@ -74,7 +74,11 @@ public static class TutData
 
     /// <summary>The same, with a hand that shows a drag.</summary>
     static TutStepData Drag(string key, Vector2 from, Vector2 to) =>
-        Say(key) with { customHandPosition = from, dragPosition = to };
+        Say(key) with
+        {
+            customHandPosition = from,
+            dragPosition = to,
+        };
 
     static TutStepData Turn(string key) => Drag(key, new(-260, -420), new(260, -420));
 }

@@ -1,0 +1,245 @@
+using System.Globalization;
+
+namespace Tavrick.Tests;
+
+public class RestorationTests
+{
+    static CarDataManager Progress => CarDataManager.Instance;
+    static PlayerStatus Player => PlayerStatus.Instance;
+    static CarObject Car => CarDecorManager.CurrentCar!;
+
+    [Theory]
+    [InlineData(ItemID.Car_0, ItemID.Car_1)]
+    [InlineData(ItemID.Car_1, ItemID.Car_2)]
+    [InlineData(ItemID.Car_2, ItemID.Car_3)]
+    [InlineData(ItemID.Car_3, ItemID.Car_4)]
+    [InlineData(ItemID.Car_4, ItemID.Car_5)]
+    [InlineData(ItemID.Car_5, ItemID.None)]
+    public void A_car_is_restored_by_hand_from_first_task_to_last_pays_once_and_brings_the_next(ItemID car, ItemID next)
+    {
+        using var game = ScratchGame.Start(new() { SystemCulture = CultureInfo.GetCultureInfo("de-DE") });
+        SettleAt(game, car, CarActionID.WashTheDirt);
+        var mechanic = new Mechanic(game);
+        Player.Star = Mechanic.Director.Actions.Sum(task => task.Price);
+        int coins = Player.Coin + PrizeData.GetCoinReward(CarConfigManager.Instance[car].Prizes);
+
+        mechanic.OpenTasks();
+        while (Mechanic.Director.NextAction is { } task)
+        {
+            int stars = Player.Star - task.Price;
+            mechanic.WaitFor(PopupID.DesignTaskPopup);
+            mechanic.DoNextTask();
+            Assert.Equal(stars, Player.Star);
+        }
+        Assert.Equal(1, Progress[car].Progress);
+        Assert.DoesNotContain(Car.parts, part => part.OldVersionActive && part.GetOldVersionObjects().Length > 0);
+        Assert.False(LiftObject.Instance.IsLiftUp);
+        string look = Look();
+
+        game.RunUntil(() => Progress[car].claimedPrize);
+        while (!HomeManager.Instance.IsShowing || SpawnerManager.Instance.IsSpawning)
+        {
+            Assert.True(Time.ExactReal < 900, "The chest does not close.");
+            game.TapAnywhere();
+            game.Run(0.5f);
+        }
+        CarCompletePopup.Instance.Show();
+        game.RunUntil(() => PopupManager.Instance.CurrentPopupNumber == 0);
+        Assert.Equal(coins, Player.Coin);
+
+        game.Restart();
+        game.Run(HomeShowcases.OpenHome());
+        Assert.Equal(look, Look());
+        game.Run(1);
+        game.Click("Tasks");
+        if (next == ItemID.None)
+        {
+            mechanic.WaitFor(PopupID.InfoPopup);
+            return;
+        }
+        mechanic.WaitFor(PopupID.DesignTaskPopup);
+        mechanic.PressFirstTask();
+        game.RunUntil(() => Car.id == next && Car.Falling);
+        mechanic.OpenTasks();
+        Assert.Equal((next, CarActionID.WashTheDirt), (Progress.currentCar, Mechanic.Director.NextAction!.id));
+    }
+
+    [Theory]
+    [InlineData(CarActionID.Frontbumper_Choose)]
+    [InlineData(CarActionID.ChangeCarColor)]
+    [InlineData(CarActionID.ChangeMaterial)]
+    [InlineData(CarActionID.Rim_ChangeColor)]
+    [InlineData(CarActionID.LiftCar_Up_1)]
+    [InlineData(CarActionID.CarDecal)]
+    public void A_choice_is_previewed_and_closing_it_costs_nothing_and_leaves_no_trace(CarActionID task)
+    {
+        using var game = ScratchGame.Start();
+        SettleAt(game, ItemID.Car_4, task);
+        var (mechanic, stars, look) = (new Mechanic(game), Player.Star, Look());
+
+        mechanic.OpenTasks();
+        mechanic.PressFirstTask();
+        mechanic.Pick();
+        Assert.NotEqual(look, Look());
+        game.PressKey(Key.Escape);
+        mechanic.OpenTasks();
+
+        Assert.Equal((stars, look, task), (Player.Star, Look(), Mechanic.Director.NextAction!.id));
+        Assert.False(Mechanic.Director.IsDecorating);
+        Assert.DoesNotContain(Scenes.Find<DesignItemManager>()!.Datas.Cast<DesignItemData>(), row => row.done);
+    }
+
+    [Theory]
+    [InlineData(CarActionID.Frontbumper_Choose, "Bumpers")]
+    [InlineData(CarActionID.ChangeCarColor, "Body")]
+    public void A_replay_is_free_and_closing_it_keeps_what_was_paid_for(CarActionID task, string cell)
+    {
+        using var game = ScratchGame.Start();
+        SettleAt(game, ItemID.Car_0, CarActionID.None);
+        var record = Progress.CurrentCarData[task];
+        var (stars, look, saved) = (Player.Star, Look(), record.customData);
+        var mechanic = new Mechanic(game) { Option = saved == "1" ? 2 : 1 };
+
+        Replay();
+        game.Click("Close");
+        game.RunUntil(() => HomeManager.Instance.IsShowing);
+        Assert.Equal((true, saved, look), (record.finished, record.customData, Look()));
+
+        Replay();
+        game.Click("Confirm");
+        mechanic.WaitFor(PopupID.CarRepairPopup);
+        Assert.Equal(stars, Player.Star);
+        Assert.NotEqual(saved, record.customData);
+        Assert.NotEqual(look, Look());
+
+        void Replay()
+        {
+            game.Run(1);
+            game.Click(nameof(ButtonID.Repair));
+            mechanic.WaitFor(PopupID.CarRepairPopup);
+            game.Click(cell);
+            mechanic.Pick();
+            if (task != CarActionID.ChangeCarColor)
+                return;
+            game.Click(Scenes.Find<DecorationItemManager>()!.Items[^1]!);
+            game.Run(0.5f);
+            game.Click(nameof(ColorPicker));
+        }
+    }
+
+    [Fact]
+    public void A_locked_task_does_nothing_and_too_few_stars_lead_to_the_notice()
+    {
+        using var game = ScratchGame.Start();
+        SettleAt(game, ItemID.Car_0, CarActionID.Door_Out);
+        var mechanic = new Mechanic(game);
+        mechanic.OpenTasks();
+
+        game.Click(game.PositionOf(Scenes.Find<DesignItemManager>()!.Items[2]!.Node));
+        game.Run(3);
+        Assert.True(Mechanic.IsReady(PopupID.DesignTaskPopup));
+
+        Player.Star = 0;
+        mechanic.PressFirstTask();
+        mechanic.WaitFor(PopupID.NotEnoughStarPopup);
+        Assert.Null(Mechanic.Director.CurrentAction);
+    }
+
+    [Fact]
+    public void A_new_player_is_led_through_every_tutorial_of_the_first_car()
+    {
+        using var game = ScratchGame.Start();
+        Progress.SequenceTutCompleted = true;
+        game.Run(HomeShowcases.OpenHome(level: 12));
+        Player.Star = 20;
+        var mechanic = new Mechanic(game);
+
+        mechanic.OpenTasks();
+        while (Mechanic.Director.NextAction!.id != CarActionID.Glass_In)
+        {
+            mechanic.WaitFor(PopupID.DesignTaskPopup);
+            mechanic.DoNextTask();
+            Assert.False(TutorialManager.Instance.IsShowing);
+        }
+        TutID[] taught = [TutID.CarRemoveIntro, TutID.CarChooseIntro, TutID.CarInstallIntro, TutID.CarPaintIntro];
+        Assert.All(taught, id => Assert.True(TutorialManager.IsTutorialDone(id)));
+    }
+
+    [Fact]
+    public void A_short_swipe_springs_back()
+    {
+        using var game = ScratchGame.Start();
+        game.Run(CarTaskShowcases.Start(ItemID.Car_0, CarActionID.Frontbumper_Out));
+
+        new Mechanic(game).Swipe(0.5f);
+        game.Run(2);
+
+        Assert.True(CarEventManager.Instance.EventShowing);
+        Assert.Equal(0, Car.GetPart("Frontbumper")!.bone.LocalPosition.Length(), 0.001f);
+    }
+
+    [Fact]
+    public void The_cars_last_about_300_levels_and_every_task_has_its_texts()
+    {
+        using var game = ScratchGame.Start();
+        int stars = 0;
+        foreach (var plan in CarPlans.All)
+        {
+            var tasks = Templates.Get(plan.Id).Require<CarObject>().actionManager!;
+            tasks.SetCar(plan.Id);
+            stars += tasks.DecorActions.Sum(task => task.Price);
+            foreach (var task in tasks.DecorActions)
+            {
+                task.carActionData.finished = true;
+                LocalizationManager.Text(DesignItemData.Of(task, unlocked: true).Key);
+                if (task is CarChooseAction choice)
+                    LocalizationManager.Text(RepairItemData.Of(choice).Key);
+            }
+        }
+        Assert.InRange(stars, 280, 320);
+    }
+
+    [Fact]
+    public void The_cloud_record_carries_the_cars_to_another_device()
+    {
+        using var game = ScratchGame.Start();
+        SettleAt(game, ItemID.Car_1, CarActionID.Glass_In);
+        (ServerDataSave.ServerData, ServerDataSave.ServerLevel, ServerDataSave.EnableServerData) = (new(), -1, false);
+        Progress.PushServer();
+        string color = Progress.CurrentCarData[CarActionID.ChangeCarColor].customData;
+        Assert.Equal([600, 601], ServerDataSave.ServerData.dD.Select(car => car.cId));
+
+        CarDataManager.Clear();
+        bool isRead = false;
+        Progress.ReadServer(() => isRead = true);
+        game.RunUntil(() => isRead);
+
+        Assert.Equal(
+            (ItemID.Car_1, color),
+            (Progress.currentCar, Progress.CurrentCarData[CarActionID.ChangeCarColor].customData)
+        );
+        Assert.True(Progress[ItemID.Car_0] is { finished: true, claimedPrize: true });
+        Assert.False(ServerDataSave.WaitingDownloadCar);
+    }
+
+    static void SettleAt(ScratchGame game, ItemID car, CarActionID next) =>
+        game.Run(CarTaskShowcases.OpenAt(car, next));
+
+    /// <summary>Everything about the car that a choice can change.</summary>
+    static string Look() =>
+        string.Join(
+            '\n',
+            Car.scaler.GetAllInChildren<MeshRenderer>()
+                .Select(mesh =>
+                    string.Join(
+                        ' ',
+                        mesh.Node.Parent!.Name,
+                        mesh.Name,
+                        string.Join('+', mesh.Materials),
+                        mesh.Material!.GetColor(MaterialProperty.AlbedoBase).ToHex(),
+                        mesh.Material.Has(MaterialProperty.BaseMap)
+                    )
+                )
+                .Append($"{Car.upperPart.LocalPosition.Y:F3}")
+        );
+}
