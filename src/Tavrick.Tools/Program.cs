@@ -3,6 +3,8 @@ using Tavrick.Tools;
 
 if (args is [BotPool.WorkerArgument])
     return BotPool.RunWorker();
+if (args is [KillWorker.Argument, var round])
+    return KillWorker.Run(round);
 
 var app = new CommandApp();
 app.Configure(commands =>
@@ -10,6 +12,7 @@ app.Configure(commands =>
     commands.AddCommand<ScreensCommand>("screens");
     commands.AddCommand<ShotCommand>("shot");
     commands.AddCommand<BotCommand>("bot");
+    commands.AddCommand<SoakCommand>("soak");
     commands.AddBranch("levels", levels =>
     {
         levels.SetDescription("Checks and writes level files");

@@ -10,6 +10,9 @@ public static class SafeFile
     /// <summary>Called with the path before each write; a test throws from it to play a full disk.</summary>
     public static Action<string>? BeforeWrite { get; set; }
 
+    /// <summary>Called with the path when the new contents lie complete beside it, just before they replace the old.</summary>
+    public static Action<string>? BeforeReplace { get; set; }
+
     public static void WriteText(string path, string text, bool ownerOnly = false) =>
         WriteBytes(path, Encoding.UTF8.GetBytes(text), ownerOnly);
 
@@ -31,6 +34,7 @@ public static class SafeFile
             if (stream.CanWrite)
                 stream.Flush(flushToDisk: !Runtime.Options.Scratch);
         }
+        BeforeReplace?.Invoke(path);
         if (keepOldAs is not null && File.Exists(path))
             File.Replace(temporary, path, keepOldAs);
         else

@@ -8,6 +8,9 @@ public sealed class SequenceManager : InstantiateSingleton<SequenceManager>
 
     public bool IsPlayingSequence => actions.Count > 0;
 
+    /// <summary>The steps that are running or waiting.</summary>
+    public IReadOnlyList<SeqAction> Steps => actions;
+
     /// <summary>Whether nothing but fly-ins to event icons is left, which the player need not sit through.</summary>
     public bool Skipable => actions.TrueForAll(step => step is EventClaimSeqAction);
 

@@ -18,7 +18,7 @@ public abstract class MoveOfferPopup<T> : InstantiateSingletonPopup<T>
     AdsButton adsButton;
     LuckyMoveButton luckyMoveButton;
 
-    protected int currentCost { get; private set; }
+    public int currentCost { get; private set; }
     protected int currentDiscount { get; private set; }
 
     /// <summary>The lifetime counter of the coins that are spent in this popup.</summary>

@@ -4,6 +4,9 @@ public sealed partial class UserAssistant
 {
     const string RewardReason = "reward";
 
+    /// <summary>A prize from this source is about to be granted.</summary>
+    public static event Action<PrizeData, string>? Granting;
+
     public void ClaimPrizes(IEnumerable<PrizeData> prizeDatas, string sourceID) =>
         DataPersistent.Transaction(() =>
         {
@@ -14,6 +17,7 @@ public sealed partial class UserAssistant
     /// <summary>The one path by which a prize reaches the player. A chest grants nothing: grant its contents.</summary>
     public void ClaimPrize(PrizeData prizeData, string sourceID)
     {
+        Granting?.Invoke(prizeData, sourceID);
         var player = PlayerStatus.Instance;
         var number = prizeData.number;
         switch (prizeData.itemID)

@@ -1,0 +1,93 @@
+namespace Tavrick.Game.DevTools;
+
+/// <summary>Clears the screen and gets a level started.</summary>
+public sealed class BotEnterGame() : BotState(outlastsScene: true)
+{
+    static PopupManager Popups => PopupManager.Instance;
+
+    protected override IEnumerator Work()
+    {
+        while (true)
+        {
+            yield return null;
+            yield return GameBot.Instance.Manner.BeforeStep();
+            BotControl.EndTutorials();
+            if (BotControl.InLevel || SceneLoader.Instance.IsLoading)
+                continue;
+            if (Popups.IsPopupShowed(PopupID.StartLevelPopup))
+            {
+                yield return Play(StartLevelPopup.Instance);
+                continue;
+            }
+            BotControl.TapPrizes();
+            Popups.CloseAllPopup(keepFirstAnim: false);
+            if (SceneLoader.IsMenuScene)
+                yield return StartFromHome();
+        }
+    }
+
+    static IEnumerator Play(StartLevelPopup popup)
+    {
+        if (PlayerStatus.Instance.lifeInfo is { Number: < 1, isInfinite: false } lives)
+            lives.SetFullLive();
+        popup.Play();
+        yield return Wait.Until(() => SceneLoader.Instance.IsLoading);
+    }
+
+    static IEnumerator StartFromHome()
+    {
+        HomeManager.Instance.StartLevel();
+        yield return Wait.Until(() => Popups.CurrentPopupNumber > 0);
+        if (UserAssistant.IsMaxLevel && !Popups.IsPopupShowed(PopupID.StartLevelPopup))
+            GameBot.Instance.Starting = false;
+    }
+}
+
+/// <summary>Lets the match-3 bot play, and answers the offers of more moves.</summary>
+public sealed class BotPlayGame : BotState
+{
+    const string CoinSource = "Test Game";
+
+    protected override IEnumerator Work()
+    {
+        var manner = GameBot.Instance.Manner;
+        BotControl.EndTutorials();
+        MatchThreeBot.Instance.Run(BotType.Stress, 0);
+        Time.Scale = manner.TimeScale;
+        while (BotControl.InLevel)
+        {
+            BotControl.EndTutorials();
+            if (BotControl.TopPopup is ContinuePopup offer && manner.BuysMoves())
+            {
+                PlayerStatus.Instance.EarnCoin(CoinSource, offer.currentCost, CoinSource);
+                offer.OnPlayClick();
+            }
+            else
+            {
+                BotControl.TopPopup?.OnBackKey();
+            }
+            yield return null;
+        }
+    }
+}
+
+/// <summary>Taps the win popup away. After a loss there is none, and the next attempt follows.</summary>
+public sealed class BotEndGame() : BotState(outlastsScene: true)
+{
+    protected override IEnumerator Work()
+    {
+        yield return null;
+        if (PopupManager.Instance.IsPopupShowed(PopupID.LevelCompletePopup))
+        {
+            var popup = LevelCompletePopup.Instance;
+            while (popup && !popup.DoneHidden)
+            {
+                BotControl.EndTutorials();
+                BotControl.TapPrizes();
+                BotControl.TopPopup?.OnBackKey();
+                yield return null;
+            }
+        }
+        GameBot.Instance.RestartState();
+    }
+}

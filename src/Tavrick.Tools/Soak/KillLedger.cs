@@ -1,0 +1,117 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tavrick.Tools;
+
+/// <summary>Follows one profile through its kills, and throws when what is found cannot come from what was told.</summary>
+public sealed class KillLedger
+{
+    const string WinSource = "from WinLevel";
+
+    /// <summary>For each file, the hashes that it may have; null is no file.</summary>
+    readonly Dictionary<string, List<string?>> contents = [];
+
+    /// <summary>The prizes that have outlived a kill.</summary>
+    readonly HashSet<Note> kept = [];
+
+    /// <summary>The holdings and prizes of the latest run, in their order.</summary>
+    readonly List<Note> run = [];
+
+    public int GrantsChecked { get; private set; }
+
+    public int Level { get; private set; }
+
+    public void Read(Note note)
+    {
+        switch (note.Kind)
+        {
+            case NoteKind.Failed:
+                throw new SoakException(note.Text);
+            case NoteKind.Started:
+                Resume(note);
+                break;
+            case NoteKind.Grants when kept.Contains(note):
+                throw new SoakException($"Granted twice at level {note.Level}: {note.Text}");
+            case NoteKind.Grants or NoteKind.Holds:
+                run.Add(note);
+                break;
+            case NoteKind.Writes:
+                // The write before this one has ended, so nothing older may come back.
+                contents[note.File] = [contents.GetValueOrDefault(note.File)?[^1], note.Text];
+                break;
+        }
+    }
+
+    /// <summary>Compares the files of a killed game with what it had written, and returns how many there were.</summary>
+    public int CheckFiles(string folder)
+    {
+        var files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Where(IsSave).ToList();
+        foreach (string path in files.Union(contents.Keys).ToList())
+        {
+            string? hash = File.Exists(path) ? KillWorker.HashOf(path) : null;
+            if (contents.GetValueOrDefault(path) is not { } allowed)
+                CheckDatabase(path);
+            else if (allowed.Contains(hash) || (hash is null && IsJournal(path)))
+                contents[path] = [hash];
+            else
+                throw new SoakException($"{Path.GetFileName(path)} does not hold what was last written to it.");
+        }
+        return files.Count;
+    }
+
+    public static bool IsJournal(string path) => Path.GetFileName(path) == "journal";
+
+    static bool IsSave(string path) =>
+        Path.GetFileName(path) != DataFolder.LockName
+        && Path.GetFileName(Path.GetDirectoryName(path)) != "logs"
+        && !path.EndsWith(SafeFile.TemporarySuffix, StringComparison.Ordinal)
+        && !path.EndsWith("-journal", StringComparison.Ordinal);
+
+    /// <summary>Only a database is written in place. A copy is checked, so that the game has to do its own recovery.</summary>
+    static void CheckDatabase(string path)
+    {
+        var scratch = Directory.CreateTempSubdirectory("tavrick-");
+        try
+        {
+            foreach (string part in Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*"))
+                File.Copy(part, Path.Combine(scratch.FullName, Path.GetFileName(part)));
+            string copy = Path.Combine(scratch.FullName, Path.GetFileName(path));
+            using var database = new SqliteConnection(
+                new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString()
+            );
+            database.Open();
+            using var check = new SqliteCommand("PRAGMA integrity_check", database);
+            if (check.ExecuteScalar() is not "ok")
+                throw new SoakException($"The database {Path.GetFileName(path)} is damaged.");
+        }
+        catch (SqliteException e)
+        {
+            throw new SoakException($"{Path.GetFileName(path)} was not written safely: {e.Message}");
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The game must come back at a point of its last run; the prizes up to that point are then the player's.</summary>
+    void Resume(Note start)
+    {
+        int reached = run.FindLastIndex(note => note.Kind != NoteKind.Grants && note.Text == start.Text);
+        if (reached < 0 && run.Count > 0)
+            throw new SoakException(
+                $"It started with what the player never held: {start.Text}\nBefore the kill:\n"
+                    + string.Join('\n', run.TakeLast(6).Select(note => note.Text))
+            );
+        var granted = run.Take(reached).Where(note => note.Kind == NoteKind.Grants).ToList();
+        kept.UnionWith(granted);
+        GrantsChecked += granted.Count;
+        Level = start.Level;
+        run.Clear();
+        run.Add(start);
+
+        // A win is paid when the level after it is the next; only the latest may still be owed.
+        for (int next = 2; next < Level; next++)
+            if (kept.Count(grant => grant.Level == next && grant.Text.Contains(WinSource)) is not 1 and var times)
+                throw new SoakException($"The win of level {next - 1} was paid {times} times.");
+    }
+}

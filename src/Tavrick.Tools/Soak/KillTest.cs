@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using Newtonsoft.Json;
+
+namespace Tavrick.Tools;
+
+/// <summary>Starts a soak in another process again and again on one profile, and kills it without warning.</summary>
+public sealed class KillTest(long seed, int untilLevel) : IDisposable
+{
+    const int LongestRandomLifeMs = 6000;
+
+    /// <summary>An aimed kill falls within so many notes after its mark.</summary>
+    const int AimSpread = 6;
+
+    /// <summary>The time that passes in the game from one start to the next: a new day comes every twelve.</summary>
+    static readonly TimeSpan pause = TimeSpan.FromHours(2);
+    static readonly TimeSpan patience = TimeSpan.FromMinutes(3);
+
+    readonly Random random = new((int)seed);
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tavrick-");
+    KillLedger ledger = new();
+    int starts;
+    int grantsOfEarlierProfiles;
+
+    public int KillsInFlyIns { get; private set; }
+    public int KillsInTransactions { get; private set; }
+    public int FilesChecked { get; private set; }
+    public int HighestLevel { get; private set; }
+    public int GrantsChecked => grantsOfEarlierProfiles + ledger.GrantsChecked;
+
+    /// <exception cref="SoakException">A check has failed.</exception>
+    public void Run(int kills, Action? onKill = null)
+    {
+        for (int done = 0; done < kills; )
+        {
+            // Moments in time alone would hardly ever meet the few that matter most.
+            bool killed = (done % 3) switch
+            {
+                0 => Live(note => note.Kind == NoteKind.FlyInBegan, random.Next(AimSpread)),
+                1 => Live(note => note.Kind == NoteKind.Grants, random.Next(AimSpread)),
+                _ => Live(_ => false, 0, TimeSpan.FromMilliseconds(random.Next(LongestRandomLifeMs))),
+            };
+            if (!killed)
+            {
+                BeginNewProfile();
+                continue;
+            }
+            done++;
+            onKill?.Invoke();
+        }
+        // What the last kill left is judged by one more start.
+        Live(note => note.Kind == NoteKind.Started, 0);
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    /// <summary>One run, killed so many notes after the first that is its mark, or when its time is up.</summary>
+    /// <returns>False when it played to its end instead.</returns>
+    bool Live(Predicate<Note> isMark, int notesAfterMark, TimeSpan? lifetime = null)
+    {
+        using var process = StartWorker();
+        using var timeUp = new CancellationTokenSource(lifetime ?? patience);
+        using var _ = timeUp.Token.Register(() => process.Kill());
+        var (marked, flying) = (false, false);
+        try
+        {
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                // The kill can cut the last line short; what it told of has then not happened.
+                if (!line.EndsWith('}'))
+                    break;
+                var note = JsonConvert.DeserializeObject<Note>(line)!;
+                if ((marked |= isMark(note)) && notesAfterMark-- == 0)
+                    process.Kill();
+                ledger.Read(note);
+                flying = note.Kind == NoteKind.FlyInBegan || (flying && note.Kind != NoteKind.FlyInEnded);
+            }
+            process.WaitForExit();
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        HighestLevel = Math.Max(HighestLevel, ledger.Level);
+        if (process.ExitCode == ExitCode.Success)
+            return false;
+        if (notesAfterMark >= 0 && (lifetime is null || !timeUp.IsCancellationRequested))
+            throw new SoakException($"The game hung or crashed after start {starts} (exit code {process.ExitCode}).");
+        KillsInFlyIns += flying ? 1 : 0;
+        KillsInTransactions += Directory.GetFiles(folder.FullName).Count(KillLedger.IsJournal);
+        FilesChecked += ledger.CheckFiles(folder.FullName);
+        return true;
+    }
+
+    Process StartWorker()
+    {
+        var clock = new ScratchOptions().ClockStart + starts * pause;
+        string worker = JsonConvert.SerializeObject(new KillWorker(folder.FullName, seed + starts++, clock, untilLevel));
+        return Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(KillTest).Assembly.Location, KillWorker.Argument, worker])
+            {
+                RedirectStandardOutput = true,
+            }
+        )!;
+    }
+
+    void BeginNewProfile()
+    {
+        (grantsOfEarlierProfiles, ledger) = (GrantsChecked, new());
+        folder.Delete(recursive: true);
+        folder.Create();
+    }
+}

@@ -1,0 +1,111 @@
+using System.Security.Cryptography;
+using Newtonsoft.Json;
+
+namespace Tavrick.Tools;
+
+public enum NoteKind
+{
+    /// <summary>The game has read its saves, and holds this.</summary>
+    Started,
+
+    /// <summary>What the player holds has changed to this.</summary>
+    Holds,
+
+    /// <summary>A file is about to be replaced by contents with this hash.</summary>
+    Writes,
+    Grants,
+    FlyInBegan,
+    FlyInEnded,
+    Failed,
+}
+
+/// <summary>One line from a game that is about to be killed. Each is sent before what it tells of reaches the disk.</summary>
+public sealed record Note(NoteKind Kind, string Text = "", string File = "", int Level = 0);
+
+/// <summary>A soak in a process of its own, on a real data folder, that tells what it does until it is killed.</summary>
+public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, int UntilLevel)
+{
+    public const string Argument = "--kill-worker";
+
+    /// <summary>All that a prize can change, and the prizes that are still owed.</summary>
+    static string Holdings
+    {
+        get
+        {
+            var (player, boosters) = (PlayerStatus.Instance, BoosterStatus.Instance);
+            return $"level {player.level}, {player.coinNum} coins, {player.starNum} stars, {player.iapCount} purchases, "
+                + $"boosters {boosters.rocket.number} {boosters.bomb.number} {boosters.disco.number} "
+                + $"{string.Join(' ', PowerUpStatus.boosterDic.Values.Select(item => item.num))}, "
+                + $"owed {DataPersistent.ReadSetting(UserAssistant.KEY_PENDINGREWARDS)}";
+        }
+    }
+
+    public static string HashOf(string path) => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)));
+
+    public static int Run(string json)
+    {
+        // Whatever the game prints must not get into the notes.
+        var notes = Console.Out;
+        Console.SetOut(Console.Error);
+        void Tell(Note note) => notes.WriteLine(JsonConvert.SerializeObject(note));
+        try
+        {
+            JsonConvert.DeserializeObject<KillWorker>(json)!.Play(Tell);
+            return ExitCode.Success;
+        }
+        catch (Exception e)
+        {
+            Tell(new(NoteKind.Failed, e.ToString()));
+            return ExitCode.Failed;
+        }
+    }
+
+    void Play(Action<Note> tell)
+    {
+        string? held = null;
+        bool flying = false;
+        using var game = ScratchGame.Start(
+            new()
+            {
+                DataFolder = Folder,
+                Seed = Seed,
+                ClockStart = ClockStart,
+                Dev = true,
+                BeforeBoot = Listen,
+            }
+        );
+        tell(new(NoteKind.Started, held = Holdings, Level: PlayerStatus.Instance.level));
+        new Soak(game, UntilLevel) { OnFrame = AfterFrame, RestsAtNight = false }.Play();
+
+        void Listen()
+        {
+            Log.Reported += report => tell(new(NoteKind.Failed, report.ToString()));
+            UserAssistant.Granting += (prize, source) =>
+                tell(
+                    new(
+                        NoteKind.Grants,
+                        $"{prize.itemID} x{prize.number} from {source} on {ClockStart:d}",
+                        Level: PlayerStatus.Instance.level
+                    )
+                );
+            SafeFile.BeforeReplace = path =>
+            {
+                TellHoldings();
+                tell(new(NoteKind.Writes, HashOf(path + SafeFile.TemporarySuffix), path));
+            };
+        }
+
+        void AfterFrame()
+        {
+            TellHoldings();
+            if (flying != SpawnerManager.Instance.IsSpawning)
+                tell(new((flying = !flying) ? NoteKind.FlyInBegan : NoteKind.FlyInEnded));
+        }
+
+        void TellHoldings()
+        {
+            if (held is not null && held != Holdings)
+                tell(new(NoteKind.Holds, held = Holdings));
+        }
+    }
+}

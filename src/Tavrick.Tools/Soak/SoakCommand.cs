@@ -1,0 +1,88 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Spectre.Console;
+using Spectre.Console.Cli;
+
+namespace Tavrick.Tools;
+
+[Description("Lets the bots play the whole game through its screens, from the saved state")]
+public sealed class SoakCommand : Command<SoakCommand.Settings>
+{
+    public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
+    {
+        try
+        {
+            Console.WriteLine(
+                AnsiConsole
+                    .Progress()
+                    .AutoClear(true)
+                    .Start(progress => settings.Kills is { } kills ? Kill(settings, kills, progress) : Play(settings, progress))
+            );
+            return ExitCode.Success;
+        }
+        catch (Exception e) when (e is TimeoutException or GameErrorException or SoakException or IOException)
+        {
+            Console.Error.WriteLine($"With --seed {settings.Seed}: {e.Message}");
+            return ExitCode.Failed;
+        }
+    }
+
+    static string Play(Settings settings, ProgressContext progress)
+    {
+        var options = new ScratchOptions { Seed = settings.Seed, Dev = true };
+        // A kept profile has seen the real date, and its clock must not go back.
+        if (settings.Data is not null)
+            options = options with { DataFolder = settings.Data, ClockStart = DateTime.UtcNow };
+        var watch = Stopwatch.StartNew();
+        using var game = ScratchGame.Start(options);
+        int untilLevel = settings.UntilLevel!.Value;
+        var bar = progress.AddTask("Playing", maxValue: untilLevel);
+        var soak = new Soak(game, untilLevel) { OnFrame = () => bar.Value = PlayerStatus.Instance.level };
+        try
+        {
+            string screen = soak.Play();
+            if (PlayerStatus.Instance.level < untilLevel)
+                throw new SoakException($"The game has only {LevelFileManager.Instance.maxLevel} levels.");
+            return $"Reached level {PlayerStatus.Instance.level} and ended on {screen}, after {soak.GameSeconds:F0} s of "
+                + $"the game in {watch.Elapsed.TotalSeconds:F0} s.\nPopups met: {string.Join(", ", soak.Popups)}";
+        }
+        catch (GameErrorException e)
+        {
+            throw new SoakException($"{Soak.Situation}\n{e.Message}");
+        }
+    }
+
+    static string Kill(Settings settings, int kills, ProgressContext progress)
+    {
+        var bar = progress.AddTask("Killing", maxValue: kills);
+        using var test = new KillTest(settings.Seed, settings.UntilLevel ?? int.MaxValue);
+        test.Run(kills, () => bar.Increment(1));
+        return $"Killed {kills} times, {test.KillsInFlyIns} in a fly-in and {test.KillsInTransactions} in a transaction, "
+            + $"up to level {test.HighestLevel}. It always started again; {test.FilesChecked} files held a state that it "
+            + $"had reached, and {test.GrantsChecked} prizes were granted once.";
+    }
+
+    public sealed class Settings : CommandSettings
+    {
+        [CommandOption("--until-level <N>"), Description("Ends when this is the next level to play")]
+        public int? UntilLevel { get; init; }
+
+        [CommandOption("--kills <N>"), Description("Kills the game so many times at random, and checks what it left")]
+        public int? Kills { get; init; }
+
+        [CommandOption("--seed <N>"), Description("The seed of all chance"), DefaultValue(1L)]
+        public long Seed { get; init; }
+
+        [CommandOption("--data <DIR>"), Description("A profile to go on from and to keep, in place of a new one")]
+        public string? Data { get; init; }
+
+        public override ValidationResult Validate() =>
+            UntilLevel is null && Kills is null ? ValidationResult.Error("Give --until-level or --kills.")
+            : UntilLevel < 2 || Kills < 1 ? ValidationResult.Error("--until-level must be at least 2, and --kills 1.")
+            : Kills is not null && Data is not null ? ValidationResult.Error("--kills plays on profiles of its own.")
+            : ValidationResult.Success();
+    }
+}
+
+/// <summary>A check of a soak has failed.</summary>
+public sealed class SoakException(string message) : Exception(message);

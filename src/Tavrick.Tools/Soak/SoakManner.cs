@@ -1,0 +1,62 @@
+namespace Tavrick.Tools;
+
+/// <summary>
+/// Makes the game-flow bot sit through every screen as a player does: it lets popups open and leaves them by the back
+/// key, takes its gifts, and gives a level up now and then.
+/// </summary>
+public sealed class SoakManner(int untilLevel) : BotManner
+{
+    const int OffersPerGivingUp = 3;
+
+    /// <summary>A screen is taken as settled when nothing has happened on it for this long.</summary>
+    const int SettleFrames = 30;
+
+    readonly HashSet<int> givenUp = [];
+
+    public override float TimeScale => 1;
+
+    /// <summary>The screen on which the bot stands, once the level to play until has been reached.</summary>
+    public string? FinalScreen { get; private set; }
+
+    static int Level => PlayerStatus.Instance.level;
+
+    static bool IsBusy =>
+        SceneLoader.Instance.IsLoading || SpawnerManager.Instance.IsSpawning || ClickPreventer.Instance.IsBlocking;
+
+    static bool HomeIsIdle =>
+        SceneLoader.IsMenuScene
+        && HomeManager.Instance.IsShowing
+        && PopupManager.Instance.CurrentPopupNumber == 0
+        && !SequenceManager.Instance.IsPlayingSequence;
+
+    static bool LeadsOn(BasePopup? popup) =>
+        popup is StartLevelPopup || (popup is InfoPopup && UserAssistant.IsMaxLevel);
+
+    public override bool BuysMoves() => Chance.Decor.Range(0, OffersPerGivingUp) > 0 || !givenUp.Add(Level);
+
+    public override IEnumerator BeforeStep()
+    {
+        yield return Settle();
+        if (Level < untilLevel && !UserAssistant.IsMaxLevel)
+            yield break;
+        FinalScreen = BotControl.TopPopup?.GetType().Name ?? nameof(SceneName.MenuScene);
+        yield return Wait.While(() => true);
+    }
+
+    /// <summary>Goes through whatever opens by itself, up to a level, the popup before one, or the quiet home screen.</summary>
+    static IEnumerator Settle()
+    {
+        for (int quiet = 0; quiet < SettleFrames && !BotControl.InLevel; )
+        {
+            BotControl.EndTutorials();
+            BotControl.TapPrizes();
+            var popup = IsBusy ? null : BotControl.TopPopup;
+            quiet = LeadsOn(popup) || (HomeIsIdle && !IsBusy) ? quiet + 1 : 0;
+            if (popup is DailyLoginPopup daily)
+                daily.ClaimPrize();
+            else if (!LeadsOn(popup))
+                popup?.OnBackKey();
+            yield return null;
+        }
+    }
+}
