@@ -52,6 +52,7 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
         }
         try
         {
+            Screen.Capture = window is null ? null : window.Capture;
             open();
             window?.Show();
             GameLoop.Run(host);

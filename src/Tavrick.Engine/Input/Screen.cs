@@ -5,6 +5,9 @@ public static class Screen
 {
     public static event Action? Resized;
 
+    /// <summary>Draws the game as it stands into a picture; null without a window.</summary>
+    public static Func<Texture>? Capture { get; set; }
+
     public static int Width { get; private set; } = 540;
 
     public static int Height { get; private set; } = 960;

@@ -16,4 +16,5 @@ public static class CanvasOrder
     public const int AdCover = 30400;
     public const int Advert = 30500;
     public const int Toasts = 31000;
+    public const int DevTools = 32000;
 }

@@ -110,8 +110,6 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
                 return;
             }
             BotControl.EndTutorials();
-            // Out of moves, the bot buys none.
-            LevelRule.WaitingUserBuyMove = false;
             game.Step();
         }
         (result.Won, result.MovesLeft) = (rule.mode == PlayingMode.YouWin, rule.MoveBeforeBonus);

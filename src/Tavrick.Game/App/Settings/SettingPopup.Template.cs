@@ -25,7 +25,9 @@ public sealed partial class SettingPopup
                     Action("cleardata", "ui/refresh", Tone.Danger, OnClearDataClick)
                 ),
                 popup.BuildTestActions().As(out popup.testActions),
-                Kit.Caption("").FontSize(Theme.SmallSize).At(Anchor.Bottom, 0, -40).As(out popup.version),
+                DevModeDetector
+                    .Around(Kit.Caption("").FontSize(Theme.SmallSize).As(out popup.version))
+                    .At(Anchor.Bottom, 0, -40),
             ]
         );
 

@@ -12,6 +12,8 @@ public sealed partial class SignInManager : Singleton<SignInManager>
 
     public static void LoginInGame() { }
 
+    public static void LoginWithId(string id) { }
+
     public static void LoginQuickPlay() => PlayerStatus.Instance.AccountType = SignInType.QuickPlay;
 
     public static void SignOut(SignInType provider) { }

@@ -95,6 +95,15 @@ public sealed partial class MatchThreeBot : Singleton<MatchThreeBot>
             ListenToLevel();
     }
 
+    // A run of its own buys no moves; the game-flow bot answers the offer itself.
+    protected override void OnFrame()
+    {
+        if (!isRun || !LevelRule.WaitingUserBuyMove || GameBot.IsOn)
+            return;
+        PopupManager.Instance.CloseAllPopup(keepFirstAnim: false);
+        LevelRule.WaitingUserBuyMove = false;
+    }
+
     protected override void OnDestroyed()
     {
         Project.onPlayingModeChanged -= OnModeChange;

@@ -12,9 +12,8 @@ public sealed partial class SROptions
         LocalCredentialStore.KeyFileName,
     ];
 
-    public static SROptions Current => field ??= new();
-
     /// <summary>Makes this a fresh install, and opens the menu.</summary>
+    [Category("Data")]
     public void ClearData()
     {
         ServerDataSave.ServerLevel = -1;

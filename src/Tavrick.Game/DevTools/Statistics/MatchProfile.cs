@@ -26,6 +26,19 @@ public sealed class MatchProfile
     public List<float> completeProgress = [];
     public List<int> remainTarget = [];
 
+    public UnitTestLevelInfo Configuration
+    {
+        get =>
+            new()
+            {
+                level = level,
+                progressType = progressType,
+                id = id,
+                maxPlayTime = maxPlayTime,
+            };
+        set => (level, progressType, id, maxPlayTime) = (value.level, value.progressType, value.id, value.maxPlayTime);
+    }
+
     public void RecordWin(int movesLeft)
     {
         (totalMatch, winCount) = (totalMatch + 1, winCount + 1);

@@ -11,6 +11,9 @@ public static class LevelLauncher
 
     public static ExperienceType? ForcedExperience { get; private set; }
 
+    /// <summary>The progress configuration that steered attempts get, where their level has it.</summary>
+    public static (PType Type, int Id)? ForcedProgress { get; set; }
+
     /// <summary>The file of a level of the main list.</summary>
     public static LevelFile FileOf(int level) =>
         LevelFileManager.Instance.GetLevelAssetReference(LevelSource.Main, level)

@@ -125,7 +125,8 @@ public sealed class LevelAssistant : InstantiateSingleton<LevelAssistant>
             level.levelHard
         );
         var mode = LevelLauncher.ForcedMode ?? LDManager.GetNextPlayMode(attempt, bonus);
-        var config = LDManager.GetProgressConfig(level, mode, skill);
+        var config = level.pConfigs.Find(config => (config.progType, config.id) == LevelLauncher.ForcedProgress)
+            ?? LDManager.GetProgressConfig(level, mode, skill);
         var experience = LevelLauncher.ForcedExperience
             ?? PlayModeContext.GetNextExperienceType(mode, number, level.targetDiff, retryCount);
         PlayModeContext.Initilize(config, mode, experience, bonus, retryCount, level.targetDiff);

@@ -35,6 +35,7 @@ public sealed class CoroutineHandler : InstantiateSingleton<CoroutineHandler>
     protected override void OnCreated()
     {
         base.OnCreated();
+        Node.KeepAcrossScenes();
         if (SceneLoader.Instance is { } loader)
             loader.OnSceneStartChange += OnStartSceneChange;
     }

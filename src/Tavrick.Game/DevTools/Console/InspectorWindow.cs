@@ -1,0 +1,73 @@
+using System.Reflection;
+
+namespace Tavrick.Game.DevTools;
+
+/// <summary>Walks the scene tree on the left, and shows the chosen node's components and their fields on the right.</summary>
+public sealed class InspectorWindow : DevWindow
+{
+    const float TreeShare = 0.3f;
+    const float LineSize = 28;
+
+    Node tree;
+    Node details;
+
+    public static InspectorWindow Build()
+    {
+        var window = new InspectorWindow();
+        window.Frame(
+            "Inspector",
+            [DevKit.Button("Roots", () => window.Select(null), width: 180)],
+            Pane(0, TreeShare, out window.tree),
+            Pane(TreeShare, 1, out window.details)
+        );
+        return window;
+    }
+
+    /// <summary>Null lists the roots of all scenes.</summary>
+    public void Select(Node? node)
+    {
+        node = node.OrNull();
+        Node[] children = node?.ChildrenSnapshot() ?? [.. Scenes.Persistent.Roots, .. Scenes.Active.Roots];
+        DevKit.Refill(tree, [Link("..", node?.Parent), .. children.Distinct().Select(child => Link(child.Name, child))]);
+        DevKit.Refill(details, node == null ? [] : Describe(node));
+    }
+
+    protected override void OnEnabled() => Select(null);
+
+    static RectNode Pane(float left, float right, out Node lines)
+    {
+        var pane = Kit.Scroll(Kit.Column().Gap(8).Grow().As(out lines)).Fill(new Insets(8, 0));
+        (pane.AnchorMin, pane.AnchorMax) = (new(left, 0), new(right, 1));
+        return pane;
+    }
+
+    static IEnumerable<Node> Describe(Node node)
+    {
+        yield return Line($"{node.Path}\nat {node.LocalPosition}, scale {node.LocalScale}");
+        yield return DevKit.Line("Active", Kit.Checkbox(node.ActiveSelf, on => node.OrNull()?.SetActive(on)));
+        foreach (var component in node.GetAll<Component>())
+        {
+            yield return Line(component.GetType().Name).Tint(Theme.Sand);
+            var fields = component
+                .GetType()
+                .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                .Select(field => $"{field.Name.TrimStart('<').Split('>')[0]} = {Show(field.GetValue(component))}");
+            yield return Line(string.Join('\n', fields));
+        }
+    }
+
+    static string Show(object? value) =>
+        value switch
+        {
+            null => "null",
+            Node node => node.Name,
+            ICollection items => $"{items.Count} items",
+            ValueType or string => $"{value}",
+            _ => value.GetType().Name,
+        };
+
+    static RectNode Line(string text) => DevKit.Text(text, LineSize).Wrapped().Grow();
+
+    RectNode Link(string text, Node? target) =>
+        DevKit.Text(text, LineSize).Height(52).Grow().CatchingPointer().OnClick(() => Select(target));
+}

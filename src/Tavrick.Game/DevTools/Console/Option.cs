@@ -1,0 +1,90 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
+namespace Tavrick.Game.DevTools;
+
+/// <summary>One member of an options object, as a button or as a field of the console.</summary>
+public sealed partial class Option(object owner, MemberInfo member)
+{
+    const float StepWidth = 96;
+
+    public string Category => member.GetCustomAttribute<CategoryAttribute>()!.Name;
+
+    public bool IsButton => member is MethodInfo;
+
+    /// <summary>Brings its control up to date with the value.</summary>
+    public Action? Refresh { get; private set; }
+
+    int Priority => member.GetCustomAttribute<SROptions.SortAttribute>()?.Priority ?? 0;
+
+    string Label =>
+        member.GetCustomAttribute<SROptions.DisplayNameAttribute>()?.Name
+        ?? WordStart().Replace(char.ToUpperInvariant(member.Name[0]) + member.Name[1..], " ");
+
+    PropertyInfo Property => (PropertyInfo)member;
+
+    object? Value => Property.GetValue(owner);
+
+    public static IEnumerable<Option> AllOf(object owner) =>
+        owner
+            .GetType()
+            .GetMembers(BindingFlags.Public | BindingFlags.Instance)
+            .Where(member => member.IsDefined(typeof(CategoryAttribute)))
+            .OrderBy(member => member.MetadataToken)
+            .Select(member => new Option(owner, member))
+            .OrderBy(option => option.Priority);
+
+    /// <param name="onUsed">Called after each press or change, which may have changed other options too.</param>
+    public RectNode Build(Action onUsed)
+    {
+        if (member is MethodInfo method)
+            return DevKit.Button(Label, () => Use(() => method.Invoke(owner, null)), Tone.Go).Named(member.Name);
+        if (Property.PropertyType == typeof(bool))
+        {
+            var box = Kit.Checkbox(onChange: on => Set(on)).Named(member.Name).As(out Toggle toggle);
+            Refresh = () => toggle.SetSilently(Value is true);
+            return DevKit.Line(Label, box);
+        }
+
+        bool isText = Property.PropertyType == typeof(string);
+        var line = DevKit.Input(Enter, isText ? 560 : 260).Named(member.Name).As(out TextInput input);
+        Refresh = () => input.Text = $"{Value}";
+        return isText ? DevKit.Line(Label, line) : DevKit.Line(Label, Stepper("-", -1), line, Stepper("+", 1));
+
+        void Use(Action action)
+        {
+            Log.Guard($"The option {member.Name} failed", action);
+            onUsed();
+        }
+
+        void Set(object value) => Use(() => Property.SetValue(owner, value));
+
+        void SetNumber(double number) =>
+            Use(() =>
+            {
+                number = member.GetCustomAttribute<SROptions.NumberRangeAttribute>()?.Clamp(number) ?? number;
+                Property.SetValue(owner, Convert.ChangeType(Math.Clamp(number, int.MinValue, int.MaxValue), Property.PropertyType));
+            });
+
+        void Enter(string text)
+        {
+            if (Property.PropertyType == typeof(string))
+                Set(text);
+            else if (double.TryParse(text, out double number) && double.IsFinite(number))
+                SetNumber(number);
+            else
+                onUsed();
+        }
+
+        RectNode Stepper(string sign, int direction)
+        {
+            double step = direction * (member.GetCustomAttribute<SROptions.IncrementAttribute>()?.Step ?? 1);
+            return DevKit
+                .Button(sign, () => SetNumber(Convert.ToDouble(Value) + step), width: StepWidth)
+                .Named(member.Name + sign);
+        }
+    }
+
+    [GeneratedRegex("(?<=[a-z])(?=[A-Z0-9])|(?<=[0-9])(?=[A-Z])")]
+    private static partial Regex WordStart();
+}
