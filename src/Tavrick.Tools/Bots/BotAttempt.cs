@@ -109,7 +109,6 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
                 (result.Won, result.MovesLeft) = (true, Math.Max(rule.MoveBeforeBonus, session.GetMovesCount()));
                 return;
             }
-            BotControl.EndTutorials();
             game.Step();
         }
         (result.Won, result.MovesLeft) = (rule.mode == PlayingMode.YouWin, rule.MoveBeforeBonus);

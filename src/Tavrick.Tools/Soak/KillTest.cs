@@ -8,8 +8,9 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
 {
     const int LongestRandomLifeMs = 6000;
 
-    /// <summary>An aimed kill falls within so many notes after its mark.</summary>
-    const int AimSpread = 6;
+    // An aimed kill falls within so many notes after its mark.
+    const int FlyInSpread = 90;
+    const int GrantSpread = 6;
 
     /// <summary>The time that passes in the game from one start to the next: a new day comes every twelve.</summary>
     static readonly TimeSpan pause = TimeSpan.FromHours(2);
@@ -35,8 +36,8 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
             // Moments in time alone would hardly ever meet the few that matter most.
             bool killed = (done % 3) switch
             {
-                0 => Live(note => note.Kind == NoteKind.FlyInBegan, random.Next(AimSpread)),
-                1 => Live(note => note.Kind == NoteKind.Grants, random.Next(AimSpread)),
+                0 => Live(note => note.Kind == NoteKind.FlyIn, random.Next(FlyInSpread)),
+                1 => Live(note => note.Kind == NoteKind.Grants, random.Next(GrantSpread)),
                 _ => Live(_ => false, 0, TimeSpan.FromMilliseconds(random.Next(LongestRandomLifeMs))),
             };
             if (!killed)
@@ -72,7 +73,7 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
                 if ((marked |= isMark(note)) && notesAfterMark-- == 0)
                     process.Kill();
                 ledger.Read(note);
-                flying = note.Kind == NoteKind.FlyInBegan || (flying && note.Kind != NoteKind.FlyInEnded);
+                flying = note.Kind == NoteKind.FlyIn || (flying && note.Kind != NoteKind.FlyInEnded);
             }
             process.WaitForExit();
         }

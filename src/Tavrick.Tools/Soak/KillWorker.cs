@@ -14,7 +14,9 @@ public enum NoteKind
     /// <summary>A file is about to be replaced by contents with this hash.</summary>
     Writes,
     Grants,
-    FlyInBegan,
+
+    /// <summary>Told in every frame of a reward's fly-in.</summary>
+    FlyIn,
     FlyInEnded,
     Failed,
 }
@@ -98,8 +100,12 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
         void AfterFrame()
         {
             TellHoldings();
-            if (flying != SpawnerManager.Instance.IsSpawning)
-                tell(new((flying = !flying) ? NoteKind.FlyInBegan : NoteKind.FlyInEnded));
+            if (!flying && !SpawnerManager.Instance.IsSpawning)
+                return;
+            flying = SpawnerManager.Instance.IsSpawning;
+            tell(new(flying ? NoteKind.FlyIn : NoteKind.FlyInEnded));
+            // At full speed a fly-in would be over before a kill could reach it.
+            Thread.Sleep(1);
         }
 
         void TellHoldings()

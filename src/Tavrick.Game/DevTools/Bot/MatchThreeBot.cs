@@ -95,10 +95,13 @@ public sealed partial class MatchThreeBot : Singleton<MatchThreeBot>
             ListenToLevel();
     }
 
-    // A run of its own buys no moves; the game-flow bot answers the offer itself.
+    // A run of its own sits through no tutorial and buys no moves; the game-flow bot sees to both itself.
     protected override void OnFrame()
     {
-        if (!isRun || !LevelRule.WaitingUserBuyMove || GameBot.IsOn)
+        if (!isRun || !autoSwap || GameBot.IsOn)
+            return;
+        BotControl.EndTutorials();
+        if (!LevelRule.WaitingUserBuyMove)
             return;
         PopupManager.Instance.CloseAllPopup(keepFirstAnim: false);
         LevelRule.WaitingUserBuyMove = false;

@@ -10,6 +10,8 @@ public sealed partial class Option(object owner, MemberInfo member)
 
     public string Category => member.GetCustomAttribute<CategoryAttribute>()!.Name;
 
+    public string Name => member.Name;
+
     public bool IsButton => member is MethodInfo;
 
     /// <summary>Brings its control up to date with the value.</summary>
@@ -19,7 +21,7 @@ public sealed partial class Option(object owner, MemberInfo member)
 
     string Label =>
         member.GetCustomAttribute<SROptions.DisplayNameAttribute>()?.Name
-        ?? WordStart().Replace(char.ToUpperInvariant(member.Name[0]) + member.Name[1..], " ");
+        ?? WordStart().Replace(char.ToUpperInvariant(Name[0]) + Name[1..], " ");
 
     PropertyInfo Property => (PropertyInfo)member;
 
@@ -38,22 +40,22 @@ public sealed partial class Option(object owner, MemberInfo member)
     public RectNode Build(Action onUsed)
     {
         if (member is MethodInfo method)
-            return DevKit.Button(Label, () => Use(() => method.Invoke(owner, null)), Tone.Go).Named(member.Name);
+            return DevKit.Button(Label, () => Use(() => method.Invoke(owner, null)), Tone.Go).Named(Name);
         if (Property.PropertyType == typeof(bool))
         {
-            var box = Kit.Checkbox(onChange: on => Set(on)).Named(member.Name).As(out Toggle toggle);
+            var box = Kit.Checkbox(onChange: on => Set(on)).Named(Name).As(out Toggle toggle);
             Refresh = () => toggle.SetSilently(Value is true);
             return DevKit.Line(Label, box);
         }
 
         bool isText = Property.PropertyType == typeof(string);
-        var line = DevKit.Input(Enter, isText ? 560 : 260).Named(member.Name).As(out TextInput input);
+        var line = DevKit.Input(Enter, isText ? 560 : 260).Named(Name).As(out TextInput input);
         Refresh = () => input.Text = $"{Value}";
         return isText ? DevKit.Line(Label, line) : DevKit.Line(Label, Stepper("-", -1), line, Stepper("+", 1));
 
         void Use(Action action)
         {
-            Log.Guard($"The option {member.Name} failed", action);
+            Log.Guard($"The option {Name} failed", action);
             onUsed();
         }
 
@@ -81,7 +83,7 @@ public sealed partial class Option(object owner, MemberInfo member)
             double step = direction * (member.GetCustomAttribute<SROptions.IncrementAttribute>()?.Step ?? 1);
             return DevKit
                 .Button(sign, () => SetNumber(Convert.ToDouble(Value) + step), width: StepWidth)
-                .Named(member.Name + sign);
+                .Named(Name + sign);
         }
     }
 

@@ -93,8 +93,9 @@ public sealed partial class SROptions
     {
         if (SceneLoader.IsGameScene)
         {
-            foreach (var part in GameScene.Instance.Field.Node.Children.Where(part => part.Name is "Top" or "Bottom"))
-                part.SetActive(shown);
+            Node[] hud = [GameScene.Instance.Field.Node.Find("Top")!, BoosterPanel.Instance.Node, GameScene.Instance.Node];
+            foreach (var part in hud)
+                part.GetOrAdd<AlphaGroup>().Alpha = shown ? 1 : 0;
         }
         else if (SceneLoader.IsMenuScene)
         {

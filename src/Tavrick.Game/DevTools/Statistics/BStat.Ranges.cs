@@ -117,7 +117,6 @@ public sealed partial class BStat
             return;
         }
         Close();
-        BotControl.EndTutorials();
         MatchThreeBot.Instance.Run(BotType.Human, Math.Max(matchProfile.maxPlayTime - 1, 0));
     }
 

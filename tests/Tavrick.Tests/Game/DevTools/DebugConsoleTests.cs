@@ -1,0 +1,108 @@
+using System.Diagnostics;
+
+namespace Tavrick.Tests;
+
+public class DebugConsoleTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_and_its_hidden_switch_exist_only_for_developers(bool dev)
+    {
+        using var game = ScratchGame.Start(new() { Dev = dev });
+        game.Run(HomeShowcases.OpenHome(6));
+        Tutorials.End();
+        HomeManager.Instance.ShowSetting();
+        game.WaitFor(PopupID.SettingPopup);
+        for (int tap = 0; tap < 5; tap++)
+        {
+            Assert.Null(game.FindWidget("Console"));
+            game.Click("Version");
+        }
+        Assert.Equal(dev, game.FindWidget("Console") is not null);
+        game.PressKey(Key.F1);
+        Assert.Equal(dev, game.FindWidget("WinGame") is not null);
+    }
+
+    [Fact]
+    public void Options_are_worked_with_the_pointer_and_what_they_give_is_saved()
+    {
+        using var game = InLevel(6);
+        game.Click("Open console");
+        Press(game, "Level", "lvlIndex");
+        game.PressKey(Key.Backspace);
+        game.Type("8");
+        game.Click("lvlIndex+");
+        game.Click("PlayLevel");
+        game.WaitForBoard();
+        Assert.Equal(9, SessionInfo.current.level);
+
+        Press(game, "AddBooster", "AddDisco");
+        game.Click("AddFlyer");
+        var disco = Assert.Single(ILiveContent.GetAll(ItemID.DiscoBall));
+        Assert.Contains(Assert.Single(ILiveContent.GetAll(ItemID.Flyer)).slot, disco.slot!.nearStraightSlot);
+
+        Press(game, "Booster", "AddBooster");
+        Press(game, "Game", "WinGame");
+        game.WaitForWinPopup();
+        game.Restart(killed: true);
+        Assert.Equal((10, 1000), (PlayerStatus.Instance.level, BoosterStatus.Instance.disco.number));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_option_fails_at_home_or_in_a_level(bool inLevel)
+    {
+        string[] leaving = ["ClearData", "PlayLevel", "TestGame", "TestCar", "SetTimeScale", "Statistics", "TakeScreenshot"];
+        using var game = InLevel(6);
+        if (!inLevel)
+            game.Run(HomeShowcases.OpenHome(6));
+        DebugConsole.Instance.IsOpen = true;
+        foreach (var options in Option.AllOf(SROptions.Current).GroupBy(option => option.Category))
+        {
+            DebugConsole.Instance.Select(options.Key);
+            foreach (var option in options.Where(option => option.IsButton && !leaving.Contains(option.Name)))
+            {
+                game.Click(option.Name);
+                game.Run(0.3f);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_launcher_replaces_its_processes_and_leaves_none_behind()
+    {
+        using var game = ScratchGame.StartEngine();
+        string script = DataFolder.PathOf("bot.sh");
+        File.WriteAllText(script, "#!/bin/sh\nexec sleep 60\n");
+        RunningProgram.Tool("chmod", "+x", script);
+        var manager = Node.Create("Launcher").Add(new BotManager { exePath = script, botLifeTime = 2 });
+        manager.StartBot();
+        manager.StartBot();
+        List<Process> first = [.. manager.Processes.Select(process => Process.GetProcessById(process.Id))];
+        game.Run(2.5f);
+        List<Process> second = [.. manager.Processes.Select(process => Process.GetProcessById(process.Id))];
+        Assert.Equal((4, 2), (first.Count, second.Count));
+        manager.Node.DestroyNow();
+        Assert.All(first.Concat(second), process => Assert.True(process.WaitForExit(10_000)));
+    }
+
+    internal static ScratchGame InLevel(int level)
+    {
+        var game = ScratchGame.Start(new() { Dev = true });
+        TutorialManager.skipTut = true;
+        game.Step();
+        LevelLauncher.Open(LevelLauncher.FileOf(level), steered: true);
+        game.WaitForBoard();
+        Tutorials.End();
+        return game;
+    }
+
+    static void Press(ScratchGame game, string category, string option)
+    {
+        Tutorials.End();
+        game.Click($"Category {category}");
+        game.Click(option);
+    }
+}
