@@ -97,7 +97,9 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
     Process StartWorker()
     {
         var clock = new ScratchOptions().ClockStart + starts * pause;
-        string worker = JsonConvert.SerializeObject(new KillWorker(folder.FullName, seed + starts++, clock, untilLevel));
+        string worker = JsonConvert.SerializeObject(
+            new KillWorker(folder.FullName, seed + starts++, clock, untilLevel)
+        );
         return Process.Start(
             new ProcessStartInfo("dotnet", [typeof(KillTest).Assembly.Location, KillWorker.Argument, worker])
             {

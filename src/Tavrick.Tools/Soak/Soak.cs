@@ -25,17 +25,21 @@ public sealed class Soak(ScratchGame game, int untilLevel)
     public static string Situation =>
         string.Join(
             ", ",
-            ((string[])
-                [
-                    $"level {PlayerStatus.Instance.level}",
-                    $"{SceneLoader.Instance.curScene}{(SceneLoader.Instance.IsLoading ? " (loading)" : "")}",
-                    BotControl.InLevel ? $"mode {SessionInfo.current.rule.mode}" : "",
-                    HomeManager.Instance is { IsShowing: false } ? "home is out" : "",
-                    ClickPreventer.Instance.IsBlocking ? $"blocked {string.Join(' ', ClickPreventer.Instance.Keys)}" : "",
-                    .. SequenceManager.Instance.Steps.Select(step => step.GetType().Name),
-                    .. PopupManager.Instance.popupStacks.Select(popup => popup.GetType().Name),
-                    .. SpawnerManager.Instance.RunningSpawners.Select(spawner => spawner.GetType().Name),
-                ]).Where(part => part != "")
+            (
+                (string[])
+                    [
+                        $"level {PlayerStatus.Instance.level}",
+                        $"{SceneLoader.Instance.curScene}{(SceneLoader.Instance.IsLoading ? " (loading)" : "")}",
+                        BotControl.InLevel ? $"mode {SessionInfo.current.rule.mode}" : "",
+                        HomeManager.Instance is { IsShowing: false } ? "home is out" : "",
+                        ClickPreventer.Instance.IsBlocking
+                            ? $"blocked {string.Join(' ', ClickPreventer.Instance.Keys)}"
+                            : "",
+                        .. SequenceManager.Instance.Steps.Select(step => step.GetType().Name),
+                        .. PopupManager.Instance.popupStacks.Select(popup => popup.GetType().Name),
+                        .. SpawnerManager.Instance.RunningSpawners.Select(spawner => spawner.GetType().Name),
+                    ]
+            ).Where(part => part != "")
         );
 
     /// <returns>The screen on which it ended.</returns>

@@ -16,7 +16,9 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
                 AnsiConsole
                     .Progress()
                     .AutoClear(true)
-                    .Start(progress => settings.Kills is { } kills ? Kill(settings, kills, progress) : Play(settings, progress))
+                    .Start(progress =>
+                        settings.Kills is { } kills ? Kill(settings, kills, progress) : Play(settings, progress)
+                    )
             );
             return ExitCode.Success;
         }

@@ -13,7 +13,10 @@ public sealed class Chooser : Component
     public static RectNode Build(Action<Chooser> onChanged)
     {
         var chooser = new Chooser { onChanged = onChanged };
-        return DevKit.Button("-", () => chooser.Choose(chooser.index + 1), width: 140).As(out chooser.label).With(chooser);
+        return DevKit
+            .Button("-", () => chooser.Choose(chooser.index + 1), width: 140)
+            .As(out chooser.label)
+            .With(chooser);
     }
 
     public void SetOptions<T>(IEnumerable<T> values)

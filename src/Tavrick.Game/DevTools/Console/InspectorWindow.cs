@@ -28,7 +28,10 @@ public sealed class InspectorWindow : DevWindow
     {
         node = node.OrNull();
         Node[] children = node?.ChildrenSnapshot() ?? [.. Scenes.Persistent.Roots, .. Scenes.Active.Roots];
-        DevKit.Refill(tree, [Link("..", node?.Parent), .. children.Distinct().Select(child => Link(child.Name, child))]);
+        DevKit.Refill(
+            tree,
+            [Link("..", node?.Parent), .. children.Distinct().Select(child => Link(child.Name, child))]
+        );
         DevKit.Refill(details, node == null ? [] : Describe(node));
     }
 

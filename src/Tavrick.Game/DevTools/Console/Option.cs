@@ -65,7 +65,10 @@ public sealed partial class Option(object owner, MemberInfo member)
             Use(() =>
             {
                 number = member.GetCustomAttribute<SROptions.NumberRangeAttribute>()?.Clamp(number) ?? number;
-                Property.SetValue(owner, Convert.ChangeType(Math.Clamp(number, int.MinValue, int.MaxValue), Property.PropertyType));
+                Property.SetValue(
+                    owner,
+                    Convert.ChangeType(Math.Clamp(number, int.MinValue, int.MaxValue), Property.PropertyType)
+                );
             });
 
         void Enter(string text)

@@ -76,8 +76,13 @@ public sealed class BotEndGame() : BotState(outlastsScene: true)
 {
     protected override IEnumerator Work()
     {
-        yield return null;
-        if (PopupManager.Instance.IsPopupShowed(PopupID.LevelCompletePopup))
+        var popups = PopupManager.Instance;
+        yield return Wait.Until(() =>
+            !SceneLoader.IsGameScene
+            || popups.IsPopupShowed(PopupID.LevelCompletePopup)
+            || popups.IsPopupShowed(PopupID.StartLevelPopup)
+        );
+        if (popups.IsPopupShowed(PopupID.LevelCompletePopup))
         {
             var popup = LevelCompletePopup.Instance;
             while (popup && !popup.DoneHidden)

@@ -27,7 +27,10 @@ public sealed class BotManager : Component
             Number("Copies", manager.botCount, count => manager.botCount = count),
             Number("Seconds until replaced", manager.botLifeTime, seconds => manager.botLifeTime = seconds),
             DevKit.Text().Grow().As(out manager.status),
-            Kit.Row(DevKit.Button("Start", manager.StartBot, Tone.Go), DevKit.Button("Stop", manager.StopBot, Tone.Danger))
+            Kit.Row(
+                DevKit.Button("Start", manager.StartBot, Tone.Go),
+                DevKit.Button("Stop", manager.StopBot, Tone.Danger)
+            )
         );
         return DevKit.Sheet("Launcher", controls.Pad(24).Width(Screen.DesignSize.X).Docked(Anchor.Top)).With(manager);
 

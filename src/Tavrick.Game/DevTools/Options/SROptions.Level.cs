@@ -27,7 +27,8 @@ public sealed partial class SROptions
     static SessionInfo? Running => BotControl.InLevel ? SessionInfo.current : null;
 
     /// <summary>Makes a level the player's next; there is none before the first.</summary>
-    public static void JumpTo(int level) => PlayerStatus.Instance.Level = ServerDataSave.ServerLevel = Math.Max(1, level);
+    public static void JumpTo(int level) =>
+        PlayerStatus.Instance.Level = ServerDataSave.ServerLevel = Math.Max(1, level);
 
     [Category("Level")]
     public void PlayLevel()
@@ -43,14 +44,14 @@ public sealed partial class SROptions
     public void WinGame()
     {
         Running?.isCompleteTarget = true;
-        Running?.rule.SetMode(PlayingMode.TargetChecking);
+        CoroutineHandler.Instance.RunCoroutine(CheckGoals());
     }
 
     [Category("Game")]
     public void LoseGame()
     {
         Running?.design.movesCount = 0;
-        Running?.rule.SetMode(PlayingMode.TargetChecking);
+        CoroutineHandler.Instance.RunCoroutine(CheckGoals());
     }
 
     [Category("Game")]
@@ -82,6 +83,16 @@ public sealed partial class SROptions
     {
         DebugConsole.Instance?.IsOpen = BStat.Instance == null;
         BStat.Instance?.ShowResult();
+    }
+
+    /// <summary>The rule only listens while it waits for the player, so it is asked until the level has its result.</summary>
+    static IEnumerator CheckGoals()
+    {
+        while (Running is { } session && (session.isCompleteTarget || session.OutOfLimit()))
+        {
+            session.rule.SetMode(PlayingMode.TargetChecking);
+            yield return null;
+        }
     }
 
     static void RunBot(BotType type)

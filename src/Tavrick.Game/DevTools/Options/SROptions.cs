@@ -93,7 +93,12 @@ public sealed partial class SROptions
     {
         if (SceneLoader.IsGameScene)
         {
-            Node[] hud = [GameScene.Instance.Field.Node.Find("Top")!, BoosterPanel.Instance.Node, GameScene.Instance.Node];
+            Node[] hud =
+            [
+                GameScene.Instance.Field.Node.Find("Top")!,
+                BoosterPanel.Instance.Node,
+                GameScene.Instance.Node,
+            ];
             foreach (var part in hud)
                 part.GetOrAdd<AlphaGroup>().Alpha = shown ? 1 : 0;
         }

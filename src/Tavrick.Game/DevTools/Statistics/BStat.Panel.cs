@@ -65,7 +65,9 @@ public sealed partial class BStat
         return Overlay
             .Canvas(nameof(BStat), CanvasOrder.DevTools - 1)
             .With(stat)
-            .With(DevKit.Sheet("Panel", panel.Width(Screen.DesignSize.X).Docked(Anchor.Top)).Inactive().As(out stat.popup));
+            .With(
+                DevKit.Sheet("Panel", panel.Width(Screen.DesignSize.X).Docked(Anchor.Top)).Inactive().As(out stat.popup)
+            );
     }
 
     RectNode BuildResults()
@@ -109,12 +111,18 @@ public sealed partial class BStat
                     DevKit.Button("Begin", OnClickConfirmMultiLevel, Tone.Go, 200).Named("Begin range")
                 ),
                 DevKit.Line("Runs of each", DevKit.Input(OnInputMaxPlayTime, InputWidth).Named("Runs")),
-                DevKit.Line("All configurations in turn", Kit.Checkbox(onChange: OnToggleUnitTestAll).As(out toggleUnitTestALl)),
+                DevKit.Line(
+                    "All configurations in turn",
+                    Kit.Checkbox(onChange: OnToggleUnitTestAll).As(out toggleUnitTestALl)
+                ),
                 DevKit.Line(
                     "Played by a person",
                     Kit.Checkbox(onChange: OnToggleHumanPlayMode).Named("Human").As(out toggleHumanPlayMode)
                 ),
-                DevKit.Line("Three times as fast", Kit.Checkbox(Time.Scale > 1, fast => OnValueChangeSpeed(fast ? 3 : 1)))
+                DevKit.Line(
+                    "Three times as fast",
+                    Kit.Checkbox(Time.Scale > 1, fast => OnValueChangeSpeed(fast ? 3 : 1))
+                )
             )
             .Gap(12);
 

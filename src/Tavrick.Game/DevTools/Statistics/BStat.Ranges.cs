@@ -29,7 +29,10 @@ public sealed partial class BStat
     static IEnumerable<int> RangeLevels =>
         FromLevel < 1
             ? []
-            : Enumerable.Range(FromLevel, Math.Max(0, Math.Min(ToLevel, LevelFileManager.Instance.maxLevel) - FromLevel + 1));
+            : Enumerable.Range(
+                FromLevel,
+                Math.Max(0, Math.Min(ToLevel, LevelFileManager.Instance.maxLevel) - FromLevel + 1)
+            );
 
     public void OnInputTestLevel(string text)
     {
@@ -74,7 +77,9 @@ public sealed partial class BStat
     {
         var type = Enum.Parse<PType>(dropdown.Selected!);
         StoredSettings.SetInt(BSKey.MultiExePType, (int)type);
-        idDropdown.SetOptions(levelDesign!.pConfigs.Where(config => config.progType == type).Select(config => config.id));
+        idDropdown.SetOptions(
+            levelDesign!.pConfigs.Where(config => config.progType == type).Select(config => config.id)
+        );
     }
 
     public void IDDropdownValueChanged(Chooser dropdown)
@@ -154,7 +159,8 @@ public sealed partial class BStat
     public void OnExportResultClick()
     {
         var entries =
-            FromLevel >= 1 && FromLevel != ToLevel ? new UnitTestLevelRangeData([.. RangeLevels.Select(NewRecord)]).Entries
+            FromLevel >= 1 && FromLevel != ToLevel
+                ? new UnitTestLevelRangeData([.. RangeLevels.Select(NewRecord)]).Entries
             : TestsAll ? RecordsOf([TestedLevel]).Entries
             : null;
         foreach (var profile in entries?.Select(Stored) ?? [matchProfile])
@@ -195,7 +201,9 @@ public sealed partial class BStat
     /// <summary>Moves on to the level's next configuration, or to the range's next level that has any.</summary>
     static bool Advance()
     {
-        if (UnitTestLevelData.LoadUnitTestData(TestedLevel) is { IsReachAll: false, UnitTestLevelInfo: not null } record)
+        if (
+            UnitTestLevelData.LoadUnitTestData(TestedLevel) is { IsReachAll: false, UnitTestLevelInfo: not null } record
+        )
         {
             record.IncreaseRunningIndexCheck(TestedLevel);
             return true;

@@ -22,7 +22,10 @@ public sealed partial class BStat : Singleton<BStat>
     public MatchProfile matchProfile { get; private set; } = new();
 
     public static MatchProfile? ReadMatchProfile(int level, PType progressType, int id, bool isHumanPlayMode) =>
-        DataAPICtrl.ReadData<MatchProfile>(DataAPICtrl.GetCacheFolderPath(), FileName(level, progressType, id, isHumanPlayMode));
+        DataAPICtrl.ReadData<MatchProfile>(
+            DataAPICtrl.GetCacheFolderPath(),
+            FileName(level, progressType, id, isHumanPlayMode)
+        );
 
     public static void WriteMatchProfile(MatchProfile profile, bool isHumanPlayMode)
     {
@@ -39,7 +42,11 @@ public sealed partial class BStat : Singleton<BStat>
     }
 
     public void OnGameStart(float totalDp) =>
-        (startTotalDP, startMove, remainMove) = (totalDp, SessionInfo.current.GetMovesCount(), SessionInfo.current.GetMovesCount());
+        (startTotalDP, startMove, remainMove) = (
+            totalDp,
+            SessionInfo.current.GetMovesCount(),
+            SessionInfo.current.GetMovesCount()
+        );
 
     public void OnMoveCountChanged(int remainMove) => this.remainMove = remainMove;
 

@@ -23,7 +23,8 @@ public sealed class B
     public static List<B> Parse(List<(BoosterKind Kind, int Count)> pairs) =>
         pairs.ConvertAll(pair => new B { t = pair.Kind, p = pair.Count });
 
-    public static List<(BoosterKind Kind, int Count)> Revert(List<B> stored) => stored.ConvertAll(one => (one.t, one.p));
+    public static List<(BoosterKind Kind, int Count)> Revert(List<B> stored) =>
+        stored.ConvertAll(one => (one.t, one.p));
 }
 
 /// <summary>The stored form of a combination with its count.</summary>

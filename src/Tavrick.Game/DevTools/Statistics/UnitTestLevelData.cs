@@ -46,7 +46,9 @@ public sealed class UnitTestLevelData
     {
         try
         {
-            return BPJsonUtil.JsonToObject<UnitTestLevelData>(StoredSettings.GetString(BSKey.MultiExeRunningLevelData + level));
+            return BPJsonUtil.JsonToObject<UnitTestLevelData>(
+                StoredSettings.GetString(BSKey.MultiExeRunningLevelData + level)
+            );
         }
         catch (JsonException e)
         {

@@ -12,8 +12,10 @@ public class BStatTests
         Enter(game, "From level", "3");
         Enter(game, "To level", "4");
         Enter(game, "Runs", "2");
-        var entries = new UnitTestLevelRangeData([UnitTestLevelData.LoadUnitTestData(3)!, UnitTestLevelData.LoadUnitTestData(4)!])
-            .Entries.ToList();
+        var entries = new UnitTestLevelRangeData([
+            UnitTestLevelData.LoadUnitTestData(3)!,
+            UnitTestLevelData.LoadUnitTestData(4)!,
+        ]).Entries.ToList();
         game.Click("Begin range");
         game.WaitForBoard();
         HashSet<(int, PType, int)> played = [];

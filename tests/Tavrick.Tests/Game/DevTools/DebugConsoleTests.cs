@@ -54,7 +54,16 @@ public class DebugConsoleTests
     [InlineData(true)]
     public void No_option_fails_at_home_or_in_a_level(bool inLevel)
     {
-        string[] leaving = ["ClearData", "PlayLevel", "TestGame", "TestCar", "SetTimeScale", "Statistics", "TakeScreenshot"];
+        string[] leaving =
+        [
+            "ClearData",
+            "PlayLevel",
+            "TestGame",
+            "TestCar",
+            "SetTimeScale",
+            "Statistics",
+            "TakeScreenshot",
+        ];
         using var game = InLevel(6);
         if (!inLevel)
             game.Run(HomeShowcases.OpenHome(6));

@@ -7,7 +7,9 @@ public class GameBotTests
     {
         using var game = ScratchGame.Start(new() { Dev = true });
         game.Run(HomeShowcases.OpenHome(6));
-        Road.Pin("number: 6\nmoves: 1\ngoal: ColorGoal(Red=12)\n. . . . . .\n. . . . . .\n. . . . . .\n. . . . . .\n. . . . . .");
+        Road.Pin(
+            "number: 6\nmoves: 1\ngoal: ColorGoal(Red=12)\n. . . . . .\n. . . . . .\n. . . . . .\n. . . . . .\n. . . . . ."
+        );
         PlayerStatus.Instance.Coin = 0;
 
         SROptions.Current.TestGame();
