@@ -20,7 +20,11 @@ public sealed class BotEnterGame() : BotState(outlastsScene: true)
                 continue;
             }
             BotControl.TapPrizes();
-            Popups.CloseAllPopup(keepFirstAnim: false);
+            // Only a tap on the win popup leads on.
+            if (Popups.IsPopupShowed(PopupID.LevelCompletePopup))
+                BotControl.TopPopup?.OnBackKey();
+            else
+                Popups.CloseAllPopup(keepFirstAnim: false);
             if (SceneLoader.IsMenuScene)
                 yield return StartFromHome();
         }

@@ -15,6 +15,7 @@ public class GameBotTests
         SROptions.Current.TestGame();
         game.RunUntil(() => BotControl.InLevel && SessionInfo.current.level == 7, 300);
         Assert.True(PlayerStatus.Instance is { totalBuyMove: > 0, coinNum: > 0 and < 200 });
+        game.Run(3);
         Assert.Equal(3, Time.Scale);
 
         SROptions.Current.TestGame();
