@@ -59,6 +59,8 @@ static class AdsShowcases
         yield return HomeShowcases.OpenHome(PackLevel);
         ShopPopup.Instance.ShowPopup();
         yield return Wait.Seconds(1);
+        Scenes.FindAll<ShopHandler>().ForEach(shop => shop.LoadData(loadFull: true));
+        yield return Wait.Seconds(1);
     }
 
     [Showcase("skip-ads-popup")]

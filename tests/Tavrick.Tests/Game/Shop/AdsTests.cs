@@ -80,6 +80,7 @@ public class AdsTests
         int coins = Player.Coin;
         level.Game.MakeTheMove();
         level.Game.WaitForWinPopup();
+        level.Game.Run(2);
         level.Game.WatchAd(AdLocation.RewardX2);
         level.Game.Run(1);
         level.Game.TapAnywhere();
@@ -133,11 +134,12 @@ public class AdsTests
         using var level = TestLevel.Start(Road.OneMoveLoss(12));
         int hammers = PowerUpStatus.Instance.hammer.num;
         OpenPopup();
-        level.Game.WatchAd(AdLocation.BoosterInGame);
+        level.Game.Click("Free");
+        level.Game.SitThroughAd();
         level.Game.Run(4);
         Assert.True(PowerUpStatus.Instance.hammer.num > hammers);
         OpenPopup();
-        Assert.False(level.Game.CanReach(level.Game.FindWidget("AdStartBooster")!));
+        Assert.DoesNotContain("Free", level.Game.Texts);
 
         void OpenPopup()
         {

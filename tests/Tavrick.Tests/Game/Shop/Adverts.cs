@@ -27,7 +27,8 @@ static class Adverts
 
         public void OpenLives()
         {
-            PlayerStatus.Instance.lifeInfo.Number = 1;
+            while (PlayerStatus.Instance.lifeInfo.Number > 1)
+                PlayerStatus.Instance.lifeInfo.Number--;
             MoreLivePopup.Instance.Show(PlayerStatus.Instance.lifeInfo, false);
             game.WaitFor(PopupID.MoreLivePopup);
         }

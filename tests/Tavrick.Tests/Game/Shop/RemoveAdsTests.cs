@@ -9,7 +9,7 @@ public class RemoveAdsTests
 
     static RemoveAdsPackStatus Pack => RemoveAdsPackStatus.Instance;
 
-    static ScratchGame Start() => AtHome.Start(level: 26, () => Player.Coin = 0);
+    static ScratchGame Start() => AtHome.Start(level: 26, () => (Player.Coin, Player.StartBundleBought) = (0, true));
 
     static void Collect(ScratchGame game, string button)
     {

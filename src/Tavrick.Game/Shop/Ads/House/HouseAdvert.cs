@@ -50,7 +50,7 @@ public sealed class HouseAdvert : Component
             Kit.Picture("ads/podium").At(Anchor.Center, 0, -190),
             Kit.Box(0, 0, LoadingRoad.Logo().At(Anchor.Center)).At(Anchor.Center, 0, 590),
             Kit.Icon(null, 440).Named("Product").At(Anchor.Center, 0, 120).As(out advert.picture),
-            Mascot.Portrait(Mascot.Cheering, 330).Named("Mascot").At(Anchor.Center, -350, -190),
+            Mascot.Portrait(Mascot.Cheering, 330).Named("Mascot").At(Anchor.Center, -310, -222),
             Kit.Card(Kit.Body("").FontSize(56).As(out advert.slogan)).Width(920).At(Anchor.Center, 0, -480)
         );
         return Kit.Screen(
