@@ -38,7 +38,9 @@ public class AudioTests
             float peak = samples.Max(MathF.Abs);
             float seam = MathF.Abs(samples[^2] - samples[0]);
             Assert.True(
-                samples.All(float.IsFinite) && peak is > 0.03f and <= 0.96f && seam < Math.Max(0.1f, Roughness(samples)),
+                samples.All(float.IsFinite)
+                    && peak is > 0.03f and <= 0.96f
+                    && seam < Math.Max(0.1f, Roughness(samples)),
                 $"{sound.Name}: {peak}, {seam}"
             );
         }
