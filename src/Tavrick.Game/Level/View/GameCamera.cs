@@ -3,8 +3,8 @@ namespace Tavrick.Game.Level;
 /// <summary>The camera of a level: it fits the board to the window, slides it into view and shakes.</summary>
 public sealed class GameCamera : Singleton<GameCamera>
 {
-    /// <summary>Half of the width that is always in view: nine cells, their frame and a little air.</summary>
-    const float HalfWidth = 3.3f;
+    /// <summary>Half of the width that is always in view: a little over nine cells.</summary>
+    const float HalfWidth = 3.22f;
     const float PortraitAspect = 9f / 16;
     const float OffsetY = 0.175f;
     const float Distance = -10;
