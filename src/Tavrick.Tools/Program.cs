@@ -13,6 +13,7 @@ app.Configure(commands =>
     commands.AddCommand<ShotCommand>("shot");
     commands.AddCommand<BotCommand>("bot");
     commands.AddCommand<SoakCommand>("soak");
+    commands.AddCommand<BenchCommand>("bench");
     commands.AddBranch("levels", levels =>
     {
         levels.SetDescription("Checks and writes level files");

@@ -179,6 +179,26 @@ public sealed class KitTests
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1600, 900)]
+    public void The_kits_screen_stands_in_the_middle_of_any_window_and_its_button_answers_a_click(int width, int height)
+    {
+        using var game = ScratchGame.Start(new() { Boot = false, ScreenSize = (width, height) });
+        Showcase.All.Single(showcase => showcase.Name == "kit").Start();
+        game.Step();
+        var play = game.FindWidget("Play")!;
+        var window = game.FindWidget("Window")!.ScreenRect;
+
+        game.Click(play);
+        game.Step();
+
+        Assert.Equal(width / 2f, window.Center.X, 1f);
+        Assert.InRange(window.Height, height * 0.4f, height);
+        Assert.Contains("4", game.Texts);
+    }
+
+    [Theory]
     [InlineData("kit")]
     [InlineData("kit-controls")]
     [InlineData("list")]

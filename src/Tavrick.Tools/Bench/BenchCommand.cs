@@ -1,0 +1,91 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Newtonsoft.Json;
+using Spectre.Console.Cli;
+
+namespace Tavrick.Tools;
+
+[Description("Measures the start, a busy level, the garage and a bare drawing loop, in a window of 540x960")]
+sealed class BenchCommand : Command<BenchCommand.Settings>
+{
+    public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
+    {
+        ScratchGame.ResetStaticState();
+        var gen2Before = GC.CollectionCount(2);
+        using var window = new WindowHost(BenchRuns.ScreenSize);
+        var figures = new BenchFigures { Renderer = GraphicsDriver.Renderer };
+
+        figures.StartMs = BenchRuns.MeasureStart(window);
+        BenchRuns.MeasureLevel(window, figures);
+        figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed();
+        figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window);
+        figures.BareLoopFrameP99Ms = BareLoop.Measure(figures.LevelSprites);
+        figures.Gen2Collections = GC.CollectionCount(2) - gen2Before;
+        figures.PeakRssMb = Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024), 1);
+
+        var json = JsonConvert.SerializeObject(figures, Formatting.Indented);
+        Console.WriteLine(json);
+        if (settings.Json is not null)
+            File.WriteAllText(settings.Json, json + "\n");
+        return ExitCode.Success;
+    }
+
+    public sealed class Settings : CommandSettings
+    {
+        [CommandOption("--json <FILE>"), Description("Where to write the figures as well")]
+        public string? Json { get; init; }
+    }
+}
+
+/// <summary>What one bench run measured. Times are wall-clock milliseconds.</summary>
+sealed class BenchFigures
+{
+    /// <summary>From the start of the process to the first picture of the first scene that the player sees.</summary>
+    [JsonProperty("startMs")]
+    public double StartMs { get; set; }
+
+    /// <summary>Steps of the game's rules in the busy level, without drawing.</summary>
+    [JsonProperty("logicP99Ms")]
+    public double LogicP99Ms { get; set; }
+
+    /// <summary>Whole frames of the busy level: one step, building the draw list, painting and presenting it.</summary>
+    [JsonProperty("frameP99Ms")]
+    public double FrameP99Ms { get; set; }
+
+    /// <summary>The most draw calls that one frame of the busy level took.</summary>
+    [JsonProperty("drawCalls")]
+    public int DrawCalls { get; set; }
+
+    /// <summary>Managed bytes allocated on the game's thread per frame while the level waits for the player.</summary>
+    [JsonProperty("idleBytesPerFrame")]
+    public double IdleBytesPerFrame { get; set; }
+
+    [JsonProperty("gen2Collections")]
+    public int Gen2Collections { get; set; }
+
+    [JsonProperty("peakRssMb")]
+    public double PeakRssMb { get; set; }
+
+    /// <summary>How many times faster than real time the same level plays without a window.</summary>
+    [JsonProperty("headlessSpeed")]
+    public double HeadlessSpeed { get; set; }
+
+    /// <summary>Whole frames in the garage while the view turns around the car, so that every frame is drawn anew.</summary>
+    [JsonProperty("garageFrameP99Ms")]
+    public double GarageFrameP99Ms { get; set; }
+
+    /// <summary>The most quads that one frame of the busy level drew.</summary>
+    [JsonProperty("levelSprites")]
+    public int LevelSprites { get; set; }
+
+    /// <summary>The swaps played in the busy level before its disco balls went off together.</summary>
+    [JsonProperty("levelMoves")]
+    public int LevelMoves { get; set; }
+
+    /// <summary>A loop of plain library calls that draws as many moving sprites, for comparison.</summary>
+    [JsonProperty("bareLoopFrameP99Ms")]
+    public double BareLoopFrameP99Ms { get; set; }
+
+    [JsonProperty("renderer")]
+    public string Renderer { get; set; } = "";
+}

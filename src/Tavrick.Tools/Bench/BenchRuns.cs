@@ -1,0 +1,205 @@
+using System.Diagnostics;
+
+namespace Tavrick.Tools;
+
+/// <summary>The parts of a bench run, each on a scratch profile of its own.</summary>
+static class BenchRuns
+{
+    const int WarmUpFrames = 60;
+    const int IdleFrames = 240;
+    const int GarageFrames = 300;
+    const int CascadeMoves = 10;
+    const float SecondsToOpen = 120;
+    const float SecondsToSettle = 60;
+    const float GarageTurnPerFrame = 0.75f;
+    const int VerticesPerQuad = 6;
+
+    public static readonly (int Width, int Height) ScreenSize = (540, 960);
+
+    /// <summary>
+    /// Nine by eleven cells that refill from the top, with two disco balls in the bottom row, where falling never
+    /// parts them. The goal is out of reach, so the level waits for the player between moves.
+    /// </summary>
+    const string BusyLevel = """
+        number: 40
+        moves: 40
+        goal: ColorGoal(Purple=9999)
+        ? ? ? ? ? ? ? ? ?
+        ? ? ? ? ? ? ? ? ?
+        ? ? ? ? ? ? ? ? ?
+        ? ? ? ? ? ? ? ? ?
+        ? ? ? ? ? ? ? ? ?
+        ? ? ? ? ? ? ? ? ?
+        ? ? ? ? ? ? ? ? ?
+        ? ? ? ? ? ? ? ? ?
+        ? ? ? ? ? ? ? ? ?
+        ? ? ? ? ? ? ? ? ?
+        ? ? ? ? disco disco ? ? ?
+        """;
+
+    static readonly int2 LeftDisco = int2.Get(4, 0)!;
+    static readonly int2 RightDisco = int2.Get(5, 0)!;
+
+    static MatchThreeSwapRule Rule => (MatchThreeSwapRule)SessionInfo.current.rule;
+
+    static bool IsSettled =>
+        Rule is { mode: PlayingMode.Wait, swaping: false, hasNoFalling: true }
+        && Rule.matchDate == Rule.matchDateMemory;
+
+    /// <returns>
+    /// Milliseconds from the start of the process to the first picture of the first scene after the loading screen:
+    /// for a new player, the first level.
+    /// </returns>
+    public static double MeasureStart(WindowHost window)
+    {
+        using var game = ScratchGame.Start(new() { Headless = false, ScreenSize = ScreenSize });
+        GameStart.Play();
+        for (var began = Time.ExactReal; !HasStarted; )
+        {
+            Frame(window, game);
+            if (Time.ExactReal - began > SecondsToOpen)
+                throw new TimeoutException("The first scene never opens.");
+        }
+        Frame(window, game);
+        return Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
+    }
+
+    /// <summary>Plays cascading moves and then the two disco balls together, with every frame drawn.</summary>
+    public static void MeasureLevel(WindowHost window, BenchFigures figures)
+    {
+        using var game = OpenBusyLevel(headless: false);
+        var (logic, frames) = (new List<double>(), new List<double>());
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+            Frame(window, game);
+
+        figures.LevelMoves = PlayBusyLevel(() =>
+        {
+            var (step, whole) = Frame(window, game);
+            logic.Add(step);
+            frames.Add(whole);
+            figures.DrawCalls = Math.Max(figures.DrawCalls, window.DrawCalls);
+            figures.LevelSprites = Math.Max(figures.LevelSprites, window.List.Vertices.Length / VerticesPerQuad);
+        });
+
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+            Frame(window, game);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < IdleFrames; frame++)
+            Frame(window, game);
+        figures.IdleBytesPerFrame = Math.Round(
+            (GC.GetAllocatedBytesForCurrentThread() - before) / (double)IdleFrames,
+            1
+        );
+        (figures.LogicP99Ms, figures.FrameP99Ms) = (P99(logic), P99(frames));
+    }
+
+    /// <returns>Seconds of the game per second of the wall clock, playing the busy level without a window.</returns>
+    public static double MeasureHeadlessSpeed()
+    {
+        using var game = OpenBusyLevel(headless: true);
+        var (gameBegan, wall) = (Time.ExactReal, Stopwatch.StartNew());
+        PlayBusyLevel(() => game.Step());
+        return Math.Round((Time.ExactReal - gameBegan) / wall.Elapsed.TotalSeconds, 1);
+    }
+
+    public static double MeasureGarage(WindowHost window)
+    {
+        using var game = ScratchGame.Start(new() { Headless = false, ScreenSize = ScreenSize });
+        var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        CarSample.Finish(car);
+        garage.carCombiner.CombineMesh();
+        garage.freeLookCam.maxIdleTime = float.MaxValue;
+        var view = garage.freeLookCam.Node.Require<OrbitCamera>();
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+            Frame(window, game);
+        var frames = new List<double>();
+        for (var frame = 0; frame < GarageFrames; frame++)
+        {
+            view.XAxis += GarageTurnPerFrame;
+            frames.Add(Frame(window, game).Whole);
+        }
+        return P99(frames);
+    }
+
+    static ScratchGame OpenBusyLevel(bool headless)
+    {
+        var game = ScratchGame.Start(new() { Headless = headless, ScreenSize = ScreenSize });
+        // The remote configuration comes up in the first frame.
+        game.Step();
+        var opening = LevelLauncher.Open(LevelFile.Of(LevelSketch.Parse(BusyLevel)));
+        game.RunUntil(
+            () =>
+            {
+                BotControl.EndTutorials();
+                return opening.IsDone;
+            },
+            SecondsToOpen,
+            "the level has opened"
+        );
+        return game;
+    }
+
+    /// <summary>Plays the lowest swaps, which set off the longest cascades, then the disco balls together.</summary>
+    /// <returns>The swaps played before the disco balls.</returns>
+    static int PlayBusyLevel(Action frame)
+    {
+        Settle(frame);
+        var move = 0;
+        for (; move < CascadeMoves; move++)
+        {
+            var swap = Rule.FindMoves(includeSwapBooster: false)
+                .Where(candidate => candidate.to is { } to && !IsDisco(candidate.from) && !IsDisco(to))
+                .MinBy(candidate => Math.Min(candidate.from.y, candidate.to!.y));
+            if (swap is null)
+                break;
+            Rule.SwapByPlayer(
+                Slot.all[swap.from]!,
+                int2.Get(swap.to!.x - swap.from.x, swap.to.y - swap.from.y)!.ToSide()
+            );
+            frame();
+            Settle(frame);
+        }
+        if (!HoldsDisco(LeftDisco) || !HoldsDisco(RightDisco))
+            throw new InvalidOperationException("The disco balls have left the bottom row.");
+        Rule.SwapByPlayer(Slot.all[LeftDisco]!, Side.Right);
+        frame();
+        Settle(frame);
+        if (HoldsDisco(LeftDisco) || HoldsDisco(RightDisco))
+            throw new InvalidOperationException("The disco balls were not set off together.");
+        return move;
+
+        void Settle(Action frame)
+        {
+            for (var began = Time.ExactReal; !IsSettled; frame())
+                if (Time.ExactReal - began > SecondsToSettle)
+                    throw new TimeoutException($"The board never settles, in mode {Rule.mode}.");
+        }
+    }
+
+    static bool HasStarted =>
+        SceneLoader.Instance is { IsLoading: false, curScene: not SceneName.SplashScene } && Scenes.Active is not null;
+
+    static bool IsDisco(int2 cell) => cell == LeftDisco || cell == RightDisco;
+
+    static bool HoldsDisco(int2 cell) => Slot.all[cell]?.chip is { itemID: ItemID.DiscoBall };
+
+    /// <returns>The milliseconds that the step took, and the whole frame.</returns>
+    static (double Step, double Whole) Frame(WindowHost window, ScratchGame game)
+    {
+        var began = Stopwatch.GetTimestamp();
+        window.ReadInput();
+        var stepBegan = Stopwatch.GetTimestamp();
+        game.Step();
+        var step = Stopwatch.GetElapsedTime(stepBegan).TotalMilliseconds;
+        window.Present();
+        return (step, Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+    }
+
+    public static double P99(List<double> samples)
+    {
+        if (samples.Count == 0)
+            return 0;
+        samples.Sort();
+        return Math.Round(samples[(int)Math.Ceiling(samples.Count * 0.99) - 1], 2);
+    }
+}
