@@ -175,9 +175,12 @@ public partial class EventStatus : StatusBase
 
     public virtual string NotiContent() => "Amazing Rewards are waiting for you. Let's play it now!";
 
+    /// <summary>Whether the player is told of the event's next run when the game goes to the background.</summary>
+    protected virtual bool RemindsOfNextRun => unlockShowed;
+
     public void SendEventNotification()
     {
-        if (unlockShowed)
+        if (RemindsOfNextRun)
             GameNotificationsManager.Instance?.SetEventNotification(
                 this,
                 LiveOpsConfig.Instance.NextDay(originalID) + 1

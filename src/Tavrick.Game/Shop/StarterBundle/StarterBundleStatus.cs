@@ -14,6 +14,9 @@ public sealed class StarterBundleStatus : EventStatusSingleton<StarterBundleStat
 
     public bool IsOpen => PlayerStatus.Instance is { coinNum: < EnoughCoins, startBundleBought: false };
 
+    // A run starts only while the offer is open, so a player with coins enough, or who bought it, hears nothing of it.
+    protected override bool RemindsOfNextRun => IsOpen;
+
     public bool HomeShowed
     {
         get => homeShowed;

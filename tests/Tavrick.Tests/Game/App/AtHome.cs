@@ -6,7 +6,10 @@ static class AtHome
     public static bool IsReady =>
         SceneLoader.IsMenuScene && HomeManager.Instance.IsShowing && !ClickPreventer.Instance.IsBlocking;
 
-    /// <summary>A player who has seen today's login reward and whose lives are no longer unlimited.</summary>
+    /// <summary>
+    /// A player who has seen today's login reward, whose lives are no longer unlimited, and who turns down the starter
+    /// bundle that a player short of coins is offered.
+    /// </summary>
     public static ScratchGame Start(int level = 12, Action? prepare = null)
     {
         var game = ScratchGame.Start();
@@ -18,6 +21,11 @@ static class AtHome
         DailyLoginStatus.Instance.RewardShowed = true;
         prepare?.Invoke();
         game.Launch();
+        if (PopupManager.Instance.IsPopupShowed(PopupID.StarterBundlePopup))
+        {
+            game.Back();
+            game.RunUntil(() => IsReady);
+        }
         return game;
     }
 

@@ -6,6 +6,7 @@ public class RandomInputTests
     static readonly PopupID[] Popups =
     [
         PopupID.StartLevelPopup,
+        PopupID.QuitPopup,
         PopupID.LevelCompletePopup,
         PopupID.OutOfMovePopup,
         PopupID.ContinuePopup,
@@ -45,7 +46,18 @@ public class RandomInputTests
                 PopupManager.Instance.CurrentPopupNumber == 0
                 && attempt is { isPlaying: true, rule.mode: PlayingMode.Wait }
             )
-                level.Play(LevelRule.curMoves[0]);
+            {
+                // Moves won from an advert can leave the small board with none; then the player leaves.
+                if (LevelRule.curMoves is [var move, ..])
+                    level.Play(move);
+                else if (
+                    new[] { "Leave", "Pause" }
+                        .Select(game.FindWidget)
+                        .FirstOrDefault(widget => widget != null && game.CanReach(widget)) is
+                    { } menu
+                )
+                    game.Click(menu);
+            }
             else if (random.Next(8) == 0)
                 game.PressKey(Key.Escape);
             else if (PopupManager.Instance.CurrentPopupNumber > 0)
