@@ -222,6 +222,55 @@ public class RestorationTests
         Assert.False(ServerDataSave.WaitingDownloadCar);
     }
 
+    [Fact]
+    public void A_car_that_fails_to_load_frees_the_garage_and_comes_when_the_connection_returns_but_never_in_mid_task()
+    {
+        using var game = ScratchGame.Start();
+        var config = CarConfigManager.Instance[ItemID.Car_1];
+        var reference = config.assetReference;
+        config.assetReference = new AssetReference("no-such-car");
+        game.ExpectError("could not be located");
+
+        SettleAt(game, ItemID.Car_1, CarActionID.WashTheDirt);
+        Assert.True(Mechanic.Director.InitFinished);
+        Assert.False(CarEventManager.Instance.IsShowing);
+        Assert.Null(CarDecorManager.CurrentCar.OrNull());
+
+        config.assetReference = reference;
+        Connection.OnInternetReconnect?.Invoke();
+        game.RunUntil(() => CarDecorManager.CurrentCar.OrNull()?.id == ItemID.Car_1);
+        var car = Car;
+        var mechanic = new Mechanic(game);
+        mechanic.OpenTasks();
+        mechanic.PressFirstTask();
+        game.RunUntil(() => Mechanic.Director.CurrentAction is { id: CarActionID.WashTheDirt });
+        Connection.OnInternetReconnect?.Invoke();
+        game.Run(2);
+        Assert.Same(car, Car);
+        Assert.Equal(CarActionID.WashTheDirt, Mechanic.Director.CurrentAction?.id);
+    }
+
+    [Fact]
+    public void A_cloud_read_whose_car_fails_to_load_still_takes_the_record_over_and_lets_pushes_go()
+    {
+        using var game = ScratchGame.Start();
+        SettleAt(game, ItemID.Car_1, CarActionID.Glass_In);
+        (ServerDataSave.ServerData, ServerDataSave.ServerLevel, ServerDataSave.EnableServerData) = (new(), -1, false);
+        Progress.PushServer();
+        CarDataManager.Clear();
+        CarConfigManager.Instance[ItemID.Car_1].assetReference = new AssetReference("no-such-car");
+        game.ExpectError("could not be located");
+
+        bool isRead = false;
+        Progress.ReadServer(() => isRead = true);
+        game.RunUntil(() => isRead);
+
+        Assert.Equal(ItemID.Car_1, Progress.currentCar);
+        Assert.True(Progress[ItemID.Car_0].claimedPrize);
+        Assert.False(Progress[ItemID.Car_1].Downloaded);
+        Assert.False(ServerDataSave.WaitingDownloadCar);
+    }
+
     static void SettleAt(ScratchGame game, ItemID car, CarActionID next) =>
         game.Run(CarTaskShowcases.OpenAt(car, next));
 
