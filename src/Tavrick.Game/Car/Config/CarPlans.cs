@@ -3,7 +3,10 @@ using static Tavrick.Game.Car.CarTask;
 
 namespace Tavrick.Game.Car;
 
-/// <summary>How each car is restored. A tool is only ever used while the car stands on the floor.</summary>
+/// <summary>
+/// How each car is restored. A tool is only ever used while the car stands on the floor. Together the cars cost about
+/// the stars that the first 300 levels pay, the later ones more a task.
+/// </summary>
 public static class CarPlans
 {
     public static readonly CarPlan[] All = [Hatchback, Pickup, Van, Roadster, Muscle, OffRoader];
@@ -111,7 +114,7 @@ public static class CarPlans
             ItemID.Car_3,
             "Summer Breeze",
             CarDesigns.Roadster,
-            Star: 1,
+            Star: 2,
             [
                 Wash,
                 Smash,
@@ -149,7 +152,7 @@ public static class CarPlans
             ItemID.Car_4,
             "Night Thunder",
             CarDesigns.Muscle,
-            Star: 2,
+            Star: 3,
             [
                 Wash,
                 Grind,
@@ -184,7 +187,7 @@ public static class CarPlans
             ItemID.Car_5,
             "Mountain Goat",
             CarDesigns.OffRoader,
-            Star: 2,
+            Star: 3,
             [
                 Wash,
                 Drop(Frontfender_Out, "Frontfender", "Rearfender", "Sideskirt").SeenFrom(124),

@@ -196,7 +196,8 @@ public class RestorationTests
                     LocalizationManager.Text(RepairItemData.Of(choice).Key);
             }
         }
-        Assert.InRange(stars, 280, 320);
+        int earned = Enumerable.Range(1, 300).Sum(LevelRule.StarWinLevel);
+        Assert.InRange(stars, earned * 0.92, earned * 1.08);
     }
 
     [Fact]
