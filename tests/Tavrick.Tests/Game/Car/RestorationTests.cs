@@ -200,8 +200,10 @@ public class RestorationTests
         Assert.InRange(stars, earned * 0.92, earned * 1.08);
     }
 
-    [Fact]
-    public void The_cloud_record_carries_the_cars_to_another_device()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cloud_record_carries_the_cars_to_another_device_even_when_its_car_fails_to_load(bool loads)
     {
         using var game = ScratchGame.Start();
         SettleAt(game, ItemID.Car_1, CarActionID.Glass_In);
@@ -211,13 +213,22 @@ public class RestorationTests
         Assert.Equal([600, 601], ServerDataSave.ServerData.dD.Select(car => car.cId));
 
         CarDataManager.Clear();
+        if (!loads)
+        {
+            CarConfigManager.Instance[ItemID.Car_1].assetReference = new AssetReference("no-such-car");
+            game.ExpectError("could not be located");
+        }
         bool isRead = false;
         Progress.ReadServer(() => isRead = true);
         game.RunUntil(() => isRead);
 
         Assert.Equal(
-            (ItemID.Car_1, color),
-            (Progress.currentCar, Progress.CurrentCarData[CarActionID.ChangeCarColor].customData)
+            (ItemID.Car_1, color, loads),
+            (
+                Progress.currentCar,
+                Progress.CurrentCarData[CarActionID.ChangeCarColor].customData,
+                Progress[ItemID.Car_1].Downloaded
+            )
         );
         Assert.True(Progress[ItemID.Car_0] is { finished: true, claimedPrize: true });
         Assert.False(ServerDataSave.WaitingDownloadCar);
@@ -249,27 +260,6 @@ public class RestorationTests
         game.Run(2);
         Assert.Same(car, Car);
         Assert.Equal(CarActionID.WashTheDirt, Mechanic.Director.CurrentAction?.id);
-    }
-
-    [Fact]
-    public void A_cloud_read_whose_car_fails_to_load_still_takes_the_record_over_and_lets_pushes_go()
-    {
-        using var game = ScratchGame.Start();
-        SettleAt(game, ItemID.Car_1, CarActionID.Glass_In);
-        (ServerDataSave.ServerData, ServerDataSave.ServerLevel, ServerDataSave.EnableServerData) = (new(), -1, false);
-        Progress.PushServer();
-        CarDataManager.Clear();
-        CarConfigManager.Instance[ItemID.Car_1].assetReference = new AssetReference("no-such-car");
-        game.ExpectError("could not be located");
-
-        bool isRead = false;
-        Progress.ReadServer(() => isRead = true);
-        game.RunUntil(() => isRead);
-
-        Assert.Equal(ItemID.Car_1, Progress.currentCar);
-        Assert.True(Progress[ItemID.Car_0].claimedPrize);
-        Assert.False(Progress[ItemID.Car_1].Downloaded);
-        Assert.False(ServerDataSave.WaitingDownloadCar);
     }
 
     static void SettleAt(ScratchGame game, ItemID car, CarActionID next) =>
