@@ -73,7 +73,21 @@ public class GoalTests
         Assert.DoesNotContain(level.Session.goals, goal => goal.IsComplete());
         level.Game.Run(2);
         Assert.Equal(PlayingMode.Wait, level.Rule.mode);
-        level.Game.RunUntil(() => level.Rule.mode == PlayingMode.YouLose, seconds: 6);
+        level.Game.Run(6);
+        Assert.Equal(PlayingMode.YouLose, level.Rule.mode);
+    }
+
+    [Fact]
+    public void A_level_that_started_with_no_measured_work_is_lost_with_none_left()
+    {
+        using var level = TestLevel.Start($"moves: 1\ngoal: ColorGoal(Purple=30)\n{ThreeReds}");
+        // As on a board whose goals have no measured work.
+        MatchThreeSwapGameState.Instance.startDP = 0;
+        level.Swap((2, 1), (2, 0));
+        level.Settle();
+        LevelRule.WaitingUserBuyMove = false;
+        level.Game.RunUntil(() => level.Rule.mode == PlayingMode.YouLose);
+        Assert.Equal([0], User.Instance.GetLevelStatistic(20, false)![PlayModeContext.ProgressType].rmDP);
     }
 
     [Fact]
