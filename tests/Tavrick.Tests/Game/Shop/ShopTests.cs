@@ -1,0 +1,193 @@
+namespace Tavrick.Tests;
+
+public class ShopTests
+{
+    static PlayerStatus Player => PlayerStatus.Instance;
+
+    /// <summary>Every grant, as "Kind xN", with the coins that reach the player by any path.</summary>
+    internal sealed class Ledger : IDisposable
+    {
+        readonly List<string> grants = [];
+        int coinsBefore = Player.Coin;
+
+        public Ledger() => UserAssistant.Granting += Note;
+
+        /// <summary>A restart forgets who listens, so the ledger listens again before the game goes on.</summary>
+        public void Restart(ScratchGame game)
+        {
+            game.Restart(killed: true);
+            UserAssistant.Granting -= Note;
+            UserAssistant.Granting += Note;
+            game.Launch();
+        }
+
+        public string Take()
+        {
+            var taken = Says([.. grants], Player.Coin - coinsBefore);
+            coinsBefore = Player.Coin;
+            grants.Clear();
+            return taken;
+        }
+
+        public void Dispose() => UserAssistant.Granting -= Note;
+
+        void Note(PrizeData prize, string source) => grants.Add($"{prize.itemID} x{prize.number}");
+    }
+
+    internal static string Says(IEnumerable<string> grants, int coins) =>
+        $"{string.Join(", ", grants.Order())}; {coins} coins";
+
+    /// <summary>A bundle is granted prize by prize; a coin pack only adds its coins.</summary>
+    static string Expected(CoinItemData pack) =>
+        Says(
+            pack is BundleData bundle ? bundle.ToPrizeData().Select(prize => $"{prize.itemID} x{prize.number}") : [],
+            pack.benefit
+        );
+
+    /// <summary>A player who has met every offer, and has closed what greeted them.</summary>
+    internal static ScratchGame Start(int level = 40)
+    {
+        var game = AtHome.Start(level, () => Player.Coin = 0);
+        for (int closed = 0; closed < 10 && PopupManager.Instance.CurrentPopupNumber > 0; closed++)
+            game.Back();
+        game.Run(2);
+        return game;
+    }
+
+    static void OpenFullShop(ScratchGame game)
+    {
+        game.RunUntil(() => AtHome.IsReady && PopupManager.Instance.CurrentPopupNumber == 0);
+        game.ClickThrough("ShopTab");
+        game.Run(3);
+        // The page keeps its full view once it has shown it.
+        if (game.FindWidget("shop_button_more_offers") is { } more)
+        {
+            BringIntoView(game, more);
+            game.ClickThrough("shop_button_more_offers");
+        }
+        game.Run(2);
+    }
+
+    static CoinItem[] Shelves() =>
+        [.. Scenes.FindAll<CoinItem>().Where(cell => cell.Node.ActiveInHierarchy).OrderBy(cell => cell.data.itemIndex)];
+
+    /// <summary>Turns the wheel over the shop until the pointer can reach a widget.</summary>
+    static void BringIntoView(ScratchGame game, Node widget)
+    {
+        var view = widget.GetInParents<ScrollView>()!;
+        for (int turns = 0; turns < 80 && !game.CanReach(widget); turns++)
+        {
+            // Screen positions grow upwards.
+            bool below = game.PositionOf(widget).Y < game.PositionOf(view.Node).Y;
+            game.TurnWheel(game.PositionOf(view.Node), below ? -1 : 1);
+            game.Run(0.2f);
+        }
+    }
+
+    static void Buy(ScratchGame game, CoinItem shelf, bool confirm)
+    {
+        var button = shelf.Node.SelfAndDescendants().First(node => node.Name == "Buy");
+        BringIntoView(game, button);
+        game.Click(button);
+        game.RunUntil(() => game.FindWidget("store_button_confirm") is { } ok && game.CanReach(ok));
+        if (confirm)
+            game.Click("store_button_confirm");
+        else
+            game.Back();
+    }
+
+    internal static void LetItLand(ScratchGame game)
+    {
+        game.Run(0.5f);
+        for (int taps = 0; taps < 20 && SpawnerManager.Instance.IsSpawning; taps++)
+        {
+            game.TapAnywhere();
+            game.Run(0.5f);
+        }
+        game.Run(2);
+    }
+
+    [Fact]
+    public void Every_bundle_and_coin_pack_grants_its_contents_once_and_a_declined_one_nothing()
+    {
+        using var game = Start();
+        using var ledger = new Ledger();
+        OpenFullShop(game);
+        int shelves = Shelves().Length;
+        Assert.True(shelves >= 10, $"the full shop shows {shelves} packs");
+
+        Buy(game, Shelves()[0], confirm: false);
+        game.Run(2);
+        Assert.Equal(Says([], 0), ledger.Take());
+        Assert.Equal(0, Player.IapCount);
+
+        // Each purchase leads back to the lobby, and the shop is opened again for the next.
+        var packs = Shelves().Select(shelf => ((CoinItemData)shelf.data).packID).ToArray();
+        foreach (var id in packs)
+        {
+            if (id != packs[0])
+                OpenFullShop(game);
+            var shelf = Shelves().Single(shelf => ((CoinItemData)shelf.data).packID == id);
+            var pack = (CoinItemData)shelf.data;
+            Buy(game, shelf, confirm: true);
+            LetItLand(game);
+            Assert.Equal(Expected(pack), ledger.Take());
+        }
+
+        Assert.Equal(packs.Length, Player.IapCount);
+        ledger.Restart(game);
+        Assert.Equal(Says([], 0), ledger.Take());
+    }
+
+    /// <summary>Opens an offer's popup, and tells what buying it must grant.</summary>
+    static string Open(string offer)
+    {
+        switch (offer)
+        {
+            case "starter bundle":
+                StarterBundlePopup.Instance.ShowPopup(ShopShowcases.Running(StarterBundleStatus.Instance));
+                return Expected(ShopGoods.StarterBundle);
+            case "travel deal":
+                TravelDealPopup.Instance.ShowPopup(ShopShowcases.Running(TravelDealStatus.Instance));
+                var deal = TravelDealPopup.Instance.Node.GetAllInChildren<TravelDealDataHandler>()[0].CurPackData;
+                return Says(deal.ToPrizeData().Select(prize => $"{prize.itemID} x{prize.number}"), deal.coinNum);
+            default:
+                ShopShowcases.Running(PiggyBankStatus.Instance).CoinNum = 3500;
+                PiggyBankPopup.Instance.Show(PiggyBankStatus.Instance);
+                return Says([], 3500);
+        }
+    }
+
+    [Theory]
+    [InlineData("starter bundle", false)]
+    [InlineData("starter bundle", true)]
+    [InlineData("travel deal", true)]
+    [InlineData("piggy bank", true)]
+    public void An_offer_grants_its_contents_once_also_when_the_game_is_killed_as_they_fly_in(string offer, bool kill)
+    {
+        using var game = Start();
+        using var ledger = new Ledger();
+        string expected = Open(offer);
+        game.Run(1.5f);
+        game.ClickThrough("Buy");
+        game.Back();
+        game.Run(1);
+        Assert.Equal((Says([], 0), 0), (ledger.Take(), Player.IapCount));
+
+        game.ClickThrough("Buy");
+        game.Click("store_button_confirm");
+        game.Run(0.3f);
+        if (kill)
+        {
+            // The pig pays at once and is killed over its breaking; the others, as their prizes fly.
+            Assert.True(SpawnerManager.Instance.IsSpawning || offer == "piggy bank");
+            ledger.Restart(game);
+        }
+        LetItLand(game);
+        Assert.Equal((expected, 1), (ledger.Take(), Player.IapCount));
+
+        ledger.Restart(game);
+        LetItLand(game);
+        Assert.Equal(Says([], 0), ledger.Take());
+    }
+}
