@@ -34,8 +34,15 @@ public sealed partial class MatchThreeSwapRule
             solution.bombSlot!.spawningBooster = true;
             spawningBoosterSolutions.Add(solution);
         }
-        foreach (var solution in accepted)
-            StartRoutine(MatchSolution(solution, destroyBySM, ignoreBombContext, byPlayerSwap));
+        // The first match's hits can set off an element that grabs chips, such as an energy box. Every matched cell
+        // is held until its own match has begun, so that nothing grabs the chips of a later one.
+        var held = accepted.ConvertAll(solution => solution.Cells.Select(cell => Slot.allActive[cell]!).ToList());
+        held.ForEach(cells => cells.ForEach(cell => cell.gravityLock = true));
+        for (var i = 0; i < accepted.Count; i++)
+        {
+            StartRoutine(MatchSolution(accepted[i], destroyBySM, ignoreBombContext, byPlayerSwap));
+            held[i].ForEach(cell => cell.gravityLock = false);
+        }
     }
 
     public IEnumerator MatchSolution(

@@ -158,6 +158,24 @@ public class StrikingElementTests
     }
 
     [Fact]
+    public void An_energy_box_set_off_by_one_match_leaves_the_chips_of_another_to_their_power_up()
+    {
+        // One swap makes two rockets: a red one beside the box, and a blue one of the commonest colour below.
+        using var level = Start(
+            """
+            . . R R B R G B
+            EnergyBox . G B R B B G
+            """,
+            "colors: 3"
+        );
+        level.HitAndSettle(0, 0, 2);
+        level.SwapAndSettle((4, 0), (4, 1));
+
+        Assert.DoesNotContain(ILiveContent.GetAll(ItemID.SimpleChip), chip => chip.targeted || chip.destroying);
+        Assert.Equal(2, level.Count(ItemID.CrossGrayBomb));
+    }
+
+    [Fact]
     public void The_vacuum_waits_at_an_obstacle_trades_places_with_chips_and_leaves_with_its_path()
     {
         using var level = Start($"HutBui{Path}1) X{Path}2) R{Path}3) X{Path}4) HutBuiDestination{Path}5)");
