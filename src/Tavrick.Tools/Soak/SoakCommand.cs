@@ -46,13 +46,16 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
             if (PlayerStatus.Instance.level < untilLevel)
                 throw new SoakException($"The game has only {LevelFileManager.Instance.maxLevel} levels.");
             return $"Reached level {PlayerStatus.Instance.level} and ended on {screen}, after {soak.GameSeconds:F0} s of "
-                + $"the game in {watch.Elapsed.TotalSeconds:F0} s.\nPopups met: {string.Join(", ", soak.Popups)}";
+                + $"the game in {watch.Elapsed.TotalSeconds:F0} s, with {CarTasksDone()} tasks done on the cars.\n"
+                + $"Popups met: {string.Join(", ", soak.Popups)}";
         }
         catch (GameErrorException e)
         {
             throw new SoakException($"{Soak.Situation}\n{e.Message}");
         }
     }
+
+    static int CarTasksDone() => CarDataManager.Instance.carDatas.Sum(car => car.finishedTaskCount);
 
     static string Kill(Settings settings, int kills, ProgressContext progress)
     {

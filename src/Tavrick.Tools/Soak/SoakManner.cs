@@ -2,7 +2,7 @@ namespace Tavrick.Tools;
 
 /// <summary>
 /// Makes the game-flow bot sit through every screen as a player does: it lets popups open and leaves them by the back
-/// key, takes its gifts, and gives a level up now and then.
+/// key, takes its gifts, gives a level up now and then, and spends the stars that it has earned on the cars.
 /// </summary>
 public sealed class SoakManner(int untilLevel) : BotManner
 {
@@ -37,10 +37,32 @@ public sealed class SoakManner(int untilLevel) : BotManner
     public override IEnumerator BeforeStep()
     {
         yield return Settle();
+        if (HomeIsIdle && !IsBusy && CanRestore)
+        {
+            yield return Restore();
+            yield return Settle();
+        }
         if (Level < untilLevel && !UserAssistant.IsMaxLevel)
             yield break;
         FinalScreen = BotControl.TopPopup?.GetType().Name ?? nameof(SceneName.MenuScene);
         yield return Wait.While(() => true);
+    }
+
+    static bool CanRestore =>
+        CarDecorManager.Instance is { } garage
+        && (
+            garage.NextAction is { } task
+                ? task.Price <= PlayerStatus.Instance.Star
+                : garage.CurrentCarFinished && CarConfigManager.Instance.GetFirstNotFinishedCar() != ItemID.None
+        );
+
+    /// <summary>Has the car bot do the tasks that the stars pay for, as a player would between levels.</summary>
+    static IEnumerator Restore()
+    {
+        var bot = DecorBot.Instance;
+        bot.UsesOwnStars = true;
+        bot.Starting = true;
+        yield return Wait.While(() => bot.Starting);
     }
 
     /// <summary>Goes through whatever opens by itself, up to a level, the popup before one, or the quiet home screen.</summary>

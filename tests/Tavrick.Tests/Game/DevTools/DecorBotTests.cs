@@ -1,0 +1,42 @@
+namespace Tavrick.Tests;
+
+public class DecorBotTests
+{
+    static CarDataManager Progress => CarDataManager.Instance;
+    static PlayerStatus Player => PlayerStatus.Instance;
+
+    static int TasksDone => Progress.carDatas.Sum(car => car.finishedTaskCount);
+
+    [Fact]
+    public void On_topped_up_stars_it_restores_task_after_task_and_stops_when_switched_off()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(CarTaskShowcases.OpenAt(ItemID.Car_1, CarActionID.WashTheDirt));
+        int before = TasksDone;
+
+        SROptions.Current.TestCar();
+        game.RunUntil(() => TasksDone >= before + 4, 600);
+        Assert.Equal(DecorBot.Plenty, Player.level);
+
+        SROptions.Current.TestCar();
+        int done = TasksDone;
+        game.Run(60);
+        Assert.Equal(done, TasksDone);
+    }
+
+    [Fact]
+    public void On_its_own_stars_it_finishes_the_car_brings_the_next_and_stops_when_they_run_out()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(CarTaskShowcases.OpenAt(ItemID.Car_0, CarActionID.WashTheDirt));
+        (Player.Star, Player.level) = (CarDecorManager.Instance.Actions.Sum(task => task.Price), 9);
+
+        var bot = DecorBot.Instance;
+        (bot.UsesOwnStars, bot.Starting) = (true, true);
+        game.RunUntil(() => !bot.Starting, 1800);
+
+        Assert.True(Progress[ItemID.Car_0] is { finished: true, claimedPrize: true });
+        Assert.Equal((ItemID.Car_1, 0, 9), (Progress.currentCar, Player.Star, Player.level));
+        Assert.Equal(0, Progress[ItemID.Car_1].finishedTaskCount);
+    }
+}
