@@ -14,12 +14,20 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
         var gen2Before = GC.CollectionCount(2);
         using var window = new WindowHost(BenchRuns.ScreenSize);
         var figures = new BenchFigures { Renderer = GraphicsDriver.Renderer };
-
-        figures.StartMs = BenchRuns.MeasureStart(window);
-        BenchRuns.MeasureLevel(window, figures);
-        figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed();
-        figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window);
-        figures.BareLoopFrameP99Ms = BareLoop.Measure(figures.LevelSprites);
+        try
+        {
+            figures.StartMs = BenchRuns.MeasureStart(window);
+            BenchRuns.MeasureLevel(window, figures);
+            figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed();
+            figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window);
+            figures.BareLoopFrameP99Ms = BareLoop.Measure(figures.LevelSprites);
+        }
+        catch (Exception e) when (e is GameErrorException or TimeoutException or InvalidOperationException)
+        {
+            // Figures of a run that went wrong would mislead.
+            Console.Error.WriteLine($"The bench failed: {e.Message}");
+            return ExitCode.Failed;
+        }
         figures.Gen2Collections = GC.CollectionCount(2) - gen2Before;
         figures.PeakRssMb = Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024), 1);
 
