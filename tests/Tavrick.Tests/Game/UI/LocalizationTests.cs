@@ -60,12 +60,17 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void Every_table_gives_each_key_one_text_that_can_be_filled_in()
+    public void Every_table_is_sorted_and_gives_each_key_one_text_that_can_be_filled_in()
     {
         using var game = ScratchGame.StartEngine();
         foreach (string file in ContentFiles.List("text"))
         {
-            var entries = LanguageTable.Read(Path.GetFileNameWithoutExtension(file)).Distinct().ToList();
+            var entries = LanguageTable.Read(Path.GetFileNameWithoutExtension(file)).ToList();
+            // Sorted tables keep the merges of several hands clean.
+            Assert.Equal(
+                entries.Select(entry => entry.key).Order(StringComparer.Ordinal),
+                entries.Select(entry => entry.key)
+            );
             Assert.Empty(entries.CountBy(entry => entry.key).Where(key => key.Value > 1).Select(key => key.Key));
             Assert.All(entries, entry => Assert.NotEmpty(string.Format(entry.value, 1, 2)));
         }
