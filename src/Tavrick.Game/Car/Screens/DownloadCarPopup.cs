@@ -23,10 +23,16 @@ public sealed class DownloadCarPopup : InstantiateSingletonPopup<DownloadCarPopu
     public void Retry()
     {
         StopRoutine(download);
+        ShowWaiting();
+        download = this.StartThrowingRoutine(IE_Downloading(), OnFail);
+    }
+
+    /// <summary>The look of a load that has not come in yet.</summary>
+    internal void ShowWaiting()
+    {
         StopRoutine(dots);
         ShowProgress(0);
         dots = StartRoutine(CountDots());
-        download = this.StartThrowingRoutine(IE_Downloading(), OnFail);
     }
 
     public void OnSkip()

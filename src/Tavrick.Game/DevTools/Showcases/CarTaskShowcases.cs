@@ -83,7 +83,11 @@ public static class CarTaskShowcases
     static IEnumerator Collection() => Show(ItemID.Car_1, CarActionID.Engine_Out, () => MyCarPopup.Instance.Show());
 
     [Showcase("car-download-popup")]
-    static void Download() => DownloadCarPopup.Instance.Show(overlay: true);
+    static void Download()
+    {
+        DownloadCarPopup.Instance.Show(overlay: true);
+        DownloadCarPopup.Instance.ShowWaiting();
+    }
 
     static IEnumerator Show(ItemID car, CarActionID next, Action open)
     {

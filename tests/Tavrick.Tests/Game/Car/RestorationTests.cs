@@ -262,6 +262,31 @@ public class RestorationTests
         Assert.Equal(CarActionID.WashTheDirt, Mechanic.Director.CurrentAction?.id);
     }
 
+    [Fact]
+    public void A_next_car_that_fails_to_load_can_be_retried_until_it_comes()
+    {
+        using var game = ScratchGame.Start();
+        SettleAt(game, ItemID.Car_0, CarActionID.None);
+        Progress.CurrentCarData.ClaimedPrize = true;
+        var config = CarConfigManager.Instance[ItemID.Car_1];
+        var reference = config.assetReference;
+        config.assetReference = new AssetReference("no-such-car");
+        game.ExpectError("could not be located");
+        var mechanic = new Mechanic(game);
+
+        mechanic.OpenTasks();
+        mechanic.PressFirstTask();
+        mechanic.WaitFor(PopupID.InfoPopup);
+        game.Click("Retry");
+        mechanic.WaitFor(PopupID.InfoPopup);
+        config.assetReference = reference;
+        game.Click("Retry");
+
+        game.RunUntil(() => CarDecorManager.CurrentCar.OrNull()?.id == ItemID.Car_1 && Car.Falling);
+        Assert.True(Progress[ItemID.Car_1].Downloaded);
+        Assert.Equal(2, game.ExpectedErrors.Count);
+    }
+
     static void SettleAt(ScratchGame game, ItemID car, CarActionID next) =>
         game.Run(CarTaskShowcases.OpenAt(car, next));
 
