@@ -51,6 +51,9 @@ public abstract class CarAction : Component
     /// <summary>The actions that follow it as its end, in their order.</summary>
     public IEnumerable<CarAction> EndChain => endOverride?.EndChain.Prepend(endOverride) ?? [];
 
+    /// <summary>Null for most tasks.</summary>
+    protected CarActionAdditionalInfo? additionalInfo => Node.Get<CarActionAdditionalInfo>();
+
     protected static CarDecorManager Director => CarDecorManager.Instance;
     protected static CarEventManager Events => CarEventManager.Instance;
     protected static bool IsReplay => Director is { IsRepairMode: true };
@@ -157,7 +160,7 @@ public abstract class CarAction : Component
         ExcludeCombine(meshes, true);
         foreach (var merged in CarDecorManager.ActionHandler!.CombineExcludeObjects())
         {
-            merged.Node.Add(new MeshCollider { Convex = true });
+            merged.Node.Add(new MeshCollider { Convex = additionalInfo?.useConvexCollider ?? true });
             merged.Node.Add(new Paintable { Slot = slot, CountHalvings = halvings });
         }
         yield return Until(done => open(MeshUtils.GetCenterPosition(meshes), done));

@@ -22,7 +22,7 @@ public sealed class CarCompletePopup : InstantiateSingletonPopup<CarCompletePopu
         textAnimator.Play(TitleOnClip);
         StopListening();
         MenuEvent.ChestPrizeOpen += OnChestOpen;
-        MenuEvent.ChestPrizeClaim += Hide;
+        MenuEvent.ChestPrizeClaim += OnPrizeClaim;
         AudioAssistant.Instance.MusicOn = false;
         AudioAssistant.PlaySound("Fireworks");
         AudioAssistant.PlaySound("LevelWin");
@@ -37,6 +37,8 @@ public sealed class CarCompletePopup : InstantiateSingletonPopup<CarCompletePopu
 
     public void OnChestOpen() => textAnimator.Play(TitleOffClip);
 
+    public void OnPrizeClaim() => Hide();
+
     protected override void OnDisabled()
     {
         base.OnDisabled();
@@ -48,7 +50,7 @@ public sealed class CarCompletePopup : InstantiateSingletonPopup<CarCompletePopu
     void StopListening()
     {
         MenuEvent.ChestPrizeOpen -= OnChestOpen;
-        MenuEvent.ChestPrizeClaim -= Hide;
+        MenuEvent.ChestPrizeClaim -= OnPrizeClaim;
     }
 
     void Pay()

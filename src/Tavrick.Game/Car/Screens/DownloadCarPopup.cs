@@ -1,5 +1,13 @@
 namespace Tavrick.Game.Car;
 
+public enum DownloadState
+{
+    None,
+    Downloading,
+    Success,
+    Fail,
+}
+
 /// <summary>Covers the screen while a car is loaded for the first time.</summary>
 public sealed class DownloadCarPopup : InstantiateSingletonPopup<DownloadCarPopup>
 {
@@ -12,6 +20,21 @@ public sealed class DownloadCarPopup : InstantiateSingletonPopup<DownloadCarPopu
     ItemID carId;
     Routine? download;
     Routine? dots;
+    DownloadState downloadState;
+
+    /// <summary>Success hands over to the caller and closes; Fail offers to try again.</summary>
+    public DownloadState state
+    {
+        get => downloadState;
+        private set
+        {
+            downloadState = value;
+            if (value == DownloadState.Success)
+                OnLoaded();
+            else if (value == DownloadState.Fail)
+                OnFail();
+        }
+    }
 
     public void Show(ItemID carID, Action? onSuccess)
     {
@@ -24,12 +47,13 @@ public sealed class DownloadCarPopup : InstantiateSingletonPopup<DownloadCarPopu
     {
         StopRoutine(download);
         ShowWaiting();
-        download = this.StartThrowingRoutine(IE_Downloading(), OnFail);
+        download = this.StartThrowingRoutine(IE_Downloading(), () => state = DownloadState.Fail);
     }
 
     /// <summary>The look of a load that has not come in yet.</summary>
     internal void ShowWaiting()
     {
+        state = DownloadState.None;
         StopRoutine(dots);
         ShowProgress(0);
         dots = StartRoutine(CountDots());
@@ -46,10 +70,11 @@ public sealed class DownloadCarPopup : InstantiateSingletonPopup<DownloadCarPopu
     IEnumerator IE_Downloading()
     {
         yield return Wait.Until(() => DoneShow);
+        state = DownloadState.Downloading;
         yield return AddressableUtil.IE_LoadAssetAsync(
             CarConfigManager.Instance[carId].assetReference,
-            _ => OnLoaded(),
-            OnFail
+            _ => state = DownloadState.Success,
+            () => state = DownloadState.Fail
         );
     }
 

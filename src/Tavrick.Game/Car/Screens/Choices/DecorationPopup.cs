@@ -71,7 +71,9 @@ public sealed class DecorationPopup : InstantiateSingletonPopup<DecorationPopup>
         base.Hide();
     }
 
-    public override void OnCloseClick()
+    public override void OnCloseClick() => OnCloseButtonClick();
+
+    public void OnCloseButtonClick()
     {
         Hide();
         CarDecorManager.Instance?.StopAction();
