@@ -4,11 +4,13 @@ namespace Tavrick.Engine;
 
 /// <summary>
 /// Small stored values by key. Changes reach the disk on <see cref="Flush"/>, within a second, and when the game goes to
-/// the background. A key that holds another kind of value reads as unset.
+/// the background. A key that holds another kind of value reads as unset. The file is kept twice, so that damage to one
+/// copy loses nothing.
 /// </summary>
 public static class StoredSettings
 {
     public const string FileName = "settings.json";
+    public const string SpareName = FileName + ".bak";
 
     static readonly Lock gate = new();
     static readonly JsonSerializerSettings format = new()
@@ -59,7 +61,9 @@ public static class StoredSettings
                 return true;
             try
             {
-                DataFolder.WriteText(FileName, JsonConvert.SerializeObject(values, format));
+                string text = JsonConvert.SerializeObject(values, format);
+                DataFolder.WriteText(FileName, text);
+                DataFolder.WriteText(SpareName, text);
                 changed = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -94,22 +98,33 @@ public static class StoredSettings
 
     static SortedDictionary<string, object?> Load()
     {
+        // Whoever hears of a damaged copy may read a setting.
+        values = new(StringComparer.Ordinal);
+        if (ReadCopy(FileName) is { } stored)
+            return values = new(stored, StringComparer.Ordinal);
+        if (ReadCopy(SpareName) is { } spare)
+        {
+            values = new(spare, StringComparer.Ordinal);
+            // The first copy is written again at the next flush.
+            changed = true;
+        }
+        return values;
+    }
+
+    /// <summary>The copy's values, or null when it is missing or damaged. A damaged one is set aside.</summary>
+    static Dictionary<string, object?>? ReadCopy(string name)
+    {
         try
         {
-            if (DataFolder.ReadText(FileName) is { } text)
-                return new(
-                    JsonConvert.DeserializeObject<Dictionary<string, object?>>(text, format)
-                        ?? throw new JsonException("The file is empty."),
-                    StringComparer.Ordinal
-                );
+            return DataFolder.ReadText(name) is { } text
+                ? JsonConvert.DeserializeObject<Dictionary<string, object?>>(text, format)
+                    ?? throw new JsonException("The file is empty.")
+                : null;
         }
         catch (JsonException e)
         {
-            // Whoever hears of the failure may read a setting.
-            values = new(StringComparer.Ordinal);
-            DataFolder.SetAside(FileName, e);
-            return values;
+            DataFolder.SetAside(name, e);
+            return null;
         }
-        return new(StringComparer.Ordinal);
     }
 }

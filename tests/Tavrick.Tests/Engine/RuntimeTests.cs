@@ -71,11 +71,20 @@ public class RuntimeTests
             (StoredSettings.GetFloat("volume"), StoredSettings.GetString("when"))
         );
 
+        // One damaged copy loses nothing; with both gone the settings start afresh.
         DataFolder.WriteText(StoredSettings.FileName, "{ \"volume\": ");
         game.ExpectError("set aside");
-        game.Restart();
-        Assert.False(StoredSettings.HasKey("volume"));
+        game.Restart(killed: true);
+        Assert.Equal(1f, StoredSettings.GetFloat("volume"));
         Assert.True(DataFolder.Exists(StoredSettings.FileName + ".bad"));
+
+        game.Restart();
+        Assert.Equal(1f, StoredSettings.GetFloat("volume"));
+        DataFolder.WriteText(StoredSettings.FileName, "");
+        DataFolder.WriteText(StoredSettings.SpareName, "[1]");
+        game.Restart(killed: true);
+        Assert.False(StoredSettings.HasKey("volume"));
+        Assert.True(DataFolder.Exists(StoredSettings.SpareName + ".bad"));
     }
 
     sealed class Owner : Component;

@@ -37,9 +37,11 @@ public class SaveTests
         using var game = StartSettled();
         Player.Coin = 777;
         User.Instance.GetLevelStatistic(4, addNew: true)![PType.N].OnWin(3, 17, 2);
+        UserAssistant.Instance.AddPenddingReward("chest", new(PrizeID.HandBooster, 2));
         game.Step(10);
 
-        string[] files = ["PlayerStatus", User.UserDataPath];
+        // The settings hold the pending rewards.
+        string[] files = ["PlayerStatus", User.UserDataPath, StoredSettings.FileName];
         foreach (var path in files.Select(DataFolder.PathOf))
         {
             var bytes = File.ReadAllBytes(path);
@@ -56,7 +58,9 @@ public class SaveTests
         }
 
         game.Restart(killed: true);
-        Assert.Equal((777, 2), (Player.Coin, User.Instance.TotalBuyMove(5)));
+        UserAssistant.Instance.CheckPenddingRewards();
+        UserAssistant.Instance.CheckPenddingRewards();
+        Assert.Equal((777, 2, 5), (Player.Coin, User.Instance.TotalBuyMove(5), PowerUpStatus.Instance.hand.num));
         Assert.All(files, name => Assert.True(DataFolder.Exists(name + ".bad")));
     }
 
