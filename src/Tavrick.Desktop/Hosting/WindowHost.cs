@@ -79,6 +79,7 @@ public sealed unsafe class WindowHost : IHost
         if (minimised != Runtime.IsPaused)
             audio?.SetPaused(minimised);
         Runtime.SetPaused(minimised);
+        Runtime.SetFocused(Raylib.IsWindowFocused() && !minimised);
         if (Raylib.WindowShouldClose())
             Runtime.RequestQuit();
     }

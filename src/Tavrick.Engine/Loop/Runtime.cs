@@ -19,6 +19,12 @@ public static class Runtime
 
     public static bool IsPaused { get; private set; }
 
+    /// <summary>Whether the window has the keyboard. Losing it is no pause: the game goes on in full view.</summary>
+    public static bool IsFocused { get; private set; } = true;
+
+    /// <summary>Raised with the new state when the window gains or loses the keyboard.</summary>
+    public static event Action<bool>? FocusChanged;
+
     /// <summary>True from the quit calls on, while everything is being destroyed.</summary>
     public static bool IsQuitting { get; private set; }
 
@@ -85,6 +91,22 @@ public static class Runtime
         IsPaused = paused;
         CallAll(paused ? ComponentCall.Paused : ComponentCall.Resumed);
         StoredSettings.Flush();
+    }
+
+    public static void SetFocused(bool focused)
+    {
+        if (IsFocused == focused)
+            return;
+        IsFocused = focused;
+        using var scope = MainThread.Enter();
+        try
+        {
+            FocusChanged?.Invoke(focused);
+        }
+        catch (Exception e)
+        {
+            Log.Error("A change of focus failed", e);
+        }
     }
 
     /// <summary>Asks the host to quit after this frame.</summary>

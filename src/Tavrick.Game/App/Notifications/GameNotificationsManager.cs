@@ -114,7 +114,14 @@ public sealed partial class GameNotificationsManager : Singleton<GameNotificatio
         Platform.RegisterChannel(new(NewsChannelId, "News Channel", "News feed notifications"));
         Platform.RegisterChannel(new(ReminderChannelId, "Reminder Channel", "Reminder notifications"));
         Platform.NotificationReceived += OnNotificationReceived;
+        Runtime.FocusChanged += OnAppFocus;
         OnForegrounding();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Runtime.FocusChanged -= OnAppFocus;
+        base.OnDestroyed();
     }
 
     protected override void OnFrame()
@@ -132,12 +139,17 @@ public sealed partial class GameNotificationsManager : Singleton<GameNotificatio
         }
     }
 
-    protected override void OnAppPause(bool paused)
+    protected override void OnAppPause(bool paused) => OnAppFocus(!paused);
+
+    /// <summary>A player who turns to another window may not come back, so the reminders go out as for a minimising.</summary>
+    void OnAppFocus(bool focused)
     {
-        if (paused)
-            OnBackgrounding();
-        else
+        if (focused == inForeground)
+            return;
+        if (focused)
             OnForegrounding();
+        else
+            OnBackgrounding();
     }
 
     /// <summary>FNV-1a, since ids name stored notifications and must be the same in every run.</summary>

@@ -5,23 +5,26 @@ public class NotificationTests
     static LocalNotifications Desktop => (LocalNotifications)Service.Get<IGameNotificationsPlatform>();
     static GameNotificationsManager Manager => GameNotificationsManager.Instance;
 
-    [Fact]
-    public void The_lives_reminder_follows_the_lives_through_each_minimising()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lives_reminder_follows_the_lives_through_each_trip_to_the_background(bool byFocus)
     {
         using var game = AtHome.Start();
         Manager.EnableDailyRewards = false;
+        Action<bool> away = byFocus ? gone => Runtime.SetFocused(!gone) : Runtime.SetPaused;
         for (int spent = 1; spent <= 2; spent++)
         {
             PlayerStatus.Instance.lifeInfo.Number--;
-            Runtime.SetPaused(true);
+            away(true);
             var reminder = Assert.Single(Desktop.Scheduled, sent => sent.Id == GameNotificationsManager.FullLiveID);
             Assert.Equal(30 * spent, (reminder.DeliveryTime!.Value - DeviceClock.Now).TotalMinutes, tolerance: 0.5);
 
-            Runtime.SetPaused(false);
+            away(false);
             Assert.Empty(Desktop.Scheduled);
         }
 
-        Runtime.SetPaused(true);
+        away(true);
         Desktop.DeliverDue();
         Assert.Single(Desktop.Scheduled);
         DeviceClock.Skip(TimeSpan.FromMinutes(61));
