@@ -151,6 +151,13 @@ public class ShopTests
                 TravelDealPopup.Instance.ShowPopup(ShopShowcases.Running(TravelDealStatus.Instance));
                 var deal = TravelDealPopup.Instance.Node.GetAllInChildren<TravelDealDataHandler>()[0].CurPackData;
                 return Says(deal.ToPrizeData().Select(prize => $"{prize.itemID} x{prize.number}"), deal.coinNum);
+            case "refill lives":
+                var lives = Player.lifeInfo;
+                while (lives.Number > 0)
+                    lives.Number--;
+                MoreLivePopup.Instance.Show(lives, isNoMoreLive: true);
+                var pack = RefillLifeConfig.Instance;
+                return Says([$"Coin x{pack.coinNum}", $"{pack.booster.itemID} x{pack.booster.number}"], pack.coinNum);
             default:
                 ShopShowcases.Running(PiggyBankStatus.Instance).CoinNum = 3500;
                 PiggyBankPopup.Instance.Show(PiggyBankStatus.Instance);
@@ -163,6 +170,7 @@ public class ShopTests
     [InlineData("starter bundle", true)]
     [InlineData("travel deal", true)]
     [InlineData("piggy bank", true)]
+    [InlineData("refill lives", false)]
     public void An_offer_grants_its_contents_once_also_when_the_game_is_killed_as_they_fly_in(string offer, bool kill)
     {
         using var game = Start();
@@ -185,6 +193,8 @@ public class ShopTests
         }
         LetItLand(game);
         Assert.Equal((expected, 1), (ledger.Take(), Player.IapCount));
+        if (offer == "refill lives")
+            Assert.Equal(Player.lifeInfo.maxLife, Player.lifeInfo.Number);
 
         ledger.Restart(game);
         LetItLand(game);
