@@ -43,6 +43,15 @@ static class MixedBoard
         "?+Blinds(groupID=@,contentDirection=Left) ?+Blinds(groupID=@,contentDirection=Left)",
         "?+Jigsaw(groupID=@,isRoot=1) ?+Jigsaw(groupID=@)/JigsawBottle JigsawBottle",
         "?+AntiGravitation(Right=1) ?",
+        "Firework",
+        "SeaMine:2",
+        .. "DynamiteBox Furnace EnergyBox".Split(' ').Select(word => $"{word} ./. ."),
+        "Drill:3(color=Red,facing=Right) .",
+        "TeslaCoil:1 ./. ./. ./PlasmaGlobe",
+        "BoxingBox:4(facing=Right) ./BoxingBoxItem",
+        "WoodLog:1(groupID=@,contentDirection=Right)/WoodLog:1(groupID=@,contentDirection=Right)/ToolBag",
+        "Magnet(groupID=@,IndexInGroup=1,isRoot=1) Magnet(groupID=@,IndexInGroup=2) Magnet(groupID=@,IndexInGroup=3,isRoot=1)",
+        "HutBui+HutBuiPath(groupID=@,IndexInGroup=1) X+HutBuiPath(groupID=@,IndexInGroup=2) HutBuiDestination+HutBuiPath(groupID=@,IndexInGroup=3)",
     ];
 
     /// <summary>What may lie on or under any plain chip.</summary>
@@ -73,7 +82,8 @@ static class MixedBoard
     static void TryPlace(string?[,] cells, string piece, RandomStream random)
     {
         var rows = piece.Split('/').Reverse().Select(row => row.Split(' ')).ToList();
-        var (left, top) = (random.Range(0, Width - rows[0].Length + 1), random.Range(1, Height - rows.Count + 1));
+        var width = rows.Max(row => row.Length);
+        var (left, top) = (random.Range(0, Width - width + 1), random.Range(1, Height - rows.Count + 1));
         var words = rows.SelectMany((row, y) => row.Select((word, x) => (word, x: left + x, y: top + y))).ToList();
         if (words.Exists(cell => cells[cell.x, cell.y] is not null))
             return;
