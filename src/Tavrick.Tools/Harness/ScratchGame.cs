@@ -47,6 +47,7 @@ public sealed partial class ScratchGame : IDisposable
         Launcher.RegisterGame();
         freshState ??= new(typeof(Node).Assembly, typeof(Service).Assembly, typeof(GameStart).Assembly);
         freshState.Restore();
+        ClassPool.EmptyAll();
     }
 
     public void Step(int frames = 1)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavrick.Tests;
 
 public class BotRunTests
@@ -25,5 +27,26 @@ public class BotRunTests
         var lost = new BotAttempt(MainLevels.PathOf(5), Seed: 1, Moves: 1).Play();
         Assert.Equal((false, null), (lost.Won, lost.Fault));
         Assert.NotNull(new BotAttempt(ContentFiles.PathOf("services.json"), Seed: 1).Play().Error);
+    }
+
+    [Fact]
+    public void A_game_that_has_ended_leaves_none_of_its_board_alive_for_the_next_one()
+    {
+        var board = PlayedBoard();
+        using var next = ScratchGame.StartEngine();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(board.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference PlayedBoard()
+    {
+        var game = ScratchGame.Start(new() { Seed = 1, Dev = true });
+        using var level = TestLevel.Open(game, LevelFile.InContent("levels/main/level_5.xml"), steered: true);
+        MatchThreeBot.Instance!.Run(BotType.Human, 0);
+        level.Game.RunUntil(() => level.Moves < 15, 120);
+        return new(level.Cell(4, 4));
     }
 }

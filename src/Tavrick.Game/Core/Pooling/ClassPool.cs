@@ -18,9 +18,29 @@ public static class ClassPool
 
     static int lastParentID;
 
+    // Every pool that has been used, so that a game started again in the same process begins with empty ones.
+    [Kept]
+    static readonly List<Action> emptiers = [];
+
     public static int NextParentID() => Interlocked.Increment(ref lastParentID);
 
     public static void ResetParentIDs() => Interlocked.Exchange(ref lastParentID, NoTask);
+
+    /// <summary>
+    /// Drops every record of every pool. Free records still point at the boards that they were last used on, so a
+    /// process that plays game after game would otherwise keep those boards alive.
+    /// </summary>
+    public static void EmptyAll()
+    {
+        lock (emptiers)
+            emptiers.ForEach(empty => empty());
+    }
+
+    internal static void Register(Action empty)
+    {
+        lock (emptiers)
+            emptiers.Add(empty);
+    }
 }
 
 /// <summary>The pool of one record type. It grows on demand and may be used from any thread.</summary>
@@ -33,6 +53,8 @@ public static class ClassPool<T>
     // What has been handed out, so that freeing costs no walk over the whole pool. The latest come last.
     static readonly List<T> taken = [];
     static int made;
+
+    static ClassPool() => ClassPool.Register(Empty);
 
     /// <summary>Makes every record free again. The first call also makes <paramref name="count"/> of them.</summary>
     public static void Init(int count)
@@ -75,6 +97,16 @@ public static class ClassPool<T>
             for (int i = taken.Count - 1; i >= 0; i--)
                 if (taken[i].parentID == parentID)
                     Release(i);
+        }
+    }
+
+    static void Empty()
+    {
+        lock (gate)
+        {
+            free.Clear();
+            taken.Clear();
+            made = 0;
         }
     }
 
