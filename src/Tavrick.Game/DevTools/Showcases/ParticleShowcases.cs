@@ -4,7 +4,9 @@ namespace Tavrick.Game.DevTools;
 static class ParticleShowcases
 {
     const int Columns = 3;
-    const float Round = 1.2f;
+
+    /// <summary>A screenshot, taken a second after the opening, then falls early in the second round, when all are out.</summary>
+    const float Round = 0.8f;
 
     [Showcase("particles")]
     static IEnumerator ShowLibrary()
