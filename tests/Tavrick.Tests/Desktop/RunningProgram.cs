@@ -11,7 +11,8 @@ public sealed class RunningProgram : IDisposable
     readonly Task<string> errors;
 
     /// <param name="display">Replaces the display that the tests run on.</param>
-    public RunningProgram(string[] arguments, string? display = null)
+    /// <param name="temporary">Replaces the folder of temporary files, where scratch profiles lie.</param>
+    public RunningProgram(string[] arguments, string? display = null, string? temporary = null)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(Launcher).Assembly.Location, .. arguments])
         {
@@ -19,6 +20,8 @@ public sealed class RunningProgram : IDisposable
         };
         if (display is not null)
             start.Environment["DISPLAY"] = display;
+        if (temporary is not null)
+            start.Environment["TMPDIR"] = temporary;
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
     }
