@@ -32,15 +32,7 @@ public class LevelInTheWindowTests
                 ["--dev", "--seed", "3", "--size", $"{Width}x{Height}", "--level", file],
                 temporary: folder.FullName
             );
-            nuint window = 0;
-            program.WaitUntil(
-                () =>
-                    nuint.TryParse(
-                        RunningProgram.Tool("xdotool", "search", "--onlyvisible", "--pid", program.Id),
-                        out window
-                    ),
-                "the window opens"
-            );
+            var window = program.WaitForWindow();
             program.WaitUntil(() => Journal(folder).Contains("\"level_start\""), "the level starts");
 
             // The board slides in before it takes swaps, and a swap that is refused costs nothing: drag until won.

@@ -30,15 +30,7 @@ public class ProgramTests
     public void A_button_in_the_middle_of_the_real_window_answers_the_quickest_click(int width, int height)
     {
         using var program = new RunningProgram(["--dev", "--screen", "drawing-button", "--size", $"{width}x{height}"]);
-        nuint window = 0;
-        program.WaitUntil(
-            () =>
-                nuint.TryParse(
-                    RunningProgram.Tool("xdotool", "search", "--onlyvisible", "--pid", program.Id),
-                    out window
-                ),
-            "the window opens"
-        );
+        var window = program.WaitForWindow();
         program.WaitUntil(() => CornerOf(window) == DrawingShowcases.Unlit, "the screen is drawn");
 
         RunningProgram.Tool("xdotool", "mousemove", "--window", window, width / 2, height / 2, "click", 1);

@@ -50,6 +50,17 @@ public sealed class RunningProgram : IDisposable
         }
     }
 
+    /// <summary>Waits until the program's window is shown, and answers it.</summary>
+    public nuint WaitForWindow()
+    {
+        nuint window = 0;
+        WaitUntil(
+            () => nuint.TryParse(Tool("xdotool", "search", "--onlyvisible", "--pid", Id), out window),
+            "the window opens"
+        );
+        return window;
+    }
+
     /// <summary>Asks it to quit, as the system does when it shuts down.</summary>
     public void Terminate() => Tool("sh", "-c", $"kill -TERM {Id}");
 
