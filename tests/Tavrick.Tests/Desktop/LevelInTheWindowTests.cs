@@ -40,7 +40,7 @@ public class LevelInTheWindowTests
             program.WaitUntil(
                 () =>
                 {
-                    if (sinceDrag is null || sinceDrag.Elapsed > TimeSpan.FromSeconds(2))
+                    if (sinceDrag is null || sinceDrag.Elapsed > TimeSpan.FromSeconds(3))
                     {
                         Drag(window, from, to);
                         sinceDrag = Stopwatch.StartNew();
@@ -74,15 +74,16 @@ public class LevelInTheWindowTests
         return (InWindow(1, 1), InWindow(1, 0));
     }
 
+    /// <summary>Presses, moves and releases slowly enough for a busy machine's frames to see each step.</summary>
     static void Drag(nuint window, Vector2 from, Vector2 to)
     {
-        List<object> steps = ["mousemove", "--window", window, (int)from.X, (int)from.Y, "mousedown", 1];
-        for (var step = 1; step <= 8; step++)
+        List<object> steps = ["mousemove", "--window", window, (int)from.X, (int)from.Y, "mousedown", 1, "sleep", 0.3];
+        for (var step = 1; step <= 6; step++)
         {
-            var at = Vector2.Lerp(from, to, step / 8f);
-            steps.AddRange(["sleep", 0.02, "mousemove", "--window", window, (int)at.X, (int)at.Y]);
+            var at = Vector2.Lerp(from, to, step / 6f);
+            steps.AddRange(["mousemove", "--window", window, (int)at.X, (int)at.Y, "sleep", 0.06]);
         }
-        steps.AddRange(["mouseup", 1]);
+        steps.AddRange(["sleep", 0.3, "mouseup", 1]);
         RunningProgram.Tool("xdotool", [.. steps]);
     }
 
