@@ -33,6 +33,17 @@ public class SwapTests
         Assert.Equal(30, level.Moves);
     }
 
+    [Theory]
+    [InlineData("R R . R Y B Y\nG B Y G B Y P", ". . . . Y B Y\nG B Y G B Y P", 29)]
+    [InlineData("R G . R Y B Y\nG B Y G B Y P", "R G . R Y B Y\nG B Y G B Y P", 30)]
+    public void A_chip_moves_into_an_empty_cell_only_when_that_makes_a_line(string before, string after, int moves)
+    {
+        using var level = TestLevel.Start(before);
+        level.Swap((3, 1), (2, 1));
+        level.Settle();
+        Assert.Equal((after, moves), (level.Board, level.Moves));
+    }
+
     [Fact]
     public void A_second_swap_is_taken_while_the_first_is_still_cascading()
     {
