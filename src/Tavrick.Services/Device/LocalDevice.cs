@@ -36,8 +36,13 @@ public sealed class LocalDevice : IDevice
 
     static string ReadOrMakeId()
     {
-        if (Guid.TryParse(DataFolder.ReadText(IdFile), out var stored))
-            return stored.ToString("N");
+        if (DataFolder.ReadText(IdFile) is { } text)
+        {
+            if (Guid.TryParse(text, out var stored))
+                return stored.ToString("N");
+            DataFolder.SetAside(IdFile, new FormatException("The install id is not a GUID."));
+        }
+
         string id = Chance.NewGuid().ToString("N");
         Log.Guard("The install id could not be stored", () => DataFolder.WriteText(IdFile, id));
         return id;

@@ -51,6 +51,22 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void The_install_id_lasts_and_a_damaged_one_is_set_aside_for_a_new_one()
+    {
+        using var game = ScratchGame.Start();
+        var first = Service.Get<IDevice>().Id;
+        game.Restart(killed: true);
+        Assert.Equal(first, Service.Get<IDevice>().Id);
+
+        DataFolder.WriteText("install-id", first[..9]);
+        game.ExpectError("install-id cannot be read");
+        game.Restart(killed: true);
+        Assert.Matches("^[0-9a-f]{32}$", Service.Get<IDevice>().Id);
+        Assert.NotEqual(first, Service.Get<IDevice>().Id);
+        Assert.Equal(first[..9], DataFolder.ReadText("install-id.bad"));
+    }
+
+    [Fact]
     public void Launches_are_counted_by_day_under_any_culture()
     {
         using var game = Started();
