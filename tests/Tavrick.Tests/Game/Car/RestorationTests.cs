@@ -43,9 +43,12 @@ public class RestorationTests
             game.TapAnywhere();
             game.Run(0.5f);
         }
+        SettingOptions.Instance.MusicOn = true;
         CarCompletePopup.Instance.Show();
+        Assert.Equal(0, AudioAssistant.Instance.musicVolume);
         game.RunUntil(() => PopupManager.Instance.CurrentPopupNumber == 0);
         Assert.Equal(coins, Player.Coin);
+        game.RunUntil(() => AudioAssistant.Instance.musicVolume > 0, seconds: 2);
 
         game.Restart();
         game.Run(HomeShowcases.OpenHome());
