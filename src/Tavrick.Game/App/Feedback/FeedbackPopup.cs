@@ -145,18 +145,20 @@ public sealed class FeedbackPopup : InstantiateSingletonPopup<FeedbackPopup>
     }
 
     [Showcase("feedback-popup")]
-    static void Showcase()
-    {
-        Instance.ShowPopup();
-        Instance.SetRatingScore(4);
-    }
+    static IEnumerator Showcase() =>
+        HomeShowcases.Over(() =>
+        {
+            Instance.ShowPopup();
+            Instance.SetRatingScore(4);
+        });
 
     [Showcase("feedback-popup-form")]
-    static void FormShowcase()
-    {
-        Instance.ShowPopup();
-        Instance.SetRatingScore(2);
-        Instance.OnSubmitFeedback();
-        Instance.comment.Text = "More cars, please!";
-    }
+    static IEnumerator FormShowcase() =>
+        HomeShowcases.Over(() =>
+        {
+            Instance.ShowPopup();
+            Instance.SetRatingScore(2);
+            Instance.OnSubmitFeedback();
+            Instance.comment.Text = "More cars, please!";
+        });
 }

@@ -19,6 +19,13 @@ public static class HomeShowcases
         HomeManager.Instance.PlayHomeInAnimation();
     }
 
+    /// <summary>Opens a popup over the home screen, where the player meets it.</summary>
+    public static IEnumerator Over(Action show)
+    {
+        yield return OpenHome();
+        show();
+    }
+
     [Showcase("home")]
     static IEnumerator Home() => OpenHome();
 

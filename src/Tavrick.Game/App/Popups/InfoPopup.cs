@@ -72,5 +72,8 @@ public sealed class InfoPopup : InstantiateSingletonPopup<InfoPopup>
         );
 
     [Showcase("info-popup")]
-    static void Showcase() => Instance.Show("info_popup_text_title_commingsoon", "info_popup_text_content_commingsoon");
+    static IEnumerator Showcase() =>
+        HomeShowcases.Over(() =>
+            Instance.Show("info_popup_text_title_commingsoon", "info_popup_text_content_commingsoon")
+        );
 }

@@ -209,10 +209,10 @@ public sealed class MoreLivePopup : InstantiateSingletonPopup<MoreLivePopup>
         );
 
     [Showcase("more-lives-popup")]
-    static void Showcase() => ShowWith(2);
+    static IEnumerator Showcase() => HomeShowcases.Over(() => ShowWith(2));
 
     [Showcase("no-lives-popup")]
-    static void NoLivesShowcase() => ShowWith(0);
+    static IEnumerator NoLivesShowcase() => HomeShowcases.Over(() => ShowWith(0));
 
     static void ShowWith(int count)
     {

@@ -41,5 +41,5 @@ public sealed class NoInternetPopup : InstantiateSingletonPopup<NoInternetPopup>
     static Node Build() => Notice<NoInternetPopup>("nointernet_popup_title");
 
     [Showcase("no-internet-popup")]
-    static void Showcase() => Instance.Show(hideToHome: false);
+    static IEnumerator Showcase() => HomeShowcases.Over(() => Instance.Show(hideToHome: false));
 }

@@ -28,5 +28,5 @@ public sealed class NotEnoughStarPopup : InstantiateSingletonPopup<NotEnoughStar
         );
 
     [Showcase("not-enough-stars-popup")]
-    static void Showcase() => Instance.Show();
+    static IEnumerator Showcase() => HomeShowcases.Over(Instance.Show);
 }

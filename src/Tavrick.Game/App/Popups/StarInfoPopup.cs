@@ -43,5 +43,5 @@ public sealed class StarInfoPopup : InstantiateSingletonPopup<StarInfoPopup>
         );
 
     [Showcase("star-info-popup")]
-    static void Showcase() => Instance.Show();
+    static IEnumerator Showcase() => HomeShowcases.Over(Instance.Show);
 }

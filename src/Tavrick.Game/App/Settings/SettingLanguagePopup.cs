@@ -56,5 +56,5 @@ public sealed class SettingLanguagePopup : InstantiateSingletonPopup<SettingLang
         );
 
     [Showcase("language-popup")]
-    static void Showcase() => Instance.Show();
+    static IEnumerator Showcase() => HomeShowcases.Over(Instance.Show);
 }

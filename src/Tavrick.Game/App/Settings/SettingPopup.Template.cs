@@ -73,5 +73,5 @@ public sealed partial class SettingPopup
             .Size(ActionWidth, 124);
 
     [Showcase("settings-popup")]
-    static void Showcase() => Instance.Show(SettingOptions.Instance);
+    static IEnumerator Showcase() => HomeShowcases.Over(() => Instance.Show(SettingOptions.Instance));
 }

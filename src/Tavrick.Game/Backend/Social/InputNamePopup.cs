@@ -35,5 +35,5 @@ public sealed partial class InputNamePopup : BasePopup
         );
 
     [Showcase("input-name-popup")]
-    static void Showcase() => PopupManager.Create<InputNamePopup>().ShowInput(null);
+    static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<InputNamePopup>().ShowInput(null));
 }

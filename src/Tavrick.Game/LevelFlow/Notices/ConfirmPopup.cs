@@ -42,6 +42,8 @@ public sealed class ConfirmPopup : InstantiateSingletonPopup<ConfirmPopup>
         );
 
     [Showcase("confirm-popup")]
-    static void Showcase() =>
-        Instance.Show("confirm_popup_text_title_clearprogress", "confirm_popup_text_content_clearprogress", null);
+    static IEnumerator Showcase() =>
+        HomeShowcases.Over(() =>
+            Instance.Show("confirm_popup_text_title_clearprogress", "confirm_popup_text_content_clearprogress", null)
+        );
 }

@@ -115,6 +115,11 @@ public sealed class WelcomePopup : InstantiateSingletonPopup<WelcomePopup>, IPoi
         return root;
     }
 
+    /// <summary>The story is told over the garage of a new player, whose home screen makes way for it.</summary>
     [Showcase("welcome-popup")]
-    static void Showcase() => PopupManager.Create<WelcomePopup>(dim: false).Show();
+    static IEnumerator Showcase()
+    {
+        yield return HomeShowcases.OpenHome(level: 2);
+        PopupManager.Create<WelcomePopup>(dim: false).Show();
+    }
 }
