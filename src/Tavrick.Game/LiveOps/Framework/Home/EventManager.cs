@@ -7,6 +7,9 @@ public sealed class EventManager : Singleton<EventManager>
 {
     const int MaxShowEventCount = 12;
 
+    // Room for the strips that hang below a medal, the season pass's two among them.
+    const float IconGap = 52;
+
     /// <summary>These are never ended to make room for another.</summary>
     static readonly LiveOpsID[] protectedIDs =
     [
@@ -27,8 +30,8 @@ public sealed class EventManager : Singleton<EventManager>
     /// <summary>The two columns of home icons, and the bars across the top.</summary>
     public static RectNode Create(Node[] left, Node[] right, Node[] top)
     {
-        var leftHolder = Kit.Column(left).Gap(36).Docked(Anchor.TopLeft, 24, -210);
-        var rightHolder = Kit.Column(right).Gap(36).Docked(Anchor.TopRight, -24, -210);
+        var leftHolder = Kit.Column(left).Gap(IconGap).Docked(Anchor.TopLeft, 24, -210);
+        var rightHolder = Kit.Column(right).Gap(IconGap).Docked(Anchor.TopRight, -24, -210);
         var node = Kit.Layer(nameof(EventManager), leftHolder, rightHolder, Kit.Stack(top).Docked(Anchor.Top, 0, -200));
         var manager = new EventManager
         {
