@@ -1,0 +1,62 @@
+namespace Tavrick.Tests;
+
+public class EventIconLayoutTests
+{
+    static RectNode Icon(string name, EventStatus? status = null)
+    {
+        var info = new InfoBase();
+        var node = Kit.Box(HomeIcon.Size, HomeIcon.Size).Named(name).With(info);
+        if (status != null)
+            info.status = status;
+        return node;
+    }
+
+    static string Names(RectNode column) => string.Join(" ", column.ChildrenSnapshot().Select(icon => icon.Name));
+
+    [Theory]
+    // The last icons of the longer column move, and the columns shrink only when one holds more than five.
+    [InlineData(7, 2, "L0 L1 L2 L3 L4", "R0 R1 L6 L5", 1)]
+    [InlineData(4, 3, "L0 L1 L2 L3", "R0 R1 R2", 1)]
+    [InlineData(1, 4, "L0 R3", "R0 R1 R2", 1)]
+    [InlineData(12, 0, "L0 L1 L2 L3 L4 L5", "L11 L10 L9 L8 L7 L6", 0.8f)]
+    public void The_columns_are_balanced_and_compacted_when_crowded(
+        int left,
+        int right,
+        string leftAfter,
+        string rightAfter,
+        float scale
+    )
+    {
+        using var game = ScratchGame.StartEngine();
+        var leftColumn = Kit.Column([.. Enumerable.Range(0, left).Select(i => Icon($"L{i}"))]);
+        var rightColumn = Kit.Column([.. Enumerable.Range(0, right).Select(i => Icon($"R{i}"))]);
+        var icons = leftColumn
+            .ChildrenSnapshot()
+            .Concat(rightColumn.ChildrenSnapshot())
+            .Select(node => node.Get<InfoBase>()!)
+            .ToArray();
+
+        new EventUIPositioner(leftColumn, rightColumn).UpdatePositions(icons);
+
+        Assert.Equal((leftAfter, rightAfter), (Names(leftColumn), Names(rightColumn)));
+        Assert.All(icons, icon => Assert.Equal(scale, icon.Node.LocalScale.X));
+    }
+
+    [Fact]
+    public void An_icon_whose_event_has_not_unlocked_goes_to_the_end_of_its_column()
+    {
+        using var game = ScratchGame.Start();
+        TravelDealStatus.Instance.UnlockShowed = false;
+        var leftColumn = Kit.Column(Icon("Deal", TravelDealStatus.Instance), Icon("A"), Icon("B"));
+        var rightColumn = Kit.Column(Icon("C"), Icon("D"));
+        var icons = leftColumn
+            .ChildrenSnapshot()
+            .Concat(rightColumn.ChildrenSnapshot())
+            .Select(node => node.Get<InfoBase>()!)
+            .ToArray();
+
+        new EventUIPositioner(leftColumn, rightColumn).UpdatePositions(icons);
+
+        Assert.Equal(("A B Deal", "C D"), (Names(leftColumn), Names(rightColumn)));
+    }
+}
