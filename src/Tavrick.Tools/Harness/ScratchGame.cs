@@ -9,6 +9,11 @@ namespace Tavrick.Tools;
 /// </summary>
 public sealed partial class ScratchGame : IDisposable
 {
+    // Where Linux keeps files in memory. A scratch profile lives for one game, and a bot run makes and deletes hundreds
+    // of them, which costs a quarter of its time on a busy disk.
+    const string MemoryFolder = "/dev/shm";
+    const string FolderPrefix = "tavrick-";
+
     static StaticState? freshState;
     static ScratchGame? current;
 
@@ -21,7 +26,7 @@ public sealed partial class ScratchGame : IDisposable
     ScratchGame(ScratchOptions options)
     {
         this.options = options;
-        Folder = options.DataFolder ?? Directory.CreateTempSubdirectory("tavrick-").FullName;
+        Folder = options.DataFolder ?? NewScratchFolder();
     }
 
     /// <summary>The data folder.</summary>
@@ -132,6 +137,15 @@ public sealed partial class ScratchGame : IDisposable
             ScreenSize = options.ScreenSize,
         };
         Launcher.Start(runtime, options.BeforeBoot, options.Boot);
+    }
+
+    static string NewScratchFolder()
+    {
+        if (!OperatingSystem.IsLinux() || !Directory.Exists(MemoryFolder))
+            return Directory.CreateTempSubdirectory(FolderPrefix).FullName;
+        string folder = Path.Combine(MemoryFolder, FolderPrefix + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return folder;
     }
 
     void Close()
