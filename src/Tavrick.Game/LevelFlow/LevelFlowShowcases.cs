@@ -151,7 +151,7 @@ static class LevelFlowShowcases
         PowerUpStatus.Instance.PowerBoxProgress = steps;
     }
 
-    static IEnumerator OpenStart(int level)
+    internal static IEnumerator OpenStart(int level)
     {
         yield return HomeShowcases.OpenHome(level);
         TutorialManager.Instance.SkipTutorial();

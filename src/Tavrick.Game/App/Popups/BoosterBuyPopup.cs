@@ -159,5 +159,9 @@ public sealed class BoosterBuyPopup : InstantiateSingletonPopup<BoosterBuyPopup>
         );
 
     [Showcase("booster-buy-popup")]
-    static void Showcase() => Instance.ShowPopup(BoosterSlotID.Hammer, ingame: true, null);
+    static IEnumerator Showcase()
+    {
+        yield return LevelLauncher.Open(LevelLauncher.FileOf(3));
+        Instance.ShowPopup(BoosterSlotID.Hammer, ingame: true, null);
+    }
 }

@@ -74,5 +74,9 @@ public sealed class GameLogoPopup : BasePopup
     }
 
     [Showcase("game-logo-popup")]
-    static void Showcase() => PopupManager.Create<GameLogoPopup>().Show();
+    static IEnumerator Showcase()
+    {
+        yield return LevelLauncher.Open(LevelLauncher.FileOf(3));
+        PopupManager.Create<GameLogoPopup>().Show();
+    }
 }

@@ -50,6 +50,14 @@ public sealed class PowerUpPopup : InstantiateSingletonPopup<PowerUpPopup>
             ]
         );
 
+    /// <summary>Asked for from the start popup of a player two wins into a run.</summary>
     [Showcase("power-up-popup")]
-    static void Showcase() => Instance.Show(state: 2);
+    static IEnumerator Showcase()
+    {
+        PowerUpStatus.Instance.PowerBoxProgress = 2;
+        yield return LevelFlowShowcases.OpenStart(32);
+        yield return Wait.Until(() => StartLevelPopup.Instance.DoneShow);
+        TutorialManager.Instance.SkipTutorial();
+        Instance.Show(state: 2);
+    }
 }

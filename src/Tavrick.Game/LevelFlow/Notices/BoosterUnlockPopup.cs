@@ -48,5 +48,9 @@ public sealed class BoosterUnlockPopup : InstantiateSingletonPopup<BoosterUnlock
         );
 
     [Showcase("booster-unlock-popup")]
-    static void Showcase() => Instance.ShowPopup(PowerUpItem.Hammer, null);
+    static IEnumerator Showcase()
+    {
+        yield return LevelLauncher.Open(LevelLauncher.FileOf(3));
+        Instance.ShowPopup(PowerUpItem.Hammer, null);
+    }
 }
