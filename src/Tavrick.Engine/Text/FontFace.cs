@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using HarfBuzzSharp;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
@@ -48,10 +50,29 @@ internal sealed class FontFace
         for (int i = 0; i < infos.Length; i++)
         {
             var offset = new Vector2(positions[i].XOffset, positions[i].YOffset) * emPerUnit;
-            float advance = positions[i].XAdvance * emPerUnit + thickening;
+            int units = positions[i].XAdvance;
+            if (units == 0 && StandsAlone(infos, i) && !IsMark(text, (int)infos[i].Cluster))
+                units = shaper.GetHorizontalGlyphAdvance(infos[i].Codepoint);
+            float advance = units * emPerUnit + thickening;
             glyphs.Add(new Glyph(this, (ushort)infos[i].Codepoint, (int)infos[i].Cluster, advance, offset));
         }
     }
+
+    /// <summary>
+    /// Some faces class a spacing character such as the middle dot as a mark, and the shaper then takes its width
+    /// away. A glyph that is alone in its cluster and stands for no mark keeps the width that the face gives it.
+    /// </summary>
+    static bool StandsAlone(ReadOnlySpan<GlyphInfo> infos, int i) =>
+        (i == 0 || infos[i - 1].Cluster != infos[i].Cluster)
+        && (i == infos.Length - 1 || infos[i + 1].Cluster != infos[i].Cluster);
+
+    static bool IsMark(string text, int index) =>
+        Rune.TryGetRuneAt(text, index, out var character)
+        && Rune.GetUnicodeCategory(character)
+            is UnicodeCategory.NonSpacingMark
+                or UnicodeCategory.EnclosingMark
+                or UnicodeCategory.SpacingCombiningMark
+                or UnicodeCategory.Format;
 
     /// <summary>The glyph in white, grown on every side by <paramref name="outline"/>.</summary>
     public GlyphSprite SpriteOf(ushort glyph, float outline)

@@ -98,6 +98,24 @@ public sealed class LayoutTests : IDisposable
         Assert.True(tagged.Extent.X > 5 * plain.Extent.X);
     }
 
+    [Fact]
+    public void A_middle_dot_takes_room_of_its_own_and_a_combining_accent_takes_none()
+    {
+        Show(
+            Kit.Column(
+                Kit.Text("ab").As(out Label bare),
+                Kit.Text("a·b").As(out Label dotted),
+                Kit.Text("a-b").As(out Label hyphened),
+                Kit.Text("e").As(out Label plain),
+                Kit.Text("e\u0301").As(out Label accented)
+            )
+        );
+        var (dot, hyphen) = (dotted.Extent.X - bare.Extent.X, hyphened.Extent.X - bare.Extent.X);
+
+        Assert.InRange(dot, hyphen / 2, hyphen);
+        Assert.Equal(plain.Extent.X, accented.Extent.X, 0.01f);
+    }
+
     RectNode Show(RectNode widget)
     {
         var screen = Scenes.Active.Add(Kit.Screen("screen", 0, widget));
