@@ -14,6 +14,12 @@ public sealed class BotPool(int jobs) : IDisposable
     // Only a frame that never ends takes this long.
     static readonly TimeSpan patience = TimeSpan.FromMinutes(2);
 
+    // The bot's searches make short-lived garbage so fast that, with the runtime's default budget for the youngest
+    // generation, a third of a worker's time went to collections. 64 MiB brings a steady run from about 75 to 95 times
+    // the speed of the game on a busy machine.
+    const string FirstGenerationSetting = "DOTNET_GCgen0size";
+    const string FirstGenerationBytes = "0x4000000";
+
     readonly Process?[] workers = new Process?[jobs];
 
     public static int RunWorker()
@@ -56,6 +62,7 @@ public sealed class BotPool(int jobs) : IDisposable
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
+                Environment = { [FirstGenerationSetting] = FirstGenerationBytes },
             }
         )!;
 
