@@ -162,7 +162,7 @@ public sealed partial record CarTask
             carParts = parts,
             hasOptionNone = optional,
             tutID = TutID.CarChooseIntro,
-            viewCam = parts[0].focusCam,
+            viewCam = parts[0].choiceCam,
         };
 
     /// <summary>Bare paint, the design's own livery and the next ones. The stamps ride on the springs, as the panels do.</summary>

@@ -69,6 +69,7 @@ public static class CarBuilder
         var part = node.Add(new CarPart { bone = node.Child("Bone"), normal = node.Child("Normal") });
         Place(part.normal, node.Position + model.Outwards * MarkerDistance, model.Outwards);
         part.focusCam = car.focusCams.AddChild(CarViews.Close($"{model.Name}_FocusCam", model));
+        part.choiceCam = car.focusCams.AddChild(CarViews.Choice($"{model.Name}_ChoiceCam", model));
         part.partAnimator = node.Add<Animator>()
             .Add(CarClips.Install(part.PartName, model.Outwards), CarClips.Remove(part.PartName, model.Outwards));
 

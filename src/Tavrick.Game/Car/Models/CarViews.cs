@@ -26,22 +26,48 @@ public static class CarViews
         return new Node(name).At(subject.X, subject.Y, subject.Z).With(view).Inactive();
     }
 
+    /// <summary>What a view of the whole car looks at.</summary>
+    static readonly Vector3 Middle = new(0, 0.8f, 0);
+
     /// <summary>The whole car.</summary>
     public static Node Whole(string name, float yaw = HomeYaw, float pitch = 16) =>
-        Orbit(name, new(0, 0.8f, 0), yaw, pitch, 6.6f + 1.6f * Math.Abs(MathF.Sin(yaw * Maths.Deg2Rad)));
+        Orbit(name, Middle, yaw, pitch, 6.6f + 1.6f * Math.Abs(MathF.Sin(yaw * Maths.Deg2Rad)));
 
     /// <summary>A part, seen so that its way off the car runs across the screen.</summary>
     public static Node Close(string name, PartModel part)
     {
+        var (yaw, pitch) = Facing(part);
+        return Orbit(name, part.Bounds.Center + part.Outwards * 0.25f, yaw, pitch, CloseDistance(part));
+    }
+
+    /// <summary>
+    /// A part as one more piece of the car: from the same side as <see cref="Close"/>, farther, and with a part at an
+    /// end or a side drawn towards the middle, so that the car around it shows too. A part on top stays in the middle.
+    /// </summary>
+    public static Node Choice(string name, PartModel part)
+    {
+        const float TowardsMiddle = 0.5f;
+        const float FartherBy = 1.35f;
+        var (yaw, pitch) = Facing(part);
+        var subject =
+            part.Outwards.Y < 0.5f
+                ? Vector3.Lerp(part.Bounds.Center, Middle, TowardsMiddle)
+                : part.Bounds.Center + part.Outwards * 0.25f;
+        return Orbit(name, subject, yaw, pitch, CloseDistance(part) * FartherBy);
+    }
+
+    static (float Yaw, float Pitch) Facing(PartModel part)
+    {
         var (centre, outwards) = (part.Bounds.Center, part.Outwards);
-        var (yaw, pitch) = outwards switch
+        return outwards switch
         {
             { X: < -0.5f } => (centre.Z > -0.5f ? 126 : 54, 14),
             { X: > 0.5f } => (centre.Z > -0.5f ? 234 : -54, 14),
             { Y: < 0.5f } => (outwards.Z > 0 ? 132 : 48, 16),
             _ => (centre.Z > -0.6f ? 128 : 52, 28),
         };
-        var size = Math.Max(part.Bounds.Size.X, part.Bounds.Size.Z);
-        return Orbit(name, centre + outwards * 0.25f, yaw, pitch, Math.Min(2.2f + size * 1.7f, 7.4f));
     }
+
+    static float CloseDistance(PartModel part) =>
+        Math.Min(2.2f + Math.Max(part.Bounds.Size.X, part.Bounds.Size.Z) * 1.7f, 7.4f);
 }

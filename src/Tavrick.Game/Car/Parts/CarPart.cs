@@ -19,6 +19,9 @@ public sealed partial class CarPart : Component
     /// <summary>Lies on the way off the car, and points along it.</summary>
     public Node normal;
     public Node? focusCam;
+
+    /// <summary>The view while a version of it is chosen.</summary>
+    public Node? choiceCam;
     public CarPart? childPart;
     public CarPart[] childParts = [];
 
