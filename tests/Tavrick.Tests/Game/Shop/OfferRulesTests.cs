@@ -76,4 +76,18 @@ public class OfferRulesTests
         Assert.Equal(["second False", "first True"], answers);
         Assert.Equal((1, false), (PlayerStatus.Instance.IapCount, InAppManager.IsPurchasing));
     }
+
+    [Fact]
+    public void A_checkout_that_a_change_of_scene_takes_away_answers_no_and_frees_the_store()
+    {
+        using var game = AtHome.Start();
+        var answers = new List<bool>();
+        InAppManager.PurchaseProduct(ItemID.gold_1, answers.Add);
+        game.Run(1);
+        SceneLoader.Instance.LoadScene(SceneName.MenuScene);
+        game.WaitForHome();
+        game.Run(2);
+        Assert.Equal([false], answers);
+        Assert.False(InAppManager.IsPurchasing);
+    }
 }
