@@ -132,7 +132,7 @@ public static class KitShowcases
                 "Größe · Poziom · İyi",
                 "You will lose <color=#e0303f>one life</color> if you leave this level before it is won."
             ),
-            ("Уровень 12 пройден", "Вы потеряете <color=#e0303f>одну жизнь</color>, если выйдете. Продовжити гру?"),
+            ("Уровень 12 пройден", "Вы потеряете <color=#e0303f>одну жизнь</color>, если выйдете. Продолжить игру?"),
             (
                 "レベル12クリア！",
                 "今やめると<color=#e0303f>ライフを1つ</color>失います。本当にこのレベルを終了しますか？"
