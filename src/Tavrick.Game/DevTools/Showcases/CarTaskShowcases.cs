@@ -62,6 +62,13 @@ public static class CarTaskShowcases
         Scenes.Find<DecorationItemManager>()!.Items[^1]!.OnItemSelected();
     }
 
+    [Showcase("task-coming-soon")]
+    static IEnumerator ComingSoon() => Show(ItemID.Car_5, CarActionID.None, () =>
+        {
+            CarDataManager.Instance.CurrentCarData.ClaimedPrize = true;
+            HomeManager.Instance.ShowDesignTask();
+        });
+
     [Showcase("car-on-lift")]
     static IEnumerator OnLift() => OpenAt(ItemID.Car_1, CarActionID.Rim_Choose);
 
