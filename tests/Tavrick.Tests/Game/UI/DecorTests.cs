@@ -74,6 +74,19 @@ public sealed class DecorTests : IDisposable
         Assert.Equal([false, true], sparks.Select(emitter => emitter.Backwards).Order());
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0.25f)]
+    public void The_pace_keys_work_only_for_developers(bool dev, float scale)
+    {
+        using var played = ScratchGame.Start(new() { Dev = dev });
+        played.Step();
+
+        played.PressKey(Key.Digit1);
+
+        Assert.Equal(scale, Time.Scale);
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"Expected {expected}, but it is at {actual}.");
 }
