@@ -19,23 +19,35 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
     public bool SkipsEnding { get; init; }
 
     /// <summary>Plays the real game scene without a window, on a profile of its own.</summary>
-    public AttemptResult Play()
+    public AttemptResult Play() => PlayInOneGame(1)[0];
+
+    /// <summary>
+    /// Plays the level so many times in one game, each time with the copies that the attempts before left in the pools.
+    /// An attempt that fails ends the series.
+    /// </summary>
+    public AttemptResult[] PlayInOneGame(int times)
     {
+        var results = new List<AttemptResult>();
         var result = new AttemptResult();
         long began = Stopwatch.GetTimestamp();
         try
         {
             using var game = ScratchGame.Start(new() { Seed = Seed, Dev = true });
-            try
+            for (; results.Count < times; began = Stopwatch.GetTimestamp())
             {
-                Open(game, result);
-                PlayToTheEnd(game, result);
-            }
-            finally
-            {
-                (result.PlansPlayed, result.PlansAborted) = (PlanCount.Played, PlanCount.Aborted);
-                result.Fallbacks = MatchThreeBot.Instance?.Fallbacks ?? 0;
-                result.GameSeconds = Time.ExactReal;
+                results.Add(result = new AttemptResult());
+                try
+                {
+                    Open(game, result);
+                    PlayToTheEnd(game, result);
+                }
+                finally
+                {
+                    (result.PlansPlayed, result.PlansAborted) = (PlanCount.Played, PlanCount.Aborted);
+                    result.Fallbacks = MatchThreeBot.Instance?.Fallbacks ?? 0;
+                    result.GameSeconds = Time.ExactReal;
+                    result.WallSeconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
+                }
             }
         }
         catch (TimeoutException e)
@@ -46,8 +58,10 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
         {
             result.Error = e is GameErrorException { Reports: [var first, ..] } ? first.ToString() : e.ToString();
         }
+        if (results.Count == 0)
+            results.Add(result);
         result.WallSeconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
-        return result;
+        return [.. results];
     }
 
     /// <summary>Folds what lies in every cell into a hash.</summary>

@@ -54,10 +54,8 @@ public sealed class EnergyBox : BaseBigBlock
     {
         simpleChipRayTargets.Clear();
         effects.Clear();
-        // A match that broke the box may be one of several in this frame: let the others take their chips first, or
-        // their power-ups would gather chips that the rays hold.
-        do yield return null;
-        while (NodeBomb.stack.Count > 0);
+        while (NodeBomb.stack.Count > 0)
+            yield return null;
         crystalColor = RandomLevelColor();
         stack.Add(targetColor = GetMaxItemColor());
         crystal.SetColor(crystalColor);

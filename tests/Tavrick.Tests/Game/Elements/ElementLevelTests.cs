@@ -1,6 +1,6 @@
 namespace Tavrick.Tests;
 
-/// <summary>The bot plays the level of every element, twice in the same process, as a player would.</summary>
+/// <summary>The bot plays the level of every element twice in one game, as a player would.</summary>
 public class ElementLevelTests
 {
     public static TheoryData<string> Levels =>
@@ -12,14 +12,16 @@ public class ElementLevelTests
         ];
 
     [Theory, MemberData(nameof(Levels))]
-    public void The_bot_wins_the_level_twice_without_a_report_or_a_stall(string name)
+    public void The_bot_wins_the_level_twice_in_one_game_without_a_report_or_a_stall(string name)
     {
-        var file = ContentFiles.PathOf($"levels/elements/{name}.xml");
-        foreach (var seed in new[] { 1, 2 })
+        var results = new BotAttempt(PathOf(name), Seed: 1, Steering: true).PlayInOneGame(2);
+        foreach (var (attempt, result) in results.Index())
         {
-            var result = new BotAttempt(file, seed).Play();
             Assert.Null(result.Fault);
-            Assert.True(result.Won, $"seed {seed}: lost with {result.PointsLeft} points left on the board");
+            Assert.True(result.Won, $"attempt {attempt + 1}: lost with {result.PointsLeft} points left on the board");
         }
+        Assert.Equal(2, results.Length);
     }
+
+    static string PathOf(string name) => ContentFiles.PathOf($"levels/elements/{name}.xml");
 }

@@ -148,7 +148,6 @@ public class StrikingElementTests
         var box = (EnergyBox)level.Cell(0, 0).block!;
         level.HitAndSettle(0, 0, 2);
         level.Hit(0, 0);
-        level.Game.RunUntil(() => EnergyBox.stack.Count > 0);
         var crystal = box.crystalColor;
         var (replaced, x) = crystal == ItemColor.Red ? (ItemColor.Green, 7) : (ItemColor.Red, 2);
         level.Game.RunUntil(() => level.Cell(x, 0).color == crystal);
