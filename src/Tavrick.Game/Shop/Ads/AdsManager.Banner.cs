@@ -32,6 +32,9 @@ public sealed partial class AdsManager
         }
     }
 
+    /// <summary>Asks the ad service for a banner, as after a failed load; for the developers' console.</summary>
+    public void LoadBanner(float delay) => Load(Ads.Banner, delay);
+
     public void HideBannerAds()
     {
         isLoadingBanner = false;
