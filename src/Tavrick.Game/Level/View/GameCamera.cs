@@ -28,6 +28,11 @@ public sealed class GameCamera : Singleton<GameCamera>
     public float topY;
     public float bottomY;
 
+    /// <summary>The settings that <see cref="ShakeTest"/> tries.</summary>
+    public float duration = 0.25f;
+    public int vibrato = 500;
+    public float strength = 0.2f;
+
     Tween? shake;
 
     /// <summary>The sum of all offsets, which later slides keep.</summary>
@@ -105,6 +110,26 @@ public sealed class GameCamera : Singleton<GameCamera>
             shake = Node.ShakePosition(duration, strength, vibrato, randomness: 0, fadeOut: false)
                 .OnComplete(ResetCameraPos);
     }
+
+    // Blasts of every size shake alike; the names say which kind of blast a caller stands for.
+    public void ExtraBigExplosionShake(float duration, int vibrato, float strength) =>
+        Shake(duration, vibrato, strength);
+
+    public void BigExplosionShake(float duration, int vibrato, float strength) => Shake(duration, vibrato, strength);
+
+    public void MediumExplosionShake(float duration, int vibrato, float strength) => Shake(duration, vibrato, strength);
+
+    public void SmallExplosionShake(float duration, int vibrato, float strength) => Shake(duration, vibrato, strength);
+
+    public void PrepareExplosionShake(float duration, int vibrato, float strength) =>
+        Shake(duration, vibrato, strength);
+
+    public void EndExplosionShake(float duration, int vibrato, float strength) => Shake(duration, vibrato, strength);
+
+    /// <summary>Shakes with the camera's own settings, to try them out.</summary>
+    public void ShakeTest() => Shake(duration, vibrato, strength);
+
+    public void OnStopShake() => ResetCameraPos();
 
     public void ResetCameraPos()
     {

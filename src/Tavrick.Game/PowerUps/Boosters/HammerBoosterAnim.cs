@@ -22,7 +22,7 @@ public sealed class HammerBoosterAnim : ILiveContent
 
     public void ShowFx()
     {
-        GameCamera.main.Shake(0.15f, 150, 0.2f);
+        GameCamera.main.MediumExplosionShake(0.15f, 150, 0.2f);
         fx.Play();
     }
 

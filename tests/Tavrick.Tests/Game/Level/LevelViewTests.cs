@@ -56,8 +56,10 @@ public class LevelViewTests
     public void The_camera_rests_over_the_board_after_a_shake_and_refits_to_the_window()
     {
         using var level = TestLevel.Start(Small);
-        GameCamera.main.Shake(0.2f, 500, 0.2f);
-        GameCamera.main.Shake(5, 500, 0.2f);
+        GameCamera.main.BigExplosionShake(0.2f, 500, 0.2f);
+        // A shake that comes while the camera shakes is left out.
+        GameCamera.main.ShakeTest();
+        GameCamera.main.SmallExplosionShake(5, 500, 0.2f);
         level.Game.Run(0.25f);
         Assert.True(GameCamera.main.enableShake);
         Assert.Equal(0, Vector3.Distance(new(1.4f, 1.225f, -10), GameCamera.main.Node.Position), 4);
