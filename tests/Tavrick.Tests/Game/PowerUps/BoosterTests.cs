@@ -40,6 +40,32 @@ public sealed class BoosterTests
     }
 
     [Fact]
+    public void A_button_that_was_hidden_and_shown_again_still_follows_the_stock()
+    {
+        using var level = TestLevel.Start(Sketch);
+        var bar = BoosterPanel.Instance.Node;
+        level.Game.RunUntil(() => level.Game.CanReach(BoosterPanel.Instance.boosterButtons[0].Node));
+        bar.SetActive(false);
+        level.Game.Step();
+        bar.SetActive(true);
+        level.Game.Step();
+
+        Press(level, ItemID.HammerBooster);
+        level.Tap(3, 3);
+        level.Settle();
+        var hammer = BoosterPanel.Instance.boosterButtons.Single(button =>
+            button.prefab?.itemID == ItemID.HammerBooster
+        );
+        Assert.Contains(
+            "2",
+            hammer
+                .Node.GetAllInChildren<Label>()
+                .Where(label => label.Node.ActiveInHierarchy)
+                .Select(label => label.Text)
+        );
+    }
+
+    [Fact]
     public void A_booster_that_is_put_back_or_exchanged_costs_nothing()
     {
         using var level = Start(ItemID.HammerBooster);
