@@ -203,6 +203,25 @@ public class RestorationTests
         Assert.InRange(stars, earned * 0.92, earned * 1.08);
     }
 
+    [Fact]
+    public void Together_the_cars_use_every_kind_of_task_but_the_drive_and_every_way_of_washing()
+    {
+        using var game = ScratchGame.Start();
+        var tasks = CarPlans
+            .All.SelectMany(plan => Templates.Get(plan.Id).Require<CarObject>().actionManager!.carActions)
+            .ToList();
+        var kinds = typeof(CarAction)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(CarAction)) && !type.IsAbstract && type != typeof(CarRevealAction));
+
+        Assert.All(kinds, kind => Assert.Contains(tasks, task => task.GetType() == kind));
+        Assert.DoesNotContain(tasks, task => task is CarRevealAction);
+        Assert.Equal(
+            Enum.GetValues<WashType>(),
+            tasks.OfType<CarWashAction>().Select(task => task.washType).Distinct().Order()
+        );
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
