@@ -45,13 +45,7 @@ public sealed class DesignItemData : QevItemDataBase
             star = action.Price,
             unlocked = unlocked,
             done = action.carActionData.finished,
-            actionType = action switch
-            {
-                CarRemoveAction => TaskBadge.Remove,
-                CarInstallAction => TaskBadge.Install,
-                CarPaintAction => TaskBadge.Paint,
-                _ => TaskBadge.None,
-            },
+            actionType = DesignTaskPopup.GetActionType(action),
         };
     }
 }

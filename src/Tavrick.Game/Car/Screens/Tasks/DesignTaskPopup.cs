@@ -36,6 +36,16 @@ public sealed class DesignTaskPopup : InstantiateSingletonPopup<DesignTaskPopup>
             LoadCarDecorData();
     }
 
+    /// <summary>The badge on a task's icon.</summary>
+    public static TaskBadge GetActionType(CarAction? carAction) =>
+        carAction switch
+        {
+            CarRemoveAction => TaskBadge.Remove,
+            CarInstallAction => TaskBadge.Install,
+            CarPaintAction => TaskBadge.Paint,
+            _ => TaskBadge.None,
+        };
+
     public override void OnCloseClick() => HideToHome();
 
     public void HideToHome()
