@@ -46,11 +46,12 @@ public sealed partial class SROptions
     [Category(CarPage)]
     public void ResetDecor() => RollCarTo(tasks => tasks[0]);
 
+    // From the task that is next on the car; the stored records are kept in the order in which they were first written.
     static void StepTasks(int step) =>
         RollCarTo(tasks =>
         {
-            var latest = CarProgress.CurrentCarData.GetLatestAction()?.id ?? tasks[0].id;
-            int at = Math.Max(0, tasks.FindIndex(task => task.id == latest));
+            // A finished car has its place after the last task.
+            int at = CarDecorManager.Instance.NextAction is { } next ? Math.Max(0, tasks.IndexOf(next)) : tasks.Count;
             return tasks[Math.Clamp(at + step, 0, tasks.Count - 1)];
         });
 

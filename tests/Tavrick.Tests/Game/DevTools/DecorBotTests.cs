@@ -39,4 +39,38 @@ public class DecorBotTests
         Assert.Equal((ItemID.Car_1, 0, 9), (Progress.currentCar, Player.Star, Player.level));
         Assert.Equal(0, Progress[ItemID.Car_1].finishedTaskCount);
     }
+
+    [Fact]
+    public void The_car_page_moves_to_another_car_and_rolls_its_tasks_back_and_forth()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(CarTaskShowcases.OpenAt(ItemID.Car_0, CarActionID.WashTheDirt));
+        var options = SROptions.Current;
+        options.CarIndex = 2;
+        game.RunUntil(() =>
+            CarDecorManager.CurrentCar is { id: ItemID.Car_2 } && CarDecorManager.Instance.NextAction is not null
+        );
+        Assert.Equal(
+            (true, true, false, ItemID.Car_2),
+            (
+                Progress[ItemID.Car_0].finished,
+                Progress[ItemID.Car_1].finished,
+                Progress[ItemID.Car_2].finished,
+                Progress.currentCar
+            )
+        );
+
+        var tasks = CarDecorManager.Instance.ActionManager!.DecorActions.ConvertAll(task => task.id);
+        CarActionID Next() => CarDecorManager.Instance.NextAction!.id;
+        Assert.Equal(tasks[0], Next());
+        options.NextAction();
+        options.NextAction();
+        Assert.Equal(tasks[2], Next());
+        options.PrevAction();
+        Assert.Equal(tasks[1], Next());
+        options.DecorFull();
+        Assert.Equal(tasks[^1], Next());
+        options.ResetDecor();
+        Assert.Equal(tasks[0], Next());
+    }
 }
