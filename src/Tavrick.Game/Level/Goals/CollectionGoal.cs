@@ -45,7 +45,7 @@ public class CollectionGoal : CountingGoal, IDeepLevelGoal
 
         var report = MissingCountReport(info);
         if (level.GeneratesUntilGoal(IsTargetID, orASource: true) || (ignoreCount && level.HasSourceOf(IsTargetID)))
-            return report;
+            return report + RoundingReport(level, info);
         return Framed(
             report
                 + (
@@ -53,6 +53,16 @@ public class CollectionGoal : CountingGoal, IDeepLevelGoal
                         ? $"{target.Name} chưa có generator, cần ít nhất 1\n"
                         : SupplyReport(level, info, fromGeneratedItems)
                 )
+        );
+    }
+
+    string RoundingReport(LevelSupply level, LevelGoalInfo info)
+    {
+        var goal = info[CountParameter].Int;
+        if (goal < 1 || level.ShortOfGoal(IsTargetID, goal) is not ({ } source, var made, > 0 and var shortBy))
+            return "";
+        return Framed(
+            $"the generators make {made} {source.itemID} for {goal} {target.itemID}, which leaves the goal {shortBy} short\n"
         );
     }
 

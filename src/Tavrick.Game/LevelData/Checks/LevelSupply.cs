@@ -39,6 +39,35 @@ public sealed class LevelSupply(LevelDesign design)
             .Where(made => wanted(made.template.generatorItem))
             .Sum(made => (made.count ?? 0) * made.template.generatorItemCount);
 
+    /// <summary>
+    /// A rule that makes a source of the target until the goal has enough makes goal / yield of it, rounded down: what
+    /// that leaves short, after all else that the level brings.
+    /// </summary>
+    public (ISlotContent? source, int made, int shortBy) ShortOfGoal(Func<ItemID, bool> wanted, int goal)
+    {
+        if (Generated.Any(made => made.count == null && wanted(made.template.itemID)))
+            return (null, 0, 0);
+        var sources = Generated
+            .Where(made => made.count == null && wanted(made.template.generatorItem))
+            .Select(made => made.template)
+            .Where(template => template.generatorItemCount > 0)
+            .DistinctBy(template => template.itemID)
+            .ToList();
+        if (sources.Count == 0)
+            return (null, 0, 0);
+        var source = sources.MaxBy(template => goal / template.generatorItemCount * template.generatorItemCount)!;
+        var made = goal / source.generatorItemCount;
+        var besides =
+            OnMap(wanted)
+            + FromGenerators(wanted)
+            + Placed
+                .Where(template =>
+                    wanted(template.generatorItem) && sources.All(other => other.itemID != template.itemID)
+                )
+                .Sum(template => template.generatorItemCount);
+        return (source, made, Math.Max(0, goal - made * source.generatorItemCount - besides));
+    }
+
     public bool GeneratesUntilGoal(Func<ItemID, bool> wanted, bool orASource = false) =>
         Generated.Any(made =>
             made.count == null && (wanted(made.template.itemID) || (orASource && wanted(made.template.generatorItem)))

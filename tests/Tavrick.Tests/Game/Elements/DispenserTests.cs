@@ -56,4 +56,31 @@ public class DispenserTests
             fault.StartsWith("CookiesJar does nothing")
         );
     }
+
+    [Theory]
+    [InlineData(
+        "GummyCandyGoal(count=5)",
+        "",
+        "make 2 GummyWrappedCandy for 5 GummyCandy, which leaves the goal 1 short"
+    )]
+    [InlineData("GummyCandyGoal(count=5)", "GummyCandy", null)]
+    [InlineData("GummyCandyGoal(count=4)", "", null)]
+    public void The_check_names_a_goal_that_a_generator_of_wrapped_candies_leaves_short(
+        string goal,
+        string placed,
+        string? fault
+    )
+    {
+        using var game = ScratchGame.Start();
+        var sketch = $$$"""
+            goal: {{{goal}}}
+            drop: 0 {"generateType":0,"weight":0.2,"untilReachGoal":true,"content":{"name":"GummyWrappedCandy"}}
+            ? ? ? {{{placed}}}
+            """;
+        var faults = LevelFile.Of(LevelSketch.Parse(sketch)).FindFaults();
+        if (fault is null)
+            Assert.DoesNotContain(faults, found => found.Contains("short"));
+        else
+            Assert.Contains(faults, found => found.Contains(fault));
+    }
 }
