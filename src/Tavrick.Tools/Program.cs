@@ -21,6 +21,7 @@ app.Configure(commands =>
         levels.AddCommand<DrawLevelsCommand>("draw");
         levels.AddCommand<BuildLevelsCommand>("build");
         levels.AddCommand<LevelSheetCommand>("sheet");
+        levels.AddCommand<WinRatePlotCommand>("plot");
     });
 });
 return Arguments.Run(app, "scripts/dev", args);
