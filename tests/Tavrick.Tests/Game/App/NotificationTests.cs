@@ -32,6 +32,18 @@ public class NotificationTests
         Assert.Empty(Desktop.Scheduled);
     }
 
+    [Theory]
+    [InlineData(3000, false)]
+    [InlineData(100, true)]
+    public void The_starter_bundle_is_recalled_only_to_a_player_short_of_coins(int coins, bool recalled)
+    {
+        using var game = AtHome.Start(prepare: () => PlayerStatus.Instance.Coin = coins);
+        Manager.EnableDailyRewards = false;
+        Runtime.SetPaused(true);
+        int id = GameNotificationsManager.EventStatusID(StarterBundleStatus.Instance);
+        Assert.Equal(recalled, Desktop.Scheduled.Any(sent => sent.Id == id));
+    }
+
     [Fact]
     public void Reminders_are_capped_by_day_and_come_back_from_the_file_under_the_same_ids()
     {
