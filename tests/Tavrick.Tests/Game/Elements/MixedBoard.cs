@@ -43,6 +43,8 @@ static class MixedBoard
         "?+Blinds(groupID=@,contentDirection=Left) ?+Blinds(groupID=@,contentDirection=Left)",
         "?+Jigsaw(groupID=@,isRoot=1) ?+Jigsaw(groupID=@)/JigsawBottle JigsawBottle",
         "?+AntiGravitation(Right=1) ?",
+        // No teleport: a random exit may send chips round in a ring, which walls and turned gravity keep the level
+        // check from seeing.
         "Firework",
         "SeaMine:2",
         .. "DynamiteBox Furnace EnergyBox".Split(' ').Select(word => $"{word} ./. ."),
