@@ -33,9 +33,11 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
         try
         {
             using var game = ScratchGame.Start(new() { Seed = Seed, Dev = true });
-            for (; results.Count < times; began = Stopwatch.GetTimestamp())
+            while (results.Count < times)
             {
                 results.Add(result = new AttemptResult());
+                // The counters run on over the attempts of one game; each result gets its own share.
+                var (seconds, played, aborted, fallbacks) = Counters();
                 try
                 {
                     Open(game, result);
@@ -43,10 +45,12 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
                 }
                 finally
                 {
-                    (result.PlansPlayed, result.PlansAborted) = (PlanCount.Played, PlanCount.Aborted);
-                    result.Fallbacks = MatchThreeBot.Instance?.Fallbacks ?? 0;
-                    result.GameSeconds = Time.ExactReal;
+                    var now = Counters();
+                    result.GameSeconds = now.Seconds - seconds;
+                    (result.PlansPlayed, result.PlansAborted) = (now.Played - played, now.Aborted - aborted);
+                    result.Fallbacks = now.Fallbacks - fallbacks;
                     result.WallSeconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
+                    began = Stopwatch.GetTimestamp();
                 }
             }
         }
@@ -60,9 +64,13 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
         }
         if (results.Count == 0)
             results.Add(result);
-        result.WallSeconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
+        // The last attempt also pays for closing the game, or the one that failed to start for its start.
+        result.WallSeconds += Stopwatch.GetElapsedTime(began).TotalSeconds;
         return [.. results];
     }
+
+    static (double Seconds, int Played, int Aborted, int Fallbacks) Counters() =>
+        (Time.ExactReal, PlanCount.Played, PlanCount.Aborted, MatchThreeBot.Instance?.Fallbacks ?? 0);
 
     /// <summary>Folds what lies in every cell into a hash.</summary>
     static void HashBoard(AttemptResult result)

@@ -30,6 +30,16 @@ public class BotRunTests
     }
 
     [Fact]
+    public void The_attempts_of_one_game_share_its_wall_time_and_count_only_their_own_game_time()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var results = new BotAttempt(MainLevels.PathOf(5), Seed: 1, Moves: 2).PlayInOneGame(2);
+        double elapsed = watch.Elapsed.TotalSeconds;
+        Assert.InRange(results.Sum(result => result.WallSeconds), 0.9 * elapsed, elapsed);
+        Assert.All(results, result => Assert.InRange(result.GameSeconds, 1, 1.5 * results[0].GameSeconds));
+    }
+
+    [Fact]
     public void A_game_that_has_ended_leaves_none_of_its_board_alive_for_the_next_one()
     {
         var board = PlayedBoard();
