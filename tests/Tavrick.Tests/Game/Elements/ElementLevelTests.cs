@@ -23,5 +23,19 @@ public class ElementLevelTests
         Assert.Equal(2, results.Length);
     }
 
+    [Fact]
+    public void Every_element_is_worth_something_to_the_flyer_and_the_bots()
+    {
+        using var game = ScratchGame.Start();
+        var worthless = Templates
+            .Keys.OfType<ItemID>()
+            .Select(id => Templates.Get(id).Get<ISlotContent>())
+            .Where(content => content is { score: < 1 })
+            .Select(content => content!.itemID)
+            .ToHashSet();
+        // A plain chip is worth nothing by itself; the rest are no board elements.
+        Assert.Equal([ItemID.SimpleChip, ItemID.Generator, ItemID.IngredientHolder], worthless);
+    }
+
     static string PathOf(string name) => ContentFiles.PathOf($"levels/elements/{name}.xml");
 }
