@@ -37,6 +37,17 @@ public sealed class Font
     /// <summary>Whether the font's own face has the character, without falling back to another.</summary>
     public bool Has(Rune character) => FaceAt(0).Has(character.Value);
 
+    /// <summary>Whether one of the game's own faces draws the character, so that no face of the machine is needed.</summary>
+    public bool Covers(Rune character)
+    {
+        for (int i = 0; i < faces.Length; i++)
+        {
+            if (FaceAt(i).Has(character.Value))
+                return true;
+        }
+        return false;
+    }
+
     internal ShapedText Shape(string text, bool markup)
     {
         if (shaped.TryGetValue((text, markup), out var known))

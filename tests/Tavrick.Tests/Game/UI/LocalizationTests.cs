@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Tavrick.Tests;
 
@@ -73,6 +75,52 @@ public class LocalizationTests
             );
             Assert.Empty(entries.CountBy(entry => entry.key).Where(key => key.Value > 1).Select(key => key.Key));
             Assert.All(entries, entry => Assert.NotEmpty(string.Format(entry.value, 1, 2)));
+        }
+    }
+
+    [Fact]
+    public void Every_translation_keeps_the_values_and_line_breaks_of_the_english_text()
+    {
+        using var game = ScratchGame.StartEngine();
+        var english = LanguageTable.Load(nameof(LanguageSetting.English));
+        foreach (string language in ContentFiles.List("text").Select(file => Path.GetFileNameWithoutExtension(file)))
+        {
+            var table = LanguageTable.Load(language);
+            Assert.All(table, entry =>
+            {
+                Assert.True(
+                    english.TryGetValue(entry.Key, out var text),
+                    $"{language}: {entry.Key} is not an English key"
+                );
+                Assert.True(
+                    Shape(text) == Shape(entry.Value),
+                    $"{language}: {entry.Key} reads \"{entry.Value}\" for \"{text}\""
+                );
+            });
+        }
+
+        static string Shape(string text) =>
+            string.Join(
+                " ",
+                Regex.Matches(text, @"\{\d\}|\n").Select(part => part.Value).Order(StringComparer.Ordinal)
+            );
+    }
+
+    [Fact]
+    public void The_game_fonts_draw_every_character_of_every_table()
+    {
+        using var game = ScratchGame.StartEngine();
+        foreach (string file in ContentFiles.List("text"))
+        {
+            string language = Path.GetFileNameWithoutExtension(file);
+            var missing = LanguageTable
+                .Read(language)
+                .SelectMany(entry => entry.value.EnumerateRunes())
+                .Where(character => !Rune.IsControl(character))
+                .Distinct()
+                .Where(character => !Font.Display.Covers(character) || !Font.Body.Covers(character))
+                .Select(character => $"{character} (U+{character.Value:X4})");
+            Assert.True(!missing.Any(), $"{language}: no glyph for {string.Join(", ", missing)}");
         }
     }
 }
