@@ -27,7 +27,7 @@ sealed class Mechanic(ScratchGame game)
     {
         game.RunUntil(() => HomeManager.Instance.IsShowing && !ClickPreventer.Instance.IsBlocking);
         game.Run(0.5f);
-        game.Click("Tasks");
+        game.Click(LocalizationManager.Text("home_button_tasks"));
         WaitFor(PopupID.DesignTaskPopup);
     }
 

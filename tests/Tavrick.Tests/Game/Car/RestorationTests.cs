@@ -54,7 +54,7 @@ public class RestorationTests
         game.Run(HomeShowcases.OpenHome());
         Assert.Equal(look, Look());
         game.Run(1);
-        game.Click("Tasks");
+        game.Click(LocalizationManager.Text("home_button_tasks"));
         if (next == ItemID.None)
         {
             mechanic.WaitFor(PopupID.InfoPopup);
