@@ -22,6 +22,8 @@ public sealed partial class GSolution
             BoosterKind.Square => CheckMatchValid(SquareOrigin(), ShapeChecks.CheckFlyer),
             BoosterKind.Horizontalx4 => CheckMatchValid(ngangSlots[0], ShapeChecks.CheckRocketNgang),
             BoosterKind.Verticalx4 => CheckMatchValid(docSlots[0], ShapeChecks.CheckRocketDoc),
+            BoosterKind.Horizontalx5 => CheckMatchValid(ngangSlots[0], ShapeChecks.CheckDiscoNgang(ngangCount)),
+            BoosterKind.Verticalx5 => CheckMatchValid(docSlots[0], ShapeChecks.CheckDiscoDoc(docCount)),
             _ => true,
         };
 
@@ -174,6 +176,7 @@ public sealed partial class GSolution
             (BoosterKind.Match3, 2, < 2) => ToChildSolution(kind, left, right, 0, 0),
             (BoosterKind.Match3, < 2, 2) => ToChildSolution(kind, 0, 0, top, bottom),
 
+
             (BoosterKind.Square, 1, 1 or 2)
             or
             (BoosterKind.Square, 2, 1)
@@ -218,6 +221,9 @@ public sealed partial class GSolution
         {
             var target = origin + offset;
             if (matrixColor[target] is not { } content || (content.color & slotColor.color) == 0)
+                return false;
+            // A cell of the match itself is cleared with it as planned.
+            if (!isMove && contents.Contains(target))
                 return false;
             if (!content.IsFixed && !(isMove && contents.Contains(target)))
                 return false;

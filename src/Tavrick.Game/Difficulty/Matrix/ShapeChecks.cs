@@ -2,15 +2,36 @@ namespace Tavrick.Game.Difficulty;
 
 /// <summary>
 /// Lists of offsets that spoil a match's shape when all their cells have its colour: the match would come out larger
-/// than planned. Offsets start from the shape's bottom-left cell.
+/// than planned. Offsets start from the shape's bottom-left cell. The board keeps a lone chip beside a line of four or
+/// more, and one that lines up with a row or column of a square, so for those shapes one such chip is enough.
 /// </summary>
 static class ShapeChecks
 {
     public static readonly int2[][] CheckMatchNgang = [.. AroundRow(3), .. SquaresOnRow(3)];
     public static readonly int2[][] CheckMatchDoc = Turned(CheckMatchNgang);
-    public static readonly int2[][] CheckRocketNgang = AroundRow(4);
+    public static readonly int2[][] CheckRocketNgang = [.. AroundRow(4), .. BesideRow(4)];
     public static readonly int2[][] CheckRocketDoc = Turned(CheckRocketNgang);
-    public static readonly int2[][] CheckFlyer = [.. LongerSquareRows(), .. Turned(LongerSquareRows())];
+    public static readonly int2[][] CheckFlyer =
+    [
+        .. LongerSquareRows(),
+        .. Turned(LongerSquareRows()),
+        .. BesideSquareRows(),
+        .. Turned(BesideSquareRows()),
+    ];
+
+    // Indexed by the length of the line, which the matrix bounds.
+    static readonly int2[][][] discoRows =
+    [
+        .. Enumerable
+            .Range(0, MatrixColor.MaxRows + 1)
+            .Select(length => (int2[][])[.. AroundRow(length), .. BesideRow(length)]),
+    ];
+    static readonly int2[][][] discoColumns = Array.ConvertAll(discoRows, Turned);
+
+    /// <summary>For a row of five or more, of that length.</summary>
+    public static int2[][] CheckDiscoNgang(int length) => discoRows[length];
+
+    public static int2[][] CheckDiscoDoc(int length) => discoColumns[length];
 
     /// <summary>From any cell: the rows of three through it, and the two squares above it.</summary>
     public static readonly int2[][] RowsThroughCell =
@@ -34,6 +55,14 @@ static class ShapeChecks
                 .Range(0, length)
                 .SelectMany(x => new[] { Cells((x, 1), (x, 2)), Cells((x, 1), (x, -1)), Cells((x, -1), (x, -2)) }),
         ];
+
+    /// <summary>Each cell just above or below a row.</summary>
+    static IEnumerable<int2[]> BesideRow(int length) =>
+        Enumerable.Range(0, length).SelectMany(x => new[] { Cells((x, 1)), Cells((x, -1)) });
+
+    /// <summary>Each cell that makes a row of a square three long.</summary>
+    static int2[][] BesideSquareRows() =>
+        [.. Enumerable.Range(0, 2).SelectMany(y => new[] { Cells((-1, y)), Cells((2, y)) })];
 
     static IEnumerable<int2[]> SquaresOnRow(int length) =>
         Enumerable

@@ -53,6 +53,9 @@ public sealed partial class MatchThreeSwapRule
     static bool HoldsPlannedChip(int2 cell, GSolution match) =>
         Slot.allActive[cell]?.chip is { isSimpleChip: true, destroying: false } chip && chip.color == match.matchColor;
 
+    static bool IsPlannedLater(int2 cell, int step) =>
+        Slot.allActive[cell]?.chip?.smartMovePath is { } planned && planned.matchStep > step;
+
     /// <summary>Whether swapping a planned move's cells would make its matches.</summary>
     static bool IsOffered(GMove move) =>
         move.solutions.TrueForAll(match =>
@@ -109,17 +112,21 @@ public sealed partial class MatchThreeSwapRule
             match.contents.TrueForAll(cell => HoldsPlannedChip(cell, match) && !Slot.allActive[cell]!.isProtectModifier)
         );
         if (asPlanned)
-            MatchPlanned(gSolutions);
+            MatchPlanned(gSolutions, step);
         else
             StopSmartGenerator();
 
         static bool RunsOut(ref float time) => (time -= Time.Delta) + Time.Delta <= 0;
     }
 
-    /// <summary>Plays the board's matches, with each power-up where the plan has it.</summary>
-    void MatchPlanned(List<GSolution> gSolutions)
+    /// <summary>
+    /// Plays the board's matches, with each power-up where the plan has it. Chips that the plan matches in a later step
+    /// may land sooner than it reckoned; a match of only such chips waits for its own step.
+    /// </summary>
+    void MatchPlanned(List<GSolution> gSolutions, int step)
     {
         var solutions = MaskSolutions(FindSolutions());
+        solutions.RemoveAll(live => live.Cells.All(cell => IsPlannedLater(cell, step)));
         foreach (var planned in gSolutions.Select(match => match.ToSolution()))
             if (solutions.Find(planned.IsSameContents) is { } live)
                 (live.bombSlot, live.movePath) = (planned.bombSlot, planned.movePath);
