@@ -79,10 +79,17 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void Every_translation_keeps_the_values_and_line_breaks_of_the_english_text()
+    public void Every_ready_language_has_a_table_that_keeps_the_values_and_line_breaks_of_the_english_text()
     {
         using var game = ScratchGame.StartEngine();
         var english = LanguageTable.Load(nameof(LanguageSetting.English));
+        Assert.Equal(
+            LocalizationManager.ReadyLanguages.Select(language => language.ToString()).Order(StringComparer.Ordinal),
+            ContentFiles
+                .List("text")
+                .Select(file => Path.GetFileNameWithoutExtension(file))
+                .Order(StringComparer.Ordinal)
+        );
         foreach (string language in ContentFiles.List("text").Select(file => Path.GetFileNameWithoutExtension(file)))
         {
             var table = LanguageTable.Load(language);
