@@ -158,7 +158,9 @@ public sealed partial class ScratchGame : IDisposable
     }
 
     void Sort(ErrorReport report) =>
-        (expectedTexts.Exists(report.ToString().Contains) ? expected : unexpected).Enqueue(report);
+        (options.ErrorsJudged || expectedTexts.Exists(report.ToString().Contains) ? expected : unexpected).Enqueue(
+            report
+        );
 
     void ThrowOnUnexpectedErrors()
     {

@@ -26,6 +26,9 @@ public sealed record ScratchOptions
 
     public (int Width, int Height) ScreenSize { get; init; } = (540, 960);
 
+    /// <summary>Lets every error report through, for a run that judges the reports itself.</summary>
+    public bool ErrorsJudged { get; init; }
+
     /// <summary>Runs before the game boots, also on a restart: the place to replace a service or to write a file.</summary>
     public Action? BeforeBoot { get; init; }
 }

@@ -1,0 +1,360 @@
+using System.Diagnostics;
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace Tavrick.Tools;
+
+/// <summary>What was fed to the game in one case, and what went wrong with it.</summary>
+public sealed record FuzzFault(int Case, string Kind, string File, string How, string Fault)
+{
+    public override string ToString() => $"case {Case}, {Kind} {File} ({How}): {Fault}";
+}
+
+/// <summary>
+/// Feeds damaged level files, saves, settings, overrides and remote documents to the real loading paths. Each must end
+/// in a report that names what was damaged, or in no report at all; a crash, a hang or a nameless report is a fault.
+/// </summary>
+public sealed class Fuzz(long seed)
+{
+    /// <summary>A case that takes longer than this in real time is a hang, and ends the process.</summary>
+    public static TimeSpan HangLimit { get; set; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Game time in which a started level must show its board or its refusal.</summary>
+    const float LevelStartSeconds = 30;
+
+    /// <summary>Of the damaged level files that the check reads, one in so many is also played.</summary>
+    const int LaunchEvery = 6;
+
+    /// <summary>What the saves of a played profile are played to.</summary>
+    const int ProfileLevel = 4;
+
+    static readonly string[] LeftAlone = ["logs", "lock"];
+
+    /// <summary>The suffix of a save's second copy.</summary>
+    const string SpareSuffix = ".bak";
+
+    readonly List<FuzzFault> faults = [];
+    string[]? levelFiles;
+    string? profile;
+    List<(string Key, string Text)>? documents;
+
+    public IReadOnlyList<FuzzFault> Faults => faults;
+
+    /// <summary>The inputs fed, by kind.</summary>
+    public SortedDictionary<string, int> Counts { get; } = [];
+
+    public TimeSpan Elapsed { get; private set; }
+
+    /// <summary>The cases that ended in at least one report.</summary>
+    public int Reported { get; private set; }
+
+    /// <summary>Runs so many cases, spread over the kinds, from the given first case on.</summary>
+    public void Run(int inputs, int firstCase = 0, Action? afterEach = null)
+    {
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            for (int index = firstCase; index < firstCase + inputs; index++)
+            {
+                RunCase(index);
+                afterEach?.Invoke();
+            }
+        }
+        finally
+        {
+            if (profile is not null)
+                Directory.Delete(profile, recursive: true);
+            profile = null;
+            Elapsed = watch.Elapsed;
+        }
+    }
+
+    void RunCase(int index)
+    {
+        var chance = new Random(HashCode.Combine(seed, index));
+        var mutator = new Mutator(chance);
+        // Level files are cheap to check and have the most ways to be wrong, so they get half of the cases.
+        switch (index % 10)
+        {
+            case < 5:
+                LevelCase(index, chance, mutator);
+                break;
+            case 5 or 6:
+                ProfileCase(index, chance, mutator, settings: false);
+                break;
+            case 7:
+                ProfileCase(index, chance, mutator, settings: true);
+                break;
+            case 8:
+                OverrideCase(index, mutator);
+                break;
+            default:
+                DocumentCase(index, chance, mutator);
+                break;
+        }
+    }
+
+    void LevelCase(int index, Random chance, Mutator mutator)
+    {
+        levelFiles ??= [.. CheckLevelsCommand.ShippedFiles];
+        var source = levelFiles[chance.Next(levelFiles.Length)];
+        var name = Path.GetFileName(source);
+        var (bytes, how) = mutator.MutateXml(File.ReadAllText(source));
+        var folder = Directory.CreateTempSubdirectory("tavrick-fuzz-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, name);
+            File.WriteAllBytes(path, bytes);
+            bool readable = false;
+            Judge(index, "level", name, how, [name], () =>
+            {
+                using var game = ScratchGame.Start(new() { ErrorsJudged = true });
+                // The designer's check: every fault is listed, and names the file.
+                var found = CheckLevelsCommand.FaultsOf(path).ToList();
+                if (found.Find(fault => !fault.Contains(name)) is { } nameless)
+                    throw new FuzzException($"the check names no file: {nameless}");
+                // The game's own reading: the file is playable, or refused with its name.
+                try
+                {
+                    LevelFile.At(path, name).Read();
+                    readable = true;
+                }
+                catch (LevelFileException e) when (e.Message.StartsWith(name, StringComparison.Ordinal)) { }
+                if (readable && found.Count > 0 && LevelChecks.Blocking(ReadDesign(path)).Any())
+                    throw new FuzzException("the game plays a file that the check refuses");
+                if (readable ? index % (LaunchEvery * 10) < 5 : index % (LaunchEvery * 50) < 5)
+                    Launch(game, LevelFile.At(path, name), readable, name);
+            });
+            Count(readable ? "level (readable)" : "level (refused)");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static LevelDesign ReadDesign(string path) => LevelDesign.Preload(File.ReadAllText(path)).Load();
+
+    /// <summary>Starts the level as the player would: a board that waits for a move, or a message that names the file.</summary>
+    static void Launch(ScratchGame game, LevelFile file, bool readable, string name)
+    {
+        if (readable)
+        {
+            var started = LevelLauncher.Open(file);
+            game.RunUntil(() => started.IsDone, LevelStartSeconds, "the level has started");
+        }
+        else
+        {
+            const int Level = 99999;
+            LevelFileManager.Instance.Pin(Level, file);
+            PlayerStatus.Instance.Level = Level;
+            SceneLoader.Instance.LoadScene(SceneName.GameScene, null);
+            game.RunUntil(() => game.Texts.Any(text => text.Contains(name)), LevelStartSeconds, "the refusal shows");
+        }
+        game.Run(1);
+    }
+
+    void ProfileCase(int index, Random chance, Mutator mutator, bool settings)
+    {
+        profile ??= PlayedProfile();
+        var files = Directory
+            .GetFiles(profile)
+            .Select(Path.GetFileName)
+            .OfType<string>()
+            .Where(file => !LeftAlone.Contains(file) && !file.EndsWith(SafeFile.TemporarySuffix))
+            .Where(file => file.StartsWith(StoredSettings.FileName) == settings)
+            .Order()
+            .ToArray();
+        var target = files[chance.Next(files.Length)];
+        var original = File.ReadAllBytes(Path.Combine(profile, target));
+        var (bytes, how) = target.Contains(".json")
+            ? mutator.MutateJson(Encoding.UTF8.GetString(original))
+            : mutator.MutateBytes(original);
+        // Most often one copy is damaged, which must lose nothing; sometimes both are.
+        var spare = target.EndsWith(SpareSuffix) ? target[..^SpareSuffix.Length] : target + SpareSuffix;
+        bool both = chance.Next(3) == 0 && files.Contains(spare);
+        var copy = Directory.CreateTempSubdirectory("tavrick-fuzz-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(profile))
+                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            File.WriteAllBytes(Path.Combine(copy, target), bytes);
+            if (both)
+                File.WriteAllBytes(Path.Combine(copy, spare), bytes);
+            string baseName = target.Replace(SpareSuffix, "");
+            Judge(index, settings ? "settings" : "save", target, both ? how + ", both copies" : how, [baseName], () =>
+                StartOn(copy)
+            );
+            Count(settings ? "settings" : "save");
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+        }
+    }
+
+    void OverrideCase(int index, Mutator mutator)
+    {
+        var plain = new JObject
+        {
+            ["normal_coin"] = 50,
+            ["shop_ads_coin"] = 200,
+            ["start_live_time"] = 30,
+            ["limit_buy_move_level"] = 20,
+            ["forceGoHomeLevels"] = "1,2",
+            ["daily_reward_open_day_max"] = 30,
+            ["AnalyticsEnable"] = true,
+            ["rename_tut_level"] = 40,
+            ["event_rewards"] = "",
+            ["PrizeValueRemoteConfig"] = new JObject { ["m"] = 3000, ["v"] = new JArray(1) },
+        };
+        var (bytes, how) = mutator.MutateJson(plain.ToString());
+        string[] names = [LocalRemoteConfig.OverrideFile, .. plain.Properties().Select(member => member.Name)];
+        Judge(index, "override", LocalRemoteConfig.OverrideFile, how, names, () => StartWith(bytes));
+        Count("override");
+    }
+
+    void DocumentCase(int index, Random chance, Mutator mutator)
+    {
+        var all = Documents();
+        var (key, text) = all[chance.Next(all.Count)];
+        var (bytes, how) = mutator.MutateJson(text);
+        var damaged = Encoding.UTF8.GetString(bytes);
+        // A document can stand in the file as JSON, or as a text that holds it.
+        JToken value;
+        try
+        {
+            value = chance.Next(2) == 0 ? JToken.Parse(damaged) : new JValue(damaged);
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            value = new JValue(damaged);
+        }
+        var file = new JObject { [key] = value }.ToString();
+        Judge(index, "document", key, how, [key], () => StartWith(Encoding.UTF8.GetBytes(file)));
+        Count("document");
+    }
+
+    /// <summary>The shipped documents, the built-in tables that a document replaces, and examples of the rest.</summary>
+    List<(string Key, string Text)> Documents()
+    {
+        if (documents is not null)
+            return documents;
+        using var game = ScratchGame.Start();
+        var list = ContentFiles
+            .List("config/documents", "*.json")
+            .Select(file => (Path.GetFileNameWithoutExtension(file), ContentFiles.ReadText(file)!))
+            .ToList();
+        list.AddRange(FuzzDocuments.Examples);
+        list.AddRange([
+            (nameof(WelcomeBackConfig), SaveFormat.ToJson(WelcomeBackConfig.Instance.content)),
+            (nameof(EnergyWarConfig), SaveFormat.ToJson(EnergyWarConfig.Instance.content)),
+            (nameof(MechanicCupConfig), SaveFormat.ToJson(MechanicCupConfig.Instance.content)),
+            (nameof(LevelChainConfig), SaveFormat.ToJson(LevelChainConfig.Instance.allLevelChainConfig)),
+        ]);
+        return documents = list;
+    }
+
+    static void StartWith(byte[] overrides)
+    {
+        using var game = ScratchGame.Start(
+            new()
+            {
+                ErrorsJudged = true,
+                BeforeBoot = () => DataFolder.WriteBytes(LocalRemoteConfig.OverrideFile, overrides),
+            }
+        );
+        PlayToHome(game);
+    }
+
+    static void StartOn(string folder)
+    {
+        // The profile was played on the harness's first day; the next start comes a day later.
+        var options = new ScratchOptions { ErrorsJudged = true, DataFolder = folder };
+        using var game = ScratchGame.Start(options with { ClockStart = options.ClockStart.AddDays(1) });
+        PlayToHome(game);
+    }
+
+    static void PlayToHome(ScratchGame game)
+    {
+        GameStart.Play();
+        game.RunUntil(
+            () => SceneLoader.Instance.curScene != SceneName.SplashScene,
+            LevelStartSeconds,
+            "the game has started"
+        );
+        game.Run(2);
+    }
+
+    /// <summary>A profile that has played a few levels, so that most saved types have a file.</summary>
+    static string PlayedProfile()
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrick-fuzz-profile-").FullName;
+        using (var game = ScratchGame.Start(new() { DataFolder = folder, Dev = true }))
+            new Soak(game, ProfileLevel) { RestsAtNight = false }.Play();
+        Directory.Delete(Path.Combine(folder, "logs"), recursive: true);
+        return folder;
+    }
+
+    /// <summary>Runs one case under a watchdog, and records what went wrong.</summary>
+    void Judge(int index, string kind, string file, string how, string[] names, Action run)
+    {
+        var reports = new List<ErrorReport>();
+        void Heard(ErrorReport report)
+        {
+            lock (reports)
+                reports.Add(report);
+        }
+        var description = $"case {index}, {kind} {file} ({how})";
+        using var watchdog = new Timer(
+            _ =>
+            {
+                Console.Error.WriteLine($"Hung for {HangLimit.TotalSeconds:F0} s on {description}");
+                Environment.Exit(ExitCode.Failed);
+            },
+            null,
+            HangLimit,
+            Timeout.InfiniteTimeSpan
+        );
+        Log.Reported += Heard;
+        try
+        {
+            run();
+        }
+        catch (FuzzException e)
+        {
+            faults.Add(new(index, kind, file, how, e.Message));
+        }
+        catch (TimeoutException e)
+        {
+            faults.Add(new(index, kind, file, how, $"stuck: {e.Message}"));
+        }
+        catch (Exception e)
+        {
+            faults.Add(new(index, kind, file, how, $"crashed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"));
+        }
+        finally
+        {
+            Log.Reported -= Heard;
+        }
+        if (reports.Count > 0)
+            Reported++;
+        lock (reports)
+            foreach (var report in reports.Where(report => !names.Any(Message(report).Contains)))
+                faults.Add(new(index, kind, file, how, $"a report that names no file: {report}"));
+    }
+
+    /// <summary>What a report says, as the log shows it, without the places in the code.</summary>
+    static string Message(ErrorReport report)
+    {
+        var parts = new List<string> { report.Text };
+        for (var cause = report.Exception; cause is not null; cause = cause.InnerException)
+            parts.Add(cause.Message);
+        return string.Join('\n', parts);
+    }
+
+    void Count(string kind) => Counts[kind] = Counts.GetValueOrDefault(kind) + 1;
+}
+
+/// <summary>A case that ended in a way that no player should see.</summary>
+public sealed class FuzzException(string message) : Exception(message);

@@ -1,0 +1,18 @@
+namespace Tavrick.Tests;
+
+public class FuzzTests
+{
+    /// <summary>The short form of <c>scripts/dev fuzz</c>; set TAVRICK_FUZZ_INPUTS for a longer run.</summary>
+    [Fact]
+    public void Damaged_levels_saves_settings_and_remote_documents_each_end_in_a_report_that_names_them()
+    {
+        var inputs = int.Parse(Environment.GetEnvironmentVariable("TAVRICK_FUZZ_INPUTS") ?? "40");
+        var fuzz = new Fuzz(seed: 1);
+        fuzz.Run(inputs);
+        Assert.True(fuzz.Faults.Count == 0, string.Join("\n\n", fuzz.Faults.Take(5)));
+        Assert.Superset(
+            new HashSet<string> { "document", "override", "save", "settings", "level (refused)", "level (readable)" },
+            fuzz.Counts.Keys.ToHashSet()
+        );
+    }
+}
