@@ -42,6 +42,59 @@ static class LevelFlowShowcases
         return OpenStart(59);
     }
 
+    [Showcase("start-popup-events")]
+    static IEnumerator Events()
+    {
+        EventStatus[] events = [ArchitectureCupStatus.Instance, EnergyWarStatus.Instance, BoatRaceStatus.Instance];
+        RunEvents(31.4, events);
+        ArchitectureCupStatus.Instance.state = EventStatus.EventState.Joined;
+        yield return OpenStart(48);
+
+        // What the backend would answer for the cup the player is in.
+        string me = PlayerStatus.Instance.Id;
+        var cards = StartLevelPopup.Instance.EventItems;
+        cards.SetData(events);
+        cards
+            .EventItems[0]
+            .ShowRanks([
+                Rank(1, "Marta", "Rust Busters", 2, 3, 1840),
+                Rank(2, "Kenji", "Piston Pals", 5, 1, 1615),
+                Rank(3, "Oluwa", "", 7, 0, 1390),
+                Rank(9, PlayerStatus.Instance.PlayerName, "Night Shift", 3, 4, 860, me),
+            ]);
+    }
+
+    [Showcase("start-popup-events-offline")]
+    static IEnumerator EventsOffline()
+    {
+        EventStatus[] events = [EnergyWarStatus.Instance, TeamArenaStatus.Instance];
+        RunEvents(7.6, events);
+        TeamArenaStatus.Instance.state = EventStatus.EventState.Joined;
+        yield return OpenStart(48);
+        StartLevelPopup.Instance.EventItems.SetData(events);
+    }
+
+    /// <summary>Starts the events as the schedule would, each ending so many hours from now.</summary>
+    static void RunEvents(double hours, EventStatus[] events)
+    {
+        foreach (var status in events)
+        {
+            status.UnlockShowed = true;
+            status.StartEvent(status.originalID, AsynDateTime.GoogleNow.AddHours(hours));
+        }
+    }
+
+    static RankItemData Rank(int rank, string name, string clan, int avatar, int frame, int score, string id = "") =>
+        new()
+        {
+            rank = rank,
+            id = id.Length > 0 ? id : $"rival-{rank}",
+            playerName = name,
+            clanName = clan,
+            avatarId = frame * 1000 + avatar,
+            score = score,
+        };
+
     [Showcase("start-popup-failed")]
     static IEnumerator Failed()
     {
@@ -102,12 +155,9 @@ static class LevelFlowShowcases
     static IEnumerator WinWithEvents()
     {
         EventStatus[] events = [SeasonPassStatus.Instance, PiggyBankStatus.Instance, ArchitectureCupStatus.Instance];
+        RunEvents(24 * 2.5, events);
         foreach (var status in events)
-        {
-            status.UnlockShowed = true;
-            status.StartEvent(status.originalID, AsynDateTime.GoogleNow.AddDays(2.5));
             status.state = EventStatus.EventState.Joined;
-        }
         UserAssistant.Instance.EventStatusList = [.. events];
         return OpenWin(62, 1.2f);
     }

@@ -7,6 +7,9 @@ public sealed partial class Connection : Singleton<Connection>
 {
     public static Action? OnInternetReconnect;
 
+    /// <summary>Raised when the socket to the backend opens.</summary>
+    public static Action? OnServerConnectionOpen;
+
     public static bool isConnected => false;
     public static bool IsNetworkOpen => false;
     public static bool CheckingNetwork => false;
@@ -20,4 +23,11 @@ public sealed partial class Connection : Singleton<Connection>
         OnResponseCallback? OnSuccessCallback,
         string debug = ""
     ) => OnSuccessCallback?.Invoke(new StandardRes(ResponeState.ERROR));
+
+    /// <summary>Without a network, the callback gets an error reply at once.</summary>
+    public static void SendHttpRequest(HttpRequestBase request, string tag, OnResponseCallback onReply) =>
+        onReply(new StandardRes(ResponeState.ERROR));
+
+    /// <summary>Asks whether the backend answers; without a network, the reply is an error.</summary>
+    public static void Ping(OnResponseCallback onReply) => onReply(new StandardRes(ResponeState.ERROR));
 }

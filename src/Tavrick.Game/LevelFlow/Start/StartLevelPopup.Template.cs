@@ -19,6 +19,7 @@ public sealed partial class StartLevelPopup
     PowerBoxProgressCtrl progressBarCtrl;
     RewardPanel rewardPanel;
     RightEventStartLevel rightEventHandler;
+    EventItemManager eventItemManager;
 
     [Template(PopupID.StartLevelPopup)]
     static Node Build() =>
@@ -28,7 +29,8 @@ public sealed partial class StartLevelPopup
                 Kit.Column(
                         popup.BuildWindow(),
                         RewardPanel.Create().As(out popup.rewardPanel),
-                        RightEventStartLevel.Create().As(out popup.rightEventHandler)
+                        RightEventStartLevel.Create().As(out popup.rightEventHandler),
+                        EventItemManager.Create().As(out popup.eventItemManager)
                     )
                     .Gap(18)
                     .Pad(new Insets(0, 16, 0, 90))

@@ -9,6 +9,9 @@ public sealed partial class StartLevelPopup : InstantiateSingletonPopup<StartLev
     /// <summary>The level that was shown last. It outlives the popup, for the level and the win popup to read.</summary>
     public static StartLevelData levelData = new();
 
+    /// <summary>The cards of the competitive events; hidden while it holds none.</summary>
+    public EventItemManager EventItems => eventItemManager;
+
     bool showingFailed;
 
     public void ShowLosePopup(StartLevelData data)
@@ -102,6 +105,7 @@ public sealed partial class StartLevelPopup : InstantiateSingletonPopup<StartLev
         ShowPowerBox();
         rewardPanel.Show(data.type);
         rightEventHandler.ShowEvents();
+        eventItemManager.Node.SetActive(eventItemManager.EventItems.Count > 0);
 
         if (FirebaseRemote.ForceInternet() && !Connection.IsNetworkOpen)
             InternetRetryPopup.Instance.Show(onRetryDone: null);

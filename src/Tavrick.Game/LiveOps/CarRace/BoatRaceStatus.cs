@@ -10,4 +10,9 @@ public sealed partial class BoatRaceStatus() : EventStatusSingleton<BoatRaceStat
     public void UpdateScore() { }
 
     public SeqAction? StepAfterWin(int priority) => null;
+
+    /// <summary>Joining needs the backend; without it the join fails.</summary>
+    public void JoinEvent(Action<bool> onJoined) => onJoined(false);
+
+    public IReadOnlyList<RankItemData> GetRankList() => [];
 }

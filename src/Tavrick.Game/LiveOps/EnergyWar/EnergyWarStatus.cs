@@ -7,4 +7,9 @@ public sealed partial class EnergyWarStatus() : EventStatusSingleton<EnergyWarSt
     public int rank;
     public int energyNum;
     public IReadOnlyList<int> RankedScores => [];
+
+    /// <summary>Joining needs the backend; without it the join fails.</summary>
+    public void JoinEvent(Action<bool> onJoined) => onJoined(false);
+
+    public IReadOnlyList<RankItemData> GetRankList() => [];
 }

@@ -6,4 +6,9 @@ public sealed partial class ArchitectureCupStatus() : EventStatusSingleton<Archi
     public int rank;
     public int cupNum;
     public IReadOnlyList<int> FinalScores => [];
+
+    /// <summary>Takes in the standings that the backend sent.</summary>
+    public void ProcessServerResponse(ResponseBase reply) { }
+
+    public IReadOnlyList<RankItemData> GetRankList() => [];
 }

@@ -8,5 +8,15 @@ public sealed partial class TeamArenaStatus() : EventStatusSingleton<TeamArenaSt
 
     public bool canJoin => false;
 
+    public enum RankType
+    {
+        Team,
+        Player,
+    }
+
     public void IncreaseScore(int score) { }
+
+    /// <summary>Reads the arena's standings; without the backend the state is an error and the list empty.</summary>
+    public void ReadRankList(RankType type, Action<int, IReadOnlyList<RankItemData>> onRead) =>
+        onRead((int)ResponeState.ERROR, []);
 }

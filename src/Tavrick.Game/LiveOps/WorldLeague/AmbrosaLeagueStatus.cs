@@ -18,4 +18,7 @@ public sealed partial class AmbrosaLeagueStatus() : EventStatusSingleton<Ambrosa
     public bool IsOpen => false;
 
     public void PushAddedScore(int score) { }
+
+    /// <summary>Reads the league's standings; without the backend there are none.</summary>
+    public void ReadLeaderboard(Action<IReadOnlyList<RankItemData>?> onRead) => onRead(null);
 }

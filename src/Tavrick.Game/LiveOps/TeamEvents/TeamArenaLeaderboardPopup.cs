@@ -1,0 +1,6 @@
+namespace Tavrick.Game.LiveOps;
+
+public sealed partial class TeamArenaLeaderboardPopup : BasePopup
+{
+    public void Show(EventStatus status) => Show(overlay: true);
+}
