@@ -22,7 +22,7 @@ public sealed class BoosterUnlockPopup : InstantiateSingletonPopup<BoosterUnlock
         OnBoosterChecked = onBoosterChecked;
         Show(overlay: true);
         powerUpIcon.Sprite = Art.Get($"prizes/{name}");
-        title.Text = powerUpItem.ToString();
+        title.Text = LocalizationManager.Text($"boosterbuy_item_text_{name}");
         description.Set($"booster_unlock_text_{name}");
     }
 

@@ -130,4 +130,17 @@ public class LocalizationTests
             Assert.True(!missing.Any(), $"{language}: no glyph for {string.Join(", ", missing)}");
         }
     }
+
+    [Theory]
+    [InlineData(PowerUpItem.Hand, "Freie Hand")]
+    [InlineData(PowerUpItem.Boxing, "Boxhandschuh")]
+    public void A_new_booster_is_named_in_the_players_language(PowerUpItem booster, string name)
+    {
+        using var game = ScratchGame.Start(new() { SystemCulture = CultureInfo.GetCultureInfo("de-DE") });
+        BoosterUnlockPopup.Instance.ShowPopup(booster, null);
+        game.Run(1);
+
+        Assert.NotNull(game.FindWidget(name));
+        Assert.Null(game.FindWidget(booster.ToString()));
+    }
 }
