@@ -171,7 +171,10 @@ public partial class EventStatus : StatusBase
 
     public virtual int NotiHour() => 20;
 
-    public virtual string NotiTitle() => $"Event {this} started!";
+    /// <summary>The event's name as the player reads it. The reminders' ids come from <see cref="ToString"/>, not from this.</summary>
+    public virtual string DisplayName => ToString();
+
+    public virtual string NotiTitle() => $"Event {DisplayName} started!";
 
     public virtual string NotiContent() => "Amazing Rewards are waiting for you. Let's play it now!";
 

@@ -29,6 +29,8 @@ public sealed class StarterBundleStatus : EventStatusSingleton<StarterBundleStat
         set => SetAndSave(ref gameShowed, value);
     }
 
+    public override string DisplayName => "Starter Bundle";
+
     public override void StartEvent(LiveOpsID activeID, DateTime endTime)
     {
         if (!IsOpen)

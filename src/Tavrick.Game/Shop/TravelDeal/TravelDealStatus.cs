@@ -22,6 +22,8 @@ public sealed class TravelDealStatus : EventStatusSingleton<TravelDealStatus>
         curDeal = TravelDealConfig.Instance.packData.Find(pack => PriceOf(pack.packId) > paid)?.packId ?? ItemID.None;
     }
 
+    public override string DisplayName => "Travel Deal";
+
     public override void OnLoaded()
     {
         base.OnLoaded();

@@ -42,6 +42,27 @@ public class NotificationTests
         Runtime.SetPaused(true);
         int id = GameNotificationsManager.EventStatusID(StarterBundleStatus.Instance);
         Assert.Equal(recalled, Desktop.Scheduled.Any(sent => sent.Id == id));
+        Assert.All(Desktop.Scheduled.Where(sent => sent.Id == id), sent =>
+            Assert.Equal("Event Starter Bundle started!", sent.Title)
+        );
+    }
+
+    /// <summary>Reminders already scheduled, and in the saved file, are found again by these ids.</summary>
+    [Theory]
+    [InlineData("starter", "Event Starter Bundle started!", 2084429454)]
+    [InlineData("travel", "Event Travel Deal started!", 2111628573)]
+    [InlineData("piggy", "Event Piggy Bank started!", 1704839491)]
+    public void Event_reminders_name_the_event_and_keep_their_ids(string status, string title, int id)
+    {
+        using var game = ScratchGame.Start();
+        EventStatus reminded = status switch
+        {
+            "starter" => StarterBundleStatus.Instance,
+            "travel" => TravelDealStatus.Instance,
+            _ => PiggyBankStatus.Instance,
+        };
+        Assert.Equal(title, reminded.NotiTitle());
+        Assert.Equal(id, GameNotificationsManager.EventStatusID(reminded));
     }
 
     [Fact]
