@@ -51,6 +51,7 @@ static class LevelFlowShowcases
         yield return OpenStart(48);
 
         // What the backend would answer for the cup the player is in.
+        PlayerStatus.Instance.PlayerName = "Robin";
         string me = PlayerStatus.Instance.Id;
         var cards = StartLevelPopup.Instance.EventItems;
         cards.SetData(events);

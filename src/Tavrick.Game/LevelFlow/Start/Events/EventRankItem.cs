@@ -43,10 +43,11 @@ public sealed class EventRankItem : QevItemBase
                     .Size(60, 60),
                 AvatarIcon.Create(58).As(out row.avatar),
                 Kit.Column(
-                        Kit.Text("", 30).Tint(Theme.Ink).MaxWidth(420).As(out row.txtPlayerName),
-                        Kit.Text("", 22).Tint(Theme.Brown).MaxWidth(420).As(out row.txtClanName)
+                        Kit.Text("", 30).Tint(Theme.Ink).MaxWidth(420).Aligned(Anchor.Left).As(out row.txtPlayerName),
+                        Kit.Text("", 22).Tint(Theme.Brown).MaxWidth(420).Aligned(Anchor.Left).As(out row.txtClanName)
                     )
                     .Gap(-6)
+                    .Aligned(Anchor.Left)
                     .Grow(),
                 Kit.Stack(
                         Kit.Picture("ui/pill", 150, 48).As(out row.scoreBackground),
