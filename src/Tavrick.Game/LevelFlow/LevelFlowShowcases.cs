@@ -68,9 +68,18 @@ static class LevelFlowShowcases
     [Showcase("start-popup-events-offline")]
     static IEnumerator EventsOffline()
     {
-        EventStatus[] events = [EnergyWarStatus.Instance, TeamArenaStatus.Instance];
+        EventStatus[] events = [TeamArenaStatus.Instance, EnergyWarStatus.Instance];
         RunEvents(7.6, events);
         TeamArenaStatus.Instance.state = EventStatus.EventState.Joined;
+        yield return OpenStart(48);
+        StartLevelPopup.Instance.EventItems.SetData(events);
+    }
+
+    [Showcase("start-popup-events-join")]
+    static IEnumerator EventsToJoin()
+    {
+        EventStatus[] events = [EnergyWarStatus.Instance];
+        RunEvents(7.6, events);
         yield return OpenStart(48);
         StartLevelPopup.Instance.EventItems.SetData(events);
     }

@@ -7,7 +7,7 @@ public sealed partial class EventItem
     public const float Height = 30 + 110 + 8 + RowsHeight + 40;
 
     static readonly string[] Icons = ["tokens/cup", "tokens/energy", "home/race", "tokens/badge", "home/league"];
-    static readonly Tone[] Tones = [Tone.Gold, Tone.Blue, Tone.Danger, Tone.Purple, Tone.Go];
+    static readonly Tone[] Tones = [Tone.Gold, Tone.Purple, Tone.Danger, Tone.Cream, Tone.Purple];
 
     readonly List<Label> txtRemainTimes = [];
     Label txtTitle;
