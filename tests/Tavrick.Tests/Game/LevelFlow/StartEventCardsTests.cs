@@ -54,6 +54,11 @@ public class StartEventCardsTests
         Run(BoatRaceStatus.Instance, 2, joined: false);
         Cards.SetData([EnergyWarStatus.Instance, BoatRaceStatus.Instance]);
         var first = Cards.EventItems[0];
+        Node ViewOf(EventItem card) => card.Node.SelfAndDescendants().First(node => node.Name == "ViewButton");
+        Assert.True(game.CanReach(ViewOf(first)));
+        game.Run(IdleChecker.IdleTimeDefault + 2);
+        Assert.True(game.CanReach(ViewOf(Cards.EventItems[1])), "an idle player sees the next card");
+        Assert.False(game.CanReach(ViewOf(first)));
 
         Cards.SetData([BoatRaceStatus.Instance]);
         Assert.Same(first, Cards.EventItems[0]);
