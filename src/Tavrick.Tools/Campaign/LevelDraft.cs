@@ -8,7 +8,7 @@ public sealed class LevelDraft
     const int FewestMoves = 18;
     const int MostMoves = 35;
     const int LastEasyLevel = 15;
-    const int MostDrafts = 30;
+    const int MostDrafts = 60;
 
     readonly IEnumerator<Recipe>? ideas;
     readonly HashSet<int> triedStrengths = [];
