@@ -71,7 +71,7 @@ public sealed class EventRankItem : QevItemBase
         txtRank.Text = rank.rank.ToString();
         txtScore.Text = rank.score.ToString("N0", CultureInfo.InvariantCulture);
         avatar.SetAvatar(rank.Avatar, rank.Frame);
-        // The list fills the names; the server sends them with the rows.
+        // Without its names a row would only tell one rival from another by the avatar.
         txtPlayerName.Text = rank.playerName;
         txtClanName.Text = rank.clanName;
         txtClanName.Node.SetActive(rank.clanName.Length > 0);
