@@ -88,7 +88,7 @@ sealed class BuildLevelsCommand : Command<BuildLevelsCommand.Settings>
         Console.WriteLine(
             draft.HasFixedMoves
                 ? $"level {draft.Level}: moves as drawn"
-                : $"level {draft.Level} ({draft.Idea}) needs {draft.Need} moves{(draft.IsFair ? "" : " (!)")}, from {draft.Needs.Min()} to {draft.Needs.Max()}"
+                : $"level {draft.Level} ({draft.Idea}) needs {draft.Need} moves{(draft.IsFair ? "" : " (!)")}, from {draft.Needs.Min()} to {draft.Needs.Max()}; gets {draft.Moves}"
         );
         return true;
     }

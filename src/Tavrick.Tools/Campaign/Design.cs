@@ -11,6 +11,18 @@ public static class Design
     public static string? SketchOf(int level) =>
         PathOf($"levels/level_{level}.txt") is var path && File.Exists(path) ? File.ReadAllText(path) : null;
 
+    /// <summary>
+    /// Moves added to the count that the trials found, for levels that the bot wins far less often when played to the
+    /// end: lines of "level moves" in design/moves.txt.
+    /// </summary>
+    public static int ExtraMovesOf(int level) =>
+        (
+            from line in Read("moves.txt").Split('\n')
+            let words = Words(line.Split('#')[0])
+            where words is [var number, _] && number == level.ToString()
+            select int.Parse(words[1])
+        ).FirstOrDefault();
+
     public static string[] Words(string line) =>
         line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 

@@ -59,7 +59,10 @@ public sealed class LevelDraft
 
     public string Text(int moves) => $"number: {Level}\nmoves: {moves}\n{Sketch}";
 
-    public string FinalText() => Text(Needs.Count == 0 ? 0 : Math.Max(Need, FewestMoves));
+    /// <summary>The count that the level gets: its need, with the designer's extra moves, and never fewer than the fewest.</summary>
+    public int Moves => Math.Max(Need + Design.ExtraMovesOf(Level), FewestMoves);
+
+    public string FinalText() => Text(Needs.Count == 0 ? 0 : Moves);
 
     /// <summary>Makes a composed level easier or harder, or another one where that has not helped.</summary>
     /// <returns>False when the level stays as it is.</returns>
