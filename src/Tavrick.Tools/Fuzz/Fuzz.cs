@@ -22,6 +22,9 @@ public sealed class Fuzz(long seed)
     /// <summary>Game time in which a started level must show its board or its refusal.</summary>
     const float LevelStartSeconds = 30;
 
+    /// <summary>Game time for which the bot plays a damaged level that has started.</summary>
+    const float PlaySeconds = 60;
+
     /// <summary>Of the damaged level files that the check reads, one in so many is also played.</summary>
     const int LaunchEvery = 6;
 
@@ -106,9 +109,9 @@ public sealed class Fuzz(long seed)
             var path = Path.Combine(folder, name);
             File.WriteAllBytes(path, bytes);
             bool readable = false;
-            Judge(index, "level", name, how, [name], () =>
+            Judge(index, "level", name, how, [name], options =>
             {
-                using var game = ScratchGame.Start(new() { ErrorsJudged = true });
+                using var game = ScratchGame.Start(options with { Dev = true });
                 // The designer's check: every fault is listed, and names the file.
                 var found = CheckLevelsCommand.FaultsOf(path).ToList();
                 if (found.Find(fault => !fault.Contains(name)) is { } nameless)
@@ -141,7 +144,16 @@ public sealed class Fuzz(long seed)
         if (readable)
         {
             var started = LevelLauncher.Open(file);
-            game.RunUntil(() => started.IsDone, LevelStartSeconds, "the level has started");
+            game.RunUntil(
+                () =>
+                {
+                    BotControl.EndTutorials();
+                    return started.IsDone;
+                },
+                LevelStartSeconds,
+                "the level has started"
+            );
+            Play(game);
         }
         else
         {
@@ -152,6 +164,20 @@ public sealed class Fuzz(long seed)
             game.RunUntil(() => game.Texts.Any(text => text.Contains(name)), LevelStartSeconds, "the refusal shows");
         }
         game.Run(1);
+    }
+
+    /// <summary>Has the bot play the damaged level for a while: its moves must go on, and its cascades end.</summary>
+    static void Play(ScratchGame game)
+    {
+        var rule = SessionInfo.current.rule;
+        if (rule.IsEndGame)
+            return;
+        float lastChange = Time.Real;
+        Project.onPlayingModeChanged += _ => lastChange = Time.Real;
+        MatchThreeBot.Instance!.Run(BotType.Human, 0);
+        for (float end = Time.Real + PlaySeconds; Time.Real < end && !rule.IsEndGame; game.Step())
+            if (Time.Real - lastChange > LevelStartSeconds)
+                throw new TimeoutException($"the level is stuck in mode {rule.mode}");
     }
 
     void ProfileCase(int index, Random chance, Mutator mutator, bool settings)
@@ -182,8 +208,13 @@ public sealed class Fuzz(long seed)
             if (both)
                 File.WriteAllBytes(Path.Combine(copy, spare), bytes);
             string baseName = target.Replace(SpareSuffix, "");
-            Judge(index, settings ? "settings" : "save", target, both ? how + ", both copies" : how, [baseName], () =>
-                StartOn(copy)
+            Judge(
+                index,
+                settings ? "settings" : "save",
+                target,
+                both ? how + ", both copies" : how,
+                [baseName],
+                options => StartOn(options, copy)
             );
             Count(settings ? "settings" : "save");
         }
@@ -210,7 +241,7 @@ public sealed class Fuzz(long seed)
         };
         var (bytes, how) = mutator.MutateJson(plain.ToString());
         string[] names = [LocalRemoteConfig.OverrideFile, .. plain.Properties().Select(member => member.Name)];
-        Judge(index, "override", LocalRemoteConfig.OverrideFile, how, names, () => StartWith(bytes));
+        Judge(index, "override", LocalRemoteConfig.OverrideFile, how, names, options => StartWith(options, bytes));
         Count("override");
     }
 
@@ -231,7 +262,7 @@ public sealed class Fuzz(long seed)
             value = new JValue(damaged);
         }
         var file = new JObject { [key] = value }.ToString();
-        Judge(index, "document", key, how, [key], () => StartWith(Encoding.UTF8.GetBytes(file)));
+        Judge(index, "document", key, how, [key], options => StartWith(options, Encoding.UTF8.GetBytes(file)));
         Count("document");
     }
 
@@ -255,23 +286,27 @@ public sealed class Fuzz(long seed)
         return documents = list;
     }
 
-    static void StartWith(byte[] overrides)
+    static void StartWith(ScratchOptions options, byte[] overrides)
     {
         using var game = ScratchGame.Start(
-            new()
+            options with
             {
-                ErrorsJudged = true,
                 BeforeBoot = () => DataFolder.WriteBytes(LocalRemoteConfig.OverrideFile, overrides),
             }
         );
         PlayToHome(game);
     }
 
-    static void StartOn(string folder)
+    static void StartOn(ScratchOptions options, string folder)
     {
         // The profile was played on the harness's first day; the next start comes a day later.
-        var options = new ScratchOptions { ErrorsJudged = true, DataFolder = folder };
-        using var game = ScratchGame.Start(options with { ClockStart = options.ClockStart.AddDays(1) });
+        using var game = ScratchGame.Start(
+            options with
+            {
+                DataFolder = folder,
+                ClockStart = options.ClockStart.AddDays(1),
+            }
+        );
         PlayToHome(game);
     }
 
@@ -297,7 +332,7 @@ public sealed class Fuzz(long seed)
     }
 
     /// <summary>Runs one case under a watchdog, and records what went wrong.</summary>
-    void Judge(int index, string kind, string file, string how, string[] names, Action run)
+    void Judge(int index, string kind, string file, string how, string[] names, Action<ScratchOptions> run)
     {
         var reports = new List<ErrorReport>();
         void Heard(ErrorReport report)
@@ -316,10 +351,9 @@ public sealed class Fuzz(long seed)
             HangLimit,
             Timeout.InfiniteTimeSpan
         );
-        Log.Reported += Heard;
         try
         {
-            run();
+            run(new() { ErrorsGoTo = Heard });
         }
         catch (FuzzException e)
         {
@@ -332,10 +366,6 @@ public sealed class Fuzz(long seed)
         catch (Exception e)
         {
             faults.Add(new(index, kind, file, how, $"crashed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"));
-        }
-        finally
-        {
-            Log.Reported -= Heard;
         }
         if (reports.Count > 0)
             Reported++;

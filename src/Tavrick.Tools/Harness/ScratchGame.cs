@@ -157,10 +157,13 @@ public sealed partial class ScratchGame : IDisposable
             Directory.Delete(Folder, recursive: true);
     }
 
-    void Sort(ErrorReport report) =>
-        (options.ErrorsJudged || expectedTexts.Exists(report.ToString().Contains) ? expected : unexpected).Enqueue(
-            report
-        );
+    void Sort(ErrorReport report)
+    {
+        if (options.ErrorsGoTo is { } judge)
+            judge(report);
+        else
+            (expectedTexts.Exists(report.ToString().Contains) ? expected : unexpected).Enqueue(report);
+    }
 
     void ThrowOnUnexpectedErrors()
     {

@@ -26,8 +26,8 @@ public sealed record ScratchOptions
 
     public (int Width, int Height) ScreenSize { get; init; } = (540, 960);
 
-    /// <summary>Lets every error report through, for a run that judges the reports itself.</summary>
-    public bool ErrorsJudged { get; init; }
+    /// <summary>Receives every error report in place of the harness's own check, for a run that judges them itself.</summary>
+    public Action<ErrorReport>? ErrorsGoTo { get; init; }
 
     /// <summary>Runs before the game boots, also on a restart: the place to replace a service or to write a file.</summary>
     public Action? BeforeBoot { get; init; }

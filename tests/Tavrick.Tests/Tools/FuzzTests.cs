@@ -10,6 +10,8 @@ public class FuzzTests
         var fuzz = new Fuzz(seed: 1);
         fuzz.Run(inputs);
         Assert.True(fuzz.Faults.Count == 0, string.Join("\n\n", fuzz.Faults.Take(5)));
+        // Damage to a save is reported when it is set aside: the judge must have heard that.
+        Assert.InRange(fuzz.Reported, 1, inputs);
         Assert.Superset(
             new HashSet<string> { "document", "override", "save", "settings", "level (refused)", "level (readable)" },
             fuzz.Counts.Keys.ToHashSet()

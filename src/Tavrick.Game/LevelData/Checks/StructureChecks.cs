@@ -6,6 +6,9 @@ static class StructureChecks
     /// <summary>Rows are kept this far inside the grid's range, since patterns look a few cells past the board.</summary>
     const int GridMargin = 4;
 
+    /// <summary>More than a level could ever ask for, and little enough that the goals' sums stay in range.</summary>
+    const int MaxGoalValue = 99_999;
+
     static int MaxDeepRows => Math.Min(LevelDesign.maxDeepHeight, int2.maxY - GridMargin);
 
     public static IEnumerable<string> Find(LevelDesign design) =>
@@ -68,5 +71,12 @@ static class StructureChecks
 
         if (design.GoalElements.Count(goal => LevelTemplates.Find<TimerGoal>(LevelGoalInfo.TypeOf(goal)) != null) > 1)
             yield return "the level has two timer goals";
+
+        foreach (var goal in design.GoalElements)
+        foreach (var value in goal.Elements("param").Select(LevelParameter.Deserialize))
+        {
+            if (Math.Abs(value.Float) > MaxGoalValue)
+                yield return $"the goal {LevelGoalInfo.TypeOf(goal)} asks for {value.Float:0}, more than {MaxGoalValue}";
+        }
     }
 }

@@ -13,6 +13,10 @@ public sealed partial class LevelDesign
     public XElement? xml;
     public bool IsLoaded;
 
+    /// <summary>The name of the file that the design was read from, for the reports about it.</summary>
+    [JsonIgnore]
+    public string? FileName { get; set; }
+
     public bool IsBonusLevelEditor => GoalElements.Any(goal => LevelGoalInfo.TypeOf(goal) == RewardGoal.TemplateName);
 
     internal IEnumerable<XElement> GoalElements => xml?.Element("goals")?.Elements("goal") ?? [];
@@ -36,7 +40,9 @@ public sealed partial class LevelDesign
         if (IsLoaded || raw == null)
             return this;
         IsLoaded = true;
-        return Deserialize(LevelXml.Parse(raw), isEditor: false);
+        var loaded = Deserialize(LevelXml.Parse(raw), isEditor: false);
+        loaded.FileName = FileName;
+        return loaded;
     }
 
     /// <summary>Reads a level. Outside an editor the steering attributes are blanked in the element that is kept.</summary>
@@ -90,7 +96,10 @@ public sealed partial class LevelDesign
             if (LevelGoalInfo.Read(element) is { } goal)
                 goals.Add(goal);
             else
-                Log.Error($"{LevelGoalInfo.TypeOf(element)} not found!!!!! at level {number}");
+                Log.Error(
+                    $"{FileName ?? LevelFileManager.FileNameOf(number)}: the goal \"{LevelGoalInfo.TypeOf(element)}\" "
+                        + "is unknown, and is left out"
+                );
         }
         IsBonusLevel = goals.Exists(goal => goal.prefab is RewardGoal);
         extensions = [.. ExtensionElements.Select(ILevelExtension.LevelExtensionInfo.CreateAndDeserialize)];

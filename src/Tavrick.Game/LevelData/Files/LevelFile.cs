@@ -42,7 +42,15 @@ public sealed class LevelFile
         Of(LevelFileManager.FileNameOf(design.number), design.Serialize("level").ToString());
 
     /// <summary>A new, fully read design.</summary>
-    public LevelDesign Read() => LevelDesign.Preload(Text).Load();
+    public LevelDesign Read() => Preload().Load();
+
+    /// <summary>A design of which only the number has been read.</summary>
+    public LevelDesign Preload()
+    {
+        var design = LevelDesign.Preload(Text);
+        design.FileName = Name;
+        return design;
+    }
 
     /// <summary>Everything that is wrong with the level, for its designer.</summary>
     public List<string> FindFaults()

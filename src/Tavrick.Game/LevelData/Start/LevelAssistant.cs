@@ -70,8 +70,7 @@ public sealed class LevelAssistant : InstantiateSingleton<LevelAssistant>
         return levelDesign.movesCount + allowance + plusMoves;
     }
 
-    public void LoadLevel(int levelIndex) =>
-        design = FileOf(levelIndex) is { } file ? LevelDesign.Preload(file.Text) : null;
+    public void LoadLevel(int levelIndex) => design = FileOf(levelIndex)?.Preload();
 
     /// <summary>Makes a level the selected design without starting it.</summary>
     public void SelectDesign(int levelNumber)

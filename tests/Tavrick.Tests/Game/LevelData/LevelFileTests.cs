@@ -16,6 +16,7 @@ public class LevelFileTests
     [InlineData("<level ", "<!DOCTYPE level [<!ENTITY a \"b\">]><level ", "DTD")]
     [InlineData("moves=\"30\"", "", "no \"moves\" attribute")]
     [InlineData("value=\"60\"", "value=\"soon\"", "\"soon\" is not a number")]
+    [InlineData("value=\"60\"", "value=\"2147483647\"", "TimerGoal asks for \\d+, more than 99999")]
     [InlineData("pCs=\"[]\"", "pCs=\"[{\"", "JSON|end")]
     [InlineData("name=\"WoodBox\"", "name=\"Piano\"", "unknown cell content \"Piano\" at \\(1, 0\\)")]
     [InlineData("type=\"Wall\"", "type=\"Moat\"", "unknown extension \"Moat\"")]
@@ -60,7 +61,7 @@ public class LevelFileTests
         using var game = ScratchGame.Start();
         var file = LevelFile.Of("odd.xml", GoodText.Replace("TimerGoal", "PianoGoal"));
         Assert.Equal(["unknown goal \"PianoGoal\""], file.FindFaults());
-        game.ExpectError("PianoGoal not found");
+        game.ExpectError("odd.xml: the goal \"PianoGoal\" is unknown");
         Assert.IsType<CollectionGoal>(Assert.Single(TestLevel.Open(game, file).Session.goals));
     }
 
