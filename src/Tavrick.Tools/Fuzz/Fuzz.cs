@@ -74,7 +74,8 @@ public sealed class Fuzz(long seed)
 
     void RunCase(int index)
     {
-        var chance = new Random(HashCode.Combine(seed, index));
+        // Each case has a stream of its own, the same in every process, so that one case can be run again alone.
+        var chance = new Random(unchecked((int)(seed * 1_000_003 + index)));
         var mutator = new Mutator(chance);
         // Level files are cheap to check and have the most ways to be wrong, so they get half of the cases.
         switch (index % 10)

@@ -6,8 +6,8 @@ static class StructureChecks
     /// <summary>Rows are kept this far inside the grid's range, since patterns look a few cells past the board.</summary>
     const int GridMargin = 4;
 
-    /// <summary>More than a level could ever ask for, and little enough that the goals' sums stay in range.</summary>
-    const int MaxGoalValue = 99_999;
+    /// <summary>More than a level could ever ask for or hold, and little enough that sums of them stay in range.</summary>
+    const int MaxValue = 99_999;
 
     static int MaxDeepRows => Math.Min(LevelDesign.maxDeepHeight, int2.maxY - GridMargin);
 
@@ -75,8 +75,15 @@ static class StructureChecks
         foreach (var goal in design.GoalElements)
         foreach (var value in goal.Elements("param").Select(LevelParameter.Deserialize))
         {
-            if (Math.Abs(value.Float) > MaxGoalValue)
-                yield return $"the goal {LevelGoalInfo.TypeOf(goal)} asks for {value.Float:0}, more than {MaxGoalValue}";
+            if (Math.Abs(value.Float) > MaxValue)
+                yield return $"the goal {LevelGoalInfo.TypeOf(goal)} asks for {value.Float:0}, more than {MaxValue}";
         }
+
+        var placed = design
+            .slots.SelectMany(slot => slot.content.Select(entry => (entry, slot.position)))
+            .Concat(design.bigObjects.Select(big => (entry: big.content, big.position)));
+        foreach (var (entry, position) in placed)
+        foreach (var value in entry.parameters.Where(value => Math.Abs(value.Float) > MaxValue))
+            yield return $"{entry.name} at {position} has {value.name} {value.Float:0}, more than {MaxValue}";
     }
 }

@@ -17,6 +17,7 @@ public class LevelFileTests
     [InlineData("moves=\"30\"", "", "no \"moves\" attribute")]
     [InlineData("value=\"60\"", "value=\"soon\"", "\"soon\" is not a number")]
     [InlineData("value=\"60\"", "value=\"2147483647\"", "TimerGoal asks for \\d+, more than 99999")]
+    [InlineData("value=\"2\"", "value=\"1e308\"", "WoodBox at \\(1, 0\\) has layer \\S+, more than 99999")]
     [InlineData("pCs=\"[]\"", "pCs=\"[{\"", "JSON|end")]
     [InlineData("name=\"WoodBox\"", "name=\"Piano\"", "unknown cell content \"Piano\" at \\(1, 0\\)")]
     [InlineData("type=\"Wall\"", "type=\"Moat\"", "unknown extension \"Moat\"")]
