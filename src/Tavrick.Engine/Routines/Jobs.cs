@@ -21,6 +21,16 @@ public static class Jobs
         return job;
     }
 
+    /// <summary>Whether a job started off the main thread has not ended yet.</summary>
+    public static bool AnyRunning
+    {
+        get
+        {
+            lock (started)
+                return started.Exists(static job => !job.IsDone);
+        }
+    }
+
     internal static void CancelAndJoinAll()
     {
         Job[] jobs;

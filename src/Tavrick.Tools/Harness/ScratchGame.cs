@@ -75,8 +75,13 @@ public sealed partial class ScratchGame : IDisposable
     )
     {
         for (double end = Time.ExactReal + seconds; !condition(); Step())
+        {
             if (Time.ExactReal >= end)
                 throw new TimeoutException($"After {seconds} s of the game this still does not hold: {what}");
+            // Frames are stepped far faster than in play: a worker on a busy machine is given real time to keep up.
+            if (!Jobs.Inline && Jobs.AnyRunning)
+                Thread.Sleep(1);
+        }
     }
 
     /// <summary>Runs a routine to its end.</summary>
