@@ -86,6 +86,10 @@ public class RemoteConfigTests
     [InlineData("""{ "PrizeValueRemoteConfig": [1] }""", "PrizeValueRemoteConfig")]
     [InlineData("""{ "AllAbTestData": { "allABTests": [{ "_startTimeStr": "soon" }] } }""", "AllAbTestData")]
     [InlineData("""{ "AllSegmentData": 7 }""", "AllSegmentData")]
+    [InlineData(
+        """{ "AllSegmentData": { "allSegments": [{ "conditionalClause": { "A": { "C": [null] } } }] } }""",
+        "AllSegmentData"
+    )]
     public void A_malformed_value_is_reported_by_its_key_and_the_built_in_one_is_used(string overrides, string key)
     {
         using var game = ScratchGame.Start(new() { BeforeBoot = () => Publish(overrides) });

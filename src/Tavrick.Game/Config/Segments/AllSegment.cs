@@ -15,8 +15,28 @@ public sealed class AllSegment : ConfigAsset<AllSegment>
         SegmentRunner.RunSegmentsTest();
     }
 
-    public sealed class DataWrapper
+    public sealed class DataWrapper : ICheckedDocument
     {
         public List<BaseSegment> allSegments = [];
+
+        /// <summary>A condition tree with a hole in it would fail every time that the segments are chosen.</summary>
+        public void Check()
+        {
+            if (allSegments is null || !allSegments.TrueForAll(IsWhole))
+                throw new InvalidDataException("a segment, a clause or a condition is null");
+        }
+
+        static bool IsWhole(BaseSegment? segment) =>
+            segment is { conditionalClause: { A: { } all, O: { } any } } && IsWhole(all) && IsWhole(any);
+
+        static bool IsWhole<T>(AndClause<T>? clause) =>
+            clause is { C: { } conditions, A: { } clauses }
+            && !conditions.Contains(null!)
+            && clauses.TrueForAll(IsWhole);
+
+        static bool IsWhole<T>(OrClause<T>? clause) =>
+            clause is { C: { } conditions, O: { } clauses }
+            && !conditions.Contains(null!)
+            && clauses.TrueForAll(IsWhole);
     }
 }
