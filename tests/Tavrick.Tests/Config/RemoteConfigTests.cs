@@ -86,6 +86,7 @@ public class RemoteConfigTests
     [InlineData("""{ "PrizeValueRemoteConfig": [1] }""", "PrizeValueRemoteConfig")]
     [InlineData("""{ "AllAbTestData": { "allABTests": [{ "_startTimeStr": "soon" }] } }""", "AllAbTestData")]
     [InlineData("""{ "AllSegmentData": 7 }""", "AllSegmentData")]
+    [InlineData("""{ "CountryAdsConfig": { "c": [{ "i": "AddMove", "d": [null] }] } }""", "CountryAdsConfig")]
     [InlineData(
         """{ "AllSegmentData": { "allSegments": [{ "conditionalClause": { "A": { "C": [null] } } }] } }""",
         "AllSegmentData"
