@@ -79,7 +79,7 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void Every_ready_language_has_a_table_that_keeps_the_values_and_line_breaks_of_the_english_text()
+    public void Every_ready_language_has_a_table_with_every_english_key_and_its_values_and_line_breaks()
     {
         using var game = ScratchGame.StartEngine();
         var english = LanguageTable.Load(nameof(LanguageSetting.English));
@@ -93,6 +93,8 @@ public class LocalizationTests
         foreach (string language in ContentFiles.List("text").Select(file => Path.GetFileNameWithoutExtension(file)))
         {
             var table = LanguageTable.Load(language);
+            var untranslated = english.Keys.Where(key => !table.ContainsKey(key)).Order(StringComparer.Ordinal);
+            Assert.True(!untranslated.Any(), $"{language} lacks {string.Join(", ", untranslated)}");
             Assert.All(table, entry =>
             {
                 Assert.True(
