@@ -14,6 +14,20 @@ public sealed class AlphaGroup : Component, IFadeable
 
     public bool CatchesPointer { get; set; } = true;
 
+    /// <summary>When true, the pointer is still caught, but a press that begins here goes nowhere until it is let go.</summary>
+    public bool IgnoresPresses { get; set; }
+
+    /// <summary>Whether a press on a node reaches its handlers.</summary>
+    public static bool TakesPresses(Node? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.GetEnabled<AlphaGroup>() is { IgnoresPresses: true })
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>What the groups on and above a node allow, taken together.</summary>
     internal static (float Alpha, bool Interactable, bool CatchesPointer) Over(Node? node)
     {

@@ -39,9 +39,11 @@ public sealed partial class ScratchGame
             || (control is not null && ReferenceEquals(control, hit.GetInParents<IPointerClick>()));
     }
 
-    /// <summary>Clicks a widget, and fails when it is hidden or covered.</summary>
+    /// <summary>Clicks a widget, and fails when it is hidden or covered. Like a player, it waits for an opening popup.</summary>
     public void Click(Node widget)
     {
+        for (int frame = 0; frame < 120 && widget.ActiveInHierarchy && !AlphaGroup.TakesPresses(widget); frame++)
+            Step();
         if (!CanReach(widget))
         {
             string cover = widget.ActiveInHierarchy

@@ -72,6 +72,10 @@ public static class Pointer
 
     static void Press(Node? hit)
     {
+        // A press on a branch that takes no input, such as a popup that is still opening, is caught and goes nowhere,
+        // and stays dead until it is let go.
+        if (!AlphaGroup.TakesPresses(hit))
+            hit = null;
         Select(Nearest<ISelectable>(hit));
         clickable = Nearest<IPointerClick>(hit);
         pressed = Nearest<IPointerDown>(hit) ?? clickable ?? Nearest<IPointerUp>(hit);

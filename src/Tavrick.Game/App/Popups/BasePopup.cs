@@ -183,10 +183,22 @@ public partial class BasePopup : Component, IPooled
         StopRoutine(transition);
         SetVisible(true);
         Manager.ChangeTransparentOrder(active: true);
+        // Its buttons wait for the clip, so that a press meant for what lay there before cannot hit them.
+        var group = Node.Require<AlphaGroup>();
         if (Play(showAnimationClip))
-            transition = After(showAnimationClip.Length, OnShowFinish);
+        {
+            group.IgnoresPresses = true;
+            transition = After(showAnimationClip.Length, () =>
+            {
+                group.IgnoresPresses = false;
+                OnShowFinish();
+            });
+        }
         else
+        {
+            group.IgnoresPresses = false;
             OnShowFinish();
+        }
         changeTransparentCallback.SafeInvoke();
     }
 

@@ -27,6 +27,35 @@ public class ContinueTests
         Assert.Equal((5, 0, 5), (level.Moves, Player.Coin, Player.lifeInfo.Number));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_that_began_before_the_offer_stood_buys_nothing(bool onTheBoard)
+    {
+        using var level = TestLevel.Start(Road.OneMoveLoss(10));
+        var game = level.Game;
+        Player.lifeInfo.ClearInfiniteTime();
+        Player.Coin = 900;
+        game.MakeTheMove();
+        if (onTheBoard)
+            game.Press(Screen.Size / 2);
+        game.RunUntil(() => PopupManager.Instance.IsPopupShowed(PopupID.ContinuePopup));
+        var playOn = game.PositionOf(game.FindWidget("PlayOn")!);
+        // Else pressed as the offer arrives, just where its button grows.
+        if (!onTheBoard)
+            game.Press(playOn);
+
+        game.WaitFor(PopupID.ContinuePopup);
+        game.MoveTo(playOn);
+        game.Release();
+        game.Run(1);
+
+        Assert.Equal((0, 900), (level.Moves, Player.Coin));
+        game.Click("PlayOn");
+        game.RunUntil(() => level.Moves > 0);
+        Assert.Equal(0, Player.Coin);
+    }
+
     [Fact]
     public void One_coin_short_leads_to_the_shop_with_nothing_spent()
     {
