@@ -37,6 +37,12 @@ public static class PlayModeContext
     public static int ProgressID => progressConfig?.id ?? 0;
     public static bool IsLastRefilledLife => usingRefillLife && remainRefillLife == 1;
 
+    /// <summary>How the running attempt is steered, in a few words for a developer.</summary>
+    public static string Steering =>
+        progressConfig is { } config
+            ? $"{playMode} {config.progType}{config.id} {config.pipeline} {exType}"
+            : "not steered";
+
     public static void Initilize(
         ProgressConfig? config,
         PlayMode mode,

@@ -63,7 +63,7 @@ public sealed class MatchThreeSwapGameState : InstantiateSingleton<MatchThreeSwa
     public void UpdateAPManagerDP(float dp)
     {
         dp = Math.Max(dp, 0);
-        diffText?.Text = $"DP {dp}";
+        diffText?.Text = $"DP {dp}   {PlayModeContext.Steering}";
         if (!APManager.disableAPM)
             aPManager?.UpdateTotalDP(dp);
     }
