@@ -53,7 +53,9 @@ public sealed partial class CarPaintEvent
             .As(out panel.btnSkip)
             .Docked(Anchor.BottomLeft, 50, 80);
         panel.hint = Kit.Caption("car_event_text_drag_tool").FontSize(52).Width(900).At(Anchor.Top, 0, -320);
-        panel.uiPanel = root.AddChild(Kit.Screen("PaintPanel", ScreenOrder, bar, panel.hint, skip)).Inactive();
+        panel.hand = TutorialManager.BuildHand().Inactive();
+        panel.uiPanel = root.AddChild(Kit.Screen("PaintPanel", ScreenOrder, bar, panel.hint, panel.hand, skip))
+            .Inactive();
         return panel;
 
         CarTool InHand(CarTool tool)

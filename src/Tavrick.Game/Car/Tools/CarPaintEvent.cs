@@ -23,6 +23,9 @@ public sealed partial class CarPaintEvent : Component
     /// <summary>Says what to do, until the first stroke.</summary>
     public Node hint;
 
+    /// <summary>Takes the tool by its grip and carries it to the car, over and over, while the hint shows.</summary>
+    public RectNode hand;
+
     readonly OriginalTransform originalObjectTransform = new();
     Vector2 originalPitchYaw;
     bool isEnding;
@@ -77,7 +80,7 @@ public sealed partial class CarPaintEvent : Component
     /// <summary>Closes the panel at once and reports that it is done.</summary>
     public void ResetPaint()
     {
-        SceneObjectUtils.SetObjActive([Node, uiPanel, endFx], false);
+        SceneObjectUtils.SetObjActive([Node, uiPanel, endFx, hand], false);
         (camController.Pitch, camController.Yaw) = (originalPitchYaw.X, originalPitchYaw.Y);
         if (currentObject is { } tool)
         {
@@ -133,6 +136,37 @@ public sealed partial class CarPaintEvent : Component
         originalObjectTransform.StoreLocalTransform(tool.Node);
         SceneObjectUtils.SetObjActive([Node, uiPanel, btnSkip.Node, paintProgress.Node, hint, tool.Node], true);
         StartRoutine(SnapCamera());
+        StartRoutine(ShowTheGrip(tool));
+    }
+
+    /// <summary>
+    /// A press beside the tool turns the view, so the glove shows where to take hold; a press that picks nothing up
+    /// starts its round again at once.
+    /// </summary>
+    IEnumerator ShowTheGrip(CarTool tool)
+    {
+        const float Cycle = 3;
+        var (animator, camera) = (hand.Require<Animator>(), dragObject.controlCamera);
+        float time = Cycle;
+        while (hint.ActiveSelf && currentObject == tool)
+        {
+            bool toolShown = tool.Node.ActiveSelf;
+            hand.SetActive(toolShown);
+            if (Input.PointerPressed && !dragObject.IsDragging)
+                time = Cycle;
+            if (toolShown && time >= Cycle)
+            {
+                time = 0;
+                animator.Play(TutorialManager.HandDrag);
+            }
+            var grip = camera.WorldToScreen(tool.grip.Node.TransformPoint(tool.grip.Box.Center)).XY;
+            var car = camera.WorldToScreen(Node.Position).XY;
+            float carried = Ease.InOutSine.Apply(Math.Clamp(time - 0.5f, 0, 1));
+            hand.Position = Canvas.RootOf(hand)!.ScreenToWorld(Vector2.Lerp(grip, car, carried));
+            time += Time.Delta;
+            yield return null;
+        }
+        hand.SetActive(false);
     }
 
     IEnumerator SnapCamera()

@@ -7,7 +7,7 @@ public sealed partial class TutorialManager
     const string DialogShow = nameof(DialogShow);
     const string DialogHide = nameof(DialogHide);
     const string HandClick = "hand_click";
-    const string HandDrag = "hand_drag";
+    internal const string HandDrag = "hand_drag";
 
     Image blockRaycast;
     RectNode rectSafeArea;
@@ -79,7 +79,8 @@ public sealed partial class TutorialManager
         return Kit.Box(0, 0, picture).Named("Arrow");
     }
 
-    static RectNode BuildHand()
+    /// <summary>The pointing glove, whose fingertip is at the node. Its clips press and tap, or press, hold and let go.</summary>
+    internal static RectNode BuildHand()
     {
         const string Glove = nameof(Glove);
         var glove = Kit.Icon("board/hand", 220).Named(Glove).Pivoted(Art.Get("board/hand").Pivot).Turned(18);
