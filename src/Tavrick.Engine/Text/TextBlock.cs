@@ -11,6 +11,9 @@ internal sealed class TextBlock
     const float CapHeight = 0.73f;
     const float ShrinkStep = 0.95f;
 
+    /// <summary>Longer texts are paragraphs, whose lines are best left full.</summary>
+    const int MostBalancedLines = 4;
+
     readonly List<TextLine> lines = [];
     (TextFormat Format, Vector2 Box) fitted;
     ShapedText? shaped;
@@ -33,6 +36,8 @@ internal sealed class TextBlock
         for (Size = format.Size; ; Size = Math.Max(format.MinSize, Size * ShrinkStep))
         {
             bool wordsWhole = shaped.Break(format.Wrap ? room.X / Size : float.MaxValue, lines);
+            if (format.Wrap && wordsWhole && lines.Count is > 1 and <= MostBalancedLines)
+                Balance(room.X / Size);
             float width = 0;
             foreach (var line in lines)
                 width = Math.Max(width, line.Width);
@@ -43,6 +48,28 @@ internal sealed class TextBlock
             if ((fits && wordsWhole) || Size <= Math.Max(1, format.MinSize))
                 return this;
         }
+    }
+
+    /// <summary>
+    /// Narrows the lines as far as they stay as many, so that a wrapped text never leaves a word alone on its last
+    /// line, in any script.
+    /// </summary>
+    void Balance(float width)
+    {
+        int count = lines.Count;
+        float widest = 0;
+        foreach (var line in lines)
+            widest = Math.Max(widest, line.Width);
+        var (low, high) = (widest / count, Math.Min(width, widest));
+        for (int step = 0; step < 12 && high - low > 0.05f; step++)
+        {
+            float middle = (low + high) / 2;
+            if (shaped!.Break(middle, lines) && lines.Count == count)
+                high = middle;
+            else
+                low = middle;
+        }
+        shaped!.Break(high, lines);
     }
 
     /// <summary>How far from the start of a text of one line the character at an index begins.</summary>

@@ -83,6 +83,21 @@ public sealed class LayoutTests : IDisposable
         Assert.True(label.Extent.X < button.Size.X && label.Extent.Y < button.Size.Y);
     }
 
+    [Theory]
+    [InlineData("Match on the grass to mow it!")]
+    [InlineData("草の上でそろえて刈り取ろう！")]
+    [InlineData("Соберите ряд на траве, чтобы её скосить!")]
+    public void A_text_a_little_too_long_for_its_line_breaks_in_the_middle(string text)
+    {
+        Show(Kit.Text(text).As(out Label single));
+        float oneLine = single.Extent.X;
+        Show(Kit.Text(text).Wrapped().Width(oneLine * 0.95f).As(out Label wrapped));
+
+        Assert.Equal(2, wrapped.LineCount);
+        Assert.Equal(wrapped.FontSize, wrapped.ShownSize);
+        Assert.InRange(wrapped.Extent.X, oneLine * 0.45f, oneLine * 0.7f);
+    }
+
     [Fact]
     public void Colour_tags_take_no_room_unless_markup_is_off()
     {
