@@ -130,6 +130,9 @@ static class LevelFlowShowcases
     [Showcase("tutorial-drag")]
     static IEnumerator DragTutorial() => OpenAtHome(TutID.CarPaintIntro);
 
+    [Showcase("tutorial-grass")]
+    static IEnumerator GrassTutorial() => OpenScript(LevelLauncher.FileOf(6));
+
     [Showcase("tutorial-swap")]
     static IEnumerator SwapTutorial() => OpenScript(LevelLauncher.FileOf(1));
 

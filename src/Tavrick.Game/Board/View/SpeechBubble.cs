@@ -11,6 +11,16 @@ public sealed class SpeechBubble : ILiveContent, IAnimated
 
     public void Say(string text) => label.Text = text;
 
+    /// <summary>With the mascot beside it, in design pixels.</summary>
+    public float Height
+    {
+        get
+        {
+            Layout.Update();
+            return bubble.Size.Y;
+        }
+    }
+
     public IEnumerator Show(Vector2 anchoredPosition)
     {
         bubble.AnchoredPosition = anchoredPosition;

@@ -9,7 +9,15 @@ public static class TutData
     public static TutStepData[] StepsOf(TutID id) =>
         id switch
         {
-            TutID.BoosterIntro => [Press(TutUI.BoosterSlot, "tut_booster")],
+            // Above the start popup's title, and the glove on the boosters, between their label and the Play button.
+            TutID.BoosterIntro =>
+            [
+                Press(TutUI.BoosterSlot, "tut_booster") with
+                {
+                    dialogPosition = new(0, 650),
+                    tapsTarget = true,
+                },
+            ],
             TutID.DecorIntro => [Press(TutUI.BtnDecorMenu, "tut_decor"), Press(TutUI.BthDesign, "tut_decor_task")],
             TutID.TeamIntro => [Press(TutUI.BtnTeam, "tut_team"), Tell(TutUI.SearchItem, "tut_team_search")],
             TutID.PowerUpBoxIntro => [Tell(TutUI.PowerUpBoxInfo, "tut_powerbox")],

@@ -20,6 +20,9 @@ public sealed record TutStepData(TutUI tutItem, string? dialogText = null)
     /// <summary>Shows the arrow on the target.</summary>
     public bool showHand { get; init; }
 
+    /// <summary>The glove taps the target in place of the arrow, where labels crowd it on both sides.</summary>
+    public bool tapsTarget { get; init; }
+
     /// <summary>Without a choice the arrow comes from the side that has more room.</summary>
     public bool? arrowUpwards { get; init; }
     public Vector2 arrowOffset { get; init; }

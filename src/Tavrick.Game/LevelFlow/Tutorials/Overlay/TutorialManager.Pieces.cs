@@ -197,6 +197,15 @@ public sealed partial class TutorialManager
     void PointAt(TutItem item, TutStepData step)
     {
         var (bottom, top, x) = EdgesOf(item);
+        if (step.tapsTarget)
+        {
+            var middle = new Vector2(x, (bottom + top) / 2);
+            if (hand.ActiveSelf)
+                hand.AnchoredPosition = middle;
+            else
+                ShowHandCustom(middle);
+            return;
+        }
         bool upwards = step.arrowUpwards ?? bottom + top > 0;
         objArrow.SetActive(true);
         objArrow.AnchoredPosition = new Vector2(x, upwards ? bottom - ArrowReach : top + ArrowReach) + step.arrowOffset;

@@ -80,13 +80,14 @@ public sealed partial class Dialogue : ILevelExtension
     internal static void BlockTouches(bool block) =>
         UIFocus.Instance.ActivePanel(UIFocus.Instance.transparentCanvasBlock, block);
 
-    internal IEnumerator ShowBubble(string text, Vector2 position)
+    /// <param name="place">Where the bubble stands, given its height once it holds the text.</param>
+    internal IEnumerator ShowBubble(string text, Func<float, Vector2> place)
     {
         Bubble = Content.Emit<SpeechBubble>(nameof(SpeechBubble));
         Bubble.Node.SetParent(canvas, keepWorld: false);
         Bubble.RectNode.At(Anchor.Center).Scaled(1);
         Bubble.Say(text);
-        return Bubble.Show(position);
+        return Bubble.Show(place(Bubble.Height));
     }
 
     internal void HideBubble()

@@ -9,6 +9,11 @@ public class ActionSay : ActionInfo
     const float Clearance = 280;
     const float HighestBubble = 790;
 
+    /// <summary>The room between the goals and moves above the board and the booster bar below it.</summary>
+    const float HighestTop = 650;
+    const float LowestBottom = -780;
+    const float Margin = 24;
+
     public string text = "";
     public string localizedKey = "";
 
@@ -62,7 +67,9 @@ public class ActionSay : ActionInfo
             yield break;
         if (EndsOnAnyPress)
             words += $"\n<color=#4fa00c>{LocalizationManager.Text("text_tap_to_continue")}</color>";
-        yield return dialogue.ShowBubble(words, textPos != default ? textPos : PlaceClearOf(subjects));
+        yield return dialogue.ShowBubble(words, height =>
+            textPos != default ? textPos : PlaceClearOf(subjects, height)
+        );
     }
 
     /// <summary>The hand, unless the action is to show none.</summary>
@@ -93,10 +100,41 @@ public class ActionSay : ActionInfo
         return Wait.Until(done);
     }
 
-    Vector2 PlaceClearOf(IEnumerable<Node> subjects)
+    /// <summary>
+    /// Beside the board where there is room, on the side of the subjects first, so that the bubble covers none of the
+    /// rows that the player looks at; else just clear of the subjects.
+    /// </summary>
+    Vector2 PlaceClearOf(IEnumerable<Node> subjects, float height)
     {
         var heights = subjects.Select(dialogue.HeightOf).DefaultIfEmpty(Clearance).ToList();
+        if (BoardEdges() is var (top, bottom))
+        {
+            float half = height / 2;
+            var (overBoard, underBoard) = (top + Margin + half, bottom - Margin - half);
+            bool overFits = overBoard + half <= HighestTop;
+            bool underFits = underBoard - half >= LowestBottom;
+            if (overFits && (!underFits || heights.Average() > (top + bottom) / 2))
+                return new(0, overBoard);
+            if (underFits)
+                return new(0, underBoard);
+        }
         float above = heights.Max() + Clearance;
         return new(0, above <= HighestBubble ? above : Math.Max(heights.Min() - Clearance, -HighestBubble));
+    }
+
+    /// <summary>The heights of the top of the board's highest row and the bottom of its lowest.</summary>
+    (float Top, float Bottom)? BoardEdges()
+    {
+        var rows = Slot
+            .allActive.Values.Where(slot => slot)
+            .Select(slot => dialogue.HeightOf(slot.Node))
+            .Distinct()
+            .Order()
+            .ToList();
+        if (rows.Count < 2)
+            return null;
+        float half =
+            rows.Zip(rows.Skip(1), (lower, upper) => upper - lower).Where(gap => gap > 1).DefaultIfEmpty(0).Min() / 2;
+        return (rows[^1] + half, rows[0] - half);
     }
 }
