@@ -6,7 +6,15 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 game_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libfontconfig1 fonts-mplus fonts-nanum fonts-noto-core)
 screen_packages=(xvfb xauth xdotool)
 
-program() { echo "$root/artifacts/bin/$1/release/$1.dll"; }
+# The game and the tools are published, compiled ahead for this system; the tests run from the build.
+published=(Tavrick.Desktop Tavrick.Tools)
+program() {
+    if [[ " ${published[*]} " == *" $1 "* ]]; then
+        echo "$root/artifacts/publish/$1/release/$1.dll"
+    else
+        echo "$root/artifacts/bin/$1/release/$1.dll"
+    fi
+}
 
 # Installs the given Debian packages where we have the right to; otherwise names the missing ones.
 need_packages() {
@@ -48,6 +56,13 @@ build() {
         echo "$output" >&2
         exit 1
     fi
+    local project
+    for project in "${published[@]}"; do
+        if ! output=$(dotnet publish "$root/src/$project/$project.csproj" -c Release -v quiet --no-build 2>&1); then
+            echo "$output" >&2
+            exit 1
+        fi
+    done
     touch -r "$stamp.next" "$restored"
     mv "$stamp.next" "$stamp"
 }

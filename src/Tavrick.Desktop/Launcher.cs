@@ -11,9 +11,14 @@ public static class Launcher
     {
         RegisterGame();
         Runtime.Start(options);
+        StartTimeline.Mark("runtime");
         LocalServices.Install();
+        StartTimeline.Mark("services");
         beforeBoot?.Invoke();
         if (boot)
+        {
             Runtime.Boot();
+            StartTimeline.Mark("boot content");
+        }
     }
 }

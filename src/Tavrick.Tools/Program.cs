@@ -14,6 +14,7 @@ app.Configure(commands =>
     commands.AddCommand<BotCommand>("bot");
     commands.AddCommand<SoakCommand>("soak");
     commands.AddCommand<BenchCommand>("bench");
+    commands.AddCommand<StartProbe>(StartProbe.Name).IsHidden();
     commands.AddCommand<FuzzCommand>("fuzz");
     commands.AddBranch("levels", levels =>
     {

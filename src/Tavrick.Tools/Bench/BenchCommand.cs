@@ -8,19 +8,25 @@ namespace Tavrick.Tools;
 [Description("Measures the start, a busy level, the garage and a bare drawing loop, in a window of 540x960")]
 sealed class BenchCommand : Command<BenchCommand.Settings>
 {
+    const int StartRuns = 3;
+
     public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
     {
-        ScratchGame.ResetStaticState();
-        var gen2Before = GC.CollectionCount(2);
-        using var window = new WindowHost(BenchRuns.ScreenSize);
-        var figures = new BenchFigures { Renderer = GraphicsDriver.Renderer };
+        var figures = new BenchFigures();
         try
         {
-            figures.StartMs = BenchRuns.MeasureStart(window);
+            // Before this process opens a window of its own, which would be one more thing for the machine to draw.
+            figures.StartStages = StartProbe.Measure(StartRuns);
+            figures.StartMs = figures.StartStages[StartProbe.Playable];
+            ScratchGame.ResetStaticState();
+            var gen2Before = GC.CollectionCount(2);
+            using var window = new WindowHost(BenchRuns.ScreenSize);
+            figures.Renderer = GraphicsDriver.Renderer;
             BenchRuns.MeasureLevel(window, figures);
             figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed();
             figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window);
             figures.BareLoopFrameP99Ms = BareLoop.Measure(figures.LevelSprites);
+            figures.Gen2Collections = GC.CollectionCount(2) - gen2Before;
         }
         catch (Exception e) when (e is GameErrorException or TimeoutException or InvalidOperationException)
         {
@@ -28,7 +34,6 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
             Console.Error.WriteLine($"The bench failed: {e.Message}");
             return ExitCode.Failed;
         }
-        figures.Gen2Collections = GC.CollectionCount(2) - gen2Before;
         figures.PeakRssMb = Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024), 1);
 
         var json = JsonConvert.SerializeObject(figures, Formatting.Indented);
@@ -48,9 +53,13 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
 /// <summary>What one bench run measured. Times are wall-clock milliseconds.</summary>
 sealed class BenchFigures
 {
-    /// <summary>From the start of the process to the first picture of the first scene that the player sees.</summary>
+    /// <summary>From the start of the process to the first picture of the first level, for a new player.</summary>
     [JsonProperty("startMs")]
     public double StartMs { get; set; }
+
+    /// <summary>When each stage of that start was reached, from the start of the process.</summary>
+    [JsonProperty("startStages")]
+    public Dictionary<string, double> StartStages { get; set; } = [];
 
     /// <summary>Steps of the game's rules in the busy level, without drawing.</summary>
     [JsonProperty("logicP99Ms")]

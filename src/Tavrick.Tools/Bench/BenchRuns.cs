@@ -46,24 +46,6 @@ static class BenchRuns
         Rule is { mode: PlayingMode.Wait, swaping: false, hasNoFalling: true }
         && Rule.matchDate == Rule.matchDateMemory;
 
-    /// <returns>
-    /// Milliseconds from the start of the process to the first picture of the first scene after the loading screen:
-    /// for a new player, the first level.
-    /// </returns>
-    public static double MeasureStart(WindowHost window)
-    {
-        using var game = ScratchGame.Start(new() { Headless = false, ScreenSize = ScreenSize });
-        GameStart.Play();
-        for (var began = Time.ExactReal; !HasStarted; )
-        {
-            Frame(window, game);
-            if (Time.ExactReal - began > SecondsToOpen)
-                throw new TimeoutException("The first scene never opens.");
-        }
-        Frame(window, game);
-        return Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
-    }
-
     /// <summary>Plays cascading moves and then the two disco balls together, with every frame drawn.</summary>
     public static void MeasureLevel(WindowHost window, BenchFigures figures)
     {
@@ -176,7 +158,8 @@ static class BenchRuns
         }
     }
 
-    static bool HasStarted =>
+    /// <summary>The first scene is in place and the loading screen has let go of it.</summary>
+    public static bool HasStarted =>
         SceneLoader.Instance is { IsLoading: false, curScene: not SceneName.SplashScene } && Scenes.Active is not null;
 
     static bool IsDisco(int2 cell) => cell == LeftDisco || cell == RightDisco;

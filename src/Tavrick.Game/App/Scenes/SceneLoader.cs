@@ -105,6 +105,7 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
             yield break;
 
         yield return Wait.Until(() => forceClose);
+        StartTimeline.Mark("scene ready");
         QevAnalytic.g_sceneLoaded(curScene, (int)Time.Real - startSecond);
         if (firstLoad)
             OnFirstSceneShown();
@@ -115,9 +116,12 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     {
         if (FirebaseRemote.ForceInternet())
             yield return IE_CheckForceInternet();
+        StartTimeline.Mark("loading screen");
         if (target == SceneName.GameScene)
             yield return WaitForMatchContent();
+        StartTimeline.Mark("match content");
         yield return Scenes.Load(target);
+        StartTimeline.Mark("scene built");
         AddressableUtil.CheckCatalogs();
     }
 
