@@ -143,7 +143,10 @@ public sealed partial class MatchThreeSwapRule
             PlaybackMayGoOn && !cells.TrueForAll(cell => HasArrived(cell, step)) && !(hasNoFalling && stillFrames++ > 0)
         )
             yield return null;
-        if (!gMoves.TrueForAll(IsOffered))
+        // The swap is what the plan was for: while the board offers it, the plan stands, even if a stop came meanwhile.
+        if (gMoves.TrueForAll(IsOffered))
+            smartDoneStep = smartDoneStepSuccess;
+        else
             StopSmartGenerator();
     }
 }

@@ -224,6 +224,55 @@ public class SmartGeneratorTests(ITestOutputHelper output)
         );
     }
 
+    [Fact]
+    public void A_stop_while_the_planned_swap_falls_into_place_leaves_a_plan_that_offers_it()
+    {
+        using var run = new SteeredRun(boards["plain"]);
+        int matchedInStep = SmartGeneratorTask.InvalidStep;
+        bool stoppedHere = false;
+        Project.onMatchSolutionDone += _ => matchedInStep = MatchThreeSwapRule.smartCheckingStep;
+        run.EachFrame = () =>
+        {
+            // As a hit elsewhere on the board would.
+            if (!stoppedHere && IsWaitingOnOfferedSwap(run.Rule, matchedInStep))
+            {
+                MatchThreeSwapRule.StopSmartGenerator();
+                stoppedHere = true;
+            }
+        };
+        int stopped = 0;
+        int stood = 0;
+        for (int move = 0; move < 300 && stopped < 10; move++)
+        {
+            (stoppedHere, matchedInStep) = (false, SmartGeneratorTask.InvalidStep);
+            var played = run.Play(1, () => Request(PreBoosterAtRandomPosition, BoosterKind.Horizontalx4))[0];
+            stopped += stoppedHere ? 1 : 0;
+            stood += stoppedHere && played.Succeeded ? 1 : 0;
+        }
+        output.WriteLine($"{stood} of {stopped} stood");
+        Assert.True(stopped >= 5, $"only {stopped} stops");
+        Assert.True(stood >= stopped / 2, $"{stood} of {stopped}");
+
+        // The step's matches are made, the swap is in place, and the step still waits for chips elsewhere.
+        static bool IsWaitingOnOfferedSwap(MatchThreeSwapRule rule, int matchedInStep) =>
+            rule is { mode: PlayingMode.SmartGenerator, hasNoFalling: false, nextTask: { } task }
+            && MatchThreeSwapRule.smartCheckingStep is var step
+            && step == matchedInStep
+            && MatchThreeSwapRule.smartDoneStep == step - 1
+            && task.stepMoves.GetValueOrDefault(step) is [var swap, ..]
+            && swap.solutions.TrueForAll(match =>
+                match.contents.TrueForAll(cell =>
+                    Slot.allActive[
+                        cell == swap.from ? swap.to
+                        : cell == swap.to ? swap.from
+                        : cell
+                    ]?.chip
+                        is { isSimpleChip: true, falling: false, destroying: false } chip
+                    && chip.color == match.matchColor
+                )
+            );
+    }
+
     static List<PredictTask> StartSimulating(SmartGeneratorTaskType type)
     {
         var swaps = CPManager.FindUniqeMoveList(LevelRule.curNoActiveBoosterMoves);
@@ -277,6 +326,11 @@ public class SmartGeneratorTests(ITestOutputHelper output)
         public List<PlayedMove> Play(int count, Func<StageTask?> request) =>
             [.. Enumerable.Range(0, count).Select(_ => PlayOne(request()))];
 
+        public MatchThreeSwapRule Rule => level.Rule;
+
+        /// <summary>Acts on the board between the frames of each move.</summary>
+        public Action? EachFrame { get; set; }
+
         public void Dispose() => level.Dispose();
 
         PlayedMove PlayOne(StageTask? request)
@@ -289,7 +343,7 @@ public class SmartGeneratorTests(ITestOutputHelper output)
             cascades.Clear();
             Project.OnMoveCountChanged += Queue;
             level.Play(move);
-            level.Settle();
+            level.Settle(eachFrame: EachFrame);
             Project.OnMoveCountChanged -= Queue;
             return new(
                 result == SmartGeneratorTaskResult.Succes,

@@ -102,12 +102,20 @@ public sealed class TestLevel : IDisposable
     }
 
     /// <summary>Runs the game until <see cref="IsSettled"/>, and throws when the board never comes to rest.</summary>
-    public void Settle(float seconds = 60)
+    /// <param name="eachFrame">Acts on the board between the frames.</param>
+    public void Settle(float seconds = 60, Action? eachFrame = null)
     {
         Game.Step();
         try
         {
-            Game.RunUntil(() => IsSettled, seconds);
+            Game.RunUntil(
+                () =>
+                {
+                    eachFrame?.Invoke();
+                    return IsSettled;
+                },
+                seconds
+            );
         }
         catch (TimeoutException)
         {
