@@ -91,7 +91,7 @@ public sealed partial class LevelCompletePopup
         Kit.Popup<LevelCompletePopup>(popup =>
             [
                 Overlay
-                    .Sheet("Tap", Color.Rgb(0x24126b, 0.8f))
+                    .Sheet("Tap", Color.Rgb(0x24126b, 0.95f))
                     .Set<Button>(sheet => sheet.Clicked += popup.OnTapScreen),
                 popup.BuildStage(),
                 WinEventItemManager.Create().As(out popup.eventManager),
