@@ -21,6 +21,16 @@ static class LevelFlowShowcases
         StartLevelPopup.Instance.OnClickSlot((int)SlotID.ROCKET);
     }
 
+    /// <summary>The next level, offered in the level just won, with stars enough for a car task.</summary>
+    [Showcase("start-popup-after-win")]
+    static IEnumerator AfterWin()
+    {
+        yield return OpenLevel(4);
+        SessionAssistant.Instance.Quit();
+        PlayerStatus.Instance.starNum = 3;
+        StartLevelPopup.Instance.Show(HomeManager.GetStartLevelData());
+    }
+
     [Showcase("start-popup-locked")]
     static IEnumerator Locked() => OpenStart(4);
 

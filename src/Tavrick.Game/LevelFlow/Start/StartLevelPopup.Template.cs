@@ -21,6 +21,9 @@ public sealed partial class StartLevelPopup
     RightEventStartLevel rightEventHandler;
     EventItemManager eventItemManager;
 
+    /// <summary>After a win, while the stars would pay for the car's next task: the way home, said plainly.</summary>
+    Node garageButton;
+
     [Template(PopupID.StartLevelPopup)]
     static Node Build() =>
         Kit.Popup<StartLevelPopup>(popup =>
@@ -28,6 +31,15 @@ public sealed partial class StartLevelPopup
                 PlayerCounters.Create().As(out popup.counters),
                 Kit.Column(
                         popup.BuildWindow(),
+                        Kit.Button(
+                                Tone.Gold,
+                                popup.HidePopup,
+                                Kit.Icon("ui/star", 84),
+                                Kit.Title("startlv_popup_button_garage", Tone.Gold).FontSize(60)
+                            )
+                            .Named("Garage")
+                            .Size(720, 150)
+                            .As(out popup.garageButton),
                         RewardPanel.Create().As(out popup.rewardPanel),
                         RightEventStartLevel.Create().As(out popup.rightEventHandler),
                         EventItemManager.Create().As(out popup.eventItemManager)

@@ -106,6 +106,7 @@ public sealed partial class StartLevelPopup : InstantiateSingletonPopup<StartLev
         rewardPanel.Show(data.type);
         rightEventHandler.ShowEvents();
         eventItemManager.Node.SetActive(eventItemManager.EventItems.Count > 0);
+        garageButton.SetActive(!failed && SceneLoader.IsGameScene && CarTaskIsAffordable());
 
         if (FirebaseRemote.ForceInternet() && !Connection.IsNetworkOpen)
             InternetRetryPopup.Instance.Show(onRetryDone: null);
@@ -131,6 +132,17 @@ public sealed partial class StartLevelPopup : InstantiateSingletonPopup<StartLev
         objLevelType.SetActive(!showingFailed && !plainRound && (bonus || data.type > LevelHard.Normal));
         txtLevelType.Set($"startlv_popup_text_{(bonus ? "bonus" : data.type.ToString().ToLowerInvariant())}");
         levelTypeIcon.Sprite = Art.Get(bonus ? "prizes/coins" : "flow/flame");
+    }
+
+    /// <summary>Whether the stars in hand pay for the current car's next task.</summary>
+    static bool CarTaskIsAffordable()
+    {
+        var cars = CarDataManager.Instance;
+        if (cars.AllCarCompleted || CarPlans.All.FirstOrDefault(plan => plan.Id == cars.CurrentCar) is not { } plan)
+            return false;
+        var done = cars.CurrentCarData.actionDatas.Where(task => task.finished).Select(task => task.id).ToHashSet();
+        return plan.Tasks.FirstOrDefault(task => !done.Contains(task.Id)) is { } next
+            && PlayerStatus.Instance.starNum >= CarActionConfigManager.Instance[next.Id].Star(plan.Id);
     }
 
     /// <summary>A file that cannot be played shows no goals; the level's screen tells the player and reports it.</summary>

@@ -31,6 +31,30 @@ public class WinTests
         Assert.Equal((number + 1, coins + 30, stars + 1), (Player.level, Player.Coin, Player.Star));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_next_level_offers_the_garage_while_the_stars_pay_for_a_car_task(bool offered)
+    {
+        using var level = TestLevel.Start(Road.OneMoveWin(3));
+        var game = level.Game;
+        // The star of the win pays for a task of one star, but not for the livery, the first car's last task.
+        Player.starNum = 0;
+        var car = CarDataManager.Instance.CurrentCarData;
+        if (!offered)
+            Array.ForEach(CarPlans.All[0].Tasks[..^1], task => car[task.Id].finished = true);
+        game.MakeTheMove();
+        game.WaitForWinPopup();
+        game.TapAnywhere();
+        game.WaitFor(PopupID.StartLevelPopup);
+
+        Assert.Equal(offered, game.Texts.Contains("Work on your car"));
+        if (!offered)
+            return;
+        game.Click("Work on your car");
+        game.WaitForHome();
+    }
+
     [Fact]
     public void Escape_is_the_tap_and_the_last_level_ends_in_a_notice_and_at_home()
     {
