@@ -48,14 +48,18 @@ sealed class BuildLevelsCommand : Command<BuildLevelsCommand.Settings>
     static bool IsSettled(LevelDraft draft, int runs) =>
         draft.HasFixedMoves || (draft.Needs.Count > 0 && !draft.Revise() && draft.Needs.Count >= runs);
 
-    /// <summary>The level check refuses some pairings; a composed level then goes on to its next idea.</summary>
+    /// <summary>
+    /// The level check refuses some pairings, and a board may have the outline of a neighbour's; a composed level then
+    /// goes on to its next idea.
+    /// </summary>
     bool WriteTrial(LevelDraft draft, string folder)
     {
-        while (
-            SketchFile.Write(draft.Text(LevelDraft.SpareMoves), TrialFile(draft, folder), steered: false)
-                is [_, ..] found
-        )
+        while (true)
         {
+            var trial = TrialFile(draft, folder);
+            var found = SketchFile.Write(draft.Text(LevelDraft.SpareMoves), trial, steered: false);
+            if (found.Count == 0 && !(draft.IsComposed && RepeatsANeighbour(draft.Level, trial)))
+                return true;
             if (!draft.IsComposed)
             {
                 faults.AddRange(found);
@@ -63,7 +67,16 @@ sealed class BuildLevelsCommand : Command<BuildLevelsCommand.Settings>
             }
             draft.NextIdea();
         }
-        return true;
+    }
+
+    static bool RepeatsANeighbour(int level, string trial)
+    {
+        using var game = ScratchGame.Start();
+        var design = LevelFile.At(trial).Read();
+        return new[] { level - 1, level + 1 }
+            .Select(MainLevels.PathOf)
+            .Where(File.Exists)
+            .Any(neighbour => CheckLevelsCommand.HaveOneOutline(LevelFile.At(neighbour).Read(), design));
     }
 
     void Measure(List<LevelDraft> drafts, BotPool pool, string folder, int runs)

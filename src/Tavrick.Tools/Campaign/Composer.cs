@@ -40,7 +40,8 @@ public sealed class Composer
                 foreach (var (twist, _) in twistWords.Where(entry => Holds(sketch, entry.word)))
                     firstTwists.TryAdd(twist, level);
             }
-            else if (firstLevels.Count > 0)
+            // A level drawn in place of a composed one still takes that level's turn, so that the ones after it keep theirs.
+            if ((Design.SketchOf(level) is null || Design.IsDrawnInTurn(level)) && firstLevels.Count > 0)
             {
                 leads[level] = firstLevels.Keys.MinBy(motif => lastLed.GetValueOrDefault(motif, -firstLevels[motif]))!;
                 lastLed[leads[level]] = level;

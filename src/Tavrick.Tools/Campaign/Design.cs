@@ -23,6 +23,12 @@ public static class Design
             select int.Parse(words[1])
         ).FirstOrDefault();
 
+    /// <summary>A level drawn by hand in place of one that was composed: a line of design/in-turn.txt.</summary>
+    public static bool IsDrawnInTurn(int level) =>
+        Read("in-turn.txt")
+            .Split('\n')
+            .Any(line => Words(line.Split('#')[0]) is [var number] && number == level.ToString());
+
     public static string[] Words(string line) =>
         line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 

@@ -15,6 +15,9 @@ sealed class CheckLevelsCommand : Command<CheckLevelsCommand.Settings>
         using var game = ScratchGame.Start();
         var files = settings.Files.Length > 0 ? settings.Files : [.. ShippedFiles];
         var faults = files.SelectMany(FaultsOf).ToList();
+        // Neighbours are compared only once every file can be read.
+        if (settings.Files.Length == 0 && faults.Count == 0)
+            faults.AddRange(NeighbourFaults());
         faults.ForEach(Console.WriteLine);
         Console.WriteLine($"{files.Length} level file(s) checked, {faults.Count} fault(s).");
         return faults.Count > 0 ? ExitCode.Failed : ExitCode.Success;
@@ -33,6 +36,23 @@ sealed class CheckLevelsCommand : Command<CheckLevelsCommand.Settings>
             faults.Add($"number {file.Read().number} is not the one in the file's name");
         return faults.Select(fault => $"{Path.GetRelativePath(".", path)}: {fault}");
     }
+
+    /// <summary>Levels of the main list that open on the same board outline as the level before them.</summary>
+    public static IEnumerable<string> NeighbourFaults()
+    {
+        var levels = LevelFileManager.Instance[LevelSource.Main];
+        foreach (var (level, file) in levels)
+        {
+            if (levels.TryGetValue(level - 1, out var before) && HaveOneOutline(before.Read(), file.Read()))
+                yield return $"{Path.GetRelativePath(".", MainLevels.PathOf(level))}: the board has the outline of level {level - 1}";
+        }
+    }
+
+    /// <summary>Both boards are of one size and have their cells in the same places.</summary>
+    public static bool HaveOneOutline(LevelDesign one, LevelDesign other) =>
+        one.fieldSize.Equals(other.fieldSize)
+        && one.deep == other.deep
+        && one.slots.Select(slot => slot.position).ToHashSet().SetEquals(other.slots.Select(slot => slot.position));
 
     public sealed class Settings : CommandSettings
     {

@@ -51,4 +51,23 @@ public class CampaignTests
         foreach (var (level, file) in options)
             Assert.Equal(level, file.Read().number);
     }
+
+    [Theory]
+    [InlineData("? ?\n? ?", "? ?\n? ?", true)]
+    [InlineData("? ?\n? ?", "X can\n? ?", true)]
+    [InlineData("? ?\n? ?", "# ?\n? ?", false)]
+    [InlineData("# ?\n? ?", "? #\n? ?", false)]
+    [InlineData("? ?\n? ?", "? ? ?\n? ? ?", false)]
+    public void Neighbours_differ_by_the_outline_of_their_boards(string one, string other, bool same)
+    {
+        using var game = ScratchGame.Start();
+        Assert.Equal(same, CheckLevelsCommand.HaveOneOutline(LevelSketch.Parse(one), LevelSketch.Parse(other)));
+    }
+
+    [Fact]
+    public void No_level_of_the_main_list_opens_on_the_outline_of_the_one_before()
+    {
+        using var game = ScratchGame.Start();
+        Assert.Empty(CheckLevelsCommand.NeighbourFaults());
+    }
 }
