@@ -15,6 +15,7 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
     /// <summary>The time that passes in the game from one start to the next: a new day comes every twelve.</summary>
     static readonly TimeSpan pause = TimeSpan.FromHours(2);
     static readonly TimeSpan patience = TimeSpan.FromMinutes(3);
+    static readonly TimeSpan shopPatience = TimeSpan.FromSeconds(40);
 
     readonly Random random = new((int)seed);
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tavrick-");
@@ -24,6 +25,12 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
 
     public int KillsInFlyIns { get; private set; }
     public int KillsInTransactions { get; private set; }
+
+    /// <summary>The kills between a confirmed purchase and the end of its pack's fly-in.</summary>
+    public int KillsInPurchases { get; private set; }
+
+    /// <summary>The purchases confirmed in all runs, also those that a kill then undid.</summary>
+    public int Purchases { get; private set; }
     public int FilesChecked { get; private set; }
     public int HighestLevel { get; private set; }
     public int GrantsChecked => grantsOfEarlierProfiles + ledger.GrantsChecked;
@@ -34,10 +41,12 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
         for (int done = 0; done < kills; )
         {
             // Moments in time alone would hardly ever meet the few that matter most.
-            bool killed = (done % 3) switch
+            bool killed = (done % 4) switch
             {
                 0 => Live(note => note.Kind == NoteKind.FlyIn, random.Next(FlyInSpread)),
-                1 => Live(note => note.Kind == NoteKind.Grants, random.Next(GrantSpread)),
+                // A run buys once, at home, and may never get there before its level is over.
+                1 => Live(note => note.Kind == NoteKind.Buys, random.Next(FlyInSpread), shopPatience),
+                2 => Live(note => note.Kind == NoteKind.Grants, random.Next(GrantSpread)),
                 _ => Live(_ => false, 0, TimeSpan.FromMilliseconds(random.Next(LongestRandomLifeMs))),
             };
             if (!killed)
@@ -61,7 +70,7 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
         using var process = StartWorker();
         using var timeUp = new CancellationTokenSource(lifetime ?? patience);
         using var _ = timeUp.Token.Register(() => process.Kill());
-        var (marked, flying) = (false, false);
+        var (marked, flying, buying) = (false, false, false);
         try
         {
             while (process.StandardOutput.ReadLine() is { } line)
@@ -74,6 +83,9 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
                     process.Kill();
                 ledger.Read(note);
                 flying = note.Kind == NoteKind.FlyIn || (flying && note.Kind != NoteKind.FlyInEnded);
+                // A purchase is under way from its confirmation until the fly-in after it has ended.
+                buying = note.Kind == NoteKind.Buys || (buying && note.Kind != NoteKind.FlyInEnded);
+                Purchases += note.Kind == NoteKind.Buys ? 1 : 0;
             }
             process.WaitForExit();
         }
@@ -89,6 +101,7 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
         if (notesAfterMark >= 0 && (lifetime is null || !timeUp.IsCancellationRequested))
             throw new SoakException($"The game hung or crashed after start {starts} (exit code {process.ExitCode}).");
         KillsInFlyIns += flying ? 1 : 0;
+        KillsInPurchases += buying ? 1 : 0;
         KillsInTransactions += Directory.GetFiles(folder.FullName).Count(KillLedger.IsJournal);
         FilesChecked += ledger.CheckFiles(folder.FullName);
         return true;

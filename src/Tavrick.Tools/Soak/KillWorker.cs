@@ -15,6 +15,9 @@ public enum NoteKind
     Writes,
     Grants,
 
+    /// <summary>A purchase has been confirmed, and its pack is about to be delivered.</summary>
+    Buys,
+
     /// <summary>Told in every frame of a reward's fly-in.</summary>
     FlyIn,
     FlyInEnded,
@@ -86,10 +89,14 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
                 tell(
                     new(
                         NoteKind.Grants,
-                        $"{prize.itemID} x{prize.number} from {source} on {ClockStart:d}",
+                        // The same pack may be bought again on the same day; a grant owed from before comes back
+                        // with the same count of purchases.
+                        $"{prize.itemID} x{prize.number} from {source} on {ClockStart:d}, "
+                            + $"after {PlayerStatus.Instance.iapCount} purchases",
                         Level: PlayerStatus.Instance.level
                     )
                 );
+            InAppManager.onPlayerInApp += () => tell(new(NoteKind.Buys, Level: PlayerStatus.Instance.level));
             SafeFile.BeforeReplace = path =>
             {
                 TellHoldings();

@@ -32,21 +32,27 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
     static string Play(Settings settings, ProgressContext progress)
     {
         var options = new ScratchOptions { Seed = settings.Seed, Dev = true };
-        // A kept profile has seen the real date, and its clock must not go back.
-        if (settings.Data is not null)
+        // A kept profile has seen the real date, and its clock must go neither back nor weeks ahead of it.
+        bool kept = settings.Data is not null;
+        if (kept)
             options = options with { DataFolder = settings.Data, ClockStart = DateTime.UtcNow };
         var watch = Stopwatch.StartNew();
         using var game = ScratchGame.Start(options);
         int untilLevel = settings.UntilLevel!.Value;
         var bar = progress.AddTask("Playing", maxValue: untilLevel);
-        var soak = new Soak(game, untilLevel) { OnFrame = () => bar.Value = PlayerStatus.Instance.level };
+        var soak = new Soak(game, untilLevel)
+        {
+            OnFrame = () => bar.Value = PlayerStatus.Instance.level,
+            RestsAtNight = !kept,
+        };
         try
         {
             string screen = soak.Play();
             if (PlayerStatus.Instance.level < untilLevel)
                 throw new SoakException($"The game has only {LevelFileManager.Instance.maxLevel} levels.");
             return $"Reached level {PlayerStatus.Instance.level} and ended on {screen}, after {soak.GameSeconds:F0} s of "
-                + $"the game in {watch.Elapsed.TotalSeconds:F0} s, with {CarTasksDone()} tasks done on the cars.\n"
+                + $"the game in {watch.Elapsed.TotalSeconds:F0} s, with {CarTasksDone()} tasks done on the cars "
+                + $"and {PlayerStatus.Instance.IapCount} packs bought.\n"
                 + $"Popups met: {string.Join(", ", soak.Popups)}";
         }
         catch (GameErrorException e)
@@ -62,9 +68,10 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
         var bar = progress.AddTask("Killing", maxValue: kills);
         using var test = new KillTest(settings.Seed, settings.UntilLevel ?? int.MaxValue);
         test.Run(kills, () => bar.Increment(1));
-        return $"Killed {kills} times, {test.KillsInFlyIns} in a fly-in and {test.KillsInTransactions} in a transaction, "
-            + $"up to level {test.HighestLevel}. It always started again; {test.FilesChecked} files held a state that it "
-            + $"had reached, and {test.GrantsChecked} prizes were granted once.";
+        return $"Killed {kills} times, {test.KillsInFlyIns} in a fly-in, {test.KillsInPurchases} during a purchase and "
+            + $"{test.KillsInTransactions} in a transaction, up to level {test.HighestLevel}, with {test.Purchases} "
+            + $"purchases. It always started again; {test.FilesChecked} files held a state that it had reached, and "
+            + $"{test.GrantsChecked} prizes were granted once.";
     }
 
     public sealed class Settings : CommandSettings
@@ -78,7 +85,10 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
         [CommandOption("--seed <N>"), Description("The seed of all chance"), DefaultValue(1L)]
         public long Seed { get; init; }
 
-        [CommandOption("--data <DIR>"), Description("A profile to go on from and to keep, in place of a new one")]
+        [
+            CommandOption("--data <DIR>"),
+            Description("A profile to go on from and to keep, in place of a new one. It is never closed overnight")
+        ]
         public string? Data { get; init; }
 
         public override ValidationResult Validate() =>

@@ -2,7 +2,8 @@ namespace Tavrick.Tools;
 
 /// <summary>
 /// Makes the game-flow bot sit through every screen as a player does: it lets popups open and leaves them by the back
-/// key, takes its gifts, gives a level up now and then, and spends the stars that it has earned on the cars.
+/// key, takes its gifts, gives a level up now and then, spends the stars that it has earned on the cars, and buys a pack
+/// once a day. A manner lasts a day.
 /// </summary>
 public sealed class SoakManner(int untilLevel) : BotManner
 {
@@ -11,7 +12,13 @@ public sealed class SoakManner(int untilLevel) : BotManner
     /// <summary>A screen is taken as settled when nothing has happened on it for this long.</summary>
     const int SettleFrames = 30;
 
+    /// <summary>From this level on, a pack is bought from the shop once a day, at home.</summary>
+    const int FirstPurchaseLevel = 2;
+
+    const float ShopPatienceSeconds = 10;
+
     readonly HashSet<int> givenUp = [];
+    bool bought;
 
     public override float TimeScale => 1;
 
@@ -42,6 +49,12 @@ public sealed class SoakManner(int untilLevel) : BotManner
             yield return Restore();
             yield return Settle();
         }
+        if (HomeIsIdle && !IsBusy && Level >= FirstPurchaseLevel && !bought)
+        {
+            bought = true;
+            yield return Buy();
+            yield return Settle();
+        }
         if (Level < untilLevel && !UserAssistant.IsMaxLevel)
             yield break;
         FinalScreen = BotControl.TopPopup?.GetType().Name ?? nameof(SceneName.MenuScene);
@@ -64,6 +77,29 @@ public sealed class SoakManner(int untilLevel) : BotManner
         bot.Starting = true;
         yield return Wait.While(() => bot.Starting);
     }
+
+    /// <summary>Opens the shop, buys a pack on one of its shelves through the checkout, and goes back to the garage.</summary>
+    static IEnumerator Buy()
+    {
+        HomeManager.Instance.ShowShop();
+        float began = Time.Real;
+        yield return Wait.Until(() => Shelves().Length > 0 || Time.Real - began > ShopPatienceSeconds);
+        if (Shelves() is { Length: > 0 } shelves)
+        {
+            shelves[Chance.Decor.Range(0, shelves.Length)].OnBuyButtonClick();
+            yield return Wait.Until(() => BotControl.TopPopup is PurchasePopup);
+            BotControl.Press(BotControl.TopPopup!, "store_button_confirm");
+            while (PopupManager.Instance.CurrentPopupNumber > 0 || IsBusy)
+            {
+                BotControl.TapPrizes();
+                yield return null;
+            }
+        }
+        HomeManager.Instance.ActiveMenuTab(MenuTabID.Home);
+    }
+
+    static CoinItem[] Shelves() =>
+        [.. Scenes.FindAll<CoinItem>().Where(shelf => shelf.Node.ActiveInHierarchy && shelf.data is not null)];
 
     /// <summary>Goes through whatever opens by itself, up to a level, the popup before one, or the quiet home screen.</summary>
     static IEnumerator Settle()

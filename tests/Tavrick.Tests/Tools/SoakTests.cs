@@ -9,7 +9,11 @@ public class SoakTests
         var soak = new Soak(game, untilLevel: 12);
         soak.Play();
         Assert.Equal(12, PlayerStatus.Instance.level);
-        Assert.Superset(new HashSet<string> { nameof(StartLevelPopup), nameof(LevelCompletePopup) }, soak.Popups);
+        Assert.Superset(
+            new HashSet<string> { nameof(StartLevelPopup), nameof(LevelCompletePopup), nameof(PurchasePopup) },
+            soak.Popups
+        );
+        Assert.True(PlayerStatus.Instance.IapCount > 0);
     }
 
     [Fact]
@@ -32,7 +36,7 @@ public class SoakTests
     {
         using var test = new KillTest(seed: 1, untilLevel: 10);
         test.Run(kills: 6);
-        Assert.True(test is { GrantsChecked: > 0, FilesChecked: > 0 });
+        Assert.True(test is { GrantsChecked: > 0, FilesChecked: > 0, Purchases: > 0 });
     }
 
     [Theory]

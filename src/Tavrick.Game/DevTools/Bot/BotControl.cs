@@ -10,6 +10,14 @@ public static class BotControl
 
     public static void EndTutorials() => Tutorials.End();
 
+    /// <summary>Presses the button of a popup that shows the text of this key.</summary>
+    public static void Press(BasePopup popup, string key) =>
+        popup
+            .Node.GetAllInChildren<LocalizedText>()
+            .Single(text => text.key == key)
+            .Node.GetInParents<Button>()!
+            .Click();
+
     public static void TapPrizes()
     {
         foreach (var spawner in SpawnerManager.Instance.RunningSpawners.OfType<PrizeSpawner>().ToList())
