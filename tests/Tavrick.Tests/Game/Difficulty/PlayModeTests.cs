@@ -51,6 +51,58 @@ public class PlayModeTests
         Assert.Null(Next(PlayMode.Win, 3));
     }
 
+    /// <param name="behind">Percentage points of the work left beyond the curve's half; less is ahead of it.</param>
+    [Theory]
+    [InlineData(PlayMode.Hard, 16, 10, AutoBalancingManager.AutoBalanceState.PushLevel_1)]
+    [InlineData(PlayMode.Hard, 25, 10, AutoBalancingManager.AutoBalanceState.PushLevel_2)]
+    [InlineData(PlayMode.Win, 5, 10, AutoBalancingManager.AutoBalanceState.PushLevel_1)]
+    [InlineData(PlayMode.Hard, -5, 6, AutoBalancingManager.AutoBalanceState.PullLevel_1)]
+    [InlineData(PlayMode.Hard, -5, 5, AutoBalancingManager.AutoBalanceState.Normal)]
+    [InlineData(PlayMode.Win, -12, 8, AutoBalancingManager.AutoBalanceState.PullLevel_2)]
+    [InlineData(PlayMode.Win, -12, 7, AutoBalancingManager.AutoBalanceState.Normal)]
+    [InlineData(PlayMode.AlmostWin, -25, 10, AutoBalancingManager.AutoBalanceState.Normal)]
+    [InlineData(PlayMode.AlmostWin, -25, 4, AutoBalancingManager.AutoBalanceState.PushLevel_2)]
+    public void The_balancer_pushes_behind_the_curve_and_pulls_only_where_it_would_not_show(
+        PlayMode mode,
+        int behind,
+        int movesLeft,
+        AutoBalancingManager.AutoBalanceState expected
+    )
+    {
+        const float StartPoints = 200;
+        using var game = ScratchGame.Start();
+        string halfWay = """{"k":[{"time":0,"value":50},{"time":99,"value":50}],"p":0,"pW":8}""";
+        var balancer = AutoBalancingManager.Instance;
+        balancer.Initilize(120, halfWay, LevelHard.Normal, mode, null, 20, StartPoints, 0, 1, 0);
+
+        balancer.Process(movesLeft, StartPoints * (50 + behind) / 100, default, matchPreviousMoveCount: 0);
+        Assert.Equal(expected, balancer.AutoState);
+    }
+
+    /// <param name="retries">Losses before this attempt at a level that aims at one: from 4 on, a win is forced.</param>
+    [Theory]
+    [InlineData(PlayMode.Win, 9, 17, 1)]
+    [InlineData(PlayMode.Win, 9, 11, 0)]
+    [InlineData(PlayMode.Win, 9, 10, 3)]
+    [InlineData(PlayMode.Win, 0, 15, 0)]
+    [InlineData(PlayMode.Win, 0, 14, 1)]
+    [InlineData(PlayMode.Interrupt, 9, 5, 0)]
+    public void The_hidden_bonus_moves_come_as_the_moves_run_down(
+        PlayMode mode,
+        int retries,
+        int movesLeft,
+        int expected
+    )
+    {
+        using var game = ScratchGame.Start();
+        PlayModeContext.Initilize(null, mode, ExperienceType.AutoBalancePartern, null, retries, 1);
+        var balancer = AutoBalancingManager.Instance;
+        balancer.Initilize(120, null, LevelHard.Normal, mode, null, 20, 100, 0, 1, retries);
+
+        balancer.Process(movesLeft, 90, default, matchPreviousMoveCount: 0);
+        Assert.Equal(expected, AutoBalancingManager.bonusMove);
+    }
+
     [Theory]
     [InlineData(PlayMode.Interrupt, 25, 0, 7, 36.4f)]
     [InlineData(PlayMode.Win, 30, 0, 15, 45)]
