@@ -38,6 +38,7 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
                 results.Add(result = new AttemptResult());
                 // The counters run on over the attempts of one game; each result gets its own share.
                 var (seconds, played, aborted, fallbacks) = Counters();
+                var abortedBy = PlanCount.AbortedBy;
                 try
                 {
                     Open(game, result);
@@ -48,6 +49,10 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
                     var now = Counters();
                     result.GameSeconds = now.Seconds - seconds;
                     (result.PlansPlayed, result.PlansAborted) = (now.Played - played, now.Aborted - aborted);
+                    result.AbortedBy = PlanCount
+                        .AbortedBy.Select(stop => (stop.Key, stop.Value - abortedBy.GetValueOrDefault(stop.Key)))
+                        .Where(stop => stop.Item2 > 0)
+                        .ToDictionary();
                     result.Fallbacks = now.Fallbacks - fallbacks;
                     result.WallSeconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
                     began = Stopwatch.GetTimestamp();
@@ -157,6 +162,9 @@ public sealed class AttemptResult
     public int Fallbacks { get; set; }
     public int PlansPlayed { get; set; }
     public int PlansAborted { get; set; }
+
+    /// <summary>The plans given up, by what first stopped each.</summary>
+    public Dictionary<PlanStop, int> AbortedBy { get; set; } = [];
     public double GameSeconds { get; set; }
     public double WallSeconds { get; set; }
 

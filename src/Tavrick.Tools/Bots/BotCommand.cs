@@ -32,6 +32,8 @@ public sealed class BotCommand : Command<BotCommand.Settings>
 
         var levels = files.Zip(results.Chunk(settings.Runs), (file, runs) => new LevelSummary(file, runs)).ToList();
         AnsiConsole.Write(LevelSummary.Table(levels));
+        if (LevelSummary.AbortLine(levels) is { } aborts)
+            Console.WriteLine(aborts);
         if (settings.Json is not null)
             SafeFile.WriteText(
                 settings.Json,

@@ -56,11 +56,27 @@ public sealed record LevelSummary(string File, AttemptResult[] Runs)
             fallbacks = Runs.Sum(run => run.Fallbacks),
             plansPlayed = Runs.Sum(run => run.PlansPlayed),
             plansAborted = Runs.Sum(run => run.PlansAborted),
+            abortedBy = AbortedBy().ToDictionary(stop => stop.Key.ToString(), stop => stop.Value),
             gameSeconds = Math.Round(Runs.Sum(run => run.GameSeconds), 2),
             wallSeconds = Math.Round(Runs.Sum(run => run.WallSeconds), 2),
             boardHash = Runs.Select(run => run.BoardHash).Aggregate(AttemptResult.Mix).ToString("x16"),
             file = Path.GetFileName(File),
         };
+
+    /// <summary>The plans given up in all the runs, by what first stopped each, the most common first.</summary>
+    public IEnumerable<KeyValuePair<PlanStop, int>> AbortedBy() =>
+        Runs.SelectMany(run => run.AbortedBy)
+            .GroupBy(stop => stop.Key, stop => stop.Value)
+            .Select(stops => KeyValuePair.Create(stops.Key, stops.Sum()))
+            .OrderByDescending(stop => stop.Value);
+
+    /// <summary>A line that says why plans were given up, or nothing when none was.</summary>
+    public static string? AbortLine(List<LevelSummary> levels)
+    {
+        var all = new LevelSummary("all", [.. levels.SelectMany(level => level.Runs)]);
+        var stops = all.AbortedBy().Select(stop => $"{stop.Key} {stop.Value}").ToList();
+        return stops.Count == 0 ? null : "Plans given up, by what first stopped them: " + string.Join(", ", stops);
+    }
 
     string[] Row() =>
         [

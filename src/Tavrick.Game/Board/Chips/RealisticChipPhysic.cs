@@ -34,7 +34,7 @@ public static class RealisticChipPhysic
         var fallsUnplanned = count > 0 && type == FallingType.Thang && planned.target is null && !HasPlan(chip);
         if (!fallsUnplanned || MatchThreeSwapRule.sgResult == SmartGeneratorTaskResult.None)
             return planned;
-        MatchThreeSwapRule.StopSmartGenerator();
+        MatchThreeSwapRule.StopSmartGenerator(PlanStop.UnplannedFall);
         return normal;
     }
 

@@ -230,7 +230,7 @@ public abstract partial class ISlotContent
             && this is SimpleChip { smartMovePath.matchStep: not GContentMovePath.noMatchStep }
             && SessionInfo.current.rule.GetMode() == PlayingMode.SmartGenerator
         )
-            MatchThreeSwapRule.StopSmartGenerator();
+            MatchThreeSwapRule.StopSmartGenerator(PlanStop.PlannedChipHit);
     }
 
     public bool IsMatchAtPosHitSolution(int2? hitPos, HitContext context) => context.IsMatchOn(slot, hitPos);

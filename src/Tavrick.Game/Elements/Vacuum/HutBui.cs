@@ -142,7 +142,7 @@ public sealed partial class HutBui : IBlock
                 continue;
             }
             if (levelRule.GetMode() == PlayingMode.SmartGenerator)
-                MatchThreeSwapRule.StopSmartGenerator();
+                MatchThreeSwapRule.StopSmartGenerator(PlanStop.CarriedOff);
             swapping = true;
             yield return TradePlaces(curSlot, target);
             if (++curIndex < MaxIndex && WayOn != curDirection)

@@ -95,12 +95,14 @@ public sealed partial class MatchThreeSwapRule
         while (true)
         {
             int ready = gSolutions.Count(match => match.contents.TrueForAll(cell => HasArrived(cell, step)));
-            if (
-                !PlaybackMayGoOn
-                || (ready < gSolutions.Count && (ready > 0 || hasNoFalling) && RunsOut(ref noFallingTime))
-            )
+            if (!PlaybackMayGoOn)
             {
-                StopSmartGenerator();
+                StopSmartGenerator(PlanStop.ModeLeft);
+                yield break;
+            }
+            if (ready < gSolutions.Count && (ready > 0 || hasNoFalling) && RunsOut(ref noFallingTime))
+            {
+                StopSmartGenerator(PlanStop.MatchesLate);
                 yield break;
             }
             if (ready == gSolutions.Count)
@@ -114,7 +116,7 @@ public sealed partial class MatchThreeSwapRule
         if (asPlanned)
             MatchPlanned(gSolutions, step);
         else
-            StopSmartGenerator();
+            StopSmartGenerator(PlanStop.WrongChips);
 
         static bool RunsOut(ref float time) => (time -= Time.Delta) + Time.Delta <= 0;
     }
@@ -147,6 +149,6 @@ public sealed partial class MatchThreeSwapRule
         if (gMoves.TrueForAll(IsOffered))
             smartDoneStep = smartDoneStepSuccess;
         else
-            StopSmartGenerator();
+            StopSmartGenerator(PlanStop.MoveNotOffered);
     }
 }

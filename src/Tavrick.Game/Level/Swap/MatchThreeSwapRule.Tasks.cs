@@ -30,10 +30,12 @@ public sealed partial class MatchThreeSwapRule
             );
 
     /// <summary>Gives the plan up, unless its last step has been played: what falls after that is not planned anyway.</summary>
-    public static void StopSmartGenerator()
+    public static void StopSmartGenerator(PlanStop why)
     {
-        if (smartDoneStep != smartDoneStepSuccess)
-            smartDoneStep = smartDoneStepError;
+        if (smartDoneStep is smartDoneStepSuccess or smartDoneStepError)
+            return;
+        smartDoneStep = smartDoneStepError;
+        PlanCount.Stopped(why);
     }
 
     static IEnumerable HandOverToTask()
@@ -84,6 +86,7 @@ public sealed partial class MatchThreeSwapRule
 
     void BeginTask(SmartGeneratorTask task)
     {
+        PlanCount.Begin();
         smInThread = true;
         smartDoneStep = smartCheckingStep = smartDoneStepStart;
         sgResult = SmartGeneratorTaskResult.None;
@@ -107,7 +110,9 @@ public sealed partial class MatchThreeSwapRule
     }
 
     object PlayStep(SmartGeneratorTask task, int step) =>
-        this.StartThrowingRoutine(IE_DoStep(task, step, step == task.finalStep), StopSmartGenerator);
+        this.StartThrowingRoutine(IE_DoStep(task, step, step == task.finalStep), () =>
+            StopSmartGenerator(PlanStop.StepFailed)
+        );
 
     PlayingMode FinishTask(SmartGeneratorTaskResult result)
     {

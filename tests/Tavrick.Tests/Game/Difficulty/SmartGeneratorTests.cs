@@ -236,7 +236,7 @@ public class SmartGeneratorTests(ITestOutputHelper output)
             // As a hit elsewhere on the board would.
             if (!stoppedHere && IsWaitingOnOfferedSwap(run.Rule, matchedInStep))
             {
-                MatchThreeSwapRule.StopSmartGenerator();
+                MatchThreeSwapRule.StopSmartGenerator(PlanStop.PlannedChipHit);
                 stoppedHere = true;
             }
         };
