@@ -47,9 +47,13 @@ public sealed class CellSnapshot
         if (!slot.chip)
         {
             Code = slot.block && !slot.block.destroying ? ColorCode.Block : ColorCode.Empty;
+            if (Code == ColorCode.Block && !IsProtected)
+                NearHits = MatchesToBreak(slot.block!);
             return;
         }
         (Code, Booster) = Describe(slot.chip);
+        if (Code == ColorCode.Unknown && !IsProtected && !slot.block)
+            NearHits = MatchesToBreak(slot.chip);
         IsPlainChip = slot.chip is { isSimpleChip: true, destroying: false };
         if (slot.chip is { isBig: true, bigObject: { } big })
             Big = new(big.GetRootSlot()!.position, [.. big.Shape(big.Direction)], [.. big.GetSlotsPos()]);
@@ -66,6 +70,9 @@ public sealed class CellSnapshot
     public bool IsPlainChip { get; }
 
     public bool IsProtected { get; }
+
+    /// <summary>How many matches beside the cell empty it; 0 when they never do.</summary>
+    public int NearHits { get; }
 
     public BigChip? Big { get; }
 
@@ -94,6 +101,15 @@ public sealed class CellSnapshot
 
     /// <summary>Whether a line can go on to that side: there is a cell, and no wall before it.</summary>
     public bool IsLinked(Side side) => (straightLinks & (1 << (int)side)) != 0;
+
+    /// <summary>
+    /// A match beside a content that takes such hits peels one layer off it, and the last one leaves the cell empty.
+    /// Big objects are not counted.
+    /// </summary>
+    static int MatchesToBreak(ISlotContent content) =>
+        content is { hitByNearMatch: true, isBig: false, canDestroy: true, neverDestroy: false, layer: > 0 }
+            ? content.layer
+            : 0;
 
     static (int Code, BoosterKind Booster) Describe(IChip chip) =>
         chip switch

@@ -15,6 +15,9 @@ public sealed class GSlotContent : ClassPoolable
     public List<int2>? bigSlots;
     public IReadOnlyList<int2>? Shape;
 
+    /// <summary>How many matches beside it break it; 0 when they never do.</summary>
+    public int nearHits;
+
     public bool needCheckFalling;
     public bool newLanded;
     public BoosterKind boosterType;
@@ -59,6 +62,7 @@ public sealed class GSlotContent : ClassPoolable
         content.movePath = GContentMovePath.Spawn();
         content.needCheckFalling = content._isFalling = true;
         content.newLanded = content.isBig = false;
+        content.nearHits = 0;
         (content.position, content.bigRoot, content.bigSlots, content.Shape, content.clone) = (
             null!,
             null,
@@ -74,7 +78,7 @@ public sealed class GSlotContent : ClassPoolable
         clone = Spawn(color, boosterType);
         (clone.position, clone.isBig, clone.bigRoot, clone.Shape) = (position, isBig, bigRoot, Shape);
         clone.bigSlots = bigSlots?.ToList();
-        (clone._isFalling, clone.newLanded) = (_isFalling, newLanded);
+        (clone._isFalling, clone.newLanded, clone.nearHits) = (_isFalling, newLanded, nearHits);
         return clone;
     }
 

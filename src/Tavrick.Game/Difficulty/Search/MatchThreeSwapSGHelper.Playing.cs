@@ -73,19 +73,48 @@ public static partial class MatchThreeSwapSGHelper
         foreach (var cell in solution.contents)
         {
             matrixColor.At(cell).movePath.matchStep = recordStep;
-            matrixColor[cell] = GSlotContent.Spawn(ColorCode.Empty);
-            if (!updateFalling)
-                continue;
-            foreach (var above in matrixColor.Board[cell].Before)
-                if (matrixColor.At(above) is { CanFall: true } content)
-                    content.isFalling = true;
+            Empty(matrixColor, cell, updateFalling);
         }
+        BreakNeighbours(matrixColor, solution, updateFalling);
         if (!solution.bombType.IsBooster())
             return null;
         var booster = matrixColor[solution.bombSlot] = GSlotContent.Spawn(ColorCode.Uncolored, solution.bombType);
         if (setSolutionSlotColor)
             solution.slotColor = booster;
         return booster;
+    }
+
+    static void Empty(MatrixColor matrixColor, int2 cell, bool updateFalling)
+    {
+        matrixColor[cell] = GSlotContent.Spawn(ColorCode.Empty);
+        if (!updateFalling)
+            return;
+        foreach (var above in matrixColor.Board[cell].Before)
+            if (matrixColor.At(above) is { CanFall: true } content)
+                content.isFalling = true;
+    }
+
+    [ThreadStatic]
+    static List<GSlotContent>? brokenScratch;
+
+    /// <summary>
+    /// A match hits each content beside it once, as the board does; one that breaks at the hit leaves its cell empty.
+    /// </summary>
+    static void BreakNeighbours(MatrixColor matrixColor, GSolution solution, bool updateFalling)
+    {
+        var hit = brokenScratch ??= [];
+        hit.Clear();
+        foreach (var cell in solution.contents)
+        foreach (var near in matrixColor.Board[cell].NearStraight)
+        {
+            if (matrixColor[near] is not { nearHits: > 0 } content || hit.Contains(content))
+                continue;
+            if (solution.contents.Contains(near))
+                continue;
+            hit.Add(content);
+            if (--content.nearHits == 0)
+                Empty(matrixColor, near, updateFalling);
+        }
     }
 
     static bool Covers(List<GSolution> played, IReadOnlyList<GSolution> targets) =>
