@@ -7,6 +7,7 @@ public sealed class ShopHandler : Component
     const float FullViewDelay = 0.1f;
     const int ShortViewColumns = 2;
     const int FullViewColumns = 3;
+    const float MoreOffersSlide = 0.5f;
 
     Label coinNumTxt;
     Node moreOfferBtn;
@@ -117,6 +118,13 @@ public sealed class ShopHandler : Component
     {
         moreOfferBtn.SetActive(true);
         moreOfferBtn.Require<Animator>().Play(MoreOffersClip);
+        // Where the screen is short, the button would stand half under the tabs: the shelves slide up to show it.
+        Layout.Update();
+        var view = Node.Require<ScrollView>();
+        Tween
+            .Value(view.Offset.Y, view.Range.Y, MoreOffersSlide, y => view.JumpTo(view.Offset with { Y = y }))
+            .Eased(Ease.OutCubic)
+            .OwnedBy(Node);
     }
 
     void OnMoreOffers()
