@@ -24,10 +24,13 @@ public class StartEventCardsTests
 
         Run(EnergyWarStatus.Instance, 3600, joined: false);
         Run(TeamArenaStatus.Instance, 3600, joined: true);
-        Cards.SetData([EnergyWarStatus.Instance, TeamArenaStatus.Instance]);
+        Run(ArchitectureCupStatus.Instance, 3600, joined: false);
+        Cards.SetData([EnergyWarStatus.Instance, TeamArenaStatus.Instance, ArchitectureCupStatus.Instance]);
         game.Run(1);
 
-        Assert.Equal(["EventItem 1", "EventItem 2"], Cards.EventItems.Select(card => card.Node.Name));
+        Assert.Equal(["EventItem 1", "EventItem 2", "EventItem 3"], Cards.EventItems.Select(card => card.Node.Name));
+        var cup = Cards.EventItems[2];
+        Assert.True(Shows(cup, "Invite") && !Shows(cup, "JoinButton"), "the cup is joined where it opens, not here");
         Assert.Contains("Join Energy War!", game.Texts);
         Assert.Contains("Join Team Arena!", game.Texts);
         var (war, arena) = (Cards.EventItems[0], Cards.EventItems[1]);

@@ -61,6 +61,8 @@ public sealed partial class EventItem : FieldCleaner
         stateImgIcon.ChangeState(look);
         stateTitleIcon.ChangeState(look);
         stateEvent.ChangeState(status.HasJoined ? 1 : 0);
+        // Only these are joined from the card; the others are joined where they open.
+        btnStart.Node.SetActive(status is EnergyWarStatus or BoatRaceStatus);
         if (status.HasJoined)
             LoadLeaderboard();
     }
