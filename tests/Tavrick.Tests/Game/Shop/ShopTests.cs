@@ -200,4 +200,21 @@ public class ShopTests
         LetItLand(game);
         Assert.Equal(Says([], 0), ledger.Take());
     }
+
+    [Fact]
+    public void The_pig_pays_what_it_held_when_the_checkout_opened_though_its_run_ends_there()
+    {
+        using var game = Start();
+        Open("piggy bank");
+        game.Run(1.5f);
+        int coins = Player.Coin;
+        game.ClickThrough("Buy");
+        PiggyBankStatus.Instance.state = EventStatus.EventState.Finished;
+        PiggyBankStatus.Instance.OnStateChanged();
+        Assert.Equal(0, PiggyBankStatus.Instance.CoinNum);
+
+        game.Click("store_button_confirm");
+        LetItLand(game);
+        Assert.Equal((coins + 3500, 1), (Player.Coin, Player.IapCount));
+    }
 }
