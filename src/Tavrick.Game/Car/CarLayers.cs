@@ -12,6 +12,11 @@ public static class CarLayers
     public const int Tools = 12;
     public const int Paintable = 13;
 
+    /// <summary>The first of the layers of copies of parts that cameras of their own take pictures of, one an option.</summary>
+    public const int Portrait = 14;
+    public const int Portraits = 4;
+    public const int AllPortraits = ((1 << Portraits) - 1) << Portrait;
+
     /// <summary>The mask of the layers that the merged car is made of.</summary>
     public const int Merged = 1 << Car | 1 << CarOld;
 

@@ -73,7 +73,8 @@ public sealed partial class CarDecorManager
         {
             case CarMeshChooseAction parts:
                 var icon = CarActionConfigManager.Instance[action.id].LoadIcon();
-                Popup().ShowPopup(parts.OptionCount, icon, parts.hasOptionNone);
+                var looks = PartPortraits.Take(parts.carParts[0], parts.OptionCount);
+                Popup().ShowPopup(looks.Select(look => look ?? icon).ToArray(), parts.hasOptionNone);
                 break;
             case CarMaterialChooseAction finishes:
                 Popup().ShowPopup(finishes.OptionCount, null);

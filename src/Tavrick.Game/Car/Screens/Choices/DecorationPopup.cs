@@ -32,6 +32,11 @@ public sealed class DecorationPopup : InstantiateSingletonPopup<DecorationPopup>
             .. Enumerable.Range(0, number).Select(i => firstIsNone && i == 0 ? Art.Get("tasks/none") : iconSprite),
         ]);
 
+    /// <summary>Options that each show a picture of their own.</summary>
+    /// <param name="firstIsNone">The first option is to go without the part.</param>
+    public void ShowPopup(Sprite?[] pictures, bool firstIsNone) =>
+        ShowDecal(pictures.Select((picture, i) => firstIsNone && i == 0 ? Art.Get("tasks/none") : picture));
+
     /// <summary>The numbered options of a piece of furniture.</summary>
     public void ShowPopup() => ShowPopup(VillaOptions, null);
 
