@@ -63,6 +63,22 @@ public class ScriptedTutorialTests
         Assert.Equal(expected, PowerUpStatus.Instance[ItemID.HammerBooster]);
     }
 
+    [Fact]
+    public void The_card_of_a_taught_booster_stays_above_the_dark_while_it_is_aimed()
+    {
+        using var game = ScratchGame.Start();
+        TestLevel.Open(game, LevelFile.InContent("levels/samples/hammer-tutorial.xml"), tutorial: true);
+        game.RunUntil(() => Current is ActionWaitClickBooster && UIFocus.Instance.IsFocusing);
+        game.Click(nameof(ItemID.HammerBooster));
+        game.RunUntil(() => Current is ActionWaitClickSlots && UIFocus.Instance.IsFocusing);
+
+        var dark = UIFocus.Instance.colliderBlock.Require<SpriteRenderer>();
+        var card = BoosterPanel.Instance.Node.Find("Prompts")!.Require<Canvas>();
+        Assert.True(dark.Node.ActiveInHierarchy && card.OverrideSorting);
+        Assert.Equal(dark.SortingLayer, card.SortingLayer);
+        Assert.True(card.SortingOrder > dark.SortingOrder);
+    }
+
     [Theory]
     [InlineData("swap")]
     [InlineData("swap 0;0 5;0")]

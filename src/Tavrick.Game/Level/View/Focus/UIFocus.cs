@@ -19,7 +19,7 @@ public sealed partial class UIFocus : Singleton<UIFocus>
     public const SortingLayer LayerName = SortingLayer.GameUI;
     public const int ItemSortingLayer = 50;
 
-    const int BoardDimOrder = 22;
+    public const int BoardDimOrder = 22;
     const int WidgetDimOrder = 40;
     const float DimAlpha = 0.78f;
 

@@ -61,7 +61,8 @@ public sealed class BoosterPanel : Singleton<BoosterPanel>
         const float ButtonPitch = 202;
         const float Overhang = 50;
         var panel = new BoosterPanel { boosterPrefabs = [.. Offered.Select(Content.GetTemplate<IBooster>)] };
-        var prompts = Kit.Layer("Prompts");
+        // The card that tells how to aim stays readable above the dark that a tutorial lays over the board.
+        var prompts = Kit.Layer("Prompts").With(LevelView.Layer(SortingLayer.GameUI, UIFocus.BoardDimOrder + 1));
         var slab = Kit.Layer("Slab").Fill(new Insets(-Overhang, -Overhang, -Overhang, 0)).On(Slab.Panel, Tone.Blue);
         panel.bar = Kit.Box(1080, Height, slab).Named("Bar").At(Anchor.Bottom, hidePos.X, hidePos.Y);
         for (var i = 0; i < Offered.Length; i++)
