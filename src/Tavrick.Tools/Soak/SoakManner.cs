@@ -12,9 +12,6 @@ public sealed class SoakManner(int untilLevel) : BotManner
     /// <summary>A screen is taken as settled when nothing has happened on it for this long.</summary>
     const int SettleFrames = 30;
 
-    /// <summary>From this level on, a pack is bought from the shop once a day, at home.</summary>
-    const int FirstPurchaseLevel = 2;
-
     const float ShopPatienceSeconds = 10;
 
     readonly HashSet<int> givenUp = [];
@@ -49,7 +46,7 @@ public sealed class SoakManner(int untilLevel) : BotManner
             yield return Restore();
             yield return Settle();
         }
-        if (HomeIsIdle && !IsBusy && Level >= FirstPurchaseLevel && !bought)
+        if (HomeIsIdle && !IsBusy && !bought)
         {
             bought = true;
             yield return Buy();
