@@ -98,7 +98,10 @@ public sealed class LevelAssistant : InstantiateSingleton<LevelAssistant>
         var bonus = UserExpManager.GetRunningExp();
         ChooseSteering(number, selected, skill, bonus);
         TuneMoves(selected, skill, bonus);
-        Log.Info($"Level {number}, rank {skill}: {PlayModeContext.Steering}, {selected.movesCount} moves");
+        Log.Info(
+            $"Level {number} of list {LevelFileManager.GetLevelSource(number)}, rank {skill}: "
+                + $"{PlayModeContext.Steering}, {selected.movesCount} moves"
+        );
         SessionAssistant.Instance.StartSession(selected, ignorePresetColor: false);
     }
 
