@@ -63,23 +63,35 @@ public static class Runtime
 
     public static void Step()
     {
+        if (!StepProfile.On)
+        {
+            RunStep();
+            return;
+        }
+        var began = StepProfile.BeginStep();
+        RunStep();
+        StepProfile.EndStep(began);
+    }
+
+    static void RunStep()
+    {
         using var scope = MainThread.Enter();
         Time.Advance();
         Input.BeginFrame();
-        Scenes.RunPendingChanges();
-        Lifecycle.RunStarts();
+        StepProfile.Stage("scene changes", Scenes.RunPendingChanges);
+        StepProfile.Stage("starts", Lifecycle.RunStarts);
         RunSystems(FramePhase.Input);
-        Lifecycle.RunStarts();
+        StepProfile.Stage("starts", Lifecycle.RunStarts);
         Lifecycle.RunFrame();
-        MainThread.RunPosted();
-        RoutineScheduler.Run(endOfFrame: false);
+        StepProfile.Stage("posted work", MainThread.RunPosted);
+        StepProfile.Stage("routines", static () => RoutineScheduler.Run(endOfFrame: false));
         RunSystems(FramePhase.Motion);
-        Lifecycle.RunStarts();
+        StepProfile.Stage("starts", Lifecycle.RunStarts);
         Lifecycle.RunLateFrame();
         RunSystems(FramePhase.Layout);
-        RoutineScheduler.Run(endOfFrame: true);
+        StepProfile.Stage("routines", static () => RoutineScheduler.Run(endOfFrame: true));
         Log.Guard("A delayed return to a pool failed", Pool.RunDelayedReturns);
-        Lifecycle.RunDestructions();
+        StepProfile.Stage("destructions", Lifecycle.RunDestructions);
         RunSystems(FramePhase.End);
     }
 
@@ -148,7 +160,12 @@ public static class Runtime
     static void RunSystems(FramePhase phase)
     {
         foreach (var system in (systems ??= FindSystems())[(int)phase])
+        {
+            var began = StepProfile.On ? StepProfile.Begin() : default;
             Log.Guard("A system of the engine failed", system);
+            if (StepProfile.On)
+                StepProfile.End("system", system.Method.DeclaringType, began);
+        }
     }
 
     static Action[][] FindSystems() =>

@@ -90,8 +90,25 @@ static class Lifecycle
         {
             if (hasGaps)
                 CloseGaps();
+            if (StepProfile.On)
+            {
+                RunProfiled();
+                return;
+            }
             for (int i = 0, count = entries.Count; i < count; i++)
                 entries[i]?.Call(call);
+        }
+
+        void RunProfiled()
+        {
+            var kind = call == ComponentCall.Frame ? "frame" : "late frame";
+            for (int i = 0, count = entries.Count; i < count; i++)
+                if (entries[i] is { } component)
+                {
+                    var began = StepProfile.Begin();
+                    component.Call(call);
+                    StepProfile.End(kind, component.GetType(), began);
+                }
         }
 
         void CloseGaps()

@@ -83,7 +83,11 @@ public sealed class Routine : IWaitable
     {
         while (!IsDone)
         {
-            if (!current.MoveNext())
+            var began = StepProfile.On ? StepProfile.Begin() : default;
+            var more = current.MoveNext();
+            if (StepProfile.On)
+                StepProfile.End("routine step", current.GetType(), began);
+            if (!more)
             {
                 if (callers is { Count: > 0 })
                     current = callers.Pop();

@@ -16,7 +16,16 @@ static class RoutineScheduler
     public static void Run(bool endOfFrame)
     {
         for (int i = 0; i < running.Count; i++)
-            running[i].Resume(endOfFrame);
+        {
+            if (!StepProfile.On)
+            {
+                running[i].Resume(endOfFrame);
+                continue;
+            }
+            var (routine, began) = (running[i], StepProfile.Begin());
+            routine.Resume(endOfFrame);
+            StepProfile.End("routine", routine.Steps.GetType(), began);
+        }
         if (endOfFrame)
             running.RemoveAll(static routine => routine.IsDone);
     }

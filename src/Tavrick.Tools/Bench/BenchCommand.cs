@@ -22,8 +22,8 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
             var gen2Before = GC.CollectionCount(2);
             using var window = new WindowHost(BenchRuns.ScreenSize);
             figures.Renderer = GraphicsDriver.Renderer;
-            BenchRuns.MeasureLevel(window, figures);
-            figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed();
+            BenchRuns.MeasureLevel(window, figures, settings.Breakdown);
+            figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed(settings.Breakdown);
             figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window);
             figures.BareLoopFrameP99Ms = BareLoop.Measure(figures.LevelSprites);
             figures.Gen2Collections = GC.CollectionCount(2) - gen2Before;
@@ -47,6 +47,12 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
     {
         [CommandOption("--json <FILE>"), Description("Where to write the figures as well")]
         public string? Json { get; init; }
+
+        [
+            CommandOption("--breakdown"),
+            Description("Write where the busy level's steps go, by stage and type, to the error stream")
+        ]
+        public bool Breakdown { get; init; }
     }
 }
 

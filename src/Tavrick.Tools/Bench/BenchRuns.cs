@@ -47,13 +47,15 @@ static class BenchRuns
         && Rule.matchDate == Rule.matchDateMemory;
 
     /// <summary>Plays cascading moves and then the two disco balls together, with every frame drawn.</summary>
-    public static void MeasureLevel(WindowHost window, BenchFigures figures)
+    /// <param name="breakdown">Whether to write where the steps went, by stage and by type, to the error stream.</param>
+    public static void MeasureLevel(WindowHost window, BenchFigures figures, bool breakdown)
     {
         using var game = OpenBusyLevel(headless: false);
         var (logic, frames) = (new List<double>(), new List<double>());
         for (var frame = 0; frame < WarmUpFrames; frame++)
             Frame(window, game);
 
+        StepProfile.On = breakdown;
         figures.LevelMoves = PlayBusyLevel(() =>
         {
             var (step, whole) = Frame(window, game);
@@ -63,8 +65,10 @@ static class BenchRuns
             figures.LevelSprites = Math.Max(figures.LevelSprites, window.List.Vertices.Length / VerticesPerQuad);
         });
 
+        StepBreakdown.Write("the busy level", breakdown);
         for (var frame = 0; frame < WarmUpFrames; frame++)
             Frame(window, game);
+        StepProfile.On = breakdown;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < IdleFrames; frame++)
             Frame(window, game);
@@ -72,15 +76,19 @@ static class BenchRuns
             (GC.GetAllocatedBytesForCurrentThread() - before) / (double)IdleFrames,
             1
         );
+        StepBreakdown.Write("the resting level", breakdown);
         (figures.LogicP99Ms, figures.FrameP99Ms) = (P99(logic), P99(frames));
     }
 
     /// <returns>Seconds of the game per second of the wall clock, playing the busy level without a window.</returns>
-    public static double MeasureHeadlessSpeed()
+    /// <param name="breakdown">Whether to write where the steps went, once the code has run, to the error stream.</param>
+    public static double MeasureHeadlessSpeed(bool breakdown)
     {
         using var game = OpenBusyLevel(headless: true);
+        StepProfile.On = breakdown;
         var (gameBegan, wall) = (Time.ExactReal, Stopwatch.StartNew());
         PlayBusyLevel(() => game.Step());
+        StepBreakdown.Write("the busy level without a window", breakdown);
         return Math.Round((Time.ExactReal - gameBegan) / wall.Elapsed.TotalSeconds, 1);
     }
 
@@ -170,11 +178,20 @@ static class BenchRuns
     static (double Step, double Whole) Frame(WindowHost window, ScratchGame game)
     {
         var began = Stopwatch.GetTimestamp();
+        var part = StepProfile.On ? StepProfile.Begin() : default;
         window.ReadInput();
+        if (StepProfile.On)
+            StepProfile.End("reading input", null, part);
         var stepBegan = Stopwatch.GetTimestamp();
+        part = StepProfile.On ? StepProfile.Begin() : default;
         game.Step();
+        if (StepProfile.On)
+            StepProfile.End("the whole step", null, part);
         var step = Stopwatch.GetElapsedTime(stepBegan).TotalMilliseconds;
+        part = StepProfile.On ? StepProfile.Begin() : default;
         window.Present();
+        if (StepProfile.On)
+            StepProfile.End("drawing", null, part);
         return (step, Stopwatch.GetElapsedTime(began).TotalMilliseconds);
     }
 

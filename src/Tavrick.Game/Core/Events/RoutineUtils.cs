@@ -15,7 +15,11 @@ public static class RoutineUtils
             object? current;
             try
             {
-                if (!innermost.MoveNext())
+                var began = StepProfile.On ? StepProfile.Begin() : default;
+                var more = innermost.MoveNext();
+                if (StepProfile.On)
+                    StepProfile.End("routine step", innermost.GetType(), began);
+                if (!more)
                 {
                     running.Pop();
                     continue;
