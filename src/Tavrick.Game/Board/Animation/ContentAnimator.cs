@@ -53,11 +53,20 @@ public sealed class ContentAnimator : Component
 
     public IWaitable PlayAndWait(string clipName)
     {
+        var clip = PlayOnly(clipName);
+        return Wait.While(() => clip is not null && this != null && anim.IsPlayingClip(clip.Name));
+    }
+
+    /// <summary>Plays a clip and answers the variant that plays, to be asked whether it still does.</summary>
+    public Clip? PlayOnly(string clipName)
+    {
         var variant = Pick(clipName);
         if (variant is not null)
             Begin(variant, ItemColor.Unknown);
-        return Wait.While(() => variant?.clip is { } clip && this != null && anim.IsPlayingClip(clip.Name));
+        return variant?.clip;
     }
+
+    public bool IsPlaying(Clip? clip) => clip is not null && anim.IsPlayingClip(clip.Name);
 
     public void Stop() => anim.Stop();
 

@@ -12,6 +12,9 @@ public abstract partial class ISlotContent
     /// <summary>The hint is playing on it.</summary>
     public bool flashing;
 
+    /// <summary>Those that show the hint, which ends with the next successful swap.</summary>
+    static readonly List<ISlotContent> hinted = [];
+
     public void Repaint(ItemColor color)
     {
         this.color = color;
@@ -82,7 +85,7 @@ public abstract partial class ISlotContent
     public void Flashing(Side side)
     {
         if (!flashing)
-            Project.onSwapSuccess += StopFlashing;
+            hinted.Add(this);
         flashing = true;
         PlayClip(
             side switch
@@ -101,9 +104,17 @@ public abstract partial class ISlotContent
         if (!flashing)
             return;
         flashing = false;
+        hinted.Remove(this);
         if (!destroying)
             PlayClip(AnimName.Idle_1);
-        Project.onSwapSuccess -= StopFlashing;
+    }
+
+    /// <summary>Ends the hint wherever it plays, as a successful swap does.</summary>
+    public static void StopAllFlashing()
+    {
+        for (var i = hinted.Count - 1; i >= 0; i--)
+            if (i < hinted.Count)
+                hinted[i].StopFlashing();
     }
 
     public void SpawnDestroyEffect()

@@ -238,6 +238,9 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated, 
     public override void Initialize()
     {
         base.Initialize();
+        // A copy that comes back from the pool has no hint left to end.
+        if (flashing)
+            hinted.Remove(this);
         ignoreNextCombo = _destroying = targeted = sentPrepareToDestroy = flashing = destroyBySM = smartBooster = false;
         context = null;
         spreadItemID = ItemID.None;

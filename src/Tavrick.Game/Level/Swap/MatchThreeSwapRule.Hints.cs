@@ -23,41 +23,68 @@ public sealed partial class MatchThreeSwapRule
 
     public void ShowHint(Move? move)
     {
-        if (move?.solution is { } solution)
+        if (move != null)
+            ShowHint(move, OutlineOf(move));
+    }
+
+    /// <param name="outline">The cells that <see cref="OutlineOf"/> gives for the move.</param>
+    void ShowHint(Move move, List<int2> outline)
+    {
+        if (move.solution is { } solution)
         {
-            var cells = GetOriginalBombSolution(move);
-            var (moving, target) = cells.Contains(move.from) ? (move.to!, move.from) : (move.from, move.to!);
+            var (moving, target) = outline.Contains(move.from) ? (move.to!, move.from) : (move.from, move.to!);
             foreach (var content in solution.Contents)
             {
                 if (content.slot?.position == moving)
                     content.Flashing((target - moving).ToFourSide());
-                else if (content.slot != null && cells.Contains(content.slot.position))
+                else if (content.slot != null && outline.Contains(content.slot.position))
                     content.Flashing(Side.Center);
             }
             if (solution.bomb != null)
-                ShowHighLight(cells);
+                ShowHighLight(outline);
         }
-        else if (move?.boosterMix != null)
+        else if (move.boosterMix != null || move.booster != null)
         {
-            NudgeAndHighlight(move.from, move.to!);
+            var (from, to) = (outline[0], outline[^1]);
+            if (from != to)
+                Slot.allActive[from]?.chip?.Flashing((to - from).ToFourSide());
+            ShowHighLight(outline);
         }
-        else if (move?.booster != null)
-        {
-            NudgeAndHighlight(
-                move.activeBoosterPos == move.from ? move.to ?? move.from : move.from,
-                move.activeBoosterPos!
-            );
-        }
+    }
+
+    /// <summary>
+    /// The cells that the hint of a move outlines: the shape that it would make, or the booster and where it goes,
+    /// in that order.
+    /// </summary>
+    static List<int2> OutlineOf(Move move)
+    {
+        if (move.solution != null)
+            return GetOriginalBombSolution(move);
+        var (from, to) =
+            move.boosterMix != null ? (move.from, move.to!)
+            : move.booster != null
+                ? (move.activeBoosterPos == move.from ? move.to ?? move.from : move.from, move.activeBoosterPos!)
+            : (null, null);
+        return from is null ? []
+            : from == to ? [from]
+            : [from, to!];
     }
 
     public void HideHint(Move? move)
     {
         if (move == null)
             return;
-        IEnumerable<ISlotContent?> flashing = move.solution?.Contents.AsEnumerable()
-            ?? [Slot.allActive[move.from]?.chip, move.to == null ? null : Slot.allActive[move.to]?.chip];
-        foreach (var content in flashing)
-            content?.StopFlashing();
+        if (move.solution is { } solution)
+        {
+            foreach (var content in solution.Contents)
+                content?.StopFlashing();
+        }
+        else
+        {
+            Slot.allActive[move.from]?.chip?.StopFlashing();
+            if (move.to != null)
+                Slot.allActive[move.to]?.chip?.StopFlashing();
+        }
         HideHighLight();
     }
 
@@ -112,6 +139,8 @@ public sealed partial class MatchThreeSwapRule
         PaceHints(noChangeHint);
         var boosterHints = ChooseBoosterHints();
         var swapHints = boosterHints.Count > 0 ? [] : ChooseSwapHints();
+        // Worked out once, so that the hints that follow each other while the board rests cost nothing.
+        var outlines = swapHints.ConvertAll(OutlineOf);
 
         var index = 0;
         var nextChange = Time.Now + hint_delay;
@@ -131,7 +160,7 @@ public sealed partial class MatchThreeSwapRule
                 if (boosterHints.Count > 0)
                     ShowHint(curBoosterHint = boosterHints[index % boosterHints.Count]);
                 else
-                    ShowHint(curHint = swapHints[index % swapHints.Count]);
+                    ShowHint(curHint = swapHints[index % swapHints.Count], outlines[index % swapHints.Count]);
                 nextChange = Time.Now + hint_duration;
                 if (!noChangeHint)
                     index++;
@@ -159,13 +188,6 @@ public sealed partial class MatchThreeSwapRule
         HideHint(curBoosterHint);
         curHint = null;
         curBoosterHint = null;
-    }
-
-    void NudgeAndHighlight(int2 from, int2 to)
-    {
-        if (from != to)
-            Slot.allActive[from]?.chip?.Flashing((to - from).ToFourSide());
-        ShowHighLight(from == to ? [from] : [from, to]);
     }
 
     static BoosterButton? ButtonOf(BoosterMove move) =>

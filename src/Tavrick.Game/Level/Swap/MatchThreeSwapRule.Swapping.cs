@@ -200,6 +200,7 @@ public sealed partial class MatchThreeSwapRule
     void SpendMove(SwapInProgress swap)
     {
         Project.onSwapSuccess.SafeInvoke();
+        ISlotContent.StopAllFlashing();
         Session.BurnMove(byUser: true);
         if (!swap.FromIsBomb && !swap.ToIsBomb && MatchThreeSwapSmartGenerator.Instance.Tasks.Count > 0)
             SlotGenerator.stopGenerate = true;

@@ -6,6 +6,7 @@ public sealed class TimeTickData
     DateTime endTime;
     Action<string>? onTick;
     Action? onTimeout;
+    Func<bool>? isShown;
     bool isFinished;
 
     /// <summary>"2d 5h", "03:04:05" or "09:07".</summary>
@@ -17,15 +18,17 @@ public sealed class TimeTickData
             _ => remaining.ToString(@"mm\:ss"),
         };
 
-    public void Register(DateTime end, Action<string>? tick, Action? timeout) =>
-        (endTime, onTick, onTimeout) = (end, tick, timeout);
+    public void Register(DateTime end, Action<string>? tick, Action? timeout, Func<bool>? shown = null) =>
+        (endTime, onTick, onTimeout, isShown) = (end, tick, timeout, shown);
 
     public void OnTick(DateTime now)
     {
         if (endTime > now)
         {
             isFinished = false;
-            onTick.SafeInvoke(FormatTime(endTime - now));
+            // A countdown that nobody shows is not written out.
+            if (onTick is not null && isShown?.Invoke() != false)
+                onTick.SafeInvoke(FormatTime(endTime - now));
         }
         else if (!isFinished)
         {

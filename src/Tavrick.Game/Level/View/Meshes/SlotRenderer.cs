@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tavrick.Game.Level;
 
 /// <summary>Draws a set of cells as one region: a face for each cell, and a border with corners around the whole.</summary>
@@ -14,8 +16,13 @@ public sealed partial class SlotRenderer : ILiveContent
     public Rect innerPieces = new(0.5f, 0, 0.5f, 1);
     public List<int2> slots = [];
 
+    const int MostKept = 8;
+
     [Transient]
     Mesh? mesh;
+
+    [Transient]
+    List<(int2[] Cells, Mesh Mesh)> kept = [];
 
     public MeshRenderer meshRenderer => Node.Require<MeshRenderer>();
 
@@ -29,6 +36,27 @@ public sealed partial class SlotRenderer : ILiveContent
     {
         meshRenderer.Mesh = mesh ??= new Mesh($"{Name}_SRMesh");
         new RegionBuilder(this).Build().WriteTo(mesh);
+    }
+
+    /// <summary>
+    /// Shows the cells with a mesh kept for them, built the first time: for a few sets that come back again and
+    /// again, such as the hints of a board at rest. The last ones shown are kept.
+    /// </summary>
+    public void ShowKept(List<int2> cells)
+    {
+        var index = kept.Count - 1;
+        while (index >= 0 && !kept[index].Cells.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(cells)))
+            index--;
+        if (index < 0)
+        {
+            if (kept.Count == MostKept)
+                kept.RemoveAt(0);
+            Rebuild(cells);
+            kept.Add(([.. cells], mesh!));
+            mesh = null;
+            index = kept.Count - 1;
+        }
+        meshRenderer.Mesh = kept[index].Mesh;
     }
 
     public void LoadLevel()

@@ -68,5 +68,11 @@ public sealed class AdsDataManager : SecuredDataSave<AdsDataManager>, I_ServerDa
     }
 
     void RegisterNextDayTimer() =>
-        TimeTicker.Instance.Register(NewDayTimerKey, NextDay, left => NewDayTimerOnTick.SafeInvoke(left), OnNewDayEnd);
+        TimeTicker.Instance.Register(
+            NewDayTimerKey,
+            NextDay,
+            left => NewDayTimerOnTick.SafeInvoke(left),
+            OnNewDayEnd,
+            isShown: () => NewDayTimerOnTick is not null
+        );
 }
