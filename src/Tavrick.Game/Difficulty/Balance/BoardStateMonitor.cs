@@ -76,12 +76,20 @@ public sealed class BoardStateMonitor : InstantiateSingleton<BoardStateMonitor>
         }
 
         (usMonitor.userLastSwap, usMonitor.userLastSwapType) = ("", 0);
+        int points = GetCurrentOnBoardDP();
         abManager.Process(
             remainMove,
-            GetCurrentOnBoardDP(),
+            points,
             new PowerUpCensus(numOfBooster, discoCount, boomCount, IsOpen(Disco), IsOpen(Bomb)),
             MatchThreeSwapRule.matchPreviousMoveCount
         );
+
+        // An attempt of the progress manager shows its points through the game state; the balancer's only here.
+        if (APManager.disableAPM)
+            MatchThreeSwapGameState
+                .Instance
+                .diffText
+                ?.Text = $"DP {points}   {PlayModeContext.Steering} {abManager.AutoState}";
 
         static int Count(BoosterMap map) => Math.Min(map.Cells.Count, MostCounted);
     }
