@@ -45,6 +45,42 @@ public class TuningTableTests
         Assert.Equal(expected, LevelFileManager.Instance.GetLevelRemote(level).source);
     }
 
+    /// <summary>The first entry for the player's country is the only one asked; the second would give level 120 to all.</summary>
+    const string ByGroups = """
+        {
+          "LevelRemoteConfig": {
+            "l": [
+              {
+                "f": ["us"],
+                "a": { "s": 1, "l": [{ "l": 150, "g": ["7"] }] },
+                "b": { "s": 2, "g": ["B7"], "f": 100, "t": 200 }
+              },
+              { "a": { "s": 1, "l": [{ "l": 120, "a": true }] } }
+            ]
+          }
+        }
+        """;
+
+    [Theory]
+    [InlineData("A1B7", 150, LevelSource.Option_1)]
+    [InlineData("A1B7", 200, LevelSource.Option_2)]
+    [InlineData("A1B7", 201, LevelSource.Main)]
+    [InlineData("A1B7", 120, LevelSource.Option_2)]
+    [InlineData("A1B2", 150, LevelSource.Main)]
+    [InlineData("A1B2", 120, LevelSource.Main)]
+    public void A_group_takes_a_level_or_a_range_of_them_in_the_first_entry_for_its_country(
+        string groups,
+        int level,
+        LevelSource expected
+    )
+    {
+        using var game = RemoteConfigTests.StartWith(ByGroups);
+        (PlayerStatus.Instance.Country, PlayerStatus.Instance.MyGroupIDs) = ("us", groups);
+        var (entry, source) = LevelFileManager.Instance.GetLevelRemote(level);
+        Assert.Equal(expected, source);
+        Assert.Equal(expected == LevelSource.Main ? null : level, entry?.Level);
+    }
+
     [Theory]
     [InlineData(30, 16, 3, 19)]
     [InlineData(30, 14, 3, 14)]
