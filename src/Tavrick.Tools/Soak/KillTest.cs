@@ -44,8 +44,9 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
             bool killed = (done % 4) switch
             {
                 0 => Live(note => note.Kind == NoteKind.FlyIn, random.Next(FlyInSpread)),
-                // A run buys once, at home, and may never get there before its level is over.
-                1 => Live(note => note.Kind == NoteKind.Buys, random.Next(FlyInSpread), shopPatience),
+                // Only these runs shop, so that the others get on with the levels. A run buys once, as soon as it
+                // stands at home, and may never get there before its time is up.
+                1 => Live(note => note.Kind == NoteKind.Buys, random.Next(FlyInSpread), shopPatience, shops: true),
                 2 => Live(note => note.Kind == NoteKind.Grants, random.Next(GrantSpread)),
                 _ => Live(_ => false, 0, TimeSpan.FromMilliseconds(random.Next(LongestRandomLifeMs))),
             };
@@ -65,9 +66,9 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
 
     /// <summary>One run, killed so many notes after the first that is its mark, or when its time is up.</summary>
     /// <returns>False when it played to its end instead.</returns>
-    bool Live(Predicate<Note> isMark, int notesAfterMark, TimeSpan? lifetime = null)
+    bool Live(Predicate<Note> isMark, int notesAfterMark, TimeSpan? lifetime = null, bool shops = false)
     {
-        using var process = StartWorker();
+        using var process = StartWorker(shops);
         using var timeUp = new CancellationTokenSource(lifetime ?? patience);
         using var _ = timeUp.Token.Register(() => process.Kill());
         var (marked, flying, buying) = (false, false, false);
@@ -107,11 +108,11 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
         return true;
     }
 
-    Process StartWorker()
+    Process StartWorker(bool shops)
     {
         var clock = new ScratchOptions().ClockStart + starts * pause;
         string worker = JsonConvert.SerializeObject(
-            new KillWorker(folder.FullName, seed + starts++, clock, untilLevel)
+            new KillWorker(folder.FullName, seed + starts++, clock, untilLevel, shops)
         );
         return Process.Start(
             new ProcessStartInfo("dotnet", [typeof(KillTest).Assembly.Location, KillWorker.Argument, worker])

@@ -28,7 +28,7 @@ public enum NoteKind
 public sealed record Note(NoteKind Kind, string Text = "", string File = "", int Level = 0);
 
 /// <summary>A soak in a process of its own, on a real data folder, that tells what it does until it is killed.</summary>
-public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, int UntilLevel)
+public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, int UntilLevel, bool Shops)
 {
     public const string Argument = "--kill-worker";
 
@@ -80,7 +80,12 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
             }
         );
         tell(new(NoteKind.Started, held = Holdings, Level: PlayerStatus.Instance.level));
-        new Soak(game, UntilLevel) { OnFrame = AfterFrame, RestsAtNight = false }.Play();
+        new Soak(game, UntilLevel)
+        {
+            OnFrame = AfterFrame,
+            RestsAtNight = false,
+            Shops = Shops,
+        }.Play();
 
         void Listen()
         {

@@ -16,6 +16,9 @@ public sealed class Soak(ScratchGame game, int untilLevel)
 
     public bool RestsAtNight { get; init; } = true;
 
+    /// <summary>Whether the bots buy a pack each day.</summary>
+    public bool Shops { get; init; } = true;
+
     public double GameSeconds { get; private set; }
 
     /// <summary>The names of the popups that have opened.</summary>
@@ -54,7 +57,7 @@ public sealed class Soak(ScratchGame game, int untilLevel)
     /// <returns>Null when the day is over first.</returns>
     string? PlayDay()
     {
-        var manner = new SoakManner(untilLevel);
+        var manner = new SoakManner(untilLevel, Shops);
         var (level, levelBegan, lastChange) = (PlayerStatus.Instance.level, Time.Real, Time.Real);
         Project.onPlayingModeChanged += _ => lastChange = Time.Real;
         PopupManager.OnShowPopupCountChanged += _ =>

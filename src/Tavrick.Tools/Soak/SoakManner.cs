@@ -3,9 +3,9 @@ namespace Tavrick.Tools;
 /// <summary>
 /// Makes the game-flow bot sit through every screen as a player does: it lets popups open and leaves them by the back
 /// key, takes its gifts, gives a level up now and then, spends the stars that it has earned on the cars, and buys a pack
-/// once a day. A manner lasts a day.
+/// once a day, if it shops. A manner lasts a day.
 /// </summary>
-public sealed class SoakManner(int untilLevel) : BotManner
+public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
 {
     const int OffersPerGivingUp = 3;
 
@@ -46,7 +46,7 @@ public sealed class SoakManner(int untilLevel) : BotManner
             yield return Restore();
             yield return Settle();
         }
-        if (HomeIsIdle && !IsBusy && !bought)
+        if (shops && HomeIsIdle && !IsBusy && !bought)
         {
             bought = true;
             yield return Buy();
