@@ -103,6 +103,35 @@ public class PlayerExperienceTests
         Assert.Equal((expected, expected), (Pipeline.UserSkillLevel, Pipeline.FixedUserSkillLevel));
     }
 
+    /// <summary>The level's point asks for 6 moves left in a big win and 30 percent of the work left in a big loss.</summary>
+    [Theory]
+    [InlineData(true, 0, 6, 0, LevelHard.Normal, PlayMode.Win, true, false)]
+    [InlineData(true, 0, 5, 0, LevelHard.Normal, PlayMode.Win, false, false)]
+    [InlineData(true, 2, 9, 0, LevelHard.Normal, PlayMode.Win, false, false)]
+    [InlineData(true, 3, 9, 0, LevelHard.Normal, PlayMode.Win, false, true)]
+    [InlineData(false, 3, 0, 0, LevelHard.Normal, PlayMode.Hard, false, true)]
+    [InlineData(false, 0, 0, 30, LevelHard.Normal, PlayMode.Hard, false, false)]
+    [InlineData(false, 0, 0, 31, LevelHard.Normal, PlayMode.Hard, false, true)]
+    [InlineData(false, 0, 0, 50, LevelHard.SuperHard, PlayMode.Hard, false, false)]
+    [InlineData(false, 0, 0, 51, LevelHard.SuperHard, PlayMode.Hard, false, true)]
+    [InlineData(false, 0, 0, 41, LevelHard.SuperHard, PlayMode.AlmostWin, false, true)]
+    public void An_attempt_is_a_big_win_or_a_big_loss_by_its_moves_work_and_purchases(
+        bool won,
+        int purchases,
+        int movesLeft,
+        float percentLeft,
+        LevelHard hardness,
+        PlayMode mode,
+        bool bigWin,
+        bool bigLoss
+    )
+    {
+        using var level = TestLevel.Start("? ? ?\n? ? ?\n? ? ?");
+        (level.Rule.buyMoveCount, PlayModeContext.playMode) = (purchases, mode);
+        var point = new LevelPoint { RemainMove = 6, RemainDP = 30 };
+        Assert.Equal((bigWin, bigLoss), point.CheckTangGiamHang(won, movesLeft, percentLeft, hardness));
+    }
+
     /// <param name="results">Up to the level, one letter each: a big win, a big loss, neither, or no record.</param>
     [Theory]
     [InlineData(50, "WWWWWWWWWW", 1)]
