@@ -22,6 +22,7 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
             var gen2Before = GC.CollectionCount(2);
             using var window = new WindowHost(BenchRuns.ScreenSize);
             figures.Renderer = GraphicsDriver.Renderer;
+            BenchRuns.OpenFirstLevel(window);
             BenchRuns.MeasureLevel(window, figures, settings.Breakdown);
             figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed(settings.Breakdown);
             figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window);
@@ -83,8 +84,13 @@ sealed class BenchFigures
     [JsonProperty("idleBytesPerFrame")]
     public double IdleBytesPerFrame { get; set; }
 
+    /// <summary>Full garbage collections in this process, from the game before the busy level to the end.</summary>
     [JsonProperty("gen2Collections")]
     public int Gen2Collections { get; set; }
+
+    /// <summary>Full garbage collections while the busy level was played and then waited for the player.</summary>
+    [JsonProperty("levelGen2Collections")]
+    public int LevelGen2Collections { get; set; }
 
     [JsonProperty("peakRssMb")]
     public double PeakRssMb { get; set; }

@@ -46,12 +46,26 @@ static class BenchRuns
         Rule is { mode: PlayingMode.Wait, swaping: false, hasNoFalling: true }
         && Rule.matchDate == Rule.matchDateMemory;
 
+    /// <summary>
+    /// Starts the game as a new player meets it, up to the first level, so that the busy level finds the window as a
+    /// player's level does: after the start.
+    /// </summary>
+    public static void OpenFirstLevel(WindowHost window)
+    {
+        using var game = ScratchGame.Start(new() { Headless = false, ScreenSize = ScreenSize });
+        GameStart.Play();
+        for (var began = Time.ExactReal; !HasStarted; Frame(window, game))
+            if (Time.ExactReal - began > SecondsToOpen)
+                throw new TimeoutException("The first level never opens.");
+    }
+
     /// <summary>Plays cascading moves and then the two disco balls together, with every frame drawn.</summary>
     /// <param name="breakdown">Whether to write where the steps went, by stage and by type, to the error stream.</param>
     public static void MeasureLevel(WindowHost window, BenchFigures figures, bool breakdown)
     {
         using var game = OpenBusyLevel(headless: false);
         var (logic, frames) = (new List<double>(), new List<double>());
+        var gen2Before = GC.CollectionCount(2);
         for (var frame = 0; frame < WarmUpFrames; frame++)
             Frame(window, game);
 
@@ -72,6 +86,7 @@ static class BenchRuns
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < IdleFrames; frame++)
             Frame(window, game);
+        figures.LevelGen2Collections = GC.CollectionCount(2) - gen2Before;
         figures.IdleBytesPerFrame = Math.Round(
             (GC.GetAllocatedBytesForCurrentThread() - before) / (double)IdleFrames,
             1
