@@ -141,25 +141,31 @@ public sealed partial class CarPaintEvent : Component
 
     /// <summary>
     /// A press beside the tool turns the view, so the glove shows where to take hold; a press that picks nothing up
-    /// starts its round again at once.
+    /// starts its round again at once. After the first stroke it comes back only when the tool has lain idle a while.
     /// </summary>
     IEnumerator ShowTheGrip(CarTool tool)
     {
         const float Cycle = 3;
+        const float IdleBeforeReminder = 4;
         var (animator, camera) = (hand.Require<Animator>(), dragObject.controlCamera);
-        float time = Cycle;
-        while (hint.ActiveSelf && currentObject == tool)
+        var (time, idle) = (Cycle, 0f);
+        while (currentObject == tool && !isEnding)
         {
-            bool toolShown = tool.Node.ActiveSelf;
-            hand.SetActive(toolShown);
-            if (Input.PointerPressed && !dragObject.IsDragging)
+            idle = dragObject.IsDragging ? 0 : idle + Time.Delta;
+            bool shown =
+                tool.Node.ActiveSelf
+                && !dragObject.IsDragging
+                && (hint.ActiveSelf || idle >= IdleBeforeReminder)
+                && TutorialManager.Instance is not { IsShowing: true };
+            hand.SetActive(shown);
+            if (!shown || Input.PointerPressed)
                 time = Cycle;
-            if (toolShown && time >= Cycle)
+            if (shown && time >= Cycle)
             {
                 time = 0;
                 animator.Play(TutorialManager.HandDrag);
             }
-            var grip = camera.WorldToScreen(tool.grip.Node.TransformPoint(tool.grip.Box.Center)).XY;
+            var grip = camera.WorldToScreen(tool.grip.Node.TransformPoint(HandleOf(tool.grip.Box))).XY;
             var car = camera.WorldToScreen(Node.Position).XY;
             float carried = Ease.InOutSine.Apply(Math.Clamp(time - 0.5f, 0, 1));
             hand.Position = Canvas.RootOf(hand)!.ScreenToWorld(Vector2.Lerp(grip, car, carried));
@@ -168,6 +174,9 @@ public sealed partial class CarPaintEvent : Component
         }
         hand.SetActive(false);
     }
+
+    /// <summary>The middle of the half of the grip that lies nearer the working end, where it is best seen.</summary>
+    static Vector3 HandleOf(Bounds grip) => grip.Center + new Vector3(0, 0, grip.Size.Z / 4);
 
     IEnumerator SnapCamera()
     {

@@ -170,7 +170,8 @@ public sealed partial class CarTool
                 Enabled = false,
             }
         );
-        tool.grip = node.Add(new BoxCollider { Box = new(new(0.14f, -0.26f, -0.1f), new(0.62f, 0.72f, 0.4f)) });
+        // The whole handle takes hold, as far back as it is seen below the car.
+        tool.grip = node.Add(new BoxCollider { Box = new(new(0.14f, -0.3f, -0.3f), new(0.7f, 0.8f, 0.8f)) });
         tool.animator = node.Add<Animator>()
             .Add(new Clip(Working).Shake("Mesh", jetWidth > 0 ? 0.002f : 0.008f, 0.12f, swings: 4).Looping())
             .StartWith(new Clip(Resting).Scale("Mesh", (0, 1), (0.5f, 1.06f), (1, 1)).Looping());
