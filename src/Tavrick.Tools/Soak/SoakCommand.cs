@@ -50,9 +50,10 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
             string screen = soak.Play();
             if (PlayerStatus.Instance.level < untilLevel)
                 throw new SoakException($"The game has only {LevelFileManager.Instance.maxLevel} levels.");
+            int packs = PlayerStatus.Instance.IapCount;
             return $"Reached level {PlayerStatus.Instance.level} and ended on {screen}, after {soak.GameSeconds:F0} s of "
                 + $"the game in {watch.Elapsed.TotalSeconds:F0} s, with {CarTasksDone()} tasks done on the cars "
-                + $"and {PlayerStatus.Instance.IapCount} packs bought.\n"
+                + $"and {packs} {(packs == 1 ? "pack" : "packs")} bought.\n"
                 + $"Popups met: {string.Join(", ", soak.Popups)}";
         }
         catch (GameErrorException e)
