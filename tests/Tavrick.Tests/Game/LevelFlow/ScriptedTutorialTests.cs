@@ -79,6 +79,23 @@ public class ScriptedTutorialTests
         Assert.True(card.SortingOrder > dark.SortingOrder);
     }
 
+    [Fact]
+    public void The_walls_between_lit_cells_are_lit_with_them_and_put_back_after()
+    {
+        using var game = ScratchGame.Start();
+        TestLevel.Open(game, LevelLauncher.FileOf(19), tutorial: true);
+        game.RunUntil(() => Current is ActionHighlightSlots && UIFocus.Instance.IsFocusing);
+
+        var walls = Scenes.Find<BorderRenderer>()!.Node.Require<MeshRenderer>();
+        var dark = UIFocus.Instance.colliderBlock.Require<SpriteRenderer>();
+        Assert.Equal(dark.SortingLayer, walls.SortingLayer);
+        Assert.True(walls.SortingOrder > dark.SortingOrder);
+
+        Tutorials.End();
+        game.Step(2);
+        Assert.Equal((SortingLayer.ChipsFront, -10), (walls.SortingLayer, walls.SortingOrder));
+    }
+
     [Theory]
     [InlineData("swap")]
     [InlineData("swap 0;0 5;0")]

@@ -33,6 +33,7 @@ public sealed partial class UIFocus
         Begin(HighLightType.Slots, colliderBlock, clickToHidePanel, hidden);
         boardDimBlocks = isBlock;
         targetSlots.ForEach(HighLightCandy);
+        HighLightWalls(targetSlots);
         ShowTutSlot(targetSlots);
     }
 
@@ -119,6 +120,19 @@ public sealed partial class UIFocus
             }
             LiftMasks(content.Node);
         }
+    }
+
+    /// <summary>Lifts the walls with the lit cells that they bound: otherwise the lit cells hide the walls between them.</summary>
+    void HighLightWalls(List<Slot> slots)
+    {
+        if (Scenes.Find<BorderRenderer>() is not { } walls || !slots.Exists(slot => walls.Bounds(slot.position)))
+            return;
+        var mesh = walls.Node.Require<MeshRenderer>();
+        if (liftedFrom.TryAdd(mesh, mesh.SortingLayer))
+            (mesh.SortingOrder, mesh.SortingLayer) = (
+                mesh.SortingOrder + (int)mesh.SortingLayer * LayerOrderValue,
+                LayerName
+            );
     }
 
     public void UnHighLightCandy()

@@ -80,6 +80,13 @@ public sealed class BorderRenderer : Component
 
     public void Clear() => Rebuild([], []);
 
+    /// <summary>Whether a wall runs along an edge of this cell.</summary>
+    public bool Bounds(int2 cell) =>
+        verticalBorders.Contains(cell)
+        || verticalBorders.Contains(cell + int2.Right)
+        || horizontalBorders.Contains(cell)
+        || horizontalBorders.Contains(cell + int2.Top);
+
     static IEnumerable<int2> OpenEnds(List<int2> walls, int2 along) =>
         walls
             .Where(wall => !walls.Contains(wall - along))
