@@ -39,6 +39,32 @@ public sealed class PartPortraits : Component
             ? versions.objs.ElementAtOrDefault(option)
             : part.GetVersion(CarPart.Numbered(option + 1));
 
+    /// <summary>
+    /// What the picture holds: all of the version, or only its right one where it is a pair on both sides of the car,
+    /// such as lamps or mirrors, which would be small and far apart.
+    /// </summary>
+    static Bounds FrameOf(Node copy, CarPart part)
+    {
+        var whole = MeshUtils.GetBoundsOfObject(copy);
+        if (part.Node.GetInParents<CarObject>()?.Node is not { } car)
+            return whole;
+        Vector3[] points =
+        [
+            .. copy.GetAllInChildren<MeshRenderer>()
+                .Where(renderer => renderer.Mesh is not null)
+                .SelectMany(renderer => renderer.Mesh!.Positions.Select(renderer.Node.TransformPoint)),
+        ];
+        if (points.Length == 0)
+            return whole;
+        float Across(Vector3 point) => car.InverseTransformPoint(point).X;
+        float width = points.Max(Across) - points.Min(Across);
+        bool pair =
+            points.Any(point => Across(point) > width / 4)
+            && points.Any(point => Across(point) < -width / 4)
+            && !points.Any(point => Math.Abs(Across(point)) < width / 8);
+        return pair ? Bounds.Around([.. points.Where(point => Across(point) > 0)]) : whole;
+    }
+
     static Sprite? Shoot(CarPart part, Node version, int option)
     {
         var target = new Texture(Side, Side);
@@ -51,7 +77,7 @@ public sealed class PartPortraits : Component
         int layer = CarLayers.Portrait + option;
         foreach (var node in copy.SelfAndDescendants())
             node.Layer = layer;
-        var bounds = MeshUtils.GetBoundsOfObject(copy);
+        var bounds = FrameOf(copy, part);
         if (bounds.Size == Vector3.Zero)
         {
             studio.Destroy();
