@@ -40,7 +40,7 @@ sealed class StartProbe : Command<StartProbe.Settings>
             Screen.Capture = window.Capture;
             GameStart.Play();
             window.Show();
-            StartTimeline.Mark("audio");
+            StartTimeline.Mark("window shown");
             GameLoop.Run(host);
             Runtime.Quit();
         }
