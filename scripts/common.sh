@@ -44,7 +44,11 @@ build() {
         exit 1
     fi
     local stamp=$root/artifacts/built restored=$root/artifacts/restored output options=()
-    if [[ -f $stamp && -z $(find "$root"/{src,tests,*.props,*.slnx} -newer "$stamp" -print -quit) ]]; then
+    local project missing=
+    for project in "${published[@]}"; do
+        [[ -f $(program "$project") ]] || missing=$project
+    done
+    if [[ -z $missing && -f $stamp && -z $(find "$root"/{src,tests,*.props,*.slnx} -newer "$stamp" -print -quit) ]]; then
         return 0
     fi
     if [[ -f $restored && -z $(find "$root"/{src,tests,*.props} -name '*.*pro[jp]*' -newer "$restored" -print -quit) ]]; then
@@ -56,7 +60,6 @@ build() {
         echo "$output" >&2
         exit 1
     fi
-    local project
     for project in "${published[@]}"; do
         if ! output=$(dotnet publish "$root/src/$project/$project.csproj" -c Release -v quiet --no-build 2>&1); then
             echo "$output" >&2
