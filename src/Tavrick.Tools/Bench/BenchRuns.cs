@@ -6,6 +6,12 @@ namespace Tavrick.Tools;
 static class BenchRuns
 {
     const int WarmUpFrames = 60;
+
+    /// <summary>
+    /// The first round of hints on a board that has come to rest: the first showing of each hint binds its clips to
+    /// the pieces and draws its art, once in the level, and is no cost of the frames that follow.
+    /// </summary>
+    const int FirstHintsFrames = 600;
     const int IdleFrames = 240;
     const int GarageFrames = 300;
     const int CascadeMoves = 10;
@@ -80,7 +86,7 @@ static class BenchRuns
         });
 
         StepBreakdown.Write("the busy level", breakdown);
-        for (var frame = 0; frame < WarmUpFrames; frame++)
+        for (var frame = 0; frame < FirstHintsFrames; frame++)
             Frame(window, game);
         StepProfile.On = breakdown;
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -50,6 +50,13 @@ public sealed class SlotHighlight : ILiveContent, IAnimated
             ShowNext();
     }
 
+    /// <summary>Builds the outlines of the hints to come, so that showing them later costs nothing.</summary>
+    public void Prepare(List<List<int2>> outlines)
+    {
+        for (var i = 0; i < Math.Min(outlines.Count, SlotRenderer.MostKept - 1); i++)
+            renderer.Kept(outlines[i]);
+    }
+
     public void Hide()
     {
         if (showing)

@@ -120,9 +120,11 @@ public sealed partial class MatchThreeSwapRule
     {
         if (cells is not { Count: > 0 })
             return;
-        highlight ??= FieldAssistant.Instance.Adopt(Content.Emit(Content.GetTemplate<SlotHighlight>("SlotHighlight")!));
-        highlight.Show(cells, false);
+        Highlight().Show(cells, false);
     }
+
+    SlotHighlight Highlight() =>
+        highlight ??= FieldAssistant.Instance.Adopt(Content.Emit(Content.GetTemplate<SlotHighlight>("SlotHighlight")!));
 
     public void HideHighLight()
     {
@@ -141,6 +143,7 @@ public sealed partial class MatchThreeSwapRule
         var swapHints = boosterHints.Count > 0 ? [] : ChooseSwapHints();
         // Worked out once, so that the hints that follow each other while the board rests cost nothing.
         var outlines = swapHints.ConvertAll(OutlineOf);
+        Highlight().Prepare(outlines);
 
         var index = 0;
         var nextChange = Time.Now + hint_delay;

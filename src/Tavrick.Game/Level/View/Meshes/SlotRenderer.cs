@@ -16,7 +16,7 @@ public sealed partial class SlotRenderer : ILiveContent
     public Rect innerPieces = new(0.5f, 0, 0.5f, 1);
     public List<int2> slots = [];
 
-    const int MostKept = 8;
+    public const int MostKept = 8;
 
     [Transient]
     Mesh? mesh;
@@ -40,23 +40,24 @@ public sealed partial class SlotRenderer : ILiveContent
 
     /// <summary>
     /// Shows the cells with a mesh kept for them, built the first time: for a few sets that come back again and
-    /// again, such as the hints of a board at rest. The last ones shown are kept.
+    /// again, such as the hints of a board at rest. The last ones built are kept.
     /// </summary>
-    public void ShowKept(List<int2> cells)
+    public void ShowKept(List<int2> cells) => meshRenderer.Mesh = Kept(cells);
+
+    /// <summary>Builds the mesh of a set of cells to keep for <see cref="ShowKept"/>, without showing it.</summary>
+    public Mesh Kept(List<int2> cells)
     {
-        var index = kept.Count - 1;
-        while (index >= 0 && !kept[index].Cells.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(cells)))
-            index--;
-        if (index < 0)
-        {
-            if (kept.Count == MostKept)
-                kept.RemoveAt(0);
-            Rebuild(cells);
-            kept.Add(([.. cells], mesh!));
-            mesh = null;
-            index = kept.Count - 1;
-        }
-        meshRenderer.Mesh = kept[index].Mesh;
+        for (var i = kept.Count - 1; i >= 0; i--)
+            if (kept[i].Cells.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(cells)))
+                return kept[i].Mesh;
+        if (kept.Count == MostKept)
+            kept.RemoveAt(0);
+        var (shown, built) = (slots, new Mesh($"{Name}_SRMesh"));
+        slots = cells;
+        new RegionBuilder(this).Build().WriteTo(built);
+        slots = shown;
+        kept.Add(([.. cells], built));
+        return built;
     }
 
     public void LoadLevel()
