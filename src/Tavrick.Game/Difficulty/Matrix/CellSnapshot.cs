@@ -12,6 +12,7 @@ public sealed class CellSnapshot
         Below = slot.isTeleport && slot.teleport?.target is { } exit ? exit.position : After.FirstOrDefault();
         SequenceStart = (slot.startSquenceSlot ?? slot).position;
         IsGenerator = slot.isGenerator;
+        CollectsIngredients = slot.modifiers.Exists(modifier => modifier is IngredientHolder);
         LockerTop = slot.hasLockerTop ? slot.lockerTop?.position : null;
         Left = new(
             slot.hasCheoTrai ? slot.cheoTrai?.position : null,
@@ -52,6 +53,7 @@ public sealed class CellSnapshot
             return;
         }
         (Code, Booster) = Describe(slot.chip);
+        IsIngredient = slot.chip is { ingredient: true, layer: 1, isBig: false, destroying: false };
         if (Code == ColorCode.Unknown && !IsProtected && !slot.block)
             NearHits = MatchesToBreak(slot.chip);
         IsPlainChip = slot.chip is { isSimpleChip: true, destroying: false };
@@ -77,6 +79,12 @@ public sealed class CellSnapshot
     public BigChip? Big { get; }
 
     public bool IsGenerator { get; }
+
+    /// <summary>An exit, which takes in an ingredient that comes to rest in it.</summary>
+    public bool CollectsIngredients { get; }
+
+    /// <summary>The cell's chip is an ingredient that an exit takes in.</summary>
+    public bool IsIngredient { get; }
 
     /// <summary>Where a chip falls next: a teleport's exit, or the next cell of the falling sequence.</summary>
     public int2? Below { get; }

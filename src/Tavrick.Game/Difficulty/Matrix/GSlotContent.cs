@@ -18,6 +18,9 @@ public sealed class GSlotContent : ClassPoolable
     /// <summary>How many matches beside it break it; 0 when they never do.</summary>
     public int nearHits;
 
+    /// <summary>An ingredient, which an exit takes in once it rests there.</summary>
+    public bool ingredient;
+
     public bool needCheckFalling;
     public bool newLanded;
     public BoosterKind boosterType;
@@ -63,6 +66,7 @@ public sealed class GSlotContent : ClassPoolable
         content.needCheckFalling = content._isFalling = true;
         content.newLanded = content.isBig = false;
         content.nearHits = 0;
+        content.ingredient = false;
         (content.position, content.bigRoot, content.bigSlots, content.Shape, content.clone) = (
             null!,
             null,
@@ -78,7 +82,12 @@ public sealed class GSlotContent : ClassPoolable
         clone = Spawn(color, boosterType);
         (clone.position, clone.isBig, clone.bigRoot, clone.Shape) = (position, isBig, bigRoot, Shape);
         clone.bigSlots = bigSlots?.ToList();
-        (clone._isFalling, clone.newLanded, clone.nearHits) = (_isFalling, newLanded, nearHits);
+        (clone._isFalling, clone.newLanded, clone.nearHits, clone.ingredient) = (
+            _isFalling,
+            newLanded,
+            nearHits,
+            ingredient
+        );
         return clone;
     }
 

@@ -33,7 +33,25 @@ public sealed partial class MatrixColor
                 content.isFalling = IsFalling(pos);
             landed |= content.newLanded;
         }
+        moved |= CollectIngredients();
         return (moved, landed);
+    }
+
+    /// <summary>An exit takes in an ingredient that has come to rest in it, as the board does; what is above falls on.</summary>
+    bool CollectIngredients()
+    {
+        bool collected = false;
+        foreach (var pos in KeysDown)
+        {
+            if (At(pos) is not { ingredient: true, isFalling: false } || Board?[pos].CollectsIngredients != true)
+                continue;
+            this[pos] = GSlotContent.Spawn(ColorCode.Empty);
+            foreach (var above in Board[pos].Before)
+                if (At(above) is { CanFall: true } content)
+                    content.isFalling = true;
+            collected = true;
+        }
+        return collected;
     }
 
     /// <summary>Lets every content move by one cell at most.</summary>

@@ -186,7 +186,7 @@ public sealed partial class MatrixColor : ClassPoolable
     void Place(int2 pos, CellSnapshot cell)
     {
         var content = this[pos] = GSlotContent.Spawn(cell.Code, cell.Booster);
-        content.nearHits = cell.NearHits;
+        (content.nearHits, content.ingredient) = (cell.NearHits, cell.IsIngredient);
         SetProtect(pos, cell.IsProtected);
         if (cell.Big is not { } big)
             return;

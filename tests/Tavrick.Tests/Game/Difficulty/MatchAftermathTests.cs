@@ -2,7 +2,7 @@ namespace Tavrick.Tests;
 
 /// <summary>
 /// A plan foresees what each of its matches leaves behind: a blocker that a match beside it breaks leaves a hole, and
-/// the chips above fall into it. Where the matrix and the board part, a chip finds a hole that no plan fills.
+/// so does an ingredient that falls to its exit; the chips above fall into it. Where the matrix and the board part, a chip finds a hole that no plan fills.
 /// </summary>
 public class MatchAftermathTests
 {
@@ -64,6 +64,16 @@ public class MatchAftermathTests
                     """
             },
             {
+                "an ingredient that falls to its exit leaves",
+                """
+                    ? ?      ? ? ?
+                    ? can    ? ? ?
+                    ? R      ? ? ?
+                    ? R      ? ? ?
+                    ? R+exit ? ? bomb
+                    """
+            },
+            {
                 "a column through a teleport",
                 """
                     ?                      # # ?          ?
@@ -81,16 +91,20 @@ public class MatchAftermathTests
     public void The_matrix_foresees_the_board_after_a_match(string name, string sketch)
     {
         // The reds go in once the board has opened, or it would match them at once.
-        var rows = sketch.Split('\n');
+        var rows = sketch.Split('\n').Select(row => row.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
         var reds = (
             from y in Enumerable.Range(0, rows.Length)
-            let words = rows[y].Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            from x in Enumerable.Range(0, words.Length)
-            where words[x] == "R"
+            from x in Enumerable.Range(0, rows[y].Length)
+            where rows[y][x] == "R" || rows[y][x].StartsWith("R+")
             select (x, y: rows.Length - 1 - y)
         ).ToList();
         using var level = TestLevel.Start(
-            string.Join("\n", rows.Select(row => row.Replace(" R ", " ? ").Replace("R ", "? ").Replace(" R", " ?")))
+            string.Join(
+                "\n",
+                rows.Select(words =>
+                    string.Join(" ", words.Select(word => word.StartsWith('R') ? "?" + word[1..] : word))
+                )
+            )
         );
         foreach (var cell in Slot.allActive.Values)
             if (cell.chip is { isSimpleChip: true } chip)
