@@ -35,8 +35,9 @@ public static class OfferKit
         Kit.Button(Tone.Go, onClick, Kit.Number("", Theme.TitleSize).As(out price)).Named("Buy");
 
     /// <summary>A rosette that tells a saving or a worth.</summary>
-    public static RectNode Sticker(float size, out LocalizedText text, string key = "shop_text_discount") =>
-        Kit.Icon("shop/rosette", size)
+    public static RectNode Sticker(float size, out LocalizedText text, string key = "shop_text_discount")
+    {
+        var sticker = Kit.Icon("shop/rosette", size)
             .With(
                 Kit.Number("", size * 0.29f)
                     .Outlined(Tone.Danger)
@@ -44,8 +45,13 @@ public static class OfferKit
                     .Localized(key, "")
                     .Fill(size * 0.1f)
                     .As(out text)
+                    .As(out Label label)
             )
             .Turned(10);
+        // So small a rosette lets a long word for "off" shrink further rather than break it.
+        label.MinFontSize = size * 0.14f;
+        return sticker;
+    }
 
     /// <summary>Where the bubbles of what was bought or claimed pop up.</summary>
     public static RectNode Bubbles(float width, out ClaimPrizeSpawner spawner) =>

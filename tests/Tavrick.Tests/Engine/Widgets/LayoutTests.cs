@@ -84,6 +84,20 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Theory]
+    [InlineData("30%\nСКИДКА")]
+    [InlineData("30%\nREDUCERE")]
+    public void A_discount_sticker_shrinks_a_long_word_rather_than_break_it(string text)
+    {
+        var sticker = OfferKit.Sticker(124, out var localized);
+        localized.RectNode.Its(out Label label);
+        label.Text = text;
+        Show(sticker);
+
+        Assert.Equal(2, label.LineCount);
+        Assert.True(label.Extent.X <= label.RectNode.Size.X + 0.5f);
+    }
+
+    [Theory]
     [InlineData("Match on the grass to mow it!")]
     [InlineData("草の上でそろえて刈り取ろう！")]
     [InlineData("Соберите ряд на траве, чтобы её скосить!")]
