@@ -10,7 +10,11 @@ public sealed class LocalLinkOpener : ILinkOpener
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
         {
-            Log.Warning($"Not a web address, so not opened: {address}");
+            // A phone's app store link, such as the rating page's, has no store to go to on a desktop.
+            if (uri?.Scheme == "market")
+                Log.Info($"No app store here, so not opened: {address}");
+            else
+                Log.Warning($"Not a web address, so not opened: {address}");
             return false;
         }
         Log.Info($"Opening {uri.GetLeftPart(UriPartial.Path)}");

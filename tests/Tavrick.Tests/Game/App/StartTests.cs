@@ -71,14 +71,26 @@ public class StartTests
     }
 
     [Theory]
-    [InlineData("https://example.invalid/page?a=1", true)]
-    [InlineData("file:///bin/sh", false)]
-    [InlineData("/bin/sh", false)]
-    [InlineData("--help", false)]
-    public void Only_web_addresses_are_opened(string address, bool opened)
+    [InlineData("https://example.invalid/page?a=1", true, "info")]
+    [InlineData("file:///bin/sh", false, "warning")]
+    [InlineData("/bin/sh", false, "warning")]
+    [InlineData("--help", false, "warning")]
+    [InlineData("market://details?id=game.tavrick", false, "info")]
+    public void Only_web_addresses_are_opened(string address, bool opened, string level)
     {
         using var game = ScratchGame.StartEngine();
-        Assert.Equal(opened, new LocalLinkOpener().Open(address));
+        var levels = new List<string>();
+        void Heard(string heard, string text) => levels.Add(heard);
+        Log.Written += Heard;
+        try
+        {
+            Assert.Equal(opened, new LocalLinkOpener().Open(address));
+        }
+        finally
+        {
+            Log.Written -= Heard;
+        }
+        Assert.Equal([level], levels);
     }
 
     [Theory]
