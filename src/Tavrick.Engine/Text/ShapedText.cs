@@ -6,7 +6,8 @@ namespace Tavrick.Engine;
 [Shared]
 internal sealed class ShapedText
 {
-    const string NeverStartsLine = "、。，．・：；？！ー）」』】〜…ぁぃぅぇぉっゃゅょァィゥェォッャュョ!?,.:;)";
+    const string NeverStartsLine =
+        "、。，．・：；？！ー）」』】〜…々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ!?,.:;)";
     const string NeverEndsLine = "（「『【(";
     const float Tolerance = 1e-3f;
 
@@ -84,11 +85,13 @@ internal sealed class ShapedText
         return new TextLine(start, end, width);
     }
 
-    bool MayBreakBefore(int glyph)
+    internal bool MayBreakBefore(int glyph)
     {
         char before = Plain[Glyphs[glyph - 1].Index];
         char after = Plain[Glyphs[glyph].Index];
         if (char.IsWhiteSpace(after) || NeverStartsLine.Contains(after) || NeverEndsLine.Contains(before))
+            return false;
+        if (IsKatakana(before) && IsKatakana(after))
             return false;
         return before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after);
     }
@@ -96,6 +99,18 @@ internal sealed class ShapedText
     /// <summary>Kana, ideographs and their punctuation, which are written without blanks between words.</summary>
     static bool IsUnspaced(char c) =>
         c is (>= '\u3000' and <= '\u30ff') or (>= '\u3400' and <= '\u9fff') or (>= '\uff00' and <= '\uff9f');
+
+    /// <summary>
+    /// Katakana letters, small ones and the long-vowel mark, full and half width: a run of them is one word,
+    /// mostly a loanword, and stays on one line. The middle dot between two such words is left out, so a line
+    /// may end after it.
+    /// </summary>
+    static bool IsKatakana(char c) =>
+        c
+            is (>= '\u30a1' and <= '\u30fa')
+                or (>= '\u30fc' and <= '\u30ff')
+                or (>= '\u31f0' and <= '\u31ff')
+                or (>= '\uff66' and <= '\uff9f');
 
     static bool IsMark(Rune character) =>
         Rune.GetUnicodeCategory(character) == System.Globalization.UnicodeCategory.NonSpacingMark;

@@ -1,0 +1,32 @@
+namespace Tavrick.Tests;
+
+public sealed class LineBreakTests
+{
+    /// <summary>
+    /// Each phrase broken at every place a line may end, shown with bars. Katakana words stay whole, and no line
+    /// starts with a small kana, a long-vowel mark or closing punctuation, nor ends with an opening bracket.
+    /// Korean, written with spaces, breaks only there.
+    /// </summary>
+    [Theory]
+    [InlineData("新しいエンジンを載せる", "新|し|い|エンジン|を|載|せ|る")]
+    [InlineData("ホイールキャップ", "ホイールキャップ")]
+    [InlineData("手詰まり？ラッキームーブは毎日1回無料！", "手|詰|ま|り？|ラッキームーブ|は|毎|日|1|回|無|料！")]
+    [InlineData("「ターボ」を付ける", "「ターボ」|を|付|け|る")]
+    [InlineData("ﾀｰﾎﾞを付ける", "ﾀｰﾎﾞ|を|付|け|る")]
+    [InlineData("ニュー・エンジン", "ニュー・|エンジン")]
+    [InlineData("엔진 고르기", "엔진 |고르기")]
+    public void A_line_breaks_only_where_the_language_allows(string phrase, string expected)
+    {
+        var shaped = Font.Body.Shape(phrase, markup: false);
+        var glyphs = shaped.Glyphs;
+        var marked = new System.Text.StringBuilder();
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            if (i > 0 && shaped.MayBreakBefore(i))
+                marked.Append('|');
+            int end = i + 1 < glyphs.Length ? glyphs[i + 1].Index : shaped.Plain.Length;
+            marked.Append(shaped.Plain[glyphs[i].Index..Math.Max(end, glyphs[i].Index)]);
+        }
+        Assert.Equal(expected, marked.ToString());
+    }
+}
