@@ -173,10 +173,10 @@ public sealed class MoreLivePopup : InstantiateSingletonPopup<MoreLivePopup>
                     Kit.Card(
                         popup.BuildHeart(),
                         Kit.Well(
-                                Kit.Heading("morelive_popup_text_next"),
-                                Kit.Timer().Localized("").As(out popup.txtRemainTimeChangeL)
+                                Kit.Heading("morelive_popup_text_next").Wrapped(),
+                                Kit.Timer(width: 210).Localized("").As(out popup.txtRemainTimeChangeL)
                             )
-                            .Gap(60)
+                            .Gap(48)
                             .As(out popup.waiting),
                         Kit.Body("").As(out popup.txtFullLive)
                     ),

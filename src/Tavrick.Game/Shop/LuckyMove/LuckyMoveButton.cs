@@ -24,14 +24,14 @@ public sealed class LuckyMoveButton : Component
         return Kit.Button(
                 Tone.Gold,
                 OnClickSpin,
-                Kit.Icon("lucky/icon", 104),
+                Kit.Icon("lucky/icon", 84),
                 LuckyMovePrice.Create(50).As(out button.price),
                 tag.On("ui/track").At(Anchor.Bottom, 0, -4).As(out button.countdown)
             )
             .Named(nameof(LuckyMoveButton))
             .Size(358, 140)
-            .Gap(6)
-            .Pad(new Insets(22, 24, 26, 8))
+            .Gap(4)
+            .Pad(new Insets(12, 24, 14, 8))
             .With(button);
     }
 

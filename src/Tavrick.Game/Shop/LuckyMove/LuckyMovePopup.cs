@@ -79,14 +79,14 @@ public sealed class LuckyMovePopup : InstantiateSingletonPopup<LuckyMovePopup>
                     )
                     .Named("Spin")
                     .Width(640)
-                    .At(Anchor.Center, 0, -500)
+                    .At(Anchor.Center, 0, -440)
                     .As(out popup.btnSpin),
                 Kit.Row(
                         Kit.Caption("luckymove_text_freein"),
                         Kit.Space(10),
                         Kit.Timer(width: 290).As(out popup.txtFreeTime)
                     )
-                    .At(Anchor.Center, 0, -660)
+                    .At(Anchor.Center, 0, -600)
                     .As(out popup.objFreeTime),
                 Kit.CloseButton().At(Anchor.Center, 420, 640).As(out popup.btnClose),
                 Kit.Box(0, 0).Named("MovesCounter").At(Anchor.TopRight, -190, -190).As(out popup.trailPosEnd),

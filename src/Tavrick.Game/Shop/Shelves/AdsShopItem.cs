@@ -20,10 +20,10 @@ public sealed class AdsShopItem : Component
     {
         var cell = new AdsShopItem { showClip = OfferKit.SpringIn(), hideClip = OfferKit.ShrinkAway() };
         var watch = AdsButton
-            .Create(AdLocation.DailyGold, Kit.Icon("ui/video", 60), Kit.Title("startlv_offer_button_free").FontSize(46))
-            .Gap(8)
+            .Create(AdLocation.DailyGold, Kit.Icon("ui/video", 40), Kit.Title("startlv_offer_button_free").FontSize(46))
+            .Gap(4)
             .Height(110)
-            .Pad(new Insets(24, 19, 24, 7));
+            .Pad(new Insets(8, 19, 8, 7));
         var face = CoinItem
             .Frame(Tone.Purple, OfferKit.Coins("shop/coins-ad", 205, out cell.txtReward), watch)
             .With(OfferKit.Bubbles(200, out cell.prizeSpawner));
