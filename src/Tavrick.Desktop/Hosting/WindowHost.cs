@@ -102,6 +102,12 @@ public sealed unsafe class WindowHost : IHost
         return surface.ReadInto(new Texture(Screen.Width, Screen.Height));
     }
 
+    /// <summary>
+    /// Frees the graphics card's copies of all that was drawn. A copy is kept until it has gone unused for many frames,
+    /// and a tool that paints one picture per game would otherwise keep every game's copies to the end.
+    /// </summary>
+    public void Forget() => painter.Forget();
+
     public void Dispose()
     {
         audio?.Dispose();

@@ -50,6 +50,14 @@ sealed class FramePainter
         pace.EndFrame();
     }
 
+    /// <summary>Frees the graphics card's copies of everything drawn so far; they are made anew when drawn again.</summary>
+    public void Forget()
+    {
+        textures.Clear();
+        meshes.Clear();
+        stages.Clear();
+    }
+
     void PaintInto(Texture target, DrawList list, in DrawPass pass)
     {
         using var surface = Surface.Offscreen(target.Width, target.Height);

@@ -31,4 +31,12 @@ sealed class Resident<TSource, TCopy>(Func<TSource, TCopy> create)
             copies.Remove(source);
         }
     }
+
+    /// <summary>Frees every copy at once, as when what they were made of is gone for good.</summary>
+    public void Clear()
+    {
+        foreach (var (copy, _) in copies.Values)
+            copy.Dispose();
+        copies.Clear();
+    }
 }

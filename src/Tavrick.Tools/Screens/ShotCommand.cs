@@ -52,6 +52,8 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
         // Also after a failure: the picture often shows what went wrong.
         pictures.Add(window.Capture());
         Attempt(game.Dispose);
+        // Nothing that this game drew will be drawn again.
+        window.Forget();
 
         var path = Path.Combine(settings.Out!, $"{showcase.Name}.png");
         Attempt(() =>
