@@ -58,7 +58,7 @@ public sealed class KillLedger
         return files.Count;
     }
 
-    public static bool IsJournal(string path) => Path.GetFileName(path) == "journal";
+    public static bool IsJournal(string path) => Path.GetFileName(path) == KillWorker.JournalName;
 
     static bool IsSave(string path) =>
         Path.GetFileName(path) != DataFolder.LockName

@@ -11,6 +11,7 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
     // An aimed kill falls within so many notes after its mark.
     const int FlyInSpread = 90;
     const int GrantSpread = 6;
+    const int JournalSpread = 4;
 
     /// <summary>The time that passes in the game from one start to the next: a new day comes every twelve.</summary>
     static readonly TimeSpan pause = TimeSpan.FromHours(2);
@@ -47,6 +48,8 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
                 // Only these runs shop, so that the others get on with the levels. A run buys once, as soon as it
                 // stands at home, and may never get there before its time is up.
                 1 => Live(note => note.Kind == NoteKind.Buys, random.Next(FlyInSpread), shopPatience, shops: true),
+                // Most kills among a prize's writes fall while its journal stands, or just before it is in place.
+                2 when done % 16 != 2 => Live(IsJournalWrite, random.Next(JournalSpread)),
                 2 => Live(note => note.Kind == NoteKind.Grants, random.Next(GrantSpread)),
                 _ => Live(_ => false, 0, TimeSpan.FromMilliseconds(random.Next(LongestRandomLifeMs))),
             };
@@ -63,6 +66,8 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
     }
 
     public void Dispose() => folder.Delete(recursive: true);
+
+    static bool IsJournalWrite(Note note) => note.Kind == NoteKind.Writes && KillLedger.IsJournal(note.File);
 
     /// <summary>One run, killed so many notes after the first that is its mark, or when its time is up.</summary>
     /// <returns>False when it played to its end instead.</returns>

@@ -32,6 +32,9 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
 {
     public const string Argument = "--kill-worker";
 
+    public const string JournalName = "journal";
+    const int JournalWriteMs = 5;
+
     /// <summary>All that a prize can change, and the prizes that are still owed.</summary>
     static string Holdings
     {
@@ -106,6 +109,9 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
             {
                 TellHoldings();
                 tell(new(NoteKind.Writes, HashOf(path + SafeFile.TemporarySuffix), path));
+                // A transaction's writes follow each other too fast for a kill that is aimed at them.
+                if (KillLedger.IsJournal(path) || File.Exists(Path.Combine(Folder, JournalName)))
+                    Thread.Sleep(JournalWriteMs);
             };
         }
 
