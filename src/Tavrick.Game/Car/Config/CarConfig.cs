@@ -11,6 +11,8 @@ public sealed class CarConfig
 
     /// <summary>The car under a dust sheet.</summary>
     public AssetReference clothRef;
+
+    /// <summary>The text key of the nickname that the screens show.</summary>
     public string carName = "";
 
     /// <summary>Added to the price of each of its tasks.</summary>

@@ -1,6 +1,7 @@
 namespace Tavrick.Game.Car;
 
 /// <summary>A car's model with the tasks that restore it, in their order.</summary>
+/// <param name="Name">The text key of the car's nickname.</param>
 /// <param name="Star">Added to the price of every task.</param>
 public sealed record CarPlan(ItemID Id, string Name, CarDesign Design, int Star, CarTask[] Tasks)
 {

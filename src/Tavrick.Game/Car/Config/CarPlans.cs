@@ -15,7 +15,7 @@ public static class CarPlans
     static CarPlan Hatchback =>
         new(
             ItemID.Car_0,
-            "Little Pip",
+            "car_name_little_pip",
             CarDesigns.Hatchback,
             Star: 0,
             [
@@ -47,7 +47,7 @@ public static class CarPlans
     static CarPlan Pickup =>
         new(
             ItemID.Car_1,
-            "Old Faithful",
+            "car_name_old_faithful",
             CarDesigns.Pickup,
             Star: 1,
             [
@@ -78,7 +78,7 @@ public static class CarPlans
     static CarPlan Van =>
         new(
             ItemID.Car_2,
-            "Sunday Rambler",
+            "car_name_sunday_rambler",
             CarDesigns.Van,
             Star: 1,
             [
@@ -112,7 +112,7 @@ public static class CarPlans
     static CarPlan Roadster =>
         new(
             ItemID.Car_3,
-            "Summer Breeze",
+            "car_name_summer_breeze",
             CarDesigns.Roadster,
             Star: 2,
             [
@@ -150,7 +150,7 @@ public static class CarPlans
     static CarPlan Muscle =>
         new(
             ItemID.Car_4,
-            "Night Thunder",
+            "car_name_night_thunder",
             CarDesigns.Muscle,
             Star: 3,
             [
@@ -185,7 +185,7 @@ public static class CarPlans
     static CarPlan OffRoader =>
         new(
             ItemID.Car_5,
-            "Mountain Goat",
+            "car_name_mountain_goat",
             CarDesigns.OffRoader,
             Star: 3,
             [

@@ -18,7 +18,9 @@ public sealed class CarCompletePopup : InstantiateSingletonPopup<CarCompletePopu
         if (HomeManager.Instance is { IsShowing: true } home)
             home.PlayHomeOutAnimation();
         Show(overlay: true);
-        carName.Text = CarConfigManager.Instance[CarDataManager.Instance.currentCar].carName;
+        carName
+            .Node.GetOrAdd<LocalizedText>()
+            .Set(CarConfigManager.Instance[CarDataManager.Instance.currentCar].carName);
         textAnimator.Play(TitleOnClip);
         StopListening();
         MenuEvent.ChestPrizeOpen += OnChestOpen;
@@ -89,7 +91,7 @@ public sealed class CarCompletePopup : InstantiateSingletonPopup<CarCompletePopu
                     Kit.Rays(1100).At(Anchor.Center),
                     Kit.Icon("tasks/finish", 300).At(Anchor.Center, 0, 210),
                     Kit.Ribbon("car_complete_title", Tone.Danger, 940).At(Anchor.Center),
-                    Kit.Number("", 88).Golden().At(Anchor.Center, 0, -160).As(out popup.carName)
+                    Kit.Number("", 88).Golden().Width(960).At(Anchor.Center, 0, -160).As(out popup.carName)
                 )
                 .Named("Title")
                 .At(Anchor.Center, 0, 400);

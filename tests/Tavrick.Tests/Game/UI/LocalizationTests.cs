@@ -133,6 +133,16 @@ public class LocalizationTests
         }
     }
 
+    [Fact]
+    public void Every_car_has_a_nickname_in_the_players_language()
+    {
+        using var game = ScratchGame.Start(new() { SystemCulture = CultureInfo.GetCultureInfo("de-DE") });
+        var names = CarConfigManager.Instance.carAssets.Select(car => LocalizationManager.Text(car.carName)).ToList();
+
+        Assert.Contains("Treue Seele", names);
+        Assert.Equal(names.Count, names.Distinct().Count());
+    }
+
     [Theory]
     [InlineData(PowerUpItem.Hand, "Freie Hand")]
     [InlineData(PowerUpItem.Boxing, "Boxhandschuh")]

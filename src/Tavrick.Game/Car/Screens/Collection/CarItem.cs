@@ -27,7 +27,7 @@ public sealed class CarItem : QevItemBase
             State("home/tab-viewcar", ProgressControl.Create(Tone.Go, 520, 72).As(out cell.carProgress)),
             State("tasks/new-car", Kit.Body("mycar_text_locked")),
         ];
-        Kit.Box(Width, Height, Kit.Text("", 64).At(Anchor.Top, 0, -50).As(out cell.carNameTxt))
+        Kit.Box(Width, Height, Kit.Text("", 64).Width(Width - 80).At(Anchor.Top, 0, -50).As(out cell.carNameTxt))
             .With(states)
             .With(cell.carItemState = new() { objs = [.. states] })
             .With(cell);
@@ -40,7 +40,7 @@ public sealed class CarItem : QevItemBase
     public override void SetData(QevItemDataBase data)
     {
         base.SetData(data);
-        carNameTxt.Text = carItemData.config.carName;
+        carNameTxt.Node.GetOrAdd<LocalizedText>().Set(carItemData.config.carName);
         carItemState.ChangeState(
             !carItemData.data.unlocked ? 2
             : carItemData.data.finished ? 0

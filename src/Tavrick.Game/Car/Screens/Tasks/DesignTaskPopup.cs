@@ -26,7 +26,7 @@ public sealed class DesignTaskPopup : InstantiateSingletonPopup<DesignTaskPopup>
     {
         bool isDone = Progress.CurrentCarData is { finished: true, claimedPrize: true };
         Show(overlay: true);
-        carName.Text = CarConfigManager.Instance[Progress.currentCar].carName;
+        carName.Node.GetOrAdd<LocalizedText>().Set(CarConfigManager.Instance[Progress.currentCar].carName);
         starInfo.SetInfo(PlayerStatus.Instance.starNum);
         starProgressCtrl.SetProgress(Progress.currentCar);
         starProgressCtrl.Node.SetActive(!isDone);
@@ -190,7 +190,7 @@ public sealed class DesignTaskPopup : InstantiateSingletonPopup<DesignTaskPopup>
         Kit.Dialog<DesignTaskPopup>("designPopup_title", popup =>
             [
                 Kit.Row(
-                        Kit.Number("", 60).As(out popup.carName),
+                        Kit.Number("", 60).Width(500).As(out popup.carName),
                         Kit.Spring(),
                         StarInfo.Create(210).As(out popup.starInfo)
                     )
