@@ -6,6 +6,13 @@ public sealed partial class MatchThreeSwapRule
     // How long the last step lets chips land before the board goes back to matching by itself.
     const float FinalStepSettleTime = 0.27f;
 
+    /// <summary>
+    /// How much longer than the matching delay a step's ready matches wait for the chips of its other matches that
+    /// are still falling into place. The planner lets chips fall a few cells in one step, and from rest the live fall
+    /// takes up to 0.3 s past the delay for them.
+    /// </summary>
+    const float LandingWait = 0.4f;
+
     bool PlaybackMayGoOn =>
         smartDoneStep != smartDoneStepError
         && mode is PlayingMode.Matching or PlayingMode.Gravity or PlayingMode.SmartGenerator;
@@ -53,6 +60,20 @@ public sealed partial class MatchThreeSwapRule
     static bool HoldsPlannedChip(int2 cell, GSolution match) =>
         Slot.allActive[cell]?.chip is { isSimpleChip: true, destroying: false } chip && chip.color == match.matchColor;
 
+    /// <summary>
+    /// Whether the matches of a step that are not ready yet only wait for chips on their way: each of their cells has
+    /// arrived, or is still empty, or holds a planned chip that is falling through it or into it.
+    /// </summary>
+    bool IsLandingInPlace(List<GSolution> gSolutions, int step) =>
+        !hasNoFalling
+        && gSolutions.TrueForAll(match =>
+            match.contents.TrueForAll(cell =>
+                HasArrived(cell, step)
+                || Slot.allActive[cell]
+                    is { chip: null or { falling: true, destroying: false, smartMovePath: not null } }
+            )
+        );
+
     static bool IsPlannedLater(int2 cell, int step) =>
         Slot.allActive[cell]?.chip?.smartMovePath is { } planned && planned.matchStep > step;
 
@@ -92,6 +113,7 @@ public sealed partial class MatchThreeSwapRule
     IEnumerator IE_MatchGSolutions(List<GSolution> gSolutions, int step)
     {
         float noFallingTime = Project.Instance.delay_matching;
+        float landingTime = LandingWait;
         while (true)
         {
             int ready = gSolutions.Count(match => match.contents.TrueForAll(cell => HasArrived(cell, step)));
@@ -102,8 +124,13 @@ public sealed partial class MatchThreeSwapRule
             }
             if (ready < gSolutions.Count && (ready > 0 || hasNoFalling) && RunsOut(ref noFallingTime))
             {
-                StopSmartGenerator(PlanStop.MatchesLate);
-                yield break;
+                // Chips that the planner let land together can reach their cells a little apart on the board.
+                bool landing = IsLandingInPlace(gSolutions, step) && !RunsOut(ref landingTime);
+                if (!landing)
+                {
+                    StopSmartGenerator(PlanStop.MatchesLate);
+                    yield break;
+                }
             }
             if (ready == gSolutions.Count)
                 break;

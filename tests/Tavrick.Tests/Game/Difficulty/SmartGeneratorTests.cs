@@ -225,6 +225,23 @@ public class SmartGeneratorTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_ready_match_waits_for_the_chips_still_falling_into_the_other_matches_of_its_step()
+    {
+        using var run = new SteeredRun(boards["plain"]);
+        // A short delay leaves the steps whose chips land a little apart to the wait for them alone.
+        Project.Instance.delay_matching = 0.05f;
+        int lateBefore = LateStops();
+        int playedBefore = PlanCount.Played;
+        run.Play(100, AnyRequest);
+        int late = LateStops() - lateBefore;
+        int played = PlanCount.Played - playedBefore;
+        output.WriteLine($"{played} played, {late} late");
+        Assert.True(played >= 80 && late <= played / 50, $"{late} late of {played} played");
+
+        static int LateStops() => PlanCount.AbortedBy.GetValueOrDefault(PlanStop.MatchesLate);
+    }
+
+    [Fact]
     public void A_stop_while_the_planned_swap_falls_into_place_leaves_a_plan_that_offers_it()
     {
         using var run = new SteeredRun(boards["plain"]);
