@@ -160,6 +160,41 @@ static class LevelFlowShowcases
         yield return Wait.Seconds(0.5f);
     }
 
+    [Showcase("tutorial-level-8")]
+    static IEnumerator Level8Tutorial() => OpenScript(LevelLauncher.FileOf(8));
+
+    [Showcase("tutorial-level-8-aim")]
+    static IEnumerator Level8Aim() => TakeTaughtBooster(8);
+
+    [Showcase("tutorial-level-12")]
+    static IEnumerator Level12Tutorial() => OpenScript(LevelLauncher.FileOf(12));
+
+    [Showcase("tutorial-level-13")]
+    static IEnumerator Level13Tutorial() => OpenScript(LevelLauncher.FileOf(13));
+
+    [Showcase("tutorial-level-14")]
+    static IEnumerator Level14Tutorial() => OpenScript(LevelLauncher.FileOf(14));
+
+    [Showcase("tutorial-level-14-aim")]
+    static IEnumerator Level14Aim() => TakeTaughtBooster(14);
+
+    [Showcase("tutorial-level-18")]
+    static IEnumerator Level18Tutorial() => OpenScript(LevelLauncher.FileOf(18));
+
+    [Showcase("tutorial-level-18-aim")]
+    static IEnumerator Level18Aim() => TakeTaughtBooster(18);
+
+    /// <summary>The level's booster tutorial once the player has taken the booster that it teaches.</summary>
+    static IEnumerator TakeTaughtBooster(int level)
+    {
+        yield return OpenScript(LevelLauncher.FileOf(level));
+        var taught = (ItemID)Dialogue.boosterTutID;
+        BoosterPanel.Instance.boosterButtons.Find(button => button.prefab?.itemID == taught)!.OnClick();
+        yield return Wait.Until(() =>
+            Dialogue.instance?.Current is ActionWaitClickSlots && UIFocus.Instance.IsFocusing
+        );
+    }
+
     [Showcase("tutorial-goals")]
     static IEnumerator GoalsTutorial() => OpenScript(FileFor(12, "tutorial: point GoalPanel say tut_level_goals"));
 

@@ -15,19 +15,31 @@ public sealed class HandTut : ILiveContent
 
     const string Glove = "Hand/Glove";
 
+    /// <summary>The glove's tilt when it points down at a cell.</summary>
+    const float Tilt = 18;
+
+    /// <summary>
+    /// A swipe runs along the edge of its cells, with the glove lying off them (below a row, or beside a column,
+    /// pointing sideways), so that the player sees the two chips that it swaps.
+    /// </summary>
+    const float SwipeAside = Slot.Size / 2;
+
     Node handObj;
+    Node glove;
     Animator animator;
 
     /// <summary>Starts on the first cell and swipes towards the second.</summary>
     public void SetSlots(List<Slot> slots)
     {
         var (from, to) = (slots[0], slots[1]);
-        tf.Position = from.tf.Position;
-        handObj.LocalScale = new Vector3(from.y == to.y && to.x >= from.x ? -1 : 1, 1, 1);
+        bool across = from.y == to.y;
+        tf.Position = from.tf.Position + (across ? new Vector3(0, -SwipeAside, 0) : new Vector3(SwipeAside, 0, 0));
+        handObj.LocalScale = new Vector3(across && to.x >= from.x ? -1 : 1, 1, 1);
+        glove.LocalAngle = across ? Tilt : 90 - Tilt;
         if (to.y < from.y)
             animator.Play(nameof(Side.Bottom));
         else
-            PlayAnim(from.y == to.y ? HandAnim.SwapNgang : HandAnim.SwapDoc);
+            PlayAnim(across ? HandAnim.SwapNgang : HandAnim.SwapDoc);
     }
 
     public void PlayAnim(HandAnim handAnim) => animator.Play(handAnim.ToString());
@@ -36,6 +48,7 @@ public sealed class HandTut : ILiveContent
     {
         base.Initialize();
         handObj.LocalScale = Vector3.One;
+        glove.LocalAngle = Tilt;
     }
 
     [Template(nameof(HandTut))]
@@ -44,7 +57,9 @@ public sealed class HandTut : ILiveContent
         var node = new Node();
         var hand = node.Add<HandTut>();
         hand.handObj = node.Child("Hand")
-            .With(Art.Node("board/hand", SortingLayer.UI, 10).Named("Glove").Scaled(1.3f).Turned(18));
+            .With(
+                Art.Node("board/hand", SortingLayer.UI, 10).Named("Glove").Scaled(1.3f).Turned(Tilt).As(out hand.glove)
+            );
         hand.animator = node.Add<Animator>()
             .Add(
                 Swipe(nameof(HandAnim.SwapNgang), Side.Left),

@@ -21,6 +21,18 @@ public sealed class SpeechBubble : ILiveContent, IAnimated
         }
     }
 
+    public float Width
+    {
+        get
+        {
+            Layout.Update();
+            return bubble.Size.X;
+        }
+    }
+
+    /// <summary>The bubble and its mascot, in screen pixels.</summary>
+    internal Rect ScreenRect => bubble.ScreenRect;
+
     public IEnumerator Show(Vector2 anchoredPosition)
     {
         bubble.AnchoredPosition = anchoredPosition;

@@ -9,14 +9,16 @@ public class ScriptedTutorialTests
 
     static ActionInfo? Current => Dialogue.instance?.Current;
 
-    public static TheoryData<string> LevelsWithScripts =>
-        [
-            .. from folder in (string[])["levels/main", "levels/samples"]
-            from path in ContentFiles.List(folder, "*.xml")
-            let name = $"{folder}/{Path.GetFileName(path)}"
-            where File.ReadAllText(ContentFiles.PathOf(name)).Contains(nameof(Dialogue))
-            select name,
-        ];
+    static readonly List<string> ScriptedLevels =
+    [
+        .. from folder in (string[])["levels/main", "levels/samples"]
+        from path in ContentFiles.List(folder, "*.xml")
+        let name = $"{folder}/{Path.GetFileName(path)}"
+        where File.ReadAllText(ContentFiles.PathOf(name)).Contains(nameof(Dialogue))
+        select name,
+    ];
+
+    public static TheoryData<string> LevelsWithScripts => [.. ScriptedLevels];
 
     [Theory]
     [MemberData(nameof(LevelsWithScripts))]
@@ -154,7 +156,94 @@ public class ScriptedTutorialTests
         );
     }
 
-    static void Follow(TestLevel level)
+    /// <summary>Their elements stand in every row, and in the outer columns, so the bubble has to cover a few.</summary>
+    static readonly string[] LitEverywhere =
+    [
+        .. new[] { 36, 41, 51, 77, 144, 151 }.Select(n => $"levels/main/level_{n}.xml"),
+    ];
+
+    public static TheoryData<string> LevelsWithRoomForTheBubble => [.. ScriptedLevels.Except(LitEverywhere)];
+
+    [Theory]
+    [MemberData(nameof(LevelsWithRoomForTheBubble))]
+    public void Each_bubble_leaves_in_sight_what_its_step_is_about_the_goals_and_the_bar(string name)
+    {
+        using var game = ScratchGame.Start();
+        var level = TestLevel.Open(game, LevelFile.InContent(name), steered: true, tutorial: true);
+        int bubbles = 0;
+        Follow(level, action =>
+        {
+            game.Run(0.5f);
+            if (Dialogue.instance?.Bubble is not { } bubble)
+                return;
+            bubbles++;
+            var said = bubble.ScreenRect;
+            foreach (var (what, rect) in MustStayInSight(action))
+                Assert.False(said.Overlaps(rect), $"the bubble of {action.GetType().Name} covers {what}");
+        });
+        Assert.True(bubbles > 0);
+    }
+
+    [Fact]
+    public void The_swiping_hand_leaves_both_chips_of_the_swap_in_sight()
+    {
+        using var game = ScratchGame.Start();
+        TestLevel.Open(game, LevelLauncher.FileOf(13), tutorial: true);
+        game.RunUntil(() => Current is ActionWaitSwapSlots && UIFocus.Instance.IsFocusing);
+        var cells = ((ActionWaitSwapSlots)Current!).swapSlots.ConvertAll(cell => Slot.all[cell]!.Node.Position.XY);
+        var hand = Scenes.Find<HandTut>()!.Node;
+        var glove = hand.GetInChildren<SpriteRenderer>()!;
+
+        for (int frame = 0; frame < 90; frame += 3)
+        {
+            game.Step(3);
+            var middle = glove.Bounds.Center.XY;
+            Assert.All(cells, cell => Assert.False(Rect.Around(cell, new Vector2(Slot.Size)).Contains(middle)));
+            Assert.InRange(cells.Min(cell => Vector2.Distance(cell, hand.Position.XY)), 0, Slot.Size);
+        }
+    }
+
+    /// <summary>What a step shows or points at, what a booster that is being aimed would hit, and the panels.</summary>
+    static IEnumerable<(string What, Rect Rect)> MustStayInSight(ActionInfo action)
+    {
+        var aimed = SessionInfo.current.SelectedBooster?.itemID;
+        IEnumerable<int2> cells = action switch
+        {
+            ActionWaitClickSlots tap => aimed switch
+            {
+                ItemID.DrillBooster => Slot.allActive.Keys.Where(cell => cell.x == tap.slots[0].x),
+                ItemID.BoxingBooster => Slot.allActive.Keys.Where(cell => cell.y == tap.slots[0].y),
+                _ => tap.slots,
+            },
+            ActionWaitSwapSlots swap => swap.solutionSlots,
+            ActionHighlightSlots show => show.slots,
+            // The bar lies under the board, so the row nearest to it would stand between the bubble and the button.
+            ActionWaitClickBooster => Slot.allActive.Keys.Where(cell =>
+                cell.y == Slot.allActive.Keys.Min(low => low.y)
+            ),
+            _ => [],
+        };
+        var any = Slot.allActive.Values[0].Node.Position;
+        var cellSize = new Vector2(
+            Vector2.Distance(
+                GameCamera.camera.WorldToScreen(any).AsVector2(),
+                GameCamera.camera.WorldToScreen(any + Vector3.UnitX * Slot.Size).AsVector2()
+            )
+        );
+        foreach (var cell in cells.Where(cell => Slot.allActive[cell] is not null))
+            yield return ($"the cell {cell}", Rect.Around(Road.PointOf(cell), cellSize * 0.9f));
+        foreach (var button in BoosterPanel.Instance.boosterButtons)
+            yield return ($"the bar's {button.prefab?.itemID}", ((RectNode)button.Node).ScreenRect);
+        string[] panels = aimed is null ? ["GoalPanel", "MovesCounter"] : [];
+        foreach (var tag in panels)
+        foreach (var panel in ObjectTag.Get(tag).OfType<RectNode>())
+            yield return (tag, panel.ScreenRect);
+        if (aimed is not null && BoosterPanel.Instance.Node.Find("Prompts") is { ActiveInHierarchy: true } prompts)
+            foreach (var card in prompts.GetAllInChildren<Image>())
+                yield return ("the booster's card", ((RectNode)card.Node).ScreenRect);
+    }
+
+    static void Follow(TestLevel level, Action<ActionInfo>? atEachStep = null)
     {
         var game = level.Game;
         while (true)
@@ -164,6 +253,8 @@ public class ScriptedTutorialTests
             );
             game.Run(0.2f);
             var action = Current;
+            if (action is not null)
+                atEachStep?.Invoke(action);
             int moves = level.Moves;
             switch (action)
             {

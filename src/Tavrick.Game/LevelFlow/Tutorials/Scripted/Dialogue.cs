@@ -98,7 +98,18 @@ public sealed partial class Dialogue : ILevelExtension
     }
 
     /// <summary>How high a place of the level stands on the bubble's canvas.</summary>
-    internal float HeightOf(Node place) => ((RectNode)canvas).ScreenToLocal(Overlay.PositionOf(place).XY).Y;
+    internal float HeightOf(Node place) => PointOf(place).Y;
+
+    internal Vector2 PointOf(Node place) => ((RectNode)canvas).ScreenToLocal(Overlay.PositionOf(place).XY);
+
+    internal Rect RectOf(RectNode widget)
+    {
+        var screen = widget.ScreenRect;
+        return Rect.Between(((RectNode)canvas).ScreenToLocal(screen.Min), ((RectNode)canvas).ScreenToLocal(screen.Max));
+    }
+
+    /// <summary>The bubble's canvas, in its own units.</summary>
+    internal Rect Space => ((RectNode)canvas).Rect;
 
     IEnumerator Run(List<ActionInfo> script)
     {

@@ -5,14 +5,11 @@ namespace Tavrick.Game.LevelFlow;
 /// <summary>Speaks in the bubble, which stays until an action that waits for the player has ended.</summary>
 public class ActionSay : ActionInfo
 {
-    /// <summary>From the middle of a cell or a button to the middle of a bubble that leaves it free.</summary>
-    const float Clearance = 280;
-    const float HighestBubble = 790;
-
-    /// <summary>The room between the goals and moves above the board and the booster bar below it.</summary>
-    const float HighestTop = 650;
-    const float LowestBottom = -780;
+    /// <summary>Between the bubble and the board, the panels or the bar.</summary>
     const float Margin = 24;
+
+    /// <summary>How far apart the heights lie that are tried for the bubble.</summary>
+    const float Step = 8;
 
     public string text = "";
     public string localizedKey = "";
@@ -60,6 +57,8 @@ public class ActionSay : ActionInfo
 
     protected IEnumerator Speak(IEnumerable<Node> subjects)
     {
+        var keepClear = subjects.Select(RectOf).ToList();
+        CoversRoof = false;
         string words = LocalizationManager.Instance.GetKeyExist(localizedKey)
             ? LocalizationManager.Text(localizedKey)
             : text;
@@ -68,7 +67,7 @@ public class ActionSay : ActionInfo
         if (EndsOnAnyPress)
             words += $"\n<color=#4fa00c>{LocalizationManager.Text("text_tap_to_continue")}</color>";
         yield return dialogue.ShowBubble(words, height =>
-            textPos != default ? textPos : PlaceClearOf(subjects, height)
+            textPos != default ? textPos : PlaceClearOf(keepClear, height)
         );
     }
 
@@ -102,39 +101,129 @@ public class ActionSay : ActionInfo
 
     /// <summary>
     /// Beside the board where there is room, on the side of the subjects first, so that the bubble covers none of the
-    /// rows that the player looks at; else just clear of the subjects.
+    /// rows that the player looks at. Else over the board, as far from the subjects as it can stand while it covers
+    /// none of them; the goals above and the bar below stay in sight.
     /// </summary>
-    Vector2 PlaceClearOf(IEnumerable<Node> subjects, float height)
+    Vector2 PlaceClearOf(IReadOnlyList<Rect> subjects, float height)
     {
-        var heights = subjects.Select(dialogue.HeightOf).DefaultIfEmpty(Clearance).ToList();
+        var (roof, floor) = Room();
+        float half = height / 2;
+        float middle = (roof + floor) / 2;
+        float subjectsAt = subjects.Count > 0 ? subjects.Average(rect => rect.Center.Y) : middle;
         if (BoardEdges() is var (top, bottom))
         {
-            float half = height / 2;
             var (overBoard, underBoard) = (top + Margin + half, bottom - Margin - half);
-            bool overFits = overBoard + half <= HighestTop;
-            bool underFits = underBoard - half >= LowestBottom;
-            if (overFits && (!underFits || heights.Average() > (top + bottom) / 2))
+            bool overFits = overBoard + half <= roof;
+            bool underFits = underBoard - half >= floor;
+            if (overFits && (!underFits || subjectsAt > (top + bottom) / 2))
                 return new(0, overBoard);
             if (underFits)
                 return new(0, underBoard);
         }
-        float above = heights.Max() + Clearance;
-        return new(0, above <= HighestBubble ? above : Math.Max(heights.Min() - Clearance, -HighestBubble));
+
+        float width = dialogue.Bubble?.Width ?? 0;
+        bool fromTop = subjectsAt <= middle;
+        if (FirstClear(subjects, width, height, roof, floor, fromTop) is { } y)
+            return new(0, y);
+        if (RoofIsFree && FirstClear(subjects, width, height, dialogue.Space.YMax - Margin, floor, fromTop) is { } high)
+        {
+            CoversRoof = true;
+            return new(0, high);
+        }
+        return new(0, LeastCovering(subjects, width, height, roof, floor, fromTop));
     }
+
+    /// <summary>Where the lit cells reach every height, the height that covers the least of them.</summary>
+    static float LeastCovering(
+        IReadOnlyList<Rect> subjects,
+        float width,
+        float height,
+        float roof,
+        float floor,
+        bool fromTop
+    )
+    {
+        float half = height / 2;
+        var (highest, lowest) = (roof - half, floor + half);
+        if (lowest > highest)
+            return (roof + floor) / 2;
+        var (best, least) = (fromTop ? highest : lowest, float.MaxValue);
+        for (float travel = 0; travel <= highest - lowest; travel += Step)
+        {
+            float y = fromTop ? highest - travel : lowest + travel;
+            var bubble = Rect.Around(new(0, y), new(width, height));
+            float covered = subjects.Sum(subject =>
+                bubble.Intersect(subject) is var part ? part.Width * part.Height : 0
+            );
+            if (covered < least)
+                (best, least) = (y, covered);
+        }
+        return best;
+    }
+
+    /// <summary>From the far side of the room towards the subjects, the first height that covers none of them.</summary>
+    static float? FirstClear(
+        IReadOnlyList<Rect> subjects,
+        float width,
+        float height,
+        float roof,
+        float floor,
+        bool fromTop
+    )
+    {
+        float half = height / 2;
+        var (highest, lowest) = (roof - half, floor + half);
+        for (float travel = 0; travel <= highest - lowest; travel += Step)
+        {
+            float y = fromTop ? highest - travel : lowest + travel;
+            if (!subjects.Any(Rect.Around(new(0, y), new(width, height)).Overlaps))
+                return y;
+        }
+        return null;
+    }
+
+    /// <summary>The bubble stands over the panels above the board, which <see cref="RoofIsFree"/> allowed.</summary>
+    protected bool CoversRoof { get; private set; }
+
+    /// <summary>Between the panels above the board and the bar below it, less a margin.</summary>
+    (float Roof, float Floor) Room()
+    {
+        var space = dialogue.Space;
+        var (roof, floor) = (space.YMax - LevelView.TopHeight, space.Y + LevelView.BottomHeight);
+        if (GameUI.Instance.OrNull() is { } hud)
+            (roof, floor) = (dialogue.PointOf(hud.rectTopChecker).Y, dialogue.PointOf(hud.rectBottomChecker).Y);
+        return (roof - Margin, floor + Margin);
+    }
+
+    /// <summary>
+    /// Whether the panels above the board may be covered when the board has no room, since nothing of theirs is read
+    /// meanwhile.
+    /// </summary>
+    protected virtual bool RoofIsFree => false;
 
     /// <summary>The heights of the top of the board's highest row and the bottom of its lowest.</summary>
     (float Top, float Bottom)? BoardEdges()
     {
-        var rows = Slot
-            .allActive.Values.Where(slot => slot)
-            .Select(slot => dialogue.HeightOf(slot.Node))
-            .Distinct()
-            .Order()
-            .ToList();
+        var rows = RowHeights();
         if (rows.Count < 2)
             return null;
-        float half =
-            rows.Zip(rows.Skip(1), (lower, upper) => upper - lower).Where(gap => gap > 1).DefaultIfEmpty(0).Min() / 2;
+        float half = CellSize() / 2;
         return (rows[^1] + half, rows[0] - half);
     }
+
+    /// <summary>The side of a cell on the bubble's canvas: the least gap between two rows.</summary>
+    float CellSize()
+    {
+        var rows = RowHeights();
+        return rows.Zip(rows.Skip(1), (lower, upper) => upper - lower).Where(gap => gap > 1).DefaultIfEmpty(0).Min();
+    }
+
+    List<float> RowHeights() =>
+        [.. Slot.allActive.Values.Where(slot => slot).Select(slot => dialogue.HeightOf(slot.Node)).Distinct().Order()];
+
+    /// <summary>Where a cell or a widget lies on the bubble's canvas.</summary>
+    protected Rect RectOf(Node subject) =>
+        subject is RectNode widget && Canvas.RootOf(widget) is not null
+            ? dialogue.RectOf(widget)
+            : Rect.Around(dialogue.PointOf(subject), new(CellSize()));
 }

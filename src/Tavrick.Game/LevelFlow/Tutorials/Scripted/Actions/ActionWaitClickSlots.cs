@@ -35,14 +35,32 @@ public sealed class ActionWaitClickSlots : ActionSay
         (Rule.CanPlayerSwap, Rule.CanPlayerClick, tapped) = (false, true, false);
         Slot.interactive = [.. slots];
         ControlAssistant.Instance.onClick += OnClick;
-        yield return Speak(cells.Select(cell => cell.Node));
+        yield return Speak(cells.SelectMany(Reach).Distinct().Select(cell => cell.Node));
+        if (CoversRoof)
+            ShowPrompts(false);
         UIFocus.Instance.FocusOnSlots(cells, isBlock: true, clickToHidePanel: false, hidden);
         ShowTap(first.Node);
         yield return LetPlayerAct(() => tapped);
     }
 
+    /// <summary>The aimed booster's card tells what the bubble tells, so the bubble may stand over it.</summary>
+    protected override bool RoofIsFree => SessionInfo.current.SelectedBooster is not null;
+
+    /// <summary>The cells that a tap on a cell sets off: the row of the glove, the column of the drill.</summary>
+    static IEnumerable<Slot> Reach(Slot cell) =>
+        SessionInfo.current.SelectedBooster?.itemID switch
+        {
+            ItemID.BoxingBooster => Slot.allActive.Values.Where(other => other && other.y == cell.y).Append(cell),
+            ItemID.DrillBooster => Slot.allActive.Values.Where(other => other && other.x == cell.x).Append(cell),
+            _ => [cell],
+        };
+
+    static void ShowPrompts(bool shown) => BoosterPanel.Instance.Node.Find("Prompts")?.SetActive(shown);
+
     public override void End()
     {
+        if (CoversRoof)
+            ShowPrompts(true);
         ControlAssistant.Instance.onClick -= OnClick;
         Rule.CanPlayerSwap = true;
         Slot.interactive = null;
