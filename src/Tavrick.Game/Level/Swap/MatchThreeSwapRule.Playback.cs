@@ -74,8 +74,8 @@ public sealed partial class MatchThreeSwapRule
             )
         );
 
-    static bool IsPlannedLater(int2 cell, int step) =>
-        Slot.allActive[cell]?.chip?.smartMovePath is { } planned && planned.matchStep > step;
+    static bool IsPlannedNow(int2 cell, int step) =>
+        Slot.allActive[cell]?.chip?.smartMovePath is { } planned && planned.matchStep == step;
 
     /// <summary>Whether swapping a planned move's cells would make its matches.</summary>
     static bool IsOffered(GMove move) =>
@@ -149,13 +149,20 @@ public sealed partial class MatchThreeSwapRule
     }
 
     /// <summary>
-    /// Plays the board's matches, with each power-up where the plan has it. Chips that the plan matches in a later step
-    /// may land sooner than it reckoned; a match of only such chips waits for its own step.
+    /// The live matches that a planned step plays: those with a chip that the plan matches in it. The others wait until
+    /// the plan is over: chips planned for a later step may land sooner than it reckoned, and the colours that the plan
+    /// left to chance may line up where it expects no match. Either would leave a hole that the plan has no chip for.
     /// </summary>
+    public static List<Solution> MatchesOfStep(List<Solution> live, int step)
+    {
+        live.RemoveAll(match => !match.Cells.Any(cell => IsPlannedNow(cell, step)));
+        return live;
+    }
+
+    /// <summary>Plays the step's matches, with each power-up where the plan has it.</summary>
     void MatchPlanned(List<GSolution> gSolutions, int step)
     {
-        var solutions = MaskSolutions(FindSolutions());
-        solutions.RemoveAll(live => live.Cells.All(cell => IsPlannedLater(cell, step)));
+        var solutions = MatchesOfStep(MaskSolutions(FindSolutions()), step);
         foreach (var planned in gSolutions.Select(match => match.ToSolution()))
             if (solutions.Find(planned.IsSameContents) is { } live)
                 (live.bombSlot, live.movePath) = (planned.bombSlot, planned.movePath);

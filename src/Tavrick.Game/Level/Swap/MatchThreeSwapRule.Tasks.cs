@@ -23,11 +23,12 @@ public sealed partial class MatchThreeSwapRule
 
     static bool PlaybackIsOver => smartDoneStep is smartDoneStepError or smartDoneStepSuccess;
 
-    static bool AnyContentIsBusy =>
-        GetAll<ISlotContent>(QueryID.ISlotContent)
-            .Any(content =>
-                content.destroying && !content.isSimpleChip && (content.itemID != ItemID.Flyer || content.hasSlot)
-            );
+    /// <summary>
+    /// Whether something on the board can still take chips away. A flyer in flight counts too: it strikes a cell when it
+    /// lands, and a plan handed over before that would have a hole in it that it never planned.
+    /// </summary>
+    public static bool AnyContentIsBusy =>
+        GetAll<ISlotContent>(QueryID.ISlotContent).Any(content => content.destroying && !content.isSimpleChip);
 
     /// <summary>Gives the plan up, unless its last step has been played: what falls after that is not planned anyway.</summary>
     public static void StopSmartGenerator(PlanStop why)
