@@ -122,9 +122,7 @@ public sealed class DownloadCarPopup : InstantiateSingletonPopup<DownloadCarPopu
                         Kit.Progress(Tone.Go, 760, 84).As(out popup.progressBar).As(out popup.txtPercent)
                     )
                     .At(Anchor.Center, 0, 100),
-                Kit.SmallButton("car_event_button_skip", Tone.Blue, popup.OnSkip)
-                    .Width(CarPaintEvent.SkipWidth)
-                    .At(Anchor.Bottom, 0, 260),
+                Kit.SkipButton("car_event_button_skip", popup.OnSkip).At(Anchor.Bottom, 0, 260),
             ]
         );
 }

@@ -5,7 +5,6 @@ public sealed partial class CarPaintEvent
     const float CameraDistance = 4.9f;
     const float CarMiddleHeight = 0.75f;
     const int ScreenOrder = 50;
-    internal const float SkipWidth = 360;
 
     /// <summary>The closed panel. It has a camera of its own, which covers the garage's while it is open.</summary>
     public static CarPaintEvent Build()
@@ -50,9 +49,7 @@ public sealed partial class CarPaintEvent
         panel.endFx = camera.Node.AddChild(Fx.Emitter(glitter, auto: true)).At(0, 0.1f, 2.4f).Inactive();
 
         var bar = ProgressControl.Create(Tone.Go, 720, 84).As(out panel.paintProgress).At(Anchor.Top, 0, -190);
-        // Wide enough for the word in every language, which is long in some.
-        var skip = Kit.SmallButton("car_event_button_skip", Tone.Blue, panel.OnSkipClick)
-            .Width(SkipWidth)
+        var skip = Kit.SkipButton("car_event_button_skip", panel.OnSkipClick)
             .As(out panel.btnSkip)
             .Docked(Anchor.BottomLeft, 50, 80);
         panel.hint = Kit.Caption("car_event_text_drag_tool").FontSize(52).Width(900).At(Anchor.Top, 0, -320);

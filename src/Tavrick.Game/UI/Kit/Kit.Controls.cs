@@ -5,6 +5,7 @@ public static partial class Kit
     const float ButtonWidth = 500;
     const float ButtonHeight = 164;
     const float TwoLinesHeight = 108;
+    const float SkipButtonWidth = 360;
 
     public static RectNode Button(string key, Tone tone, Action? onClick = null) =>
         Button(tone, onClick, Title(key).Wrapped().Set<LayoutSize>(text => text.MaxHeight = TwoLinesHeight)).Named(key);
@@ -33,6 +34,10 @@ public static partial class Kit
     /// <summary>A button for the rows of a list.</summary>
     public static RectNode SmallButton(string key, Tone tone, Action? onClick = null) =>
         SmallButton(tone, onClick, Title(key).FontSize(50).Wrapped()).Named(key);
+
+    /// <summary>A small blue button that lets a player skip what is going on. Some languages need a long word for it.</summary>
+    public static RectNode SkipButton(string key, Action? onClick = null) =>
+        SmallButton(key, Tone.Blue, onClick).Width(SkipButtonWidth);
 
     public static RectNode SmallButton(Tone tone, Action? onClick, params Node?[] content) =>
         Button(tone, onClick, content).Gap(8).Size(270, 110).Pad(SlabPadding(110));

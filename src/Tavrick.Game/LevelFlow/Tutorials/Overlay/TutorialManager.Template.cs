@@ -40,8 +40,8 @@ public sealed partial class TutorialManager
                     .FontSize(52)
                     .At(Anchor.Bottom, 0, 110)
                     .As(out manager.tapToContinueTxt),
-                Kit.SmallButton("tut_button_skip", Tone.Blue, manager.SkipTutorial)
-                    .At(Anchor.TopRight, -170, -230)
+                Kit.SkipButton("tut_button_skip", manager.SkipTutorial)
+                    .At(Anchor.TopRight, -200, -230)
                     .As(out manager.skipButton)
             )
             .As(out manager.rectSafeArea)
