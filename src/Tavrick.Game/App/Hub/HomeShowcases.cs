@@ -54,6 +54,24 @@ public static class HomeShowcases
     [Showcase("home-shop")]
     static IEnumerator Shop() => OpenTab(MenuTabID.Shop);
 
+    /// <summary>The shop's tab once its short view has slid up to the button for more offers.</summary>
+    [Showcase("home-shop-more")]
+    static IEnumerator ShopMore()
+    {
+        yield return Shop();
+        yield return Wait.Until(() => Scenes.Find<ShopHandler>()?.IsOfferingMore == true);
+        yield return Wait.Seconds(1);
+    }
+
+    /// <summary>The shop's tab with all of its offers, as More Offers leaves it.</summary>
+    [Showcase("home-shop-full")]
+    static IEnumerator ShopFull()
+    {
+        yield return ShopMore();
+        Scenes.Find<ShopHandler>()!.OnMoreOffers();
+        yield return Wait.Seconds(3);
+    }
+
     [Showcase("home-ranking")]
     static IEnumerator Ranking() => OpenTab(MenuTabID.Leaderboard);
 

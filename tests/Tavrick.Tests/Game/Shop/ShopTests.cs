@@ -108,6 +108,25 @@ public class ShopTests
     }
 
     [Fact]
+    public void The_short_view_slides_up_to_show_more_offers_whole_and_no_further()
+    {
+        using var game = Start();
+        game.RunUntil(() => AtHome.IsReady && PopupManager.Instance.CurrentPopupNumber == 0);
+        game.ClickThrough("ShopTab");
+        game.Run(3);
+        var more = Scenes.Find<ShopHandler>()!;
+        Assert.True(more.IsOfferingMore);
+        var view = more.Node.Require<ScrollView>();
+        var button = ((RectNode)game.FindWidget("shop_button_more_offers")!).ScreenRect;
+        var port = view.Viewport.ScreenRect;
+
+        Assert.True(view.Offset.Y > 0, "the shelves did not slide");
+        Assert.InRange(button.YMax, port.Y, port.YMax);
+        // Screen positions grow upwards. Any further, and the first shelf would go under the header for nothing.
+        Assert.InRange(button.Y - port.Y, 0, 20);
+    }
+
+    [Fact]
     public void Every_bundle_and_coin_pack_grants_its_contents_once_and_a_declined_one_nothing()
     {
         using var game = Start();

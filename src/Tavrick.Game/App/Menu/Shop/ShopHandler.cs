@@ -9,6 +9,9 @@ public sealed class ShopHandler : Component
     const int FullViewColumns = 3;
     const float MoreOffersSlide = 0.5f;
 
+    /// <summary>Below the button for more offers, once the shelves have slid up to it.</summary>
+    const float MoreOffersMargin = 16;
+
     Label coinNumTxt;
     Node moreOfferBtn;
     Node removeAdsInfo;
@@ -119,15 +122,23 @@ public sealed class ShopHandler : Component
         moreOfferBtn.SetActive(true);
         moreOfferBtn.Require<Animator>().Play(MoreOffersClip);
         // Where the screen is short, the button would stand half under the tabs: the shelves slide up to show it.
+        // They slide no further than that, since the first shelf then goes under the header.
         Layout.Update();
         var view = Node.Require<ScrollView>();
+        var (button, content) = ((RectNode)moreOfferBtn, view.Content);
+        float bottom = content.LocalPosition.Y + (button.LocalPosition.Y + button.Rect.Min.Y) * content.LocalScale.Y;
+        float needed = view.Offset.Y + view.Viewport.Rect.Min.Y + MoreOffersMargin - bottom;
+        float target = Math.Max(view.Offset.Y, Math.Min(needed, view.Range.Y));
         Tween
-            .Value(view.Offset.Y, view.Range.Y, MoreOffersSlide, y => view.JumpTo(view.Offset with { Y = y }))
+            .Value(view.Offset.Y, target, MoreOffersSlide, y => view.JumpTo(view.Offset with { Y = y }))
             .Eased(Ease.OutCubic)
             .OwnedBy(Node);
     }
 
-    void OnMoreOffers()
+    /// <summary>The short view shows its button for more offers.</summary>
+    internal bool IsOfferingMore => moreOfferBtn.ActiveInHierarchy;
+
+    internal void OnMoreOffers()
     {
         moreOfferBtn.SetActive(false);
         coinItemManager.HideItemsReverse(0, () =>
