@@ -24,10 +24,13 @@ public class PrizeValue : Component
     PrizeItemData? prizeItem;
 
     /// <summary>The widget as a square piece for a screen; keep it with <c>.As(out PrizeValue field)</c>.</summary>
-    public static RectNode Build(float size = 140)
+    /// <param name="amountWidth">Where pieces stand close together, the amount shrinks to stay within this.</param>
+    public static RectNode Build(float size = 140, float? amountWidth = null)
     {
         var widget = new PrizeValue();
         var amount = Kit.Number("", Math.Max(Theme.SmallSize, size * 0.33f)).Named("Amount").As(out Label label);
+        if (amountWidth is { } width)
+            amount.Width(width);
         var root = Kit.Box(
             size,
             size,

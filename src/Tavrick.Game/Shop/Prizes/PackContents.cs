@@ -10,7 +10,7 @@ public sealed class PackContents : Component
 
     public static RectNode Create(float slotSize, float gap)
     {
-        var slots = Enumerable.Range(0, Columns * Rows).Select(_ => PrizeValue.Build(slotSize)).ToArray();
+        var slots = Enumerable.Range(0, Columns * Rows).Select(_ => PrizeValue.Build(slotSize, slotSize)).ToArray();
         return Kit.Grid(Columns, slots)
             .Gap(gap)
             .With(new PackContents { slots = [.. slots.Select(slot => slot.Require<PrizeValue>())] });
