@@ -126,6 +126,29 @@ public class ShopTests
         Assert.InRange(button.Y - port.Y, 0, 20);
     }
 
+    [Theory]
+    [InlineData(LanguageSetting.English, true)]
+    [InlineData(LanguageSetting.German, true)]
+    [InlineData(LanguageSetting.Russian, false)]
+    public void The_narrow_video_offer_says_free_near_its_full_size(LanguageSetting language, bool withIcon)
+    {
+        using var game = Start();
+        LocalizationManager.Instance.ChangeLaguage(language);
+        game.RunUntil(() => AtHome.IsReady && PopupManager.Instance.CurrentPopupNumber == 0);
+        game.ClickThrough("ShopTab");
+        game.Run(3);
+        var offer = Scenes.Find<AdsShopItem>()!.Node;
+        var free = offer
+            .GetAllInChildren<Label>()
+            .Single(label => label.Text == LocalizationManager.Text("startlv_offer_button_free"));
+        var icon = offer
+            .SelfAndDescendants()
+            .Single(node => node.GetAll<Image>().Any(image => image.Sprite?.Name == "ui/video"));
+
+        Assert.InRange(free.ShownSize, 0.85f * free.FontSize, free.FontSize);
+        Assert.Equal(withIcon, icon.ActiveSelf);
+    }
+
     [Fact]
     public void Every_bundle_and_coin_pack_grants_its_contents_once_and_a_declined_one_nothing()
     {
