@@ -149,23 +149,34 @@ public sealed partial class MatchThreeSwapRule
     }
 
     /// <summary>
-    /// The live matches that a planned step plays: those with a chip that the plan matches in it. The others wait until
-    /// the plan is over: chips planned for a later step may land sooner than it reckoned, and the colours that the plan
-    /// left to chance may line up where it expects no match. Either would leave a hole that the plan has no chip for.
+    /// The live matches that a planned step plays, each with the power-up where the plan has it. Chips planned for a
+    /// later step may land sooner than the plan reckoned, and colours that it left to chance may line up where it
+    /// expects no match: a match without a chip of this step waits until the plan is over, and a planned match that
+    /// such chips lengthen is played without them. So nothing is cleared that the plan has no chip to refill.
     /// </summary>
-    public static List<Solution> MatchesOfStep(List<Solution> live, int step)
+    public static List<Solution> MatchesOfStep(List<Solution> live, IEnumerable<Solution> planned, int step)
     {
         live.RemoveAll(match => !match.Cells.Any(cell => IsPlannedNow(cell, step)));
+        foreach (var match in planned)
+        {
+            int i = live.FindIndex(match.IsContainContents);
+            if (i < 0)
+                continue;
+            if (live[i].IsSameContents(match))
+                (live[i].bombSlot, live[i].movePath) = (match.bombSlot, match.movePath);
+            else if (live[i].Cells.All(cell => match.Cells.Contains(cell) || !IsPlannedNow(cell, step)))
+                live[i] = match;
+        }
         return live;
     }
 
-    /// <summary>Plays the step's matches, with each power-up where the plan has it.</summary>
     void MatchPlanned(List<GSolution> gSolutions, int step)
     {
-        var solutions = MatchesOfStep(MaskSolutions(FindSolutions()), step);
-        foreach (var planned in gSolutions.Select(match => match.ToSolution()))
-            if (solutions.Find(planned.IsSameContents) is { } live)
-                (live.bombSlot, live.movePath) = (planned.bombSlot, planned.movePath);
+        var solutions = MatchesOfStep(
+            MaskSolutions(FindSolutions()),
+            gSolutions.Select(match => match.ToSolution()),
+            step
+        );
         MatchSolutions(solutions, destroyBySM: true, null, byPlayerSwap: false);
     }
 

@@ -3,31 +3,34 @@ namespace Tavrick.Tests;
 /// <summary>While a plan plays, the board must take away only what the plan takes away.</summary>
 public class PlanPlaybackTests
 {
-    [Fact]
-    public void A_planned_step_plays_only_the_matches_that_hold_a_chip_of_the_step()
+    [Theory]
+    [InlineData("G", "(0, 2) (1, 2) (2, 2)")]
+    [InlineData("R", "(0, 2) (1, 2) (2, 2)")]
+    public void A_planned_step_plays_only_its_own_chips_of_the_matches_that_hold_one(string chance, string played)
     {
         using var level = TestLevel.Start(string.Join("\n", Enumerable.Repeat("? ? ? ?", 5)));
-        // The board starts without a match, so the three rows are laid in afterwards.
+        // The board starts without a match, so the rows are laid in afterwards.
         Paint(
             level,
-            """
+            $"""
             G Y G B
             B B B G
-            R R R Y
+            R R R {chance}
             Y Y Y G
             G B G B
             """
         );
-        PlanMatch(level, step: 1, (0, 2), (1, 2), (2, 2));
+        var planned = PlanMatch(level, step: 1, (0, 2), (1, 2), (2, 2));
         PlanMatch(level, step: 2, (0, 1), (1, 1), (2, 1));
-        // The blue row is not planned at all: its colours came by chance.
+        // Neither the blue row nor the last chip of the red one is planned: their colours came by chance.
 
-        var played = MatchThreeSwapRule.MatchesOfStep(level.Rule.MaskSolutions(level.Rule.FindSolutions()), step: 1);
-
-        Assert.Equal(
-            ["(0, 2)", "(1, 2)", "(2, 2)"],
-            played.SelectMany(match => match.Cells).Select(cell => cell.ToString()).Order().ToList()
+        var matches = MatchThreeSwapRule.MatchesOfStep(
+            level.Rule.MaskSolutions(level.Rule.FindSolutions()),
+            [planned],
+            step: 1
         );
+
+        Assert.Equal(played, string.Join(" ", matches.SelectMany(match => match.Cells).Order(Cells)));
     }
 
     [Fact]
@@ -71,9 +74,19 @@ public class PlanPlaybackTests
                 };
     }
 
-    static void PlanMatch(TestLevel level, int step, params (int x, int y)[] cells)
+    static readonly Comparer<int2> Cells = Comparer<int2>.Create((a, b) => (a.y, a.x).CompareTo((b.y, b.x)));
+
+    /// <summary>Gives the chips their step, as a plan would, and returns the planned match.</summary>
+    static MatchThreeSwapRule.Solution PlanMatch(TestLevel level, int step, params (int x, int y)[] cells)
     {
+        var match = MatchThreeSwapRule.Solution.Spawn();
         foreach (var (x, y) in cells)
-            level.Cell(x, y).chip!.smartMovePath = new GContentMovePath { matchStep = step };
+        {
+            var chip = level.Cell(x, y).chip!;
+            chip.smartMovePath = new GContentMovePath { matchStep = step };
+            match.AddContent(chip, int2.Get(x, y));
+        }
+        match.color = level.Cell(cells[0].x, cells[0].y).chip!.color;
+        return match;
     }
 }
