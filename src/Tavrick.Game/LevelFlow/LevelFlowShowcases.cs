@@ -52,6 +52,17 @@ static class LevelFlowShowcases
         return OpenStart(59);
     }
 
+    /// <summary>The offers' last page: an unlimited start booster for an ad.</summary>
+    [Showcase("start-popup-offers-free")]
+    static IEnumerator FreeOffer()
+    {
+        yield return Offers();
+        yield return Wait.Seconds(1);
+        var pages = Scenes.Find<RightEventStartLevel>()!.Node.GetInChildren<Carousel>()!;
+        pages.JumpTo(pages.Count - 1);
+        yield return Wait.Seconds(0.5f);
+    }
+
     [Showcase("start-popup-events")]
     static IEnumerator Events()
     {

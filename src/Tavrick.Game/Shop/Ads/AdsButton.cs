@@ -29,14 +29,37 @@ public sealed class AdsButton : SingleTouchButton
 
     bool IsOffered => state > AdsState.Disable;
 
+    const float OfferGap = 12;
+
+    /// <summary>For an offer of an icon and a word.</summary>
+    static void MakeRoomForWord(Node offer, Node?[] content)
+    {
+        if (
+            content is [RectNode icon, RectNode word]
+            && icon.TryGet(out Image? _)
+            && !icon.TryGet(out Label? _)
+            && word.TryGet(out Label? label)
+        )
+            offer.Add(
+                new RoomForWord
+                {
+                    icon = icon,
+                    word = label,
+                    gap = OfferGap,
+                }
+            );
+    }
+
     /// <summary>The button of a placement as a piece for a screen, around what it says while an ad is ready.</summary>
     public static RectNode Create(AdLocation placement, params Node?[] content)
     {
         var root = Kit.Button<AdsButton>(Tone.Go, null).Named($"Ad{placement}").As(out AdsButton button);
         button.id = placement;
+        button.offer = Kit.Row(content).Named("Offer").Gap(OfferGap);
+        MakeRoomForWord(button.offer, content);
         return root.OnClick(button.WatchAds)
             .With(
-                Kit.Row(content).Named("Offer").Gap(12).As(out button.offer),
+                button.offer,
                 Kit.Row(Kit.Icon("ui/clock", 52), Kit.Number("", 46).As(out button.txtWait))
                     .Gap(8)
                     .Inactive()

@@ -9,15 +9,6 @@ public sealed class AdsShopItem : Component
     ClaimPrizeSpawner prizeSpawner;
     Label txtReward;
     int coinReward;
-    Node videoIcon;
-    Label txtFree;
-
-    (string, float, bool) lastFitted;
-
-    const float VideoIconSize = 40;
-
-    /// <summary>Between the icon and the word in the button's row.</summary>
-    const float IconGap = 12;
 
     public event Action<bool>? OnActive;
 
@@ -29,11 +20,7 @@ public sealed class AdsShopItem : Component
     {
         var cell = new AdsShopItem { showClip = OfferKit.SpringIn(), hideClip = OfferKit.ShrinkAway() };
         var watch = AdsButton
-            .Create(
-                AdLocation.DailyGold,
-                Kit.Icon("ui/video", VideoIconSize).As(out cell.videoIcon),
-                Kit.Title("startlv_offer_button_free").FontSize(46).As(out cell.txtFree)
-            )
+            .Create(AdLocation.DailyGold, Kit.Icon("ui/video", 40), Kit.Title("startlv_offer_button_free").FontSize(46))
             .Gap(4)
             .Height(110)
             .Pad(new Insets(8, 19, 8, 7));
@@ -47,25 +34,6 @@ public sealed class AdsShopItem : Component
     }
 
     public void Show() => animator.Play(showClip);
-
-    /// <summary>
-    /// The cell is narrow: where the word for free would have to shrink beside the video icon, as Russian's does, the
-    /// icon gives its room to the word; the button, on a video offer, still reads as one.
-    /// </summary>
-    protected override void OnLateFrame()
-    {
-        // Measured again only when the word or the room changes: measuring lays the text out anew.
-        var fitted = (txtFree.Text, txtFree.RectNode.Size.X, videoIcon.ActiveSelf);
-        if (fitted == lastFitted)
-            return;
-        bool crowded = videoIcon.ActiveSelf
-            ? txtFree.ShownSize < txtFree.FontSize
-            : txtFree.Measure(Axis.Horizontal) + VideoIconSize + IconGap > txtFree.RectNode.Size.X;
-        if (crowded == videoIcon.ActiveSelf)
-            videoIcon.SetActive(!crowded);
-        else
-            lastFitted = fitted;
-    }
 
     public void Hide(Action? onFinished)
     {
