@@ -7,13 +7,24 @@ namespace Tavrick.Game.Car;
 public sealed class PartPortraits : Component
 {
     const int Side = 256;
-    const float FieldOfView = 28;
+    internal const float FieldOfView = 28;
 
     /// <summary>Without a window nothing is drawn, and the copy goes after this wait.</summary>
     const float LongestWait = 2;
 
     /// <summary>From the part's middle, mostly along its way off the car, a little from above and aside.</summary>
-    static readonly Vector3 Lift = new(0.3f, 0.45f, 0);
+    internal static readonly Vector3 Lift = new(0.3f, 0.45f, 0);
+
+    /// <summary>A part this many times longer than it is wide and high is pictured from along its length too.</summary>
+    const float Slender = 3;
+
+    /// <summary>The cosine below which a view meets the length of a part nearly square on.</summary>
+    const float Sideways = 0.15f;
+
+    /// <summary>How far the view of a long part turns towards one of its ends.</summary>
+    const float TowardsAnEnd = 0.8f;
+
+    const float FitMargin = 1.1f;
 
     Texture picture;
     float waited;
@@ -65,6 +76,67 @@ public sealed class PartPortraits : Component
         return pair ? Bounds.Around([.. points.Where(point => Across(point) > 0)]) : whole;
     }
 
+    /// <summary>
+    /// Seen from its side, a long and thin part such as a skirt is a line across the picture: seen from along its length
+    /// as well, it shows its faces, and it lies across the picture's diagonal. Null for any other part.
+    /// </summary>
+    internal static (Vector3 Position, Quaternion Rotation, float Reach)? AlongLength(Bounds bounds, Vector3 away)
+    {
+        if (LengthOf(bounds, away) is not { } along)
+            return null;
+        away = Vector3.Normalize(away + along * TowardsAnEnd);
+        float reach = ReachToFit(bounds, away, along);
+        return (bounds.Center + away * reach, Quaternion.LookRotation(-away, DiagonalUp(-away, along)), reach);
+    }
+
+    /// <summary>
+    /// The axis of a part that is many times longer than it is wide or high, and that a view from
+    /// <paramref name="away"/> would see across its length; else null.
+    /// </summary>
+    static Vector3? LengthOf(Bounds bounds, Vector3 away)
+    {
+        var size = bounds.Size;
+        Vector3[] axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        float[] extents = [size.X, size.Y, size.Z];
+        int longest = Array.IndexOf(extents, extents.Max());
+        float next = extents.Where((_, axis) => axis != longest).Max();
+        bool seenSideways = Math.Abs(Vector3.Dot(axes[longest], away)) < Sideways;
+        return seenSideways && extents[longest] > Slender * next ? axes[longest] : null;
+    }
+
+    /// <summary>The up of a view along <paramref name="forward"/> in which <paramref name="along"/> runs corner to corner.</summary>
+    static Vector3 DiagonalUp(Vector3 forward, Vector3 along)
+    {
+        var inPicture = Vector3.Normalize(along - forward * Vector3.Dot(along, forward));
+        var across = Vector3.Cross(forward, inPicture);
+        var (one, other) = (Vector3.Normalize(inPicture + across), Vector3.Normalize(inPicture - across));
+        var up = Math.Abs(one.Y) >= Math.Abs(other.Y) ? one : other;
+        return up.Y >= 0 ? up : -up;
+    }
+
+    /// <summary>How far back the lens stands to hold every corner of the bounds, with a margin.</summary>
+    static float ReachToFit(Bounds bounds, Vector3 away, Vector3 along)
+    {
+        var forward = -away;
+        var up = DiagonalUp(forward, along);
+        var right = Vector3.Cross(up, forward);
+        float slope = MathF.Tan(FieldOfView / 2 * MathF.PI / 180);
+        float reach = 0;
+        foreach (var corner in Corners(bounds))
+        {
+            var offset = corner - bounds.Center;
+            float spread = Math.Max(Math.Abs(Vector3.Dot(offset, right)), Math.Abs(Vector3.Dot(offset, up)));
+            reach = Math.Max(reach, spread / slope + Vector3.Dot(offset, away));
+        }
+        return reach * FitMargin;
+    }
+
+    static IEnumerable<Vector3> Corners(Bounds bounds) =>
+        from x in (float[])[-1, 1]
+        from y in (float[])[-1, 1]
+        from z in (float[])[-1, 1]
+        select bounds.Center + bounds.Extents * new Vector3(x, y, z);
+
     static Sprite? Shoot(CarPart part, Node version, int option)
     {
         var target = new Texture(Side, Side);
@@ -87,8 +159,13 @@ public sealed class PartPortraits : Component
         var away = Vector3.Normalize(part.normal.Forward + Lift);
         float reach = bounds.Size.Length() / 2 / MathF.Sin(FieldOfView / 2 * MathF.PI / 180) * 0.8f;
         var lens = studio.Child("Lens");
-        lens.Position = bounds.Center + away * reach;
-        lens.LookAt(bounds.Center);
+        if (AlongLength(bounds, away) is var (position, rotation, far))
+            (lens.Position, lens.Rotation, reach) = (position, rotation, far);
+        else
+        {
+            lens.Position = bounds.Center + away * reach;
+            lens.LookAt(bounds.Center);
+        }
         // The copy stands where the part is, so the garage's own views must not see it.
         foreach (var other in Camera.All.Where(camera => camera.Target is null))
             other.CullingMask &= ~CarLayers.AllPortraits;
