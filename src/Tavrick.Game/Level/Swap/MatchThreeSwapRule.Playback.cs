@@ -8,10 +8,10 @@ public sealed partial class MatchThreeSwapRule
 
     /// <summary>
     /// How much longer than the matching delay a step's ready matches wait for the chips of its other matches that
-    /// are still falling into place. The planner lets chips fall a few cells in one step, and from rest the live fall
-    /// takes up to 0.3 s past the delay for them.
+    /// are still on their way. The planner lets chips fall a few cells in one step, and on the board they fall from
+    /// rest, and a blast's push holds the chips around it for up to 0.6 s.
     /// </summary>
-    const float LandingWait = 0.4f;
+    const float LandingWait = 0.6f;
 
     bool PlaybackMayGoOn =>
         smartDoneStep != smartDoneStepError
@@ -61,17 +61,21 @@ public sealed partial class MatchThreeSwapRule
         Slot.allActive[cell]?.chip is { isSimpleChip: true, destroying: false } chip && chip.color == match.matchColor;
 
     /// <summary>
-    /// Whether the matches of a step that are not ready yet only wait for chips on their way: each of their cells has
-    /// arrived, or is still empty, or holds a planned chip that is falling through it or into it.
+    /// Whether the matches of a step that are not ready yet only wait for chips on their way, while the board still
+    /// moves: each of their cells has its chip, or is empty, or holds a planned chip that still falls or has cells of
+    /// its path to go (a chip held by a push, or by the chips below it).
     /// </summary>
     bool IsLandingInPlace(List<GSolution> gSolutions, int step) =>
         !hasNoFalling
         && gSolutions.TrueForAll(match =>
-            match.contents.TrueForAll(cell =>
-                HasArrived(cell, step)
-                || Slot.allActive[cell]
-                    is { chip: null or { falling: true, destroying: false, smartMovePath: not null } }
-            )
+            match.contents.TrueForAll(cell => HasArrived(cell, step) || IsOnTheWay(cell))
+        );
+
+    static bool IsOnTheWay(int2 cell) =>
+        Slot.allActive[cell] is { } slot
+        && (
+            slot.chip is not { } chip
+            || chip is { destroying: false, smartMovePath: { } planned } && (chip.falling || planned.path.Count > 0)
         );
 
     static bool IsPlannedNow(int2 cell, int step) =>

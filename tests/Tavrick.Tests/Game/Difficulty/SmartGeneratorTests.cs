@@ -8,6 +8,9 @@ public class SmartGeneratorTests(ITestOutputHelper output)
 {
     const string Settings = "generators: on\nmoves: 999\ncolors: 5\n";
 
+    /// <summary>The longest push of a blast, out and back again.</summary>
+    const float BlastPush = 0.3f;
+
     const string BombAmongChips = """
         ? ? ? ?    ? ? ?
         ? ? ? ?    ? ? ?
@@ -224,12 +227,25 @@ public class SmartGeneratorTests(ITestOutputHelper output)
         );
     }
 
-    [Fact]
-    public void A_ready_match_waits_for_the_chips_still_falling_into_the_other_matches_of_its_step()
+    [Theory]
+    [InlineData(0.05f, false)]
+    [InlineData(0.2f, true)]
+    public void A_ready_match_waits_for_the_chips_still_on_their_way_to_the_other_matches_of_its_step(
+        float delay,
+        bool pushed
+    )
     {
         using var run = new SteeredRun(boards["plain"]);
-        // A short delay leaves the steps whose chips land a little apart to the wait for them alone.
-        Project.Instance.delay_matching = 0.05f;
+        // A short delay leaves the steps whose chips land a little apart to the wait for them alone; a blast's push
+        // holds the chips of some columns while the others land.
+        Project.Instance.delay_matching = delay;
+        if (pushed)
+            Project.onMatchSolutionDone += _ =>
+            {
+                if (run.Rule.mode == PlayingMode.SmartGenerator)
+                    foreach (var slot in Slot.allActive.Values.Where(slot => slot.position.x < 3))
+                        slot.AddImpuls(new Vector3(0.1f, 0, 0), BlastPush);
+            };
         int lateBefore = LateStops();
         int playedBefore = PlanCount.Played;
         run.Play(100, AnyRequest);
