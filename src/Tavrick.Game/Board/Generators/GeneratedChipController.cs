@@ -37,6 +37,38 @@ public class GeneratedChipController
     /// <summary>The number of rules, over all generators, that can make the item.</summary>
     public int GenerateItemSlotCount(ItemID id) => mask.Values.Sum(rules => rules.Count(rule => rule.CanMake(id)));
 
+    /// <summary>
+    /// The chance that a drop at a generator cell is an item of its rules, and the item; (0, null) unless every rule
+    /// left there draws a single-cell item at random. Only then can a plan draw the drops itself.
+    /// </summary>
+    public (float chance, IChip? item, int layer) RandomDrop(int2 position)
+    {
+        GenerateInfo? only = null;
+        foreach (var rule in mask.GetValueOrDefault(position) ?? [])
+        {
+            if (IsSpent(rule))
+                continue;
+            if (only is not null)
+                return (0, null, 0);
+            only = rule;
+        }
+        return only is { type: GenerateType.Random, chipTemplate: { isBig: false } item }
+            ? (Math.Min(only.weight, 1), item, only.generateItemLayer)
+            : (0, null, 0);
+    }
+
+    /// <summary>Takes the item that a plan has drawn for a generator cell; nothing once the rule has run out.</summary>
+    public (IChip? template, ItemColor color, int layer, CrossDirection crossDirection) TakeDrawn(int2 position)
+    {
+        if (!mask.TryGetValue(position, out var rules))
+            return Nothing;
+        rules.RemoveAll(IsSpent);
+        if (rules.Find(rule => rule.type == GenerateType.Random) is not { } drawn)
+            return Nothing;
+        drawn.count--;
+        return Take(drawn);
+    }
+
     /// <summary>Takes the item that is due at a generator cell, if any.</summary>
     public virtual (IChip? template, ItemColor color, int layer, CrossDirection crossDirection) CanItBeGenerated(
         int2 position

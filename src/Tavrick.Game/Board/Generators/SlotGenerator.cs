@@ -135,7 +135,9 @@ public sealed partial class SlotGenerator : ISlotModifier, IDefaultSlotContent
                 || !SessionAssistant.Instance.Enabled
             )
                 yield return null;
-            (GenerateByRule(cell) ?? GeneratePlain(cell))?.MaskUntilLanding();
+            // Where a plan has drawn the rules' items itself, its queue comes first.
+            var drawnByPlan = !generateQueue.IsEmpty && generatedChips?.RandomDrop(cell.position).chance > 0;
+            ((drawnByPlan ? null : GenerateByRule(cell)) ?? GeneratePlain(cell))?.MaskUntilLanding();
             var until = Time.Exact + Project.generator_delay;
             do yield return null;
             while (!Time.HasReached(until));
@@ -160,6 +162,15 @@ public sealed partial class SlotGenerator : ISlotModifier, IDefaultSlotContent
     IChip? GeneratePlain(Slot cell)
     {
         generateQueue.TryDequeue(out var planned);
+        if (
+            planned is { byRule: true }
+            && generatedChips?.TakeDrawn(cell.position) is ({ } item, _, var layers, var cross)
+        )
+        {
+            var drawn = Create(item, cell, ItemColor.Unknown, planned.movePath, cross, fromChipQueue: true);
+            drawn?.SetupLayer(layers);
+            return drawn;
+        }
         return Create(
             mainChip,
             cell,

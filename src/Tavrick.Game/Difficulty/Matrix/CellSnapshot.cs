@@ -12,6 +12,15 @@ public sealed class CellSnapshot
         Below = slot.isTeleport && slot.teleport?.target is { } exit ? exit.position : After.FirstOrDefault();
         SequenceStart = (slot.startSquenceSlot ?? slot).position;
         IsGenerator = slot.isGenerator;
+        if (
+            IsGenerator
+            && SlotGenerator.generatedChips?.RandomDrop(slot.position) is ({ } chance and > 0, { } item, var layer)
+        )
+            RuleDrop = new(
+                chance,
+                item is { hitByNearMatch: true, canDestroy: true, neverDestroy: false } ? Math.Max(layer, 1) : 0,
+                item.ingredient && layer <= 1
+            );
         CollectsIngredients = slot.modifiers.Exists(modifier => modifier is IngredientHolder);
         LockerTop = slot.hasLockerTop ? slot.lockerTop?.position : null;
         Left = new(
@@ -80,6 +89,9 @@ public sealed class CellSnapshot
 
     public bool IsGenerator { get; }
 
+    /// <summary>What the generator's own rules may drop instead of a chip, drawn by the plan; null when they never do.</summary>
+    public RandomDrop? RuleDrop { get; }
+
     /// <summary>An exit, which takes in an ingredient that comes to rest in it.</summary>
     public bool CollectsIngredients { get; }
 
@@ -140,4 +152,8 @@ public sealed class CellSnapshot
     public readonly record struct Diagonal(int2? Target, int2? Locker);
 
     public sealed record BigChip(int2 Root, int2[] Shape, int2[] Cells);
+
+    /// <param name="Chance">Of each drop.</param>
+    /// <param name="NearHits">As for a content that lies on the board.</param>
+    public sealed record RandomDrop(float Chance, int NearHits, bool Ingredient);
 }

@@ -21,6 +21,9 @@ public sealed class GSlotContent : ClassPoolable
     /// <summary>An ingredient, which an exit takes in once it rests there.</summary>
     public bool ingredient;
 
+    /// <summary>Dropped by a generator's own rules, which the plan drew for it.</summary>
+    public bool byRule;
+
     public bool needCheckFalling;
     public bool newLanded;
     public BoosterKind boosterType;
@@ -66,7 +69,7 @@ public sealed class GSlotContent : ClassPoolable
         content.needCheckFalling = content._isFalling = true;
         content.newLanded = content.isBig = false;
         content.nearHits = 0;
-        content.ingredient = false;
+        content.ingredient = content.byRule = false;
         (content.position, content.bigRoot, content.bigSlots, content.Shape, content.clone) = (
             null!,
             null,
@@ -82,11 +85,12 @@ public sealed class GSlotContent : ClassPoolable
         clone = Spawn(color, boosterType);
         (clone.position, clone.isBig, clone.bigRoot, clone.Shape) = (position, isBig, bigRoot, Shape);
         clone.bigSlots = bigSlots?.ToList();
-        (clone._isFalling, clone.newLanded, clone.nearHits, clone.ingredient) = (
+        (clone._isFalling, clone.newLanded, clone.nearHits, clone.ingredient, clone.byRule) = (
             _isFalling,
             newLanded,
             nearHits,
-            ingredient
+            ingredient,
+            byRule
         );
         return clone;
     }

@@ -86,11 +86,21 @@ public sealed partial class MatrixColor
         {
             if (this[pos] is not { IsEmpty: true })
                 continue;
-            var content = this[pos] = GSlotContent.Spawn(ColorCode.sessionUnknownColor);
+            var content = this[pos] = NextDrop(Board[pos].RuleDrop);
             slotGeneratorColorQueue?[pos].Enqueue(content);
             generated = true;
         }
         return generated;
+    }
+
+    /// <summary>A chip of the colours still open, or what the generator's rules draw instead, as often as they do.</summary>
+    static GSlotContent NextDrop(CellSnapshot.RandomDrop? rule)
+    {
+        if (rule is null || Chance.Steering.Value >= rule.Chance)
+            return GSlotContent.Spawn(ColorCode.sessionUnknownColor);
+        var item = GSlotContent.Spawn(ColorCode.Unknown);
+        (item.nearHits, item.ingredient, item.byRule) = (rule.NearHits, rule.Ingredient, true);
+        return item;
     }
 
     /// <summary>The cell that a content moves to next: straight on if it can, otherwise down a diagonal.</summary>

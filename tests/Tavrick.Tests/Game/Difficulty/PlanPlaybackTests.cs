@@ -60,6 +60,37 @@ public class PlanPlaybackTests
         Assert.True(inFlight > 0, "the flyer never flew");
     }
 
+    [Fact]
+    public void A_plan_draws_what_a_generator_drops_at_random_and_the_generator_drops_it_along_its_path()
+    {
+        using var level = TestLevel.Start(
+            """
+            colors: 4
+            drop: 0 {"generateType":0,"weight":1,"untilReachGoal":false,"count":5,"content":{"name":"Piggy"}}
+            ? ? ?
+            ? ? ?
+            """
+        );
+        var top = int2.Get(0, 1);
+        var matrix = MatrixColor.Spawn();
+        matrix.Bake(BoardSnapshot.Take());
+        matrix[top] = GSlotContent.Spawn(ColorCode.Empty);
+        var queues = new GeneratorQueues(MatrixColor.generatorPos);
+
+        matrix.StraigthGenerate(queues);
+
+        var drawn = Assert.Single(queues[top]);
+        Assert.True(drawn is { byRule: true, color: ColorCode.Unknown, nearHits: 1 }, $"the plan drew {drawn}");
+
+        // The live generator, given that drop with a path of one cell, drops the piggy and sends it on its way.
+        drawn.movePath.path.Enqueue(top);
+        level.Rule.mode = PlayingMode.SmartGenerator;
+        MatchThreeSwapSmartGenerator.Instance.slotGeneratorPos[top].generateQueue.Enqueue(drawn);
+        level.Cell(0, 1).chip!.Hide();
+        level.Game.RunUntil(() => level.Cell(0, 1).chip is { itemID: ItemID.Piggy });
+        Assert.NotNull(level.Cell(0, 1).chip!.smartMovePath);
+    }
+
     static void Paint(TestLevel level, string rows)
     {
         var lines = rows.Split('\n');
