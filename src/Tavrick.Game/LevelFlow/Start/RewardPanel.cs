@@ -6,6 +6,9 @@ public sealed class RewardPanel : Component
     const float x2RewardAdsTime = 600;
     const int MostEventIcons = 5;
 
+    /// <summary>The line of what the level pays keeps to two lines, shrinking in longer languages.</summary>
+    const float TwoLines = 100;
+
     static readonly (LiveOpsID id, string picture)[] EventPictures =
     [
         (LiveOpsID.Season_Pass, "key"),
@@ -44,7 +47,8 @@ public sealed class RewardPanel : Component
 
         return Kit.Row(
                 Kit.Stack(Kit.Rays(190), Kit.Number("", 88).Golden().As(out view.txtX2Reward)).Size(150, 110),
-                Kit.Column(Kit.Caption("").FontSize(40).Width(420).As(out view.x2InfoTxtChangeL), icons).Gap(4),
+                Kit.Column(Kit.Caption("").FontSize(40).Size(420, TwoLines).As(out view.x2InfoTxtChangeL), icons)
+                    .Gap(4),
                 Kit.Space(10),
                 timer,
                 AdsButton

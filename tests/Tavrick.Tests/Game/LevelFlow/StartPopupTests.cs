@@ -45,4 +45,21 @@ public class StartPopupTests
         Assert.Equal(3, Stock.rocket.number);
         Assert.True(SceneLoader.IsMenuScene);
     }
+
+    [Fact]
+    public void What_a_hard_level_pays_keeps_to_two_lines_in_a_longer_language()
+    {
+        using var game = ScratchGame.Start();
+        game.Run(LevelFlowShowcases.OpenStart(35));
+        game.WaitFor(PopupID.StartLevelPopup);
+        game.Run(1);
+        var strip = (RectNode)Scenes.Find<RewardPanel>()!.Node;
+        float english = strip.Size.Y;
+
+        LocalizationManager.Instance.ChangeLaguage(LanguageSetting.Russian);
+        game.Run(1);
+        Layout.Update();
+        Assert.Contains(game.Texts, text => text.StartsWith("Побеждай"));
+        Assert.Equal(english, strip.Size.Y);
+    }
 }
