@@ -13,6 +13,9 @@ public sealed partial class LevelView : Component
     const float PanelTop = 62;
 
     public CPanel Field;
+
+    /// <summary>The goals, the mascot and the moves above the board.</summary>
+    internal RectNode TopPanels;
     public Camera Camera;
     public SpriteRenderer Backdrop;
 
@@ -125,11 +128,12 @@ public sealed partial class LevelView : Component
                 "Field",
                 Kit.Layer("FieldArea").Fill(new Insets(0, BottomHeight, 0, TopHeight)).With(new FieldArea()),
                 Kit.Layer(
-                    "Top",
-                    goalFrame.At(Anchor.TopLeft, PanelMargin + 290, -PanelTop - PanelHeight / 2),
-                    Mascot.Build().At(Anchor.TopLeft, 712, -PanelTop - PanelHeight / 2),
-                    movesFrame.At(Anchor.TopRight, -PanelMargin - 118, -PanelTop - PanelHeight / 2)
-                )
+                        "Top",
+                        goalFrame.At(Anchor.TopLeft, PanelMargin + 290, -PanelTop - PanelHeight / 2),
+                        Mascot.Build().At(Anchor.TopLeft, 712, -PanelTop - PanelHeight / 2),
+                        movesFrame.At(Anchor.TopRight, -PanelMargin - 118, -PanelTop - PanelHeight / 2)
+                    )
+                    .As(out TopPanels)
             )
             .With(Field)
             .With(

@@ -125,10 +125,16 @@ public class ActionSay : ActionInfo
         bool fromTop = subjectsAt <= middle;
         if (FirstClear(subjects, width, height, roof, floor, fromTop) is { } y)
             return new(0, y);
-        if (RoofIsFree && FirstClear(subjects, width, height, dialogue.Space.YMax - Margin, floor, fromTop) is { } high)
+        if (RoofIsFree)
         {
-            CoversRoof = true;
-            return new(0, high);
+            // In the middle of the panels' room, where the booster's card would stand, or else as high as it can.
+            float ceiling = dialogue.Space.YMax - Margin;
+            float panels = Math.Min((ceiling + roof) / 2, ceiling - half);
+            if (FirstClear(subjects, width, height, panels + half, floor, fromTop: true) is { } high)
+            {
+                CoversRoof = true;
+                return new(0, high);
+            }
         }
         return new(0, LeastCovering(subjects, width, height, roof, floor, fromTop));
     }

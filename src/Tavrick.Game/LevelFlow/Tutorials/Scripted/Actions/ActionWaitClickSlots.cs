@@ -55,7 +55,13 @@ public sealed class ActionWaitClickSlots : ActionSay
             _ => [cell],
         };
 
-    static void ShowPrompts(bool shown) => BoosterPanel.Instance.Node.Find("Prompts")?.SetActive(shown);
+    /// <summary>The bubble stands in the place of the booster's card, which covers the panels above the board.</summary>
+    static void ShowPrompts(bool shown)
+    {
+        BoosterPanel.Instance.OrNull()?.Node.Find("Prompts")?.SetActive(shown);
+        if (GameCamera.Instance.OrNull() is not null)
+            LevelView.Current.TopPanels.SetActive(shown);
+    }
 
     public override void End()
     {
