@@ -10,7 +10,7 @@ sealed class FramePainter
     readonly Resident<Texture, GpuTexture> textures = new(texture => new GpuTexture(texture));
     readonly Resident<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh));
     readonly Resident<Camera, Stage> stages;
-    readonly Pace pace = new();
+    readonly Pace pace = new(GraphicsDriver.IsSoftware);
     readonly ScreenPainter screen = new();
     readonly BatchPainter batches;
     SolidPainter? solids;

@@ -26,6 +26,12 @@ sealed class Pace
     int step;
     bool moved;
 
+    /// <param name="drawsInSoftware">
+    /// Whether the processor paints the pixels. Such a machine never keeps up with the finer steps, so it starts at the
+    /// coarsest, rather than learn that from the slow frames that begin the first turn of the view.
+    /// </param>
+    public Pace(bool drawsInSoftware = false) => step = drawsInSoftware ? Steps.Length - 1 : 0;
+
     /// <summary>Pixels drawn to one of the screen, each way.</summary>
     public float Fineness => Math.Min(Steps[step], Lighting.MovingFineness);
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tavrick.Tools;
@@ -50,18 +49,4 @@ static class BareLoop
         Raylib.UnloadTexture(texture);
         return BenchRuns.P99(frames);
     }
-}
-
-/// <summary>Names the driver that draws, which decides most of what a bench measures.</summary>
-static class GraphicsDriver
-{
-    const uint RendererName = 0x1F01;
-    const uint VersionName = 0x1F02;
-
-    /// <summary>Read once a window has its context.</summary>
-    public static string Renderer =>
-        $"{Marshal.PtrToStringAnsi(glGetString(RendererName))}, OpenGL {Marshal.PtrToStringAnsi(glGetString(VersionName))}";
-
-    [DllImport("libGL.so.1")]
-    static extern nint glGetString(uint name);
 }

@@ -41,4 +41,17 @@ public class PaceTests
             Lighting.MovingFineness = kept;
         }
     }
+
+    [Fact]
+    public void A_processor_that_paints_starts_moving_solids_at_the_coarsest_and_stays_there()
+    {
+        var pace = new Pace(drawsInSoftware: true);
+        Assert.Equal(0.75f, pace.Fineness);
+        foreach (var ms in new[] { 40.0, 40, 10, 10 })
+        {
+            pace.NoteMotion();
+            pace.Judge(ms);
+        }
+        Assert.Equal(0.75f, pace.Fineness);
+    }
 }
