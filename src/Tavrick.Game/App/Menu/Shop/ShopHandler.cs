@@ -10,7 +10,10 @@ public sealed class ShopHandler : Component
     const float MoreOffersSlide = 0.5f;
 
     /// <summary>Below the button for more offers, once the shelves have slid up to it.</summary>
-    const float MoreOffersMargin = 16;
+    const float MoreOffersMargin = 6;
+
+    /// <summary>A little lower than a button's own, so that the short view needs to slide less to show it.</summary>
+    const float MoreOffersHeight = 132;
 
     Label coinNumTxt;
     Node moreOfferBtn;
@@ -38,7 +41,11 @@ public sealed class ShopHandler : Component
                 SeasonPassManager.Create().As(out shop.seasonPassManager),
                 BundleManager.Create().As(out shop.bundleManager),
                 CoinItemManager.Create().As(out shop.coinItemManager),
-                Kit.Stack(Kit.Button("shop_button_more_offers", Tone.Gold, shop.OnMoreOffers).Width(600))
+                Kit.Stack(
+                        Kit.Button("shop_button_more_offers", Tone.Gold, shop.OnMoreOffers)
+                            .Width(600)
+                            .Height(MoreOffersHeight)
+                    )
                     .With(new Animator().Add(zoomIn))
                     .Inactive()
                     .As(out shop.moreOfferBtn),
