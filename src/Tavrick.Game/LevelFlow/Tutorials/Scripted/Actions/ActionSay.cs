@@ -121,71 +121,38 @@ public class ActionSay : ActionInfo
                 return new(0, underBoard);
         }
 
-        float width = dialogue.Bubble?.Width ?? 0;
+        var size = new Vector2(dialogue.Bubble?.Width ?? 0, height);
+        float Covered(float y) =>
+            subjects.Sum(subject =>
+                Rect.Around(new(0, y), size).Intersect(subject) is var part ? part.Width * part.Height : 0
+            );
+        float? FirstClear(float top, bool fromTop) =>
+            HeightsWithin(top, floor, height, fromTop).Where(y => Covered(y) == 0).Cast<float?>().FirstOrDefault();
         bool fromTop = subjectsAt <= middle;
-        if (FirstClear(subjects, width, height, roof, floor, fromTop) is { } y)
-            return new(0, y);
+        if (FirstClear(roof, fromTop) is { } clear)
+            return new(0, clear);
         if (RoofIsFree)
         {
             // In the middle of the panels' room, where the booster's card would stand, or else as high as it can.
             float ceiling = dialogue.Space.YMax - Margin;
             float panels = Math.Min((ceiling + roof) / 2, ceiling - half);
-            if (FirstClear(subjects, width, height, panels + half, floor, fromTop: true) is { } high)
+            if (FirstClear(panels + half, fromTop: true) is { } high)
             {
                 CoversRoof = true;
                 return new(0, high);
             }
         }
-        return new(0, LeastCovering(subjects, width, height, roof, floor, fromTop));
+        // The lit cells reach every height: the bubble covers as little of them as it can.
+        return new(0, HeightsWithin(roof, floor, height, fromTop).DefaultIfEmpty(middle).MinBy(Covered));
     }
 
-    /// <summary>Where the lit cells reach every height, the height that covers the least of them.</summary>
-    static float LeastCovering(
-        IReadOnlyList<Rect> subjects,
-        float width,
-        float height,
-        float roof,
-        float floor,
-        bool fromTop
-    )
-    {
-        float half = height / 2;
-        var (highest, lowest) = (roof - half, floor + half);
-        if (lowest > highest)
-            return (roof + floor) / 2;
-        var (best, least) = (fromTop ? highest : lowest, float.MaxValue);
-        for (float travel = 0; travel <= highest - lowest; travel += Step)
-        {
-            float y = fromTop ? highest - travel : lowest + travel;
-            var bubble = Rect.Around(new(0, y), new(width, height));
-            float covered = subjects.Sum(subject =>
-                bubble.Intersect(subject) is var part ? part.Width * part.Height : 0
-            );
-            if (covered < least)
-                (best, least) = (y, covered);
-        }
-        return best;
-    }
-
-    /// <summary>From the far side of the room towards the subjects, the first height that covers none of them.</summary>
-    static float? FirstClear(
-        IReadOnlyList<Rect> subjects,
-        float width,
-        float height,
-        float roof,
-        float floor,
-        bool fromTop
-    )
+    /// <summary>The heights at which the bubble stands within the room, from the top or from the bottom, in small steps.</summary>
+    static IEnumerable<float> HeightsWithin(float roof, float floor, float height, bool fromTop)
     {
         float half = height / 2;
         var (highest, lowest) = (roof - half, floor + half);
         for (float travel = 0; travel <= highest - lowest; travel += Step)
-        {
-            float y = fromTop ? highest - travel : lowest + travel;
-            if (!subjects.Any(Rect.Around(new(0, y), new(width, height)).Overlaps))
-                return y;
-        }
-        return null;
+            yield return fromTop ? highest - travel : lowest + travel;
     }
 
     /// <summary>The bubble stands over the panels above the board, which <see cref="RoofIsFree"/> allowed.</summary>
