@@ -62,4 +62,27 @@ public class StartPopupTests
         Assert.Contains(game.Texts, text => text.StartsWith("Побеждай"));
         Assert.Equal(english, strip.Size.Y);
     }
+
+    [Theory]
+    [InlineData(LanguageSetting.German)]
+    [InlineData(LanguageSetting.Russian)]
+    public void The_offers_names_go_on_two_lines_before_they_shrink(LanguageSetting language)
+    {
+        using var game = ScratchGame.Start();
+        LocalizationManager.Instance.ChangeLaguage(language);
+        SeasonPassStatus.Instance.unlockShowed = true;
+        game.Run(LevelFlowShowcases.OpenStart(59));
+        game.WaitFor(PopupID.StartLevelPopup);
+        game.Run(1);
+
+        string[] names = ["startlv_offer_text_goldenpass", "startlv_offer_text_unlimited"];
+        var titles = Scenes
+            .Find<RightEventStartLevel>()!
+            .Node.GetAllInChildren<Label>(includeInactive: true)
+            .Where(label => names.Select(LocalizationManager.Text).Contains(label.Text))
+            .ToList();
+        Assert.Equal(2, titles.Count);
+        Layout.Update();
+        Assert.All(titles, title => Assert.InRange(title.ShownSize, 0.9f * title.FontSize, title.FontSize));
+    }
 }

@@ -4,6 +4,9 @@ public sealed partial class RightEventStartLevel
 {
     const float PageHeight = 220;
 
+    /// <summary>A long name of an offer goes on two lines before it shrinks.</summary>
+    const float TitleLines = 100;
+
     Carousel scrollSnap;
     Qev_Pagination pagination;
     ClaimPrizeSpawner prizeSpawner;
@@ -41,11 +44,20 @@ public sealed partial class RightEventStartLevel
     static RectNode Page(Tone tone, RectNode picture, string titleKey, RectNode details, RectNode button) =>
         Kit.Row(
                 picture,
-                Kit.Column(Kit.Title(titleKey).FontSize(46).MaxWidth(400), details).Gap(6).Grow(),
+                Kit.Column(
+                        Kit.Title(titleKey)
+                            .FontSize(46)
+                            .MaxWidth(400)
+                            .Wrapped()
+                            .Set<LayoutSize>(text => text.MaxHeight = TitleLines),
+                        details
+                    )
+                    .Gap(6)
+                    .Grow(),
                 button.Size(250, 124).Pad(new Insets(24, 22, 24, 8))
             )
             .Gap(12)
-            .Pad(new Insets(40, 36, 36, 20))
+            .Pad(new Insets(40, 26, 36, 16))
             .Size(Theme.DialogWidth, PageHeight)
             .On(Slab.Panel, tone);
 
