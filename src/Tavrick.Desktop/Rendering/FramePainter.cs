@@ -10,13 +10,15 @@ sealed class FramePainter
     readonly Resident<Texture, GpuTexture> textures = new(texture => new GpuTexture(texture));
     readonly Resident<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh));
     readonly Resident<Camera, Stage> stages;
-    readonly Pace pace = new(GraphicsDriver.IsSoftware);
+    readonly bool paintsInSoftware = GraphicsDriver.IsSoftware;
+    readonly Pace pace;
     readonly ScreenPainter screen = new();
     readonly BatchPainter batches;
     SolidPainter? solids;
 
     public FramePainter()
     {
+        pace = new Pace(paintsInSoftware);
         stages = new(_ => new Stage(pace));
         batches = new BatchPainter(textures);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
@@ -77,7 +79,7 @@ sealed class FramePainter
         var (stage, isStale) = stages[camera].Prepare(list, pass, finest);
         if (isStale)
         {
-            solids ??= new SolidPainter(textures, meshes, screen);
+            solids ??= new SolidPainter(textures, meshes, screen, paintsInSoftware);
             DrawCalls += solids.Draw(list.Solids[pass.Solids], pass, stage);
             PaintBatches(list, pass);
         }

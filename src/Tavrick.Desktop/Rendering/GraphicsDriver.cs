@@ -17,6 +17,23 @@ public static class GraphicsDriver
     public static bool IsSoftware =>
         SoftwareNames.Any(name => Read(RendererName).Contains(name, StringComparison.OrdinalIgnoreCase));
 
+    static bool canFlush = true;
+
+    /// <summary>Hands the commands given so far to the driver, which may start on them while more are given.</summary>
+    public static void Flush()
+    {
+        if (!canFlush)
+            return;
+        try
+        {
+            glFlush();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            canFlush = false;
+        }
+    }
+
     /// <summary>Empty where the system's OpenGL library goes by another name.</summary>
     static string Read(uint name)
     {
@@ -32,4 +49,7 @@ public static class GraphicsDriver
 
     [DllImport("libGL.so.1")]
     static extern nint glGetString(uint name);
+
+    [DllImport("libGL.so.1")]
+    static extern void glFlush();
 }

@@ -9,14 +9,32 @@ sealed class SolidPainter
 {
     static readonly Vector3 PlainToLight = Vector3.Normalize(new(0.3f, 1, -0.5f));
 
+    /// <summary>
+    /// Where the processor paints, it starts only on what it has been handed. Handing it the solids in parts lets it
+    /// paint the first while the next are still being prepared, which is done on this thread alone. Fewer triangles a
+    /// part cost more in handing over than they gain; more leave less to overlap.
+    /// </summary>
+    const int TrianglesPerPart = 12_000;
+
     readonly Resident<Texture, GpuTexture> textures;
     readonly Resident<Mesh, GpuMesh> meshes;
     readonly Dictionary<Features, ShaderProgram> shaders = [];
     readonly Texture grain = Grain.Create();
     readonly ShadowMap shadows;
+    readonly bool handsOverInParts;
 
-    public SolidPainter(Resident<Texture, GpuTexture> textures, Resident<Mesh, GpuMesh> meshes, ScreenPainter screen) =>
-        (this.textures, this.meshes, shadows) = (textures, meshes, new ShadowMap(meshes, screen));
+    /// <param name="paintsInSoftware">Whether the processor paints the pixels.</param>
+    public SolidPainter(
+        Resident<Texture, GpuTexture> textures,
+        Resident<Mesh, GpuMesh> meshes,
+        ScreenPainter screen,
+        bool paintsInSoftware
+    )
+    {
+        (this.textures, this.meshes) = (textures, meshes);
+        shadows = new ShadowMap(meshes, screen);
+        handsOverInParts = paintsInSoftware;
+    }
 
     [Flags]
     enum Features
@@ -41,7 +59,7 @@ sealed class SolidPainter
             shadows.Refresh(solids, lighting.ShadowProjection);
         surface.Clear(pass.Camera?.Background ?? Color.Clear);
         Rlgl.EnableDepthTest();
-        var calls = 0;
+        var (calls, trianglesInPart) = (0, 0);
         (ShaderProgram? shader, Material? material) = (null, null);
         foreach (ref readonly var solid in solids)
         {
@@ -57,6 +75,11 @@ sealed class SolidPainter
             shader!.Set("toWorld", solid.ToWorld);
             meshes[solid.Mesh].Draw();
             calls++;
+            if (handsOverInParts && (trianglesInPart += solid.Mesh.Triangles.Length / 3) >= TrianglesPerPart)
+            {
+                GraphicsDriver.Flush();
+                trianglesInPart = 0;
+            }
         }
         return calls;
     }
