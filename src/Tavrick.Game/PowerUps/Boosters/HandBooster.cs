@@ -60,7 +60,7 @@ public sealed class HandBooster : IMultipleUseBooster
         }
         Grab(slot);
         if (useCount < GuidedUses)
-            Rule.ShowHighLight(slot.nearNgangSlot.ConvertAll(beside => beside.position));
+            ShowWhereItGoes(slot);
     }
 
     protected override IEnumerator Apply()
@@ -128,8 +128,18 @@ public sealed class HandBooster : IMultipleUseBooster
         if (firstSlot is not null || !CanMove(from))
             return;
         Grab(from);
-        swipeCheck = Tween.Delay(hand.LengthOf(GrabClip), () => ChooseSecond(to)).OwnedBy(tf);
+        swipeCheck = Tween
+            .Delay(hand.LengthOf(GrabClip), () =>
+            {
+                // After a swipe up or down the chip stays in the glove until a cell beside it in its row is tapped.
+                if (!ChooseSecond(to) && !canceled)
+                    ShowWhereItGoes(from);
+            })
+            .OwnedBy(tf);
     }
+
+    static void ShowWhereItGoes(Slot grabbed) =>
+        Rule.ShowHighLight(grabbed.nearNgangSlot.ConvertAll(beside => beside.position));
 
     void Grab(Slot slot)
     {
@@ -140,12 +150,14 @@ public sealed class HandBooster : IMultipleUseBooster
         hand.Play(GrabClip);
     }
 
-    void ChooseSecond(Slot slot)
+    /// <returns>Whether the cell was taken.</returns>
+    bool ChooseSecond(Slot slot)
     {
         if (canceled || !CanMove(slot) || slot.y != firstSlot!.y || Math.Abs(slot.x - firstSlot.x) != 1)
-            return;
+            return false;
         Rule.HideHighLight();
         secondSlot = slot;
         Commit();
+        return true;
     }
 }

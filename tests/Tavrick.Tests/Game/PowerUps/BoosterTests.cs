@@ -116,6 +116,28 @@ public sealed class BoosterTests
     }
 
     [Fact]
+    public void A_swipe_along_a_column_keeps_the_chip_in_the_glove_and_shows_where_it_can_go()
+    {
+        using var level = TestLevel.Start(
+            """
+            number: 40
+            X:2 Y G X:2
+            X:2 R G X:2
+            X:2 X:2 X:2 X:2
+            """
+        );
+        level.Game.RunUntil(() => level.Game.CanReach(BoosterPanel.Instance.boosterButtons[0].Node));
+        Press(level, ItemID.HandBooster);
+        level.Swap((1, 1), (1, 2));
+        level.Game.Run(1);
+        Assert.Equal(("R", true), (level.At(1, 1), Scenes.Find<SlotHighlight>()?.IsShown()));
+
+        level.Tap(2, 1);
+        level.Settle();
+        Assert.Equal(("G", "R", 30), (level.At(1, 1), level.At(2, 1), level.Moves));
+    }
+
+    [Fact]
     public void A_swipe_that_is_cancelled_in_time_leaves_the_bar_usable()
     {
         using var level = Start(ItemID.HandBooster);
