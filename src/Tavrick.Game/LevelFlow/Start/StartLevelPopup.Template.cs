@@ -33,7 +33,7 @@ public sealed partial class StartLevelPopup
                         popup.BuildWindow(),
                         Kit.Button(
                                 Tone.Gold,
-                                popup.HidePopup,
+                                popup.GoToGarage,
                                 Kit.Icon("ui/star", 84),
                                 Kit.Title("startlv_popup_button_garage", Tone.Gold).FontSize(60)
                             )

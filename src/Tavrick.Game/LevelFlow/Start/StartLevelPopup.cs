@@ -46,6 +46,13 @@ public sealed partial class StartLevelPopup : InstantiateSingletonPopup<StartLev
 
     public override void OnCloseClick() => HidePopup();
 
+    /// <summary>Home, where the car's tasks then open by themselves.</summary>
+    void GoToGarage()
+    {
+        UserAssistant.Instance.CarTasksRequested = true;
+        HidePopup();
+    }
+
     public void HidePopup()
     {
         if (showingFailed)

@@ -14,6 +14,9 @@ public sealed partial class UserAssistant
 
     static bool AtHome => HomeManager.Instance != null;
 
+    /// <summary>Asked for on the way home from a level: the car's tasks open as soon as the home screen shows.</summary>
+    public bool CarTasksRequested { get; set; }
+
     /// <summary>Whether a feature's unlock is due now. One that was passed without being shown is never shown.</summary>
     public bool IsFeatureUnlocked(StatusBase status)
     {
@@ -177,13 +180,19 @@ public sealed partial class UserAssistant
 
     IEnumerable<SeqAction> StepsAfterWin()
     {
+        bool requested = CarTasksRequested && AtHome;
+        if (requested)
+        {
+            CarTasksRequested = false;
+            yield return new CarDecorAutoShowSeqAction(maxTutorialLevel: int.MaxValue);
+        }
         if (GameResult is not { } result)
             yield break;
 
         var limit = FirebaseRemote.GetDecorAutoShowLevel() is >= 1 and var remote
             ? remote
             : GameConfiguration.Instance.showTaskLimitLevel;
-        if (limit >= PlayerStatus.Instance.level && !HasFeatureUnlocked() && AtHome)
+        if (!requested && limit >= PlayerStatus.Instance.level && !HasFeatureUnlocked() && AtHome)
             yield return new CarDecorAutoShowSeqAction(limit);
         if (ArchitectureCupStatus.Instance is { IsStarting: true, IsFinished: false } && result.cupCollected > 0)
             yield return new ArchitectureCupJoinSeqAction();

@@ -36,7 +36,8 @@ public class WinTests
     [InlineData(true)]
     public void The_next_level_offers_the_garage_while_the_stars_pay_for_a_car_task(bool offered)
     {
-        using var level = TestLevel.Start(Road.OneMoveWin(3));
+        // Past the first levels, whose wins open the car's tasks by themselves.
+        using var level = TestLevel.Start(Road.OneMoveWin(20));
         var game = level.Game;
         // The star of the win pays for a task of one star, but not for the livery, the first car's last task.
         Player.starNum = 0;
@@ -52,7 +53,7 @@ public class WinTests
         if (!offered)
             return;
         game.Click("Work on your car");
-        game.WaitForHome();
+        game.WaitFor(PopupID.DesignTaskPopup);
     }
 
     [Fact]
