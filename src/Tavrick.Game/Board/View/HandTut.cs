@@ -35,7 +35,8 @@ public sealed class HandTut : ILiveContent
         bool across = from.y == to.y;
         tf.Position = from.tf.Position + (across ? new Vector3(0, -SwipeAside, 0) : new Vector3(SwipeAside, 0, 0));
         handObj.LocalScale = new Vector3(across && to.x >= from.x ? -1 : 1, 1, 1);
-        glove.LocalAngle = across ? Tilt : 90 - Tilt;
+        // Sideways, the glove trails behind the finger: below it on the way up, above it on the way down.
+        glove.LocalAngle = across ? Tilt : to.y > from.y ? 90 - Tilt : 90 + Tilt;
         if (to.y < from.y)
             animator.Play(nameof(Side.Bottom));
         else
