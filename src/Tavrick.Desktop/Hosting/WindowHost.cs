@@ -17,10 +17,14 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>The share of the monitor's height that the window takes, leaving room for bars and its frame.</summary>
     const float MonitorShare = 0.88f;
 
+    /// <summary>Less memory than this, held by the collector at a change of scenes, is not worth a full collection.</summary>
+    const long CollectAboveBytes = 64L << 20;
+
     readonly FramePainter painter;
     readonly WindowInput input = new();
     AudioOutput? audio;
     Surface window = Surface.OfWindow(0, 0);
+    Scene? shownScene;
 
     /// <summary>Where no window can be had, this says so and ends the process.</summary>
     public WindowHost((int Width, int Height)? size = null)
@@ -89,6 +93,8 @@ public sealed unsafe class WindowHost : IHost
         if ((window.Width, window.Height) != Size)
             window = Surface.OfWindow(Size.Width, Size.Height);
         List.Build();
+        if (Scenes.Active != shownScene)
+            LeaveOldScenes();
         painter.Paint(List, window);
         Raylib.SwapScreenBuffer();
     }
@@ -112,6 +118,22 @@ public sealed unsafe class WindowHost : IHost
     {
         audio?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// The first picture of new scenes: what only the old ones showed is freed, and what they held collected. Much of
+    /// it lies among the large objects, which the collector would otherwise keep for long; a scene changes behind a
+    /// loading screen, where a pause is not seen.
+    /// </summary>
+    void LeaveOldScenes()
+    {
+        var isFirst = shownScene is null;
+        shownScene = Scenes.Active;
+        if (isFirst)
+            return;
+        painter.FreeAllBut(List);
+        if (GC.GetGCMemoryInfo().TotalCommittedBytes > CollectAboveBytes)
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     static void Place((int Width, int Height)? size)

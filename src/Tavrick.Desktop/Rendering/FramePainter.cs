@@ -52,6 +52,37 @@ sealed class FramePainter
         pace.EndFrame();
     }
 
+    /// <summary>
+    /// Frees the graphics card's copies of all that <paramref name="list"/> does not show: when the scenes have changed,
+    /// what only the old ones showed would otherwise stay until it had gone unused for long.
+    /// </summary>
+    public void FreeAllBut(DrawList list)
+    {
+        var (shown, solids, cameras) = (
+            new HashSet<Texture>(ReferenceEqualityComparer.Instance),
+            new HashSet<Mesh>(ReferenceEqualityComparer.Instance),
+            new HashSet<Camera>(ReferenceEqualityComparer.Instance)
+        );
+        foreach (ref readonly var batch in list.Batches)
+        {
+            if (batch.Texture is { } texture)
+                shown.Add(texture);
+            if (batch.Mask.Texture is { } mask)
+                shown.Add(mask);
+        }
+        foreach (ref readonly var solid in list.Solids)
+        {
+            solids.Add(solid.Mesh);
+            shown.UnionWith(solid.Material.Textures);
+        }
+        foreach (ref readonly var pass in list.Passes)
+            if (pass.Camera is { } camera)
+                cameras.Add(camera);
+        textures.FreeAllBut(shown);
+        meshes.FreeAllBut(solids);
+        stages.FreeAllBut(cameras);
+    }
+
     /// <summary>Frees the graphics card's copies of everything drawn so far; they are made anew when drawn again.</summary>
     public void Forget()
     {

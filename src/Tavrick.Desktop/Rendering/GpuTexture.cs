@@ -13,11 +13,23 @@ sealed unsafe class GpuTexture : IDisposable
     public GpuTexture(Texture source)
     {
         this.source = source;
-        source.TakeChangedRows();
-        fixed (byte* pixels = source.Pixels)
-            id = Rlgl.LoadTexture(pixels, source.Width, source.Height, Format, 1);
+        if (source.IsBlank)
+        {
+            // Only its patches were ever written; what lies between them is never shown.
+            id = Rlgl.LoadTexture(null, source.Width, source.Height, Format, 1);
+            UploadPatches();
+        }
+        else
+        {
+            // Asking for the pixels may paint them, or paint them again.
+            fixed (byte* pixels = source.Pixels)
+                id = Rlgl.LoadTexture(pixels, source.Width, source.Height, Format, 1);
+            source.TakeChangedRows();
+            source.ClearPatches();
+        }
         SetSampling(id, source.Repeats, source.HasMipmaps);
         RenewMipmaps();
+        source.LetGoOfPixels();
     }
 
     public static void SetSampling(uint id, bool repeats = false, bool hasMipmaps = false)
@@ -34,15 +46,34 @@ sealed unsafe class GpuTexture : IDisposable
     public uint Refresh()
     {
         var (first, count) = source.TakeChangedRows();
-        if (count == 0)
+        if (count == 0 && source.Patches.IsEmpty)
             return id;
-        fixed (byte* rows = source.Pixels[(first * source.Width * Texture.BytesPerPixel)..])
-            Rlgl.UpdateTexture(id, 0, first, source.Width, count, Format, rows);
+        if (count > 0)
+        {
+            fixed (byte* rows = source.Pixels[(first * source.Width * Texture.BytesPerPixel)..])
+                Rlgl.UpdateTexture(id, 0, first, source.Width, count, Format, rows);
+        }
+        UploadPatches();
         RenewMipmaps();
+        source.LetGoOfPixels();
         return id;
     }
 
-    public void Dispose() => Rlgl.UnloadTexture(id);
+    public void Dispose()
+    {
+        Rlgl.UnloadTexture(id);
+        source.HostCopyFreed();
+    }
+
+    void UploadPatches()
+    {
+        foreach (var patch in source.Patches)
+        {
+            fixed (byte* block = patch.Pixels)
+                Rlgl.UpdateTexture(id, patch.Left, patch.Top, patch.Width, patch.Height, Format, block);
+        }
+        source.ClearPatches();
+    }
 
     void RenewMipmaps()
     {

@@ -32,6 +32,21 @@ sealed class Resident<TSource, TCopy>(Func<TSource, TCopy> create)
         }
     }
 
+    /// <summary>Frees every copy but those of <paramref name="kept"/>, which count as used now.</summary>
+    public void FreeAllBut(IReadOnlySet<TSource> kept)
+    {
+        foreach (var (source, (copy, _)) in copies)
+        {
+            if (kept.Contains(source))
+            {
+                copies[source] = (copy, frame);
+                continue;
+            }
+            copy.Dispose();
+            copies.Remove(source);
+        }
+    }
+
     /// <summary>Frees every copy at once, as when what they were made of is gone for good.</summary>
     public void Clear()
     {

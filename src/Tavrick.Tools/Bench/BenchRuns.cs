@@ -71,8 +71,10 @@ static class BenchRuns
     {
         using var game = OpenBusyLevel(headless: false);
         var (logic, frames) = (new List<double>(), new List<double>());
+        // The first picture of a new scene lets go of what the old one left, and may collect it.
+        Frame(window, game);
         var gen2Before = GC.CollectionCount(2);
-        for (var frame = 0; frame < WarmUpFrames; frame++)
+        for (var frame = 1; frame < WarmUpFrames; frame++)
             Frame(window, game);
 
         StepProfile.On = breakdown;

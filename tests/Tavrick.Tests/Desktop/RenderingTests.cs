@@ -74,4 +74,42 @@ public class RenderingTests
         window.Capture();
         Assert.InRange(window.DrawCalls, 10, 60);
     }
+
+    [Fact]
+    public void Art_lets_go_of_its_pixels_once_uploaded_and_looks_the_same_when_made_again()
+    {
+        using var window = new WindowHost();
+        using var game = ScratchGame.Start(
+            new()
+            {
+                Boot = false,
+                Headless = false,
+                ScreenSize = (200, 200),
+            }
+        );
+        Node.Create("eye").Add(new Camera { OrthographicSize = 1, Background = Color.Black });
+        Scenes.Active.Add(Art.Node("app/car-wheel")).At(-0.3f, 0, 5);
+        window.Capture();
+        // Painted after the page was uploaded, so that it goes up as a patch of its own.
+        Scenes.Active.Add(Art.Node("ui/heart")).At(0.3f, 0, 5);
+        var first = window.Capture();
+        var page = window.List.Batches.ToArray().Select(batch => batch.Texture).OfType<Texture>().Single();
+        Assert.True(page.IsLetGo);
+
+        // The host's copy is gone: what is still shown is made anew, on a page of its own.
+        window.Forget();
+        var remade = window.Capture();
+        var newPage = window.List.Batches.ToArray().Select(batch => batch.Texture).OfType<Texture>().Single();
+        Assert.NotSame(page, newPage);
+
+        // Asked for its pixels, a page paints all that it holds again, and its copy is made from them.
+        Assert.Contains(newPage.Pixels.ToArray(), value => value != 0);
+        window.Forget();
+        var repainted = window.Capture();
+        Assert.Same(newPage, window.List.Batches.ToArray().Select(batch => batch.Texture).OfType<Texture>().Single());
+
+        Assert.Equal(first.Pixels.ToArray(), remade.Pixels.ToArray());
+        Assert.Equal(first.Pixels.ToArray(), repainted.Pixels.ToArray());
+        Assert.True(first.GetPixel(50, 100).A > 0.5f && first.GetPixel(150, 100).A > 0.5f);
+    }
 }

@@ -34,4 +34,19 @@ public class ResidentTests
         Assert.DoesNotContain(again, copies);
         Assert.Equal(3, made);
     }
+
+    [Fact]
+    public void Freeing_all_but_some_keeps_those_and_frees_the_rest()
+    {
+        var resident = new Resident<object, Copy>(_ => new Copy());
+        var (kept, dropped) = (new object(), new object());
+        var (keptCopy, droppedCopy) = (resident[kept], resident[dropped]);
+
+        resident.FreeAllBut(new HashSet<object> { kept });
+
+        Assert.False(keptCopy.Disposed);
+        Assert.True(droppedCopy.Disposed);
+        Assert.Same(keptCopy, resident[kept]);
+        Assert.NotSame(droppedCopy, resident[dropped]);
+    }
 }

@@ -99,6 +99,31 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_texture_that_paints_itself_lets_go_of_its_pixels_and_gives_the_same_again_without_a_change()
+    {
+        using var game = ScratchGame.StartEngine();
+        var texture = Art.Get("app/car-wheel").ToTexture();
+        var painted = texture.Pixels.ToArray();
+        var version = texture.Version;
+        texture.LetGoOfPixels();
+        Assert.False(texture.IsLetGo);
+
+        texture.TakeChangedRows();
+        texture.LetGoOfPixels();
+        Assert.True(texture.IsLetGo);
+        Assert.Equal(painted, texture.Pixels.ToArray());
+        Assert.Equal((0, 0), texture.TakeChangedRows());
+        Assert.Equal(version, texture.Version);
+
+        // A change of its own would be lost by painting again, so the pixels stay.
+        texture.SetPixel(0, 0, Color.White);
+        texture.TakeChangedRows();
+        texture.LetGoOfPixels();
+        Assert.False(texture.IsLetGo);
+        Assert.Equal(Color.White, texture.GetPixel(0, 0));
+    }
+
+    [Fact]
     public void A_missing_sprite_is_reported_without_a_window()
     {
         using var game = ScratchGame.StartEngine();

@@ -100,8 +100,7 @@ public sealed class Sprite
     public Texture ToTexture(bool repeats = false)
     {
         var texture = new Texture((int)Size.X, (int)Size.Y) { Repeats = repeats, HasMipmaps = true };
-        texture.Postpone(() => PaintInto(texture));
-        return texture;
+        return texture.PaintedBy(texture => PaintInto(texture));
     }
 
     public override string ToString() => Name;

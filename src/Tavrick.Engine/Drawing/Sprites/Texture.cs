@@ -1,16 +1,27 @@
+using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tavrick.Engine;
 
 /// <summary>A picture in memory: premultiplied RGBA, top row first. The host keeps its own copy up to date.</summary>
+/// <remarks>
+/// A texture that can paint itself (<see cref="PaintedBy"/>) lets go of its pixels once the host holds a copy, and
+/// paints them again when they are asked for: the host's copy is all that a picture on the screen needs.
+/// </remarks>
 [Shared]
 public class Texture(int width, int height)
 {
     public const int BytesPerPixel = 4;
 
+    readonly List<Patch> patches = [];
     byte[]? pixels;
     Action? postponed;
+    Action<Texture>? painter;
+    bool isLetGo;
+    bool isRepainting;
+    long patchBytes;
     int firstChangedRow = int.MaxValue;
     int lastChangedRow = -1;
 
@@ -29,11 +40,26 @@ public class Texture(int width, int height)
     /// <summary>Grows with every change.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Whether its pixels are out of memory until they are asked for.</summary>
+    public bool IsLetGo => isLetGo;
+
+    /// <summary>
+    /// Whether the host has also freed its copy of the pixels that were let go, so that nothing holds the picture: it
+    /// can still be painted again, but what made it may rather make anew only what is still shown.
+    /// </summary>
+    public bool IsDropped { get; private set; }
+
+    /// <summary>Whether all that was written to it since it was made is in <see cref="Patches"/>, over blank pixels.</summary>
+    public bool IsBlank { get; private set; }
+
+    /// <summary>Blocks written while the pixels were let go, for the host to upload; see <see cref="ClearPatches"/>.</summary>
+    public ReadOnlySpan<Patch> Patches => CollectionsMarshal.AsSpan(patches);
+
     byte[] Bytes
     {
         get
         {
-            pixels ??= new byte[Width * Height * BytesPerPixel];
+            BringBack();
             var work = postponed;
             postponed = null;
             work?.Invoke();
@@ -103,11 +129,81 @@ public class Texture(int width, int height)
         MarkChanged(0, Height);
     }
 
+    /// <summary>
+    /// Has <paramref name="paint"/> fill it when its pixels are first needed, and again whenever they were let go.
+    /// It paints the same picture each time; a change made to the pixels from outside keeps them in memory.
+    /// </summary>
+    /// <param name="paint">How to paint all of it.</param>
+    /// <param name="inPatches">
+    /// Whether it starts blank, its pixels never in memory: what is written to it waits as patches, of which the host
+    /// makes its first copy.
+    /// </param>
+    public Texture PaintedBy(Action<Texture> paint, bool inPatches = false)
+    {
+        painter = paint;
+        pixels = null;
+        (isLetGo, IsBlank) = (inPatches, inPatches);
+        if (!inPatches)
+            Changed(0, Height);
+        return this;
+    }
+
+    /// <summary>
+    /// Frees the pixels of a texture that can paint them again, when nothing is waiting to be painted or uploaded:
+    /// for the host, once its copy is up to date.
+    /// </summary>
+    public void LetGoOfPixels()
+    {
+        if (painter is null || pixels is null || postponed is not null || lastChangedRow >= 0)
+            return;
+        pixels = null;
+        isLetGo = true;
+    }
+
+    /// <summary>For the host, when it frees its copy.</summary>
+    public void HostCopyFreed() => IsDropped = isLetGo;
+
     public void MarkChanged(int firstRow, int rows)
     {
-        firstChangedRow = Math.Min(firstChangedRow, firstRow);
-        lastChangedRow = Math.Max(lastChangedRow, firstRow + rows - 1);
-        Version++;
+        // A change that the painter would not make again goes onto the picture, which then stays in memory.
+        if (!isRepainting && painter is not null)
+        {
+            BringBack();
+            painter = null;
+        }
+        Changed(firstRow, rows);
+    }
+
+    /// <summary>
+    /// Lays a block of pixels, <paramref name="width"/> wide, at a place, and takes the block, which came from the
+    /// shared pool and goes back to it. While the pixels are let go, the block waits for the host to upload it.
+    /// </summary>
+    internal void Write(int left, int top, int width, int height, byte[] block)
+    {
+        // Patches that no host takes never outgrow the picture itself.
+        if (isLetGo && (patchBytes += (long)width * height * BytesPerPixel) <= (long)Width * Height * BytesPerPixel)
+        {
+            patches.Add(new Patch(left, top, width, height, block));
+            Version++;
+            return;
+        }
+        var all = Bytes;
+        var rowBytes = width * BytesPerPixel;
+        for (var row = 0; row < height; row++)
+            block
+                .AsSpan(row * rowBytes, rowBytes)
+                .CopyTo(all.AsSpan(((top + row) * Width + left) * BytesPerPixel, rowBytes));
+        ArrayPool<byte>.Shared.Return(block);
+        Changed(top, height);
+    }
+
+    /// <summary>Gives the uploaded patches back to the pool.</summary>
+    public void ClearPatches()
+    {
+        foreach (var patch in patches)
+            ArrayPool<byte>.Shared.Return(patch.Pixels);
+        patches.Clear();
+        (patchBytes, IsBlank) = (0, false);
     }
 
     /// <summary>The rows changed since the last call, for the host to upload.</summary>
@@ -119,14 +215,15 @@ public class Texture(int width, int height)
         return rows;
     }
 
-    internal void Paint(SKRectI area, Action<SKCanvas> painter)
+    /// <summary>Paints into a block of pixels that is <paramref name="width"/> wide.</summary>
+    internal static void Paint(byte[] block, int width, SKRectI area, Action<SKCanvas> painter)
     {
-        MarkChanged(area.Top, area.Height);
-        var pin = GCHandle.Alloc(Bytes, GCHandleType.Pinned);
+        var pin = GCHandle.Alloc(block, GCHandleType.Pinned);
         try
         {
-            var corner = pin.AddrOfPinnedObject() + (area.Top * Width + area.Left) * BytesPerPixel;
-            using var surface = SKSurface.Create(Info.WithSize(area.Size), corner, Width * BytesPerPixel);
+            var corner = pin.AddrOfPinnedObject() + (area.Top * width + area.Left) * BytesPerPixel;
+            var info = new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info, corner, width * BytesPerPixel);
             painter(surface.Canvas);
         }
         finally
@@ -134,4 +231,52 @@ public class Texture(int width, int height)
             pin.Free();
         }
     }
+
+    void Paint(SKRectI area, Action<SKCanvas> painter)
+    {
+        MarkChanged(area.Top, area.Height);
+        Paint(Bytes, Width, area, painter);
+    }
+
+    void Changed(int firstRow, int rows)
+    {
+        if (isRepainting)
+            return;
+        firstChangedRow = Math.Min(firstChangedRow, firstRow);
+        lastChangedRow = Math.Max(lastChangedRow, firstRow + rows - 1);
+        Version++;
+    }
+
+    [MemberNotNull(nameof(pixels))]
+    void BringBack()
+    {
+        if (pixels is not null)
+            return;
+        pixels = new byte[Width * Height * BytesPerPixel];
+        if (painter is not null)
+            Repaint();
+    }
+
+    /// <summary>The same picture again: no change, so the host's copy stays as it is, but for what waited for it.</summary>
+    void Repaint()
+    {
+        // The patches that the host has not taken yet are in the new picture too, as changed rows.
+        var waiting = patches.Select(patch => (patch.Top, patch.Height)).ToArray();
+        ClearPatches();
+        (isLetGo, IsDropped) = (false, false);
+        isRepainting = true;
+        try
+        {
+            painter!(this);
+        }
+        finally
+        {
+            isRepainting = false;
+        }
+        foreach (var (top, height) in waiting)
+            Changed(top, height);
+    }
+
+    /// <summary>A block of pixels that waits to be uploaded, <see cref="Width"/> wide, at a place from the top left.</summary>
+    public readonly record struct Patch(int Left, int Top, int Width, int Height, byte[] Pixels);
 }

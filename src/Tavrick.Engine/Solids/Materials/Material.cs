@@ -91,6 +91,9 @@ public sealed class Material(string name)
 
     public Texture? GetTexture(string property) => textures.GetValueOrDefault(property);
 
+    /// <summary>Every texture that it is drawn with.</summary>
+    public IEnumerable<Texture> Textures => Pattern is { } pattern ? textures.Values.Append(pattern) : textures.Values;
+
     public Material Set(string property, float value) => Set(property, new Color(value, 0, 0));
 
     public Material SetOffset(string property, Vector2 offset) => Set(property, new Color(offset.X, offset.Y, 0));
