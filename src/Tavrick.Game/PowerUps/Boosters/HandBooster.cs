@@ -125,7 +125,14 @@ public sealed class HandBooster : IMultipleUseBooster
 
     void OnSwap(Slot from, Slot to)
     {
-        if (firstSlot is not null || !CanMove(from))
+        // A chip already in the glove goes where the next swipe from it points, as it goes where a tap points.
+        if (firstSlot is not null)
+        {
+            if (from == firstSlot && secondSlot is null)
+                ChooseSecond(to);
+            return;
+        }
+        if (!CanMove(from))
             return;
         Grab(from);
         swipeCheck = Tween

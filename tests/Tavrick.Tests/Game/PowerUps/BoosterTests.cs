@@ -115,8 +115,10 @@ public sealed class BoosterTests
         Assert.Equal(("G", "R", 30, 2), (level.At(1, 2), level.At(2, 2), level.Moves, PowerUpStatus.Instance.hand.num));
     }
 
-    [Fact]
-    public void A_swipe_along_a_column_keeps_the_chip_in_the_glove_and_shows_where_it_can_go()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_swipe_along_a_column_keeps_the_chip_in_the_glove_and_shows_where_it_can_go(bool thenSwipe)
     {
         using var level = TestLevel.Start(
             """
@@ -132,7 +134,10 @@ public sealed class BoosterTests
         level.Game.Run(1);
         Assert.Equal(("R", true), (level.At(1, 1), Scenes.Find<SlotHighlight>()?.IsShown()));
 
-        level.Tap(2, 1);
+        if (thenSwipe)
+            level.Swap((1, 1), (2, 1));
+        else
+            level.Tap(2, 1);
         level.Settle();
         Assert.Equal(("G", "R", 30), (level.At(1, 1), level.At(2, 1), level.Moves));
     }
