@@ -97,6 +97,24 @@ public sealed partial class MagicHat : IBlock, I_ColorGenerator, I_ContentGenera
         BaseContentGenerator.IsChipOrEmptySlot(x, true, true, true)
         && x.tmpChip is not SimpleChip { color: ItemColor.Purple, destroying: false };
 
+    static bool PlanIsPlaying => SessionInfo.current.rule.GetMode() == PlayingMode.SmartGenerator;
+
+    /// <summary>
+    /// While a plan plays, a chip thrown into a cell that it fills or matches would undo it: an empty cell waits for a
+    /// planned chip, and a planned chip is still on its way or is to be matched.
+    /// </summary>
+    static bool IsFreeOfPlan(Slot x) =>
+        IsTarget(x)
+        && !(
+            PlanIsPlaying
+            && (
+                x.chip is not { } chip
+                || chip.smartMovePath is { } planned
+                    && (planned.path.Count > 0 || planned.matchStep != GContentMovePath.noMatchStep)
+                || x.smartMoveSchedule?.schedule.Count > 0
+            )
+        );
+
     static void CheckCloseAllOthers()
     {
         if (realGenerateCount != 0)
@@ -144,14 +162,39 @@ public sealed partial class MagicHat : IBlock, I_ColorGenerator, I_ContentGenera
     {
         for (var i = 0; i < spawnItemCount && prepareGenerateCount > 0; i++)
         {
-            if (Slot.allActive.Values.FindAll(IsTarget).GetRandom() is not { } target)
+            if (Slot.allActive.Values.FindAll(IsFreeOfPlan).GetRandom() is { } target)
+                ThrowAt(target);
+            else if (PlanIsPlaying)
+            {
+                StartRoutine(ThrowAfterPlan(Math.Min(spawnItemCount - i, prepareGenerateCount)));
                 return;
-            prepareGenerateCount--;
-            target.RecalculateChipInSequence();
-            target.gravityLock = true;
-            BaseContentGenerator.stack.Add(target);
-            StartRoutine(SpawnItem(target));
+            }
+            else
+                return;
         }
+    }
+
+    /// <summary>Throws what a plan left no room for once it is over. The chips are kept from the other hats meanwhile.</summary>
+    IEnumerator ThrowAfterPlan(int count)
+    {
+        prepareGenerateCount -= count;
+        yield return Wait.While(() => PlanIsPlaying);
+        prepareGenerateCount += count;
+        for (var i = 0; i < count && prepareGenerateCount > 0; i++)
+        {
+            if (Slot.allActive.Values.FindAll(IsTarget).GetRandom() is not { } target)
+                yield break;
+            ThrowAt(target);
+        }
+    }
+
+    void ThrowAt(Slot target)
+    {
+        prepareGenerateCount--;
+        target.RecalculateChipInSequence();
+        target.gravityLock = true;
+        BaseContentGenerator.stack.Add(target);
+        StartRoutine(SpawnItem(target));
     }
 
     IEnumerator SpawnItem(Slot target)

@@ -24,11 +24,13 @@ public sealed partial class MatchThreeSwapRule
     static bool PlaybackIsOver => smartDoneStep is smartDoneStepError or smartDoneStepSuccess;
 
     /// <summary>
-    /// Whether something on the board can still take chips away. A flyer in flight counts too: it strikes a cell when it
-    /// lands, and a plan handed over before that would have a hole in it that it never planned.
+    /// Whether something on the board can still take chips away or put new ones in. A flyer in flight counts too: it
+    /// strikes a cell when it lands, and a plan handed over before that would have a hole in it that it never planned.
+    /// So does an item in flight to a cell, which holds the cell until it lands.
     /// </summary>
     public static bool AnyContentIsBusy =>
-        GetAll<ISlotContent>(QueryID.ISlotContent).Any(content => content.destroying && !content.isSimpleChip);
+        BaseContentGenerator.stack.Count > 0
+        || GetAll<ISlotContent>(QueryID.ISlotContent).Any(content => content.destroying && !content.isSimpleChip);
 
     /// <summary>Gives the plan up, unless its last step has been played: what falls after that is not planned anyway.</summary>
     public static void StopSmartGenerator(PlanStop why)

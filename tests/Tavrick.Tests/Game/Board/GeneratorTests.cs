@@ -47,6 +47,7 @@ public class GeneratorTests
         level.Cell(0, 0).block!.generator!.GenerateItemFlyToTarget([target]);
         Assert.DoesNotContain(target, BaseContentGenerator.FindTargetsSimpleChipOrEmpty(true, true));
         Assert.True(target.gravityLock);
+        Assert.True(MatchThreeSwapRule.AnyContentIsBusy, "a plan could be handed over before the item lands");
 
         level.Game.RunUntil(() => !target.gravityLock);
         Assert.Equal(("R", "X:4"), (level.At(2, 1), level.At(2, 0)));

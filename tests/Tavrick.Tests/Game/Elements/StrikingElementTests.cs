@@ -208,6 +208,30 @@ public class StrikingElementTests
     }
 
     [Fact]
+    public void While_a_plan_plays_a_hat_throws_only_where_the_plan_leaves_the_board_alone_and_the_rest_after_it()
+    {
+        using var level = Start("MagicHat R R G R B Y", "goal: ColorGoal(Purple=3)");
+        // Every chip but the last two is planned: on its way, or to be matched.
+        var planned = Enumerable.Range(1, 4).Select(x => level.Cell(x, 0).chip!).ToList();
+        foreach (var (i, chip) in planned.Index())
+        {
+            chip.smartMovePath = new GContentMovePath { matchStep = i % 2 == 0 ? 1 : GContentMovePath.noMatchStep };
+            if (i % 2 == 1)
+                chip.smartMovePath.path.Enqueue(chip.slot!.position);
+        }
+        level.Rule.mode = PlayingMode.SmartGenerator;
+        level.Hit(0, 0, HitReason.Universal);
+        Assert.Equal(
+            "(5, 0) (6, 0)",
+            string.Join(" ", BaseContentGenerator.stack.OrderBy(cell => cell.position.x).Select(cell => cell.position))
+        );
+
+        // The third is thrown once the plan is over.
+        level.Settle();
+        Assert.Equal(3, Enumerable.Range(1, 6).Count(x => level.At(x, 0) == "P"));
+    }
+
+    [Fact]
     public void Chips_pass_a_teleport_in_order_and_never_fall_to_the_cell_below_it()
     {
         using var level = Start(
