@@ -33,9 +33,11 @@ public sealed class SpeechBubble : ILiveContent, IAnimated
     /// <summary>The bubble and its mascot, in screen pixels.</summary>
     internal Rect ScreenRect => bubble.ScreenRect;
 
-    public IEnumerator Show(Vector2 anchoredPosition)
+    /// <param name="scale">Smaller than 1 where the bubble has to fit a narrow gap.</param>
+    public IEnumerator Show(Vector2 anchoredPosition, float scale = 1)
     {
-        bubble.AnchoredPosition = anchoredPosition;
+        Node.LocalScale = new(scale, scale, 1);
+        bubble.AnchoredPosition = anchoredPosition / scale;
         Node.SetActive(true);
         yield return animator.PlayAndWait(AnimName.Show);
     }

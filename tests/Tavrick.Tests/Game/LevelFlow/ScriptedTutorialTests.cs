@@ -178,7 +178,7 @@ public class ScriptedTutorialTests
                 return;
             bubbles++;
             var said = bubble.ScreenRect;
-            foreach (var (what, rect) in MustStayInSight(action))
+            foreach (var (what, rect) in MustStayInSight(action, said.Height / bubble.Node.LocalScale.Y))
                 Assert.False(said.Overlaps(rect), $"the bubble of {action.GetType().Name} covers {what}");
         });
         Assert.True(bubbles > 0);
@@ -204,7 +204,8 @@ public class ScriptedTutorialTests
     }
 
     /// <summary>What a step shows or points at, what a booster that is being aimed would hit, and the panels.</summary>
-    static IEnumerable<(string What, Rect Rect)> MustStayInSight(ActionInfo action)
+    /// <param name="bubbleHeight">The bubble's height on the screen at its full size.</param>
+    static IEnumerable<(string What, Rect Rect)> MustStayInSight(ActionInfo action, float bubbleHeight)
     {
         var aimed = SessionInfo.current.SelectedBooster?.itemID;
         IEnumerable<int2> cells = action switch
@@ -217,21 +218,15 @@ public class ScriptedTutorialTests
             },
             ActionWaitSwapSlots swap => swap.solutionSlots,
             ActionHighlightSlots show => show.slots,
-            // The bar lies under the board, so the row nearest to it would stand between the bubble and the button.
-            ActionWaitClickBooster => Slot.allActive.Keys.Where(cell =>
-                cell.y == Slot.allActive.Keys.Min(low => low.y)
-            ),
+            // Where the gap between the board and the bar holds the bubble at two thirds of its size, it stands there,
+            // clear of every row; else at least the row nearest to the bar stays in sight.
+            ActionWaitClickBooster booster => RoomUnderTheBoard(booster) >= bubbleHeight * 2 / 3
+                ? Slot.allActive.Keys
+                : Slot.allActive.Keys.Where(cell => cell.y == Slot.allActive.Keys.Min(low => low.y)),
             _ => [],
         };
-        var any = Slot.allActive.Values[0].Node.Position;
-        var cellSize = new Vector2(
-            Vector2.Distance(
-                GameCamera.camera.WorldToScreen(any).AsVector2(),
-                GameCamera.camera.WorldToScreen(any + Vector3.UnitX * Slot.Size).AsVector2()
-            )
-        );
         foreach (var cell in cells.Where(cell => Slot.allActive[cell] is not null))
-            yield return ($"the cell {cell}", Rect.Around(Road.PointOf(cell), cellSize * 0.9f));
+            yield return ($"the cell {cell}", CellOnScreen(cell, 0.9f));
         foreach (var button in BoosterPanel.Instance.boosterButtons)
             yield return ($"the bar's {button.prefab?.itemID}", ((RectNode)button.Node).ScreenRect);
         string[] panels = aimed is null ? ["GoalPanel", "MovesCounter"] : [];
@@ -241,6 +236,27 @@ public class ScriptedTutorialTests
         if (aimed is not null && BoosterPanel.Instance.Node.Find("Prompts") is { ActiveInHierarchy: true } prompts)
             foreach (var card in prompts.GetAllInChildren<Image>())
                 yield return ("the booster's card", ((RectNode)card.Node).ScreenRect);
+    }
+
+    static Rect CellOnScreen(int2 cell, float part = 1)
+    {
+        var any = Slot.allActive.Values[0].Node.Position;
+        var side = Vector2.Distance(
+            GameCamera.camera.WorldToScreen(any).AsVector2(),
+            GameCamera.camera.WorldToScreen(any + Vector3.UnitX * Slot.Size).AsVector2()
+        );
+        return Rect.Around(Road.PointOf(cell), new Vector2(side * part));
+    }
+
+    /// <summary>On the screen, between the edge of the board's lowest row and the top of the booster's card.</summary>
+    static float RoomUnderTheBoard(ActionWaitClickBooster step)
+    {
+        var card = (
+            (RectNode)BoosterPanel.Instance.boosterButtons.Find(b => b.prefab?.itemID == step.boosterID)!.Node
+        ).ScreenRect;
+        var board = Slot.allActive.Keys.Select(cell => CellOnScreen(cell)).ToList();
+        // Screens count downwards or upwards: measure whichever way the card lies from the board.
+        return Math.Max(card.Y - board.Max(rect => rect.YMax), board.Min(rect => rect.Y) - card.YMax);
     }
 
     static void Follow(TestLevel level, Action<ActionInfo>? atEachStep = null)

@@ -80,14 +80,15 @@ public sealed partial class Dialogue : ILevelExtension
     internal static void BlockTouches(bool block) =>
         UIFocus.Instance.ActivePanel(UIFocus.Instance.transparentCanvasBlock, block);
 
-    /// <param name="place">Where the bubble stands, given its height once it holds the text.</param>
-    internal IEnumerator ShowBubble(string text, Func<float, Vector2> place)
+    /// <param name="place">Where the bubble's middle stands and how it is scaled, given its height once it holds the text.</param>
+    internal IEnumerator ShowBubble(string text, Func<float, (Vector2 At, float Scale)> place)
     {
         Bubble = Content.Emit<SpeechBubble>(nameof(SpeechBubble));
         Bubble.Node.SetParent(canvas, keepWorld: false);
         Bubble.RectNode.At(Anchor.Center).Scaled(1);
         Bubble.Say(text);
-        return Bubble.Show(place(Bubble.Height));
+        var (at, scale) = place(Bubble.Height);
+        return Bubble.Show(at, scale);
     }
 
     internal void HideBubble()

@@ -11,6 +11,12 @@ public class ActionSay : ActionInfo
     /// <summary>How far apart the heights lie that are tried for the bubble.</summary>
     const float Step = 8;
 
+    /// <summary>Between a card of the bar and a bubble that stands just above it, under the board.</summary>
+    const float OverCard = 12;
+
+    /// <summary>How small the bubble may grow to fit under the board, where its text is still easily read.</summary>
+    const float LeastScale = 0.66f;
+
     public string text = "";
     public string localizedKey = "";
 
@@ -66,9 +72,9 @@ public class ActionSay : ActionInfo
             yield break;
         if (EndsOnAnyPress)
             words += $"\n<color=#4fa00c>{LocalizationManager.Text("text_tap_to_continue")}</color>";
-        yield return dialogue.ShowBubble(words, height =>
-            textPos != default ? textPos : PlaceClearOf(keepClear, height)
-        );
+        yield return dialogue.ShowBubble(words, height => textPos != default ? (textPos, 1)
+            : UnderBoard(keepClear, height) is { } under ? under
+            : (PlaceClearOf(keepClear, height), 1));
     }
 
     /// <summary>The hand, unless the action is to show none.</summary>
@@ -144,6 +150,22 @@ public class ActionSay : ActionInfo
         }
         // The lit cells reach every height: the bubble covers as little of them as it can.
         return new(0, HeightsWithin(roof, floor, height, fromTop).DefaultIfEmpty(middle).MinBy(Covered));
+    }
+
+    /// <summary>
+    /// For a card of the bar, the gap between the board and the bar, just above the card, so that the bubble covers
+    /// nothing of the board; it is made a little smaller where it would not fit.
+    /// </summary>
+    (Vector2 At, float Scale)? UnderBoard(IReadOnlyList<Rect> subjects, float height)
+    {
+        if (BoardEdges() is not var (_, bottom))
+            return null;
+        var cards = subjects.Where(subject => subject.YMax < bottom).ToList();
+        if (cards.Count == 0 || cards.Count < subjects.Count)
+            return null;
+        float low = cards.Max(card => card.YMax) + OverCard;
+        float scale = Math.Min(1, (bottom - Margin - low) / height);
+        return scale < LeastScale ? null : (new(0, low + height * scale / 2), scale);
     }
 
     /// <summary>The heights at which the bubble stands within the room, from the top or from the bottom, in small steps.</summary>
