@@ -208,7 +208,7 @@ public sealed partial class UserAssistant
             (player.ShowedFirstInter && !pack.ShowedAfterFirstInter)
             || (player.ShowedFirstReward && !pack.ShowedAfterFirstReward)
             || pack.promptTrigger;
-        if (AtHome && pack.isPackReady && isDue)
+        if (AtHome && pack.IsPromptable && isDue)
         {
             pack.isPopupInSeq = true;
             yield return new RemoveAdsPackSeqAction();

@@ -7,7 +7,7 @@ public sealed class RemoveAdsPackSeqAction() : HomeStep(priority: 0)
     {
         yield return SequenceManager.WaitPopupReady();
         RemoveAdsPackStatus.Instance.isPopupInSeq = false;
-        if (RemoveAdsPackStatus.Instance.IsOnOffer)
+        if (RemoveAdsPackStatus.Instance.IsPromptable)
         {
             var popup = RemoveAdsPopup.Open();
             yield return Wait.Until(() => !popup || popup.DoneHidden);

@@ -24,10 +24,16 @@ public sealed partial class RemoveAdsPackStatus
 
     public bool IsOnOffer => isPackReady && !IsPackageActive;
 
+    /// <summary>
+    /// Whether the pack may be proposed unasked. A player whose ads are gone already (any purchase removes them) is
+    /// not pressed to buy their removal; the shop and the home icon still sell the pack's tickets and gold.
+    /// </summary>
+    public bool IsPromptable => IsOnOffer && !PlayerStatus.Instance.RemoveAds;
+
     /// <summary>Opens the pack's popup once no reward is flying and no tutorial shows.</summary>
     public static void PromptPackage()
     {
-        if (Instance is { IsOnOffer: true, isPopupInSeq: false })
+        if (Instance is { IsPromptable: true, isPopupInSeq: false })
             CoroutineHandler.Instance.RunCoroutine(PromptPackageRoutine());
     }
 
@@ -71,7 +77,7 @@ public sealed partial class RemoveAdsPackStatus
     {
         int watched = PlayerStatus.Instance.DailyRewardAdsCount;
         if (
-            Instance is { IsOnOffer: true, removeAdsPackData: { } pack } status
+            Instance is { IsPromptable: true, removeAdsPackData: { } pack } status
             && QevAnalytic.ReturnDay >= pack.ReturnDay
             && watched != 0
             && watched == pack.PromptPackThreshold

@@ -102,4 +102,23 @@ public class RemoveAdsTests
         game.Restart();
         Assert.Equal((true, 1), (Pack.ShowedAfterFirstReward, Pack.PromptCounter));
     }
+
+    [Fact]
+    public void A_player_whose_ads_a_purchase_removed_is_not_pressed_to_buy_the_pack()
+    {
+        using var game = Start();
+        Player.InAppType = PlayerInAppType.IAP;
+        game.OpenLives();
+        game.WatchAd(AdLocation.AddLive);
+        game.Run(4);
+        Assert.False(Road.IsOpen(PopupID.RemoveAdsPopup));
+        game.Back();
+
+        game.Restart();
+        game.Launch();
+        Assert.True(Player.ShowedFirstReward);
+        Assert.False(Road.IsOpen(PopupID.RemoveAdsPopup));
+        game.ClickThrough(nameof(RemoveAdsPackInfo));
+        Assert.True(Road.IsOpen(PopupID.RemoveAdsPopup));
+    }
 }
