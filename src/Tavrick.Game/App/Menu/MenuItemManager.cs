@@ -22,6 +22,9 @@ public sealed class MenuItemManager : Component
     const float FocusExtraWidth = 130;
     const float TabWidth = (BarWidth - FocusExtraWidth) / 5;
 
+    /// <summary>How far the chosen tab's panel stands up over the top of the bar.</summary>
+    public const float FocusRise = 26;
+
     List<MenuSceneItem> menuItems = [];
     List<MenuPage> panels = [];
     RectNode rectFocus;
@@ -39,7 +42,12 @@ public sealed class MenuItemManager : Component
         var bar = new MenuItemManager { panels = [.. pages] };
         var ground = Kit.Picture("home/bar", 8000, BarHeight + 100).Docked(Anchor.Top).CatchingPointer();
         var focus = Kit.Box(TabWidth + FocusExtraWidth, BarHeight + 90).On(Slab.Panel, Tone.Blue);
-        var node = Kit.Box(BarWidth, BarHeight, ground, focus.Docked(Anchor.TopLeft, 0, 26).As(out bar.rectFocus));
+        var node = Kit.Box(
+            BarWidth,
+            BarHeight,
+            ground,
+            focus.Named("ChosenTab").Docked(Anchor.TopLeft, 0, FocusRise).As(out bar.rectFocus)
+        );
         foreach (var tab in Enum.GetValues<MenuTabID>())
         {
             node.With(MenuSceneItem.Create(tab, () => bar.OnItemSelected((int)tab)).As(out MenuSceneItem item));

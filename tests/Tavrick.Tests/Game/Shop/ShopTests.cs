@@ -119,11 +119,14 @@ public class ShopTests
         var view = more.Node.Require<ScrollView>();
         var button = ((RectNode)game.FindWidget("shop_button_more_offers")!).ScreenRect;
         var port = view.Viewport.ScreenRect;
+        var tab = ((RectNode)Scenes.Find<MenuItemManager>()!.Node.Find("ChosenTab")!).ScreenRect;
 
         Assert.True(view.Offset.Y > 0, "the shelves did not slide");
         Assert.InRange(button.YMax, port.Y, port.YMax);
-        // Screen positions grow upwards. Any further, and the first shelf would go under the header for nothing.
-        Assert.InRange(button.Y - port.Y, 0, 20);
+        // Screen positions grow upwards. The chosen tab stands up over the bar, under the button's corner; any
+        // further, and the first shelf would go under the header for nothing.
+        Assert.True(tab.Overlaps(button with { Y = port.Y, Height = button.YMax - port.Y }), "the tab is not below");
+        Assert.InRange(button.Y - tab.YMax, 0, 20);
     }
 
     [Theory]

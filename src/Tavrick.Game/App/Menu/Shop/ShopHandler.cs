@@ -9,11 +9,11 @@ public sealed class ShopHandler : Component
     const int FullViewColumns = 3;
     const float MoreOffersSlide = 0.5f;
 
-    /// <summary>Below the button for more offers, once the shelves have slid up to it.</summary>
-    const float MoreOffersMargin = 6;
+    /// <summary>Between the button for more offers and the chosen tab below it, once the shelves have slid up.</summary>
+    const float MoreOffersMargin = 4;
 
-    /// <summary>A little lower than a button's own, so that the short view needs to slide less to show it.</summary>
-    const float MoreOffersHeight = 132;
+    /// <summary>Lower than a button's own, so that the short view needs to slide less to show it.</summary>
+    const float MoreOffersHeight = 100;
 
     Label coinNumTxt;
     Node moreOfferBtn;
@@ -128,13 +128,14 @@ public sealed class ShopHandler : Component
     {
         moreOfferBtn.SetActive(true);
         moreOfferBtn.Require<Animator>().Play(MoreOffersClip);
-        // Where the screen is short, the button would stand half under the tabs: the shelves slide up to show it.
+        // Where the screen is short, the button would stand half under the tabs: the shelves slide up to show it, clear
+        // of the chosen tab, which stands up over the bar.
         // They slide no further than that, since the first shelf then goes under the header.
         Layout.Update();
         var view = Node.Require<ScrollView>();
         var (button, content) = ((RectNode)moreOfferBtn, view.Content);
         float bottom = content.LocalPosition.Y + (button.LocalPosition.Y + button.Rect.Min.Y) * content.LocalScale.Y;
-        float needed = view.Offset.Y + view.Viewport.Rect.Min.Y + MoreOffersMargin - bottom;
+        float needed = view.Offset.Y + view.Viewport.Rect.Min.Y + MenuItemManager.FocusRise + MoreOffersMargin - bottom;
         float target = Math.Max(view.Offset.Y, Math.Min(needed, view.Range.Y));
         Tween
             .Value(view.Offset.Y, target, MoreOffersSlide, y => view.JumpTo(view.Offset with { Y = y }))
