@@ -85,4 +85,37 @@ public class StartPopupTests
         Layout.Update();
         Assert.All(titles, title => Assert.InRange(title.ShownSize, 0.9f * title.FontSize, title.FontSize));
     }
+
+    [Theory]
+    [InlineData(LanguageSetting.English, 64)]
+    [InlineData(LanguageSetting.German, 44.8f)]
+    [InlineData(LanguageSetting.Russian, 0)]
+    public void The_free_offer_keeps_its_video_icon_smaller_before_the_word_shrinks(
+        LanguageSetting language,
+        float iconWidth
+    )
+    {
+        using var game = ScratchGame.Start();
+        LocalizationManager.Instance.ChangeLaguage(language);
+        SeasonPassStatus.Instance.unlockShowed = true;
+        game.Run(LevelFlowShowcases.OpenStart(59));
+        game.WaitFor(PopupID.StartLevelPopup);
+        game.Run(1);
+
+        var offer = Scenes
+            .Find<RightEventStartLevel>()!
+            .Node.SelfAndDescendants()
+            .Single(node => node.Name == "AdBooster10m");
+        var free = offer
+            .GetAllInChildren<Label>()
+            .Single(label => label.Text == LocalizationManager.Text("startlv_offer_button_free"));
+        var icon = (RectNode)
+            offer
+                .SelfAndDescendants()
+                .Single(node => node.GetAll<Image>().Any(image => image.Sprite?.Name == "ui/video"));
+
+        Assert.Equal(iconWidth, icon.ActiveSelf ? icon.Size.X : 0, 0.5f);
+        if (icon.ActiveSelf)
+            Assert.InRange(free.ShownSize, 0.9f * free.FontSize, free.FontSize);
+    }
 }
