@@ -14,7 +14,7 @@ sealed class SolidPainter
     /// paint the first while the next are still being prepared, which is done on this thread alone. Fewer triangles a
     /// part cost more in handing over than they gain; more leave less to overlap.
     /// </summary>
-    const int TrianglesPerPart = 12_000;
+    const int TrianglesPerPart = 20_000;
 
     readonly Resident<Texture, GpuTexture> textures;
     readonly Resident<Mesh, GpuMesh> meshes;
