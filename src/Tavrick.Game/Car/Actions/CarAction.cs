@@ -154,18 +154,32 @@ public abstract class CarAction : Component
 
     /// <summary>Hands meshes to a tool, and returns to the task's view behind the splash when the work is done.</summary>
     /// <param name="open">Opens the tool's panel at a place, and calls back when it has closed.</param>
-    protected IEnumerator WorkOn(MeshRenderer[] meshes, string slot, int halvings, Action<Vector3, Action> open)
+    /// <param name="kept">
+    /// When given, the merged meshes, with the tool's work on them, outlive the splash and are listed here; the caller
+    /// then releases them with the action handler.
+    /// </param>
+    protected IEnumerator WorkOn(
+        MeshRenderer[] meshes,
+        string slot,
+        int halvings,
+        Action<Vector3, Action> open,
+        List<MeshRenderer>? kept = null
+    )
     {
         viewCam?.SetActive(false);
         ExcludeCombine(meshes, true);
-        foreach (var merged in CarDecorManager.ActionHandler!.CombineExcludeObjects())
+        var merges = CarDecorManager.ActionHandler!.CombineExcludeObjects();
+        foreach (var merged in merges)
         {
             merged.Node.Add(new MeshCollider { Convex = additionalInfo?.useConvexCollider ?? true });
             merged.Node.Add(new Paintable { Slot = slot, CountHalvings = halvings });
         }
         yield return Until(done => open(MeshUtils.GetCenterPosition(meshes), done));
         yield return Events.ShowSplashRoutine();
-        CarDecorManager.ActionHandler.DestroyExcludeCombine();
+        if (kept is null)
+            CarDecorManager.ActionHandler.DestroyExcludeCombine();
+        else
+            kept.AddRange(merges);
         viewCam?.SetActive(true);
         Director.ActiveCamPerspective(true);
         Events.HideSplash(hideCanvas: true);

@@ -107,14 +107,47 @@ public sealed class CarPaintAction : CarChooseAction
     {
         ShowUnpainted();
         if (useEvent)
-            yield return WorkOn(partMRs, MaterialProperty.BaseColorTexture, CountHalvings, (at, done) =>
-                Events.OpenPaintPanel(at, currentColor, done)
+        {
+            var sprayed = new List<MeshRenderer>();
+            yield return WorkOn(
+                partMRs,
+                MaterialProperty.BaseColorTexture,
+                CountHalvings,
+                (at, done) => Events.OpenPaintPanel(at, currentColor, done),
+                sprayed
             );
-        CarDecorManager.SoundHandler?.PlaySound(CarSound.PaintFill);
-        yield return type == CarPaintTransitionType.TopBottom ? DissolveOldColor() : SpreadNewColor();
+            CarDecorManager.SoundHandler?.PlaySound(CarSound.PaintFill);
+            yield return DissolveSprayed(sprayed);
+            CarDecorManager.ActionHandler!.DestroyExcludeCombine();
+        }
+        else
+        {
+            CarDecorManager.SoundHandler?.PlaySound(CarSound.PaintFill);
+            yield return type == CarPaintTransitionType.TopBottom ? DissolveOldColor() : SpreadNewColor();
+        }
         ShowUnpainted();
         ChangeColor(currentColor);
         EndAction();
+    }
+
+    /// <summary>
+    /// The splash opens on the body as it was sprayed, and the patches that the spray missed fill in as it dissolves
+    /// into the even coat, rather than the bare primer coming back first.
+    /// </summary>
+    Tween DissolveSprayed(List<MeshRenderer> merged)
+    {
+        var (fresh, sprayed) = (new MaterialCopies(Unsprayed), new MaterialCopies(MaterialCopies.Over));
+        foreach (var mesh in merged)
+        {
+            // Its texture now lies on the sprayed copy, which it would otherwise put back first.
+            if (mesh.Node.Get<Paintable>() is { } paintable)
+                paintable.Enabled = false;
+            mesh.Materials = [fresh.Of(mesh.Material!), sprayed.Of(mesh.Material!)];
+        }
+        return Dissolve(sprayed.All, transitionTime, transitionType);
+
+        Material Unsprayed(Material material) =>
+            Painted(material).Set(MaterialProperty.BaseColorTexture, (Texture?)null);
     }
 
     Tween DissolveOldColor()

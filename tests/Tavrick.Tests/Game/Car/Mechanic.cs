@@ -34,7 +34,8 @@ sealed class Mechanic(ScratchGame game)
     public void PressFirstTask() => game.Click(Scenes.Find<DesignItemManager>()!.Items[0]!);
 
     /// <summary>From the open list of tasks until the first of them has ended.</summary>
-    public void DoNextTask()
+    /// <param name="watch">Looks at the garage after each frame of the task.</param>
+    public void DoNextTask(Action? watch = null)
     {
         var task = Director.NextAction!;
         PressFirstTask();
@@ -44,6 +45,7 @@ sealed class Mechanic(ScratchGame game)
             Assert.True(Time.ExactReal < end, $"{task.id} does not end.");
             if (!ClickPreventer.Instance.IsBlocking)
                 Work();
+            watch?.Invoke();
         }
     }
 

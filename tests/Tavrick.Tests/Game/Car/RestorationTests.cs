@@ -309,6 +309,38 @@ public class RestorationTests
         Assert.Equal(2, game.ExpectedErrors.Count);
     }
 
+    [Fact]
+    public void Once_the_body_is_sprayed_the_bare_primer_never_shows_again()
+    {
+        using var game = ScratchGame.Start();
+        SettleAt(game, ItemID.Car_0, CarActionID.ChangeCarColor);
+        var mechanic = new Mechanic(game);
+        mechanic.OpenTasks();
+        var (sprayed, bodyFrames) = (false, 0);
+        mechanic.DoNextTask(() =>
+        {
+            sprayed |= CarEventManager.Instance.paintEvent.endFx.ActiveSelf;
+            if (!sprayed)
+                return;
+            string chosen = Progress.CurrentCarData[CarActionID.ChangeCarColor].customData;
+            var drawn = Car
+                .scaler.GetAllInChildren<MeshRenderer>()
+                .Concat(CarActionHandler.Instance.excludeCombiner.Node.GetAllInChildren<MeshRenderer>())
+                .Where(mesh => mesh is { IsActiveAndEnabled: true, IsCombined: false })
+                .Select(mesh => mesh.Materials[^1])
+                .Where(top => top.Name.StartsWith(CarMaterials.CarPaint))
+                .ToList();
+            bodyFrames += drawn.Count > 0 ? 1 : 0;
+            Assert.DoesNotContain(
+                drawn,
+                top =>
+                    top.GetTexture(MaterialProperty.BaseColorTexture) is null
+                    && top.GetColor(MaterialProperty.AlbedoBase).ToHex() != chosen
+            );
+        });
+        Assert.True(sprayed && bodyFrames > 0);
+    }
+
     static void SettleAt(ScratchGame game, ItemID car, CarActionID next) =>
         game.Run(CarTaskShowcases.OpenAt(car, next));
 
