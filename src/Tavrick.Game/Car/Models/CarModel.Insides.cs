@@ -4,6 +4,11 @@ public sealed partial class CarModel
 {
     static readonly Coat Threadbare = Coat.Matte(0x85715a);
 
+    // Shades laid over the upholstery, so that each kind of seat reads apart through a window and keeps its look
+    // under any dye.
+    static readonly Coat DarkLeather = Coat.Satin(0x3c3a40);
+    static readonly Coat Saddle = Coat.Matte(0xa8683e);
+
     /// <summary>How far from the middle each front seat stands.</summary>
     float SeatOffset => body.HalfWidth * 0.38f;
 
@@ -12,7 +17,7 @@ public sealed partial class CarModel
 
     IEnumerable<PartModel> Insides() => [Seats(), Dashboard(), SteeringWheel(), Engine()];
 
-    /// <summary>Plain, buckets, and ribbed.</summary>
+    /// <summary>Plain, buckets with dark bolsters, and ribbed on a saddle-brown back.</summary>
     PartModel Seats()
     {
         var place = new Vector3(
@@ -40,8 +45,11 @@ public sealed partial class CarModel
             OutOfCabin,
             [Worn(Pair(back).In(Threadbare))],
             [Upholstered(Pair(back + headrest))],
-            [Upholstered(Pair(back + bolsters)), Trim(Lean(belts).At(place).OnBothSides().In(Coat.Matte(0xe0303f)))],
-            [Upholstered(Pair(back + ribs))]
+            [
+                Upholstered(Pair(back + bolsters.In(DarkLeather))),
+                Trim(Lean(belts).At(place).OnBothSides().In(Coat.Matte(0xe0303f))),
+            ],
+            [Upholstered(Pair(back.In(Saddle) + ribs))]
         );
 
         static Shape Lean(Shape shape) => shape.Turned(-12).At(0, 0.03f, -0.22f);
