@@ -26,6 +26,12 @@ public sealed class PartPortraits : Component
 
     const float FitMargin = 1.1f;
 
+    /// <summary>
+    /// Of a part longer than this many times its other sides, such as a thin trim, only a stretch of its middle so long
+    /// is framed: the rest runs off the picture's corners, and the part reads as more than a line.
+    /// </summary>
+    const float LongestStretch = 3;
+
     Texture picture;
     float waited;
 
@@ -84,6 +90,7 @@ public sealed class PartPortraits : Component
     {
         if (LengthOf(bounds, away) is not { } along)
             return null;
+        bounds = MiddleStretch(bounds, along);
         away = Vector3.Normalize(away + along * TowardsAnEnd);
         float reach = ReachToFit(bounds, away, along);
         return (bounds.Center + away * reach, Quaternion.LookRotation(-away, DiagonalUp(-away, along)), reach);
@@ -102,6 +109,14 @@ public sealed class PartPortraits : Component
         float next = extents.Where((_, axis) => axis != longest).Max();
         bool seenSideways = Math.Abs(Vector3.Dot(axes[longest], away)) < Sideways;
         return seenSideways && extents[longest] > Slender * next ? axes[longest] : null;
+    }
+
+    static Bounds MiddleStretch(Bounds bounds, Vector3 along)
+    {
+        float length = Vector3.Dot(bounds.Size, along);
+        var across = bounds.Size - along * length;
+        float longest = LongestStretch * Math.Max(across.X, Math.Max(across.Y, across.Z));
+        return length <= longest ? bounds : new(bounds.Center, across + along * longest);
     }
 
     /// <summary>The up of a view along <paramref name="forward"/> in which <paramref name="along"/> runs corner to corner.</summary>
