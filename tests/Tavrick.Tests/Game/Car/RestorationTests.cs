@@ -54,6 +54,11 @@ public class RestorationTests
         game.Run(HomeShowcases.OpenHome());
         Assert.Equal(look, Look());
         game.Run(1);
+        var tasks = game.FindWidget("DesignTask")!;
+        Assert.Equal(
+            (next != ItemID.None, false),
+            (tasks.Find("NextCar")!.ActiveSelf, tasks.Find("Alert")!.ActiveSelf)
+        );
         game.Click(LocalizationManager.Text("home_button_tasks"));
         if (next == ItemID.None)
         {

@@ -1,6 +1,9 @@
 namespace Tavrick.Game.App;
 
-/// <summary>The button of the car's tasks, with a hint while the player's stars would pay for the next one.</summary>
+/// <summary>
+/// The button of the car's tasks, with a hint while the player's stars would pay for the next one, and a picture of the
+/// car to come once the current one is done, since that is where the next car is brought in.
+/// </summary>
 public sealed class DecorInfo : Component
 {
     const string NudgeClip = "idle_2";
@@ -8,6 +11,7 @@ public sealed class DecorInfo : Component
     public float idleTime = 5;
 
     Node notiIcon;
+    Node nextCarIcon;
     Animator animator;
     float currentIdleTime;
     bool decorAvailable;
@@ -17,14 +21,22 @@ public sealed class DecorInfo : Component
         var info = new DecorInfo();
         var nudge = new Clip(NudgeClip)
             .Wobble("Wrench", 22, 0.9f, swings: 6)
-            .Scale("Alert", (0, 1), (0.2f, 1.35f), (0.9f, 1, Ease.OutBounce));
+            .Scale("Alert", (0, 1), (0.2f, 1.35f), (0.9f, 1, Ease.OutBounce))
+            .Scale("NextCar", (0, 1), (0.2f, 1.25f), (0.9f, 1, Ease.OutBounce));
+        var beat = new Clip("Beat").Scale("NextCarPicture", (0, 1), (0.2f, 1.12f), (0.5f, 1), (1.4f, 1)).Looping();
         return Kit.Button(Tone.Gold, onClick, Kit.Space(92), Kit.Title("home_button_tasks", Tone.Gold).FontSize(72))
             .Named("DesignTask")
             .Size(460, 184)
             .Reported(PopupID.MenuScene, ButtonID.DesignTask)
             .With(
                 Kit.Icon("home/wrench", 132).Named("Wrench").At(Anchor.Left, 92, 12),
-                HomeIcon.Alert().At(Anchor.TopRight, -24, -14).As(out info.notiIcon)
+                HomeIcon.Alert().At(Anchor.TopRight, -24, -14).As(out info.notiIcon),
+                Kit.Box(0, 0, Kit.Icon("tasks/new-car", 120).Named("NextCarPicture").At(Anchor.Center))
+                    .Named("NextCar")
+                    .At(Anchor.TopRight, -64, -24)
+                    .With(new Animator().StartWith(beat))
+                    .Inactive()
+                    .As(out info.nextCarIcon)
             )
             .With(info.animator = new Animator().Add(nudge))
             .With(info);
@@ -48,18 +60,19 @@ public sealed class DecorInfo : Component
             animator.Play(NudgeClip);
     }
 
-    static bool IsTaskAffordable()
-    {
-        var cars = CarDataManager.Instance;
-        if (CarDecorManager.Instance.NextAction is { } next)
-            return PlayerStatus.Instance.starNum >= next.Price;
-        return CarDecorManager.Instance.CurrentCarFinished && !cars.AllCarCompleted;
-    }
+    static bool IsTaskAffordable() =>
+        CarDecorManager.Instance.NextAction is { } next && PlayerStatus.Instance.starNum >= next.Price;
+
+    static bool IsNextCarWaiting() =>
+        CarDecorManager.Instance is { NextAction: null, CurrentCarFinished: true }
+        && !CarDataManager.Instance.AllCarCompleted;
 
     IEnumerator CheckWhenCarIsReady()
     {
         yield return Wait.Until(() => CarDecorManager.Instance is { InitFinished: true });
-        decorAvailable = IsTaskAffordable();
-        notiIcon.SetActive(decorAvailable);
+        bool nextCar = IsNextCarWaiting();
+        decorAvailable = nextCar || IsTaskAffordable();
+        notiIcon.SetActive(decorAvailable && !nextCar);
+        nextCarIcon.SetActive(nextCar);
     }
 }
