@@ -19,6 +19,15 @@ public sealed class HandTut : ILiveContent
     const float Tilt = 18;
 
     /// <summary>
+    /// How steeply the glove trails along a column that it swipes beside, so that it lies over the column's
+    /// neighbours above or below the finger, and not over the one in the row that the swap completes.
+    /// </summary>
+    const float Trail = 45;
+
+    /// <summary>Of its size, the glove that swipes beside a column; its swipe is as much shorter.</summary>
+    const float BesideAColumn = 0.8f;
+
+    /// <summary>
     /// A swipe runs along the edge of its cells, with the glove lying off them (below a row, or beside a column,
     /// pointing sideways), so that the player sees the two chips that it swaps.
     /// </summary>
@@ -34,9 +43,14 @@ public sealed class HandTut : ILiveContent
         var (from, to) = (slots[0], slots[1]);
         bool across = from.y == to.y;
         tf.Position = from.tf.Position + (across ? new Vector3(0, -SwipeAside, 0) : new Vector3(SwipeAside, 0, 0));
-        handObj.LocalScale = new Vector3(across && to.x >= from.x ? -1 : 1, 1, 1);
+        // Beside a column the glove is smaller: the row that the swap completes lies right under its way.
+        float size = across ? 1 : BesideAColumn;
+        handObj.LocalScale = new Vector3(across && to.x >= from.x ? -size : size, size, 1);
         // Sideways, the glove trails behind the finger: below it on the way up, above it on the way down.
-        glove.LocalAngle = across ? Tilt : to.y > from.y ? 90 - Tilt : 90 + Tilt;
+        glove.LocalAngle =
+            across ? Tilt
+            : to.y > from.y ? 90 - Trail
+            : 90 + Trail;
         if (to.y < from.y)
             animator.Play(nameof(Side.Bottom));
         else

@@ -184,23 +184,35 @@ public class ScriptedTutorialTests
         Assert.True(bubbles > 0);
     }
 
-    [Fact]
-    public void The_swiping_hand_leaves_both_chips_of_the_swap_in_sight()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(13)]
+    public void The_swiping_hand_leaves_the_chips_of_the_swap_and_the_line_it_makes_in_sight(int number)
     {
         using var game = ScratchGame.Start();
-        TestLevel.Open(game, LevelLauncher.FileOf(13), tutorial: true);
+        TestLevel.Open(game, LevelLauncher.FileOf(number), tutorial: true);
         game.RunUntil(() => Current is ActionWaitSwapSlots && UIFocus.Instance.IsFocusing);
-        var cells = ((ActionWaitSwapSlots)Current!).swapSlots.ConvertAll(cell => Slot.all[cell]!.Node.Position.XY);
+        var swap = (ActionWaitSwapSlots)Current!;
+        Vector2 At(int2 cell) => Slot.all[cell]!.Node.Position.XY;
+        var swapped = swap.swapSlots.ConvertAll(At);
+        var line = swap.solutionSlots.Except(swap.swapSlots).Select(At).ToList();
         var hand = Scenes.Find<HandTut>()!.Node;
         var glove = hand.GetInChildren<SpriteRenderer>()!;
 
+        float nearest = float.MaxValue;
         for (int frame = 0; frame < 90; frame += 3)
         {
             game.Step(3);
             var middle = glove.Bounds.Center.XY;
-            Assert.All(cells, cell => Assert.False(Rect.Around(cell, new Vector2(Slot.Size)).Contains(middle)));
-            Assert.InRange(cells.Min(cell => Vector2.Distance(cell, hand.Position.XY)), 0, Slot.Size);
+            Assert.All(swapped, cell => Assert.False(Rect.Around(cell, new Vector2(Slot.Size)).Contains(middle)));
+            Assert.InRange(swapped.Min(cell => Vector2.Distance(cell, hand.Position.XY)), 0, Slot.Size);
+            nearest = Math.Min(
+                nearest,
+                line.Select(cell => Vector2.Distance(cell, middle)).DefaultIfEmpty(Slot.Size).Min()
+            );
         }
+        // The rest of the line may be touched by the finger, but the glove's middle stays off its chips.
+        Assert.True(nearest > Slot.Size / 2, $"the glove came within {nearest / Slot.Size:F2} cells of the line");
     }
 
     /// <summary>What a step shows or points at, what a booster that is being aimed would hit, and the panels.</summary>
