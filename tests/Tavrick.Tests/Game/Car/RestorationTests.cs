@@ -336,11 +336,9 @@ public class RestorationTests
                 .Where(top => top.Name.StartsWith(CarMaterials.CarPaint))
                 .ToList();
             bodyFrames += drawn.Count > 0 ? 1 : 0;
-            Assert.DoesNotContain(
-                drawn,
-                top =>
-                    top.GetTexture(MaterialProperty.BaseColorTexture) is null
-                    && top.GetColor(MaterialProperty.AlbedoBase).ToHex() != chosen
+            Assert.DoesNotContain(drawn, top =>
+                top.GetTexture(MaterialProperty.BaseColorTexture) is null
+                && top.GetColor(MaterialProperty.AlbedoBase).ToHex() != chosen
             );
         });
         Assert.True(sprayed && bodyFrames > 0);

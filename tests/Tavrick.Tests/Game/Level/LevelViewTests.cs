@@ -137,6 +137,37 @@ public class LevelViewTests
     }
 
     [Fact]
+    public void A_goal_that_grows_when_a_pot_spills_its_grass_counts_up_to_the_new_number()
+    {
+        using var level = TestLevel.Start(
+            """
+            goal: FlowerPotGoal
+            R G . . Y B
+            B Y . . G R
+            R G . . Y B
+            G R FlowerPot:2 . B Y
+            X X X X X X
+            X X X X X X
+            """
+        );
+        TargetCounter goal = TargetPanelAssistant.Instance.counters[0];
+        level.HitAndSettle(2, 2);
+        int before = int.Parse(goal.counter.Text);
+        var shown = new List<int>();
+        level.Hit(2, 2);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            level.Game.Step();
+            if (goal.counter.Node.ActiveSelf && int.Parse(goal.counter.Text) is var now && shown.LastOrDefault() != now)
+                shown.Add(now);
+        }
+        level.Settle();
+        int after = int.Parse(goal.counter.Text);
+        Assert.True(after > before + 2, $"{before} -> {after}");
+        Assert.Contains(shown, number => number > before && number < after);
+    }
+
+    [Fact]
     public void A_fifth_goal_waits_until_a_shown_one_is_complete()
     {
         using var level = TestLevel.Start(

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tavrick.Game.Level;
 
 /// <summary>Shows one goal: its picture with the number still to do, or a tick.</summary>
@@ -9,6 +11,10 @@ public class TargetCounter : ILiveContent, IAnimated
     const string CountClip = "Count";
     const string CompleteClip = "Complete";
 
+    /// <summary>How fast the number climbs when there is more to do than a moment ago, and for how long at most.</summary>
+    const float SecondsPerStep = 0.03f;
+    const float LongestRise = 0.8f;
+
     public ContentAnimator animator;
     public Image icon;
     public Label counter;
@@ -17,6 +23,9 @@ public class TargetCounter : ILiveContent, IAnimated
     /// <summary>The goal that it shows.</summary>
     public ILevelGoal? mode;
     public bool complete;
+
+    int? shown;
+    Tween? rise;
 
     /// <summary>Builds the template of any kind of counter.</summary>
     public static RectNode Build<T>(Action<T>? setUp = null)
@@ -75,7 +84,14 @@ public class TargetCounter : ILiveContent, IAnimated
 
     public void ShowValue(string value, bool anim)
     {
-        counter.Text = value;
+        rise?.Kill();
+        int? number = Number(value);
+        // Several rises in one frame make one climb, from the number on show.
+        if (shown is { } before && number is { } to && to > before && Number(counter.Text) is { } from)
+            CountUp(from, to);
+        else
+            counter.Text = value;
+        shown = number;
         if (anim)
         {
             animator.Play(CountClip);
@@ -103,7 +119,26 @@ public class TargetCounter : ILiveContent, IAnimated
     {
         base.OnSpawn();
         mode = null;
+        (shown, rise) = (null, null);
         UnComplete();
+    }
+
+    /// <summary>
+    /// There is more to do than a moment ago, as when broken pots spill the grass that the goal also asks for: the
+    /// number climbs to its new value, so that the jump is seen to come from the board.
+    /// </summary>
+    static int? Number(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int number) ? number : null;
+
+    void CountUp(int from, int to)
+    {
+        float seconds = Math.Min(LongestRise, (to - from) * SecondsPerStep);
+        rise = Tween
+            .Value(from, to, seconds, value =>
+                counter.Text = ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture)
+            )
+            .OwnedBy(Node);
+        animator.Play(CountClip);
     }
 
     [Template(TemplateName)]
