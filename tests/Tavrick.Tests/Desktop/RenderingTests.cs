@@ -2,6 +2,17 @@ namespace Tavrick.Tests;
 
 public class RenderingTests
 {
+    [SceneContent("PlainBackdrop")]
+    static Node PlainBackdrop() => Backdrop("level/backdrop");
+
+    [SceneContent("HardBackdrop")]
+    static Node HardBackdrop() => Backdrop("level/backdrop-hard");
+
+    static Node Backdrop(string art) =>
+        new Node("eye")
+            .With(new Camera { OrthographicSize = 1, Background = Color.Black })
+            .With(Art.Node(art).At(0, 0, 5));
+
     [Fact]
     public void Three_hundred_moving_sprites_take_few_draw_calls_and_allocate_nothing()
     {
@@ -111,5 +122,38 @@ public class RenderingTests
         Assert.Equal(first.Pixels.ToArray(), remade.Pixels.ToArray());
         Assert.Equal(first.Pixels.ToArray(), repainted.Pixels.ToArray());
         Assert.True(first.GetPixel(50, 100).A > 0.5f && first.GetPixel(150, 100).A > 0.5f);
+    }
+
+    [Fact]
+    public void A_scene_that_was_left_lets_go_of_its_art_on_the_first_picture_of_the_next()
+    {
+        using var window = new WindowHost();
+        using var game = ScratchGame.Start(
+            new()
+            {
+                Boot = false,
+                Headless = false,
+                ScreenSize = (540, 960),
+            }
+        );
+        var plain = Show("PlainBackdrop");
+        var hard = Show("HardBackdrop");
+        Assert.NotEmpty(plain.Except(hard));
+        Assert.All(plain.Except(hard), page => Assert.True(page.IsDropped));
+        Assert.All(hard, page => Assert.False(page.IsDropped));
+
+        // What is shown again is painted anew and looks as it did.
+        var before = window.Capture();
+        Show("PlainBackdrop");
+        Show("HardBackdrop");
+        Assert.Equal(before.Pixels.ToArray(), window.Capture().Pixels.ToArray());
+
+        Texture[] Show(string scene)
+        {
+            Scenes.Load(scene);
+            game.Step();
+            window.Present();
+            return [.. window.List.Batches.ToArray().Select(batch => batch.Texture).OfType<Texture>().Distinct()];
+        }
     }
 }
