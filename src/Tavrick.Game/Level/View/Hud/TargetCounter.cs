@@ -84,10 +84,21 @@ public class TargetCounter : ILiveContent, IAnimated
 
     public void ShowValue(string value, bool anim)
     {
-        rise?.Kill();
         int? number = Number(value);
-        // Several rises in one frame make one climb, from the number on show.
-        if (shown is { } before && number is { } to && to > before && Number(counter.Text) is { } from)
+        bool climbing = rise is { IsActive: true };
+        // The goals are shown again whenever one changes: a climb to the same number goes on.
+        if (climbing && number == shown)
+            return;
+        rise?.Kill();
+        // Several rises in one frame make one climb, from the number on show, and a climb that a collected target
+        // shortens goes on to the lower number.
+        if (
+            shown is { } before
+            && number is { } to
+            && Number(counter.Text) is { } from
+            && to > from
+            && (to > before || climbing)
+        )
             CountUp(from, to);
         else
             counter.Text = value;
