@@ -18,12 +18,7 @@ sealed class ShadowMap(Resident<Mesh, GpuMesh> meshes, ScreenPainter screen)
 
     public void Refresh(ReadOnlySpan<Solid> solids, in Matrix4x4 projection)
     {
-        var state = new HashCode();
-        state.Add(projection);
-        foreach (ref readonly var solid in solids)
-            if (Casts(solid.Material))
-                state.Add((solid.Mesh, solid.Mesh.Version, solid.ToWorld));
-        if (drawn == (drawn = state.ToHashCode()))
+        if (drawn == (drawn = StateOf(solids, projection)))
             return;
 
         Rlgl.DisableColorBlend();
@@ -41,6 +36,23 @@ sealed class ShadowMap(Resident<Mesh, GpuMesh> meshes, ScreenPainter screen)
         }
         Blur(map, between, Vector2.UnitX);
         Blur(between, map, Vector2.UnitY);
+    }
+
+    /// <summary>What the map shows: the projection and each caster where it stands.</summary>
+    /// <remarks>
+    /// The solids come sorted from near to far for the camera, so a turning view reorders them; each caster's own part
+    /// is added up, which no order changes.
+    /// </remarks>
+    internal static int StateOf(ReadOnlySpan<Solid> solids, in Matrix4x4 projection)
+    {
+        var (casters, sum) = (0, 0);
+        foreach (ref readonly var solid in solids)
+            if (Casts(solid.Material))
+                (casters, sum) = (
+                    casters + 1,
+                    unchecked(sum + HashCode.Combine(solid.Mesh, solid.Mesh.Version, solid.ToWorld))
+                );
+        return HashCode.Combine(projection, casters, sum);
     }
 
     static bool Casts(Material material) =>
