@@ -63,7 +63,7 @@ sealed class SolidPainter
         (ShaderProgram? shader, Material? material) = (null, null);
         foreach (ref readonly var solid in solids)
         {
-            if (IsOutOfSight(solid.Mesh.Bounds, solid.ToWorld * pass.ViewProjection))
+            if (solid.ForShadowsOnly || IsOutOfSight(solid.Mesh.Bounds, solid.ToWorld * pass.ViewProjection))
                 continue;
             if (solid.Material != material)
             {

@@ -58,7 +58,16 @@ sealed class Stage(Pace pace) : IDisposable
         if (Lighting.Current is { } lighting)
             state.Add((lighting.Colors, lighting.ShadowProjection));
         foreach (ref readonly var solid in list.Solids[pass.Solids])
-            state.Add((solid.Mesh, solid.Mesh.Version, solid.Material, solid.Material.Version, solid.ToWorld));
+            state.Add(
+                (
+                    solid.Mesh,
+                    solid.Mesh.Version,
+                    solid.Material,
+                    solid.Material.Version,
+                    solid.ToWorld,
+                    solid.ForShadowsOnly
+                )
+            );
         foreach (ref readonly var batch in list.Batches[pass.Batches])
             state.AddBytes(MemoryMarshal.AsBytes(list.Vertices.Slice(batch.FirstVertex, batch.VertexCount)));
         return state.ToHashCode();

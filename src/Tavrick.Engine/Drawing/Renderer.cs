@@ -27,6 +27,11 @@ public abstract class Renderer : Component, ISorted
     /// <summary>Whether <paramref name="camera"/> draws it.</summary>
     public virtual bool IsSeenBy(Camera camera) => camera.Sees(Node.Layer);
 
+    /// <summary>
+    /// Whether the solids it draws cast their shadows in <paramref name="camera"/>'s picture, even where it is not seen.
+    /// </summary>
+    public virtual bool CastsShadowsFor(Camera camera) => IsSeenBy(camera);
+
     /// <summary>Adds its shapes, back to front. The list comes set to the node's transform and the renderer's look.</summary>
     public abstract void Draw(DrawList list);
 }

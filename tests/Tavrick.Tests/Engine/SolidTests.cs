@@ -113,6 +113,36 @@ public class SolidTests
     }
 
     [Fact]
+    public void A_solid_out_of_the_cameras_sight_may_still_cast_its_shadow_but_is_not_drawn()
+    {
+        using var game = ScratchGame.StartEngine();
+        Node.Create("eye").With(new Camera { Orthographic = false }).At(0, 0, -10);
+        var glass = new Material("Glass") { CastsShadow = false };
+        Node Place(string name, MeshRenderer renderer, float x) =>
+            Scenes.Active.Add(Node.Create(name).With(renderer).At(x, 0, 0));
+        var box = Shape.Box(1, 1, 1).ToMesh();
+        Place("seen", new MeshRenderer { Mesh = box, Material = Clay }, 0);
+        Place("cut away", new CutAway { Mesh = box, Material = Clay }, 2);
+        Place("cut-away glass", new CutAway { Mesh = box, Material = glass }, 4);
+
+        var list = new DrawList();
+        list.Build();
+
+        Assert.Equal(
+            [(0f, false), (2f, true)],
+            list.Solids.ToArray().Select(solid => (solid.ToWorld.Translation.X, solid.ForShadowsOnly))
+        );
+    }
+
+    /// <summary>Left out of the picture, like a wall that the camera looks through.</summary>
+    sealed class CutAway : MeshRenderer
+    {
+        public override bool IsSeenBy(Camera camera) => false;
+
+        public override bool CastsShadowsFor(Camera camera) => true;
+    }
+
+    [Fact]
     public void A_brain_swings_round_the_subject_to_the_view_enabled_last_and_back()
     {
         using var game = ScratchGame.StartEngine();

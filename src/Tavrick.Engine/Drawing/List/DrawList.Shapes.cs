@@ -112,8 +112,8 @@ public sealed partial class DrawList
     public void Solid(Mesh mesh, Material material)
     {
         var distance = material.IsBlended ? Vector3.Dot(ToWorld(mesh.Bounds.Center), ViewDirection) : 0;
-        if (mesh.Triangles.Length > 0)
-            solids.Add(new Solid(mesh, material, Transform, distance, solids.Count));
+        if (mesh.Triangles.Length > 0 && (!ForShadowsOnly || material.CastsShadow))
+            solids.Add(new Solid(mesh, material, Transform, distance, solids.Count, ForShadowsOnly));
     }
 
     void Triangles(TextureRegion region, ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> indices)

@@ -46,11 +46,16 @@ public sealed partial class DrawList
         for (var i = 0; i < found.Count; i++)
         {
             var (item, group) = found[i];
+            var forShadowsOnly = false;
             if (item is Renderer renderer && !IsInPass(renderer))
-                continue;
+            {
+                if (Camera is null || renderer.IsOverlay || !renderer.CastsShadowsFor(Camera))
+                    continue;
+                forShadowsOnly = true;
+            }
             var sorted = (ISorted)item;
             var distance = Camera is null ? 0 : Vector3.Dot(item.Node.Position, ViewDirection);
-            places.Add(new Place(group, (int)sorted.SortingLayer, sorted.SortingOrder, distance, i));
+            places.Add(new Place(group, (int)sorted.SortingLayer, sorted.SortingOrder, distance, i, forShadowsOnly));
         }
         CollectionsMarshal.AsSpan(places).Sort();
     }
@@ -65,14 +70,15 @@ public sealed partial class DrawList
         {
             var index = places[i].Index;
             if (found[index].Item is Renderer renderer)
-                Draw(renderer, index);
+                Draw(renderer, index, places[i].ForShadowsOnly);
             else
                 DrawGroup(index);
         }
     }
 
-    void Draw(Renderer renderer, int index)
+    void Draw(Renderer renderer, int index, bool forShadowsOnly)
     {
+        ForShadowsOnly = forShadowsOnly;
         clips.Clear();
         ChooseMasks(renderer.Masking, index);
         Transform = renderer.Node.LocalToWorld;
@@ -113,7 +119,14 @@ public sealed partial class DrawList
         }
     }
 
-    readonly record struct Place(int Group, int Layer, int Order, float Distance, int Index) : IComparable<Place>
+    readonly record struct Place(
+        int Group,
+        int Layer,
+        int Order,
+        float Distance,
+        int Index,
+        bool ForShadowsOnly = false
+    ) : IComparable<Place>
     {
         public int CompareTo(Place other) =>
             Group != other.Group ? Group.CompareTo(other.Group)

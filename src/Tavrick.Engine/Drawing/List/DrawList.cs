@@ -34,6 +34,11 @@ public sealed partial class DrawList
     /// <summary>The camera that is being drawn; null in the overlay.</summary>
     public Camera? Camera { get; private set; }
 
+    /// <summary>
+    /// Whether the renderer that is drawing now is out of the camera's sight and adds only the shadows of its solids.
+    /// </summary>
+    public bool ForShadowsOnly { get; private set; }
+
     /// <summary>The way the camera looks, in the world.</summary>
     public Vector3 ViewDirection { get; private set; }
 
@@ -95,6 +100,7 @@ public sealed partial class DrawList
         var firstSolid = solids.Count;
         Sort();
         DrawGroup(NoGroup);
+        ForShadowsOnly = false;
         CollectionsMarshal.AsSpan(solids)[firstSolid..].Sort();
         passes.Add(new DrawPass(camera, matrix, firstSolid..solids.Count, passStart..batches.Count));
     }
@@ -102,7 +108,7 @@ public sealed partial class DrawList
     /// <summary>Adds a convex polygon of world positions and texture coordinates, after all clipping.</summary>
     void Append(ReadOnlySpan<Vertex> polygon, Texture? texture, in ShapeMask mask)
     {
-        if (polygon.Length < 3)
+        if (polygon.Length < 3 || ForShadowsOnly)
             return;
         if (batches.Count == passStart || !Joins(batches[^1], texture, mask))
             batches.Add(new Batch(texture, mask, vertices.Count, 0));

@@ -1,8 +1,15 @@
 namespace Tavrick.Engine;
 
 /// <summary>One drawing of a lit mesh. They sort by queue, and the blended ones last, from far to near.</summary>
-public readonly record struct Solid(Mesh Mesh, Material Material, Matrix4x4 ToWorld, float Distance, int Index)
-    : IComparable<Solid>
+/// <param name="ForShadowsOnly">Out of the camera's sight, it only casts its shadow.</param>
+public readonly record struct Solid(
+    Mesh Mesh,
+    Material Material,
+    Matrix4x4 ToWorld,
+    float Distance,
+    int Index,
+    bool ForShadowsOnly = false
+) : IComparable<Solid>
 {
     public int CompareTo(Solid other) =>
         Material.IsBlended != other.Material.IsBlended ? Material.IsBlended.CompareTo(other.Material.IsBlended)
