@@ -18,7 +18,7 @@ sealed class Pace
     const double BudgetMs = 1000.0 / 60;
 
     /// <summary>From the best down to what a machine without a graphics card manages.</summary>
-    static readonly float[] Steps = [2, 1.5f, 1, 0.75f];
+    static readonly float[] Steps = [2, 1.5f, 1, 0.7f];
 
     long lastFrame;
     int slowFrames;
