@@ -42,14 +42,7 @@ public class RenderingTests
     public void A_solid_shows_its_paint_where_it_was_painted_on_the_screen_and_in_a_texture()
     {
         using var window = new WindowHost();
-        using var game = ScratchGame.Start(
-            new()
-            {
-                Boot = false,
-                Headless = false,
-                ScreenSize = (200, 200),
-            }
-        );
+        using var game = StartOnScreen();
         var blue = new Material("Blue").Set(MaterialProperty.Albedo, new Color(0, 0, 1));
         var crate = Scenes.Active.Add(Shape.Box(2, 2, 2).ToNode("crate", blue)).At(0, 0, 5).Add<Paintable>();
         var portrait = new Texture(200, 200);
@@ -90,14 +83,7 @@ public class RenderingTests
     public void Art_lets_go_of_its_pixels_once_uploaded_and_looks_the_same_when_made_again()
     {
         using var window = new WindowHost();
-        using var game = ScratchGame.Start(
-            new()
-            {
-                Boot = false,
-                Headless = false,
-                ScreenSize = (200, 200),
-            }
-        );
+        using var game = StartOnScreen();
         Node.Create("eye").Add(new Camera { OrthographicSize = 1, Background = Color.Black });
         Scenes.Active.Add(Art.Node("app/car-wheel")).At(-0.3f, 0, 5);
         window.Capture();
@@ -156,4 +142,15 @@ public class RenderingTests
             return [.. window.List.Batches.ToArray().Select(batch => batch.Texture).OfType<Texture>().Distinct()];
         }
     }
+
+    /// <summary>A game without its boot, drawn in a window of 200 by 200.</summary>
+    static ScratchGame StartOnScreen() =>
+        ScratchGame.Start(
+            new()
+            {
+                Boot = false,
+                Headless = false,
+                ScreenSize = (200, 200),
+            }
+        );
 }
