@@ -16,6 +16,8 @@ public sealed class StateMachine
     readonly List<Transition> _anyTransitions = [];
     IState? _currentState;
 
+    public IState? Current => _currentState;
+
     /// <summary>The transition leaves every state of the class of <paramref name="from"/>.</summary>
     public void AddTransition(IState from, IState to, Func<bool> predicate)
     {
