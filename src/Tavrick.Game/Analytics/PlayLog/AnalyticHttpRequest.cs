@@ -1,11 +1,9 @@
 namespace Tavrick.Game.Analytics;
 
 /// <summary>Carries one document to the backend's play log.</summary>
-public sealed class AnalyticHttpRequest : HttpRequestBase
+public sealed class AnalyticHttpRequest(AnalyticRequestBase request) : HttpRequestBase("logPl")
 {
-    public AnalyticRequestBase data;
-
-    public AnalyticHttpRequest(AnalyticRequestBase request) => (command, data) = ("logPl", request);
+    public AnalyticRequestBase data = request;
 }
 
 /// <summary>The envelope of a search-index document.</summary>

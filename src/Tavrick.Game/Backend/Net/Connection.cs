@@ -2,6 +2,8 @@ namespace Tavrick.Game.Backend;
 
 public delegate void OnResponseCallback(ResponseBase response);
 
+public delegate void OnHttpResponseCallback(HttpResponseBase response);
+
 /// <summary>The socket to the game's backend.</summary>
 public sealed partial class Connection : Singleton<Connection>
 {
@@ -25,9 +27,14 @@ public sealed partial class Connection : Singleton<Connection>
     ) => OnSuccessCallback?.Invoke(new StandardRes(ResponeState.ERROR));
 
     /// <summary>Without a network, the callback gets an error reply at once.</summary>
-    public static void SendHttpRequest(HttpRequestBase request, string tag, OnResponseCallback onReply) =>
-        onReply(new StandardRes(ResponeState.ERROR));
+    public static void SendHttpRequest(
+        Component? sender,
+        HttpRequestBase request,
+        OnHttpResponseCallback? onResponseCallback,
+        string debug = ""
+    ) => onResponseCallback?.Invoke(HttpResponseBase.CreateErrorResponse());
 
     /// <summary>Asks whether the backend answers; without a network, the reply is an error.</summary>
-    public static void Ping(OnResponseCallback onReply) => onReply(new StandardRes(ResponeState.ERROR));
+    public static void PingHttpRequest(OnHttpResponseCallback? onResponseCallback) =>
+        SendHttpRequest(null, new PingHttpRequest(), onResponseCallback);
 }

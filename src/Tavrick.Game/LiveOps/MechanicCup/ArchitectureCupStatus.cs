@@ -8,7 +8,7 @@ public sealed partial class ArchitectureCupStatus() : EventStatusSingleton<Archi
     public IReadOnlyList<int> FinalScores => [];
 
     /// <summary>Takes in the standings that the backend sent.</summary>
-    public void ProcessServerResponse(ResponseBase reply) { }
+    public void ProcessServerResponse(EventResponse reply) { }
 
     public IReadOnlyList<RankItemData> GetRankList() => [];
 }

@@ -132,13 +132,20 @@ public sealed partial class EventItem : FieldCleaner
         switch (status)
         {
             case ArchitectureCupStatus cup:
-                ReadOverHttp(cup, "EventItem_ArcCupLB", () => cup.GetRankList(), cup.ProcessServerResponse);
+                ReadOverHttp(
+                    ClientEventType.MechanicCup,
+                    "EventItem_ArcCupLB",
+                    () => cup.GetRankList(),
+                    cup.ProcessServerResponse
+                );
                 break;
             case EnergyWarStatus war:
-                ReadOverHttp(war, "EventItem_EWarLB", () => war.GetRankList());
+                ReadOverHttp(ClientEventType.EnergyWar, "EventItem_EWarLB", () => war.GetRankList());
                 break;
             case BoatRaceStatus race:
-                Connection.Ping(reply => Answer("EventItem_CRaceLB", reply, () => ShowRanks(race.GetRankList())));
+                Connection.PingHttpRequest(reply =>
+                    Answer("EventItem_CRaceLB", reply.status, () => ShowRanks(race.GetRankList()))
+                );
                 break;
             case TeamArenaStatus arena:
                 arena.ReadRankList(TeamArenaStatus.RankType.Team, OnArenaRead);
@@ -167,28 +174,29 @@ public sealed partial class EventItem : FieldCleaner
     }
 
     void ReadOverHttp(
-        EventStatus read,
+        ClientEventType board,
         string tag,
         Func<IReadOnlyList<RankItemData>> rows,
-        Action<ResponseBase>? take = null
+        Action<EventResponse>? take = null
     )
     {
-        var request = new ReadEventRequest(read.originalID, (int)read.activeID, PlayerStatus.Instance.Id);
-        Connection.SendHttpRequest(request, tag, reply => Answer(tag, reply, () =>
-            {
-                take?.Invoke(reply);
-                ShowRanks(rows());
-            }));
+        var request = new ReadEventRequest(board, AsynDateTime.GoogleNow, PlayerStatus.Instance.Id);
+        Connection.SendHttpRequest(this, request, reply => Answer(tag, reply.status, () =>
+                {
+                    if (reply is EventResponse standings)
+                        take?.Invoke(standings);
+                    ShowRanks(rows());
+                }), tag);
     }
 
     /// <summary>An error reply shows the offline look; a failure while reading a good one is reported.</summary>
-    void Answer(string tag, ResponseBase reply, Action onGood)
+    void Answer(string tag, int state, Action onGood)
     {
         if (IsGone)
             return;
         try
         {
-            if (reply.s != (int)ResponeState.SUCCESS)
+            if (state != 0)
             {
                 ShowOffline();
                 return;
