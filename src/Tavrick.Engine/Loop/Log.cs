@@ -24,6 +24,9 @@ public static class Log
 
     public static void Warning(string text) => Write("warning", text);
 
+    /// <summary>Writes a line at a level of its own choosing without reporting it: a refusal that is normal, say.</summary>
+    public static void Note(string level, string text) => Write(level, text);
+
     public static void Error(string text, Exception? exception = null)
     {
         var report = new ErrorReport(text, exception);

@@ -50,7 +50,12 @@ public sealed partial class ScratchGame : IDisposable
     public static void ResetStaticState()
     {
         Launcher.RegisterGame();
-        freshState ??= new(typeof(Node).Assembly, typeof(Service).Assembly, typeof(GameStart).Assembly);
+        freshState ??= new(
+            typeof(Node).Assembly,
+            typeof(Service).Assembly,
+            typeof(Tavrick.Platform.Rest.NetworkClient).Assembly,
+            typeof(GameStart).Assembly
+        );
         freshState.Restore();
         ClassPool.EmptyAll();
     }
