@@ -1,9 +1,27 @@
 namespace Tavrick.Engine;
 
-/// <summary>A shape that <see cref="Rays"/> can hit.</summary>
+/// <summary>
+/// A shape that rays hit and that bodies bump into. A trigger is passed through and only tells when something enters
+/// and leaves it. A collider belongs to the nearest <see cref="RigidBody"/> above it, or stands still when it has none.
+/// </summary>
 public abstract class Collider : Component
 {
     internal static List<Collider> Live { get; } = [];
+
+    /// <summary>Whether it is passed through; it can be switched at any time.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>How much it holds back sliding, from 0 for ice.</summary>
+    public float Friction { get; set; } = 0.5f;
+
+    /// <summary>How much of a bump's speed comes back, from 0 to 1.</summary>
+    public float Bounciness { get; set; }
+
+    /// <summary>The body that moves it, or null.</summary>
+    public RigidBody? Body => Node.GetInParents<RigidBody>() is { Enabled: true } body ? body : null;
+
+    /// <summary>The tag of its body's node, else its own: what a contact names.</summary>
+    public string? OwnerTag => Body?.Node.Tag ?? Node.Tag;
 
     /// <summary>Where a ray first enters it, or null.</summary>
     public RayHit? Cast(Ray ray)
@@ -21,6 +39,15 @@ public abstract class Collider : Component
             )
             : null;
     }
+
+    /// <summary>The point of its surface nearest to a point outside it; a point inside is its own answer.</summary>
+    public Vector3 ClosestPoint(Vector3 point) => Contacts.ClosestPoint(Volume(), point);
+
+    /// <summary>The box in the world that holds it.</summary>
+    public Bounds WorldBounds => Volume().Bounds;
+
+    /// <summary>Its shape where it stands in the world.</summary>
+    internal abstract Volume Volume();
 
     protected override void OnEnabled() => Live.Add(this);
 

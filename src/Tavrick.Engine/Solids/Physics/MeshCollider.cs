@@ -1,6 +1,6 @@
 namespace Tavrick.Engine;
 
-/// <summary>Is hit on the fronts of a mesh's triangles.</summary>
+/// <summary>Is hit on the fronts of a mesh's triangles. It stands still: bodies bump into it, it moves none.</summary>
 public sealed class MeshCollider : Collider
 {
     [Transient]
@@ -16,11 +16,15 @@ public sealed class MeshCollider : Collider
     /// <summary>Whether a ray through a hole or a hollow still hits, on a rough hull around the mesh.</summary>
     public bool Convex { get; set; }
 
+    internal TriangleTree? Tree => Mesh is { } mesh ? TriangleTree.Of(mesh) : null;
+
+    internal override Volume Volume() => Engine.Volume.OfMesh(this, Node.LocalToWorld, Mesh?.Bounds ?? default);
+
     private protected override (float Distance, Vector3 Normal)? Enter(Ray local)
     {
         if (Mesh is not { } mesh || Enter(local, mesh.Bounds) is null)
             return null;
-        return mesh.Cast(local)
+        return Tree!.Cast(local)
             ?? (Convex && Enter(local, hull ??= HullOf(mesh)) is { Distance: >= 0 } hit ? hit : null);
     }
 
