@@ -16,6 +16,7 @@ app.Configure(commands =>
     commands.AddCommand<BenchCommand>("bench");
     commands.AddCommand<StartProbe>(StartProbe.Name).IsHidden();
     commands.AddCommand<FuzzCommand>("fuzz");
+    commands.AddCommand<ServeBundleCommand>("serve-bundle");
     commands.AddBranch("levels", levels =>
     {
         levels.SetDescription("Checks and writes level files");

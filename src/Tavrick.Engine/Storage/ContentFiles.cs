@@ -13,6 +13,8 @@ public static class ContentFiles
     /// <summary>The file's text, or null when there is no such file.</summary>
     public static string? ReadText(string name) => Exists(name) ? File.ReadAllText(PathOf(name)) : null;
 
+    public static byte[]? ReadBytes(string name) => Exists(name) ? File.ReadAllBytes(PathOf(name)) : null;
+
     /// <summary>The sorted names of a folder's files, relative to the content folder.</summary>
     public static string[] List(string folder, string pattern = "*", bool recursive = false)
     {

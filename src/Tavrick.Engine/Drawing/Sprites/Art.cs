@@ -64,10 +64,20 @@ public static class Art
 
     static string PathOf(string name) => ContentFiles.PathOf($"art/{name}.svg");
 
+    /// <summary>A sprite of a drawing that came from elsewhere than the content folder; it is not kept by name.</summary>
+    public static Sprite FromSvg(string name, byte[] drawing) =>
+        Read(name, () => new MemoryStream(drawing, writable: false));
+
     static Sprite Read(string name)
     {
         var path = PathOf(name);
-        using var root = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
+        return Read(name, () => File.OpenRead(path));
+    }
+
+    static Sprite Read(string name, Func<Stream> open)
+    {
+        using var stream = open();
+        using var root = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
         root.MoveToContent();
         if (Numbers(root, "viewBox") is not [var left, var top, > 0 and var width, > 0 and var height])
             throw new FormatException("The svg element needs a viewBox.");
@@ -91,7 +101,11 @@ public static class Art
 
         void Paint(SKCanvas canvas)
         {
-            drawing ??= SKSvg.CreateFromFile(path);
+            if (drawing is null)
+            {
+                using var source = open();
+                drawing = SKSvg.CreateFromStream(source);
+            }
             var picture = drawing.Picture ?? throw new FormatException("The file holds no drawing.");
             var fit = SKMatrix.CreateScale(width / picture.CullRect.Width, height / picture.CullRect.Height);
             canvas.DrawPicture(picture, in fit);

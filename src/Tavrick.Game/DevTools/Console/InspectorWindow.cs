@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Tavrick.Game.DevTools;
@@ -51,6 +52,9 @@ public sealed class InspectorWindow : DevWindow
         foreach (var component in node.GetAll<Component>())
         {
             yield return Line(component.GetType().Name).Tint(Theme.Sand);
+            if (component is IInspected inspected)
+                foreach (var editor in Editors(inspected))
+                    yield return editor;
             var fields = component
                 .GetType()
                 .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
@@ -58,6 +62,58 @@ public sealed class InspectorWindow : DevWindow
             yield return Line(string.Join('\n', fields));
         }
     }
+
+    /// <summary>An entry for each plain public field; a change is parsed, set and told to the component.</summary>
+    static IEnumerable<Node> Editors(IInspected component)
+    {
+        foreach (var field in component.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (!IsEditable(field.FieldType))
+                continue;
+            var input = DevKit.Input(text => Edit(component, field, text), width: 360);
+            input.Require<TextInput>().Text = Format(field.GetValue(component));
+            yield return DevKit.Line(field.Name, input).Named($"Edit {field.Name}");
+        }
+    }
+
+    static bool IsEditable(Type type) =>
+        type == typeof(int) || type == typeof(float) || type == typeof(Vector2) || type.IsEnum;
+
+    static void Edit(IInspected component, FieldInfo field, string text)
+    {
+        if (Parse(field.FieldType, text) is not { } value)
+        {
+            Log.Warning($"{text} is no {field.FieldType.Name} for {field.Name}.");
+            return;
+        }
+        field.SetValue(component, value);
+        component.OnValidate();
+    }
+
+    static object? Parse(Type type, string text)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        if (type == typeof(int))
+            return int.TryParse(text, NumberStyles.Integer, invariant, out int number) ? number : null;
+        if (type == typeof(float))
+            return float.TryParse(text, NumberStyles.Float, invariant, out float real) ? real : null;
+        if (type.IsEnum)
+            return Enum.TryParse(type, text, ignoreCase: true, out var named) ? named : null;
+        return
+            text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) is [var x, var y]
+            && float.TryParse(x, NumberStyles.Float, invariant, out float left)
+            && float.TryParse(y, NumberStyles.Float, invariant, out float right)
+            ? new Vector2(left, right)
+            : null;
+    }
+
+    static string Format(object? value) =>
+        value switch
+        {
+            Vector2 pair => string.Create(CultureInfo.InvariantCulture, $"{pair.X} {pair.Y}"),
+            IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+            _ => $"{value}",
+        };
 
     static string Show(object? value) =>
         value switch

@@ -6,4 +6,16 @@ public sealed partial class SROptions
 
     [Category(ScenesPage)]
     public void GatheringSample() => TestSceneList.Open(DevTools.GatheringSample.SceneName);
+
+    [Category(ScenesPage)]
+    public void Parallax() => TestSceneList.Open(UIParallaxManagerExample.SceneName);
+
+    [Category(ScenesPage)]
+    public void ItemSprites() => TestSceneList.Open(ItemIDSpriteTest.SceneName);
+
+    [Category(ScenesPage)]
+    public void AssetLoading() => TestSceneList.Open(AssetManager.SceneName);
+
+    [Category(ScenesPage)]
+    public void BundleFromWeb() => TestSceneList.Open(BundleWebLoader.SceneName);
 }

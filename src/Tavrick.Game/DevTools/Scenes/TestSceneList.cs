@@ -3,19 +3,54 @@ namespace Tavrick.Game.DevTools;
 /// <summary>The developers' test scenes: each opens in place of the running scene, and Escape leads back to the menu.</summary>
 public static class TestSceneList
 {
-    /// <summary>Each scene's name, and the picture's name that <c>scripts/dev shot</c> knows it by.</summary>
-    public static readonly (string Scene, string Showcase)[] All = [(GatheringSample.SceneName, "scene-gathering")];
+    /// <summary>Each scene's name, and the name that <c>scripts/dev shot</c> knows it by.</summary>
+    public static readonly (string Scene, string Showcase)[] All =
+    [
+        (GatheringSample.SceneName, "scene-gathering"),
+        (UIParallaxManagerExample.SceneName, "scene-parallax"),
+        (ItemIDSpriteTest.SceneName, "scene-item-sprites"),
+        (AssetManager.SceneName, "scene-asset-manager"),
+        (BundleWebLoader.SceneName, "scene-bundle"),
+    ];
 
     public static void Open(string scene) => QevSceneManager.Instance.LoadScene(scene, 0);
 
     [Showcases]
     static IEnumerable<Showcase> Showcases() =>
-        All.Select(entry => new Showcase(entry.Showcase, () => Opening(entry.Scene)));
+        All.Select(entry => new Showcase(entry.Showcase, () => entry.Scene switch
+            {
+                BundleWebLoader.SceneName => OpeningBundle(),
+                // The greeting floats away within two seconds.
+                AssetManager.SceneName => Opening(entry.Scene, 0),
+                _ => Opening(entry.Scene, 2),
+            }));
 
-    static IEnumerator Opening(string scene)
+    static IEnumerator Opening(string scene, float settle)
     {
-        var change = Scenes.Load(scene);
-        yield return change;
-        yield return Wait.Seconds(2);
+        yield return Scenes.Load(scene);
+        yield return Wait.Seconds(settle);
+        // The parallax shows its depth only once it has been dragged.
+        Scenes.Find<UIParallaxEffect>()?.SetPositionAnim(new(0.8f, -0.6f), 0.3f, Ease.OutQuad);
     }
+
+    /// <summary>The bundle scene, with the test server running beside it as long as the scene stands.</summary>
+    static IEnumerator OpeningBundle()
+    {
+        var server = new BundleServer(BundleServer.FreePort());
+        StoredSettings.SetString(BundleWebLoader.UrlSetting, server.Url);
+        var change = Scenes.Load(BundleWebLoader.SceneName);
+        yield return change;
+        change.Scene!.Add(new Node("BundleServer")).Add(new Disposer { disposed = server });
+        yield return Wait.Until(() => Scenes.Find<BundleWebLoader>() is { IsDone: true });
+        yield return Wait.Seconds(1);
+    }
+}
+
+/// <summary>Lets go of something that lives as long as its scene.</summary>
+public sealed class Disposer : Component
+{
+    [Shared]
+    public IDisposable? disposed;
+
+    protected override void OnDestroyed() => disposed?.Dispose();
 }

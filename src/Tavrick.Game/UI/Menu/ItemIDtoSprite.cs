@@ -55,6 +55,20 @@ public sealed class ItemIDtoSprite
 
     public Vector2 GetPivot(PrizeID itemID) => Find(itemID)?.customPivot ?? Anchor.Center;
 
+    public int Count => spriteIDs.Length;
+
+    public SpriteID EntryAt(int index) => spriteIDs[index];
+
+    /// <summary>The place of the first entry of a prize, or -1.</summary>
+    public int IndexOf(PrizeID itemID) => Array.FindIndex(spriteIDs, entry => entry.ItemID == itemID);
+
+    /// <summary>Places a prize's icon otherwise, for the running game only: the developers try placements out so.</summary>
+    public void SetPlacement(PrizeID itemID, float scale, Vector2 pivot)
+    {
+        if (IndexOf(itemID) is var index and >= 0)
+            spriteIDs[index] = spriteIDs[index] with { scale = scale, customPivot = pivot };
+    }
+
     SpriteID? Find(PrizeID itemID) => Array.Find(spriteIDs, entry => entry.ItemID == itemID);
 
     static IEnumerable<SpriteID> Icon(string name, float scale, params PrizeID[] prizes) =>

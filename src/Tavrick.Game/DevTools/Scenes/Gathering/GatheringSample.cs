@@ -51,7 +51,7 @@ public static class GatheringSample
     [SceneContent(SceneName)]
     static Node Build()
     {
-        var root = new Node(nameof(GatheringSample));
+        var root = TestScene.Root(nameof(GatheringSample));
         var area = new NavigationArea(
             new(-HalfWidth + 0.5f, -HalfDepth + 0.5f),
             new(HalfWidth - 0.5f, HalfDepth - 0.5f)
@@ -236,15 +236,12 @@ public static class GatheringSample
     static Material Solid() => new("Props");
 }
 
-/// <summary>Lets Escape lead back to the menu, and snaps the piles onto the ground.</summary>
+/// <summary>Snaps the piles onto the walkable ground as the sample starts.</summary>
 public sealed class GatheringSampleScene : Component
 {
     protected override void OnStarted()
     {
-        QevSceneManager.Instance.RegiserLoadBackSceneWithLoading(nameof(SceneName.MenuScene));
         foreach (var pile in Scenes.FindAll<GatherableResource>())
             pile.Snap();
     }
-
-    protected override void OnDestroyed() => QevSceneManager.Instance.OrNull()?.Unregister();
 }
