@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Net;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Newtonsoft.Json;
+using Tavrick.Protocol;
+using Tavrick.Server.Boards;
+using Tavrick.Server.Hosting;
+using Tavrick.Server.Sockets;
+
+namespace Tavrick.Server.Accounts;
+
+/// <summary>The HTTP side of the one port: sign-in, the event boards, the country and the provider stand-in.</summary>
+public static class HttpApi
+{
+    const int MostRandomProfiles = 100;
+
+    public static void Map(WebApplication app)
+    {
+        app.MapPost(BackendPaths.Http, Serve);
+        app.MapPost(BackendPaths.Provider, ProviderSignIn);
+        app.MapGet(BackendPaths.Country, (ServerSettings settings) => Json(new CountryInfo { country = Country(settings) }));
+        // The bare country code, for a game that reads it as text.
+        app.MapGet("/cc", (ServerSettings settings) => Results.Text(Country(settings)));
+    }
+
+    static async Task<IResult> Serve(HttpContext http, SignInService signIn, ServerSettings settings)
+    {
+        if (await ReadBody(http, settings) is not { } body)
+        {
+            return Json(new HttpResponseBase(HttpResStatus.ACTION_INVALID));
+        }
+        try
+        {
+            var command = Wire.FromJson<HttpRequestBase>(body).command;
+            var country = Country(settings);
+            return Json(
+                command switch
+                {
+                    HttpCommand.Ping => new HttpResponseBase(HttpResStatus.SUCCESS),
+                    HttpCommand.QuickPlay => await signIn.QuickPlay(Wire.FromJson<QuickPlayRequest>(body), country),
+                    HttpCommand.Login => await signIn.TokenSignIn(Wire.FromJson<TokenSignInRequest>(body)),
+                    HttpCommand.LoginGoogle or HttpCommand.SyncGoogle => await Google(signIn, body, country),
+                    HttpCommand.LoginFacebook => await Facebook(signIn, body, country),
+                    HttpCommand.LinkGoogle => await LinkGoogle(signIn, body),
+                    HttpCommand.LinkFacebook => await LinkFacebook(signIn, body),
+                    HttpCommand.PushEvent or HttpCommand.ReadEvent or HttpCommand.ReadRandomProfile => await Event(
+                        http,
+                        command,
+                        body
+                    ),
+                    _ => new HttpResponseBase(HttpResStatus.ACTION_INVALID),
+                }
+            );
+        }
+        catch (JsonException)
+        {
+            return Json(new HttpResponseBase(HttpResStatus.ACTION_INVALID));
+        }
+    }
+
+    static async Task<SignInResponse> Google(SignInService signIn, string body, string country)
+    {
+        var r = Wire.FromJson<GoogleRequest>(body);
+        return await signIn.ProviderSignIn(AccountStore.Google, r.id, r.googleToken, country);
+    }
+
+    static async Task<SignInResponse> Facebook(SignInService signIn, string body, string country)
+    {
+        var r = Wire.FromJson<FacebookRequest>(body);
+        return await signIn.ProviderSignIn(AccountStore.Facebook, r.id, r.fbToken, country);
+    }
+
+    static async Task<SignInResponse> LinkGoogle(SignInService signIn, string body)
+    {
+        var r = Wire.FromJson<LinkGoogleRequest>(body);
+        return await signIn.Link(AccountStore.Google, r.googleId, r.googleToken, r.linkedId, r.linkedToken);
+    }
+
+    static async Task<SignInResponse> LinkFacebook(SignInService signIn, string body)
+    {
+        var r = Wire.FromJson<LinkFacebookRequest>(body);
+        return await signIn.Link(AccountStore.Facebook, r.fbId, r.fbToken, r.linkedId, r.linkedToken);
+    }
+
+    /// <summary>
+    /// The event boards name the player in the request; the bearer token proves who asks, and a request for
+    /// another player is refused.
+    /// </summary>
+    static async Task<HttpResponseBase> Event(HttpContext http, string command, string body)
+    {
+        var services = http.RequestServices;
+        var r = Wire.FromJson<EventRequestBaseRecord>(body);
+        var header = http.Request.Headers.Authorization.ToString();
+        var prefix = BackendPaths.AuthorizationScheme + " ";
+        var token = header.StartsWith(prefix, StringComparison.Ordinal) ? header[prefix.Length..].Trim() : "";
+        var account =
+            token.Length == 0
+                ? null
+                : await services.GetRequiredService<AccountStore>().FindByToken(Secrets.HashToken(token));
+        if (account == null)
+        {
+            return new HttpResponseBase(HttpResStatus.TOKEN_INVALID);
+        }
+        if (account != r.id)
+        {
+            return new HttpResponseBase(HttpResStatus.FORBIDDEN);
+        }
+        var grains = services.GetRequiredService<IGrainFactory>();
+        switch (command)
+        {
+            case HttpCommand.PushEvent:
+                await grains.GetGrain<IEventBoardGrain>(r.eId).Push(account, Wire.FromJson<PushEventRequest>(body).sc);
+                return new HttpResponseBase(HttpResStatus.SUCCESS);
+            case HttpCommand.ReadEvent:
+                return Wire.FromJson<EventResponse>(await grains.GetGrain<IEventBoardGrain>(r.eId).Read(account));
+            default:
+                var size = Math.Clamp(Wire.FromJson<ReadRandomProfileRequest>(body).s, 0, MostRandomProfiles);
+                var rows = await services.GetRequiredService<BoardStore>().RandomPlayers(size);
+                return new EventResponse
+                {
+                    data = new EventResData { arr = [.. rows.Select(row => EventBoardGrain.EventRow(row, r.eId))] },
+                };
+        }
+    }
+
+    /// <summary>The stand-in's screen asks a name and password; the server keeps only the password's hash.</summary>
+    static async Task<IResult> ProviderSignIn(HttpContext http, ProviderStore providers, ServerSettings settings)
+    {
+        if (await ReadBody(http, settings) is not { } body)
+        {
+            return Json(new ProviderSignInResponse(HttpResStatus.ACTION_INVALID));
+        }
+        ProviderSignInRequest r;
+        try
+        {
+            r = Wire.FromJson<ProviderSignInRequest>(body);
+        }
+        catch (JsonException)
+        {
+            return Json(new ProviderSignInResponse(HttpResStatus.ACTION_INVALID));
+        }
+        int? provider = r.provider switch
+        {
+            ProviderSignInRequest.Google => AccountStore.Google,
+            ProviderSignInRequest.Facebook => AccountStore.Facebook,
+            _ => null,
+        };
+        var name = r.name.Trim();
+        if (provider == null || name.Length is 0 or > 64 || r.password.Length is 0 or > 256)
+        {
+            return Json(new ProviderSignInResponse(HttpResStatus.ACTION_INVALID));
+        }
+        var identity = await providers.ByName(provider.Value, name);
+        if (identity == null)
+        {
+            identity = new ProviderStore.Identity
+            {
+                provider = provider.Value,
+                user_id = (provider == AccountStore.Google ? "g" : "f") + Secrets.NewId(),
+                login_name = name,
+                password_hash = Secrets.HashPassword(r.password),
+            };
+            if (!await providers.Register(identity))
+            {
+                identity = await providers.ByName(provider.Value, name);
+            }
+        }
+        if (identity == null || !Secrets.VerifyPassword(r.password, identity.password_hash))
+        {
+            return Json(new ProviderSignInResponse(HttpResStatus.AUTHENTICATION_FAIL));
+        }
+        var token = Secrets.NewToken();
+        var expires = Clock.NowMs + settings.ProviderTokenSeconds * 1000L;
+        await providers.IssueToken(provider.Value, identity.user_id, Secrets.HashToken(token), expires);
+        return Json(new ProviderSignInResponse { data = new ProviderSignInData { id = identity.user_id, token = token } });
+    }
+
+    /// <summary>A request body, or none when it is longer than a socket message may be.</summary>
+    static async Task<string?> ReadBody(HttpContext http, ServerSettings settings)
+    {
+        var limit = settings.MaxMessageBytes;
+        if (http.Request.ContentLength > limit)
+        {
+            return null;
+        }
+        using var buffer = new MemoryStream();
+        var chunk = new byte[8192];
+        int read;
+        while ((read = await http.Request.Body.ReadAsync(chunk)) > 0)
+        {
+            if (buffer.Length + read > limit)
+            {
+                return null;
+            }
+            buffer.Write(chunk, 0, read);
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    static IResult Json(object record) => Results.Text(Wire.ToJson(record), "application/json", Encoding.UTF8);
+
+    /// <summary>The country the server answers for every player: a setting, else its host's region.</summary>
+    public static string Country(ServerSettings settings)
+    {
+        if (settings.Country.Length > 0)
+        {
+            return settings.Country.ToLowerInvariant();
+        }
+        // The host's locale, such as en_GB.UTF-8, names its region after the underscore.
+        var locale = Environment.GetEnvironmentVariable("LC_ALL") ?? Environment.GetEnvironmentVariable("LANG") ?? "";
+        var region = locale.Split('.')[0].Split('_') is [_, var code] && code.Length == 2 ? code : "us";
+        return region.ToLower(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The members that every event request shares, read before the request's own.</summary>
+    sealed class EventRequestBaseRecord
+    {
+#pragma warning disable CS0649 // read from the request
+        public int eId;
+        public string id = "";
+#pragma warning restore CS0649
+    }
+}

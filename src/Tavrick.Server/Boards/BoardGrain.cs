@@ -1,0 +1,137 @@
+using Tavrick.Protocol;
+using Tavrick.Server.Players;
+using Tavrick.Server.Sockets;
+using Tavrick.Server.Teams;
+
+namespace Tavrick.Server.Boards;
+
+public sealed class BoardGrain(BoardStore boards, TeamStore teams, ProfileStore profiles) : Grain, IBoardGrain
+{
+    public const int Rows = 100;
+    const long FreshMs = 5000;
+
+    (long At, List<BoardRow> Rows)? players;
+    (long At, List<TeamRow> Rows)? teamRows;
+
+    string? Country => this.GetPrimaryKeyString() is "" ? null : this.GetPrimaryKeyString();
+
+    async Task<List<BoardRow>> TopPlayers()
+    {
+        var now = Clock.NowMs;
+        if (players is not { } cached || now - cached.At > FreshMs)
+        {
+            players = cached = (now, await boards.TopPlayers(Country, Rows));
+        }
+        return cached.Rows;
+    }
+
+    async Task<int> RankOf(string playerId) =>
+        await profiles.Get(playerId) is { } me ? await profiles.Rank(me, Country) : 0;
+
+    public async Task<Reply> Players(string playerId, string askedCountry) =>
+        Reply.Ok(
+            new ReadLeaderboardResData
+            {
+                rk = await RankOf(playerId),
+                arr = [.. (await TopPlayers()).Select(ToItem)],
+                cc = askedCountry,
+            }
+        );
+
+    public async Task<Reply> Teams(string askedCountry)
+    {
+        var now = Clock.NowMs;
+        if (teamRows is not { } cached || now - cached.At > FreshMs)
+        {
+            teamRows = cached = (now, await teams.Top(Country, Rows));
+        }
+        return Reply.Ok(new ReadTopClanDataRes { arr = [.. cached.Rows.Select(t => t.ToItem())], cc = askedCountry });
+    }
+
+    public async Task<Reply> Weekly(string playerId, int week)
+    {
+        var current = System.Globalization.ISOWeek.GetWeekOfYear(DateTime.UtcNow);
+        return Reply.Ok(
+            new ReadTopWeeklyScoreResData
+            {
+                arr =
+                [
+                    .. (await TopPlayers()).Select(r => new ReadTopWeeklyScoreResItemData
+                    {
+                        cc = r.country,
+                        a = r.avatar,
+                        lv = r.level,
+                        cN = r.team_name,
+                        cp = r.cp,
+                        n = r.name,
+                        sc = r.cup,
+                        wk = week == 0 ? current : week,
+                        ti = r.time,
+                        id = r.id,
+                        cA = r.team_icon,
+                        cId = (int)r.team_id,
+                    }),
+                ],
+                rk = await RankOf(playerId),
+            }
+        );
+    }
+
+    static ReadLeaderboardItem ToItem(BoardRow r) =>
+        new()
+        {
+            cc = r.country,
+            id = r.id,
+            sc = r.score,
+            a = r.avatar,
+            ti = r.time,
+            lv = r.level,
+            cp = r.cp,
+            n = r.name,
+            cA = r.team_icon,
+            cId = (int)r.team_id,
+            cN = r.team_name,
+            cup = r.cup,
+        };
+}
+
+public sealed class EventBoardGrain(BoardStore boards) : Grain, IEventBoardGrain
+{
+    /// <summary>Simulated rivals on a board read for the first time.</summary>
+    public const int SimulatedRows = 40;
+
+    long EventId => this.GetPrimaryKeyLong();
+
+    public Task Push(string playerId, int score) => boards.PushEventScore(EventId, playerId, score, Clock.NowMs);
+
+    public async Task<string> Read(string playerId)
+    {
+        await boards.SeedEventBoard(EventId, SimulatedRows, unchecked((int)EventId), Clock.NowMs);
+        var rows = await boards.EventRows(EventId, BoardGrain.Rows);
+        var score = await boards.EventScore(EventId, playerId);
+        var data = new EventResData
+        {
+            arr = [.. rows.Select(r => EventRow(r, (int)EventId))],
+            rk = score == null ? 0 : await boards.EventRank(EventId, score.Value),
+            sc = score ?? 0,
+        };
+        return Wire.ToJson(new EventResponse { data = data });
+    }
+
+    public static EventResItemData EventRow(BoardRow r, int eventId) =>
+        new()
+        {
+            sc = r.score,
+            cc = r.country,
+            eId = eventId,
+            a = r.avatar,
+            ti = r.time,
+            lv = r.level,
+            id = r.id,
+            cN = r.team_name,
+            cp = r.cp,
+            n = r.name,
+            cA = r.team_icon,
+            cId = (int)r.team_id,
+        };
+}

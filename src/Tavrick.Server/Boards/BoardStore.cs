@@ -1,0 +1,144 @@
+using Dapper;
+using Tavrick.Server.Players;
+using Tavrick.Server.Store;
+
+namespace Tavrick.Server.Boards;
+
+/// <summary>A board row: a player with the team the player is in.</summary>
+public sealed class BoardRow
+{
+    public string id { get; set; } = "";
+    public string name { get; set; } = "";
+    public int avatar { get; set; }
+    public int level { get; set; }
+    public int cp { get; set; }
+    public int cup { get; set; }
+    public string country { get; set; } = "";
+    public long last_online { get; set; }
+    public long team_id { get; set; }
+    public string team_name { get; set; } = "";
+    public int team_icon { get; set; }
+    public int score { get; set; }
+    public long time { get; set; }
+}
+
+/// <summary>The player boards and the boards of the competitive events.</summary>
+public sealed class BoardStore(Database database)
+{
+    const string PlayerColumns = """
+        p.id, p.name, p.avatar, p.level, p.cp, p.cup, p.country, p.last_online, p.team_id,
+        COALESCE(t.name, '') AS team_name, COALESCE(t.icon, 0) AS team_icon
+        """;
+
+    /// <summary>The best players, by level, then cups; of one country, or of all.</summary>
+    public Task<List<BoardRow>> TopPlayers(string? country, int limit) =>
+        database.List<BoardRow>(
+            $"""
+            SELECT {PlayerColumns}, p.cup AS score, p.last_online AS time
+            FROM profiles p LEFT JOIN teams t ON t.id = p.team_id
+            {(country == null ? "" : "WHERE p.country = @country")}
+            ORDER BY p.level DESC, p.cup DESC, p.id LIMIT @limit
+            """,
+            new { country, limit }
+        );
+
+    public Task<List<BoardRow>> EventRows(long eventId, int limit) =>
+        database.List<BoardRow>(
+            $"""
+            SELECT {PlayerColumns}, e.score, e.time
+            FROM event_scores e JOIN profiles p ON p.id = e.player_id LEFT JOIN teams t ON t.id = p.team_id
+            WHERE e.event_id = @eventId ORDER BY e.score DESC, e.time, p.id LIMIT @limit
+            """,
+            new { eventId, limit }
+        );
+
+    public Task<int?> EventScore(long eventId, string playerId) =>
+        database.One<int?>(
+            "SELECT score FROM event_scores WHERE event_id = @eventId AND player_id = @playerId",
+            new { eventId, playerId }
+        );
+
+    public async Task<int> EventRank(long eventId, int score) =>
+        1
+        + await database.One<int>(
+            "SELECT COUNT(*) FROM event_scores WHERE event_id = @eventId AND score > @score",
+            new { eventId, score }
+        );
+
+    /// <summary>The player's score on the board is the one pushed last.</summary>
+    public Task PushEventScore(long eventId, string playerId, int score, long now) =>
+        database.Execute(
+            """
+            INSERT INTO event_scores (event_id, player_id, score, time) VALUES (@eventId, @playerId, @score, @now)
+            ON CONFLICT (event_id, player_id) DO UPDATE SET score = excluded.score, time = excluded.time
+            """,
+            new { eventId, playerId, score, now }
+        );
+
+    /// <summary>
+    /// Fills a board read for the first time with simulated rows, once, so that a lone player meets rivals.
+    /// </summary>
+    public Task SeedEventBoard(long eventId, int rows, int seed, long now) =>
+        database.InTransaction(
+            async (connection, transaction) =>
+            {
+                var first = await connection.ExecuteAsync(
+                    "INSERT INTO event_boards (event_id, seeded) VALUES (@eventId, 1) ON CONFLICT (event_id) DO NOTHING",
+                    new { eventId },
+                    transaction
+                );
+                if (first == 0)
+                {
+                    return;
+                }
+                var simulated = (
+                    await connection.QueryAsync<string>(
+                        "SELECT id FROM accounts WHERE seeded = 1 ORDER BY id",
+                        transaction: transaction
+                    )
+                ).ToList();
+                var random = new Random(seed);
+                foreach (var id in simulated.OrderBy(_ => random.Next()).Take(rows))
+                {
+                    await connection.ExecuteAsync(
+                        """
+                        INSERT INTO event_scores (event_id, player_id, score, time) VALUES (@eventId, @id, @score, @time)
+                        ON CONFLICT (event_id, player_id) DO NOTHING
+                        """,
+                        new
+                        {
+                            eventId,
+                            id,
+                            score = random.Next(1, 120),
+                            time = now - random.Next(0, 6 * 3600) * 1000L,
+                        },
+                        transaction
+                    );
+                }
+            }
+        );
+
+    /// <summary>Profiles of real players, drawn at random, to make opponents of.</summary>
+    public Task<List<BoardRow>> RandomPlayers(int count) =>
+        database.List<BoardRow>(
+            $"""
+            SELECT {PlayerColumns}, p.cup AS score, p.last_online AS time
+            FROM profiles p LEFT JOIN teams t ON t.id = p.team_id ORDER BY RANDOM() LIMIT @count
+            """,
+            new { count }
+        );
+
+    public static BoardRow FromProfile(ProfileRow p) =>
+        new()
+        {
+            id = p.id,
+            name = p.name,
+            avatar = p.avatar,
+            level = p.level,
+            cp = p.cp,
+            cup = p.cup,
+            country = p.country,
+            last_online = p.last_online,
+            team_id = p.team_id,
+        };
+}

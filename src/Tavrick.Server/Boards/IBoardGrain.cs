@@ -1,0 +1,24 @@
+using Tavrick.Server.Sockets;
+
+namespace Tavrick.Server.Boards;
+
+/// <summary>
+/// A player or team board, of the world (key "") or of one country (its code). The top rows are read again only
+/// after a few seconds, so that a crowd opening the board at once reads the store once.
+/// </summary>
+public interface IBoardGrain : IGrainWithStringKey
+{
+    /// <summary>The board, with the player's rank on it; the reply names the country as it was asked.</summary>
+    Task<Reply> Players(string playerId, string askedCountry);
+    Task<Reply> Teams(string askedCountry);
+
+    /// <summary>The week's board; the players' cups stand for the week's score.</summary>
+    Task<Reply> Weekly(string playerId, int week);
+}
+
+/// <summary>The board of one run of a competitive event, keyed by its event id.</summary>
+public interface IEventBoardGrain : IGrainWithIntegerKey
+{
+    Task Push(string playerId, int score);
+    Task<string> Read(string playerId);
+}

@@ -1,0 +1,217 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Newtonsoft.Json;
+using Orleans.Configuration;
+using StackExchange.Redis;
+using Tavrick.Server.Accounts;
+using Tavrick.Server.Boards;
+using Tavrick.Server.Chat;
+using Tavrick.Server.Players;
+using Tavrick.Server.Seeds;
+using Tavrick.Server.Sockets;
+using Tavrick.Server.Store;
+using Tavrick.Server.Teams;
+
+namespace Tavrick.Server.Hosting;
+
+/// <summary>One node: Kestrel in front on the one port, an Orleans silo behind it in the same process.</summary>
+public static class Node
+{
+    public static async Task<int> Run(ServerOptions options, ServerSettings settings)
+    {
+        using var startLog = LoggerFactory.Create(logging => Logging(logging));
+        var log = startLog.CreateLogger("Tavrick.Server");
+        var database = await StoreOpener.Open(options, settings, log);
+        if (options.Seed)
+        {
+            await Seeder.Run(database, ContentFolder(options), log);
+        }
+
+        var builder = WebApplication.CreateBuilder(
+            new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory }
+        );
+        builder.Logging.ClearProviders();
+        Logging(builder.Logging);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(
+                options.Listen,
+                listen =>
+                {
+                    if (settings.Certificate != null)
+                    {
+                        listen.UseHttps(settings.Certificate, settings.CertificatePassword);
+                    }
+                }
+            );
+        });
+        if (settings.Certificate == null && !IPAddress.IsLoopback(options.Listen.Address))
+        {
+            log.LogWarning(
+                "Serving {Address} beyond loopback without TLS: tokens cross the network in the clear. "
+                    + "Give a certificate in {File}.",
+                options.Listen,
+                ServerSettings.FileName
+            );
+        }
+        builder.UseOrleans(silo => Silo(silo, options, settings));
+        var services = builder.Services;
+        services.AddSingleton(options);
+        services.AddSingleton(settings);
+        services.AddSingleton(database);
+        services.AddSingleton<AccountStore>();
+        services.AddSingleton<ProfileStore>();
+        services.AddSingleton<ProviderStore>();
+        services.AddSingleton<TeamStore>();
+        services.AddSingleton<ChatStore>();
+        services.AddSingleton<BoardStore>();
+        services.AddSingleton<NodeDirectory>();
+        services.AddSingleton<SignInService>();
+        services.AddSingleton<ServerContext>();
+
+        var app = builder.Build();
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
+        app.Map(
+            Protocol.BackendPaths.Socket,
+            async (HttpContext http, ServerContext context, IHostApplicationLifetime lifetime) =>
+            {
+                if (!http.WebSockets.IsWebSocketRequest)
+                {
+                    http.Response.StatusCode = StatusCodes.Status400BadRequest;
+                    return;
+                }
+                using var socket = await http.WebSockets.AcceptWebSocketAsync();
+                await new SocketSession(socket, context).Run(lifetime.ApplicationStopping);
+            }
+        );
+        HttpApi.Map(app);
+        var operatorKey = Secrets.NewToken();
+        OperatorEndpoint.Map(app, operatorKey);
+
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var httpUrl = new Uri(address.Replace("0.0.0.0", "127.0.0.1").Replace("[::]", "127.0.0.1"));
+        var socketUrl = $"{(httpUrl.Scheme == "https" ? "wss" : "ws")}://{httpUrl.Authority}{Protocol.BackendPaths.Socket}";
+        var silo = app.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToParsableString();
+        await app.Services.GetRequiredService<NodeDirectory>().Register(silo, socketUrl);
+        DataFolder.WriteSecret(
+            Path.Combine(options.DataFolder, DataFolder.RunFile),
+            JsonConvert.SerializeObject(new { url = httpUrl.ToString().TrimEnd('/'), key = operatorKey, pid = Environment.ProcessId })
+        );
+        if (options.ParentPid is { } parent)
+        {
+            _ = WatchParent(parent, app.Services.GetRequiredService<IHostApplicationLifetime>());
+        }
+        Console.Out.WriteLine($"{Protocol.BackendPaths.ListeningLine}{httpUrl.ToString().TrimEnd('/')}");
+        Console.Out.Flush();
+        await app.WaitForShutdownAsync();
+        return 0;
+    }
+
+    static void Silo(ISiloBuilder silo, ServerOptions options, ServerSettings settings)
+    {
+        var siloPort = FreePort();
+        var gatewayPort = FreePort();
+        if (options.Cluster is { } redis)
+        {
+            silo.UseRedisClustering(redisOptions =>
+            {
+                var configuration = ConfigurationOptions.Parse($"{redis.Host}:{redis.Port}");
+                configuration.Password = settings.RedisPassword;
+                configuration.AbortOnConnectFail = false;
+                redisOptions.ConfigurationOptions = configuration;
+            });
+            silo.Configure<ClusterOptions>(cluster =>
+            {
+                cluster.ClusterId = settings.ClusterId;
+                cluster.ServiceId = "tavrick";
+            });
+            var advertised = IPAddress.Any.Equals(options.Listen.Address) ? IPAddress.Loopback : options.Listen.Address;
+            silo.ConfigureEndpoints(advertised, siloPort, gatewayPort, listenOnAnyHostAddress: false);
+            // A node that stops answering is declared dead within a few seconds, so that its players' grains
+            // come back on the nodes that live.
+            silo.Configure<ClusterMembershipOptions>(membership =>
+            {
+                membership.ProbeTimeout = TimeSpan.FromSeconds(2);
+                membership.NumMissedProbesLimit = 2;
+                membership.NumVotesForDeathDeclaration = 1;
+                membership.TableRefreshTimeout = TimeSpan.FromSeconds(5);
+                membership.DeathVoteExpirationTimeout = TimeSpan.FromSeconds(30);
+            });
+        }
+        else
+        {
+            silo.UseLocalhostClustering(siloPort, gatewayPort, serviceId: "tavrick", clusterId: "tavrick-" + siloPort);
+        }
+        silo.Configure<SiloMessagingOptions>(messaging => messaging.ResponseTimeout = TimeSpan.FromSeconds(10));
+    }
+
+    static int FreePort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+
+    /// <summary>The game's content: given on the command line, beside the program, or in the checkout above it.</summary>
+    static string ContentFolder(ServerOptions options)
+    {
+        if (options.ContentFolder != null)
+        {
+            return options.ContentFolder;
+        }
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            var content = Path.Combine(folder.FullName, "content");
+            if (File.Exists(Path.Combine(content, Seeder.PlayersFile)))
+            {
+                return content;
+            }
+        }
+        throw new StartupException($"No content folder holds {Seeder.PlayersFile}: give one with --content.");
+    }
+
+    static async Task WatchParent(int pid, IHostApplicationLifetime lifetime)
+    {
+        while (!lifetime.ApplicationStopping.IsCancellationRequested)
+        {
+            try
+            {
+                using var parent = Process.GetProcessById(pid);
+                if (parent.HasExited)
+                {
+                    break;
+                }
+            }
+            catch (ArgumentException)
+            {
+                break;
+            }
+            await Task.Delay(TimeSpan.FromSeconds(1));
+        }
+        lifetime.StopApplication();
+    }
+
+    static void Logging(ILoggingBuilder logging) =>
+        logging
+            .AddSimpleConsole(console =>
+            {
+                console.SingleLine = true;
+                console.TimestampFormat = "HH:mm:ss ";
+            })
+            .SetMinimumLevel(LogLevel.Information)
+            .AddFilter("Microsoft", LogLevel.Warning)
+            .AddFilter("Orleans", LogLevel.Warning);
+}

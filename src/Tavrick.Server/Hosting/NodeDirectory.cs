@@ -1,0 +1,48 @@
+using Tavrick.Server.Store;
+
+namespace Tavrick.Server.Hosting;
+
+/// <summary>
+/// Where each node's socket is. Which nodes are alive is the cluster's own knowledge; this only keeps the address
+/// that each node serves its socket on.
+/// </summary>
+public sealed class NodeDirectory(Database database, IGrainFactory grains)
+{
+    const long FreshMs = 2000;
+
+    string? ownUrl;
+    string? ownSilo;
+    (long At, List<string> Urls)? cached;
+
+    public async Task Register(string silo, string socketUrl)
+    {
+        (ownSilo, ownUrl) = (silo, socketUrl);
+        await database.Execute(
+            """
+            INSERT INTO nodes (silo, ws_url, started) VALUES (@silo, @socketUrl, @now)
+            ON CONFLICT (silo) DO UPDATE SET ws_url = excluded.ws_url, started = excluded.started
+            """,
+            new { silo, socketUrl, now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() }
+        );
+    }
+
+    /// <summary>The socket addresses of the live nodes, this one first.</summary>
+    public async Task<List<string>> LiveSocketUrls()
+    {
+        var now = Environment.TickCount64;
+        if (cached is { } fresh && now - fresh.At < FreshMs)
+        {
+            return fresh.Urls;
+        }
+        var live = await grains.GetGrain<IManagementGrain>(0).GetHosts(onlyActive: true);
+        var alive = live.Keys.Select(silo => silo.ToParsableString()).ToHashSet();
+        var rows = await database.List<(string Silo, string Url)>("SELECT silo, ws_url FROM nodes");
+        var urls = rows.Where(r => alive.Contains(r.Silo) && r.Silo != ownSilo).Select(r => r.Url).Distinct().ToList();
+        if (ownUrl != null)
+        {
+            urls.Insert(0, ownUrl);
+        }
+        cached = (now, urls);
+        return urls;
+    }
+}

@@ -1,0 +1,144 @@
+using Microsoft.Extensions.Logging;
+using Tavrick.Protocol;
+using Tavrick.Server.Sockets;
+using Tavrick.Server.Teams;
+
+namespace Tavrick.Server.Players;
+
+/// <summary>
+/// A player: the profile and cloud record that only the player writes, and the sockets through which the player's
+/// messages go out, on whichever node holds them.
+/// </summary>
+public sealed class PlayerGrain(ProfileStore profiles, TeamStore teams, ILogger<PlayerGrain> log)
+    : Grain,
+        IPlayerGrain
+{
+    /// <summary>A player seldom holds more than one socket; a node that died leaves its socket here until then.</summary>
+    const int MostSockets = 4;
+
+    readonly List<IPlayerSocket> sockets = [];
+    long lastChatMs = long.MinValue;
+
+    string Id => this.GetPrimaryKeyString();
+
+    public Task Attach(IPlayerSocket socket)
+    {
+        if (!sockets.Contains(socket))
+        {
+            sockets.Add(socket);
+            if (sockets.Count > MostSockets)
+            {
+                sockets.RemoveAt(0);
+            }
+        }
+        return Task.CompletedTask;
+    }
+
+    public Task Detach(IPlayerSocket socket)
+    {
+        sockets.Remove(socket);
+        if (sockets.Count == 0)
+        {
+            _ = profiles.Seen(Id, Clock.NowMs);
+        }
+        return Task.CompletedTask;
+    }
+
+    public Task Push(string message)
+    {
+        foreach (var socket in sockets)
+        {
+            socket.Deliver(message, close: false);
+        }
+        return Task.CompletedTask;
+    }
+
+    public Task<bool> IsOnline() => Task.FromResult(sockets.Count > 0);
+
+    public Task ForceLogout() => CloseAll(Reply.Envelope(WSCommand.FORCE_LOGOUT, ResponeState.SUCCESS, null));
+
+    public Task Disconnect() => CloseAll("");
+
+    Task CloseAll(string message)
+    {
+        foreach (var socket in sockets)
+        {
+            socket.Deliver(message, close: true);
+        }
+        log.LogInformation("Closed {Count} sockets of {Player}.", sockets.Count, Id);
+        sockets.Clear();
+        return Task.CompletedTask;
+    }
+
+    public async Task<Reply> Login(string name, int avatar, string country)
+    {
+        await profiles.Login(Id, name, avatar, country.ToLowerInvariant(), Clock.NowMs);
+        var profile = await profiles.Get(Id);
+        return profile == null ? ResponeState.AUTHEN_FAIL : Reply.Ok(new LoginData { n = profile.name });
+    }
+
+    public async Task<Reply> SaveRecord(string record)
+    {
+        var saved = await profiles.SaveRecord(Id, record, Clock.NowMs);
+        return Reply.Ok(new SaveGameDataRes { lS = saved });
+    }
+
+    public async Task<Reply> LoadRecord() => Reply.Ok(new LoadGameDataRes { d = await profiles.LoadRecord(Id) });
+
+    public async Task<Reply> PushProfile(ProfileUpdate update)
+    {
+        var full =
+            update.FirstTryWins != 0
+            || update.HelpMade != 0
+            || update.HelpReceived != 0
+            || update.CarsCompleted != 0
+            || update.PlayingSince != 0
+            || update.Cups != 0;
+        return await profiles.Update(Id, update, full) == 1 ? Reply.Done : ResponeState.UNSUCCESS;
+    }
+
+    public async Task<Reply> ReadProfile()
+    {
+        var p = await profiles.Get(Id);
+        if (p == null)
+        {
+            return ResponeState.UNSUCCESS;
+        }
+        var team = p.team_id == 0 ? null : await teams.Get(p.team_id);
+        return Reply.Ok(
+            new ReadProfileResData
+            {
+                cc = p.country,
+                sc = p.cup,
+                a = p.avatar,
+                ti = p.last_online,
+                rk = await profiles.Rank(p, null),
+                lv = p.level,
+                rkC = await profiles.Rank(p, p.country),
+                id = p.id,
+                cp = p.cp,
+                n = p.name,
+                cA = team?.icon ?? 0,
+                cId = (int)(team?.id ?? 0),
+                cN = team?.name ?? "",
+                ftw = p.ftw,
+                hm = p.hm,
+                hr = p.hr,
+                ccp = p.ccp,
+                pS = p.ps,
+                cup = p.cup,
+            }
+        );
+    }
+
+    public Task<bool> TakeChatTurn(int intervalMs)
+    {
+        var now = Clock.NowMs;
+        if (now - lastChatMs < intervalMs)
+        {
+            return Task.FromResult(false);
+        }
+        lastChatMs = now;
+        return Task.FromResult(true);
+    }
+}

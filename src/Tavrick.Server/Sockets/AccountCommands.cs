@@ -1,0 +1,108 @@
+using System.Text;
+using Tavrick.Protocol;
+using Tavrick.Server.Accounts;
+using Tavrick.Server.Players;
+
+namespace Tavrick.Server.Sockets;
+
+/// <summary>Login, the ping, the profile and the cloud record.</summary>
+static class AccountCommands
+{
+    public const int MaxName = 24;
+    public const int MaxLevel = 100_000;
+
+    public static void Register()
+    {
+        SocketCommands.Add<PingReq>(
+            WSCommand.PING,
+            (_, _) =>
+                Task.FromResult(Reply.Ok(new PingData { ti = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() })),
+            needsLogin: false
+        );
+        SocketCommands.Add<LoginReq>(WSCommand.LOGIN, Login, needsLogin: false);
+        SocketCommands.Add<LogoutReq>(
+            WSCommand.LOGOUT,
+            async (session, _) =>
+            {
+                await session.LogOut();
+                return Reply.Done;
+            }
+        );
+        SocketCommands.Add<SaveGameReq>(
+            WSCommand.SAVE_GAME,
+            (session, r) =>
+                Encoding.UTF8.GetByteCount(r.d) > session.Context.Settings.MaxRecordBytes
+                    ? Task.FromResult<Reply>(ResponeState.INVALID_PARAM)
+                    : Own(session)?.SaveRecord(r.d) ?? Denied()
+        );
+        SocketCommands.Add<LoadGameReq>(WSCommand.LOAD_GAME, (session, _) => Own(session)?.LoadRecord() ?? Denied());
+        SocketCommands.Add<ReadConfigReq>(
+            WSCommand.READ_CONFIG,
+            (_, _) => Task.FromResult(Reply.Ok(new ReadConfigDataRes()))
+        );
+        SocketCommands.Add<PushProfileReq>(WSCommand.PUSH_PROFILE, PushProfile);
+        SocketCommands.Add<ReadProfileReq>(
+            WSCommand.READ_PROFILE,
+            (session, r) =>
+                session.Context.Grains.GetGrain<IPlayerGrain>(r.k.Length == 0 ? session.PlayerId! : r.k).ReadProfile()
+        );
+        SocketCommands.Add<ReadAssetReq>(WSCommand.READ_ASSET, (_, _) => Task.FromResult(Reply.Done));
+    }
+
+    /// <summary>
+    /// A socket logs in with the token of a sign-in. It acts as the token's player, or, when the account was granted
+    /// an operator identity, as that identity; any other id is refused.
+    /// </summary>
+    static async Task<Reply> Login(SocketSession session, LoginReq r)
+    {
+        var context = session.Context;
+        var account = r.i.Length == 0 ? null : await context.Accounts.FindByToken(Secrets.HashToken(r.i));
+        if (account == null)
+        {
+            return ResponeState.AUTHEN_FAIL;
+        }
+        if (r.k == account)
+        {
+            await session.LogIn(account, account);
+            var reply = await session.Player.Login(Trimmed(r.n), r.a, r.cc);
+            var profile = await context.Profiles.Get(account);
+            (session.Name, session.Avatar, session.Country) = (profile!.name, profile.avatar, profile.country);
+            return reply;
+        }
+        if (r.k.Length > 0 && await context.Accounts.OperatorOf(account) == r.k)
+        {
+            await session.LogIn(account, r.k);
+            (session.Name, session.Avatar, session.Country) = (Trimmed(r.n), r.a, r.cc.ToLowerInvariant());
+            return Reply.Ok(new LoginData { n = session.Name });
+        }
+        return ResponeState.AUTHEN_FAIL;
+    }
+
+    static async Task<Reply> PushProfile(SocketSession session, PushProfileReq r)
+    {
+        if (Own(session) is not { } player)
+        {
+            return ResponeState.PERMISSION_DENIED;
+        }
+        if (r.lv is < 0 or > MaxLevel || Trimmed(r.n).Length > MaxName)
+        {
+            return ResponeState.INVALID_PARAM;
+        }
+        var reply = await player.PushProfile(
+            new ProfileUpdate(Trimmed(r.n), r.a, r.lv, r.cp, r.ftw, r.hm, r.hr, r.ccp, r.pS, r.cup)
+        );
+        if (reply.State == ResponeState.SUCCESS)
+        {
+            session.Name = Trimmed(r.n).Length > 0 ? Trimmed(r.n) : session.Name;
+            session.Avatar = r.a;
+        }
+        return reply;
+    }
+
+    /// <summary>The player's own grain; an operator identity has no record or profile of its own.</summary>
+    static IPlayerGrain? Own(SocketSession session) => session.IsOperator ? null : session.Player;
+
+    static Task<Reply> Denied() => Task.FromResult<Reply>(ResponeState.PERMISSION_DENIED);
+
+    static string Trimmed(string? name) => (name ?? "").Trim();
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+using Tavrick.Protocol;
+
+namespace Tavrick.Server.Sockets;
+
+/// <summary>What a rule answers: the reply's state and, on success, its payload already in wire form.</summary>
+[GenerateSerializer, Immutable]
+public readonly record struct Reply([property: Id(0)] ResponeState State, [property: Id(1)] string? Data)
+{
+    public static readonly Reply Done = new(ResponeState.SUCCESS, null);
+
+    public static Reply Ok(object payload) => new(ResponeState.SUCCESS, Wire.ToJson(payload));
+
+    public static Reply Refused(ResponeState state) => new(state, null);
+
+    public static implicit operator Reply(ResponeState state) => new(state, null);
+
+    /// <summary>The message for a request of the given code.</summary>
+    public string ToMessage(string code) => Envelope(code, State, Data);
+
+    /// <summary>A server message: the code, the state, an empty text and the payload, in that order.</summary>
+    public static string Envelope(string code, ResponeState state, string? data)
+    {
+        var head = "{\"c\":" + Quote(code) + ",\"s\":" + ((int)state).ToString(CultureInfo.InvariantCulture) + ",\"t\":\"\"";
+        return data == null ? head + "}" : head + ",\"d\":" + data + "}";
+    }
+
+    static string Quote(string text) => Newtonsoft.Json.JsonConvert.ToString(text);
+}
+
+public static class Clock
+{
+    public static long NowMs => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+}

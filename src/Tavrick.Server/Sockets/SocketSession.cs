@@ -1,0 +1,271 @@
+using System.Buffers;
+using System.Net.WebSockets;
+using System.Text;
+using System.Threading.Channels;
+using Microsoft.Extensions.Logging;
+using Newtonsoft.Json;
+using Tavrick.Protocol;
+using RequestBase = Tavrick.Protocol.RequestBase;
+using Tavrick.Server.Chat;
+using Tavrick.Server.Players;
+
+namespace Tavrick.Server.Sockets;
+
+/// <summary>
+/// One player's socket on this node. It reads one request at a time and answers it before it reads the next, so
+/// replies keep the order of the requests; the player's grain, wherever it lives, writes the server's own messages
+/// through it.
+/// </summary>
+public sealed class SocketSession(WebSocket socket, ServerContext context) : IPlayerSocket
+{
+    /// <summary>Server messages that wait for a slow socket; past this the socket is dropped, not the node.</summary>
+    const int MostWaiting = 2000;
+
+    readonly Channel<(string Text, bool Close)> outbox = Channel.CreateBounded<(string, bool)>(
+        new BoundedChannelOptions(MostWaiting) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait }
+    );
+    readonly HashSet<string> rooms = [];
+    IPlayerSocket? reference;
+
+    /// <summary>Set when the server closes the socket, so that nothing it still sends is served.</summary>
+    volatile bool closing;
+
+    /// <summary>The identity the socket acts as: the player, or the operator identity granted to the account.</summary>
+    public string? PlayerId { get; private set; }
+
+    /// <summary>The account whose token logged the socket in.</summary>
+    public string? AccountId { get; private set; }
+
+    public bool IsOperator => PlayerId != null && PlayerId != AccountId;
+
+    /// <summary>How the socket's messages are signed: the player's profile, or the operator's own login.</summary>
+    public string Name { get; set; } = "";
+    public int Avatar { get; set; }
+    public string Country { get; set; } = "";
+
+    public ServerContext Context => context;
+
+    public IPlayerGrain Player => context.Grains.GetGrain<IPlayerGrain>(PlayerId!);
+
+    public async Task Run(CancellationToken stopping)
+    {
+        var writer = Task.Run(() => WriteLoop(stopping), CancellationToken.None);
+        try
+        {
+            await ReadLoop(stopping);
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException)
+        {
+            // The peer went away; what it had sent is answered or dropped with it.
+        }
+        finally
+        {
+            outbox.Writer.TryComplete();
+            await LogOut();
+            await writer;
+        }
+    }
+
+    async Task ReadLoop(CancellationToken stopping)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(8192);
+        var message = new MemoryStream();
+        try
+        {
+            while (socket.State == WebSocketState.Open)
+            {
+                message.SetLength(0);
+                var oversized = false;
+                WebSocketReceiveResult result;
+                do
+                {
+                    result = await socket.ReceiveAsync(buffer, stopping);
+                    if (result.MessageType == WebSocketMessageType.Close)
+                    {
+                        if (socket.State == WebSocketState.CloseReceived)
+                        {
+                            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", stopping);
+                        }
+                        return;
+                    }
+                    if (message.Length + result.Count > context.Settings.MaxMessageBytes)
+                    {
+                        oversized = true;
+                    }
+                    else
+                    {
+                        message.Write(buffer, 0, result.Count);
+                    }
+                } while (!result.EndOfMessage);
+                var text = Encoding.UTF8.GetString(message.GetBuffer(), 0, (int)message.Length);
+                var answer = oversized
+                    ? Reply.Envelope(PeekCode(text) ?? "", ResponeState.INVALID_PARAM, null)
+                    : await Answer(text);
+                Send(answer);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>Answers one message: every message gets one reply with its code, whatever is wrong with it.</summary>
+    async Task<string> Answer(string text)
+    {
+        var code = PeekCode(text);
+        if (code == null)
+        {
+            return Reply.Envelope("", ResponeState.INVALID_PARAM, null);
+        }
+        if (!SocketCommands.TryGet(code, out var command))
+        {
+            return Reply.Envelope(code, ResponeState.ERROR, null);
+        }
+        RequestBase request;
+        try
+        {
+            request = (RequestBase)Wire.FromJson(text, command.Request);
+        }
+        catch (JsonException)
+        {
+            return Reply.Envelope(code, ResponeState.INVALID_PARAM, null);
+        }
+        if (command.NeedsLogin && (PlayerId == null || closing))
+        {
+            return Reply.Envelope(code, ResponeState.LOGIN_REQUIRE, null);
+        }
+        try
+        {
+            return (await command.Handle(this, request)).ToMessage(code);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            context.Log.LogError(e, "Request {Code} of {Player} failed.", code, PlayerId);
+            return Reply.Envelope(code, ResponeState.ERROR, null);
+        }
+    }
+
+    /// <summary>The code of a message, read without trusting the rest of it; none when it is not a JSON object.</summary>
+    static string? PeekCode(string text)
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = 32 };
+            if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+            {
+                return null;
+            }
+            while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+            {
+                var name = (string)reader.Value!;
+                if (!reader.Read())
+                {
+                    return null;
+                }
+                if (name == "c")
+                {
+                    return reader.TokenType == JsonToken.String ? (string)reader.Value! : null;
+                }
+                reader.Skip();
+            }
+            return null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Logs the socket in as the player, or as the operator identity that the account was granted.</summary>
+    public async Task<Reply> LogIn(string accountId, string identity)
+    {
+        await LogOut();
+        AccountId = accountId;
+        PlayerId = identity;
+        reference = context.Grains.CreateObjectReference<IPlayerSocket>(this);
+        await Player.Attach(reference);
+        return Reply.Done;
+    }
+
+    public async Task LogOut()
+    {
+        if (PlayerId == null)
+        {
+            return;
+        }
+        var player = Player;
+        foreach (var room in rooms)
+        {
+            await context.Grains.GetGrain<IChatRoomGrain>(room).Unsubscribe(PlayerId);
+        }
+        rooms.Clear();
+        if (reference != null)
+        {
+            await player.Detach(reference);
+            context.Grains.DeleteObjectReference<IPlayerSocket>(reference);
+            reference = null;
+        }
+        PlayerId = AccountId = null;
+    }
+
+    /// <summary>Follows a room; a socket follows one country room and one team room at a time.</summary>
+    public async Task<List<ChatLine>> Follow(string room)
+    {
+        var prefix = room.Split(':')[0] + ":";
+        foreach (var other in rooms.Where(r => r != room && r.StartsWith(prefix, StringComparison.Ordinal)).ToList())
+        {
+            rooms.Remove(other);
+            await context.Grains.GetGrain<IChatRoomGrain>(other).Unsubscribe(PlayerId!);
+        }
+        rooms.Add(room);
+        return await context.Grains.GetGrain<IChatRoomGrain>(room).Subscribe(PlayerId!);
+    }
+
+    public async Task UnfollowAll()
+    {
+        foreach (var room in rooms)
+        {
+            await context.Grains.GetGrain<IChatRoomGrain>(room).Unsubscribe(PlayerId!);
+        }
+        rooms.Clear();
+    }
+
+    public Task Deliver(string message, bool close)
+    {
+        closing |= close;
+        Send(message, close);
+        return Task.CompletedTask;
+    }
+
+    void Send(string message, bool close = false)
+    {
+        if (!outbox.Writer.TryWrite((message, close)))
+        {
+            socket.Abort();
+        }
+    }
+
+    async Task WriteLoop(CancellationToken stopping)
+    {
+        try
+        {
+            await foreach (var (text, close) in outbox.Reader.ReadAllAsync(stopping))
+            {
+                if (text.Length > 0)
+                {
+                    await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, stopping);
+                }
+                if (close)
+                {
+                    await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", stopping);
+                    return;
+                }
+            }
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        {
+            // A socket that cannot be written to is closing; the read loop ends with it.
+        }
+    }
+}
