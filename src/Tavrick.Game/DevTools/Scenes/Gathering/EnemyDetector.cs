@@ -1,7 +1,7 @@
 namespace Tavrick.Game.DevTools;
 
 /// <summary>Notices a beast that comes within reach, and forgets it three seconds after it has left.</summary>
-public sealed class EnemyDetector : Component
+public sealed class EnemyDetector : Component, ITriggerListener
 {
     const float ForgetSeconds = 3;
 
@@ -12,29 +12,19 @@ public sealed class EnemyDetector : Component
 
     public Vector3 GetNearestBeastPosition() => _detectedBeast.OrNull()?.Node.Position ?? Vector3.Zero;
 
-    /// <summary>How far it sees, across the ground.</summary>
+    /// <summary>How far it sees.</summary>
     public const float Reach = 3;
 
-    [Transient]
-    HashSet<Beast> inReach = [];
-
-    // The detector's volume is a round reach over the ground: beasts that step into it or out of it are told as a
-    // trigger would tell them.
-    protected override void OnFrame()
+    // The volume rides on a body that its agent moves; the beasts carry bodies of their own.
+    protected override void OnCreated()
     {
-        foreach (var beast in Scenes.FindAll<Beast>())
-        {
-            bool near =
-                Vector2.Distance(
-                    new(beast.Node.Position.X, beast.Node.Position.Z),
-                    new(Node.Position.X, Node.Position.Z)
-                ) < Reach;
-            if (near && inReach.Add(beast))
-                OnTriggerEnter(beast.Node);
-            else if (!near && inReach.Remove(beast))
-                OnTriggerExit(beast.Node);
-        }
+        Node.Add(new SphereCollider { Radius = Reach, IsTrigger = true });
+        Node.Add(new RigidBody { IsKinematic = true, UseGravity = false });
     }
+
+    void ITriggerListener.OnTriggerEntered(Collider other) => OnTriggerEnter(other.Body?.Node ?? other.Node);
+
+    void ITriggerListener.OnTriggerLeft(Collider other) => OnTriggerExit(other.Body?.Node ?? other.Node);
 
     public void OnTriggerEnter(Node other)
     {
