@@ -6,9 +6,67 @@ public sealed class MenuSpriteManager : Singleton<MenuSpriteManager>
     /// <summary>A packed avatar code is the frame's index times this, plus the avatar's.</summary>
     public const int FrameFactor = 1000;
 
-    readonly string[] spriteRefs = Names("clan", "wrench", "bolt", "star", "gear", "flame", "flag", "crown", "heart");
-    readonly string[] avatarSpriteRefs = Names("avatar", "fox", "bear", "cat", "frog", "panda", "dog", "owl", "rabbit");
-    readonly string[] frameSpriteRefs = Names("frame", "blue", "wood", "steel", "gold", "royal");
+    readonly string[] spriteRefs = Names(
+        "clan",
+        "wrench",
+        "bolt",
+        "star",
+        "gear",
+        "flame",
+        "flag",
+        "crown",
+        "heart",
+        "piston",
+        "tire",
+        "plug",
+        "trophy",
+        "rocket",
+        "key",
+        "car",
+        "hammer",
+        "anchor",
+        "gem",
+        "moon",
+        "sun",
+        "leaf",
+        "paw",
+        "wing",
+        "helmet"
+    );
+    readonly string[] avatarSpriteRefs = Names(
+        "avatar",
+        "fox",
+        "bear",
+        "cat",
+        "frog",
+        "panda",
+        "dog",
+        "owl",
+        "rabbit",
+        "lion",
+        "tiger",
+        "monkey",
+        "pig",
+        "koala",
+        "penguin",
+        "mouse",
+        "raccoon",
+        "wolf",
+        "chick",
+        "hamster",
+        "cow",
+        "sheep",
+        "elephant",
+        "hippo",
+        "deer"
+    );
+    readonly string[] frameSpriteRefs = Names("frame", "blue", "wood", "steel", "gold", "royal", "leaf", "ruby", "cosmic");
+
+    public int AvatarCount => avatarSpriteRefs.Length;
+
+    public int FrameCount => frameSpriteRefs.Length;
+
+    public int ClanIconCount => spriteRefs.Length;
 
     public List<Sprite> AvatarSpriteList => GetSpriteList(avatarSpriteRefs);
 
