@@ -25,7 +25,7 @@ public sealed class TeamInfo : Component
 
     void ShowCount()
     {
-        txtHelpCount.Text = clan.currentHelpCount.ToString();
-        objHelpCount.SetActive(clan.currentHelpCount > 0);
+        txtHelpCount.Text = clan.CurrentHelpCount.ToString();
+        objHelpCount.SetActive(clan.CurrentHelpCount > 0);
     }
 }

@@ -1,0 +1,126 @@
+namespace Tavrick.Game.Backend;
+
+/// <summary>
+/// The little bubble that opens beside a tapped row of players or teams, with a way to the player's profile and one
+/// to the player's team. One serves a whole list, which moves it to the row.
+/// </summary>
+public sealed class ViewButton : Component
+{
+    public const int ViewPlayer = 0;
+    public const int ViewTeam = 1;
+    const float AnimationSeconds = 0.3f;
+    const float FadeSeconds = 0.1f;
+    const float ClosedScale = 0.3f;
+
+    Node[] viewBtns = [];
+    ClickOutsideDetector outsideDetector;
+    AlphaGroup canvasGroup;
+    bool upScreen;
+    bool isShowing;
+
+    public event Action? onViewButtonHide;
+
+    /// <summary>What the two buttons do; the list sets them for the row that it opened the bubble at.</summary>
+    public Action? onViewPlayer;
+    public Action? onViewTeam;
+
+    public bool IsShowing => isShowing;
+
+    public static RectNode Create()
+    {
+        var bubble = new ViewButton();
+        var node = Kit.Bubble(
+                Kit.SmallButton("view_button_profile", Tone.Blue, () => bubble.onViewPlayer.SafeInvoke())
+                    .Named("ViewPlayer")
+                    .Width(330)
+                    .As(out RectNode player),
+                Kit.SmallButton("view_button_team", Tone.Go, () => bubble.onViewTeam.SafeInvoke())
+                    .Named("ViewTeam")
+                    .Width(330)
+                    .As(out RectNode team)
+            )
+            .Named("ViewButton")
+            .Pivoted(Anchor.Bottom)
+            .With(bubble.canvasGroup = new AlphaGroup())
+            .With(bubble.outsideDetector = new ClickOutsideDetector())
+            .Inactive();
+        bubble.viewBtns = [player, team];
+        return node.With(bubble);
+    }
+
+    public void SetParent(Node parent)
+    {
+        Node.SetParent(parent);
+        Node.SetAsLastSibling();
+    }
+
+    public void SetPosition(float pos_x, float pos_y) => Node.Position = new Vector3(pos_x, pos_y, 0);
+
+    public void ShowViewButton(IReadOnlyList<int>? showIndexes = null)
+    {
+        isShowing = true;
+        // Its detector starts to watch for a press elsewhere as it comes on.
+        Node.SetActive(true);
+        Layout.Update();
+        upScreen = LayoutUtils.IsInUpscreen((RectNode)Node);
+        // Near the bottom the bubble opens upwards; its buttons flip back so that they read upright.
+        var flip = upScreen ? 1f : -1f;
+        Node.LocalScale = new Vector3(1, flip, 1);
+        foreach (var button in viewBtns)
+        {
+            button.LocalScale = new Vector3(1, flip, 1);
+            button.SetActive(showIndexes is null);
+        }
+        foreach (var index in showIndexes ?? [])
+        {
+            if (index >= 0 && index < viewBtns.Length)
+                viewBtns[index].SetActive(true);
+            else
+                Log.Error("View Button index không hợp lệ");
+        }
+        PlayAnimation(false, AnimationSeconds);
+    }
+
+    public void HideViewButton(bool immediate = false)
+    {
+        onViewButtonHide.SafeInvoke();
+        isShowing = false;
+        if (immediate)
+            Node.SetActive(false);
+        else if (Node.ActiveInHierarchy)
+            PlayAnimation(true, AnimationSeconds, () => Node.SetActive(isShowing));
+    }
+
+    public void PlayAnimation(bool reverse, float time, Action? onAnimationFinished = null)
+    {
+        var s = upScreen ? 1f : -1f;
+        var closed = new Vector3(ClosedScale, ClosedScale * s, ClosedScale);
+        if (!reverse)
+        {
+            Node.LocalScale = closed;
+            canvasGroup.Alpha = 0;
+        }
+        Node.ScaleTo(reverse ? closed : new Vector3(1, s, 1), time).Eased(Ease.OutBack).OwnedBy(Node);
+        canvasGroup.FadeTo(reverse ? 0 : 1, FadeSeconds).OwnedBy(Node);
+        Tween.Delay(time, () => onAnimationFinished.SafeInvoke()).OwnedBy(Node);
+    }
+
+    protected override void OnCreated()
+    {
+        outsideDetector.OnClickOutside -= OnClickOutside;
+        outsideDetector.OnClickOutside += OnClickOutside;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (isShowing)
+            HideViewButton(immediate: true);
+    }
+
+    void OnClickOutside()
+    {
+        if (TutorialManager.Instance.OrNull()?.IsShowing == true)
+            return;
+        HideViewButton();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Tavrick.Game.Backend;
+
+/// <summary>The pieces that the team, chat, profile and ranking screens share.</summary>
+public static class SocialKit
+{
+    /// <summary>
+    /// What another player wrote: a name, a message, a team's name or slogan. It is drawn as it stands, so that a
+    /// colour tag in it shows as typed instead of recolouring the screen.
+    /// </summary>
+    public static RectNode PlayerText(float size = Theme.BodySize, string text = "") =>
+        Kit.Text(text, size).Tint(Theme.Ink).Set<Label>(label => label.Markup = false);
+
+    /// <summary>Tells the player that the backend refused or failed a request.</summary>
+    public static void ShowError(ResponeState state) =>
+        TextPopup.Show(state == ResponeState.ERROR ? "text_popup_text_plscheckinternet" : "text_popup_text_erroroccured");
+
+    /// <summary>A country's flag, hidden when the country has none.</summary>
+    public static RectNode Flag(float width) => Kit.Picture(null, width, width * 0.75f).Named("Flag");
+
+    public static void ShowFlag(Image flag, string? countryCode)
+    {
+        var sprite = FlagManager.Instance.OrNull()?.GetCountryFlag(countryCode);
+        flag.Sprite = sprite;
+        flag.Node.SetActive(sprite is not null);
+    }
+}
