@@ -118,20 +118,16 @@ public static class BrenlowHttp
     /// <summary>Sets a header in place of any earlier value of that name, on the request or on its content.</summary>
     static void SetHeader(HttpRequestMessage message, string name, string value)
     {
-        if (message.Content is { } content && IsContentHeader(name))
-        {
-            content.Headers.Remove(name);
-            content.Headers.TryAddWithoutValidation(name, value);
-            return;
-        }
-        message.Headers.Remove(name);
-        if (!message.Headers.TryAddWithoutValidation(name, value) && IsContentHeader(name))
+        if (IsContentHeader(name))
         {
             // A content header on a request without a body goes on an empty body, as the HTTP library wants.
             message.Content ??= new ByteArrayContent([]);
             message.Content.Headers.Remove(name);
             message.Content.Headers.TryAddWithoutValidation(name, value);
+            return;
         }
+        message.Headers.Remove(name);
+        message.Headers.TryAddWithoutValidation(name, value);
     }
 
     static bool IsContentHeader(string name) =>

@@ -136,7 +136,18 @@ public sealed partial class BrenlowHttpFacade
                 return;
             }
 
-            var record = resultAPI.Error();
+            BrenlowResponseError record;
+            try
+            {
+                record = resultAPI.Error();
+            }
+            catch (JsonException e)
+            {
+                // The service's fault, not ours: noted, and answered as unreadable.
+                _httpLog.Log(LogLevel.Error, $"Handle OnError {endpoint} has exception {e.Message}");
+                error?.Invoke(new BrenlowResponseError(WSErrorCode.CantParseError, body));
+                return;
+            }
             switch (record.ErrorCode)
             {
                 case WSErrorCode.TokenInvalid:

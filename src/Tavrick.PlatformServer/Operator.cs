@@ -1,0 +1,24 @@
+namespace Tavrick.PlatformServer;
+
+/// <summary>
+/// What an operator of the platform could do, which tests need: ban an account, take the services down, answer every
+/// call with an update or maintenance code. In-process only: no route reaches it.
+/// </summary>
+public sealed class Operator(Data.PlatformDatabase database)
+{
+    /// <summary>Every call is answered with status 503.</summary>
+    public bool Maintenance { get; set; }
+
+    /// <summary>When set, every call of the game is refused with this code (9: update the game, 18: maintenance).</summary>
+    public int? RefuseWithCode { get; set; }
+
+    /// <summary>The versions of the platform client that the hub says it supports.</summary>
+    public List<string> SupportedVersions { get; } = ["1.0.0"];
+
+    /// <summary>Bans an account, which also voids its refresh tokens.</summary>
+    public void Ban(long accountId) => database.SetBanned(accountId, true);
+
+    public void Unban(long accountId) => database.SetBanned(accountId, false);
+
+    public long? AccountOf(string email) => database.FindByEmail(email)?.Id;
+}
