@@ -40,6 +40,8 @@ public sealed partial class HomeManager
 
     public void ShowBookOfTreasure() => Open<BookOfTreasurePopup>(popup => popup.Show(BookOfTreasureStatus.Instance));
 
+    public void ShowEndlessTreasure() => Open<EndlessTreasurePopup>(EndlessTreasureInfo.Open);
+
     public void ShowFlyerHunter() => Open<FlyerHunterPopup>(popup => popup.Show(FlyerHunterStatus.Instance));
 
     public void ShowDailyLogin() => Open<DailyLoginPopup>(popup => popup.ShowPopup());

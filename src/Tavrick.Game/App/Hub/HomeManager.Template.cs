@@ -112,6 +112,7 @@ public sealed partial class HomeManager
                     PiggyBankInfo.Create(ShowPiggyBank).With(new TutItem(TutUI.PiggyBankMenuBtn)),
                     StarterBundleInfo.Create(),
                     TravelDealInfo.Create(),
+                    EndlessTreasureInfo.Create(ShowEndlessTreasure),
                     RemoveAdsPackInfo.Create(ShowRemoveAdsPopup).As(out removeAdsPackInfo),
                 ],
                 top: [BookOfTreasureInfo.Create(ShowBookOfTreasure).With(new TutItem(TutUI.BookTreasureMenu))]

@@ -41,6 +41,7 @@ public static class HomeShowcases
         Run<BoatRaceInfo>(BoatRaceStatus.Instance, hours: 0.7);
         Run<EnergyWarInfo>(EnergyWarStatus.Instance, hours: 49);
         Run<SurvivalBattleInfo>(SurvivalBattleStatus.Instance, hours: 17.2);
+        Run<EndlessTreasureInfo>(EndlessTreasureStatus.Instance, hours: 70);
 
         static void Run<T>(EventStatus status, double hours)
             where T : InfoBase

@@ -35,6 +35,13 @@ public static class EventRegistry
         Register(new(PiggyBankStatus.Instance, typeof(PiggyBankInfo), LiveOpsID.Piggy_Bank));
         Register(new(StarterBundleStatus.Instance, typeof(StarterBundleInfo)));
         Register(new(TravelDealStatus.Instance, typeof(TravelDealInfo)));
+        Register(
+            new(EndlessTreasureStatus.Instance, typeof(EndlessTreasureInfo), LiveOpsID.EndlessTreasure_1)
+            {
+                unlockPriority = 407,
+                startPopup = () => PopupManager.Create<EndlessTreasurePopup>(),
+            }
+        );
     }
 
     public static void Register(EventMetadata metadata) => Entries[metadata.instance.GetType()] = metadata;
