@@ -42,6 +42,8 @@ public sealed partial class HomeManager
 
     public void ShowEndlessTreasure() => Open<EndlessTreasurePopup>(EndlessTreasureInfo.Open);
 
+    public void ShowDroneRise() => Open<DroneRisePopup>(popup => popup.ShowPopup(DroneRiseStatus.Instance));
+
     public void ShowFlyerHunter() => Open<FlyerHunterPopup>(popup => popup.Show(FlyerHunterStatus.Instance));
 
     public void ShowDailyLogin() => Open<DailyLoginPopup>(popup => popup.ShowPopup());

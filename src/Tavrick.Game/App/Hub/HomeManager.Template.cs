@@ -113,6 +113,7 @@ public sealed partial class HomeManager
                     StarterBundleInfo.Create(),
                     TravelDealInfo.Create(),
                     EndlessTreasureInfo.Create(ShowEndlessTreasure),
+                    DroneRiseInfo.Create(ShowDroneRise),
                     RemoveAdsPackInfo.Create(ShowRemoveAdsPopup).As(out removeAdsPackInfo),
                 ],
                 top: [BookOfTreasureInfo.Create(ShowBookOfTreasure).With(new TutItem(TutUI.BookTreasureMenu))]

@@ -42,6 +42,7 @@ public static class HomeShowcases
         Run<EnergyWarInfo>(EnergyWarStatus.Instance, hours: 49);
         Run<SurvivalBattleInfo>(SurvivalBattleStatus.Instance, hours: 17.2);
         Run<EndlessTreasureInfo>(EndlessTreasureStatus.Instance, hours: 70);
+        Run<DroneRiseInfo>(DroneRiseStatus.Instance, hours: 100);
 
         static void Run<T>(EventStatus status, double hours)
             where T : InfoBase

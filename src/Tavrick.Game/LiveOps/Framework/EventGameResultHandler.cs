@@ -28,6 +28,7 @@ public static class EventGameResultHandler
             arena.IncreaseScore(result.badgeCollected);
         if (TeamQuestStatus.Instance is { IsRunning: true } quest)
             quest.IncreaseScore(result.wheelCollected);
+        DroneRiseStatus.Instance.IsPaused = false;
         if (DroneRiseStatus.Instance is { HasJoined: true } drones)
             drones.OnWin(result.droneCollected);
         if (DukeFortuneStatus.Instance is { HasJoined: true } fortune)
@@ -38,6 +39,8 @@ public static class EventGameResultHandler
 
     public static void OnLoseLevel()
     {
+        // The level has ended here, so a pause in it is no longer a loss to charge at the next start.
+        DroneRiseStatus.Instance.IsPaused = false;
         if (DroneRiseStatus.Instance is { HasJoined: true } drones)
             drones.OnLose();
         if (DukeFortuneStatus.Instance is { HasJoined: true } fortune)

@@ -42,6 +42,13 @@ public static class EventRegistry
                 startPopup = () => PopupManager.Create<EndlessTreasurePopup>(),
             }
         );
+        Register(
+            new(DroneRiseStatus.Instance, typeof(DroneRiseInfo), LiveOpsID.Duroduz_Aded)
+            {
+                unlockPriority = 406,
+                startPopup = () => PopupManager.Create<DroneRisePopup>(),
+            }
+        );
     }
 
     public static void Register(EventMetadata metadata) => Entries[metadata.instance.GetType()] = metadata;

@@ -1,6 +1,6 @@
 namespace Tavrick.Game.MiniEvents;
 
-/// <summary>Shows the rewards that the drone event still holds.</summary>
+/// <summary>After the drone's run, opens its screen once more for the chests that are still unclaimed.</summary>
 public sealed class DroneUnclaimedRewardsSeqAction : SeqAction
 {
     public DroneUnclaimedRewardsSeqAction(int priority) => this.priority = priority;
@@ -9,7 +9,12 @@ public sealed class DroneUnclaimedRewardsSeqAction : SeqAction
 
     public override IEnumerator DoAction()
     {
+        yield return SequenceManager.WaitPopupReady();
+        var popup = PopupManager.Create<DroneRisePopup>();
+        popup.isClaimPrize = true;
+        popup.ShowPopup(DroneRiseStatus.Instance);
+        yield return Wait.Until(() => popup.DoneHidden);
+        DroneRiseStatus.Instance.TryStartEvent();
         OnEventCompleted();
-        yield break;
     }
 }

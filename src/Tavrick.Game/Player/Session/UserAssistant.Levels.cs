@@ -128,6 +128,7 @@ public sealed partial class UserAssistant
 
         PowerUpStatus.Instance.PowerBoxProgress = powerBoxProgressOnPause;
         StoredSettings.SetInt(PlayingQuitKey, 0);
+        DroneRiseStatus.Instance.OnPause(false);
         SurvivalBattleStatus.Instance.OnResume();
         LuckySpinStatus.Instance.OnResume();
         ForEachEvent(status => status.OnResumeApplication());

@@ -16,11 +16,11 @@ public sealed class DataSetter : ConfigAsset<DataSetter>
     public List<RankDataSet> TeamArenaData => dataSet.teamArenaData ?? [];
     public List<MilestoneDataSet> TeamQuestData => dataSet.teamQuestData ?? [];
     public List<RankDataSet> MyTeamData => dataSet.myTeamData ?? [];
-    public List<MilestoneDataSet> DroneRiseData => dataSet.droneRiseData ?? [];
+    public List<DroneRiseDataSet> DroneRiseData => dataSet.droneRiseData ?? [];
     public List<RankDataSet> WorldLeagueData => dataSet.worldLeagueData ?? [];
     public List<MilestoneDataSet> DukeFortuneData => dataSet.dukeFortuneData ?? [];
     public List<MilestoneDataSet> MagicCauldronData => dataSet.magicCauldronData ?? [];
-    public List<RankDataSet> TrainJourneyData => dataSet.trainJourneyData ?? [];
+    public List<TrainJourneyDataSet> TrainJourneyData => dataSet.trainJourneyData ?? [];
     public List<CarPrizeConfig> CarPrizeData => dataSet.carPrizeData ?? [];
 
     public static void GetRemoteRewards() => Runtime.StartRoutine(ReplaceWhenFetched());

@@ -15,11 +15,11 @@ public sealed class EventDataSet
     public List<RankDataSet>? teamArenaData;
     public List<MilestoneDataSet>? teamQuestData;
     public List<RankDataSet>? myTeamData;
-    public List<MilestoneDataSet>? droneRiseData;
+    public List<DroneRiseDataSet>? droneRiseData;
     public List<RankDataSet>? worldLeagueData;
     public List<MilestoneDataSet>? dukeFortuneData;
     public List<MilestoneDataSet>? magicCauldronData;
-    public List<RankDataSet>? trainJourneyData;
+    public List<TrainJourneyDataSet>? trainJourneyData;
     public List<CarPrizeConfig>? carPrizeData;
 }
 
@@ -55,3 +55,12 @@ public sealed class CarPrizeConfig
     public ItemID id;
     public PrizeData[] prizes = [];
 }
+
+/// <summary>A stage of the drone's ladder: the drone count that reaches it, and its chest.</summary>
+public sealed class DroneRiseDataSet : RankDataSet
+{
+    public int milestone;
+}
+
+/// <summary>A chest of the train's track, or its final prize.</summary>
+public sealed class TrainJourneyDataSet : RankDataSet;

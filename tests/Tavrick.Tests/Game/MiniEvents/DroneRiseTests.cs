@@ -1,0 +1,142 @@
+namespace Tavrick.Tests;
+
+public class DroneRiseTests
+{
+    static DroneRiseStatus Drones => DroneRiseStatus.Instance;
+
+    /// <summary>A ladder of 5, 10 and 20, with a hundred coins on each ledge.</summary>
+    static DroneRiseStatus Ladder(int drones = 0, int propellers = DroneRiseStatus.Propellers)
+    {
+        DataSetter.Instance.dataSet.droneRiseData =
+        [
+            .. new[] { 5, 10, 20 }.Select(milestone => new DroneRiseDataSet
+            {
+                milestone = milestone,
+                prizeData = [new(PrizeID.Coin, 100)],
+                chestId = PrizeID.WoodenChest,
+            }),
+        ];
+        return DroneRiseShowcases.Running(drones, propellers);
+    }
+
+    [Fact]
+    public void Losses_break_propellers_and_the_last_one_drops_the_drone_to_the_ledge_below()
+    {
+        using var game = ScratchGame.Start();
+        (int Drones, int Propellers, bool Won, int ThenDrones, int ThenPropellers)[] cases =
+        [
+            (7, 1, false, 5, 3),
+            (10, 1, false, 10, 3),
+            (3, 1, false, 0, 3),
+            (7, 3, false, 7, 2),
+            (0, 3, false, 0, 3),
+            (20, 1, false, 20, 1),
+            (19, 3, true, 20, 3),
+            (20, 2, true, 20, 2),
+        ];
+        foreach (var (drones, propellers, won, thenDrones, thenPropellers) in cases)
+        {
+            Ladder(drones, propellers);
+            if (won)
+                Drones.OnWin(3);
+            else
+                Drones.OnLose();
+            Assert.Equal((thenDrones, thenPropellers), (Drones.droneNum, Drones.currentPropeller));
+        }
+        Assert.True(Drones.IsMaxStage);
+    }
+
+    [Fact]
+    public void A_level_left_in_the_background_costs_a_propeller_only_when_the_game_dies_there()
+    {
+        using var game = ScratchGame.Start();
+        Ladder(drones: 7);
+        UserAssistant.OnPlayerQuitWhenPlaying(isPause: true);
+        UserAssistant.OnPlayerResumeWhenPlaying();
+        game.Restart(killed: true);
+        Assert.Equal((7, 3, false), (Drones.droneNum, Drones.currentPropeller, Drones.isPause));
+
+        UserAssistant.OnPlayerQuitWhenPlaying(isPause: true);
+        game.Restart(killed: true);
+        Assert.Equal((7, 2, false), (Drones.droneNum, Drones.currentPropeller, Drones.isPause));
+
+        // A level that ends after the game comes back leaves nothing to charge either.
+        UserAssistant.OnPlayerQuitWhenPlaying(isPause: true);
+        EventGameResultHandler.OnLoseLevel();
+        game.Restart(killed: true);
+        Assert.Equal(1, Drones.currentPropeller);
+    }
+
+    [Fact]
+    public void A_cloud_record_sets_the_drone_and_the_claims_it_can_and_leaves_pushes_open()
+    {
+        using var game = ScratchGame.Start();
+        Ladder(drones: 7, propellers: 2);
+        ServerDataSave.ServerData = new();
+        var section = ServerDataSave.ServerData.drD;
+        section.UpdateData(0, (int)EventStatus.EventState.Joined, ServerData.ToMinutes(Drones.EndTime), 0);
+        section.UpdateDroneRiseData(0, 1, [0, 7]);
+        Drones.ReadServer();
+        Assert.Equal((0, 2), (Drones.droneNum, Drones.currentPropeller));
+        Assert.Equal([true, false, false], Drones.StageList.Select(stage => stage.prizeClaimed));
+        Assert.Empty(ServerDataSave.blockList);
+
+        section.UpdateDroneRiseData(12, 0, null);
+        Drones.ReadServer();
+        Assert.Equal((10, 3), (Drones.droneNum, Drones.currentPropeller));
+    }
+
+    [Fact]
+    public void Each_reached_chest_is_claimed_once_by_pointer_and_leaving_after_the_end_asks_first()
+    {
+        using var game = AtHome.Start(level: 80);
+        TutorialManager.CheckTutorialDone(TutID.DroneRiseIntro);
+        Ladder(drones: 12);
+        HomeManager.Instance.ShowDroneRise();
+        game.Run(2);
+        var reached = Scenes.FindAll<DroneStageItem>().Where(item => item.btnClaim.Node.ActiveInHierarchy).ToList();
+        Assert.Equal([5, 10], reached.Select(item => item.record!.milestone).Order());
+
+        int coins = PlayerStatus.Instance.Coin;
+        game.Click(reached[0].btnClaim);
+        game.Run(0.5f);
+        Assert.False(reached[0].btnClaim.Node.ActiveInHierarchy);
+        reached[0].OnClaimRewards();
+        Assert.Equal(coins + 100, PlayerStatus.Instance.Coin);
+        Assert.Equal(1, Drones.CurrentPrizeNumber);
+        Assert.False(Drones.HasPrizeUnclaim);
+
+        Drones.EndTime = AsynDateTime.GoogleNow.AddSeconds(-1);
+        Assert.True(Drones.HasPrizeUnclaim);
+        game.PressKey(Key.Escape);
+        game.Run(1);
+        Assert.Contains(LocalizationManager.Text("confirm_popup_text_content_leave"), game.Texts);
+        Assert.True(DroneRisePopup.IsShowing());
+    }
+
+    [Fact]
+    public void The_drone_breaks_propellers_one_after_another_and_a_fall_mends_them()
+    {
+        using var game = AtHome.Start(level: 80);
+        TutorialManager.CheckTutorialDone(TutID.DroneRiseIntro);
+        Ladder(drones: 7);
+        HomeManager.Instance.ShowDroneRise();
+        game.Run(1);
+        var drone = Scenes.Find<DR_Drone>()!;
+        bool done = false;
+        drone.SetCurrentPropeller(1, immediateUpdate: false, () => done = true);
+        game.Run(0.3f);
+        Assert.Equal((2, "collect_1"), (drone.currentPropellerNumber, drone.spineAnim.Current!.Name));
+        game.Run(0.5f);
+        Assert.Equal((1, "collect_2"), (drone.currentPropellerNumber, drone.spineAnim.Current!.Name));
+        game.Run(0.5f);
+        Assert.True(done);
+        Assert.Equal("idle_3", drone.spineAnim.Current!.Name);
+
+        done = false;
+        drone.FallDownStage(Vector3.Zero, () => done = true);
+        game.Run(3);
+        Assert.True(done);
+        Assert.Equal((3, "idle", true), (drone.currentPropellerNumber, drone.spineAnim.Current!.Name, drone.Flying));
+    }
+}
