@@ -249,6 +249,8 @@ public sealed class DR_Drone : Component
             onFinished.SafeInvoke();
             return;
         }
+        // The break before this one shows its end first, so that its idle look does not cut this one short.
+        breakTween?.Complete();
         int shown = currentPropellerNumber;
         spineAnim.Play(BreakClips[3 - shown]);
         (shown switch
@@ -259,7 +261,6 @@ public sealed class DR_Drone : Component
         }).PlayParticles();
         AudioAssistant.PlaySound(sfxBreak);
         currentPropellerNumber--;
-        breakTween?.Complete();
         breakTween = Tween
             .Delay(BreakSeconds, () =>
             {

@@ -13,7 +13,7 @@ public sealed class DroneRiseInfoPopup : InstantiateSingletonPopup<DroneRiseInfo
         Kit.Dialog<DroneRiseInfoPopup>("drone_rise_info_title", popup =>
             [
                 Kit.Card(
-                        Rule("tokens/drone", "drone_rise_info_text_win"),
+                        Rule("events/icon-drone", "drone_rise_info_text_win"),
                         Rule("events/drone-rotor-broken", "drone_rise_info_text_lose"),
                         Rule("prizes/chest-golden", "drone_rise_info_text_claim")
                     )

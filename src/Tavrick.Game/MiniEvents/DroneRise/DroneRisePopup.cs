@@ -9,8 +9,8 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
     const float HeaderHeight = 430;
     const float ViewBottom = 40;
 
-    /// <summary>Design pixels of scroll for each unit of the view's position.</summary>
-    const float ViewScale = 70;
+    /// <summary>How much of the ladder's top the view keeps below the header when it has scrolled all the way.</summary>
+    const float TopMargin = 700;
 
     public DroneRiseItemManager itemManager;
     public UIParallaxEffect parallaxEffect;
@@ -124,6 +124,11 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
         itemManager.SetData([.. records]);
         if (itemManager.Node.Parent is RectNode content)
             content.Size = itemManager.RectNode.Size;
+        // One unit of the view's position scrolls so far that the whole way up brings the top ledge into view.
+        float span = Math.Max(0, records.Count - 1) * DroneRiseItemManager.Spacing;
+        float scale = Math.Max(0, span - TopMargin) / maxViewHeight;
+        parallaxEffect.parallaxLayers[0].PosYMultiplier = scale;
+        parallaxEffect.speed = scale > 0 ? 1 / scale : 0;
     }
 
     /// <summary>Plays out what changed since the screen was last shown.</summary>
@@ -276,8 +281,7 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
             {
                 autoUpdate = true,
                 xAxisEnable = false,
-                speed = 1 / ViewScale,
-                parallaxLayers = [new UIParallaxLayer { ObjectsRect = [content], PosYMultiplier = ViewScale, InterpolationSpeed = 0.35f }],
+                parallaxLayers = [new UIParallaxLayer { ObjectsRect = [content], InterpolationSpeed = 0.35f }],
             };
             return
             [

@@ -53,16 +53,20 @@ public class DroneRiseTests
         Ladder(drones: 7);
         UserAssistant.OnPlayerQuitWhenPlaying(isPause: true);
         UserAssistant.OnPlayerResumeWhenPlaying();
+        game.Run(1);
         game.Restart(killed: true);
         Assert.Equal((7, 3, false), (Drones.droneNum, Drones.currentPropeller, Drones.isPause));
 
         UserAssistant.OnPlayerQuitWhenPlaying(isPause: true);
+        game.Run(1);
         game.Restart(killed: true);
         Assert.Equal((7, 2, false), (Drones.droneNum, Drones.currentPropeller, Drones.isPause));
 
         // A level that ends after the game comes back leaves nothing to charge either.
         UserAssistant.OnPlayerQuitWhenPlaying(isPause: true);
+        UserAssistant.OnPlayerResumeWhenPlaying();
         EventGameResultHandler.OnLoseLevel();
+        game.Run(1);
         game.Restart(killed: true);
         Assert.Equal(1, Drones.currentPropeller);
     }
