@@ -5,6 +5,8 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 game_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libfontconfig1 fonts-mplus fonts-nanum fonts-noto-core)
 screen_packages=(xvfb xauth xdotool)
+# The cluster's tests start a throwaway Redis and PostgreSQL of their own.
+server_packages=(redis-server postgresql)
 
 # The game and the tools are published, compiled ahead for this system; the tests run from the build.
 published=(Tavrick.Desktop Tavrick.Tools)

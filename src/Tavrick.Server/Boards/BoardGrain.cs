@@ -13,7 +13,17 @@ public sealed class BoardGrain(BoardStore boards, TeamStore teams, ProfileStore 
     (long At, List<BoardRow> Rows)? players;
     (long At, List<TeamRow> Rows)? teamRows;
 
-    string? Country => this.GetPrimaryKeyString() is "" ? null : this.GetPrimaryKeyString();
+    const string World = "world";
+    const string CountryPrefix = "country:";
+
+    /// <summary>The board of a country, or of the world for an empty one.</summary>
+    public static string Key(string country) =>
+        country.Length == 0 ? World : CountryPrefix + country.ToLowerInvariant();
+
+    string? Country =>
+        this.GetPrimaryKeyString() is var key && key.StartsWith(CountryPrefix, StringComparison.Ordinal)
+            ? key[CountryPrefix.Length..]
+            : null;
 
     async Task<List<BoardRow>> TopPlayers()
     {

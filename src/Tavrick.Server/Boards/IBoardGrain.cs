@@ -3,7 +3,7 @@ using Tavrick.Server.Sockets;
 namespace Tavrick.Server.Boards;
 
 /// <summary>
-/// A player or team board, of the world (key "") or of one country (its code). The top rows are read again only
+/// A player or team board, of the world or of one country (<see cref="BoardGrain.Key"/>). The top rows are read again only
 /// after a few seconds, so that a crowd opening the board at once reads the store once.
 /// </summary>
 public interface IBoardGrain : IGrainWithStringKey

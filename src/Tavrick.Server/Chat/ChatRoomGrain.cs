@@ -89,10 +89,14 @@ public sealed class SupportGrain(ChatStore store, AccountStore accounts) : Grain
                 }
             )
             .ToMessage(WSCommand.NEW_CHAT_ADMIN);
-        await GrainFactory.GetGrain<IPlayerGrain>(PlayerId).Push(message);
+        if (line.SenderId != PlayerId)
+        {
+            await GrainFactory.GetGrain<IPlayerGrain>(PlayerId).Push(message);
+        }
         foreach (var admin in await accounts.OperatorIdentities())
         {
-            if (admin != line.SenderId) // the operator who answered has the answer already
+            // The one who wrote it has it already.
+            if (admin != line.SenderId)
             {
                 await GrainFactory.GetGrain<IPlayerGrain>(admin).Push(message);
             }

@@ -28,8 +28,8 @@ public interface IPlayerGrain : IGrainWithStringKey
     Task<Reply> PushProfile(ProfileUpdate update);
     Task<Reply> ReadProfile();
 
-    /// <summary>Whether the player may chat now, by the shortest interval between two messages.</summary>
-    Task<bool> TakeChatTurn(int intervalMs);
+    /// <summary>Whether the player may write in the room now, by the shortest interval between two messages.</summary>
+    Task<bool> TakeChatTurn(string room, int intervalMs);
 }
 
 /// <summary>The profile fields that a player pushes; a short push leaves the counters as they are.</summary>

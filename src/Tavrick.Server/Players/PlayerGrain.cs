@@ -17,7 +17,7 @@ public sealed class PlayerGrain(ProfileStore profiles, TeamStore teams, ILogger<
     const int MostSockets = 4;
 
     readonly List<IPlayerSocket> sockets = [];
-    long lastChatMs = long.MinValue;
+    readonly Dictionary<string, long> lastChatMs = [];
 
     string Id => this.GetPrimaryKeyString();
 
@@ -131,14 +131,14 @@ public sealed class PlayerGrain(ProfileStore profiles, TeamStore teams, ILogger<
         );
     }
 
-    public Task<bool> TakeChatTurn(int intervalMs)
+    public Task<bool> TakeChatTurn(string room, int intervalMs)
     {
         var now = Clock.NowMs;
-        if (now - lastChatMs < intervalMs)
+        if (lastChatMs.TryGetValue(room, out var last) && now - last < intervalMs)
         {
             return Task.FromResult(false);
         }
-        lastChatMs = now;
+        lastChatMs[room] = now;
         return Task.FromResult(true);
     }
 }

@@ -1,3 +1,4 @@
+using Dapper;
 using Tavrick.Server.Store;
 
 namespace Tavrick.Server.Players;
@@ -10,8 +11,12 @@ public sealed class ProfileStore(Database database)
     public Task<ProfileRow?> Get(string id) =>
         database.One<ProfileRow?>($"SELECT {Columns} FROM profiles WHERE id = @id", new { id });
 
-    public Task<List<ProfileRow>> Get(IEnumerable<string> ids) =>
-        database.List<ProfileRow>($"SELECT {Columns} FROM profiles WHERE id IN @ids", new { ids = ids.ToArray() });
+    public Task<List<ProfileRow>> Get(IEnumerable<string> ids)
+    {
+        var parameters = new DynamicParameters();
+        var list = Database.InList(parameters, "id", ids);
+        return database.List<ProfileRow>($"SELECT {Columns} FROM profiles WHERE id IN {list}", parameters);
+    }
 
     public Task<List<ProfileRow>> Members(long teamId) =>
         database.List<ProfileRow>(

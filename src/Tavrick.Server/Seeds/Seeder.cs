@@ -139,11 +139,14 @@ public static class Seeder
                 transaction
             );
             teamIds.Add(teamId);
-            await connection.ExecuteAsync(
-                "UPDATE profiles SET team_id = @teamId WHERE id IN @members",
-                new { teamId, members },
-                transaction
-            );
+            foreach (var member in members)
+            {
+                await connection.ExecuteAsync(
+                    "UPDATE profiles SET team_id = @teamId WHERE id = @member",
+                    new { teamId, member },
+                    transaction
+                );
+            }
         }
 
         var chat = new List<(string Room, string Sender, int Minutes)>();

@@ -53,7 +53,7 @@ static class ChatCommands
         {
             return ResponeState.PERMISSION_DENIED;
         }
-        if (!await TakeTurn(session))
+        if (!await TakeTurn(session, room))
         {
             return ResponeState.RESTRICT_ACTION;
         }
@@ -85,7 +85,7 @@ static class ChatCommands
         {
             return ResponeState.USER_NOT_ONLINE;
         }
-        if (!await TakeTurn(session))
+        if (!await TakeTurn(session, "private:" + r.tK))
         {
             return ResponeState.RESTRICT_ACTION;
         }
@@ -126,7 +126,7 @@ static class ChatCommands
         {
             return ResponeState.PERMISSION_DENIED;
         }
-        if (!await TakeTurn(session))
+        if (!await TakeTurn(session, ChatRooms.Support(owner)))
         {
             return ResponeState.RESTRICT_ACTION;
         }
@@ -146,8 +146,9 @@ static class ChatCommands
 
     static bool ValidText(string text) => text.Trim().Length > 0 && text.Length <= MaxText;
 
-    static Task<bool> TakeTurn(SocketSession session) =>
-        session.Player.TakeChatTurn(session.Context.Settings.ChatIntervalMs);
+    /// <summary>A player writes in each room at most once in the interval, wherever the player writes else.</summary>
+    static Task<bool> TakeTurn(SocketSession session, string room) =>
+        session.Player.TakeChatTurn(room, session.Context.Settings.ChatIntervalMs);
 
     static ChatLine Line(SocketSession session, string text) =>
         new(session.PlayerId!, session.Name, session.Country, session.Avatar, text, Clock.NowMs);

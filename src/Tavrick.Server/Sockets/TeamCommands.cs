@@ -196,15 +196,15 @@ static class BoardCommands
     {
         SocketCommands.Add<ReadLeaderboardReq>(
             WSCommand.READ_LEADERBOARD,
-            (s, r) => s.Context.Grains.GetGrain<IBoardGrain>(r.cc.ToLowerInvariant()).Players(s.PlayerId!, r.cc)
+            (s, r) => s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key(r.cc)).Players(s.PlayerId!, r.cc)
         );
         SocketCommands.Add<ReadTopClanCountryReq>(
             WSCommand.READ_TOP_CLAN,
-            (s, r) => s.Context.Grains.GetGrain<IBoardGrain>(r.cc.ToLowerInvariant()).Teams(r.cc)
+            (s, r) => s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key(r.cc)).Teams(r.cc)
         );
         SocketCommands.Add<ReadTopWeeklyScoreReq>(
             WSCommand.READ_TOP_WEEKLY_SCORE,
-            (s, r) => s.Context.Grains.GetGrain<IBoardGrain>("").Weekly(s.PlayerId!, r.wk)
+            (s, r) => s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key("")).Weekly(s.PlayerId!, r.wk)
         );
     }
 }

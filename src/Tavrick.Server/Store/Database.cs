@@ -99,6 +99,22 @@ public sealed class Database
             }
         );
 
+    /// <summary>
+    /// A list of values for "IN {list}", one parameter each: the two kinds of store take a list parameter apart,
+    /// so the statement names each value.
+    /// </summary>
+    public static string InList(DynamicParameters parameters, string name, IEnumerable<string> values)
+    {
+        var names = new List<string>();
+        foreach (var value in values)
+        {
+            var parameter = name + names.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            parameters.Add(parameter, value);
+            names.Add("@" + parameter);
+        }
+        return names.Count == 0 ? "(NULL)" : "(" + string.Join(", ", names) + ")";
+    }
+
     public async Task<int> Execute(string sql, object? parameters = null)
     {
         await using var connection = await Open();

@@ -278,11 +278,16 @@ public sealed class TeamStore(Database database)
         return id;
     }
 
-    public Task<List<string>> HelpersOf(IEnumerable<string> askIds) =>
-        database.List<string>(
-            "SELECT ask_id || ' ' || helper_id FROM life_helps WHERE ask_id IN @ids",
-            new { ids = askIds.ToArray() }
+    /// <summary>Who helped which of the asks, as "ask helper".</summary>
+    public Task<List<string>> HelpersOf(IEnumerable<string> askIds)
+    {
+        var parameters = new DynamicParameters();
+        var list = Database.InList(parameters, "ask", askIds);
+        return database.List<string>(
+            $"SELECT ask_id || ' ' || helper_id FROM life_helps WHERE ask_id IN {list}",
+            parameters
         );
+    }
 
     /// <summary>Gives one life of an ask: once for each mate, and no more than the ask wanted.</summary>
     public Task<bool> Help(LifeAskRow ask, string helperId, long now) =>

@@ -1,0 +1,70 @@
+using Tavrick.Protocol;
+
+namespace Tavrick.Tests.Server;
+
+public sealed class ChatTests
+{
+    [Fact]
+    public async Task A_room_message_reaches_its_followers_and_a_second_one_too_soon_is_refused()
+    {
+        await using var server = await TestServer.Start();
+        var (ada, bo) = (await server.SignIn("Ada"), await server.SignIn("Bo"));
+        var history = await bo.Ask<SubcribeChatRes>(new SubcribeChatReq(ChatChannel.Global));
+        Assert.Equal("%0", history.Key);
+        Assert.True(history.d.arr.Count > 10, "the world room starts with a history");
+        Assert.Equal(history.d.arr.Select(m => m.ti).OrderDescending(), history.d.arr.Select(m => m.ti));
+        await ada.Ask<SubcribeChatRes>(new SubcribeChatReq(ChatChannel.Country));
+
+        Assert.Equal(0, (await ada.Ask(new ChatReq(ChatChannel.Global, "Anyone for the race?"))).s);
+        var push = (NewPublicMessageRes)await bo.NextPush();
+        Assert.Equal((ada.Id, "Ada", "Anyone for the race?", 0), (push.d.k, push.d.n, push.d.t, push.d.ty));
+        Assert.Equal(4, (await ada.Ask(new ChatReq(ChatChannel.Global, "Hello again"))).s);
+        Assert.Equal(0, (await ada.Ask(new ChatReq(ChatChannel.Country, "Hello country"))).s);
+        Assert.Equal(8, (await bo.Ask(new SubcribeChatReq(ChatChannel.Team))).s);
+        Assert.Equal(5, (await bo.Ask(new ChatReq(ChatChannel.Global, new string('a', 501)))).s);
+
+        var after = await bo.Ask<SubcribeChatRes>(new SubcribeChatReq(ChatChannel.Global));
+        Assert.Equal("Anyone for the race?", after.d.arr[0].t);
+        // A follower of the country room gets only that room's message.
+        Assert.Equal(("Hello country", 1), ((NewPublicMessageRes)await ada.NextPush()) is var own ? (own.d.t, own.d.ty) : default);
+        Assert.False(await ada.Pushed(TimeSpan.FromMilliseconds(300)));
+    }
+}
+
+public sealed class BoardTests
+{
+    [Fact]
+    public async Task The_world_board_lists_the_best_hundred_and_an_event_board_answers_only_its_own_player()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.SignIn("Ada");
+        var world = await player.Ask<ReadLeaderboardRes>(new ReadLeaderboardReq(""));
+        Assert.Equal(("4", 100), (world.Key, world.d.arr.Count));
+        Assert.DoesNotContain(world.d.arr, row => row.id == player.Id);
+        Assert.True(world.d.rk > 100);
+        Assert.Equal(
+            world.d.arr.Select(r => (r.lv, r.cup)).OrderByDescending(r => r.lv).ThenByDescending(r => r.cup),
+            world.d.arr.Select(r => (r.lv, r.cup))
+        );
+        Assert.Equal("4SE", (await player.Ask<ReadLeaderboardRes>(new ReadLeaderboardReq("SE"))).Key);
+        Assert.Contains("fakeId_0", (await player.Ask<ReadProfileRes>(new ReadProfileReq("fakeId_0"))).d.id);
+
+        var token = player.Account.token;
+        const int eventId = 1181226;
+        var other = await server.Post<EventResponse>(new ReadEventRequest(eventId, "fakeId_1"), token);
+        Assert.Equal((int)HttpResStatus.FORBIDDEN, other.status);
+        Assert.Equal(
+            (int)HttpResStatus.TOKEN_INVALID,
+            (await server.Post<HttpResponseBase>(new PushEventRequest(eventId, player.Id, 9), "forged")).status
+        );
+        var first = await server.Post<EventResponse>(new ReadEventRequest(eventId, player.Id), token);
+        Assert.Equal((0, 40, 0), (first.status, first.data.Items.Count, first.data.rk));
+        Assert.Equal(0, (await server.Post<HttpResponseBase>(new PushEventRequest(eventId, player.Id, 500), token)).status);
+        var board = await server.Post<EventResponse>(new ReadEventRequest(eventId, player.Id), token);
+        Assert.Equal((41, 1, 500), (board.data.Items.Count, board.data.rk, board.data.sc));
+        Assert.Equal(player.Id, board.data.Items[0].id);
+
+        var random = await server.Post<EventResponse>(new ReadRandomProfileRequest(eventId, player.Id, 6), token);
+        Assert.Equal(6, random.data.Items.Select(r => r.id).Distinct().Count());
+    }
+}

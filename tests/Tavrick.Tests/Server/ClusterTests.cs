@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Tavrick.Protocol;
+
+namespace Tavrick.Tests.Server;
+
+public sealed class ClusterTests
+{
+    [Fact]
+    public async Task Three_nodes_carry_messages_between_them_and_the_players_of_a_killed_one_go_on_on_the_others()
+    {
+        await using var services = await ThrowawayServices.Start();
+        var environment = new Dictionary<string, string> { ["TAVRICK_SERVER_POSTGRES"] = services.Postgres };
+        string[] cluster = ["--db", "postgres", "--cluster", services.Redis];
+        await using var a = await TestServer.Start(null, environment, cluster);
+        await using var b = await TestServer.Start(null, environment, [.. cluster, "--no-seed"]);
+        await using var c = await TestServer.Start(null, environment, [.. cluster, "--no-seed"]);
+        foreach (var node in new[] { a, b, c })
+        {
+            // The other nodes' sockets go away with the one that is killed, and a node may see a peer die.
+            node.ExpectedErrors.AddRange(["SiloUnavailableException", "Connection refused"]);
+        }
+        var (ada, bo, cy) = (await a.SignIn("Ada"), await b.SignIn("Bo"), await c.SignIn("Cy"));
+        await Until(async () => (await a.Post<SignInResponse>(new PingHttpRequest())).status == 0);
+        var live = (await a.Post<SignInResponse>(new TokenSignInRequest(ada.Id, ada.Account.token))).data!.wsUrls;
+        Assert.Equal(3, live.Count);
+
+        // A room message from A reaches a follower on B.
+        await bo.Ask<SubcribeChatRes>(new SubcribeChatReq(ChatChannel.Global));
+        Assert.Equal(0, (await ada.Ask(new ChatReq(ChatChannel.Global, "Hello from A"))).s);
+        Assert.Equal("Hello from A", ((NewPublicMessageRes)await bo.NextPush()).d.t);
+
+        // A support message from A reaches the operator on C.
+        var console = (await c.Post<SignInResponse>(new QuickPlayRequest(""))).data!;
+        Assert.Equal(0, (await c.Operator("grant", console.id, "admin2")).Code);
+        using var desk = await c.Connect(console);
+        Assert.Equal(0, (await desk.Ask(new LoginReq("admin2", "Support", 0, console.token, ""))).s);
+        Assert.Equal(0, (await ada.Ask(new ChatAdminReq("", "Where is my coupe?"))).s);
+        Assert.Equal("Where is my coupe?", ((NewAdminMessageRes)await desk.NextPush()).d.t);
+
+        // An ask to join on A is told to the leader on B; a logout asked of C reaches the player on B.
+        Assert.Equal(0, (await bo.Ask(new CreateClanReq("Across", 0, "", false, 0))).s);
+        var team = (await bo.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+        Assert.Equal(0, (await ada.Ask(new AskJoinClanReq(team))).s);
+        Assert.Equal(WSCommand.NOTI_JOIN_CLAN, (await bo.NextPush()).c);
+        Assert.Equal(0, (await c.Operator("logout", bo.Id)).Code);
+        Assert.Equal(WSCommand.FORCE_LOGOUT, (await bo.NextPush()).c);
+
+        // Cy keeps saving on B; B is killed; Cy signs in again and finds every acknowledged record.
+        var saved = "";
+        for (var i = 0; i < 20; i++)
+        {
+            var record = $"{{\"level\":{i},\"coins\":{i * 100}}}";
+            if ((await cy.Ask(new SaveGameReq(record))).s == 0)
+            {
+                saved = record;
+            }
+        }
+        var clock = Stopwatch.StartNew();
+        await b.Kill();
+        PlayerClient? back = null;
+        await Until(async () =>
+        {
+            var signIn = await a.Post<SignInResponse>(new TokenSignInRequest(cy.Id, cy.Account.token));
+            var url = signIn.data!.wsUrls[Random.Shared.Next(signIn.data.wsUrls.Count)];
+            try
+            {
+                back = await PlayerClient.Open(new Uri(url), signIn.data);
+                return (await back.Ask(new LoginReq(cy.Id, "", 0, signIn.data.token, ""))).s == 0
+                    && (await back.Ask(new LoadGameReq())).s == 0;
+            }
+            catch (Exception e) when (e is System.Net.WebSockets.WebSocketException or TimeoutException)
+            {
+                return false;
+            }
+        });
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"back after {clock.Elapsed}");
+        Assert.Equal(saved, (await back!.Ask<LoadGameRes>(new LoadGameReq())).d.d);
+        back.Dispose();
+        await Until(async () =>
+            (await a.Post<SignInResponse>(new TokenSignInRequest(cy.Id, cy.Account.token))).data!.wsUrls.Count == 2
+        );
+    }
+
+    static async Task Until(Func<Task<bool>> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!await condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "not within 30 s");
+            await Task.Delay(250);
+        }
+    }
+}

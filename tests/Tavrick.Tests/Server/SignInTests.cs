@@ -1,0 +1,119 @@
+using Tavrick.Protocol;
+
+namespace Tavrick.Tests.Server;
+
+public sealed class SignInTests
+{
+    [Fact]
+    public async Task Quick_play_makes_a_new_account_whatever_id_is_sent_and_only_its_token_signs_it_in_again()
+    {
+        await using var server = await TestServer.Start();
+        var first = (await server.Post<SignInResponse>(new QuickPlayRequest("fakeId_3"))).data!;
+        var second = (await server.Post<SignInResponse>(new QuickPlayRequest("fakeId_3"))).data!;
+        Assert.NotEqual(first.id, second.id);
+        Assert.DoesNotContain("fakeId", first.id);
+        Assert.Equal((1, 4), (first.isNew, first.aT));
+
+        var again = await server.Post<SignInResponse>(new TokenSignInRequest(first.id, first.token));
+        Assert.Equal((0, first.id, 0), (again.status, again.data!.id, again.data.isNew));
+        foreach (var (id, token) in new[] { (first.id, second.token), (first.id, ""), ("fakeId_3", first.token) })
+        {
+            Assert.Equal(
+                (int)HttpResStatus.TOKEN_INVALID,
+                (await server.Post<SignInResponse>(new TokenSignInRequest(id, token))).status
+            );
+        }
+        Assert.DoesNotContain(server.Log, line => line.Contains(first.token));
+    }
+
+    [Fact]
+    public async Task A_socket_answers_every_request_in_order_and_only_for_the_token_it_logged_in_with()
+    {
+        await using var server = await TestServer.Start(null, "--no-seed");
+        var ada = (await server.Post<SignInResponse>(new QuickPlayRequest(""))).data!;
+        var bo = (await server.Post<SignInResponse>(new QuickPlayRequest(""))).data!;
+        using var socket = await server.Connect(ada);
+
+        Assert.Equal(2, (await socket.Ask(new LoadGameReq())).s);
+        Assert.Equal(7, (await socket.Ask(new LoginReq(ada.id, "", 0, bo.token, "se"))).s);
+        Assert.Equal(7, (await socket.Ask(new LoginReq(bo.id, "", 0, ada.token, "se"))).s);
+        // The login goes with the next requests at once; the server reads them only once it has answered it.
+        var login = socket.Send(Wire.ToJson(new LoginReq(ada.id, "Ada", 0, ada.token, "se")));
+        RequestBase[] burst = [new PingReq(), new SaveGameReq("{\"level\":3}"), new LoadGameReq(), new ReadProfileReq("")];
+        await login;
+        foreach (var request in burst)
+        {
+            await socket.Send(Wire.ToJson(request));
+        }
+        var loginReply = Catalogue.ReadReply(await socket.NextReply());
+        Assert.Equal(("c", 0), (loginReply.c, loginReply.s));
+        foreach (var request in burst)
+        {
+            var reply = Catalogue.ReadReply(await socket.NextReply());
+            Assert.Equal((request.c, 0), (reply.c, reply.s));
+        }
+        var profile = await socket.Ask<ReadProfileRes>(new ReadProfileReq(""));
+        Assert.Equal(("Ada", "se"), (profile.d.n, profile.d.cc));
+
+        // A login with an empty name keeps the name the server holds.
+        Assert.Equal("Ada", (await socket.Ask<LoginRes>(new LoginReq(ada.id, "", 0, ada.token, ""))).d.n);
+    }
+
+    [Fact]
+    public async Task A_provider_identity_takes_in_the_quick_play_account_and_carries_it_to_another_place()
+    {
+        await using var server = await TestServer.Start(null, "--no-seed");
+        var quick = (await server.Post<SignInResponse>(new QuickPlayRequest(""))).data!;
+
+        var provider = (await server.ProviderSignIn(ProviderSignInRequest.Google, "ada@home", "correct horse")).data;
+        var first = await server.Post<SignInResponse>(new GoogleRequest(provider.id, provider.token));
+        Assert.Equal((0, provider.id, 1), (first.status, first.data!.id, first.data.isNew));
+        var wrongLink = new LinkGoogleRequest(provider.id, provider.token, quick.id, "not the token");
+        Assert.Equal((int)HttpResStatus.AUTHENTICATION_FAIL, (await server.Post<SignInResponse>(wrongLink)).status);
+        var linked = await server.Post<SignInResponse>(
+            new LinkGoogleRequest(provider.id, provider.token, quick.id, quick.token)
+        );
+        Assert.Equal((0, quick.id, 2), (linked.status, linked.data!.id, linked.data.aT));
+        // The provider's token was good for one sign-in and the link after it.
+        Assert.NotEqual(0, (await server.Post<SignInResponse>(new GoogleRequest(provider.id, provider.token))).status);
+
+        // Another data folder: the same name and password bring the same account.
+        Assert.Equal(
+            (int)HttpResStatus.AUTHENTICATION_FAIL,
+            (await server.ProviderSignIn(ProviderSignInRequest.Google, "ada@home", "wrong")).status
+        );
+        var elsewhere = (await server.ProviderSignIn(ProviderSignInRequest.Google, "ada@home", "correct horse")).data;
+        Assert.Equal(provider.id, elsewhere.id);
+        var carried = await server.Post<SignInResponse>(new GoogleRequest(elsewhere.id, elsewhere.token));
+        Assert.Equal((0, quick.id, 0), (carried.status, carried.data!.id, carried.data.isNew));
+        Assert.NotEqual(quick.token, carried.data.token);
+    }
+
+    [Fact]
+    public async Task Only_an_account_granted_an_operator_identity_answers_support_and_an_operator_logs_a_player_out()
+    {
+        await using var server = await TestServer.Start(null, "--no-seed");
+        var player = await server.SignIn("Ada");
+        var console = (await server.Post<SignInResponse>(new QuickPlayRequest(""))).data!;
+        using var operatorSocket = await server.Connect(console);
+        var asOperator = new LoginReq("admin7", "Support", 5, console.token, "");
+        Assert.Equal(7, (await operatorSocket.Ask(asOperator)).s);
+
+        Assert.Equal(0, (await server.Operator("grant", console.id, "admin7")).Code);
+        Assert.Equal(0, (await operatorSocket.Ask(asOperator)).s);
+        Assert.Equal(0, (await player.Ask(new ChatAdminReq("", "My car vanished"))).s);
+        var question = (NewAdminMessageRes)await operatorSocket.NextPush();
+        Assert.Equal((player.Id, "My car vanished"), (question.d.k, question.d.t));
+
+        Assert.Equal(0, (await operatorSocket.Ask(new ChatAdminReq(player.Id, "It is back now"))).s);
+        var answer = (NewAdminMessageRes)await player.NextPush();
+        Assert.Equal(("admin7", "Support"), (answer.d.k, answer.d.n));
+        var history = await operatorSocket.Ask<FetchChatAdminRes>(new FetchChatAdminReq(player.Id));
+        Assert.Equal(["It is back now", "My car vanished"], history.d.arr.Select(m => m.t));
+
+        Assert.Equal(0, (await server.Operator("logout", player.Id)).Code);
+        Assert.Equal(WSCommand.FORCE_LOGOUT, (await player.NextPush()).c);
+        Assert.True(await player.Closed());
+        Assert.Equal(2, (await server.Operator("nonsense")).Code);
+    }
+}

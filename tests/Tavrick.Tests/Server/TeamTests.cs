@@ -1,0 +1,81 @@
+using Tavrick.Protocol;
+
+namespace Tavrick.Tests.Server;
+
+public sealed class TeamTests
+{
+    [Fact]
+    public async Task A_leader_decides_on_asks_to_join_a_closed_team_and_deletes_it_only_once_it_is_empty()
+    {
+        await using var server = await TestServer.Start(null, "--no-seed");
+        var (leader, asker) = (await server.SignIn("Ada"), await server.SignIn("Bo"));
+        Assert.Equal(0, (await leader.Ask(new CreateClanReq("Pit Crew", 3, "Polish and shine", false, 0))).s);
+        var team = (await leader.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+
+        Assert.Equal(0, (await asker.Ask(new AskJoinClanReq(team))).s);
+        Assert.Equal(WSCommand.NOTI_JOIN_CLAN, (await leader.NextPush()).c);
+        var requests = await leader.Ask<FetchAskJoinClanRes>(new FetchAskJoinClanReq(0, 20));
+        var request = Assert.Single(requests.d.arr);
+        Assert.Equal(asker.Id, request.k);
+
+        Assert.Equal(8, (await asker.Ask(new ApproveRejectJoinReq(request.rId, 1))).s);
+        Assert.Equal(0, (await leader.Ask(new ApproveRejectJoinReq(request.rId, 1))).s);
+        var members = (await asker.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.mb;
+        Assert.Equal([(leader.Id, 1, true), (asker.Id, 0, true)], members.Select(m => (m.k, m.mT, m.ol)).OrderBy(m => m.mT == 0));
+
+        Assert.Equal(8, (await asker.Ask(new KickMemberReq(leader.Id))).s);
+        Assert.Equal(4, (await leader.Ask(new DeleteClanReq())).s);
+        Assert.Equal(0, (await leader.Ask(new KickMemberReq(asker.Id))).s);
+        Assert.Equal(0, (await leader.Ask(new DeleteClanReq())).s);
+        Assert.Equal(9, (await leader.Ask(new ReadClanInfoReq(0))).s);
+    }
+
+    [Fact]
+    public async Task Seeded_teams_live_and_a_full_one_takes_no_one_and_search_takes_wildcards_as_text()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.SignIn("Cy", level: 60);
+        var board = (await player.Ask<ReadTopClanRes>(new ReadTopClanReq())).d.arr;
+        Assert.True(board.Count >= 60, $"{board.Count} teams");
+        Assert.Contains(board, t => !t.pub);
+        Assert.Contains(board, t => t.c == 1);
+        var full = Assert.Single(board, t => t.c == 50);
+        Assert.Equal(10, (await player.Ask(new AskJoinClanReq(full.cId))).s);
+
+        Assert.Empty((await player.Ask<SearchClanRes>(new SearchClanReq("%"))).d.arr);
+        Assert.Empty((await player.Ask<SearchClanRes>(new SearchClanReq("_"))).d.arr);
+        Assert.Equal("Pit Crew", Assert.Single((await player.Ask<SearchClanRes>(new SearchClanReq("pit c"))).d.arr).n);
+
+        var open = (await player.Ask<FetchRandomClanRes>(new FetchRandomClanReq(60))).d.arr.First(t => t.pub);
+        Assert.Equal(0, (await player.Ask(new AskJoinClanReq(open.cId))).s);
+        Assert.Equal(open.cId, (await player.Ask<ReadProfileRes>(new ReadProfileReq(""))).d.cId);
+    }
+
+    [Fact]
+    public async Task A_mate_gives_one_life_an_ask_and_the_asker_takes_it_once()
+    {
+        await using var server = await TestServer.Start(null, "--no-seed");
+        var (asker, mate, stranger) = (await server.SignIn("Ada"), await server.SignIn("Bo"), await server.SignIn("Cy"));
+        Assert.Equal(0, (await asker.Ask(new CreateClanReq("Spark Plugs", 1, "", true, 0))).s);
+        var team = (await asker.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+        Assert.Equal(0, (await mate.Ask(new AskJoinClanReq(team))).s);
+
+        Assert.Equal(0, (await asker.Ask(new AskLiveReq())).s);
+        Assert.Equal(4, (await asker.Ask(new AskLiveReq())).s);
+        var asks = (await mate.Ask<FetchAskLiveRes>(new FetchAskLiveReq())).d.arr;
+        var ask = Assert.Single(asks);
+        Assert.True(ask.avl);
+        Assert.Equal(0, (await mate.Ask(new HelpLiveReq(ask.rId))).s);
+        Assert.Equal(6, (await mate.Ask(new HelpLiveReq(ask.rId))).s);
+        Assert.Equal(9, (await stranger.Ask(new HelpLiveReq(ask.rId))).s);
+        Assert.Equal(8, (await asker.Ask(new HelpLiveReq(ask.rId))).s);
+        Assert.False(Assert.Single((await mate.Ask<FetchAskLiveRes>(new FetchAskLiveReq())).d.arr).avl);
+
+        var helped = Assert.Single((await asker.Ask<FetchHelpedLiveRes>(new FetchHelpedLiveReq())).d.arr);
+        Assert.Equal((mate.Id, "Bo"), (helped.k, helped.n));
+        Assert.Equal(9, (await mate.Ask(new ClaimLiveReq(helped.rId))).s);
+        Assert.Equal(0, (await asker.Ask(new ClaimLiveReq(helped.rId))).s);
+        Assert.Equal(9, (await asker.Ask(new ClaimLiveReq(helped.rId))).s);
+        Assert.Empty((await asker.Ask<FetchHelpedLiveRes>(new FetchHelpedLiveReq())).d.arr);
+    }
+}

@@ -1,0 +1,209 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net.Http.Headers;
+using System.Text;
+using Tavrick.Protocol;
+
+namespace Tavrick.Tests.Server;
+
+/// <summary>
+/// The real server program on a scratch data folder and a free loopback port. A test that ends with an error
+/// reported in the server's log has failed, unless it said it expected one.
+/// </summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    public static string Root => Path.GetDirectoryName(ContentFiles.Root)!;
+
+    public static string Program => Path.Combine(Root, "artifacts", "bin", "Tavrick.Server", "release", "Tavrick.Server.dll");
+
+    readonly ConcurrentQueue<string> log = [];
+    readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(30) };
+    readonly List<PlayerClient> players = [];
+    readonly string[] extra;
+    Process process = null!;
+    bool ownsFolder;
+
+    TestServer(string dataFolder, string[] extra) => (DataFolder, this.extra) = (dataFolder, extra);
+
+    /// <summary>The environment of the program, such as the store's connection string.</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
+    public string DataFolder { get; }
+    public Uri Address { get; private set; } = null!;
+    public int Pid => process.Id;
+
+    /// <summary>Log lines that the test expects to see reported as errors.</summary>
+    public List<string> ExpectedErrors { get; } = [];
+
+    public IEnumerable<string> Log => log;
+
+    public static Task<TestServer> Start(string? dataFolder = null, params string[] extra) =>
+        Start(dataFolder, new Dictionary<string, string>(), extra);
+
+    public static async Task<TestServer> Start(
+        string? dataFolder,
+        Dictionary<string, string> environment,
+        params string[] extra
+    )
+    {
+        var server = new TestServer(
+            dataFolder ?? Directory.CreateTempSubdirectory("tavrick-server-").FullName,
+            extra
+        ) { ownsFolder = dataFolder == null };
+        foreach (var (name, value) in environment)
+        {
+            server.Environment[name] = value;
+        }
+        await server.Launch();
+        return server;
+    }
+
+    /// <summary>Starts the program again on the same data folder, as after a crash.</summary>
+    public async Task Restart()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+        }
+        await Launch();
+    }
+
+    /// <summary>Ends the program at once, as a crash would: nothing it had not committed survives.</summary>
+    public async Task Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        await process.WaitForExitAsync();
+    }
+
+    async Task Launch()
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in (string[])
+            [Program, "--data", DataFolder, "--listen", "127.0.0.1:0", "--content", ContentFiles.Root, .. extra])
+        {
+            start.ArgumentList.Add(arg);
+        }
+        foreach (var (name, value) in Environment)
+        {
+            start.Environment[name] = value;
+        }
+        process = Process.Start(start)!;
+        var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null)
+            {
+                listening.TrySetException(new InvalidOperationException("The server ended: " + string.Join("\n", log)));
+                return;
+            }
+            log.Enqueue(e.Data);
+            if (e.Data.StartsWith(BackendPaths.ListeningLine, StringComparison.Ordinal))
+            {
+                listening.TrySetResult(new Uri(e.Data[BackendPaths.ListeningLine.Length..]));
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+            {
+                log.Enqueue(e.Data);
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        Address = await listening.Task.WaitAsync(TimeSpan.FromSeconds(60));
+    }
+
+    public async Task<T> Post<T>(HttpRequestBase request, string? bearer = null)
+        where T : HttpResponseBase
+    {
+        using var message = new HttpRequestMessage(HttpMethod.Post, new Uri(Address, BackendPaths.Http))
+        {
+            Content = new StringContent(Wire.ToJson(request), Encoding.UTF8, "application/json"),
+        };
+        if (bearer != null)
+        {
+            message.Headers.Authorization = new AuthenticationHeaderValue(BackendPaths.AuthorizationScheme, bearer);
+        }
+        using var response = await http.SendAsync(message);
+        return Wire.FromJson<T>(await response.Content.ReadAsStringAsync());
+    }
+
+    public async Task<ProviderSignInResponse> ProviderSignIn(string provider, string name, string password)
+    {
+        using var response = await http.PostAsync(
+            new Uri(Address, BackendPaths.Provider),
+            new StringContent(Wire.ToJson(new ProviderSignInRequest(provider, name, password)), Encoding.UTF8)
+        );
+        return Wire.FromJson<ProviderSignInResponse>(await response.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>A new quick-play account, signed in and logged in on its socket, with the name it chose.</summary>
+    public async Task<PlayerClient> SignIn(string name, int level = 1)
+    {
+        var signIn = await Post<SignInResponse>(new QuickPlayRequest(""));
+        Assert.Equal(0, signIn.status);
+        var player = await Connect(signIn.data!);
+        Assert.Equal(0, (await player.Ask(new LoginReq(signIn.data!.id, name, 1002, signIn.data.token, "se"))).s);
+        Assert.Equal(0, (await player.Ask(new PushProfileReq(name, 1002, level, 0))).s);
+        return player;
+    }
+
+    /// <summary>A socket of the account, not logged in yet.</summary>
+    public async Task<PlayerClient> Connect(SignInData account)
+    {
+        // The address of the server as it runs now: a restarted one listens on another port.
+        var socket = new UriBuilder(Address) { Scheme = "ws", Path = BackendPaths.Socket }.Uri;
+        var player = await PlayerClient.Open(socket, account);
+        players.Add(player);
+        return player;
+    }
+
+    /// <summary>Runs an operator action of the server program on this data folder.</summary>
+    public async Task<(int Code, string Output)> Operator(params string[] action)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in (string[])[Program, "operator", .. action, "--data", DataFolder, .. StoreArguments])
+        {
+            start.ArgumentList.Add(arg);
+        }
+        foreach (var (name, value) in Environment)
+        {
+            start.Environment[name] = value;
+        }
+        using var run = Process.Start(start)!;
+        var output = await run.StandardOutput.ReadToEndAsync() + await run.StandardError.ReadToEndAsync();
+        await run.WaitForExitAsync();
+        return (run.ExitCode, output);
+    }
+
+    IEnumerable<string> StoreArguments => extra.Contains("postgres") ? ["--db", "postgres"] : [];
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var player in players)
+        {
+            player.Dispose();
+        }
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+        }
+        http.Dispose();
+        if (ownsFolder)
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        var errors = log.Where(line => line.Contains("fail:") || line.Contains("crit:"))
+            .Where(line => !ExpectedErrors.Any(line.Contains))
+            .ToList();
+        Assert.True(errors.Count == 0, "The server reported errors:\n" + string.Join("\n", errors));
+    }
+}

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Tavrick.Tests.Server;
+
+/// <summary>
+/// A Redis and a PostgreSQL of the machine's own packages, started for one test on loopback ports of their own, with
+/// their data in a scratch folder, and stopped at its end.
+/// </summary>
+public sealed class ThrowawayServices : IAsyncDisposable
+{
+    const string PostgresBin = "/usr/lib/postgresql";
+
+    readonly string folder = Directory.CreateTempSubdirectory("tavrick-services-").FullName;
+    readonly List<Process> running = [];
+    string pgCtl = "";
+    string pgData = "";
+
+    public int RedisPort { get; } = FreePort();
+    public int PostgresPort { get; } = FreePort();
+
+    public string Redis => $"redis://127.0.0.1:{RedisPort}";
+
+    /// <summary>The connection string of the scratch store; it trusts loopback, so it holds no password.</summary>
+    public string Postgres => $"Host=127.0.0.1;Port={PostgresPort};Username=tavrick;Database=tavrick;Pooling=true";
+
+    public static async Task<ThrowawayServices> Start()
+    {
+        var services = new ThrowawayServices();
+        try
+        {
+            await services.StartRedis();
+            await services.StartPostgres();
+        }
+        catch
+        {
+            await services.DisposeAsync();
+            throw;
+        }
+        return services;
+    }
+
+    async Task StartRedis()
+    {
+        var redis = Process.Start(
+            new ProcessStartInfo("redis-server")
+            {
+                ArgumentList =
+                {
+                    "--port", RedisPort.ToString(), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no",
+                    "--dir", folder,
+                },
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            }
+        )!;
+        running.Add(redis);
+        await WaitForPort(RedisPort);
+    }
+
+    async Task StartPostgres()
+    {
+        var version = Directory.GetDirectories(PostgresBin).Select(Path.GetFileName).Max()!;
+        var bin = Path.Combine(PostgresBin, version, "bin");
+        pgCtl = Path.Combine(bin, "pg_ctl");
+        pgData = Path.Combine(folder, "postgres");
+        Directory.CreateDirectory(pgData);
+        // PostgreSQL will not run as root: as root, it runs as the user that its package made.
+        if (Environment.UserName == "root")
+        {
+            await Run("chown", "-R", "postgres:postgres", folder);
+        }
+        await AsOwner(Path.Combine(bin, "initdb"), "-D", pgData, "-U", "tavrick", "-A", "trust", "--no-sync");
+        await AsOwner(
+            pgCtl,
+            "-D", pgData, "-w", "-l", Path.Combine(folder, "postgres.log"), "-o",
+            $"-p {PostgresPort} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off", "start"
+        );
+        await AsOwner(Path.Combine(bin, "createdb"), "-h", "127.0.0.1", "-p", PostgresPort.ToString(), "-U", "tavrick", "tavrick");
+    }
+
+    Task AsOwner(string program, params string[] args) =>
+        Environment.UserName == "root" ? Run("runuser", ["-u", "postgres", "--", program, .. args]) : Run(program, args);
+
+    static async Task Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        var output = await process.StandardOutput.ReadToEndAsync() + await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        Assert.True(process.ExitCode == 0, $"{program} failed: {output}");
+    }
+
+    static async Task WaitForPort(int port)
+    {
+        for (var attempt = 0; attempt < 100; attempt++)
+        {
+            try
+            {
+                using var client = new TcpClient();
+                await client.ConnectAsync(IPAddress.Loopback, port);
+                return;
+            }
+            catch (SocketException)
+            {
+                await Task.Delay(100);
+            }
+        }
+        throw new TimeoutException($"Nothing listens on {port}.");
+    }
+
+    static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (pgData.Length > 0 && File.Exists(Path.Combine(pgData, "postmaster.pid")))
+        {
+            await AsOwner(pgCtl, "-D", pgData, "-m", "immediate", "stop");
+        }
+        foreach (var process in running)
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+}
