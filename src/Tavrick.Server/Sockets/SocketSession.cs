@@ -139,6 +139,12 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         {
             return (await command.Handle(this, request)).ToMessage(code);
         }
+        catch (Exception e) when (e is OrleansMessageRejectionException or SiloUnavailableException or TimeoutException)
+        {
+            // A node went away with the grain; the cluster places it again, and the game asks again.
+            context.Log.LogWarning("Request {Code} of {Player} met a node that is gone: {Error}", code, PlayerId, e.Message);
+            return Reply.Envelope(code, ResponeState.ERROR, null);
+        }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             context.Log.LogError(e, "Request {Code} of {Player} failed.", code, PlayerId);

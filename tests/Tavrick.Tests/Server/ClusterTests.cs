@@ -16,8 +16,8 @@ public sealed class ClusterTests
         await using var c = await TestServer.Start(null, environment, [.. cluster, "--no-seed"]);
         foreach (var node in new[] { a, b, c })
         {
-            // The other nodes' sockets go away with the one that is killed, and a node may see a peer die.
-            node.ExpectedErrors.AddRange(["SiloUnavailableException", "Connection refused"]);
+            // The cluster itself reports a peer that stopped answering, until it has declared it dead.
+            node.ExpectedErrors.AddRange(["fail: Orleans", "fail: Polly"]);
         }
         var (ada, bo, cy) = (await a.SignIn("Ada"), await b.SignIn("Bo"), await c.SignIn("Cy"));
         await Until(async () => (await a.Post<SignInResponse>(new PingHttpRequest())).status == 0);
