@@ -20,5 +20,7 @@ public static class LocalServices
         Service.Provide<IAttributionService>(new LocalAttribution());
         Service.Provide<ISocialEvents>(new LocalSocialEvents());
         Service.Provide<IVideoEvents>(new LocalVideoEvents());
+        Service.Provide<ISocialSignIn>(new ProviderStandIn());
+        Service.Provide<IClipboard>(new MemoryClipboard());
     }
 }

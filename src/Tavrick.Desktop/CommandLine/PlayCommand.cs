@@ -53,8 +53,13 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
         try
         {
             Screen.Capture = window is null ? null : window.Capture;
+            if (window != null)
+                Service.Provide<IClipboard>(new WindowClipboard());
             open();
             window?.Show();
+            // After the first picture: a player's own game is online by default, through a server of its own.
+            using var server =
+                options.Headless || options.Scratch ? null : LocalServer.StartIfWanted(options.DataFolder!);
             GameLoop.Run(host);
         }
         catch (LevelFileException e)

@@ -34,6 +34,21 @@ public sealed class TextInput : Control, IPointerDown, ISelectable
 
     public int MaxLength { get; set; } = int.MaxValue;
 
+    /// <summary>Shows a dot for each character typed, as a password field does.</summary>
+    public bool Masked
+    {
+        get;
+        set
+        {
+            field = value;
+            Label.Text = Shown;
+        }
+    }
+
+    const char MaskCharacter = '•';
+
+    string Shown => Masked ? new string(MaskCharacter, text.Length) : text;
+
     /// <summary>Which typed characters are taken.</summary>
     public Func<char, bool>? Accepts { get; set; }
 
@@ -119,7 +134,8 @@ public sealed class TextInput : Control, IPointerDown, ISelectable
         caret = Math.Min(newCaret, edited.Length);
         if (edited == text)
             return;
-        Label.Text = text = edited;
+        text = edited;
+        Label.Text = Shown;
         Placeholder?.SetActive(text.Length == 0);
         Changed?.Invoke(text);
     }

@@ -34,9 +34,11 @@ public sealed partial class SettingPopup
 
     void OnLogoutClick()
     {
-        if (PlayerStatus.Instance.accountType is SignInType.Facebook or SignInType.Google)
-            SignInManager.SignOut(PlayerStatus.Instance.accountType);
-        SignInManager.LoginQuickPlay();
+        if (PlayerStatus.Instance.accountType == SignInType.Facebook)
+            SignInManager.SignOutFacebook();
+        else if (PlayerStatus.Instance.accountType == SignInType.Google)
+            SignInManager.SignOutGoogle();
+        SignInManager.QuickPlayLogin();
         ShowAccount();
     }
 

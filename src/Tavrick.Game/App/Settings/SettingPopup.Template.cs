@@ -25,8 +25,11 @@ public sealed partial class SettingPopup
                     Action("cleardata", "ui/refresh", Tone.Danger, OnClearDataClick)
                 ),
                 popup.BuildTestActions().As(out popup.testActions),
-                DevModeDetector
-                    .Around(Kit.Caption("").FontSize(Theme.SmallSize).As(out popup.version))
+                Kit.Row(
+                        DevModeDetector.Around(Kit.Caption("").FontSize(Theme.SmallSize).As(out popup.version)),
+                        DeviceIdSettingHandler.Create(Theme.SmallSize).Outlined(Tone.Blue)
+                    )
+                    .Gap(40)
                     .At(Anchor.Bottom, 0, -40),
             ]
         );

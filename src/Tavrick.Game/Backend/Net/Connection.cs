@@ -4,37 +4,167 @@ public delegate void OnResponseCallback(ResponseBase response);
 
 public delegate void OnHttpResponseCallback(HttpResponseBase response);
 
-/// <summary>The socket to the game's backend.</summary>
+/// <summary>
+/// The one client of the game's server: the socket with its requests, replies and pushes, the keep-alive and the
+/// reconnects, the HTTP requests and the internet check. Replies are handed out on the frame loop. A refused or
+/// lost connection is the ordinary offline state: it goes to the lost-connection event, never to the error channel.
+/// </summary>
 public sealed partial class Connection : Singleton<Connection>
 {
-    public static Action? OnInternetReconnect;
+    /// <summary>The socket that the last sign-in opened; none before.</summary>
+    static GameSocket? websocket;
+    static string webSocketURL = "";
 
-    /// <summary>Raised when the socket to the backend opens.</summary>
-    public static Action? OnServerConnectionOpen;
+    public static event Action? OnServerConnectionOpen;
+    public static event Action? OnServerConnectionClose;
 
-    public static bool isConnected => false;
-    public static bool IsNetworkOpen => false;
-    public static bool CheckingNetwork => false;
+    /// <summary>Raised when the connection comes back: the socket opens, or a message arrives while it was thought lost.</summary>
+    public static event Action? OnInternetReconnect;
+    public static event Action? OnPingSuccess;
+    public static event Action<ResponeState>? OnPingEvent;
 
-    public static void CheckNetworkOpen(Action<bool>? onChecked = null) => onChecked?.Invoke(IsNetworkOpen);
+    /// <summary>Raised for every message received, before the callbacks that wait for it; the pushes arrive here.</summary>
+    public static event Action<string, ResponseBase>? OnCallbackResponseEvent;
 
-    /// <summary>Without a socket, the callback gets an error reply at once.</summary>
-    public static void SendRequest(
-        Component? sender,
-        RequestBase requestMsg,
-        OnResponseCallback? OnSuccessCallback,
-        string debug = ""
-    ) => OnSuccessCallback?.Invoke(new StandardRes(ResponeState.ERROR));
+    /// <summary>
+    /// Raised when a socket could not be opened again three times in a row. Its server may be gone, so the sign-in
+    /// starts over from HTTP, which names the live ones.
+    /// </summary>
+    public static event Action? OnReconnectGivenUp;
 
-    /// <summary>Without a network, the callback gets an error reply at once.</summary>
-    public static void SendHttpRequest(
-        Component? sender,
-        HttpRequestBase request,
-        OnHttpResponseCallback? onResponseCallback,
-        string debug = ""
-    ) => onResponseCallback?.Invoke(HttpResponseBase.CreateErrorResponse());
+    public static bool isConnected { get; private set; }
 
-    /// <summary>Asks whether the backend answers; without a network, the reply is an error.</summary>
-    public static void PingHttpRequest(OnHttpResponseCallback? onResponseCallback) =>
-        SendHttpRequest(null, new PingHttpRequest(), onResponseCallback);
+    /// <summary>A connect or reconnect is under way.</summary>
+    public static bool Connecting { get; private set; }
+
+    [SceneContent(Scenes.Boot)]
+    static Node Build() => new Node(nameof(Connection)).With(new Connection());
+
+    /// <summary>Opens a socket to the address, in place of any earlier one, whose notices are then ignored.</summary>
+    public static void ConnectWebsoket(
+        string webSocketUrl,
+        Action? connectionOpenCallback = null,
+        Action? connectionClosedCallback = null
+    )
+    {
+        try
+        {
+            webSocketURL = webSocketUrl;
+            websocket?.Dispose();
+            isConnected = false;
+            var socket = websocket = new GameSocket(webSocketUrl);
+            if (connectionOpenCallback != null)
+            {
+                OnServerConnectionOpen -= connectionOpenCallback;
+                OnServerConnectionOpen += connectionOpenCallback;
+            }
+            if (connectionClosedCallback != null)
+            {
+                OnServerConnectionClose -= connectionClosedCallback;
+                OnServerConnectionClose += connectionClosedCallback;
+            }
+            socket.OnOpen += Socket_OnOpen;
+            socket.OnMessage += Socket_OnMessage;
+            socket.OnClose += Socket_OnClose;
+            socket.OnError += Socket_OnError;
+            failedReconnects = 0;
+            Connecting = true;
+            Guard.Run("Connection ConnectAsync", socket.Connect);
+        }
+        catch (Exception e)
+        {
+            QevAnalytic.Error("Connection ConnectWebsoket", e);
+        }
+    }
+
+    /// <summary>Closes the socket for good, as when the server it spoke to is gone.</summary>
+    public static void CloseSocket()
+    {
+        websocket?.Dispose();
+        websocket = null;
+        bool was = isConnected;
+        isConnected = Connecting = false;
+        if (was)
+            SafeInvokeUtil.SafeInvoke(OnServerConnectionClose);
+    }
+
+    static void Socket_OnOpen() => Guard.Run("Connection Socket_OnOpen", () =>
+        {
+            if (!isConnected)
+                SafeInvokeUtil.SafeInvoke(OnInternetReconnect);
+            isConnected = true;
+            Connecting = false;
+            failedReconnects = 0;
+            SafeInvokeUtil.SafeInvoke(OnServerConnectionOpen);
+            StopPing();
+            StarPingLoop();
+            if (lastRequest != null)
+                SendRequest(lastSender, lastRequest, null);
+        });
+
+    static void Socket_OnMessage(string message) => Guard.Run("Connection Socket_OnMessage", () =>
+        {
+            if (!isConnected)
+                SafeInvokeUtil.SafeInvoke(OnInternetReconnect);
+            isConnected = true;
+            DispatchResponseMessage(message);
+        });
+
+    static void Socket_OnClose(string status, string reason) => Guard.Run("Connection Socket_OnClose", () =>
+        {
+            QevAnalytic.g_LostConnection($"WS Closed: StatusCode: {status}, Reason: {reason}");
+            bool attempt = Connecting && !isConnected;
+            isConnected = Connecting = false;
+            if (attempt)
+                CountFailedReconnect();
+            SafeInvokeUtil.SafeInvoke(OnServerConnectionClose);
+        });
+
+    static void Socket_OnError(string error) => Guard.Run("Connection Socket_OnError", () =>
+        {
+            QevAnalytic.g_LostConnection($"WS Error: {error}");
+            bool attempt = Connecting && !isConnected;
+            isConnected = Connecting = false;
+            if (attempt)
+                CountFailedReconnect();
+        });
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (IsDuplicate)
+            return;
+        ReadSettings();
+        RunUpdate(true);
+        if (SceneLoader.Instance.OrNull() is { } loader)
+        {
+            loader.OnSceneChange -= OnSceneChange;
+            loader.OnSceneChange += OnSceneChange;
+        }
+    }
+
+    protected override void OnStarted() => CheckNetworkOpen();
+
+    protected override void OnFrame()
+    {
+        StepReconnectWatcher(Time.RealDelta);
+        StepPing(Time.RealDelta);
+    }
+
+    protected override void OnAppQuit() => CloseQuietly();
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+            CloseQuietly();
+        base.OnDestroyed();
+    }
+
+    /// <summary>Ends the socket with the run, telling no one.</summary>
+    static void CloseQuietly()
+    {
+        websocket?.Dispose();
+        websocket = null;
+        isConnected = Connecting = false;
+    }
 }

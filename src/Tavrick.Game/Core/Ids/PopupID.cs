@@ -111,6 +111,8 @@ public enum PopupID
     TrainJourneyJoinPopup = 103,
     TrainJourneyInfoPopup = 104,
     LevelFaultPopup = 120,
+    ProviderSignInPopup = 1901,
+    ProfileSetupDialog = 1902,
     RemoveAdsPopup2 = 2001,
     RemoveAdsPopup3 = 2002,
 }

@@ -28,7 +28,7 @@ public sealed partial class SROptions
         )
             DataPersistent.ClearData(name);
         UserAssistant.ClearAll();
-        SignInManager.UpdatePlayerStatus(firstSignIn: true);
+        SignInManager.UpdatePlayerStatus();
         SignInManager.LoginInGame();
         SceneLoader.Instance.LoadScene(SceneName.MenuScene);
         LifetimeTrackManager.Clear();

@@ -46,6 +46,9 @@ public static class ServerDataSave
             read(ServerData ?? throw new InvalidOperationException("The cloud record has not been read."))
         );
 
+    /// <summary>Another account is signed in: nothing is pushed until its own record has been read.</summary>
+    public static void ForgetRecord() => (ServerData, ProfileServerData, ServerLevel) = (null, null, 0);
+
     public static void ReadServerData() =>
         Connection.SendRequest(null, new LoadGameReq(), OnRecordReceived, "ServerSave_Read");
 

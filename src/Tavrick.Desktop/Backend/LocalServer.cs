@@ -1,0 +1,156 @@
+using System.Diagnostics;
+
+namespace Tavrick.Desktop;
+
+/// <summary>
+/// The game's own server, run beside the game as a child process on loopback, with its database in the player's
+/// data folder. It ends with the game, and watches the game so as to end by itself if the game is killed. If it
+/// dies, the game plays offline and starts it once more, on the same port.
+/// </summary>
+sealed class LocalServer : IDisposable
+{
+    const string ProgramName = "Tavrick.Server";
+    const string DataFolderName = "server";
+
+    readonly string program;
+    readonly string dataFolder;
+    readonly Lock gate = new();
+    Process? process;
+    int port;
+    bool restarted;
+    bool disposed;
+
+    LocalServer(string program, string dataFolder) => (this.program, this.dataFolder) = (program, dataFolder);
+
+    /// <summary>Starts the server unless the settings name one; none when its program cannot be found.</summary>
+    public static LocalServer? StartIfWanted(string playerFolder)
+    {
+        if (Connection.ConfiguredServer.Length > 0)
+            return null;
+        if (FindProgram() is not { } program)
+        {
+            Log.Warning($"The game's server ({ProgramName}.dll) is not built, so the game plays offline.");
+            return null;
+        }
+        var server = new LocalServer(program, Path.Combine(playerFolder, DataFolderName));
+        server.Start();
+        return server;
+    }
+
+    /// <summary>The setting "backend.serverProgram", or the build beside this one.</summary>
+    static string? FindProgram()
+    {
+        if (ServiceSettings.Get("backend.serverProgram") is { Length: > 0 } set)
+            return File.Exists(set) ? set : null;
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            if (folder.Name != "artifacts")
+                continue;
+            foreach (string pivot in new[] { "release", "debug" })
+            {
+                string candidate = Path.Combine(folder.FullName, "bin", ProgramName, pivot, ProgramName + ".dll");
+                if (File.Exists(candidate))
+                    return candidate;
+            }
+        }
+        return null;
+    }
+
+    void Start()
+    {
+        Directory.CreateDirectory(dataFolder);
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (
+            string argument in new[]
+            {
+                program,
+                "--data",
+                dataFolder,
+                "--listen",
+                $"127.0.0.1:{port}",
+                "--db",
+                "sqlite",
+                "--parent-pid",
+                Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            }
+        )
+            start.ArgumentList.Add(argument);
+        var child = new Process { StartInfo = start, EnableRaisingEvents = true };
+        child.OutputDataReceived += (_, line) => OnOutput(line.Data);
+        // Its own log lies in its data folder; what it says on its error stream is only drained.
+        child.ErrorDataReceived += (_, _) => { };
+        child.Exited += (_, _) => OnExited(child);
+        lock (gate)
+        {
+            if (disposed)
+                return;
+            try
+            {
+                child.Start();
+            }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+            {
+                Log.Warning($"The game's server could not be started, so the game plays offline: {e.Message}");
+                return;
+            }
+            process = child;
+        }
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+    }
+
+    static string DotnetHost() =>
+        Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
+
+    void OnOutput(string? line)
+    {
+        if (line == null || !line.StartsWith(BackendPaths.ListeningLine, StringComparison.Ordinal))
+            return;
+        string address = line[BackendPaths.ListeningLine.Length..].Trim();
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri))
+            port = uri.Port;
+        MainThread.Post(() => Connection.UseInGameServer(address));
+    }
+
+    void OnExited(Process child)
+    {
+        lock (gate)
+        {
+            if (disposed || child != process)
+                return;
+            process = null;
+        }
+        MainThread.Post(() => Connection.UseInGameServer(null));
+        child.Dispose();
+        if (restarted)
+            return;
+        restarted = true;
+        Start();
+    }
+
+    public void Dispose()
+    {
+        Process? child;
+        lock (gate)
+        {
+            disposed = true;
+            child = process;
+            process = null;
+        }
+        if (child == null)
+            return;
+        try
+        {
+            // Every write it acknowledged is committed already, so ending it at once loses nothing.
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit(TimeSpan.FromSeconds(3));
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
+        child.Dispose();
+    }
+}

@@ -1,0 +1,72 @@
+namespace Tavrick.Game.Backend;
+
+/// <summary>Where a player whose account is new chooses a name and a picture, once.</summary>
+public sealed partial class ProfileSetupDialog : BasePopup
+{
+    ProfileSetupPopup panel;
+
+    [Transient]
+    bool busy;
+
+    public static void Open()
+    {
+        if (PopupManager.Instance.OrNull() == null)
+            return;
+        var dialog = PopupManager.Create<ProfileSetupDialog>();
+        dialog.panel.SetPlayerName(PlayerStatus.Instance.PlayerName);
+        dialog.panel.ActivePopup(true);
+        dialog.busy = false;
+        dialog.Show(overlay: true);
+    }
+
+    /// <summary>Stores the choice and pushes it; the dialog closes once the server has it.</summary>
+    public void OnFinishSetupProfile()
+    {
+        if (busy)
+            return;
+        try
+        {
+            var player = PlayerStatus.Instance;
+            string name = panel.GetPlayerName().Trim();
+            if (name.Length > 0)
+            {
+                player.PlayerName = name;
+                player.HasRename = true;
+            }
+            player.Avatar = panel.GetAvatarIndex();
+            busy = true;
+            Connection.SendRequest(
+                this,
+                new PushProfileReq(player.PlayerName, player.FrameAvatar, player.level, player.Cp),
+                reply =>
+                {
+                    busy = false;
+                    if (reply.State != ResponeState.SUCCESS)
+                        return;
+                    panel.ActivePopup(false);
+                    Hide();
+                }
+            );
+        }
+        catch (Exception e)
+        {
+            QevAnalytic.Error("SignInManager OnFinishSetupProfile", e);
+        }
+    }
+
+    [Template(PopupID.ProfileSetupDialog)]
+    static Node Build() =>
+        Kit.Dialog<ProfileSetupDialog>(
+            "inputname_popup_title",
+            popup =>
+                [
+                    Kit.Body("inputname_popup_text"),
+                    ProfileSetupPopup.Create().Its(out popup.panel),
+                    Kit.Button("common_button_ok", Tone.Go, popup.OnFinishSetupProfile),
+                ],
+            closable: false
+        );
+
+    [Showcase("profile-setup-dialog")]
+    static IEnumerator Showcase() => HomeShowcases.Over(Open);
+}
