@@ -75,6 +75,8 @@ sealed class LocalServer : IDisposable
                 $"127.0.0.1:{port}",
                 "--db",
                 "sqlite",
+                "--content",
+                ContentFiles.Root,
                 "--parent-pid",
                 Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
             }

@@ -19,7 +19,7 @@ public sealed partial class Connection : Singleton<Connection>
     public static event Action? OnServerConnectionClose;
 
     /// <summary>Raised when the connection comes back: the socket opens, or a message arrives while it was thought lost.</summary>
-    public static event Action? OnInternetReconnect;
+    public static Action? OnInternetReconnect;
     public static event Action? OnPingSuccess;
     public static event Action<ResponeState>? OnPingEvent;
 

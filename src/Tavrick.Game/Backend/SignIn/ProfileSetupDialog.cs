@@ -8,12 +8,27 @@ public sealed partial class ProfileSetupDialog : BasePopup
     [Transient]
     bool busy;
 
+    /// <summary>Opens the dialog once the player is at home with nothing else open, not over a level or a popup.</summary>
+    public static void OpenAtHome(Component host) => host.StartRoutine(WhenAtHome());
+
+    static IEnumerator WhenAtHome()
+    {
+        yield return Wait.Until(() =>
+            SceneLoader.IsMenuScene
+            && HomeManager.Instance is { IsShowing: true }
+            && PopupManager.Instance.CurrentPopupNumber == 0
+            && !ClickPreventer.Instance.IsBlocking
+        );
+        Open();
+    }
+
     public static void Open()
     {
         if (PopupManager.Instance.OrNull() == null)
             return;
         var dialog = PopupManager.Create<ProfileSetupDialog>();
-        dialog.panel.SetPlayerName(PlayerStatus.Instance.PlayerName);
+        // Left empty, the name that the server gave stays.
+        dialog.panel.SetPlayerName("");
         dialog.panel.ActivePopup(true);
         dialog.busy = false;
         dialog.Show(overlay: true);

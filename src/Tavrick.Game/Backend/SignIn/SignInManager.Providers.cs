@@ -62,8 +62,9 @@ public sealed partial class SignInManager
         if (request == null)
             return;
         ServerDataSave.BlockServerData(PushBlock);
+        // Before the record is compared with the local state, so that the state that wins may be pushed.
         ServerDataSave.OnServerDataLoaded -= UnblockPushes;
-        ServerDataSave.OnServerDataLoaded += UnblockPushes;
+        ServerDataSave.OnServerDataLoaded = UnblockPushes + ServerDataSave.OnServerDataLoaded;
         string lastId = playerStatus.Id;
         string lastToken = playerStatus.Token ?? "";
         bool canLink = HasAccountId && lastToken.Length > 0 && lastId != id;

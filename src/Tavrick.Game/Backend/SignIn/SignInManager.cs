@@ -270,7 +270,8 @@ public sealed partial class SignInManager : Singleton<SignInManager>
             accountIsNew = false;
             if (reply is LoginRes { d.n: { Length: > 0 } name })
                 playerStatus.PlayerName = name;
-            ProfileSetupDialog.Open();
+            if (Instance.OrNull() is { } host)
+                ProfileSetupDialog.OpenAtHome(host);
         }
         RaiseLoginSuccess();
         isSuccess?.Invoke(true);

@@ -10,9 +10,9 @@ static class AtHome
     /// A player who has seen today's login reward, whose lives are no longer unlimited, and who turns down the starter
     /// bundle that a player short of coins is offered.
     /// </summary>
-    public static ScratchGame Start(int level = 12, Action? prepare = null)
+    public static ScratchGame Start(int level = 12, Action? prepare = null, ScratchOptions? options = null)
     {
-        var game = ScratchGame.Start();
+        var game = ScratchGame.Start(options);
         game.Step();
         Road.Pin(Road.OneMoveLoss(level));
         PlayerStatus.Instance.Level = level;

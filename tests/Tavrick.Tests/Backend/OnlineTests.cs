@@ -1,0 +1,210 @@
+namespace Tavrick.Tests;
+
+/// <summary>The game against its real server, on loopback.</summary>
+public sealed class OnlineTests
+{
+    static PlayerStatus Player => PlayerStatus.Instance;
+
+    [Fact]
+    public void A_new_player_signs_in_names_themself_once_and_the_record_is_kept()
+    {
+        using var server = RunningServer.Start();
+        string folder = Directory.CreateTempSubdirectory("tavrick-player-").FullName;
+        try
+        {
+            string account;
+            using (var game = AtHome.Start(options: server.Options(new() { DataFolder = folder })))
+            {
+                WaitFor(game, () => SignInManager.IsLoggedIn && BasePopup.IsShowed<ProfileSetupDialog>());
+                account = Player.Id;
+                Assert.NotEqual(Service.Get<IDevice>().Id, account);
+                Assert.Equal(SignInType.QuickPlay, Player.AccountType);
+
+                var dialog = Scenes.Find<ProfileSetupDialog>()!;
+                game.Click(dialog.Node.GetInChildren<TextInput>()!.Node);
+                game.Type("Ada");
+                game.Click("common_button_ok");
+                WaitFor(game, () => !BasePopup.IsShowed<ProfileSetupDialog>() || !dialog.isShowed);
+                Assert.Equal("Ada", Player.PlayerName);
+
+                WaitFor(game, () => ServerDataSave.ServerData != null);
+                Player.Coin = 4321;
+                var stored = Read<LoadGameRes>(game, new LoadGameReq());
+                Assert.Contains("4321", stored.d.d);
+                Assert.Equal("Ada", Read<ReadProfileRes>(game, new ReadProfileReq(account)).d.n);
+            }
+
+            // The next start signs in to the same account by its token, and asks for no name again.
+            using var again = AtHome.Start(options: server.Options(new() { DataFolder = folder }));
+            WaitFor(again, () => SignInManager.IsLoggedIn);
+            again.Run(2);
+            Assert.Equal(account, Player.Id);
+            Assert.False(BasePopup.IsShowed<ProfileSetupDialog>());
+        }
+        finally
+        {
+            server.DeleteFolder();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(5, 30)]
+    [InlineData(40, 40)]
+    public void A_linked_account_carries_to_another_folder_where_the_higher_level_wins(int secondLevel, int kept)
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using (var first = AtHome.Start(level: 30, options: server.Options()))
+            {
+                WaitFor(first, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
+                DismissProfileSetup(first);
+                Player.Coin = 4321;
+                SignInWithGoogle(first, "Ada", "gears");
+                Assert.Equal(SignInType.Google, Player.AccountType);
+            }
+
+            using var second = AtHome.Start(level: secondLevel, options: server.Options());
+            WaitFor(second, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
+            DismissProfileSetup(second);
+            SignInWithGoogle(second, "Ada", "gears");
+            WaitFor(second, () => Player.Level == kept && ServerDataSave.ServerLevel == kept);
+            if (secondLevel < 30)
+                Assert.Equal(4321, Player.Coin);
+            Assert.Equal(kept, Read<ReadProfileRes>(second, new ReadProfileReq(Player.Id)).d.lv);
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    [Fact]
+    public void A_wrong_password_is_refused_and_the_player_stays_on_their_account()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using (var first = AtHome.Start(options: server.Options()))
+            {
+                WaitFor(first, () => SignInManager.IsLoggedIn);
+                DismissProfileSetup(first);
+                SignInWithGoogle(first, "Bo", "right");
+            }
+            using var second = AtHome.Start(options: server.Options());
+            WaitFor(second, () => SignInManager.IsLoggedIn);
+            DismissProfileSetup(second);
+            string account = Player.Id;
+            OpenProvider(second, "Bo", "wrong");
+            WaitFor(second, () => second.Texts.Contains(LocalizationManager.Text("provider_popup_text_wrong")));
+            Assert.Equal((account, SignInType.QuickPlay), (Player.Id, Player.AccountType));
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    [Fact]
+    public void A_killed_server_is_signed_in_to_again_without_help()
+    {
+        var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(options: server.Options());
+            WaitFor(game, () => SignInManager.IsLoggedIn);
+            string account = Player.Id;
+            server.Kill();
+            WaitFor(game, () => !SignInManager.IsLoggedIn);
+            server.Dispose();
+            server = server.Restart();
+            WaitFor(game, () => SignInManager.IsLoggedIn);
+            Assert.Equal(account, Player.Id);
+            Assert.Equal(ResponeState.SUCCESS, Read<PingRes>(game, new PingReq()).State);
+        }
+        finally
+        {
+            server.Dispose();
+            server.DeleteFolder();
+        }
+    }
+
+    [Fact]
+    public void Where_nothing_listens_the_game_plays_offline_and_reports_nothing()
+    {
+        var options = new ScratchOptions
+        {
+            BeforeBoot = () => ServiceSettings.Set("backend.url", "http://127.0.0.1:9"),
+        };
+        using var game = AtHome.Start(options: options);
+        game.Run(12);
+        Assert.False(SignInManager.IsLoggedIn);
+        Assert.False(Connection.IsNetworkOpen);
+        var reply = default(ResponseBase);
+        Connection.SendRequest(null, new LoadGameReq(), answer => reply = answer);
+        Assert.Equal(ResponeState.ERROR, reply?.State);
+    }
+
+    static void DismissProfileSetup(ScratchGame game)
+    {
+        game.Run(1);
+        if (Scenes.Find<ProfileSetupDialog>() is { isShowed: true } dialog)
+        {
+            dialog.OnFinishSetupProfile();
+            WaitFor(game, () => !dialog.isShowed);
+            game.Run(1);
+        }
+    }
+
+    static void SignInWithGoogle(ScratchGame game, string name, string password)
+    {
+        OpenProvider(game, name, password);
+        WaitFor(game, () =>
+            Player.AccountType == SignInType.Google && SignInManager.IsLoggedIn && ServerDataSave.ServerData != null
+        );
+        game.Run(1);
+    }
+
+    /// <summary>Signs in with the Google stand-in as a player would: the settings' button, then the dialog.</summary>
+    static void OpenProvider(ScratchGame game, string name, string password)
+    {
+        PopupManager.Create<SignInPopup>().Show();
+        game.Run(1.2f);
+        game.Click("signin_popup_button_google");
+        game.Run(1.2f);
+        var fields = Scenes.Find<ProviderSignInPopup>()!.Node.GetAllInChildren<TextInput>();
+        game.Click(fields[0].Node);
+        game.Type(name);
+        game.Click(fields[1].Node);
+        game.Type(password);
+        game.Click("provider_popup_button_signin");
+    }
+
+    /// <summary>Steps the game at its real pace until the server's answers make the condition hold.</summary>
+    static void WaitFor(ScratchGame game, Func<bool> condition, float seconds = 40)
+    {
+        try
+        {
+            game.RunUntil(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(Time.RealDelta)), seconds);
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException(
+                $"{e.Message} (logged in {SignInManager.IsLoggedIn}, socket {Connection.isConnected}, "
+                    + $"server {Connection.ServerUrl}, setup {BasePopup.IsShowed<ProfileSetupDialog>()}, "
+                    + $"scene menu {SceneLoader.IsMenuScene}, name \"{Player.PlayerName}\", level {Player.Level}, "
+                    + $"server level {ServerDataSave.ServerLevel}, record {ServerDataSave.ServerData != null})"
+            );
+        }
+    }
+
+    static T Read<T>(ScratchGame game, RequestBase request)
+        where T : ResponseBase
+    {
+        ResponseBase? reply = null;
+        Connection.SendRequest(null, request, answer => reply = answer);
+        WaitFor(game, () => reply is { State: ResponeState.SUCCESS } || reply is T);
+        return Assert.IsType<T>(reply);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Tavrick.Tests;
+
+/// <summary>The game's real server as a process of its own on loopback, with a data folder that it deletes.</summary>
+public sealed class RunningServer : IDisposable
+{
+    static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+
+    readonly Process process;
+    readonly bool ownsFolder;
+    readonly ConcurrentQueue<string> errors = [];
+
+    RunningServer(string folder, int port, bool ownsFolder)
+    {
+        (Folder, this.ownsFolder) = (folder, ownsFolder);
+        string program = Path.Combine(
+            AppContext.BaseDirectory,
+            "..",
+            "..",
+            "Tavrick.Server",
+            "release",
+            "Tavrick.Server.dll"
+        );
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (
+            string argument in new[]
+            {
+                program,
+                "--data",
+                folder,
+                "--listen",
+                $"127.0.0.1:{port}",
+                "--db",
+                "sqlite",
+                "--no-seed",
+                "--parent-pid",
+                $"{Environment.ProcessId}",
+            }
+        )
+            start.ArgumentList.Add(argument);
+        var ready = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.StartsWith(BackendPaths.ListeningLine, StringComparison.Ordinal) == true)
+                ready.TrySetResult(line.Data[BackendPaths.ListeningLine.Length..].Trim());
+        };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data != null)
+                errors.Enqueue(line.Data);
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!ready.Task.Wait(StartLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The server did not start: " + string.Join('\n', errors));
+        }
+        Address = ready.Task.Result;
+        Port = new Uri(Address).Port;
+    }
+
+    public string Address { get; }
+
+    public int Port { get; }
+
+    public string Folder { get; }
+
+    public static RunningServer Start() => new(Directory.CreateTempSubdirectory("tavrick-server-").FullName, 0, true);
+
+    /// <summary>Kills the process at once, as a crash would.</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
+    /// <summary>A new process on the same port and data, once this one is gone.</summary>
+    public RunningServer Restart() => new(Folder, Port, ownsFolder);
+
+    /// <summary>Points the games started after this at the server.</summary>
+    public ScratchOptions Options(ScratchOptions? options = null) =>
+        (options ?? new()) with
+        {
+            BeforeBoot = () => ServiceSettings.Set("backend.url", Address),
+        };
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+            Kill();
+        process.Dispose();
+    }
+
+    /// <summary>Deletes the data folder; the last of the processes that shared it does this.</summary>
+    public void DeleteFolder()
+    {
+        if (ownsFolder && Directory.Exists(Folder))
+            Directory.Delete(Folder, recursive: true);
+    }
+}
