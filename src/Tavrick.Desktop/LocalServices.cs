@@ -22,5 +22,6 @@ public static class LocalServices
         Service.Provide<IVideoEvents>(new LocalVideoEvents());
         Service.Provide<ISocialSignIn>(new ProviderStandIn());
         Service.Provide<IClipboard>(new MemoryClipboard());
+        PlatformStandInHost.StartIfWanted();
     }
 }

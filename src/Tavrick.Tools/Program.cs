@@ -17,6 +17,11 @@ app.Configure(commands =>
     commands.AddCommand<StartProbe>(StartProbe.Name).IsHidden();
     commands.AddCommand<FuzzCommand>("fuzz");
     commands.AddCommand<ServeBundleCommand>("serve-bundle");
+    commands.AddBranch("platform", platform =>
+    {
+        platform.SetDescription("The stand-in for the platform's services");
+        platform.AddCommand<PlatformServeCommand>("serve");
+    });
     commands.AddBranch("levels", levels =>
     {
         levels.SetDescription("Checks and writes level files");

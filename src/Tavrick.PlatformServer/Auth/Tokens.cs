@@ -14,8 +14,11 @@ public sealed class Tokens(byte[] key, TimeProvider clock, TimeSpan accessLifeti
     readonly JsonWebTokenHandler handler = new() { SetDefaultTimesOnTokenCreation = false };
     readonly SymmetricSecurityKey signingKey = new(key);
 
-    public (string Access, string Refresh) PairFor(long account) =>
-        (Make(account, Access, accessLifetime), Make(account, Refresh, refreshLifetime));
+    public (string Access, string Refresh) PairFor(long account) => PairFor(account, clock.GetUtcNow());
+
+    /// <summary>A pair as it would have been made at another moment; for the operator's tests.</summary>
+    public (string Access, string Refresh) PairFor(long account, DateTimeOffset issuedAt) =>
+        (Make(account, Access, accessLifetime, issuedAt), Make(account, Refresh, refreshLifetime, issuedAt));
 
     /// <summary>The account that a token of this kind names, or why it names none.</summary>
     public async Task<(long? Account, TokenFault Fault)> Check(string? token, string kind, bool acceptExpired = false)
@@ -47,9 +50,8 @@ public sealed class Tokens(byte[] key, TimeProvider clock, TimeSpan accessLifeti
         return (account, TokenFault.None);
     }
 
-    string Make(long account, string kind, TimeSpan lifetime)
+    string Make(long account, string kind, TimeSpan lifetime, DateTimeOffset now)
     {
-        var now = clock.GetUtcNow();
         return handler.CreateToken(
             new SecurityTokenDescriptor
             {

@@ -52,14 +52,25 @@ sealed class PlatformRig : IDisposable
         ServerClock.Advance(span);
     }
 
-    /// <summary>Takes the network away from the client, or gives it back.</summary>
-    public static bool Online
+    /// <summary>Takes the network away from the client, or gives it back, as the next step sees it.</summary>
+    public bool Online
     {
-        set => NetworkReachabilityDetect.Override = value ? null : NetworkReachabilityState.NotReachable;
+        set
+        {
+            NetworkReachabilityDetect.Override = value ? null : NetworkReachabilityState.NotReachable;
+            Game.Step();
+        }
     }
 
     /// <summary>Steps until a condition that waits on the network holds.</summary>
     public void WaitFor(Func<bool> condition) => LoopbackServer.WaitFor(Game, condition);
+
+    /// <summary>Steps until a task of the frame loop is done, and gives its result.</summary>
+    public T Await<T>(Task<T> task)
+    {
+        WaitFor(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
 
     /// <summary>Starts the session and waits for its first decision.</summary>
     public MerovaNetworkClientState StartSession()
@@ -157,6 +168,13 @@ sealed class TestTokens : IAuthenticationContainer
     TokenResponseModel pair = new TokenResponseModel().SetDefault();
     string id = "";
     string secret = "";
+
+    /// <summary>This holder with what is stored.</summary>
+    public TestTokens Loaded()
+    {
+        pair = store.LoadDataLocal(PlatformRig.TokenCacheName);
+        return this;
+    }
 
     public Task LoadCachedAccessToken()
     {
