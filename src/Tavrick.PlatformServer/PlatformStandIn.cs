@@ -38,6 +38,7 @@ public sealed class PlatformStandIn : IAsyncDisposable
     PlatformStandIn(StandInOptions options, WebApplication app, string dataFolder, string? temporaryFolder)
     {
         Options = options;
+        DataFolder = dataFolder;
         this.app = app;
         this.temporaryFolder = temporaryFolder;
         Database = new PlatformDatabase(Path.Combine(dataFolder, DatabaseFile));
@@ -56,6 +57,9 @@ public sealed class PlatformStandIn : IAsyncDisposable
     }
 
     public StandInOptions Options { get; }
+
+    /// <summary>Where the database and the mailbox lie.</summary>
+    public string DataFolder { get; }
 
     public PlatformDatabase Database { get; }
 
