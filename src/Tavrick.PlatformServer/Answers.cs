@@ -22,7 +22,15 @@ public static class Answers
     public const int NoApplication = 0;
 
     public static IResult Ok(object? data, int? total = null) =>
-        Json(StatusCodes.Status200OK, new { success = true, page = new { total = total ?? 0 }, data = data ?? new { } });
+        Json(
+            StatusCodes.Status200OK,
+            new
+            {
+                success = true,
+                page = new { total = total ?? 0 },
+                data = data ?? new { },
+            }
+        );
 
     public static IResult Refuse(int status, int code, string message) =>
         Json(

@@ -17,5 +17,6 @@ public sealed class Mailbox(string file, TimeProvider clock)
     }
 
     /// <summary>The last code sent to an address.</summary>
-    public int? LastCodeFor(string to) => Sent.Where(mail => mail.To == to).Select(mail => (int?)mail.Code).LastOrDefault();
+    public int? LastCodeFor(string to) =>
+        Sent.Where(mail => mail.To == to).Select(mail => (int?)mail.Code).LastOrDefault();
 }

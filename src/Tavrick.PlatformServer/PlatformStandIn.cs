@@ -130,7 +130,10 @@ public sealed class PlatformStandIn : IAsyncDisposable
         MappingRoutes?.Invoke(app, standIn);
 
         await app.StartAsync();
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var address = app
+            .Services.GetRequiredService<IServer>()
+            .Features.Get<IServerAddressesFeature>()!
+            .Addresses.First();
         standIn.Address = address.Replace("[::1]", "127.0.0.1").TrimEnd('/');
         return standIn;
     }
@@ -176,7 +179,11 @@ public sealed class PlatformStandIn : IAsyncDisposable
     public IResult? RefusesApplication(HttpContext context) =>
         Application.Accepts(context.Request.Headers[ApplicationKey.Header])
             ? null
-            : Answers.Refuse(StatusCodes.Status401Unauthorized, Answers.NoApplication, "The application key is missing or wrong");
+            : Answers.Refuse(
+                StatusCodes.Status401Unauthorized,
+                Answers.NoApplication,
+                "The application key is missing or wrong"
+            );
 
     public static IResult Refuse(TokenFault fault) =>
         fault == TokenFault.Expired
@@ -192,7 +199,11 @@ public sealed class PlatformStandIn : IAsyncDisposable
                 request.Method,
                 request.Path.Value ?? "",
                 request.QueryString.Value ?? "",
-                request.Headers.ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase)
+                request.Headers.ToDictionary(
+                    header => header.Key,
+                    header => header.Value.ToString(),
+                    StringComparer.OrdinalIgnoreCase
+                )
             )
         );
         bool service = !request.Path.StartsWithSegments(WebPrefix) && !request.Path.StartsWithSegments(StoragePrefix);
@@ -205,7 +216,10 @@ public sealed class PlatformStandIn : IAsyncDisposable
         }
         if (service && Operator.RefuseWithCode is { } code)
         {
-            string message = code == Answers.NewVersionAvailable ? "A new version of the game is needed" : "The game's services are down for maintenance";
+            string message =
+                code == Answers.NewVersionAvailable
+                    ? "A new version of the game is needed"
+                    : "The game's services are down for maintenance";
             await Answers.Refuse(StatusCodes.Status400BadRequest, code, message).ExecuteAsync(context);
             return;
         }

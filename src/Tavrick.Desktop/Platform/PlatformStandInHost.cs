@@ -22,7 +22,9 @@ public static class PlatformStandInHost
         string data = DataFolder.PathOf(DataName);
         Task.Run(async () =>
             {
-                var server = await PlatformStandIn.Start(new StandInOptions { DataFolder = data, StorageFolder = StorageFolder });
+                var server = await PlatformStandIn.Start(
+                    new StandInOptions { DataFolder = data, StorageFolder = StorageFolder }
+                );
                 MainThread.Post(() => Use(server));
             })
             .Forget();

@@ -20,7 +20,8 @@ public sealed class BrenlowRequestBody : IDisposable
     public static BrenlowRequestBody From<T>(T value) => From(JsonConvert.SerializeObject(value));
 
     /// <summary>Text that is JSON already.</summary>
-    public static BrenlowRequestBody From(string json) => new() { contentType = JsonContentType, body = Utf8.GetBytes(json) };
+    public static BrenlowRequestBody From(string json) =>
+        new() { contentType = JsonContentType, body = Utf8.GetBytes(json) };
 
     /// <summary>A multipart form of text fields.</summary>
     public static BrenlowRequestBody From(List<MultipartFormSection> formData)
@@ -36,7 +37,11 @@ public sealed class BrenlowRequestBody : IDisposable
             text.Append(section.Value);
         }
         text.Append("\r\n--").Append(boundary).Append("--");
-        return new() { contentType = "multipart/form-data; boundary=" + boundary, body = Utf8.GetBytes(text.ToString()) };
+        return new()
+        {
+            contentType = "multipart/form-data; boundary=" + boundary,
+            body = Utf8.GetBytes(text.ToString()),
+        };
     }
 
     public string ContentType() => contentType;

@@ -96,12 +96,17 @@ public sealed class BrenlowRequestCommon : IDisposable
     public BrenlowRequestCommon GetQuery(KeyValuePair<string, string> pair) => GetQuery([pair]);
 
     /// <summary>
-    /// Puts the value in place of every "{snake_case_key}". The value goes in as it is: a caller that passes text from
-    /// outside escapes it first (<see cref="Uri.EscapeDataString(string)"/>).
+    /// Puts the value in place of every "{snake_case_key}", escaped as one path segment: the values are ids that come
+    /// from the service, and one of them must never lead a request to another path.
     /// </summary>
     public BrenlowRequestCommon ApplyPathParam(KeyValuePair<string, string> pair)
     {
-        _url = _url.Replace("{" + ConvertToSnakeCase(pair.Key) + "}", pair.Value, StringComparison.Ordinal);
+        string segment = Uri.EscapeDataString(pair.Value ?? "");
+        // Escaping leaves dots alone, and the HTTP library undoes an escaped dot, so a segment of dots alone would still
+        // climb the path: its dots are escaped twice, which reaches the service as an id that names nothing.
+        if (segment.Trim('.').Length == 0)
+            segment = segment.Replace(".", "%252E");
+        _url = _url.Replace("{" + ConvertToSnakeCase(pair.Key) + "}", segment, StringComparison.Ordinal);
         return this;
     }
 

@@ -34,7 +34,8 @@ public struct LocalDataLoadSaver<T>(bool secret = false)
             string? json = secret ? Service.Get<ICredentialStore>().Get(fileName) : ReadFile(path);
             if (json is null)
                 return new T().SetDefault();
-            return JsonConvert.DeserializeObject<T?>(json) ?? throw new JsonSerializationException("The record is empty.");
+            return JsonConvert.DeserializeObject<T?>(json)
+                ?? throw new JsonSerializationException("The record is empty.");
         }
         catch (Exception e)
         {

@@ -50,7 +50,8 @@ public sealed class MerovaNetworkConfig
                 : LogLevel.Error,
             _androidDeepLinkUrl = ServiceSettings.Get("platform.deepLink"),
             _typeGame = int.TryParse(ServiceSettings.Get("platform.typeGame"), out int type) ? type : -1,
-            useCustomEndpoint = bool.TryParse(ServiceSettings.Get("platform.useCustomEndpoint"), out bool custom) && custom,
+            useCustomEndpoint =
+                bool.TryParse(ServiceSettings.Get("platform.useCustomEndpoint"), out bool custom) && custom,
         };
         config._customEndpointSetting = StructBrenlowEndpointSetting.FromSettings(
             CustomPrefix,

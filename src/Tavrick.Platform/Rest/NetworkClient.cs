@@ -47,6 +47,11 @@ public abstract class NetworkClient : Component, ITokenErrorAPIHandle, IAuthenSu
 
     internal BaseNetworkClientState? CurrentState => _currentNetworkClientState;
 
+    /// <summary>The state object of the session that reports this value.</summary>
+    internal BaseNetworkClientState StateOf(MerovaNetworkClientState state) =>
+        _listAvailableNetworkClientStates.Find(each => each.ClientState == state)
+        ?? throw new InvalidOperationException($"The session has no state {state}.");
+
     public string GetAccessToken() => _authenContainer?.GetAccessToken() ?? "";
 
     protected abstract IAuthenticationContainer GetAuthenticationContainer();
@@ -73,7 +78,8 @@ public abstract class NetworkClient : Component, ITokenErrorAPIHandle, IAuthenSu
             var endpoints = EndpointSetting;
             if (_networkReachabilityDetect is { } detector)
                 detector.ServicesAreLocal =
-                    Uri.TryCreate(endpoints.AuthServiceURL, UriKind.Absolute, out var auth) && PlatformHttp.IsLoopback(auth);
+                    Uri.TryCreate(endpoints.AuthServiceURL, UriKind.Absolute, out var auth)
+                    && PlatformHttp.IsLoopback(auth);
             BrenlowHttpFacade.Instance!.Initialize(
                 version,
                 container,
@@ -96,25 +102,14 @@ public abstract class NetworkClient : Component, ITokenErrorAPIHandle, IAuthenSu
         var container = _authenContainer!;
         var detector = _networkReachabilityDetect;
         var notInitialize = new NetworkClientStateNotInitialize(this, detector, HandleRequestChangeState);
-        var loggedIn = new NetworkClientStateLoggedIn(this, detector, HandleRequestChangeState, container);
-        var loggedInNoNetwork = new NetworkClientStateLoggedInNoNetwork(this, detector, HandleRequestChangeState, container);
-        var notLoggedIn = new NetworkClientStateNotLoggedIn(this, detector, HandleRequestChangeState, container);
-        var notLoggedInNoNetwork = new NetworkClientStateNotLoggedInNoNetwork(
-            this,
-            detector,
-            HandleRequestChangeState,
-            container
-        );
-        var banned = new NetworkClientStateBanned(this, detector, HandleRequestChangeState);
-        _listAvailableNetworkClientStates.AddRange(
-            [notInitialize, loggedIn, loggedInNoNetwork, notLoggedIn, notLoggedInNoNetwork, banned]
-        );
-        notInitialize.Wire(loggedIn, loggedInNoNetwork, notLoggedIn, notLoggedInNoNetwork, banned);
-        loggedIn.Wire(loggedInNoNetwork, notLoggedIn, notLoggedInNoNetwork, banned);
-        loggedInNoNetwork.Wire(banned, loggedIn, notLoggedIn, notLoggedInNoNetwork);
-        notLoggedIn.Wire(notLoggedInNoNetwork, loggedIn);
-        notLoggedInNoNetwork.Wire(notLoggedIn, loggedIn);
-        banned.Wire(notLoggedIn, loggedIn);
+        _listAvailableNetworkClientStates.AddRange([
+            notInitialize,
+            new NetworkClientStateLoggedIn(this, detector, HandleRequestChangeState, container),
+            new NetworkClientStateLoggedInNoNetwork(this, detector, HandleRequestChangeState, container),
+            new NetworkClientStateNotLoggedIn(this, detector, HandleRequestChangeState, container),
+            new NetworkClientStateNotLoggedInNoNetwork(this, detector, HandleRequestChangeState, container),
+            new NetworkClientStateBanned(this, detector, HandleRequestChangeState),
+        ]);
 
         _currentNetworkClientState = notInitialize;
         notInitialize.StartProcess(container, done);

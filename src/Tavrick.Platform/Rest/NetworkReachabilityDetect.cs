@@ -62,8 +62,7 @@ public sealed class NetworkReachabilityDetect : Component
     }
 
     NetworkReachabilityState Compute() =>
-        Override
-        ?? (ServicesAreLocal ? NetworkReachabilityState.Reachable : (NetworkReachabilityState)lastAnswer);
+        Override ?? (ServicesAreLocal ? NetworkReachabilityState.Reachable : (NetworkReachabilityState)lastAnswer);
 
     static NetworkReachabilityState Ask()
     {

@@ -25,8 +25,7 @@ public static class PlatformHttp
 
     /// <summary>Whether a token or a secret may be sent to this address: only over TLS, or to this machine.</summary>
     public static bool MayCarryCredentials(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri)
-        && (uri.Scheme is "https" or "wss" || IsLoopback(uri));
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme is "https" or "wss" || IsLoopback(uri));
 
     public static bool IsLoopback(Uri uri) =>
         uri.IsLoopback || (IPAddress.TryParse(uri.IdnHost, out var address) && IPAddress.IsLoopback(address));

@@ -170,7 +170,8 @@ public readonly struct StructBrenlowEndpointSetting : IBrenlowEndpointSetting
         string Host(string name) => ServiceSettings.Get($"platform.{environment}.{name}").TrimEnd('/');
         string Under(string host, string path) => host.Length == 0 ? "" : host + path;
         string auth = Host("authHost");
-        string socket = auth.StartsWith("https://", StringComparison.Ordinal) ? "wss://" + auth["https://".Length..]
+        string socket =
+            auth.StartsWith("https://", StringComparison.Ordinal) ? "wss://" + auth["https://".Length..]
             : auth.StartsWith("http://", StringComparison.Ordinal) ? "ws://" + auth["http://".Length..]
             : auth;
         return new(

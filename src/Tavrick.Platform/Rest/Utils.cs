@@ -17,7 +17,12 @@ public static class Utils
         field ??= new(() => new(), defaultCapacity: PoolCapacity, maxSize: PoolMostKept);
 
     public static ObjectPool<StringBuilder> StringBuilderPool =>
-        field ??= new(() => new(), actionOnRelease: text => text.Clear(), defaultCapacity: PoolCapacity, maxSize: PoolMostKept);
+        field ??= new(
+            () => new(),
+            actionOnRelease: text => text.Clear(),
+            defaultCapacity: PoolCapacity,
+            maxSize: PoolMostKept
+        );
 
     /// <summary>The public members that hold a value, properties first, each with its text; null when listing fails.</summary>
     public static KeyValuePair<string, string>[]? GetProperties(object obj)
@@ -27,7 +32,9 @@ public static class Utils
         {
             const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static;
             var type = obj.GetType();
-            foreach (var property in type.GetProperties(Public).Where(property => property.GetIndexParameters().Length == 0))
+            foreach (
+                var property in type.GetProperties(Public).Where(property => property.GetIndexParameters().Length == 0)
+            )
                 Add(property.Name, property.GetValue(property.GetMethod!.IsStatic ? null : obj));
             foreach (var field in type.GetFields(Public))
                 Add(field.Name, field.GetValue(field.IsStatic ? null : obj));

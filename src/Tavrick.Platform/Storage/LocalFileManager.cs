@@ -31,7 +31,9 @@ public static class LocalFileManager
             var cause = e;
             while (cause.InnerException is not null)
                 cause = cause.InnerException;
-            Log.Error($"[platform] Save data --{data?.GetType().Name ?? typeof(T).Name}-- is error: {cause}\n{e.StackTrace}");
+            Log.Error(
+                $"[platform] Save data --{data?.GetType().Name ?? typeof(T).Name}-- is error: {cause}\n{e.StackTrace}"
+            );
         }
     }
 

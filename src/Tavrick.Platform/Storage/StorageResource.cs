@@ -19,11 +19,17 @@ public static class StorageResource
     static Action<string[]>? _onClearCacheCallback;
 
     /// <summary>Where images come from when no address is given: the storage slot of the staging set.</summary>
-    public static string DefaultStorageEndpoint => Rest.StructBrenlowEndpointSetting.StagingEndpointSetting.StorageServiceURL;
+    public static string DefaultStorageEndpoint =>
+        Rest.StructBrenlowEndpointSetting.StagingEndpointSetting.StorageServiceURL;
 
     public static StorageCachedMetaData CachedMetaData => cachedMetaData;
 
-    public static void Initialize(string storageURL, string cachedFolderLocation, long maxCachedFolderSizeMB, int maxCachedDays) =>
+    public static void Initialize(
+        string storageURL,
+        string cachedFolderLocation,
+        long maxCachedFolderSizeMB,
+        int maxCachedDays
+    ) =>
         Initialize(
             new StorageResouceConfigDataModel
             {
@@ -125,7 +131,10 @@ public static class StorageResource
             await Rest.PlatformHttp.ToFrameLoop();
             if (!response.IsSuccessStatusCode)
             {
-                Engine.Log.Note("error", $"[platform] Save image fail - {address} - {(int)response.StatusCode} {response.ReasonPhrase}");
+                Engine.Log.Note(
+                    "error",
+                    $"[platform] Save image fail - {address} - {(int)response.StatusCode} {response.ReasonPhrase}"
+                );
                 return Finish(null);
             }
             if (texture is null)

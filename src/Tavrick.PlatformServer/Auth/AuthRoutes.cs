@@ -12,14 +12,14 @@ public static class AuthRoutes
 {
     public static void Map(RouteGroupBuilder api, PlatformStandIn standIn)
     {
-        api.MapPost("/send-code", (Handle(context => SendCode(context, standIn))));
-        api.MapPost("/login-account", (Handle(context => LoginAccount(context, standIn))));
-        api.MapPost("/create-account", (Handle(context => CreateAccount(context, standIn))));
-        api.MapPost("/link-account-guest", (Handle(context => LinkAccount(context, standIn))));
-        api.MapPost("/refresh-token", (Handle(context => RefreshToken(context, standIn))));
-        api.MapGet("/login-as-guest", (Handle(context => LoginAsGuest(context, standIn))));
-        api.MapGet("/login-token", (Handle(context => LoginByToken(context, standIn))));
-        api.MapPost("/app/confirm", (Handle(context => LoginSocket.Confirm(context, standIn))));
+        api.MapPost("/send-code", Handle(context => SendCode(context, standIn)));
+        api.MapPost("/login-account", Handle(context => LoginAccount(context, standIn)));
+        api.MapPost("/create-account", Handle(context => CreateAccount(context, standIn)));
+        api.MapPost("/link-account-guest", Handle(context => LinkAccount(context, standIn)));
+        api.MapPost("/refresh-token", Handle(context => RefreshToken(context, standIn)));
+        api.MapGet("/login-as-guest", Handle(context => LoginAsGuest(context, standIn)));
+        api.MapGet("/login-token", Handle(context => LoginByToken(context, standIn)));
+        api.MapPost("/app/confirm", Handle(context => LoginSocket.Confirm(context, standIn)));
     }
 
     /// <summary>A handler whose answer is written out, which a bare request delegate would drop.</summary>

@@ -83,7 +83,11 @@ public sealed class LoginSocket(PlatformStandIn standIn)
             code = null;
         }
         var sockets = standIn.Sockets;
-        if (code is null || !sockets.byCode.TryRemove(code, out var waiting) || waiting.Expires < standIn.Clock.GetUtcNow())
+        if (
+            code is null
+            || !sockets.byCode.TryRemove(code, out var waiting)
+            || waiting.Expires < standIn.Clock.GetUtcNow()
+        )
             return Answers.Refuse(StatusCodes.Status404NotFound, Answers.WrongFormat, "No game waits for that code");
 
         var (access, refresh) = standIn.Tokens.PairFor(account!.Id);
@@ -118,7 +122,10 @@ public sealed class LoginSocket(PlatformStandIn standIn)
         {
             return;
         }
-        if (message?.Value<int?>("cmd") != AskForCode || message["data"]?.Value<string?>("appName") != standIn.Application.Id)
+        if (
+            message?.Value<int?>("cmd") != AskForCode
+            || message["data"]?.Value<string?>("appName") != standIn.Application.Id
+        )
             return;
 
         string code = RandomNumberGenerator.GetString(CodeAlphabet, CodeLength);
@@ -168,7 +175,10 @@ public sealed class LoginSocket(PlatformStandIn standIn)
             }
             length += part.Count;
             if (part.EndOfMessage)
-                return (part.MessageType == WebSocketMessageType.Text ? Encoding.UTF8.GetString(buffer, 0, length) : null, false);
+                return (
+                    part.MessageType == WebSocketMessageType.Text ? Encoding.UTF8.GetString(buffer, 0, length) : null,
+                    false
+                );
             if (length == buffer.Length)
             {
                 await socket.CloseOutputAsync(WebSocketCloseStatus.MessageTooBig, null, CancellationToken.None);

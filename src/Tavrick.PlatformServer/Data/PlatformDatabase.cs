@@ -62,7 +62,10 @@ public sealed class PlatformDatabase
     public Account GuestOf(string device)
     {
         using var db = Open();
-        return db.QueryFirstOrDefault<Account>(Select + " WHERE device = @device AND guest = 1 ORDER BY id", new { device })
+        return db.QueryFirstOrDefault<Account>(
+            Select + " WHERE device = @device AND guest = 1 ORDER BY id",
+            new { device }
+        )
             ?? db.QuerySingle<Account>(
                 "INSERT INTO accounts (device, guest) VALUES (@device, 1) RETURNING id, email, device, guest, banned",
                 new { device }
@@ -113,7 +116,12 @@ public sealed class PlatformDatabase
             INSERT INTO codes (email, code, expires, tries) VALUES (@email, @code, @expires, 0)
             ON CONFLICT (email) DO UPDATE SET code = excluded.code, expires = excluded.expires, tries = 0
             """,
-            new { email = Normal(email), code, expires }
+            new
+            {
+                email = Normal(email),
+                code,
+                expires,
+            }
         );
     }
 

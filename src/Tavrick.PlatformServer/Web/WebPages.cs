@@ -19,15 +19,13 @@ public static class WebPages
 
     public static void Map(RouteGroupBuilder web, PlatformStandIn standIn)
     {
-        web.MapGet(
-            HelpCentrePath,
-            () =>
-                Page(
-                    "Help centre",
-                    "<p>One account logs you in to every game of the platform: by a code sent to your e-mail, as a "
-                        + "guest on this device, or from the platform app where you are logged in already.</p>"
-                        + "<p>A guest account can be linked to an e-mail address later, and keeps its heroes.</p>"
-                )
+        web.MapGet(HelpCentrePath, () =>
+            Page(
+                "Help centre",
+                "<p>One account logs you in to every game of the platform: by a code sent to your e-mail, as a "
+                    + "guest on this device, or from the platform app where you are logged in already.</p>"
+                    + "<p>A guest account can be linked to an e-mail address later, and keeps its heroes.</p>"
+            )
         );
         web.MapGet(
             "/marketplace/{tab}",
@@ -46,7 +44,7 @@ public static class WebPages
                         "Log in from the app",
                         $"<p>Open the platform app where you are logged in, and confirm the code</p>"
                             + $"<p class=\"code\">{WebUtility.HtmlEncode(code)}</p>"
-                )
+                    )
             )
         );
     }

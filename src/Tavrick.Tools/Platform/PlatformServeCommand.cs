@@ -13,7 +13,14 @@ sealed class PlatformServeCommand : Command<PlatformServeCommand.Settings>
             throw new BadArgumentException("--port takes a number from 0 to 65535.");
         string data = Path.GetFullPath(settings.Data ?? Path.Combine(DataFolder.DefaultFor("tavrick"), "platform"));
         var server = PlatformStandIn
-            .Start(new StandInOptions { Port = settings.Port, DataFolder = data, StorageFolder = PlatformStandInHost.StorageFolder })
+            .Start(
+                new StandInOptions
+                {
+                    Port = settings.Port,
+                    DataFolder = data,
+                    StorageFolder = PlatformStandInHost.StorageFolder,
+                }
+            )
             .GetAwaiter()
             .GetResult();
         Console.WriteLine($"serving {server.Address}");

@@ -15,7 +15,10 @@ public sealed class LoginSocketTests
         var (access, _) = server.Tokens.PairFor(account.Id);
 
         string folder = Path.Combine(ContentFiles.Root, "../tests/node");
-        var start = new ProcessStartInfo("node", ["platform-login-check.mjs", server.Endpoints["AuthServiceWsURL"], server.Application.Id])
+        var start = new ProcessStartInfo(
+            "node",
+            ["platform-login-check.mjs", server.Endpoints["AuthServiceWsURL"], server.Application.Id]
+        )
         {
             WorkingDirectory = folder,
             RedirectStandardOutput = true,

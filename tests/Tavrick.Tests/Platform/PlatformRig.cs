@@ -89,9 +89,17 @@ sealed class PlatformRig : IDisposable
         );
         int code = Server.Mailbox.LastCodeFor(email)!.Value;
         return Call<TokenResponseModel>(done =>
-                MerovaAuthAPI.CreateAccount(new() { email = email, code = code, deviceId = "AND_test" }, done.Ok, done.Fail)
+            MerovaAuthAPI.CreateAccount(
+                new()
+                {
+                    email = email,
+                    code = code,
+                    deviceId = "AND_test",
+                },
+                done.Ok,
+                done.Fail
             )
-            .Value;
+        ).Value;
     }
 
     /// <summary>Makes a call and waits for its one answer.</summary>

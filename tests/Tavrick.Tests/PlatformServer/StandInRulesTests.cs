@@ -21,7 +21,12 @@ public sealed class StandInRulesTests : IAsyncLifetime
         File.WriteAllBytes(Path.Combine(storage, "GameIcon/2.png"), [0x89, (byte)'P', (byte)'N', (byte)'G']);
         File.WriteAllBytes(Path.Combine(storage, "secrets.txt"), [1]);
         server = await PlatformStandIn.Start(
-            new StandInOptions { Clock = clock, ApplicationSecret = "s3cret", StorageFolder = storage }
+            new StandInOptions
+            {
+                Clock = clock,
+                ApplicationSecret = "s3cret",
+                StorageFolder = storage,
+            }
         );
         http = new HttpClient { BaseAddress = new Uri(server.Address) };
     }
@@ -35,7 +40,12 @@ public sealed class StandInRulesTests : IAsyncLifetime
 
     string Key => "Basic " + Convert.ToBase64String(Encoding.UTF8.GetBytes(server.Application.Id + ":s3cret"));
 
-    async Task<(HttpStatusCode Status, JObject Body)> Post(string path, object body, string? key = null, string? bearer = null)
+    async Task<(HttpStatusCode Status, JObject Body)> Post(
+        string path,
+        object body,
+        string? key = null,
+        string? bearer = null
+    )
     {
         var request = new HttpRequestMessage(HttpMethod.Post, PlatformStandIn.AuthPrefix + path)
         {
@@ -51,7 +61,15 @@ public sealed class StandInRulesTests : IAsyncLifetime
 
     async Task<int> SendCode(string email, bool create = true)
     {
-        var (status, body) = await Post("/send-code", new { email, createAccount = create, fromGameClient = true });
+        var (status, body) = await Post(
+            "/send-code",
+            new
+            {
+                email,
+                createAccount = create,
+                fromGameClient = true,
+            }
+        );
         return status == HttpStatusCode.OK ? 0 : body.Value<int>("code");
     }
 
@@ -61,22 +79,46 @@ public sealed class StandInRulesTests : IAsyncLifetime
         Assert.Equal(0, await SendCode("ada@example.org"));
         int code = server.Mailbox.LastCodeFor("ada@example.org")!.Value;
         Assert.InRange(code, 100000, 999999);
-        Assert.Contains($"to ada@example.org: your login code is {code}", File.ReadAllText(Path.Combine(server.DataFolder, "mailbox.log")));
+        Assert.Contains(
+            $"to ada@example.org: your login code is {code}",
+            File.ReadAllText(Path.Combine(server.DataFolder, "mailbox.log"))
+        );
         for (int i = 0; i < 5; i++)
-            Assert.Equal(2003, (await Post("/create-account", new { email = "ada@example.org", code = code == 999999 ? 100000 : code + 1 }, Key)).Body.Value<int>("code"));
-        Assert.Equal(2003, (await Post("/create-account", new { email = "ada@example.org", code }, Key)).Body.Value<int>("code"));
+            Assert.Equal(
+                2003,
+                (
+                    await Post(
+                        "/create-account",
+                        new { email = "ada@example.org", code = code == 999999 ? 100000 : code + 1 },
+                        Key
+                    )
+                ).Body.Value<int>("code")
+            );
+        Assert.Equal(
+            2003,
+            (await Post("/create-account", new { email = "ada@example.org", code }, Key)).Body.Value<int>("code")
+        );
 
         clock.Advance(TimeSpan.FromSeconds(31));
         Assert.Equal(0, await SendCode("ada@example.org"));
         code = server.Mailbox.LastCodeFor("ada@example.org")!.Value;
         clock.Advance(TimeSpan.FromMinutes(10));
-        Assert.Equal(2003, (await Post("/create-account", new { email = "ada@example.org", code }, Key)).Body.Value<int>("code"));
+        Assert.Equal(
+            2003,
+            (await Post("/create-account", new { email = "ada@example.org", code }, Key)).Body.Value<int>("code")
+        );
 
         clock.Advance(TimeSpan.FromSeconds(31));
         Assert.Equal(0, await SendCode("ada@example.org"));
         code = server.Mailbox.LastCodeFor("ada@example.org")!.Value;
-        Assert.Equal(HttpStatusCode.OK, (await Post("/create-account", new { email = "ada@example.org", code }, Key)).Status);
-        Assert.Equal(2003, (await Post("/login-account", new { email = "ada@example.org", code }, Key)).Body.Value<int>("code"));
+        Assert.Equal(
+            HttpStatusCode.OK,
+            (await Post("/create-account", new { email = "ada@example.org", code }, Key)).Status
+        );
+        Assert.Equal(
+            2003,
+            (await Post("/login-account", new { email = "ada@example.org", code }, Key)).Body.Value<int>("code")
+        );
     }
 
     [Fact]
@@ -132,8 +174,14 @@ public sealed class StandInRulesTests : IAsyncLifetime
         long guestId = server.Database.GuestOf("AND_7").Id;
         Assert.Equal(0, await SendCode("cy@example.org"));
         int code = server.Mailbox.LastCodeFor("cy@example.org")!.Value;
-        Assert.Equal(HttpStatusCode.Unauthorized, (await Post("/link-account-guest", new { email = "cy@example.org", code }, Key)).Status);
-        Assert.Equal(HttpStatusCode.OK, (await Post("/link-account-guest", new { email = "cy@example.org", code }, Key, access)).Status);
+        Assert.Equal(
+            HttpStatusCode.Unauthorized,
+            (await Post("/link-account-guest", new { email = "cy@example.org", code }, Key)).Status
+        );
+        Assert.Equal(
+            HttpStatusCode.OK,
+            (await Post("/link-account-guest", new { email = "cy@example.org", code }, Key, access)).Status
+        );
         Assert.Equal(guestId, server.Operator.AccountOf("cy@example.org"));
     }
 

@@ -19,11 +19,13 @@ public abstract class BaseNetworkClientState(
     int visit;
 
     public bool IsConnetedToNetwork() =>
-        _networkReachabilityDetect is { } detector && detector.CurrentNetworkState == NetworkReachabilityState.Reachable;
+        _networkReachabilityDetect is { } detector
+        && detector.CurrentNetworkState == NetworkReachabilityState.Reachable;
 
     public void RequestChangeState(BaseNetworkClientState next) => _requestChangeStateCallback?.Invoke(this, next);
 
-    public virtual void Dispose() => (_networkClient, _requestChangeStateCallback, _networkReachabilityDetect) = (null, null, null);
+    public virtual void Dispose() =>
+        (_networkClient, _requestChangeStateCallback, _networkReachabilityDetect) = (null, null, null);
 
     public virtual void OnUserRequestLoggout() { }
 
@@ -45,9 +47,12 @@ public abstract class BaseNetworkClientState(
     protected bool IsStill(int sentInVisit) =>
         _networkClient is { } client && client.CurrentState == this && visit == sentInVisit;
 
+    /// <summary>The session's state object that reports this value, to move to.</summary>
+    protected BaseNetworkClientState To(MerovaNetworkClientState state) => _networkClient!.StateOf(state);
+
     /// <summary>Online ? the first : the second.</summary>
-    protected BaseNetworkClientState Pick(BaseNetworkClientState online, BaseNetworkClientState offline) =>
-        IsConnetedToNetwork() ? online : offline;
+    protected BaseNetworkClientState Pick(MerovaNetworkClientState online, MerovaNetworkClientState offline) =>
+        To(IsConnetedToNetwork() ? online : offline);
 
     protected static bool IsEmpty(string? token) => string.IsNullOrEmpty(token);
 }

@@ -7,17 +7,12 @@ public class NetworkClientStateBanned(
     Action<BaseNetworkClientState, BaseNetworkClientState> requestChange
 ) : BaseNetworkClientState(networkClient, detector, requestChange), IAuthenSuccessListener
 {
-    BaseNetworkClientState notLoggedIn = null!;
-    BaseNetworkClientState loggedIn = null!;
-
     public override MerovaNetworkClientState ClientState => MerovaNetworkClientState.Banned;
 
-    internal void Wire(BaseNetworkClientState notLoggedIn, BaseNetworkClientState loggedIn) =>
-        (this.notLoggedIn, this.loggedIn) = (notLoggedIn, loggedIn);
+    public override void OnUserRequestLoggout() => RequestChangeState(To(MerovaNetworkClientState.NotLoggedIn));
 
-    public override void OnUserRequestLoggout() => RequestChangeState(notLoggedIn);
-
-    public void HandleAuthenSuccess(string accessToken, string refreshToken) => RequestChangeState(loggedIn);
+    public void HandleAuthenSuccess(string accessToken, string refreshToken) =>
+        RequestChangeState(To(MerovaNetworkClientState.LoggedIn));
 }
 
 /// <summary>An account that was deleted; it reads as banned. The session never makes one.</summary>

@@ -13,27 +13,10 @@ public sealed class NetworkClientStateLoggedIn(
     /// <summary>Seconds of life left at which the access token is refreshed.</summary>
     public readonly int TOTAL_SECOND_REMAIN_TO_REFRESH_TOKEN = 420;
 
-    BaseNetworkClientState loggedInNoNetwork = null!;
-    BaseNetworkClientState notLoggedIn = null!;
-    BaseNetworkClientState notLoggedInNoNetwork = null!;
-    BaseNetworkClientState banned = null!;
     DateTime _timeTokenExpire;
     bool _isRefreshingToken;
 
     public override MerovaNetworkClientState ClientState => MerovaNetworkClientState.LoggedIn;
-
-    internal void Wire(
-        BaseNetworkClientState loggedInNoNetwork,
-        BaseNetworkClientState notLoggedIn,
-        BaseNetworkClientState notLoggedInNoNetwork,
-        BaseNetworkClientState banned
-    ) =>
-        (this.loggedInNoNetwork, this.notLoggedIn, this.notLoggedInNoNetwork, this.banned) = (
-            loggedInNoNetwork,
-            notLoggedIn,
-            notLoggedInNoNetwork,
-            banned
-        );
 
     public override void OnEnterState(BaseNetworkClientState prevState)
     {
@@ -41,7 +24,9 @@ public sealed class NetworkClientStateLoggedIn(
         _isRefreshingToken = false;
         string access = container.GetAccessToken();
         if (IsEmpty(access))
-            RequestChangeState(Pick(notLoggedIn, notLoggedInNoNetwork));
+            RequestChangeState(
+                Pick(MerovaNetworkClientState.NotLoggedIn, MerovaNetworkClientState.NotLoggedInNoNetwork)
+            );
         else
             _timeTokenExpire = JsonWebToken.GetTimeExpire(access);
     }
@@ -51,18 +36,20 @@ public sealed class NetworkClientStateLoggedIn(
         if (_isRefreshingToken)
             return;
         if (IsEmpty(container.GetAccessToken()))
-            RequestChangeState(Pick(notLoggedIn, notLoggedInNoNetwork));
+            RequestChangeState(
+                Pick(MerovaNetworkClientState.NotLoggedIn, MerovaNetworkClientState.NotLoggedInNoNetwork)
+            );
         else if (IsConnetedToNetwork())
         {
             if ((_timeTokenExpire - DeviceClock.UtcNow).TotalSeconds < TOTAL_SECOND_REMAIN_TO_REFRESH_TOKEN)
                 RefreshToken();
         }
         else if (!JsonWebToken.IsTokenExpire(container.GetAccessToken(), 0))
-            RequestChangeState(loggedInNoNetwork);
+            RequestChangeState(To(MerovaNetworkClientState.LoggedInNoNetwork));
         else if (!JsonWebToken.IsTokenExpire(container.GetRefreshToken(), 0))
-            RequestChangeState(loggedInNoNetwork);
+            RequestChangeState(To(MerovaNetworkClientState.LoggedInNoNetwork));
         else
-            RequestChangeState(notLoggedInNoNetwork);
+            RequestChangeState(To(MerovaNetworkClientState.NotLoggedInNoNetwork));
     }
 
     public void HandleTokenError() => RefreshToken();
@@ -72,9 +59,10 @@ public sealed class NetworkClientStateLoggedIn(
     // A ban reaches the session as OnUserBanned.
     public void HandleAccountBanned() { }
 
-    public override void OnUserBanned() => RequestChangeState(banned);
+    public override void OnUserBanned() => RequestChangeState(To(MerovaNetworkClientState.Banned));
 
-    public override void OnUserRequestLoggout() => RequestChangeState(Pick(notLoggedIn, notLoggedInNoNetwork));
+    public override void OnUserRequestLoggout() =>
+        RequestChangeState(Pick(MerovaNetworkClientState.NotLoggedIn, MerovaNetworkClientState.NotLoggedInNoNetwork));
 
     public void HandleAuthenSuccess(string accessToken, string refreshToken) =>
         _timeTokenExpire = JsonWebToken.GetTimeExpire(accessToken);
@@ -99,19 +87,19 @@ public sealed class NetworkClientStateLoggedIn(
                     return;
                 _isRefreshingToken = false;
                 if (error.Code == (int)WSErrorCode.UserBanned)
-                    RequestChangeState(banned);
+                    RequestChangeState(To(MerovaNetworkClientState.Banned));
                 else if (IsConnetedToNetwork() && error.Code != (int)WSErrorCode.HttpRequestNetworkError)
-                    RequestChangeState(notLoggedIn);
+                    RequestChangeState(To(MerovaNetworkClientState.NotLoggedIn));
                 else if (
                     JsonWebToken.IsTokenExpire(container.GetAccessToken(), 0)
                     && JsonWebToken.IsTokenExpire(container.GetRefreshToken(), 0)
                 )
                 {
                     container.SaveAccessTokenToCache("", "");
-                    RequestChangeState(notLoggedInNoNetwork);
+                    RequestChangeState(To(MerovaNetworkClientState.NotLoggedInNoNetwork));
                 }
                 else
-                    RequestChangeState(loggedInNoNetwork);
+                    RequestChangeState(To(MerovaNetworkClientState.LoggedInNoNetwork));
             }
         );
     }

@@ -10,27 +10,10 @@ public sealed class NetworkClientStateLoggedInNoNetwork(
     IAuthenticationContainer container
 ) : BaseNetworkClientState(networkClient, detector, requestChange)
 {
-    BaseNetworkClientState banned = null!;
-    BaseNetworkClientState loggedIn = null!;
-    BaseNetworkClientState notLoggedIn = null!;
-    BaseNetworkClientState notLoggedInNoNetwork = null!;
     DateTime _timeTokenExpire;
     bool _isLoggingIn;
 
     public override MerovaNetworkClientState ClientState => MerovaNetworkClientState.LoggedInNoNetwork;
-
-    internal void Wire(
-        BaseNetworkClientState banned,
-        BaseNetworkClientState loggedIn,
-        BaseNetworkClientState notLoggedIn,
-        BaseNetworkClientState notLoggedInNoNetwork
-    ) =>
-        (this.banned, this.loggedIn, this.notLoggedIn, this.notLoggedInNoNetwork) = (
-            banned,
-            loggedIn,
-            notLoggedIn,
-            notLoggedInNoNetwork
-        );
 
     public override void OnEnterState(BaseNetworkClientState prevState)
     {
@@ -39,7 +22,9 @@ public sealed class NetworkClientStateLoggedInNoNetwork(
         string access = container.GetAccessToken();
         _timeTokenExpire = JsonWebToken.GetTimeExpire(access);
         if (IsEmpty(access))
-            RequestChangeState(Pick(notLoggedIn, notLoggedInNoNetwork));
+            RequestChangeState(
+                Pick(MerovaNetworkClientState.NotLoggedIn, MerovaNetworkClientState.NotLoggedInNoNetwork)
+            );
     }
 
     public override void OnUpdateState()
@@ -49,12 +34,13 @@ public sealed class NetworkClientStateLoggedInNoNetwork(
         if (IsConnetedToNetwork())
             LoginWithCachedAccessToken();
         else if (DeviceClock.UtcNow > _timeTokenExpire)
-            RequestChangeState(notLoggedInNoNetwork);
+            RequestChangeState(To(MerovaNetworkClientState.NotLoggedInNoNetwork));
     }
 
-    public override void OnUserBanned() => RequestChangeState(banned);
+    public override void OnUserBanned() => RequestChangeState(To(MerovaNetworkClientState.Banned));
 
-    public override void OnUserRequestLoggout() => RequestChangeState(Pick(notLoggedIn, notLoggedInNoNetwork));
+    public override void OnUserRequestLoggout() =>
+        RequestChangeState(Pick(MerovaNetworkClientState.NotLoggedIn, MerovaNetworkClientState.NotLoggedInNoNetwork));
 
     public void LoginWithCachedAccessToken()
     {
@@ -66,7 +52,7 @@ public sealed class NetworkClientStateLoggedInNoNetwork(
                 if (!IsStill(sent))
                     return;
                 _isLoggingIn = false;
-                RequestChangeState(loggedIn);
+                RequestChangeState(To(MerovaNetworkClientState.LoggedIn));
             },
             error =>
             {
@@ -74,11 +60,11 @@ public sealed class NetworkClientStateLoggedInNoNetwork(
                     return;
                 _isLoggingIn = false;
                 if (error.Code == (int)WSErrorCode.UserBanned)
-                    RequestChangeState(banned);
+                    RequestChangeState(To(MerovaNetworkClientState.Banned));
                 else if (error.Code != (int)WSErrorCode.HttpRequestNetworkError && IsConnetedToNetwork())
-                    RequestChangeState(notLoggedIn);
+                    RequestChangeState(To(MerovaNetworkClientState.NotLoggedIn));
                 else if (DeviceClock.UtcNow > _timeTokenExpire)
-                    RequestChangeState(notLoggedInNoNetwork);
+                    RequestChangeState(To(MerovaNetworkClientState.NotLoggedInNoNetwork));
             }
         );
     }

@@ -14,29 +14,9 @@ public sealed class NetworkClientStateNotInitialize(
 
     const int AccessTokenMargin = 30;
 
-    BaseNetworkClientState loggedIn = null!;
-    BaseNetworkClientState loggedInNoNetwork = null!;
-    BaseNetworkClientState notLoggedIn = null!;
-    BaseNetworkClientState notLoggedInNoNetwork = null!;
-    BaseNetworkClientState banned = null!;
     Action<MerovaNetworkClientState>? done;
 
     public override MerovaNetworkClientState ClientState => MerovaNetworkClientState.NotInitialized;
-
-    internal void Wire(
-        BaseNetworkClientState loggedIn,
-        BaseNetworkClientState loggedInNoNetwork,
-        BaseNetworkClientState notLoggedIn,
-        BaseNetworkClientState notLoggedInNoNetwork,
-        BaseNetworkClientState banned
-    ) =>
-        (this.loggedIn, this.loggedInNoNetwork, this.notLoggedIn, this.notLoggedInNoNetwork, this.banned) = (
-            loggedIn,
-            loggedInNoNetwork,
-            notLoggedIn,
-            notLoggedInNoNetwork,
-            banned
-        );
 
     public void StartProcess(IAuthenticationContainer container, Action<MerovaNetworkClientState>? done)
     {
@@ -47,41 +27,41 @@ public sealed class NetworkClientStateNotInitialize(
         bool online = IsConnetedToNetwork();
 
         if (IsEmpty(access))
-            DoneInitialize(Pick(notLoggedIn, notLoggedInNoNetwork));
+            DoneInitialize(Pick(MerovaNetworkClientState.NotLoggedIn, MerovaNetworkClientState.NotLoggedInNoNetwork));
         else if (!JsonWebToken.IsTokenExpire(access, AccessTokenMargin))
         {
             if (!online)
-                DoneInitialize(loggedInNoNetwork);
+                DoneInitialize(To(MerovaNetworkClientState.LoggedInNoNetwork));
             else
                 MerovaAuthAPI.LoginByToken(
                     _ =>
                     {
                         if (IsStill(sent))
-                            DoneInitialize(loggedIn);
+                            DoneInitialize(To(MerovaNetworkClientState.LoggedIn));
                     },
                     error =>
                     {
                         if (!IsStill(sent))
                             return;
                         if (error.Code == (int)WSErrorCode.HttpRequestNetworkError)
-                            DoneInitialize(loggedInNoNetwork);
+                            DoneInitialize(To(MerovaNetworkClientState.LoggedInNoNetwork));
                         else if (error.Code == (int)WSErrorCode.UserBanned)
-                            DoneInitialize(banned);
+                            DoneInitialize(To(MerovaNetworkClientState.Banned));
                         else if (!IsConnetedToNetwork())
-                            DoneInitialize(loggedInNoNetwork);
+                            DoneInitialize(To(MerovaNetworkClientState.LoggedInNoNetwork));
                         else if (error.Code == (int)WSErrorCode.TokenExpired)
                             Refresh(container, refresh, sent);
                         else
-                            DoneInitialize(notLoggedIn);
+                            DoneInitialize(To(MerovaNetworkClientState.NotLoggedIn));
                     }
                 );
         }
         else if (JsonWebToken.IsTokenExpire(refresh, REFRESH_TOKEN_WHEN_REMAINING))
-            DoneInitialize(Pick(notLoggedIn, notLoggedInNoNetwork));
+            DoneInitialize(Pick(MerovaNetworkClientState.NotLoggedIn, MerovaNetworkClientState.NotLoggedInNoNetwork));
         else if (online)
             Refresh(container, refresh, sent);
         else
-            DoneInitialize(loggedInNoNetwork);
+            DoneInitialize(To(MerovaNetworkClientState.LoggedInNoNetwork));
     }
 
     void Refresh(IAuthenticationContainer container, string refresh, int sent) =>
@@ -92,18 +72,18 @@ public sealed class NetworkClientStateNotInitialize(
                 if (!IsStill(sent))
                     return;
                 container.SaveAccessTokenToCache(pair.accessToken, pair.refreshToken);
-                DoneInitialize(loggedIn);
+                DoneInitialize(To(MerovaNetworkClientState.LoggedIn));
             },
             error =>
             {
                 if (!IsStill(sent))
                     return;
                 if (error.Code == (int)WSErrorCode.UserBanned)
-                    DoneInitialize(banned);
+                    DoneInitialize(To(MerovaNetworkClientState.Banned));
                 else if (IsConnetedToNetwork() && error.Code != (int)WSErrorCode.HttpRequestNetworkError)
-                    DoneInitialize(notLoggedIn);
+                    DoneInitialize(To(MerovaNetworkClientState.NotLoggedIn));
                 else
-                    DoneInitialize(notLoggedInNoNetwork);
+                    DoneInitialize(To(MerovaNetworkClientState.NotLoggedInNoNetwork));
             }
         );
 

@@ -76,12 +76,7 @@ public static class MerovaAuthAPI
 
     /// <summary>Checks the held access token.</summary>
     public static void LoginByToken(Action<TokenResponseModel>? result, Action<BrenlowResponseError>? error) =>
-        Send(
-            BrenlowRequestCommon.Create(Url("/login-token")),
-            result,
-            error,
-            AuthType.TOKEN_AND_CLIENT_SECRET
-        );
+        Send(BrenlowRequestCommon.Create(Url("/login-token")), result, error, AuthType.TOKEN_AND_CLIENT_SECRET);
 
     /// <summary>Does nothing: logging in by e-mail goes through a code.</summary>
     public static void LoginAccountByEmail(

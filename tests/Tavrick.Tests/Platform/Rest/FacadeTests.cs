@@ -27,7 +27,11 @@ public sealed class FacadeTests
             rig.Facade.MakeAPI<Newtonsoft.Json.Linq.JObject>(
                 BrenlowRequestCommon
                     .Create(BrenlowHttpFacade.Settings!.RemoteServiceURL)
-                    .GetQuery([new("name", "merovahub.client"), new("env", BrenlowHttpFacade.EnvironmentName), new("type", "struct")]),
+                    .GetQuery([
+                        new("name", "merovahub.client"),
+                        new("env", BrenlowHttpFacade.EnvironmentName),
+                        new("type", "struct"),
+                    ]),
                 done.Ok,
                 done.Fail,
                 AuthType.TOKEN
@@ -36,7 +40,10 @@ public sealed class FacadeTests
         Assert.EndsWith("/web/marketplace/spin", config.Value["mkpUrlConfig"]!.Value<string>("urlTabSpin"));
 
         var seen = rig.Server.Requests.Where(request => !request.Path.StartsWith("/web")).ToList();
-        string key = BrenlowHttpFacade.GenerateMerovaSecretKey(rig.Server.Application.Id, rig.Server.Application.Secret);
+        string key = BrenlowHttpFacade.GenerateMerovaSecretKey(
+            rig.Server.Application.Id,
+            rig.Server.Application.Secret
+        );
         RecordedRequest Last(string path) => seen.Last(request => request.Path.EndsWith(path));
 
         var sendCode = Last("/send-code");
@@ -53,16 +60,13 @@ public sealed class FacadeTests
         var view = Last("/api/remote-config/view");
         Assert.Equal("Bearer " + pair.accessToken, view.Headers["Authorization"]);
         Assert.False(view.Has(SecretHeader));
-        Assert.All(
-            seen,
-            request =>
-            {
-                Assert.Equal("application/json", request.Headers["Content-Type"]);
-                Assert.Equal("gzip, identity", request.Headers["Accept-Encoding"]);
-                Assert.StartsWith("TavrickEngine/", request.Headers["User-Agent"]);
-                Assert.Contains("Linux", request.Headers["User-Agent"]);
-            }
-        );
+        Assert.All(seen, request =>
+        {
+            Assert.Equal("application/json", request.Headers["Content-Type"]);
+            Assert.Equal("gzip, identity", request.Headers["Accept-Encoding"]);
+            Assert.StartsWith("TavrickEngine/", request.Headers["User-Agent"]);
+            Assert.Contains("Linux", request.Headers["User-Agent"]);
+        });
     }
 
     [Fact]
@@ -114,7 +118,14 @@ public sealed class FacadeTests
         using var rig = PlatformRig.Start();
         rig.StartSession();
         var dialogs = new Dialogs();
-        rig.Facade.Initialize("1.0.0", rig.Client.Tokens, rig.Client.EndpointSetting, LogLevel.Error, dialogs, rig.Client);
+        rig.Facade.Initialize(
+            "1.0.0",
+            rig.Client.Tokens,
+            rig.Client.EndpointSetting,
+            LogLevel.Error,
+            dialogs,
+            rig.Client
+        );
 
         rig.Server.Operator.Maintenance = true;
         Assert.Equal(-5, SendCode(rig).Code);
@@ -166,7 +177,12 @@ public sealed class FacadeTests
         rig.StartSession();
         rig.Client.Tokens.SaveAccessTokenToCache("token", "refresh");
         var answer = rig.Call<object>(done =>
-            rig.Facade.MakeAPI<object>(BrenlowRequestCommon.Create("http://192.0.2.1/x"), done.Ok, done.Fail, AuthType.TOKEN)
+            rig.Facade.MakeAPI<object>(
+                BrenlowRequestCommon.Create("http://192.0.2.1/x"),
+                done.Ok,
+                done.Fail,
+                AuthType.TOKEN
+            )
         );
         Assert.Equal((0, "Exception making request"), (answer.Error!.Value.Code, answer.Error.Value.Message));
     }
@@ -190,12 +206,15 @@ public sealed class FacadeTests
     }
 
     static BrenlowResponseError SendCode(PlatformRig rig) =>
-        rig.Call<SendCodeResponse>(done => MerovaAuthAPI.SendCode(new() { email = "dee@example.org" }, done.Ok, done.Fail))
-            .Error!.Value;
+        rig.Call<SendCodeResponse>(done =>
+            MerovaAuthAPI.SendCode(new() { email = "dee@example.org" }, done.Ok, done.Fail)
+        ).Error!.Value;
 
     static (int, string?) Get(PlatformRig rig, string address, int status)
     {
-        var answer = rig.Call<object>(done => rig.Facade.MakeAPI<object>(BrenlowRequestCommon.Create(address), done.Ok, done.Fail));
+        var answer = rig.Call<object>(done =>
+            rig.Facade.MakeAPI<object>(BrenlowRequestCommon.Create(address), done.Ok, done.Fail)
+        );
         return (answer.Error!.Value.Code, answer.Error.Value.Message);
     }
 

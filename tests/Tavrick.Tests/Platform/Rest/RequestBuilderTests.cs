@@ -15,7 +15,9 @@ public sealed class RequestBuilderTests
     [InlineData("n", "-1", "u?n=-1")]
     public void A_query_escapes_values_only(string key, string value, string url)
     {
-        using var request = Taken(BrenlowRequestCommon.Create("u").GetQuery(new KeyValuePair<string, string>(key, value)));
+        using var request = Taken(
+            BrenlowRequestCommon.Create("u").GetQuery(new KeyValuePair<string, string>(key, value))
+        );
         Assert.Equal(url, request.Request.Url());
     }
 
@@ -39,9 +41,26 @@ public sealed class RequestBuilderTests
     public void A_path_parameter_fills_every_snake_case_placeholder_and_nothing_else()
     {
         using var request = Taken(
-            BrenlowRequestCommon.Create("/nfts/{hero_id}/grind/{hero_id}/{heroId}").ApplyPathParam(new KeyValuePair<string, string>("heroId", "42"))
+            BrenlowRequestCommon
+                .Create("/nfts/{hero_id}/grind/{hero_id}/{heroId}")
+                .ApplyPathParam(new KeyValuePair<string, string>("heroId", "42"))
         );
         Assert.Equal("/nfts/42/grind/42/{heroId}", request.Request.Url());
+    }
+
+    [Theory]
+    [InlineData("7/../../user/wallet", "/nfts/7%2F..%2F..%2Fuser%2Fwallet/grind")]
+    [InlineData("..", "/nfts/%252E%252E/grind")]
+    [InlineData("a b?c", "/nfts/a%20b%3Fc/grind")]
+    public void A_path_parameter_from_the_service_stays_one_segment(string id, string url)
+    {
+        using var request = Taken(
+            BrenlowRequestCommon
+                .Create("/nfts/{hero_id}/grind")
+                .ApplyPathParam(new KeyValuePair<string, string>("heroId", id))
+        );
+        Assert.Equal(url, request.Request.Url());
+        Assert.Equal(3, new Uri("http://h" + request.Request.Url()).Segments.Length - 1);
     }
 
     [Fact]
@@ -82,10 +101,7 @@ public sealed class RequestBuilderTests
     [Fact]
     public void Member_listing_skips_nulls_and_lists_properties_before_fields()
     {
-        Assert.Equal(
-            [new("Second", "2"), new("first", "True")],
-            Utils.GetProperties(new Listed { Second = 2 })!
-        );
+        Assert.Equal([new("Second", "2"), new("first", "True")], Utils.GetProperties(new Listed { Second = 2 })!);
         Assert.Empty(Utils.GetProperties(new { a = (string?)null })!);
     }
 
@@ -94,7 +110,8 @@ public sealed class RequestBuilderTests
     [InlineData(" ada@example.org", false)]
     [InlineData("Ada <ada@example.org>", false)]
     [InlineData("not an address", false)]
-    public void Only_a_bare_address_is_an_email(string text, bool valid) => Assert.Equal(valid, Utils.IsEmailValid(text));
+    public void Only_a_bare_address_is_an_email(string text, bool valid) =>
+        Assert.Equal(valid, Utils.IsEmailValid(text));
 
     [Fact]
     public void A_multipart_body_ends_with_its_closing_delimiter()

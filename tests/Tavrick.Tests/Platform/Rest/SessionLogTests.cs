@@ -16,7 +16,9 @@ public sealed class SessionLogTests
         rig.Client.HandleAuthenSuccess(pair.accessToken, pair.refreshToken);
         // A second code to one address waits half a minute.
         rig.MoveClocks(TimeSpan.FromSeconds(31));
-        rig.Call<SendCodeResponse>(done => MerovaAuthAPI.SendCode(new() { email = "ada@example.org" }, done.Ok, done.Fail));
+        rig.Call<SendCodeResponse>(done =>
+            MerovaAuthAPI.SendCode(new() { email = "ada@example.org" }, done.Ok, done.Fail)
+        );
         int code = rig.Server.Mailbox.LastCodeFor("ada@example.org")!.Value;
         var wrong = rig.Call<TokenResponseModel>(done =>
             MerovaAuthAPI.LoginAccount(new() { email = "ada@example.org", code = code + 1 }, done.Ok, done.Fail)
@@ -44,9 +46,9 @@ public sealed class SessionLogTests
         secrets.AddRange([pair.accessToken, pair.refreshToken, login.Value.accessToken, login.Value.refreshToken]);
         secrets.AddRange([guest.Value.accessToken, guest.Value.refreshToken]);
         foreach (var request in rig.Server.Requests)
-            foreach (string header in new[] { "Authorization", "X-MerovaSecretKey" })
-                if (request.Headers.TryGetValue(header, out string? value))
-                    secrets.AddRange([value, value.Split(' ')[^1]]);
+        foreach (string header in new[] { "Authorization", "X-MerovaSecretKey" })
+            if (request.Headers.TryGetValue(header, out string? value))
+                secrets.AddRange([value, value.Split(' ')[^1]]);
         Assert.True(secrets.Count > 12);
 
         string file = File.ReadAllText(Path.Combine(rig.Game.Folder, "logs/game.log"));

@@ -44,7 +44,10 @@ public sealed class ImageCacheTests
             Assert.True(File.Exists(file));
 
             string folder = Path.Combine(rig.Game.Folder, "StorageResource");
-            Assert.Equal([Avatar], JsonConvert.DeserializeObject<string[]>(Read(Path.Combine(folder, "storageResourceListCache.dat")))!);
+            Assert.Equal(
+                [Avatar],
+                JsonConvert.DeserializeObject<string[]>(Read(Path.Combine(folder, "storageResourceListCache.dat")))!
+            );
             Assert.Equal("{\"" + Avatar + "\":{}}", Read(Path.Combine(folder, "storageResourceCacheMetaData.dat")));
         }
         finally
