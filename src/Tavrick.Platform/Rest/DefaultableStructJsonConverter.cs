@@ -28,5 +28,5 @@ public sealed class DefaultableStructJsonConverter : JsonConverter
     }
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
-        throw new NotImplementedException();
+        throw new NotSupportedException("This converter only reads.");
 }

@@ -59,6 +59,6 @@ public sealed class EnvelopeTests
         var settings = new JsonSerializerSettings { Converters = [new DefaultableStructJsonConverter()] };
         Assert.Equal(5, JsonConvert.DeserializeObject<Held>("""{"count":null}""", settings)!.count);
         Assert.Equal(7, JsonConvert.DeserializeObject<Held>("""{"count":7}""", settings)!.count);
-        Assert.Throws<NotImplementedException>(() => new DefaultableStructJsonConverter().WriteJson(null!, 1, null!));
+        Assert.Throws<NotSupportedException>(() => new DefaultableStructJsonConverter().WriteJson(null!, 1, null!));
     }
 }
