@@ -5,6 +5,9 @@ public sealed partial class SROptions
     const string ScenesPage = "Scenes";
 
     [Category(ScenesPage)]
+    public void ConnectionTest() => TestSceneList.Open(TestConnection.SceneName);
+
+    [Category(ScenesPage)]
     public void GatheringSample() => TestSceneList.Open(DevTools.GatheringSample.SceneName);
 
     [Category(ScenesPage)]

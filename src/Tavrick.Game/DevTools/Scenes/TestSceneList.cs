@@ -6,6 +6,7 @@ public static class TestSceneList
     /// <summary>Each scene's name, and the name that <c>scripts/dev shot</c> knows it by.</summary>
     public static readonly (string Scene, string Showcase)[] All =
     [
+        (TestConnection.SceneName, "scene-connection"),
         (GatheringSample.SceneName, "scene-gathering"),
         (UIParallaxManagerExample.SceneName, "scene-parallax"),
         (ItemIDSpriteTest.SceneName, "scene-item-sprites"),
@@ -29,6 +30,7 @@ public static class TestSceneList
     {
         yield return Scenes.Load(scene);
         yield return Wait.Seconds(settle);
+        Scenes.Find<TestConnection>()?.OnTest();
         // The parallax shows its depth only once it has been dragged.
         Scenes.Find<UIParallaxEffect>()?.SetPositionAnim(new(0.8f, -0.6f), 0.3f, Ease.OutQuad);
     }

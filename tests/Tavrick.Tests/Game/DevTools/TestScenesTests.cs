@@ -26,6 +26,43 @@ public class TestScenesTests
         Assert.Null(Scenes.Find<BundleWebLoader>()!.Loaded);
     }
 
+    [Fact]
+    public void The_connection_test_signs_in_logs_in_and_loads_a_car_once_per_press_and_says_when_the_server_is_gone()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using var game = ScratchGame.Start(server.Options(new() { Dev = true }));
+            SROptions.Current.ConnectionTest();
+            game.RunUntil(() => Scenes.Find<TestConnection>() is not null, 10);
+            var test = Scenes.Find<TestConnection>()!;
+            // The game signs in on its own; the test then signs in again by the saved token.
+            LoopbackServer.WaitFor(game, () => SignInManager.IsLoggedIn);
+            game.Click(test.btnTest);
+            game.Click(test.btnTest);
+            LoopbackServer.WaitFor(game, () => test.txtConnect.Text.Contains("Download Car"));
+            string log = test.txtConnect.Text;
+            Assert.StartsWith("Connecting to server...\nLogin with Id: ", log);
+            Assert.Single(log.Split('\n'), line => line.StartsWith("Login with Id", StringComparison.Ordinal));
+            Assert.Contains("\nConnect Server Success!", log);
+            Assert.Contains("\nWS Login Success!\nId: " + PlayerStatus.Instance.Id + "\nTry download car...", log);
+            Assert.EndsWith("\nDownload Car Successfully...", log);
+            Assert.False(test.signingIn);
+
+            game.Click(test.btnCopy);
+            Assert.Equal(log, Service.Get<IClipboard>().Text);
+
+            server.Kill();
+            game.Click(test.btnTest);
+            LoopbackServer.WaitFor(game, () => !test.signingIn);
+            Assert.Contains("\nConnect Server failed! - ", test.txtConnect.Text);
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:8765/assetbundles/testbundle", true)]
     [InlineData("http://localhost:8765/assetbundles/testbundle", true)]

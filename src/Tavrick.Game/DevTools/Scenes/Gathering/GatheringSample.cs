@@ -225,7 +225,15 @@ public static class GatheringSample
         node.AddChild(body.ToNode("Body", Solid()));
         var waypoints = round.Select((point, i) => new Node($"Waypoint {i}").At(point.X, point.Y, point.Z)).ToArray();
         var holder = new Node($"Round {index + 1}").With(waypoints);
-        node.Add(new CapsuleCollider { Radius = 0.6f, Height = 1.6f, Center = new(0, 0.8f, 0), Direction = 2 });
+        node.Add(
+            new CapsuleCollider
+            {
+                Radius = 0.6f,
+                Height = 1.6f,
+                Center = new(0, 0.8f, 0),
+                Direction = 2,
+            }
+        );
         node.Add(new RigidBody { IsKinematic = true, UseGravity = false });
         var agent = node.Add(new NavigationAgent { Speed = BeastSpeed });
         node.Add(new Beast { _destinations = waypoints, _navMeshAgent = agent });
