@@ -1,0 +1,158 @@
+namespace Tavrick.Tests;
+
+public class TrainJourneyTests
+{
+    static TrainJourneyStatus Train => TrainJourneyStatus.Instance;
+
+    static TrainJourneyStatus Running()
+    {
+        var train = ShopShowcases.Running(Train, days: 7);
+        train.state = EventStatus.EventState.Joined;
+        return train;
+    }
+
+    static BotTrainJourneyItemData Invite(int slot, int pace)
+    {
+        var bot = new BotTrainJourneyItemData { playerName = $"Bot {slot}" };
+        Train.BotTrainJourneyJoined[slot] = bot;
+        Train.InitMaxScoreBotPlay(slot);
+        Train.maxScoreBotPlay[slot] = pace;
+        Train.StartCompanionClock(slot);
+        return bot;
+    }
+
+    [Fact]
+    public void The_wheel_sends_the_train_to_the_next_square_of_its_colour_and_the_square_pays_or_sets_a_mode()
+    {
+        using var game = ScratchGame.Start();
+        Running();
+        (int From, ColorBoard Color, bool Bonus, int To, int Passed)[] moves =
+        [
+            (22, ColorBoard.Blue, false, 1, 3),
+            (22, ColorBoard.Yellow, false, 23, 1),
+            (23, ColorBoard.Yellow, false, 3, 4),
+            (18, ColorBoard.Blue, true, 18, 24),
+            (3, ColorBoard.Red, true, 6, 3),
+        ];
+        foreach (var (from, color, bonus, to, passed) in moves)
+        {
+            (Train.indexCurrent, Train.isBonus) = (from, bonus);
+            Assert.Equal(to, Train.GetTargetIndex(color));
+            Assert.Equal(passed, TrainJourneyStatus.GetStepJump(from, to).Count);
+        }
+
+        (int Square, int Result, StateBoard Board)[] landings =
+        [
+            (11, 10, StateBoard.Normal),
+            (16, 5, StateBoard.Normal),
+            (9, -2, StateBoard.X2),
+            (12, -1, StateBoard.Bonus),
+        ];
+        foreach (var (square, result, board) in landings)
+        {
+            (Train.isBonus, Train.isX2, Train.indexCurrent) = (false, false, square);
+            Assert.Equal(result, Train.GetResultAtCurrentIndex());
+            Assert.Equal(board, Train.Board);
+        }
+    }
+
+    [Fact]
+    public void A_spin_costs_the_multiplier_unless_the_board_gives_it_and_the_multiplier_steps_within_the_tokens()
+    {
+        using var game = ScratchGame.Start();
+        Running();
+        (Train.tokenRemain, Train.multiple) = (3, 5);
+        Assert.False(Train.SpendTokenToSpin());
+        Train.isX2 = true;
+        Assert.True(Train.SpendTokenToSpin());
+        Assert.Equal(3, Train.tokenRemain);
+
+        Train.multiple = 50;
+        Assert.Equal(1, Train.GetNextMultipleOrder());
+        (Train.multiple, Train.tokenRemain) = (20, 7);
+        Assert.Equal((5, 5), (Train.GetAvailableMultiple(), Train.multiple));
+        (Train.multiple, Train.tokenRemain) = (20, 0);
+        Assert.Equal((1, 20), (Train.GetAvailableMultiple(), Train.multiple));
+    }
+
+    [Fact]
+    public void Companions_earn_at_their_pace_for_the_time_away_and_nothing_for_a_time_they_cannot_read()
+    {
+        using var game = ScratchGame.Start();
+        Running();
+        var fast = Invite(0, 12000);
+        var slow = Invite(1, 9000);
+        var unread = Invite(2, 12000);
+        string Ago(double minutes) => AsynDateTime.GoogleNow.AddMinutes(-minutes).ToString("o");
+        Train.lastTimeOnlineStr = [Ago(90), Ago(60), "12/31/2026 25:61"];
+        Train.StartPlaying();
+        Assert.Equal((75, 37, 0.5f, 0), (fast.scoreEvent, slow.scoreEvent, Train.scoreRemainder[1], unread.scoreEvent));
+
+        // The half left over counts with the next hour; a clock set back earns nothing.
+        Train.lastTimeOnlineStr = [AsynDateTime.GoogleNow.AddHours(3).ToString("o"), Ago(60), ""];
+        Train.StartPlaying();
+        Assert.Equal((75, 75, 0), (fast.scoreEvent, slow.scoreEvent, unread.scoreEvent));
+    }
+
+    [Fact]
+    public void Two_hours_with_the_game_closed_add_75_to_99_to_each_companion_in_any_language()
+    {
+        using var game = ScratchGame.Start(new() { SystemCulture = System.Globalization.CultureInfo.GetCultureInfo("de-DE") });
+        Running();
+        for (int slot = 0; slot < TrainJourneyStatus.Slots; slot++)
+        {
+            var bot = new BotTrainJourneyItemData(new PlayerInfo { name = $"Friend {slot}" });
+            Train.BotTrainJourneyJoined[slot] = bot;
+            Train.InitMaxScoreBotPlay(slot);
+            Train.StartCompanionClock(slot);
+        }
+        game.Run(1);
+        game.Restart(TimeSpan.FromHours(2), change: options => options with { SystemCulture = System.Globalization.CultureInfo.GetCultureInfo("ja-JP") });
+        Train.StartPlaying();
+        Assert.All(Train.BotTrainJourneyJoined, bot => Assert.InRange(bot!.scoreEvent, 75, 99));
+        Assert.Equal(TrainJourneyStatus.NoUnlockLevel, Train.unlockLevel);
+    }
+
+    [Theory]
+    [InlineData(TrainSpin.Paid, 9, 9, 0)]
+    [InlineData(TrainSpin.Landed, 4, 11, 50)]
+    [InlineData(TrainSpin.Paying, 4, 0, 70)]
+    public void A_spin_cut_short_by_a_kill_is_refunded_or_finished_once_at_the_next_opening(
+        TrainSpin cut,
+        int tokens,
+        int square,
+        int score
+    )
+    {
+        using var game = ScratchGame.Start();
+        Running();
+        (Train.tokenRemain, Train.multiple) = (9, 5);
+        Train.SetCurrentScore(19_980);
+        Invite(0, 9000).scoreEvent = 0;
+        Assert.True(Train.SpendTokenToSpin());
+        if (cut >= TrainSpin.Landed)
+            Train.RecordLanding((int)ColorBoard.Green, 0, 11);
+        if (cut == TrainSpin.Paying)
+            Train.RecordPrize(70);
+        game.Run(1);
+        game.Restart(killed: true);
+
+        Train.SettleInterruptedSpin();
+        Train.SettleInterruptedSpin();
+        Assert.Equal((tokens, square), (Train.tokenRemain, cut == TrainSpin.Landed ? Train.indexCurrent : square));
+        Assert.Equal(Math.Min(19_980 + score, 20_000), Train.CurrentScore);
+        Assert.Equal(TrainSpin.None, Train.spin);
+        Assert.Equal(score > 0 ? 3 : 0, Train.NumOfDoneTrack);
+    }
+
+    [Fact]
+    public void A_chest_shows_open_once_the_pieces_to_it_are_built_and_the_final_prize_never_does()
+    {
+        using var game = ScratchGame.Start();
+        Running();
+        Train.LastNumOfDoneTrack = 2;
+        Assert.False(Train.GetClaimedPrizeAtIndex(0));
+        Train.LastNumOfDoneTrack = 9;
+        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(Train.GetClaimedPrizeAtIndex));
+    }
+}
