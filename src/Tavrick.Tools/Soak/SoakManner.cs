@@ -95,6 +95,16 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
         HomeManager.Instance.ActiveMenuTab(MenuTabID.Home);
     }
 
+    /// <summary>Claims a chest that the drone has reached, as a player would before leaving its ladder.</summary>
+    static bool ClaimDroneChest()
+    {
+        var chest = Scenes
+            .FindAll<DroneStageItem>()
+            .FirstOrDefault(item => item.btnClaim.Node.ActiveInHierarchy && item.record is { prizeClaimed: false });
+        chest?.OnClaimRewards();
+        return chest is not null;
+    }
+
     static CoinItem[] Shelves() =>
         [.. Scenes.FindAll<CoinItem>().Where(shelf => shelf.Node.ActiveInHierarchy && shelf.data is not null)];
 
@@ -109,6 +119,8 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
             quiet = LeadsOn(popup) || (HomeIsIdle && !IsBusy) ? quiet + 1 : 0;
             if (popup is DailyLoginPopup daily)
                 daily.ClaimPrize();
+            else if (popup is DroneRisePopup && ClaimDroneChest())
+                quiet = 0;
             else if (!LeadsOn(popup))
                 popup?.OnBackKey();
             yield return null;

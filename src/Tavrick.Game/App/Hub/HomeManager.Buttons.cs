@@ -44,6 +44,8 @@ public sealed partial class HomeManager
 
     public void ShowDroneRise() => Open<DroneRisePopup>(popup => popup.ShowPopup(DroneRiseStatus.Instance));
 
+    public void ShowTrainJourney() => PlayHomeAnimation(TrainJourneyInfo.Open);
+
     public void ShowFlyerHunter() => Open<FlyerHunterPopup>(popup => popup.Show(FlyerHunterStatus.Instance));
 
     public void ShowDailyLogin() => Open<DailyLoginPopup>(popup => popup.ShowPopup());

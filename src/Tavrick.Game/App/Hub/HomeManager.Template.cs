@@ -114,6 +114,7 @@ public sealed partial class HomeManager
                     TravelDealInfo.Create(),
                     EndlessTreasureInfo.Create(ShowEndlessTreasure),
                     DroneRiseInfo.Create(ShowDroneRise),
+                    TrainJourneyInfo.Create(ShowTrainJourney),
                     RemoveAdsPackInfo.Create(ShowRemoveAdsPopup).As(out removeAdsPackInfo),
                 ],
                 top: [BookOfTreasureInfo.Create(ShowBookOfTreasure).With(new TutItem(TutUI.BookTreasureMenu))]

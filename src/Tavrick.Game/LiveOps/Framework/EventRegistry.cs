@@ -49,6 +49,14 @@ public static class EventRegistry
                 startPopup = () => PopupManager.Create<DroneRisePopup>(),
             }
         );
+        // The train journey is not offered to players; a developer starts it from the console.
+        if (Runtime.Dev)
+            Register(
+                new(TrainJourneyStatus.Instance, typeof(TrainJourneyInfo), LiveOpsID.TrainJourney)
+                {
+                    joinPopup = () => PopupManager.Create<TrainJourneyJoinPopup>(),
+                }
+            );
     }
 
     public static void Register(EventMetadata metadata) => Entries[metadata.instance.GetType()] = metadata;

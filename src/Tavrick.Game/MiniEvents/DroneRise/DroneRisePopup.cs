@@ -76,6 +76,8 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
 
     public override void Hide()
     {
+        if (ConfirmPopup.IsShowing())
+            return;
         if (DroneRiseStatus.Instance.HasPrizeUnclaim)
         {
             ConfirmPopup.Instance.Show("pageteam_button_myteamtab_leave", "confirm_popup_text_content_leave", Close);
