@@ -156,3 +156,132 @@ public class TrainJourneyTests
         Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(Train.GetClaimedPrizeAtIndex));
     }
 }
+
+public class TrainJourneyScreenTests
+{
+    static TrainJourneyStatus Train => TrainJourneyStatus.Instance;
+
+    static ScratchGame OpenBoard(Action<TrainJourneyStatus> setUp)
+    {
+        var game = AtHome.Start(level: 80);
+        var train = TrainJourneyShowcases.Running(tokens: 30, scores: [4990]);
+        setUp(train);
+        PopupManager.Create<TrainJourneyBoardPopup>().ShowPopup(train);
+        game.Run(1);
+        return game;
+    }
+
+    static void SpinTo(ScratchGame game, ColorBoard colour)
+    {
+        Train.Test_Color = (int)colour;
+        game.Click("Spin");
+        game.Run(8);
+    }
+
+    [Fact]
+    public void A_clicked_spin_hops_the_train_to_the_landed_colour_and_its_token_raises_the_score()
+    {
+        using var game = OpenBoard(train => (train.indexCurrent, train.multiple) = (0, 5));
+        int tokens = Train.tokenRemain;
+        SpinTo(game, ColorBoard.Blue);
+        // Blue's next square from 0 is 1, which pays 1 at a multiplier of 5; the slot passes 5000.
+        Assert.Equal((1, tokens - 5, 4995), (Train.indexCurrent, Train.tokenRemain, Train.CurrentScore));
+        Assert.True(Train.doneMilestonesProgress[0]);
+        Assert.Equal(1, Train.NumOfDoneTrack);
+        Assert.Equal(TrainSpin.None, Train.spin);
+
+        // An X2 square makes the next spin free and doubles its prize.
+        SpinTo(game, ColorBoard.Yellow);
+        Assert.Equal((3, true), (Train.indexCurrent, Train.isX2));
+        tokens = Train.tokenRemain;
+        SpinTo(game, ColorBoard.Green);
+        Assert.Equal((4, tokens, false), (Train.indexCurrent, Train.tokenRemain, Train.isX2));
+        Assert.Equal(4995 + 5 * Train.multiple * 2, Train.CurrentScore);
+    }
+
+    [Fact]
+    public void A_corner_lays_the_bonus_wave_and_the_next_spin_slides_round_collecting_it()
+    {
+        using var game = OpenBoard(train => (train.indexCurrent, train.multiple) = (4, 1));
+        SpinTo(game, ColorBoard.Red);
+        Assert.Equal((6, true), (Train.indexCurrent, Train.isBonus));
+        var fx = Scenes.Find<FxTrainJourneyController>()!;
+        Assert.Equal(20, fx.tokenGarbageDict.Count);
+        int score = Train.CurrentScore;
+
+        SpinTo(game, ColorBoard.Yellow);
+        game.Run(3);
+        // From corner 6 to Yellow's corner 12: five token squares at 5 points each.
+        Assert.Equal((12, false, score + 25), (Train.indexCurrent, Train.isBonus, Train.CurrentScore));
+        Assert.Empty(fx.tokenGarbageDict);
+    }
+
+    [Fact]
+    public void Refused_spins_say_why_and_the_multiplier_button_cycles_within_the_tokens()
+    {
+        using var game = OpenBoard(train => (train.tokenRemain, train.multiple) = (0, 1));
+        game.Click("Spin");
+        game.Run(0.3f);
+        Assert.Contains(LocalizationManager.Text("not_enough_to_spin"), game.Texts);
+
+        Train.tokenRemain = 12;
+        game.Click("Multiplier");
+        Assert.Equal(5, Train.multiple);
+        game.Click("Multiplier");
+        Assert.Equal(10, Train.multiple);
+        game.Click("Multiplier");
+        Assert.Equal(1, Train.multiple);
+
+        game.Click("Spin");
+        game.Run(0.3f);
+        game.Click("Spin");
+        game.Run(0.3f);
+        Assert.Contains(LocalizationManager.Text("spin_not_ready"), game.Texts);
+        game.Run(8);
+
+        Train.currentScoreList[0] = 20_000;
+        game.Click("Spin");
+        game.Run(0.3f);
+        Assert.Contains(LocalizationManager.Text("max_score_not_spin"), game.Texts);
+    }
+
+    [Fact]
+    public void Passed_milestones_build_pieces_chests_pay_at_three_six_and_nine_and_the_arrival_ends_the_run()
+    {
+        using var game = AtHome.Start(level: 80);
+        var train = TrainJourneyShowcases.Running(companions: 3, scores: [20_000, 20_000, 20_000]);
+        int coins = PlayerStatus.Instance.Coin;
+        var chests = DataSetter.Instance.TrainJourneyData;
+        PopupManager.Create<TrainJourneyMovePopup>().ShowPopup(train);
+        game.Run(1);
+        Assert.Equal(9, train.LastNumOfDoneTrack);
+        game.PressKey(Key.Escape);
+        game.Run(0.5f);
+        Assert.True(TrainJourneyMovePopup.IsShowing());
+        game.Run(14);
+        Assert.Equal([true, true, true, true], train.paidChests);
+        Assert.Equal(coins + chests.Sum(row => PrizeData.GetCoinReward(row.prizeData)), PlayerStatus.Instance.Coin);
+        Assert.Equal(EventStatus.EventState.WaitingFinish, train.state);
+    }
+
+    [Fact]
+    public void A_screen_killed_during_a_build_pays_its_chest_once_at_the_next_opening()
+    {
+        using var game = AtHome.Start(level: 80);
+        var train = TrainJourneyShowcases.Running(scores: [20_000]);
+        int coins = PlayerStatus.Instance.Coin;
+        PopupManager.Create<TrainJourneyMovePopup>().ShowPopup(train);
+        game.Run(0.6f);
+        Assert.Equal((3, false), (train.LastNumOfDoneTrack, train.paidChests[0]));
+        game.Restart(killed: true);
+        game.Launch();
+        PopupManager.Instance.ClearAllPopup();
+        PopupManager.Create<TrainJourneyMovePopup>().ShowPopup(Train);
+        game.Run(1);
+        PopupManager.Instance.ClearAllPopup();
+        PopupManager.Create<TrainJourneyMovePopup>().ShowPopup(Train);
+        game.Run(1);
+        int paid = PrizeData.GetCoinReward(DataSetter.Instance.TrainJourneyData[0].prizeData);
+        Assert.Equal((true, coins + paid), (Train.paidChests[0], PlayerStatus.Instance.Coin));
+    }
+}
