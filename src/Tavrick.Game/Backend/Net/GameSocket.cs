@@ -14,6 +14,7 @@ public sealed class GameSocket(string address) : IDisposable
     /// <summary>A message longer than this closes the socket: no reply of the server comes near it.</summary>
     const int MaxMessageBytes = 16 << 20;
     const int ReceiveChunk = 16 << 10;
+    static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(15);
 
     ClientWebSocket? client;
     Channel<string>? outgoing;
@@ -39,6 +40,9 @@ public sealed class GameSocket(string address) : IDisposable
         int run = ++generation;
         var cancel = running = new CancellationTokenSource();
         var socket = client = new ClientWebSocket();
+        // A server that is gone without a word is noticed by its silence, not only by the next failed send.
+        socket.Options.KeepAliveInterval = KeepAlive;
+        socket.Options.KeepAliveTimeout = KeepAlive;
         var queue = outgoing = Channel.CreateUnbounded<string>(new() { SingleReader = true });
         Run(socket, queue, run, cancel.Token).Forget();
     }

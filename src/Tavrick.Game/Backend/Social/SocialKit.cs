@@ -12,7 +12,9 @@ public static class SocialKit
 
     /// <summary>Tells the player that the backend refused or failed a request.</summary>
     public static void ShowError(ResponeState state) =>
-        TextPopup.Show(state == ResponeState.ERROR ? "text_popup_text_plscheckinternet" : "text_popup_text_erroroccured");
+        TextPopup.Show(
+            state == ResponeState.ERROR ? "text_popup_text_plscheckinternet" : "text_popup_text_erroroccured"
+        );
 
     /// <summary>A country's flag, hidden when the country has none.</summary>
     public static RectNode Flag(float width) => Kit.Picture(null, width, width * 0.75f).Named("Flag");

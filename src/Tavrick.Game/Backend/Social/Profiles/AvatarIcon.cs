@@ -29,8 +29,7 @@ public sealed partial class AvatarIcon : Component
     public static int Pack(int avatarIndex, int frameIndex) => frameIndex * MenuSpriteManager.FrameFactor + avatarIndex;
 
     /// <summary>Shows a packed code: the frame's index times a thousand, plus the avatar's.</summary>
-    public void SetAvatar(int avatarFrameIndex) =>
-        SetAvatar(AvatarOf(avatarFrameIndex), FrameOf(avatarFrameIndex));
+    public void SetAvatar(int avatarFrameIndex) => SetAvatar(AvatarOf(avatarFrameIndex), FrameOf(avatarFrameIndex));
 
     /// <summary>An index beyond a list shows its last picture; an empty list shows nothing.</summary>
     public void SetAvatar(int avatarIndex, int frameIndex)

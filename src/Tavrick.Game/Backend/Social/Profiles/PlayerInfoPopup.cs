@@ -19,6 +19,7 @@ public sealed partial class PlayerInfoPopup : InstantiateSingletonPopup<PlayerIn
     Label carNumTxt;
     Label playDateTxt;
     Image countryIcon;
+
     // The friend controls: this layout leaves them out while no friend command is sent.
     readonly StateChange? friendState = null;
     ReadProfileResData? playerData;
@@ -27,54 +28,46 @@ public sealed partial class PlayerInfoPopup : InstantiateSingletonPopup<PlayerIn
 
     public void Show(string playerId, Action? onLoadDone = null)
     {
-        Guard.Run(
-            "PlayerInfoPopup Show",
-            () =>
+        Guard.Run("PlayerInfoPopup Show", () =>
+        {
+            if (LocalStorage.GetObject(playerId) is ReadProfileResData cached)
             {
-                if (LocalStorage.GetObject(playerId) is ReadProfileResData cached)
-                {
-                    Show(overlay: true);
-                    OnReadProfileCallback(cached);
-                    onLoadDone.SafeInvoke();
-                    return;
-                }
-                ShowPlaceholders();
-                Connection.SendRequest(
-                    this,
-                    new ReadProfileReq(playerId),
-                    response =>
-                    {
-                        if (response.State == ResponeState.SUCCESS)
-                            Guard.Run(
-                                "PlayerInfoPopup OnReadProfileCallback",
-                                () => OnReadProfileCallback(response.Data as ReadProfileResData)
-                            );
-                        else
-                            SocialKit.ShowError(response.State);
-                        onLoadDone.SafeInvoke();
-                    },
-                    "PlayerInfoPop_ReadProfile"
-                );
-                if (!isShowed)
-                    Show(overlay: true);
+                Show(overlay: true);
+                OnReadProfileCallback(cached);
+                onLoadDone.SafeInvoke();
+                return;
             }
-        );
+            ShowPlaceholders();
+            Connection.SendRequest(
+                this,
+                new ReadProfileReq(playerId),
+                response =>
+                {
+                    if (response.State == ResponeState.SUCCESS)
+                        Guard.Run("PlayerInfoPopup OnReadProfileCallback", () =>
+                            OnReadProfileCallback(response.Data as ReadProfileResData)
+                        );
+                    else
+                        SocialKit.ShowError(response.State);
+                    onLoadDone.SafeInvoke();
+                },
+                "PlayerInfoPop_ReadProfile"
+            );
+            if (!isShowed)
+                Show(overlay: true);
+        });
     }
 
     /// <summary>A simulated rival: a real profile behind it, shown with the rival's own name, avatar and level.</summary>
-    public void ShowFakeProfile(string playerId, string name, int avatarId, int addLevel) =>
-        Show(
-            playerId,
-            () =>
-            {
-                avatarIcon.SetAvatar(avatarId);
-                if (playerData is null)
-                    return;
-                playerName.Text = name.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : name;
-                var level = Math.Clamp(playerData.lv + addLevel, 0, LevelFileManager.Instance.maxLevel);
-                levelTxt.Text = level.ToString(CultureInfo.InvariantCulture);
-            }
-        );
+    public void ShowFakeProfile(string playerId, string name, int avatarId, int addLevel) => Show(playerId, () =>
+        {
+            avatarIcon.SetAvatar(avatarId);
+            if (playerData is null)
+                return;
+            playerName.Text = name.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : name;
+            var level = Math.Clamp(playerData.lv + addLevel, 0, LevelFileManager.Instance.maxLevel);
+            levelTxt.Text = level.ToString(CultureInfo.InvariantCulture);
+        });
 
     public void OnAddFriend() => FriendStatus.Instance.AddFriend(playerData?.id ?? "");
 
@@ -155,9 +148,7 @@ public sealed partial class PlayerInfoPopup : InstantiateSingletonPopup<PlayerIn
 
     [Template(PopupID.PlayerInfoPopup)]
     static Node Build() =>
-        Kit.Dialog<PlayerInfoPopup>(
-            "profile_popup_title",
-            popup =>
+        Kit.Dialog<PlayerInfoPopup>("profile_popup_title", popup =>
             [
                 Kit.Row(
                         Kit.Stack(

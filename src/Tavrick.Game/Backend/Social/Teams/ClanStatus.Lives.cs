@@ -24,7 +24,12 @@ public sealed partial class ClanStatus
         var helper = memberList.Shuffled().FirstOrDefault(member => member.id != own && !helped.Contains(member.id));
         if (helper is null)
             return;
-        var life = new PlayerInfo { id = helper.id, name = helper.memName, avatarId = helper.avatarId };
+        var life = new PlayerInfo
+        {
+            id = helper.id,
+            name = helper.memName,
+            avatarId = helper.avatarId,
+        };
         HelpedBots.Add(life);
         PlayerStatus.Instance.lifeInfo.AddReceivedLive(life);
         Save();

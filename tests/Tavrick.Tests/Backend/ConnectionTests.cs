@@ -1,0 +1,110 @@
+namespace Tavrick.Tests;
+
+/// <summary>The socket's rules of delivery, against a server that answers as each test says.</summary>
+public sealed class ConnectionTests
+{
+    static string Code(string message) => Catalogue.ReadRequest(message)?.c ?? "";
+
+    static void Open(ScratchGame game, FakeSocketServer server)
+    {
+        Connection.ConnectWebsoket(server.Address);
+        LoopbackServer.WaitFor(game, () => Connection.isConnected);
+    }
+
+    [Fact]
+    public void A_reply_runs_every_callback_waiting_on_its_key_once_and_an_error_reaches_only_the_bare_code()
+    {
+        using var server = new FakeSocketServer(message =>
+            Code(message) == "4" ? """{"c":"4","s":1,"t":"busy"}""" : null
+        );
+        using var game = ScratchGame.Start();
+        Open(game, server);
+        var (first, second, gone) = (new Node("A").With(new Probe()), new Node("B").With(new Probe()), new Node("C"));
+        Scenes.Active.Add(first);
+        Scenes.Active.Add(second);
+        Scenes.Active.Add(gone);
+        var heard = new List<string>();
+        string? bare = null;
+        Connection.OnCallbackResponseEvent += (key, reply) => bare ??= reply.s == 1 ? key : null;
+
+        Connection.SendRequest(first.Get<Probe>(), new ReadLeaderboardReq("VN"), reply => heard.Add($"A1 {reply.s}"));
+        Connection.SendRequest(first.Get<Probe>(), new ReadLeaderboardReq("VN"), reply => heard.Add($"A2 {reply.s}"));
+        Connection.SendRequest(second.Get<Probe>(), new ReadLeaderboardReq("VN"), reply => heard.Add($"B {reply.s}"));
+        Connection.SendRequest(gone.With(new Probe()).Get<Probe>(), new ReadLeaderboardReq("VN"), _ => heard.Add("C"));
+        LoopbackServer.WaitFor(game, () => bare != null);
+        Assert.Equal("4", bare);
+        Assert.Empty(heard);
+
+        gone.DestroyNow();
+        server.Push("""{"c":"4","s":0,"d":{"rk":2,"arr":[],"cc":"VN"}}""");
+        LoopbackServer.WaitFor(game, () => heard.Count == 3);
+        server.Push("""{"c":"4","s":0,"d":{"rk":2,"arr":[],"cc":"VN"}}""");
+        game.Run(0.5f);
+        Assert.Equal(["A1 0", "A2 0", "B 0"], heard);
+    }
+
+    [Fact]
+    public void While_the_socket_is_down_a_request_errs_at_once_and_only_the_latest_goes_out_again()
+    {
+        using var server = new FakeSocketServer(message =>
+            Code(message) switch
+            {
+                "b" => """{"c":"b","s":0,"d":{"ti":1}}""",
+                "2" => """{"c":"2","s":0,"d":{}}""",
+                _ => null,
+            }
+        );
+        using var game = ScratchGame.Start();
+        Open(game, server);
+        server.DropClient();
+        LoopbackServer.WaitFor(game, () => !Connection.isConnected && !Connection.Connecting);
+        while (server.Received.TryDequeue(out _)) { }
+
+        var heard = new List<string>();
+        Connection.SendRequest(null, new LoadGameReq(), reply => heard.Add($"load {reply.State}"));
+        Connection.SendRequest(null, new ReadConfigReq(), reply => heard.Add($"config {reply.State}"));
+        Connection.SendRequest(null, new PushProfileReq("Ada", 1, 5, 0), reply => heard.Add("profile"));
+        Assert.Equal(["load ERROR", "config ERROR"], heard);
+
+        LoopbackServer.WaitFor(game, () => heard.Count == 3);
+        Assert.Equal("config SUCCESS", heard[2]);
+        var codes = server.Received.Select(Code).ToList();
+        Assert.Contains("2", codes);
+        Assert.DoesNotContain("1", codes);
+        Assert.DoesNotContain("3", codes);
+    }
+
+    [Fact]
+    public void A_message_that_is_no_json_is_reported_and_the_socket_stays_usable()
+    {
+        using var server = new FakeSocketServer(message =>
+            Code(message) == "b" ? """{"c":"b","s":0,"d":{"ti":1}}""" : null
+        );
+        using var game = ScratchGame.Start();
+        game.ExpectError("Connection Socket_OnMessage");
+        Open(game, server);
+        server.Push("{not json");
+        game.Run(0.5f);
+        ResponseBase? pong = null;
+        Connection.SendRequest(null, new PingReq(), reply => pong = reply);
+        LoopbackServer.WaitFor(game, () => pong != null);
+        Assert.IsType<PingRes>(pong);
+    }
+
+    [Fact]
+    public void A_socket_that_cannot_reopen_three_times_is_given_up_for_a_new_sign_in()
+    {
+        var server = new FakeSocketServer(_ => null);
+        using var game = ScratchGame.Start();
+        Open(game, server);
+        int givenUp = 0;
+        Connection.OnReconnectGivenUp += () => givenUp++;
+        server.Dispose();
+        LoopbackServer.WaitFor(game, () => givenUp > 0);
+        game.Run(6);
+        Assert.Equal(1, givenUp);
+        Assert.False(Connection.Connecting);
+    }
+
+    sealed class Probe : Component;
+}

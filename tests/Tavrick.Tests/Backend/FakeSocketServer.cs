@@ -1,0 +1,96 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using System.Text;
+
+namespace Tavrick.Tests;
+
+/// <summary>A socket server on a free port of this machine that answers as a test tells it, and remembers all it heard.</summary>
+public sealed class FakeSocketServer : IDisposable
+{
+    readonly HttpListener listener = new();
+    readonly Func<string, string?> answer;
+    volatile WebSocket? client;
+    volatile bool closed;
+
+    /// <param name="answer">The reply to each message; null sends none.</param>
+    public FakeSocketServer(Func<string, string?> answer)
+    {
+        this.answer = answer;
+        using (var probe = new TcpListener(IPAddress.Loopback, 0))
+        {
+            probe.Start();
+            Port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        }
+        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        listener.Start();
+        new Thread(Serve) { IsBackground = true }.Start();
+    }
+
+    public int Port { get; }
+
+    public string Address => $"ws://127.0.0.1:{Port}/ws";
+
+    public ConcurrentQueue<string> Received { get; } = [];
+
+    public int Connections;
+
+    /// <summary>Sends a message of the server's own to the client that is connected.</summary>
+    public void Push(string message) =>
+        client?.SendAsync(Encoding.UTF8.GetBytes(message), WebSocketMessageType.Text, true, default).Wait();
+
+    /// <summary>Closes the client's socket from this side, as a server that goes away does.</summary>
+    public void DropClient() =>
+        client?.CloseOutputAsync(WebSocketCloseStatus.EndpointUnavailable, "going away", default).Wait();
+
+    public void Dispose()
+    {
+        closed = true;
+        client?.Abort();
+        listener.Close();
+    }
+
+    void Serve()
+    {
+        try
+        {
+            while (!closed)
+            {
+                var context = listener.GetContext();
+                if (!context.Request.IsWebSocketRequest)
+                {
+                    context.Response.StatusCode = 400;
+                    context.Response.Close();
+                    continue;
+                }
+                var socket = context.AcceptWebSocketAsync(null).Result.WebSocket;
+                client = socket;
+                Interlocked.Increment(ref Connections);
+                new Thread(() => Talk(socket)) { IsBackground = true }.Start();
+            }
+        }
+        catch (Exception) when (closed) { }
+        catch (HttpListenerException) { }
+    }
+
+    void Talk(WebSocket socket)
+    {
+        var buffer = new byte[1 << 16];
+        try
+        {
+            while (socket.State == WebSocketState.Open)
+            {
+                var received = socket.ReceiveAsync(buffer, default).Result;
+                if (received.MessageType == WebSocketMessageType.Close)
+                    return;
+                string message = Encoding.UTF8.GetString(buffer, 0, received.Count);
+                Received.Enqueue(message);
+                if (answer(message) is { } reply)
+                    socket.SendAsync(Encoding.UTF8.GetBytes(reply), WebSocketMessageType.Text, true, default).Wait();
+            }
+        }
+        catch (AggregateException) { }
+        catch (ObjectDisposedException) { }
+    }
+}
