@@ -1,7 +1,7 @@
 namespace Tavrick.Protocol;
 
 /// <summary>One chat message: the sender's country, avatar, id and name, the text and its time in ms since 1970.</summary>
-public sealed class SubcribeChatItemData
+public class ChatMessageData
 {
     public string cc = "";
     public int a;
@@ -10,6 +10,9 @@ public sealed class SubcribeChatItemData
     public string k = "";
     public string n = "";
 }
+
+/// <summary>A message of a room's or a support conversation's history.</summary>
+public sealed class SubcribeChatItemData : ChatMessageData;
 
 /// <summary>A room's recent messages, delivered under "%" and the room.</summary>
 public sealed class SubcribeChatRes() : ResponseBase<SubcribeChatData>(WSCommand.SUBCRIBE_CHAT)
@@ -49,25 +52,9 @@ public sealed class NewPublicMessageDataRes
 /// <summary>Pushed: a private message. Nothing listens for it.</summary>
 public sealed class NewFriendMessageRes() : ResponseBase<NewFriendMessageDataRes>(WSCommand.NEW_CHAT_PRIVATE);
 
-public sealed class NewFriendMessageDataRes
-{
-    public string cc = "";
-    public int a;
-    public string t = "";
-    public long ti;
-    public string k = "";
-    public string n = "";
-}
+public sealed class NewFriendMessageDataRes : ChatMessageData;
 
 /// <summary>Pushed: a new message of a support conversation.</summary>
 public sealed class NewAdminMessageRes() : ResponseBase<NewAdminMessageDataRes>(WSCommand.NEW_CHAT_ADMIN);
 
-public sealed class NewAdminMessageDataRes
-{
-    public string cc = "";
-    public int a;
-    public string t = "";
-    public long ti;
-    public string k = "";
-    public string n = "";
-}
+public sealed class NewAdminMessageDataRes : ChatMessageData;

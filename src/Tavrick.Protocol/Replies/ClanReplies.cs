@@ -84,8 +84,8 @@ public sealed class AskJoinClanDataRes
     public int tt;
 }
 
-/// <summary>A player asking to join the player's team.</summary>
-public sealed class AskJoinClanItemDataRes
+/// <summary>A team mate's record that the player acts on by its id: who, when, and the record's id.</summary>
+public class MateRecordData
 {
     public string cc = "";
     public int a;
@@ -95,6 +95,9 @@ public sealed class AskJoinClanItemDataRes
     public string rId = "";
     public string n = "";
 }
+
+/// <summary>A player asking to join the player's team.</summary>
+public sealed class AskJoinClanItemDataRes : MateRecordData;
 
 public sealed class FetchSentJoinClanRes() : ResponseBase<FetchSentJoinClanDateRes>(WSCommand.FETCH_SENT_JOIN_CLAN);
 
@@ -174,13 +177,4 @@ public sealed class HelpedLiveDataRes
 }
 
 /// <summary>A life a team mate gave the player, to claim by its record id.</summary>
-public sealed class HelpedLiveItemDataRes
-{
-    public string cc = "";
-    public int a;
-    public long ti;
-    public int lv;
-    public string k = "";
-    public string rId = "";
-    public string n = "";
-}
+public sealed class HelpedLiveItemDataRes : MateRecordData;

@@ -51,7 +51,8 @@ public sealed class ReadTopWeeklyScoreResData
     public int rk;
 }
 
-public sealed class ReadTopWeeklyScoreResItemData
+/// <summary>One player of a weekly or league board, with the team they play for.</summary>
+public class LeagueRowData
 {
     public string cc = "";
     public int a;
@@ -66,6 +67,10 @@ public sealed class ReadTopWeeklyScoreResItemData
     public int cp;
     public string n = "";
     public int sc;
+}
+
+public sealed class ReadTopWeeklyScoreResItemData : LeagueRowData
+{
     public int wk;
     public long ti;
     public string id = "";
@@ -81,17 +86,8 @@ public sealed class AmbrosaLeagueResData
     public int rk;
 }
 
-public sealed class AmbrosaLeagueResItemData
+public sealed class AmbrosaLeagueResItemData : LeagueRowData
 {
-    public string cc = "";
-    public int a;
-    public bool cl;
-    public int lv;
-    public int gr;
-    public string cN = "";
-    public int cp;
-    public string n = "";
-    public int sc;
     public long ti;
     public string id = "";
 

@@ -103,6 +103,33 @@ public class WireTests
         Assert.Equal(HttpResStatus.SUCCESS, signIn.Status);
     }
 
+    [Fact]
+    public void Records_that_share_their_members_keep_them_in_the_order_of_the_wire()
+    {
+        Assert.Equal(
+            """{"cc":"VN","a":2001,"t":"hi","ti":5,"k":"p2","n":"Bo"}""",
+            Wire.ToJson(
+                new NewAdminMessageDataRes
+                {
+                    cc = "VN",
+                    a = 2001,
+                    t = "hi",
+                    ti = 5,
+                    k = "p2",
+                    n = "Bo",
+                }
+            )
+        );
+        Assert.Equal(
+            """{"cc":"","a":0,"cl":false,"lv":0,"gr":0,"cN":"","cp":0,"n":"","sc":9,"wk":3,"ti":0,"id":"","cA":0,"cId":0}""",
+            Wire.ToJson(new ReadTopWeeklyScoreResItemData { sc = 9, wk = 3 })
+        );
+        Assert.Equal(
+            """{"cc":"","a":0,"ti":0,"lv":0,"k":"","rId":"h1","n":""}""",
+            Wire.ToJson(new HelpedLiveItemDataRes { rId = "h1" })
+        );
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("[1,2]")]
