@@ -75,7 +75,7 @@ public sealed partial class ProfileSetupDialog : BasePopup
             "inputname_popup_title",
             popup =>
                 [
-                    Kit.Body("inputname_popup_text"),
+                    Kit.Caption("inputname_popup_text"),
                     ProfileSetupPopup.Create().Its(out popup.panel),
                     Kit.Button("common_button_ok", Tone.Go, popup.OnFinishSetupProfile),
                 ],
