@@ -107,6 +107,39 @@ public sealed class OnlineTests
     }
 
     [Fact]
+    public void A_board_request_proves_its_player_and_one_made_for_another_is_refused()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(options: server.Options());
+            WaitFor(game, () => SignInManager.IsLoggedIn);
+            int board = EventRequestBase.GetEventId(ClientEventType.EnergyWar, AsynDateTime.GoogleNow);
+            Assert.Equal(HttpResStatus.SUCCESS, Post(game, new PushEventRequest(board, Player.Id, 7)).Status);
+            var own = Assert.IsType<EventResponse>(Post(game, new ReadEventRequest(board, Player.Id)));
+            Assert.Equal(7, own.data.Score);
+            Assert.Equal(HttpResStatus.FORBIDDEN, Post(game, new ReadEventRequest(board, "someone-else")).Status);
+
+            // Signing in as another account is a developer's tool: in a player's game it does nothing.
+            SignInManager.LoginWithId("someone-else");
+            game.Run(1);
+            Assert.True(SignInManager.IsLoggedIn);
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    static HttpResponseBase Post(ScratchGame game, HttpRequestBase request)
+    {
+        HttpResponseBase? reply = null;
+        Connection.SendHttpRequest(null, request, answer => reply = answer);
+        WaitFor(game, () => reply != null);
+        return reply!;
+    }
+
+    [Fact]
     public void A_killed_server_is_signed_in_to_again_without_help()
     {
         var server = RunningServer.Start();
