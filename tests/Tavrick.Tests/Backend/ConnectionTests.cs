@@ -106,5 +106,20 @@ public sealed class ConnectionTests
         Assert.False(Connection.Connecting);
     }
 
+    [Theory]
+    [InlineData(0, "text_popup_internet_unknown")]
+    [InlineData(4, "text_popup_internet_restrict")]
+    [InlineData(7, "text_popup_internet_auth_fail")]
+    [InlineData(10, "text_popup_internet_limit")]
+    [InlineData(11, "text_popup_internet_unknown")]
+    public void A_refusal_is_shown_by_the_toast_of_its_state(int state, string key)
+    {
+        using var game = ScratchGame.Start();
+        Assert.Equal(key, Connection.ErrorTextKey((ResponeState)state));
+        Connection.ShowErrorText((ResponeState)state);
+        game.Run(0.2f);
+        Assert.Contains(LocalizationManager.Text(key), game.Texts);
+    }
+
     sealed class Probe : Component;
 }
