@@ -139,6 +139,23 @@ public class TestScenesTests
             (Vector3.One, Anchor.Center, new Vector2(320, 320)),
             (tool.rect.LocalScale, tool.rect.Pivot, tool.rect.OwnSize)
         );
+
+        // The console's inspector types a field in, and the tool hears of it.
+        tool.prizeId = PrizeID.Coin;
+        tool.OnValidate();
+        SROptions.Current.ShowInspector = true;
+        DebugConsole.Instance!.Inspector.Select(tool.Node);
+        game.Step();
+        var scale = DebugConsole
+            .Instance.Inspector.Node.SelfAndDescendants()
+            .First(node => node.Name == "Edit currentScale")
+            .GetInChildren<TextInput>()!;
+        Assert.Equal("1.05", scale.Text);
+        game.Click(scale.Node);
+        scale.Text = "0.8";
+        scale.OnDeselect();
+        Assert.Equal(0.8f, table.GetScale(PrizeID.Coin));
+        Assert.Equal(0.8f, tool.rect.LocalScale.X);
     }
 
     [Fact]
