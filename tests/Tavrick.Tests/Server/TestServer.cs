@@ -14,7 +14,8 @@ public sealed class TestServer : IAsyncDisposable
 {
     public static string Root => Path.GetDirectoryName(ContentFiles.Root)!;
 
-    public static string Program => Path.Combine(Root, "artifacts", "bin", "Tavrick.Server", "release", "Tavrick.Server.dll");
+    public static string Program =>
+        Path.Combine(Root, "artifacts", "bin", "Tavrick.Server", "release", "Tavrick.Server.dll");
 
     readonly ConcurrentQueue<string> log = [];
     readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(30) };
@@ -46,10 +47,10 @@ public sealed class TestServer : IAsyncDisposable
         params string[] extra
     )
     {
-        var server = new TestServer(
-            dataFolder ?? Directory.CreateTempSubdirectory("tavrick-server-").FullName,
-            extra
-        ) { ownsFolder = dataFolder == null };
+        var server = new TestServer(dataFolder ?? Directory.CreateTempSubdirectory("tavrick-server-").FullName, extra)
+        {
+            ownsFolder = dataFolder == null,
+        };
         foreach (var (name, value) in environment)
         {
             server.Environment[name] = value;
@@ -84,8 +85,22 @@ public sealed class TestServer : IAsyncDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in (string[])
-            [Program, "--data", DataFolder, "--listen", "127.0.0.1:0", "--content", ContentFiles.Root, .. extra])
+        foreach (
+            var arg in (string[])
+                [
+                    Program,
+                    "--data",
+                    DataFolder,
+                    "--listen",
+                    "127.0.0.1:0",
+                    "--content",
+                    ContentFiles.Root,
+                    // A test that dies leaves no server behind.
+                    "--parent-pid",
+                    $"{System.Environment.ProcessId}",
+                    .. extra,
+                ]
+        )
         {
             start.ArgumentList.Add(arg);
         }
