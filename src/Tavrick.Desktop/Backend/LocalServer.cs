@@ -82,6 +82,9 @@ sealed class LocalServer : IDisposable
             }
         )
             start.ArgumentList.Add(argument);
+        // A developer's game may sign in as any account of its own server, which serves this machine alone.
+        if (Runtime.Dev)
+            start.ArgumentList.Add("--dev");
         var child = new Process { StartInfo = start, EnableRaisingEvents = true };
         child.OutputDataReceived += (_, line) => OnOutput(line.Data);
         // Its own log lies in its data folder; what it says on its error stream is only drained.
