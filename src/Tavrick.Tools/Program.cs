@@ -16,6 +16,7 @@ app.Configure(commands =>
     commands.AddCommand<BenchCommand>("bench");
     commands.AddCommand<StartProbe>(StartProbe.Name).IsHidden();
     commands.AddCommand<FuzzCommand>("fuzz");
+    commands.AddCommand<LoadCommand>("load");
     commands.AddCommand<ServeBundleCommand>("serve-bundle");
     commands.AddBranch("platform", platform =>
     {

@@ -49,9 +49,9 @@ public sealed class AccountStore(Database database)
         );
     }
 
-    public static Task AddToken(
+    static Task AddToken(
         DbConnection connection,
-        DbTransaction? transaction,
+        DbTransaction transaction,
         string accountId,
         string tokenHash,
         long now
@@ -62,11 +62,11 @@ public sealed class AccountStore(Database database)
             transaction
         );
 
-    public async Task AddToken(string accountId, string tokenHash, long now)
-    {
-        await using var connection = await database.Open();
-        await AddToken(connection, null, accountId, tokenHash, now);
-    }
+    public Task AddToken(string accountId, string tokenHash, long now) =>
+        database.Execute(
+            "INSERT INTO tokens (token_hash, account_id, created) VALUES (@tokenHash, @accountId, @now)",
+            new { tokenHash, accountId, now }
+        );
 
     /// <summary>The account whose token this is, or none. Seeded accounts have none.</summary>
     public Task<string?> FindByToken(string tokenHash) =>

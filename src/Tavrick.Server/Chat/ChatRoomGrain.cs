@@ -37,19 +37,7 @@ public sealed class ChatRoomGrain(ChatStore store) : Grain, IChatRoomGrain
         {
             history.RemoveAt(history.Count - 1);
         }
-        var message = Reply.Ok(
-                new NewPublicMessageDataRes
-                {
-                    cc = line.Country,
-                    a = line.Avatar,
-                    t = line.Text,
-                    ty = channel,
-                    ti = line.Time,
-                    k = line.SenderId,
-                    n = line.Name,
-                }
-            )
-            .ToMessage(WSCommand.NEW_CHAT_PUBLIC);
+        var message = Reply.Ok(line.ToRoomMessage(channel)).ToMessage(WSCommand.NEW_CHAT_PUBLIC);
         foreach (var player in subscribers)
         {
             await GrainFactory.GetGrain<IPlayerGrain>(player).Push(message);
@@ -77,18 +65,7 @@ public sealed class SupportGrain(ChatStore store, AccountStore accounts) : Grain
         {
             history.RemoveAt(history.Count - 1);
         }
-        var message = Reply.Ok(
-                new NewAdminMessageDataRes
-                {
-                    cc = line.Country,
-                    a = line.Avatar,
-                    t = line.Text,
-                    ti = line.Time,
-                    k = line.SenderId,
-                    n = line.Name,
-                }
-            )
-            .ToMessage(WSCommand.NEW_CHAT_ADMIN);
+        var message = Reply.Ok(line.ToSupportMessage()).ToMessage(WSCommand.NEW_CHAT_ADMIN);
         if (line.SenderId != PlayerId)
         {
             await GrainFactory.GetGrain<IPlayerGrain>(PlayerId).Push(message);

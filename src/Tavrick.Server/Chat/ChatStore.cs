@@ -1,3 +1,4 @@
+using Tavrick.Protocol;
 using Tavrick.Server.Store;
 
 namespace Tavrick.Server.Chat;
@@ -11,7 +12,53 @@ public sealed record ChatLine(
     [property: Id(3)] int Avatar,
     [property: Id(4)] string Text,
     [property: Id(5)] long Time
-);
+)
+{
+    public SubcribeChatItemData ToItem() =>
+        new()
+        {
+            cc = Country,
+            a = Avatar,
+            t = Text,
+            ti = Time,
+            k = SenderId,
+            n = Name,
+        };
+
+    public NewPublicMessageDataRes ToRoomMessage(int channel) =>
+        new()
+        {
+            cc = Country,
+            a = Avatar,
+            t = Text,
+            ty = channel,
+            ti = Time,
+            k = SenderId,
+            n = Name,
+        };
+
+    public NewAdminMessageDataRes ToSupportMessage() =>
+        new()
+        {
+            cc = Country,
+            a = Avatar,
+            t = Text,
+            ti = Time,
+            k = SenderId,
+            n = Name,
+        };
+
+    public NewFriendMessageDataRes ToPrivateMessage() =>
+        new()
+        {
+            cc = Country,
+            a = Avatar,
+            t = Text,
+            ti = Time,
+            k = SenderId,
+            n = Name,
+        };
+}
 
 /// <summary>The messages of every room and support conversation, kept for good.</summary>
 public sealed class ChatStore(Database database)

@@ -72,7 +72,7 @@ static class ChatCommands
             return ResponeState.PERMISSION_DENIED;
         }
         var history = await session.Follow(room);
-        return Reply.Ok(new SubcribeChatData { arr = [.. history.Select(Item)], ty = r.ty });
+        return Reply.Ok(new SubcribeChatData { arr = [.. history.Select(line => line.ToItem())], ty = r.ty });
     }
 
     static async Task<Reply> ChatPrivate(SocketSession session, ChatPrivateReq r)
@@ -89,19 +89,7 @@ static class ChatCommands
         {
             return ResponeState.RESTRICT_ACTION;
         }
-        var line = Line(session, r.t);
-        var message = Reply.Ok(
-                new NewFriendMessageDataRes
-                {
-                    cc = line.Country,
-                    a = line.Avatar,
-                    t = line.Text,
-                    ti = line.Time,
-                    k = line.SenderId,
-                    n = line.Name,
-                }
-            )
-            .ToMessage(WSCommand.NEW_CHAT_PRIVATE);
+        var message = Reply.Ok(Line(session, r.t).ToPrivateMessage()).ToMessage(WSCommand.NEW_CHAT_PRIVATE);
         await session.Context.Grains.GetGrain<IPlayerGrain>(r.tK).Push(message);
         return Reply.Done;
     }
@@ -141,7 +129,7 @@ static class ChatCommands
             return ResponeState.PERMISSION_DENIED;
         }
         var history = await session.Context.Grains.GetGrain<ISupportGrain>(owner).History();
-        return Reply.Ok(new ChatAdminData { arr = [.. history.Select(Item)] });
+        return Reply.Ok(new ChatAdminData { arr = [.. history.Select(line => line.ToItem())] });
     }
 
     static bool ValidText(string text) => text.Trim().Length > 0 && text.Length <= MaxText;
@@ -153,16 +141,6 @@ static class ChatCommands
     static ChatLine Line(SocketSession session, string text) =>
         new(session.PlayerId!, session.Name, session.Country, session.Avatar, text, Clock.NowMs);
 
-    static SubcribeChatItemData Item(ChatLine line) =>
-        new()
-        {
-            cc = line.Country,
-            a = line.Avatar,
-            t = line.Text,
-            ti = line.Time,
-            k = line.SenderId,
-            n = line.Name,
-        };
 }
 
 /// <summary>Friends are a list that the game keeps; the server answers their requests with nothing to do.</summary>

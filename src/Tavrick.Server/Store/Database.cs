@@ -1,6 +1,7 @@
 using System.Data.Common;
 using Dapper;
 using Microsoft.Data.Sqlite;
+using System.Threading.Channels;
 using Npgsql;
 
 namespace Tavrick.Server.Store;
@@ -27,7 +28,116 @@ public sealed class Database
 
     public StoreKind Kind { get; }
 
-    Database(StoreKind kind, string connectionString) => (Kind, this.connectionString) = (kind, connectionString);
+    /// <summary>
+    /// SQLite lets one writer in at a time. Its writes go to one writer, which commits each batch of waiting
+    /// writes in one transaction, every write in a savepoint of its own: a write is acknowledged once its batch
+    /// has committed, and one that fails or rolls back leaves the others as they are.
+    /// </summary>
+    readonly Channel<(Func<DbConnection, DbTransaction, Task<object?>> Work, TaskCompletionSource<object?> Done)>? writes;
+
+    /// <summary>Each open SQLite connection holds files; so many readers at once keep the node within its limit.</summary>
+    readonly SemaphoreSlim? readers;
+
+    const int MostReaders = 32;
+    const int MostInBatch = 512;
+
+    Database(StoreKind kind, string connectionString)
+    {
+        (Kind, this.connectionString) = (kind, connectionString);
+        if (kind == StoreKind.Sqlite)
+        {
+            readers = new SemaphoreSlim(MostReaders);
+            writes = Channel.CreateUnbounded<(Func<DbConnection, DbTransaction, Task<object?>>, TaskCompletionSource<object?>)>(
+                new UnboundedChannelOptions { SingleReader = true }
+            );
+            _ = Task.Run(WriteLoop);
+        }
+    }
+
+    async Task<IDisposable> Reading()
+    {
+        if (readers == null)
+        {
+            return NoGate.Instance;
+        }
+        await readers.WaitAsync();
+        return new Gate(readers);
+    }
+
+    sealed class Gate(SemaphoreSlim semaphore) : IDisposable
+    {
+        public void Dispose() => semaphore.Release();
+    }
+
+    sealed class NoGate : IDisposable
+    {
+        public static readonly NoGate Instance = new();
+
+        public void Dispose() { }
+    }
+
+    async Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work)
+    {
+        var done = new TaskCompletionSource<object?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        await writes!.Writer.WriteAsync((async (c, t) => await work(c, t), done));
+        return (T)(await done.Task)!;
+    }
+
+    async Task WriteLoop()
+    {
+        var batch = new List<(Func<DbConnection, DbTransaction, Task<object?>> Work, TaskCompletionSource<object?> Done)>();
+        var results = new List<(object? Result, Exception? Error)>();
+        while (await writes!.Reader.WaitToReadAsync())
+        {
+            batch.Clear();
+            results.Clear();
+            while (batch.Count < MostInBatch && writes.Reader.TryRead(out var item))
+            {
+                batch.Add(item);
+            }
+            try
+            {
+                await using var connection = await Open();
+                await using var transaction = await connection.BeginTransactionAsync();
+                foreach (var (work, _) in batch)
+                {
+                    await connection.ExecuteAsync("SAVEPOINT one_write", transaction: transaction);
+                    try
+                    {
+                        var result = await work(connection, transaction);
+                        await connection.ExecuteAsync("RELEASE one_write", transaction: transaction);
+                        results.Add((result, null));
+                    }
+                    catch (Exception e)
+                    {
+                        await connection.ExecuteAsync("ROLLBACK TO one_write", transaction: transaction);
+                        await connection.ExecuteAsync("RELEASE one_write", transaction: transaction);
+                        results.Add(e is Rollback rollback ? (rollback.Result, null) : (null, e));
+                    }
+                }
+                await transaction.CommitAsync();
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    if (results[i].Error is { } error)
+                    {
+                        batch[i].Done.TrySetException(error);
+                    }
+                    else
+                    {
+                        batch[i].Done.TrySetResult(results[i].Result);
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                // The batch did not commit: none of its writes is acknowledged.
+                foreach (var (_, done) in batch)
+                {
+                    done.TrySetException(e);
+                }
+            }
+        }
+    }
 
     public static Database Sqlite(string file) =>
         new(
@@ -53,8 +163,9 @@ public sealed class Database
             await connection.OpenAsync();
             if (Kind == StoreKind.Sqlite)
             {
-                // Waiting writers queue on the lock rather than failing, and a commit is on the disk when it returns.
-                await connection.ExecuteAsync("PRAGMA busy_timeout = 30000; PRAGMA synchronous = FULL;");
+                // Waiting writers queue on the lock rather than failing. Under the write-ahead log a commit that has
+                // returned survives a crash of the process; only the machine losing power may take the last ones.
+                await connection.ExecuteAsync("PRAGMA busy_timeout = 30000; PRAGMA synchronous = NORMAL;");
             }
             return connection;
         }
@@ -68,6 +179,10 @@ public sealed class Database
     /// <summary>Runs a unit of work in one transaction, committed before the result is handed back.</summary>
     public async Task<T> InTransaction<T>(Func<DbConnection, DbTransaction, Task<T>> work)
     {
+        if (writes != null)
+        {
+            return await Write(work);
+        }
         await using var connection = await Open();
         for (var attempt = 0; ; attempt++)
         {
@@ -115,20 +230,27 @@ public sealed class Database
         return names.Count == 0 ? "(NULL)" : "(" + string.Join(", ", names) + ")";
     }
 
+    /// <summary>Runs one statement that writes, as its own transaction.</summary>
     public async Task<int> Execute(string sql, object? parameters = null)
     {
+        if (writes != null)
+        {
+            return await Write((connection, transaction) => connection.ExecuteAsync(sql, parameters, transaction));
+        }
         await using var connection = await Open();
         return await connection.ExecuteAsync(sql, parameters);
     }
 
     public async Task<T?> One<T>(string sql, object? parameters = null)
     {
+        using var turn = await Reading();
         await using var connection = await Open();
         return await connection.QueryFirstOrDefaultAsync<T>(sql, parameters);
     }
 
     public async Task<List<T>> List<T>(string sql, object? parameters = null)
     {
+        using var turn = await Reading();
         await using var connection = await Open();
         return [.. await connection.QueryAsync<T>(sql, parameters)];
     }

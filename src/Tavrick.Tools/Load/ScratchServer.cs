@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Tavrick.Protocol;
+
+namespace Tavrick.Tools;
+
+/// <summary>The server program on a scratch data folder and a fixed free loopback port, so that a restart keeps it.</summary>
+sealed class ScratchServer : IAsyncDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("tavrick-load-").FullName;
+    readonly int port = FreePort();
+    readonly string? pin;
+    Process? process;
+
+    public ScratchServer(string? pin) => this.pin = pin;
+
+    public Uri Address => new($"http://127.0.0.1:{port}");
+
+    public int Pid => process?.Id ?? 0;
+
+    static string Program =>
+        Path.Combine(Path.GetDirectoryName(ContentFiles.Root)!, "artifacts", "bin", "Tavrick.Server", "release", "Tavrick.Server.dll");
+
+    public async Task Start()
+    {
+        var start = new ProcessStartInfo(pin == null ? "dotnet" : "taskset")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (pin != null)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add(pin);
+            start.ArgumentList.Add("dotnet");
+        }
+        foreach (var arg in (string[])
+            [Program, "--data", folder, "--listen", $"127.0.0.1:{port}", "--content", ContentFiles.Root,
+             "--parent-pid", Environment.ProcessId.ToString()])
+        {
+            start.ArgumentList.Add(arg);
+        }
+        process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) Console.Error.WriteLine(e.Data); };
+        process.BeginErrorReadLine();
+        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            if (line.Contains("fail:") || line.Contains("crit:"))
+                Console.Error.WriteLine(line);
+            if (line.StartsWith(BackendPaths.ListeningLine, StringComparison.Ordinal))
+            {
+                _ = Drain(process);
+                return;
+            }
+        }
+        throw new InvalidOperationException("The server ended before it listened.");
+    }
+
+    /// <summary>Passes on what the server reports as errors; a load run that logged one has failed.</summary>
+    public int ErrorLines { get; private set; }
+
+    async Task Drain(Process server)
+    {
+        while (await server.StandardOutput.ReadLineAsync() is { } line)
+        {
+            if (line.Contains("fail:") || line.Contains("crit:"))
+            {
+                ErrorLines++;
+                Console.Error.WriteLine(line);
+            }
+        }
+    }
+
+    public async Task Kill()
+    {
+        process!.Kill(entireProcessTree: true);
+        await process.WaitForExitAsync();
+    }
+
+    /// <summary>The most memory the server has held, from the system's own count.</summary>
+    public double? PeakRssMb()
+    {
+        var status = $"/proc/{Pid}/status";
+        if (!File.Exists(status))
+            return null;
+        var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+        return line == null ? null : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
+    }
+
+    static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (process is { HasExited: false })
+            await Kill();
+        Directory.Delete(folder, recursive: true);
+    }
+}
