@@ -4,6 +4,7 @@ using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Newtonsoft.Json;
 using Tavrick.Protocol;
 using Tavrick.Server.Boards;
@@ -58,6 +59,13 @@ public static class HttpApi
         catch (JsonException)
         {
             return Json(new HttpResponseBase(HttpResStatus.ACTION_INVALID));
+        }
+        catch (Exception e) when (e is OrleansMessageRejectionException or SiloUnavailableException or TimeoutException)
+        {
+            // A node went away with a grain that the request needed; the game signs in again.
+            http.RequestServices.GetRequiredService<ILogger<SignInService>>()
+                .LogWarning("An HTTP request met a node that is gone: {Error}", e.Message);
+            return Json(new HttpResponseBase(HttpResStatus.ERROR));
         }
     }
 

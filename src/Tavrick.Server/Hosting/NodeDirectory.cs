@@ -6,7 +6,7 @@ namespace Tavrick.Server.Hosting;
 /// Where each node's socket is. Which nodes are alive is the cluster's own knowledge; this only keeps the address
 /// that each node serves its socket on.
 /// </summary>
-public sealed class NodeDirectory(Database database, IGrainFactory grains)
+public sealed class NodeDirectory(Database database, IClusterMembershipService membership)
 {
     const long FreshMs = 2000;
 
@@ -34,8 +34,11 @@ public sealed class NodeDirectory(Database database, IGrainFactory grains)
         {
             return fresh.Urls;
         }
-        var live = await grains.GetGrain<IManagementGrain>(0).GetHosts(onlyActive: true);
-        var alive = live.Keys.Select(silo => silo.ToParsableString()).ToHashSet();
+        // The node's own view of the cluster: no call to another node, which may be the one that is gone.
+        var alive = membership
+            .CurrentSnapshot.Members.Values.Where(m => m.Status == SiloStatus.Active)
+            .Select(m => m.SiloAddress.ToParsableString())
+            .ToHashSet();
         var rows = await database.List<(string Silo, string Url)>("SELECT silo, ws_url FROM nodes");
         var urls = rows.Where(r => alive.Contains(r.Silo) && r.Silo != ownSilo).Select(r => r.Url).Distinct().ToList();
         if (ownUrl != null)

@@ -61,7 +61,15 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         finally
         {
             outbox.Writer.TryComplete();
-            await LogOut();
+            try
+            {
+                await LogOut();
+            }
+            catch (Exception e) when (e is OrleansMessageRejectionException or SiloUnavailableException or TimeoutException)
+            {
+                // The player's grain went with a node; its new activation starts without this socket anyway.
+                context.Log.LogWarning("A closed socket of {Player} met a node that is gone: {Error}", PlayerId, e.Message);
+            }
             await writer;
         }
     }
