@@ -28,7 +28,8 @@ public static class Node
 {
     public static async Task<int> Run(ServerOptions options, ServerSettings settings)
     {
-        using var startLog = LoggerFactory.Create(logging => Logging(logging));
+        using var fileLog = new FileLog(options.DataFolder);
+        using var startLog = LoggerFactory.Create(logging => Logging(logging, fileLog));
         var log = startLog.CreateLogger("Tavrick.Server");
         var database = await StoreOpener.Open(options, settings, log);
         if (options.Seed)
@@ -40,7 +41,7 @@ public static class Node
             new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory }
         );
         builder.Logging.ClearProviders();
-        Logging(builder.Logging);
+        Logging(builder.Logging, fileLog);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -204,8 +205,9 @@ public static class Node
         lifetime.StopApplication();
     }
 
-    static void Logging(ILoggingBuilder logging) =>
+    static void Logging(ILoggingBuilder logging, FileLog file) =>
         logging
+            .AddProvider(file)
             .AddSimpleConsole(console =>
             {
                 console.SingleLine = true;
