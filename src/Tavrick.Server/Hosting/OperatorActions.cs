@@ -26,6 +26,11 @@ public static class OperatorActions
             case ["token", "revoke", var player]:
                 var taken = await accounts.RevokeTokens(player);
                 await TellNode(options, "disconnect", player, required: false);
+                // A socket that the account logged in as its operator identity closes too.
+                if (await accounts.OperatorOf(player) is { } identity)
+                {
+                    await TellNode(options, "disconnect", identity, required: false);
+                }
                 Console.WriteLine($"Revoked {taken} tokens of {player}.");
                 return 0;
             case ["logout", var player]:

@@ -115,5 +115,13 @@ public sealed class SignInTests
         Assert.Equal(WSCommand.FORCE_LOGOUT, (await player.NextPush()).c);
         Assert.True(await player.Closed());
         Assert.Equal(2, (await server.Operator("nonsense")).Code);
+
+        // A revoked token signs in no more, and the sockets it logged in close.
+        Assert.Equal(0, (await server.Operator("token", "revoke", console.id)).Code);
+        Assert.True(await operatorSocket.Closed());
+        Assert.Equal(
+            (int)HttpResStatus.TOKEN_INVALID,
+            (await server.Post<SignInResponse>(new TokenSignInRequest(console.id, console.token))).status
+        );
     }
 }
