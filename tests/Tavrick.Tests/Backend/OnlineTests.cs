@@ -146,7 +146,8 @@ public sealed class OnlineTests
         try
         {
             using var game = AtHome.Start(options: server.Options());
-            WaitFor(game, () => SignInManager.IsLoggedIn);
+            WaitFor(game, () => SignInManager.IsLoggedIn && BasePopup.IsShowed<ProfileSetupDialog>());
+            DismissProfileSetup(game);
             string account = Player.Id;
             server.Kill();
             WaitFor(game, () => !SignInManager.IsLoggedIn);
@@ -155,6 +156,9 @@ public sealed class OnlineTests
             WaitFor(game, () => SignInManager.IsLoggedIn);
             Assert.Equal(account, Player.Id);
             Assert.Equal(ResponeState.SUCCESS, Read<PingRes>(game, new PingReq()).State);
+            // The account is no longer new: logging in again asks for no name.
+            game.Run(3);
+            Assert.False(BasePopup.IsShowed<ProfileSetupDialog>());
         }
         finally
         {
