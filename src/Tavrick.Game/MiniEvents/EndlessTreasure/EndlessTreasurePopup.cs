@@ -133,7 +133,7 @@ public sealed class EndlessTreasurePopup : EventPopup<EndlessTreasurePopup>
                     .As(out popup.root)
                     .With(
                         Kit.Layer("Backdrop").On("events/treasure-backdrop").With(new CoverWindow()),
-                        Kit.Picture("events/header-treasure", 1080, HeaderHeight).Docked(Anchor.Top),
+                        Kit.Picture("events/header-trail", 1080, HeaderHeight).Docked(Anchor.Top),
                         Kit.Ribbon("endless_treasure_title", Tone.Gold, 760).At(Anchor.Top, 0, -120),
                         Kit.Timer("", 420)
                             .Localized("")
