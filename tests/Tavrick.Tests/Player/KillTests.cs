@@ -45,6 +45,8 @@ public class KillTests(Xunit.Abstractions.ITestOutputHelper output)
     static void Main(string[] arguments)
     {
         var game = ScratchGame.Start(new() { DataFolder = arguments[0] });
+        if (arguments is [_, TrainKillTests.Victim])
+            TrainKillTests.Spin(game);
         while (true)
         {
             DataPersistent.Transaction(() =>
