@@ -143,4 +143,34 @@ public class DroneRiseTests
         Assert.True(done);
         Assert.Equal((3, "idle", true), (drone.currentPropellerNumber, drone.spineAnim.Current!.Name, drone.Flying));
     }
+
+    [Fact]
+    public void After_the_run_the_home_step_opens_the_ladder_to_claim_what_is_left_and_starts_the_next_run()
+    {
+        using var game = AtHome.Start(
+            level: 80,
+            prepare: () =>
+            {
+                TutorialManager.CheckTutorialDone(TutID.DroneRiseIntro);
+                Ladder(drones: 7).EndTime = AsynDateTime.GoogleNow.AddMinutes(1);
+                Drones.IsAssetReady = true;
+            }
+        );
+        PopupManager.Instance.ClearAllPopup();
+        game.Run(61);
+        Assert.True(Drones.HasPrizeUnclaim);
+        SceneLoader.Instance.LoadScene(SceneName.MenuScene);
+        game.RunUntil(() => DroneRisePopup.IsShowing());
+        var popup = DroneRisePopup.Instance;
+        Assert.True(popup.isClaimPrize);
+
+        var chest = Scenes.FindAll<DroneStageItem>().Single(item => item.btnClaim.Node.ActiveInHierarchy);
+        game.Click(chest.btnClaim);
+        game.Run(0.5f);
+        Assert.False(Drones.HasPrizeUnclaim);
+        game.PressKey(Key.Escape);
+        game.Run(2);
+        Assert.True(popup.DoneHidden);
+        Assert.Equal((0, true), (Drones.droneNum, Drones.HasJoined));
+    }
 }
