@@ -16,6 +16,17 @@ public static class SocialKit
             state == ResponeState.ERROR ? "text_popup_text_plscheckinternet" : "text_popup_text_erroroccured"
         );
 
+    /// <summary>The wait for the backend's answer.</summary>
+    public static RectNode Spinner(float size = 110) => RankItemManager.Spinner(size).At(Anchor.Center).Inactive();
+
+    /// <summary>A small label on a pill: a count or a place.</summary>
+    public static RectNode Pill(string icon, float width = 200) =>
+        Kit.Counter(icon, "", width, 64).Named("Pill");
+
+    /// <summary>A team's badge by index.</summary>
+    public static Sprite? ClanIcon(int index) =>
+        MenuSpriteManager.Instance.GetClanIconSprite(Math.Clamp(index, 0, MenuSpriteManager.Instance.ClanIconCount - 1));
+
     /// <summary>A country's flag, hidden when the country has none.</summary>
     public static RectNode Flag(float width) => Kit.Picture(null, width, width * 0.75f).Named("Flag");
 

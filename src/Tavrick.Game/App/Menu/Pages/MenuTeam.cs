@@ -1,11 +1,17 @@
 namespace Tavrick.Game.App;
 
-/// <summary>The player's team, or the way into one.</summary>
+/// <summary>The player's team, or the way into one: the team screens, once online and unlocked.</summary>
 public sealed partial class MenuTeam : MenuPage
 {
+    const float PagesHeight = 1400;
+
     Node locked;
     Node joinClanBtn;
+    Node offline;
     LocalizedText txtJoinClanLevelChangeL;
+    TeamPages pages;
+    Label onlineTxt;
+    bool pagesOpen;
 
     public static MenuTeam Create()
     {
@@ -13,33 +19,102 @@ public sealed partial class MenuTeam : MenuPage
         page.Compose(
             "menu_tab_team",
             Color.Rgb(0x2fb5c4),
-            null,
-            Kit.Space(150),
-            OfflineCard.Create(
-                "home/crew",
-                "team_text_offline",
-                Kit.Button("team_button_join", Tone.Go, page.OnJoinClick).As(out page.joinClanBtn),
-                Kit.Row(Kit.Icon("ui/lock", 96), Kit.Title("").FontSize(56).As(out page.txtJoinClanLevelChangeL))
-                    .As(out page.locked)
-            )
+            Kit.Row(Kit.Icon("home/globe", 50), Kit.Number("", 38).As(out page.onlineTxt))
+                .Gap(8)
+                .At(Anchor.TopRight, -60, -170),
+            Kit.Space(40),
+            TeamPages.Create(PagesHeight).As(out page.pages),
+            OfflineCard
+                .Create(
+                    "home/crew",
+                    "team_text_offline",
+                    Kit.Button("team_button_join", Tone.Go, page.OnJoinClick).As(out page.joinClanBtn),
+                    Kit.Row(Kit.Icon("ui/lock", 96), Kit.Title("").FontSize(56).As(out page.txtJoinClanLevelChangeL))
+                        .As(out page.locked)
+                )
+                .As(out page.offline)
         );
+        page.pages.myTeam.pages = page.pages;
         return page;
     }
 
-    public override void OnActive() { }
+    public override void OnActive()
+    {
+        Refresh();
+        Connection.OnPingEvent -= OnPing;
+        Connection.OnPingEvent += OnPing;
+        Connection.OnCallbackResponseEvent -= OnPush;
+        Connection.OnCallbackResponseEvent += OnPush;
+    }
 
+    public override void OnInactive()
+    {
+        Connection.OnPingEvent -= OnPing;
+        Connection.OnCallbackResponseEvent -= OnPush;
+        if (pagesOpen)
+            pages.Close();
+        pagesOpen = false;
+    }
+
+    /// <summary>From the free-lives popup: straight to the search for a team.</summary>
     public void OnJoinClick()
     {
         if (!Connection.IsNetworkOpen)
+        {
             TextPopup.Show("text_popup_text_internetlost", Node);
+            return;
+        }
+        Refresh();
+        if (pagesOpen)
+            pages.ActiveTab(TeamPages.JoinIndex);
     }
 
-    protected override void OnCreated()
+    public void SwitchToEditClan() => pages.SwitchToEditClan();
+
+    public void SwitchToMyTeam() => pages.SwitchToMyTeam();
+
+    void Refresh()
     {
         var clan = ClanStatus.Instance;
         bool ahead = !clan.IsUnlocked && clan.unlockLevel != StatusBase.NoUnlockLevel;
         joinClanBtn.SetActive(!ahead);
         locked.SetActive(ahead);
         txtJoinClanLevelChangeL.Set("team_text_unlock_level", clan.unlockLevel);
+        var online = Connection.IsNetworkOpen && clan.IsUnlocked;
+        ShowOnline(Connection.IsNetworkOpen);
+        offline.SetActive(!online);
+        pages.Node.SetActive(online);
+        if (online && !pagesOpen)
+        {
+            pagesOpen = true;
+            pages.Open(clan.ClanJoined ? TeamPages.MyTeamIndex : TeamPages.ChatIndex);
+        }
+        else if (!online && pagesOpen)
+        {
+            pages.Close();
+            pagesOpen = false;
+        }
     }
+
+    void ShowOnline(bool online)
+    {
+        onlineTxt.Text = LocalizationManager.Text(online ? "team_text_online" : "team_text_offlinestate");
+        onlineTxt.Color = online ? Color.Rgb(0xa5ec3a) : Color.Rgb(0xff7a7a);
+    }
+
+    void OnPing(ResponeState state)
+    {
+        ShowOnline(state == ResponeState.SUCCESS);
+        if ((state == ResponeState.SUCCESS) != pagesOpen)
+            Refresh();
+    }
+
+    /// <summary>Someone asks to join the player's team: the team is read again, so that its leader sees it.</summary>
+    void OnPush(string cmd, ResponseBase _)
+    {
+        if (cmd == WSCommand.NOTI_JOIN_CLAN)
+            ClanStatus.Instance.ReadClanInfo();
+    }
+
+    protected override void OnCreated() => Refresh();
 }

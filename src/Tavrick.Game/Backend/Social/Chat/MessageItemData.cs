@@ -26,26 +26,6 @@ public enum ChatDataType
     Global = 2,
 }
 
-/// <summary>The server counts the rooms the other way round.</summary>
-public static class ChatTab
-{
-    public static ChatDataType FromServerType(int ty) =>
-        ty switch
-        {
-            0 => ChatDataType.Global,
-            1 => ChatDataType.Country,
-            _ => ChatDataType.Clan,
-        };
-
-    public static int ToServerType(ChatDataType type) =>
-        type switch
-        {
-            ChatDataType.Global => 0,
-            ChatDataType.Country => 1,
-            _ => 2,
-        };
-}
-
 /// <summary>One chat message, and the row of a chat list that shows it.</summary>
 [Serializable]
 public sealed class MessageItemData : QevItemDataBase

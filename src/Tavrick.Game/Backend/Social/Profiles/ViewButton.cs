@@ -20,32 +20,35 @@ public sealed class ViewButton : Component
 
     public event Action? onViewButtonHide;
 
-    /// <summary>What the two buttons do; the list sets them for the row that it opened the bubble at.</summary>
-    public Action? onViewPlayer;
-    public Action? onViewTeam;
-
     public bool IsShowing => isShowing;
 
-    public static RectNode Create()
+    /// <summary>The usual bubble of a list of players or teams: the player's profile, then the player's team.</summary>
+    public static RectNode Create(Action? onViewPlayer, Action? onViewTeam) =>
+        Create(("view_button_profile", Tone.Blue, onViewPlayer), ("view_button_team", Tone.Go, onViewTeam));
+
+    /// <summary>A bubble with buttons of its own, by index in the order given.</summary>
+    public static RectNode Create(params (string Key, Tone Tone, Action? OnClick)[] options)
     {
         var bubble = new ViewButton();
-        var node = Kit.Bubble(
-                Kit.SmallButton("view_button_profile", Tone.Blue, () => bubble.onViewPlayer.SafeInvoke())
-                    .Named("ViewPlayer")
-                    .Width(330)
-                    .As(out RectNode player),
-                Kit.SmallButton("view_button_team", Tone.Go, () => bubble.onViewTeam.SafeInvoke())
-                    .Named("ViewTeam")
-                    .Width(330)
-                    .As(out RectNode team)
-            )
+        var buttons = options
+            .Select(option => Kit.SmallButton(option.Key, option.Tone, option.OnClick).Named(option.Key).Width(340))
+            .ToArray();
+        var node = Kit.Bubble(buttons)
             .Named("ViewButton")
             .Pivoted(Anchor.Bottom)
             .With(bubble.canvasGroup = new AlphaGroup())
             .With(bubble.outsideDetector = new ClickOutsideDetector())
             .Inactive();
-        bubble.viewBtns = [player, team];
+        bubble.viewBtns = buttons;
         return node.With(bubble);
+    }
+
+    /// <summary>Opens beside a row of a list, with the buttons given, or all of them.</summary>
+    public void ShowAt(QevItemBase row, IReadOnlyList<int>? showIndexes = null)
+    {
+        var anchor = row.GetViewButtonPosition();
+        SetPosition(anchor.X, anchor.Y);
+        ShowViewButton(showIndexes);
     }
 
     public void SetParent(Node parent)

@@ -1,6 +1,48 @@
 namespace Tavrick.Game.Backend;
 
-public sealed partial class TeamPopup : BasePopup
+/// <summary>The team screens as a popup over the home screen.</summary>
+public sealed partial class TeamPopup : InstantiateSingletonPopup<TeamPopup>
 {
-    public void Show() => Show(overlay: true);
+    const float PagesHeight = 1440;
+
+    public TeamPages pages;
+
+    public void Show() => Show(TeamPages.ChatIndex);
+
+    public void Show(int defaultTabIndex)
+    {
+        Show(overlay: true);
+        pages.Open(defaultTabIndex);
+    }
+
+    public void EnableClan(bool hasClan, bool activeTab) => pages.EnableClan(hasClan, activeTab);
+
+    public void ActiveTab(int index) => pages.ActiveTab(index);
+
+    public void OnJoinClick() => pages.ActiveTab(TeamPages.JoinIndex);
+
+    public override void Hide()
+    {
+        pages.Close();
+        base.Hide();
+        HomeManager.Instance?.PlayHomeAnimation(null, reverse: true, delay: 0.05f);
+    }
+
+    [Template(PopupID.TeamPopup)]
+    static Node Build() =>
+        Kit.Dialog<TeamPopup>("menu_tab_team", popup => [TeamPages.Create(PagesHeight).As(out popup.pages)]);
+
+    [Showcase("team-popup")]
+    static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<TeamPopup>().Show());
+
+    [Showcase("team-popup-create")]
+    static IEnumerator ShowCreate() =>
+        HomeShowcases.Over(() =>
+        {
+            ClanStatus.Instance.UnlockShowed = true;
+            PopupManager.Create<TeamPopup>().Show(TeamPages.CreateIndex);
+        });
+
+    [Showcase("team-popup-join")]
+    static IEnumerator ShowJoin() => HomeShowcases.Over(() => PopupManager.Create<TeamPopup>().Show(TeamPages.JoinIndex));
 }

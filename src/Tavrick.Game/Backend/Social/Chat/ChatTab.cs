@@ -1,0 +1,498 @@
+namespace Tavrick.Game.Backend;
+
+/// <summary>
+/// The chat of the team screens: the team's room, the player's country and the world, each with its own list, a line
+/// to write in, and the button that asks the team for lives. The team's room also lists the mates' asks and, for the
+/// leader, the players who ask to join.
+/// </summary>
+public sealed class ChatTab : Component
+{
+    /// <summary>A room shows at most this many of its latest messages.</summary>
+    public const int HistoryLimit = 50;
+
+    /// <summary>Lives waiting to be taken beyond which no more may be asked for.</summary>
+    const int MaxWaitingLives = 10;
+    const int MaxMessageLength = 120;
+    const float ListHeight = 1020;
+
+    MessageItemManager friendMessageManager;
+    MessageItemManager countryMessageManager;
+    MessageItemManager globalMessageManager;
+    TabGroupGameObject msgTabs;
+    TextInput inputField;
+    Node inputLine;
+    Node chatBtn;
+    HelpButton helpBtn;
+    Node clanJoinNotiObj;
+    ClanStatus clanStatus;
+    int selectingTabIndex;
+    bool globalChatLoaded;
+    bool countryChatLoaded;
+    bool clanChatLoaded;
+    bool isPressHelp;
+
+    public static RectNode Create()
+    {
+        var tab = new ChatTab();
+        var clan = Kit.Stack(
+            MessageItemManager.Create(ChatDataType.Clan, ListHeight).As(out tab.friendMessageManager),
+            Kit.Column(Kit.Icon("home/crew", 260), Kit.Body("chat_text_jointeam").MaxWidth(700))
+                .Named("JoinNotice")
+                .As(out tab.clanJoinNotiObj)
+        );
+        var country = MessageItemManager.Create(ChatDataType.Country, ListHeight).As(out tab.countryMessageManager);
+        var world = MessageItemManager.Create(ChatDataType.Global, ListHeight).As(out tab.globalMessageManager);
+        var node = Kit.Column(
+                Kit.Tabs(["chat_tab_team", "chat_tab_country", "chat_tab_world"], tab.OnTabSelect, clan, country, world)
+                    .As(out tab.msgTabs)
+                    .Width(Theme.DialogWidth - 40),
+                Kit.Card(Kit.Stack(clan, country, world).Size(UserOtherMessageItem.Width + 20, ListHeight))
+                    .Pad(new Insets(10, 10)),
+                Kit.Stack(
+                        Kit.Row(
+                                Kit.Input("chat_text_placeholder", MaxMessageLength, 720).As(out tab.inputField),
+                                Kit.IconButton("ui/play", Tone.Go, tab.OnFinishInput, 112).Named("Send")
+                            )
+                            .Gap(12)
+                            .Named("InputLine")
+                            .As(out tab.inputLine),
+                        Kit.Row(
+                                Kit.SmallButton("chat_button_write", Tone.Blue, tab.OnChatButtonClick).Width(380).As(out tab.chatBtn),
+                                HelpButton.Create(tab.OnHelpMeClick).As(out tab.helpBtn)
+                            )
+                            .Gap(20)
+                    )
+                    .Height(120)
+            )
+            .Named("ChatTab")
+            .Gap(14)
+            .Aligned(Anchor.Top);
+        return node.With(tab);
+    }
+
+    public void Show()
+    {
+        msgTabs.ActiveDefaultTab(0);
+        helpBtn.SetActive(!clanStatus.helpClicked);
+    }
+
+    public void EnableClanChat(bool value)
+    {
+        clanJoinNotiObj.SetActive(!value);
+        if (!value)
+            return;
+        helpBtn.Node.SetActive(true);
+        chatBtn.SetActive(true);
+        LoadChatData((ChatDataType)selectingTabIndex);
+    }
+
+    void OnTabSelect(int index)
+    {
+        selectingTabIndex = index;
+        var clanRoom = index == (int)ChatDataType.Clan;
+        chatBtn.SetActive(!clanRoom || clanStatus.clanJoined);
+        helpBtn.Node.SetActive(clanRoom && clanStatus.clanJoined);
+        inputLine.SetActive(false);
+        clanJoinNotiObj.SetActive(clanRoom && !clanStatus.clanJoined);
+        switch ((ChatDataType)index)
+        {
+            case ChatDataType.Global when !globalChatLoaded:
+                LoadChatData(ChatDataType.Global);
+                break;
+            case ChatDataType.Country when !countryChatLoaded:
+                LoadChatData(ChatDataType.Country);
+                break;
+            case ChatDataType.Clan when clanStatus.clanJoined && !clanChatLoaded:
+                LoadChatData(ChatDataType.Clan);
+                break;
+        }
+    }
+
+    MessageItemManager ListOf(ChatDataType type) =>
+        type switch
+        {
+            ChatDataType.Global => globalMessageManager,
+            ChatDataType.Country => countryMessageManager,
+            _ => friendMessageManager,
+        };
+
+    void LoadChatData(ChatDataType type)
+    {
+        var list = ListOf(type);
+        list.ShowLoading(true);
+        Connection.SendRequest(
+            this,
+            new SubcribeChatReq(ToServer(type)),
+            response =>
+                Guard.Run(
+                    "ChatTab ChatTabLoadData",
+                    () =>
+                    {
+                        if (!globalMessageManager || !countryMessageManager)
+                            return;
+                        if (response.State != ResponeState.SUCCESS)
+                        {
+                            SocialKit.ShowError(response.State);
+                            list.ShowLoading(false);
+                            return;
+                        }
+                        LoadChatDataCallback(type, response.Data as SubcribeChatData);
+                    }
+                ),
+            "ChatTab LoadChatData"
+        );
+    }
+
+    /// <summary>The server counts the rooms the other way round.</summary>
+    public static ChatDataType FromServerType(int ty) =>
+        ty switch
+        {
+            0 => ChatDataType.Global,
+            1 => ChatDataType.Country,
+            _ => ChatDataType.Clan,
+        };
+
+    public static int ToServer(ChatDataType type) =>
+        type switch
+        {
+            ChatDataType.Global => 0,
+            ChatDataType.Country => 1,
+            _ => 2,
+        };
+
+    void LoadChatDataCallback(ChatDataType type, SubcribeChatData? history)
+    {
+        var rows = (history?.arr ?? [])
+            .Take(HistoryLimit)
+            .Select(entry => MessageItemData.Received(entry.k, entry.n, entry.a, entry.t, entry.ti))
+            .ToList();
+        var list = ListOf(type);
+        if (type != ChatDataType.Clan)
+        {
+            list.ShowLoading(false);
+            list.SetData(rows);
+            (type == ChatDataType.Country ? ref countryChatLoaded : ref globalChatLoaded) = true;
+            return;
+        }
+        if (!Node.ActiveInHierarchy)
+            return;
+        StartRoutine(FillClanRoom(rows));
+    }
+
+    IEnumerator FillClanRoom(List<MessageItemData> rows)
+    {
+        var (asksDone, requestsDone) = (false, !clanStatus.isLeader);
+        GetAskLiveData(asks =>
+        {
+            rows.InsertRange(0, asks);
+            asksDone = true;
+        });
+        if (clanStatus.isLeader)
+            GetJoinRequestData(requests =>
+            {
+                rows.InsertRange(0, requests);
+                requestsDone = true;
+            });
+        yield return Wait.Until(() => asksDone && requestsDone);
+        friendMessageManager.ShowLoading(false);
+        friendMessageManager.SetData(rows);
+        clanChatLoaded = true;
+    }
+
+    void GetAskLiveData(Action<List<MessageItemData>> result) =>
+        clanStatus.FetchAskLive(asks =>
+        {
+            var own = PlayerStatus.Instance.Id;
+            var rows = asks.Where(ask => ask.k != own || clanStatus.helpClicked)
+                .Select(ask => new MessageItemData
+                {
+                    source = ask.k == own ? MessageSource.FromUser : MessageSource.FromOther,
+                    avatarId = ask.a,
+                    lives = Math.Clamp(ask.co + (ask.k == own ? clanStatus.HelpedBots.Count : 0), 0, MessageItem.MaxLives),
+                    helped = !ask.avl,
+                    recordId = ask.rId,
+                    msgType = MsgType.Help,
+                    playerName = ask.n,
+                    time = ask.ti,
+                    playerId = ask.k,
+                })
+                .ToList();
+            if (clanStatus.GetBotAskLives(asks.Select(ask => ask.k)) is { } bot)
+                rows.Add(bot);
+            result([.. rows.OrderByDescending(row => row.time)]);
+        });
+
+    void GetJoinRequestData(Action<List<MessageItemData>> result) =>
+        Connection.SendRequest(
+            this,
+            new FetchAskJoinClanReq(0, 20),
+            response =>
+                Guard.Run(
+                    "ChatTab ChatTabGetJoinReq",
+                    () =>
+                    {
+                        if (response.State != ResponeState.SUCCESS)
+                        {
+                            SocialKit.ShowError(response.State);
+                            return;
+                        }
+                        var asks = (response.Data as AskJoinClanDataRes)?.arr ?? [];
+                        result(
+                            [
+                                .. asks.Select(ask => new MessageItemData
+                                {
+                                    source = MessageSource.FromOther,
+                                    avatarId = ask.a,
+                                    recordId = ask.rId,
+                                    msgType = MsgType.JoinClan,
+                                    playerName = ask.n,
+                                    time = ask.ti,
+                                    playerId = ask.k,
+                                }),
+                            ]
+                        );
+                    }
+                ),
+            "ChatTab FetchAskJoin"
+        );
+
+    /// <summary>
+    /// A message pushed for a room. It goes to its own room's list once that room has loaded, shown or not, so that
+    /// switching to it later does not miss it.
+    /// </summary>
+    void OnCallbackResponse(string cmd, ResponseBase response)
+    {
+        if (cmd != WSCommand.NEW_CHAT_PUBLIC || response.Data is not NewPublicMessageDataRes push)
+            return;
+        if (push.k == PlayerStatus.Instance.Id)
+            return;
+        var type = FromServerType(push.ty);
+        var loaded = type switch
+        {
+            ChatDataType.Global => globalChatLoaded,
+            ChatDataType.Country => countryChatLoaded,
+            _ => clanChatLoaded,
+        };
+        if (loaded)
+            ListOf(type).AddMessage(MessageItemData.Received(push.k, push.n, push.a, push.t, push.ti));
+    }
+
+    void OnChatButtonClick()
+    {
+        var show = !inputLine.ActiveSelf;
+        inputLine.SetActive(show);
+        inputField.Text = "";
+        if (show)
+            inputField.Focus();
+    }
+
+    void OnInputDeselect(string _) { }
+
+    /// <summary>
+    /// Sends what was typed. The row joins the room that it was sent to once the server takes it; a refused send puts
+    /// the text back, so that nothing typed is lost.
+    /// </summary>
+    void OnFinishInput()
+    {
+        var text = inputField.Text.Trim();
+        if (text.Length == 0)
+            return;
+        var room = (ChatDataType)selectingTabIndex;
+        var row = MessageItemData.Own(text);
+        inputField.Text = "";
+        Connection.SendRequest(
+            this,
+            new ChatReq(ToServer(room), text),
+            response =>
+                Guard.Run(
+                    "ChatTab ChatTapSend",
+                    () =>
+                    {
+                        if (!globalMessageManager || !countryMessageManager || !friendMessageManager)
+                            return;
+                        if (response.State == ResponeState.SUCCESS)
+                        {
+                            ListOf(room).AddMessage(row);
+                            return;
+                        }
+                        if (inputField.Text.Length == 0)
+                            inputField.Text = text;
+                        inputLine.SetActive(true);
+                        if (response.State == ResponeState.RESTRICT_ACTION)
+                            TextPopup.Show("text_popup_text_waitforsendmessage");
+                        else
+                            SocialKit.ShowError(response.State);
+                    }
+                ),
+            "ChatTab Send"
+        );
+    }
+
+    void OnHelpMeClick()
+    {
+        if (selectingTabIndex != (int)ChatDataType.Clan)
+        {
+            TextPopup.Show("text_popup_text_currentlynotsupport", Node);
+            return;
+        }
+        if (isPressHelp)
+            return;
+        if (clanStatus.helpClicked)
+        {
+            if (helpBtn.IsOnHelp)
+            {
+                TextPopup.Show("text_popup_text_waitasklive", Node);
+                return;
+            }
+            helpBtn.SetActive(true);
+        }
+        if (PlayerStatus.Instance.lifeInfo.ReceivedNum > MaxWaitingLives)
+        {
+            TextPopup.Show("text_popup_text_cantaskmorelive", Node);
+            return;
+        }
+        isPressHelp = true;
+        Connection.SendRequest(
+            this,
+            new AskLiveReq(),
+            response =>
+            {
+                isPressHelp = false;
+                Guard.Run(
+                    "ChatTab ChatTabHelpMe",
+                    () =>
+                    {
+                        if (!friendMessageManager || !helpBtn)
+                            return;
+                        if (response.State != ResponeState.SUCCESS)
+                        {
+                            SocialKit.ShowError(response.State);
+                            return;
+                        }
+                        var player = PlayerStatus.Instance;
+                        friendMessageManager.AddMessage(
+                            new MessageItemData
+                            {
+                                source = MessageSource.FromUser,
+                                lives = 0,
+                                avatarId = player.frameAvatar,
+                                playerName = player.playerName,
+                                time = MessageItem.GetCurrentTimeMilliseconds(),
+                                playerId = player.Id,
+                                msgType = MsgType.Help,
+                            }
+                        );
+                        clanStatus.HelpClicked = true;
+                        helpBtn.SetActive(false);
+                    }
+                );
+            },
+            "ChatTab AskLive"
+        );
+    }
+
+    void OnClanChange(ClanChangeType change)
+    {
+        if (change == ClanChangeType.ClanDelete)
+            friendMessageManager.HideAllItems();
+        clanChatLoaded = false;
+        if (clanStatus.clanJoined && Node.ActiveInHierarchy)
+            LoadChatData(ChatDataType.Clan);
+    }
+
+    void OnLiveReceived() => OnClanChange(ClanChangeType.MemberJoin);
+
+    void OnPingSuccessCallback() => friendMessageManager.RefreshElapsedTime();
+
+    protected override void OnCreated()
+    {
+        clanStatus = ClanStatus.Instance;
+        inputField.Ended -= OnInputDeselect;
+        inputField.Ended += OnInputDeselect;
+        inputField.Submitted += _ => OnFinishInput();
+        clanStatus.OnClanChange -= OnClanChange;
+        clanStatus.OnClanChange += OnClanChange;
+        Connection.OnCallbackResponseEvent -= OnCallbackResponse;
+        Connection.OnCallbackResponseEvent += OnCallbackResponse;
+        Connection.OnPingSuccess -= OnPingSuccessCallback;
+        Connection.OnPingSuccess += OnPingSuccessCallback;
+        MenuEvent.OnReceivedLive -= OnLiveReceived;
+        MenuEvent.OnReceivedLive += OnLiveReceived;
+        clanJoinNotiObj.SetActive(false);
+        inputLine.SetActive(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        clanStatus.OnClanChange -= OnClanChange;
+        Connection.OnCallbackResponseEvent -= OnCallbackResponse;
+        Connection.OnPingSuccess -= OnPingSuccessCallback;
+        MenuEvent.OnReceivedLive -= OnLiveReceived;
+    }
+}
+
+/// <summary>Asks the team for lives; while an ask is open it waits, showing the time the ask has left.</summary>
+public sealed class HelpButton : Component
+{
+    Image face;
+    Node waiting;
+    Node ready;
+    Label restoreTimeTxt;
+    bool isOnHelp;
+    ClanStatus clan;
+
+    public bool IsOnHelp => isOnHelp;
+
+    public static RectNode Create(Action onClick)
+    {
+        var button = new HelpButton();
+        return Kit.Button(
+                Tone.Danger,
+                onClick,
+                Kit.Icon("ui/heart", 76),
+                Kit.Title("chat_button_asklives").FontSize(44).As(out button.ready),
+                Kit.Row(Kit.Icon("ui/clock", 54), Kit.Number("", 44).As(out button.restoreTimeTxt))
+                    .Gap(6)
+                    .Named("Waiting")
+                    .As(out button.waiting)
+            )
+            .Named("AskLives")
+            .Width(420)
+            .Height(120)
+            .As(out button.face)
+            .With(button);
+    }
+
+    public void SetActive(bool value)
+    {
+        ready.SetActive(value);
+        waiting.SetActive(!value);
+        face.Color = value ? Color.White : Color.Rgb(0xb0b0b0);
+        isOnHelp = !value;
+    }
+
+    protected override void OnCreated()
+    {
+        clan = ClanStatus.Instance;
+        restoreTimeTxt.Text = clan.HelpRestoreRemainTime;
+        clan.OnHelpRestoreTick -= OnTick;
+        clan.OnHelpRestoreTick += OnTick;
+        clan.OnHelpRestoreEnd -= OnEnd;
+        clan.OnHelpRestoreEnd += OnEnd;
+        SetActive(!clan.helpClicked);
+    }
+
+    protected override void OnDestroyed()
+    {
+        clan.OnHelpRestoreTick -= OnTick;
+        clan.OnHelpRestoreEnd -= OnEnd;
+    }
+
+    void OnTick(string remaining) => restoreTimeTxt.Text = remaining;
+
+    void OnEnd()
+    {
+        ready.SetActive(true);
+        waiting.SetActive(false);
+    }
+}

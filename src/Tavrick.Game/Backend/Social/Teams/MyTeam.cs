@@ -1,0 +1,199 @@
+using System.Globalization;
+
+namespace Tavrick.Game.Backend;
+
+/// <summary>The player's own team: its badge, name, slogan and figures, its members, and what its leader may do.</summary>
+public sealed class MyTeam : Component
+{
+    public const int MaxMembers = 50;
+
+    public TeamPages? pages;
+    public event Action? onLeaveTeam;
+
+    ClanStatus clan;
+    TeamHeader header;
+    Node leaderOptions;
+    Node memberOptions;
+    TeamMemberItemManager members;
+    PlayerJoinRequestItemManager requests;
+    Node requestPanel;
+    bool requestsLoaded;
+    bool busy;
+
+    public static RectNode Create()
+    {
+        var page = new MyTeam();
+        var node = Kit.Column(
+                TeamHeader.Create().As(out page.header),
+                Kit.Stack(
+                        Kit.Row(
+                                Kit.SmallButton("myteam_button_edit", Tone.Blue, page.OnEditTeamClick).Width(260),
+                                Kit.SmallButton("myteam_button_requests", Tone.Gold, page.OnRequestButtonClick)
+                                    .Width(300),
+                                Kit.SmallButton("myteam_button_delete", Tone.Danger, page.OnDeleteTeamClick).Width(260)
+                            )
+                            .Gap(16)
+                            .Named("LeaderOptions")
+                            .As(out page.leaderOptions),
+                        Kit.SmallButton("myteam_button_leave", Tone.Danger, page.OnLeaveTeamClick)
+                            .Width(320)
+                            .Named("MemberOptions")
+                            .As(out page.memberOptions)
+                    )
+                    .Height(110),
+                Kit.Stack(
+                        TeamMemberItemManager.Create(760).As(out page.members),
+                        PlayerJoinRequestItemManager.Create(760).As(out page.requests).Inactive().As(out page.requestPanel)
+                    )
+                    .Grow()
+                    .GrowTall()
+            )
+            .Named("MyTeam")
+            .Gap(14)
+            .Aligned(Anchor.Top);
+        return node.With(page);
+    }
+
+    public void LoadData()
+    {
+        members.ShowLoading(true);
+        clan.ReadClanInfo(success =>
+        {
+            if (!Node)
+                return;
+            if (!success)
+            {
+                TextPopup.Show("text_popup_text_plscheckyourinternet", Node);
+                members.ShowLoading(false);
+                return;
+            }
+            LoadTeamInfo();
+            ShowMembers();
+        });
+    }
+
+    public void LoadTeamInfo()
+    {
+        header.Show(clan.Icon, clan.ClanName, clan.Slogan, clan.MemberNum, clan.Rank, clan.Score, clan.RequiredLevel, clan.IsPublic);
+        LeaderStateChanger(clan.IsLeader);
+    }
+
+    void LeaderStateChanger(bool isLeader)
+    {
+        leaderOptions.SetActive(isLeader);
+        memberOptions.SetActive(!isLeader);
+    }
+
+    void ShowMembers()
+    {
+        members.ShowLoading(false);
+        members.SetData([.. clan.MemberList]);
+    }
+
+    void OnClanChangeCallback(ClanChangeType change)
+    {
+        switch (change)
+        {
+            case ClanChangeType.EditClan:
+                LoadTeamInfo();
+                break;
+            case ClanChangeType.MemberJoin:
+                LoadTeamInfo();
+                ShowMembers();
+                break;
+            case ClanChangeType.LeaderChange:
+                LeaderStateChanger(clan.IsLeader);
+                ShowMembers();
+                break;
+            case ClanChangeType.MemberLeave when clan.ClanJoined:
+                LoadData();
+                break;
+        }
+    }
+
+    void OnRequestButtonClick()
+    {
+        requestPanel.SetActive(!requestPanel.ActiveSelf);
+        members.Node.Parent!.SetActive(!requestPanel.ActiveSelf);
+        if (requestsLoaded)
+            return;
+        requests.ShowLoading(true);
+        Connection.SendRequest(
+            this,
+            new FetchAskJoinClanReq(0, 20),
+            response =>
+                Guard.Run(
+                    "ClanSearchItem MyTeamJoin",
+                    () =>
+                    {
+                        if (!Node)
+                            return;
+                        requests.ShowLoading(false);
+                        if (response.State != ResponeState.SUCCESS || response.Data is not AskJoinClanDataRes asks)
+                            return;
+                        requests.SetData([.. asks.arr.Select(PlayerJoinRequestItemData.From)]);
+                        requestsLoaded = true;
+                    }
+                ),
+            "MyTeam FetchAskJoin"
+        );
+    }
+
+    void OnEditTeamClick() => pages?.SwitchToEditClan();
+
+    void OnLeaveTeamClick() =>
+        ConfirmPopup.Instance.Show(
+            "confirm_popup_text_title_leaveteam",
+            "confirm_popup_text_content_leaveteam",
+            () =>
+                clan.LeaveClan(success =>
+                {
+                    if (success)
+                        onLeaveTeam.SafeInvoke();
+                    else
+                        TextPopup.Show("text_popup_text_erroroccured", Node);
+                })
+        );
+
+    void OnDeleteTeamClick() =>
+        ConfirmPopup.Instance.Show(
+            "confirm_popup_text_title_deleteteam",
+            "confirm_popup_text_content_deleteteam",
+            () =>
+            {
+                if (busy)
+                    return;
+                busy = true;
+                clan.DeleteClan(success =>
+                {
+                    busy = false;
+                    if (success)
+                        onLeaveTeam.SafeInvoke();
+                    else
+                        TextPopup.Show(
+                            clan.MemberNum > 1 ? "text_popup_text_havekickmember" : "text_popup_text_errodeleteclan",
+                            Node
+                        );
+                });
+            }
+        );
+
+    protected override void OnCreated()
+    {
+        clan = ClanStatus.Instance;
+        clan.OnClanChange -= OnClanChangeCallback;
+        clan.OnClanChange += OnClanChangeCallback;
+        members.ViewingMyClan = true;
+    }
+
+    protected override void OnEnabled()
+    {
+        requestPanel.SetActive(false);
+        members.Node.Parent!.SetActive(true);
+        LoadTeamInfo();
+    }
+
+    protected override void OnDestroyed() => clan.OnClanChange -= OnClanChangeCallback;
+
+    internal static string Members(int count) => count.ToString(CultureInfo.InvariantCulture) + "/" + MaxMembers;
+}

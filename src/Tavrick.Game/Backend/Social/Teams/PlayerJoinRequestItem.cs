@@ -1,0 +1,124 @@
+namespace Tavrick.Game.Backend;
+
+/// <summary>A player who asks to join the team.</summary>
+public sealed class PlayerJoinRequestItemData : QevItemDataBase
+{
+    public int avatarId;
+    public string name = "";
+
+    /// <summary>When the request was made, in seconds since 2023-01-01 UTC.</summary>
+    public long time;
+    public string recordId = "";
+
+    public static PlayerJoinRequestItemData From(AskJoinClanItemDataRes ask) =>
+        new()
+        {
+            name = ask.n,
+            time = ask.ti,
+            recordId = ask.rId,
+            avatarId = ask.a,
+        };
+}
+
+/// <summary>A request to join, with the leader's answer: approve or reject.</summary>
+public sealed class PlayerJoinRequestItem : QevItemBase
+{
+    public const float Height = 124;
+
+    AvatarIcon avatar;
+    Label nameTxt;
+    Label timeTxt;
+    bool answering;
+
+    public static RectNode Create()
+    {
+        var row = new PlayerJoinRequestItem { hasAnimation = false };
+        return Kit.Row(
+                AvatarIcon.Create(96).As(out row.avatar),
+                Kit.Column(
+                        SocialKit.PlayerText(40).MaxWidth(380).As(out row.nameTxt),
+                        Kit.Text("", 30).Tint(Theme.Brown).As(out row.timeTxt)
+                    )
+                    .Gap(0)
+                    .Aligned(Anchor.Left)
+                    .Grow(),
+                Kit.RoundButton("ui/tick", Tone.Go, () => row.Answer(approve: true), 92).Named("Approve"),
+                Kit.RoundButton("ui/cross", Tone.Danger, () => row.Answer(approve: false), 92).Named("Reject")
+            )
+            .Named("JoinRequest")
+            .Gap(14)
+            .Pad(new Insets(16, 8, 22, 12))
+            .Size(Theme.DialogWidth - 80, Height)
+            .On(Slab.Panel, Tone.Cream)
+            .With(row);
+    }
+
+    public override void SetData(QevItemDataBase data)
+    {
+        base.SetData(data);
+        var request = (PlayerJoinRequestItemData)data;
+        avatar.SetAvatar(request.avatarId);
+        nameTxt.Text = request.name.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : request.name;
+        timeTxt.Text = DateTimeUtils.FormatElapsedTime(request.time);
+    }
+
+    /// <summary>Answered as a join request in the team chat is, by its record.</summary>
+    void Answer(bool approve)
+    {
+        if (answering || data is not PlayerJoinRequestItemData request)
+            return;
+        answering = true;
+        Connection.SendRequest(
+            this,
+            new ApproveRejectJoinReq(request.recordId, approve ? 1 : 0),
+            response =>
+            {
+                answering = false;
+                if (!Node)
+                    return;
+                if (response.State is ResponeState.SUCCESS or ResponeState.INVALID_PARAM)
+                {
+                    if (response.State == ResponeState.INVALID_PARAM)
+                        TextPopup.Show("text_popup_text_othercanceledrequest");
+                    RemoveItem();
+                    if (approve)
+                        ClanStatus.Instance.ReadClanInfo();
+                }
+                else
+                    SocialKit.ShowError(response.State);
+            },
+            approve ? "MessageItem MsgItemJoin" : "MassageItem OnCancelJoinRequest"
+        );
+    }
+}
+
+/// <summary>The players who ask to join; an empty list says so.</summary>
+public sealed class PlayerJoinRequestItemManager : QevItemManagerBase
+{
+    Node emptyObj;
+
+    public static RectNode Create(float height)
+    {
+        var list = Kit.List<PlayerJoinRequestItemManager>(PlayerJoinRequestItem.Create(), spacing: 8)
+            .As(out PlayerJoinRequestItemManager manager);
+        return Kit.Stack(
+                list.Size(Theme.DialogWidth - 60, height),
+                Kit.Body("myteam_text_norequest").MaxWidth(700).As(out manager.emptyObj),
+                SocialKit.Spinner().As(out manager.loadingIcon)
+            )
+            .Named("JoinRequests")
+            .Size(Theme.DialogWidth - 60, height);
+    }
+
+    public override void SetData(QevItemDataBase?[]? records)
+    {
+        base.SetData(records);
+        emptyObj.SetActive(records is not { Length: > 0 });
+    }
+
+    public override void ClearItem(QevItemBase item)
+    {
+        base.ClearItem(item);
+        emptyObj.SetActive(Datas.Count == 0);
+    }
+}

@@ -1,0 +1,141 @@
+namespace Tavrick.Game.Backend;
+
+/// <summary>
+/// The five pages of the team screens, by index: the chat, a new team, the own team, its editing, and the search for
+/// a team to join. The team popup and the menu bar's team page both show them.
+/// </summary>
+public sealed class TeamPages : Component
+{
+    public const int ChatIndex = 0;
+    public const int CreateIndex = 1;
+    public const int MyTeamIndex = 2;
+    public const int EditIndex = 3;
+    public const int JoinIndex = 4;
+
+    public static readonly string[] TabKeys =
+    [
+        "pageteam_tab_chat",
+        "pageteam_tab_create",
+        "pageteam_tab_myteam",
+        "pageteam_tab_edit",
+        "pageteam_tab_join",
+    ];
+
+    TabGroupGameObject tabs;
+    public ChatTab chatTab;
+    public ClanCreate clanCreate;
+    public MyTeam myTeam;
+    public ClanEdit clanEdit;
+    public ClanSearch clanSearch;
+    ClanStatus clan;
+    bool subscribed;
+
+    public int SelectedIndex => tabs.SelectingIndex;
+
+    /// <summary>The pages with their tab bar, to fill the given height.</summary>
+    public static RectNode Create(float height)
+    {
+        var pages = new TeamPages();
+        var chat = ChatTab.Create().As(out pages.chatTab);
+        var create = ClanCreate.Create().As(out pages.clanCreate);
+        var myTeam = MyTeam.Create().As(out pages.myTeam);
+        var edit = ClanEdit.Create().As(out pages.clanEdit);
+        var join = ClanSearch.Create().As(out pages.clanSearch);
+        pages.myTeam.pages = pages.clanEdit.pages = pages;
+        var stack = Kit.Stack(chat, create, myTeam, edit, join).Grow().GrowTall();
+        return Kit.Column(
+                Kit.Tabs(TabKeys, index => pages.OnTabSelected(index), chat, create, myTeam, edit, join)
+                    .As(out pages.tabs)
+                    .Width(Theme.DialogWidth),
+                stack
+            )
+            .Gap(16)
+            .Named("TeamPages")
+            .Size(Theme.DialogWidth, height)
+            .With(pages);
+    }
+
+    /// <summary>Opens on a tab, and reads the own team to see that the tabs are still the right ones.</summary>
+    public void Open(int tabIndex = ChatIndex)
+    {
+        clan = ClanStatus.Instance;
+        if (!subscribed)
+        {
+            clan.OnClanChange += OnClanChange;
+            subscribed = true;
+        }
+        var joined = clan.ClanJoined;
+        EnableClan(joined, false);
+        clan.ReadClanInfo(_ =>
+        {
+            if (!Node || clan.ClanJoined == joined)
+                return;
+            EnableClan(clan.ClanJoined, false);
+            chatTab.EnableClanChat(clan.ClanJoined);
+        });
+        ActiveTab(tabIndex);
+    }
+
+    public void Close()
+    {
+        if (subscribed)
+            clan.OnClanChange -= OnClanChange;
+        subscribed = false;
+    }
+
+    public void ActiveTab(int index) => tabs.ActiveDefaultTab(index);
+
+    /// <summary>A player without a team is offered a new one; one with a team is shown it.</summary>
+    public void EnableClan(bool hasClan, bool activeTab)
+    {
+        tabs.SetActiveTab(CreateIndex, !hasClan);
+        tabs.SetActiveTab(MyTeamIndex, hasClan);
+        tabs.SetActiveTab(EditIndex, false);
+        if (activeTab)
+            ActiveTab(hasClan ? MyTeamIndex : CreateIndex);
+    }
+
+    public void SwitchToEditClan()
+    {
+        tabs.SetActiveTab(MyTeamIndex, false);
+        tabs.SetActiveTab(EditIndex, true);
+        ActiveTab(EditIndex);
+    }
+
+    public void SwitchToMyTeam()
+    {
+        tabs.SetActiveTab(EditIndex, false);
+        tabs.SetActiveTab(MyTeamIndex, true);
+        ActiveTab(MyTeamIndex);
+    }
+
+    public void OnClanCreated()
+    {
+        EnableClan(true, true);
+        myTeam.LoadData();
+    }
+
+    public void OnClanLeave() => EnableClan(false, true);
+
+    void OnTabSelected(int index)
+    {
+        if (index == MyTeamIndex)
+            myTeam.LoadData();
+        else if (index == ChatIndex)
+            chatTab.Show();
+    }
+
+    void OnClanChange(ClanChangeType change)
+    {
+        if (change is ClanChangeType.MemberJoin or ClanChangeType.MemberLeave)
+            EnableClan(clan.ClanJoined, true);
+    }
+
+    protected override void OnCreated()
+    {
+        clanCreate.onClanCreate += OnClanCreated;
+        myTeam.onLeaveTeam += OnClanLeave;
+    }
+
+    protected override void OnDestroyed() => Close();
+}
