@@ -1,32 +1,77 @@
 namespace Tavrick.Game.App;
 
-/// <summary>The rankings of players and teams.</summary>
+/// <summary>The rankings of players and teams, on the menu bar.</summary>
 public sealed partial class MenuLeaderboard : MenuPage
 {
+    /// <summary>The page's two rankings, as it counts them.</summary>
+    public enum MenuTab
+    {
+        Player = 0,
+        Clan = 1,
+    }
+
+    const float BoardsHeight = 1420;
+
+    RankBoards boards;
+    Node offline;
+    bool opened;
+
     public static MenuLeaderboard Create()
     {
         var page = new MenuLeaderboard();
-        var players = Kit.Tabs(["rank_tab_global", "rank_tab_country", "rank_tab_weekly"], _ => page.Load());
-        var teams = Kit.Tabs(["rank_tab_global", "rank_tab_country"], _ => page.Load());
         page.Compose(
             "menu_tab_leaderboard",
             Color.Rgb(0x5a7df0),
             null,
-            Kit.Space(16),
-            Kit.Tabs(["rank_tab_players", "rank_tab_teams"], _ => page.Load(), players, teams).Grow(),
-            players.Width(860),
-            teams.Width(860),
             Kit.Space(40),
-            OfflineCard.Create("home/podium", "rank_text_offline")
+            RankBoards.Create(BoardsHeight, sortPlayers: true, friendsBoard: false).As(out page.boards),
+            OfflineCard.Create("home/podium", "rank_text_offline").As(out page.offline)
         );
         return page;
     }
 
-    public override void OnActive() { }
+    public override void OnActive() => Refresh();
 
-    void Load()
+    public void LoadPlayerLeaderBoard(int tabIndex, bool forceLoad) => boards.LoadPlayerLeaderBoard(tabIndex, forceLoad);
+
+    public void LoadClanLeaderBoard(int tabIndex, bool forceLoad) => boards.LoadClanLeaderBoard(tabIndex, forceLoad);
+
+    public void LoadTopWeeklyScore() => boards.LoadPlayerLeaderBoard(RankBoards.WeeklyBoard, true);
+
+    public void ReloadCurrentTab() => boards.ReloadCurrentTab();
+
+    public void ClearTabLoaded() => boards.ClearTabLoaded();
+
+    public bool IsTabLoaded(MenuTab tab, int index) => boards.IsTabLoaded((int)tab, index);
+
+    public void CheckTabLoad(MenuTab tab, int index) => boards.CheckTabLoad((int)tab, index);
+
+    public static List<ReadLeaderboardItem> SortRankList(List<ReadLeaderboardItem> list) => RankBoards.SortRankList(list);
+
+    void Refresh()
     {
-        if (!Connection.IsNetworkOpen)
-            TextPopup.Show("text_popup_text_internetlost", Node);
+        var online = Connection.IsNetworkOpen;
+        offline.SetActive(!online);
+        boards.Node.SetActive(online);
+        if (online && !opened)
+        {
+            opened = true;
+            boards.Open();
+        }
+    }
+
+    void OnProfileChange() => boards.ClearTabLoaded();
+
+    protected override void OnCreated()
+    {
+        PlayerStatus.Instance.OnVariableChange -= OnProfileChange;
+        PlayerStatus.Instance.OnVariableChange += OnProfileChange;
+        Refresh();
+    }
+
+    protected override void OnDestroyed()
+    {
+        PlayerStatus.Instance.OnVariableChange -= OnProfileChange;
+        boards.Close();
     }
 }

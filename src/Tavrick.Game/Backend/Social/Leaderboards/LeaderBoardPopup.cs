@@ -1,6 +1,63 @@
 namespace Tavrick.Game.Backend;
 
-public sealed partial class LeaderBoardPopup : BasePopup
+/// <summary>The rankings, opened from the home screen.</summary>
+public sealed partial class LeaderBoardPopup : InstantiateSingletonPopup<LeaderBoardPopup>
 {
-    public void Show() => Show(overlay: true);
+    /// <summary>The two groups of loaded boards, as this popup counts them.</summary>
+    public enum MenuTab
+    {
+        Clan = 0,
+        Player = 1,
+    }
+
+    const float BoardsHeight = 1460;
+
+    RankBoards boards;
+
+    public void Show()
+    {
+        boards.ClearTabLoaded();
+        Show(overlay: true);
+        boards.Open();
+    }
+
+    public void HidePopup() => Hide();
+
+    public override void Hide()
+    {
+        boards.Close();
+        base.Hide();
+        HomeManager.Instance?.PlayHomeAnimation(null, reverse: true, delay: 0.05f);
+    }
+
+    public bool IsTabLoaded(MenuTab tab, int index) =>
+        boards.IsTabLoaded(tab == MenuTab.Player ? RankBoards.PlayersTab : RankBoards.TeamsTab, index);
+
+    public void CheckTabLoad(MenuTab tab, int index) =>
+        boards.CheckTabLoad(tab == MenuTab.Player ? RankBoards.PlayersTab : RankBoards.TeamsTab, index);
+
+    public void LoadPlayerLeaderBoard(int tabIndex, bool forceLoad) => boards.LoadPlayerLeaderBoard(tabIndex, forceLoad);
+
+    public void LoadClanLeaderBoard(int tabIndex, bool forceLoad) => boards.LoadClanLeaderBoard(tabIndex, forceLoad);
+
+    public void LoadTopWeeklyScore() => boards.LoadPlayerLeaderBoard(RankBoards.WeeklyBoard, true);
+
+    [Template(PopupID.LeaderBoardPopup)]
+    static Node Build() =>
+        Kit.Dialog<LeaderBoardPopup>(
+            "menu_tab_leaderboard",
+            popup => [RankBoards.Create(BoardsHeight, sortPlayers: false, friendsBoard: true).As(out popup.boards)]
+        );
+
+    [Showcase("leaderboard-popup-filled")]
+    static IEnumerator ShowFilled() =>
+        HomeShowcases.Over(() =>
+        {
+            var popup = PopupManager.Create<LeaderBoardPopup>();
+            popup.boards.ShowSample(SocialSamples.Players(40, ownPlace: 17), SocialSamples.Teams(30));
+            popup.Show(overlay: true);
+        });
+
+    [Showcase("leaderboard-popup")]
+    static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<LeaderBoardPopup>().Show());
 }

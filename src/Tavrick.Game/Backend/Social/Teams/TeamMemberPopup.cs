@@ -22,7 +22,7 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
         clanId = row.id;
         isPublic = row.isPublic;
         members.ViewingMyClan = row.id == clan.Id;
-        header.Show(row.icon, row.name, row.slogan, row.memberNum, row.rank, row.score, row.requiredLevel, row.isPublic);
+        header.Show(row.clanImgId, row.clanName, row.slogan, row.member, row.rank, row.score, row.level, row.isPublic);
         options.Node.SetActive(false);
         options.ChangeState(clan.CheckClan(clanId));
         LoadClanData(clanId);

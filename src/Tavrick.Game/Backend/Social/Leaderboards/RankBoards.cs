@@ -1,0 +1,325 @@
+namespace Tavrick.Game.Backend;
+
+/// <summary>
+/// The rankings of players and of teams, each with its boards on sub-tabs. A board is read from the backend on its
+/// first visit, and kept until the loaded marks are cleared.
+/// </summary>
+public sealed class RankBoards : Component
+{
+    public const int PlayersTab = 0;
+    public const int TeamsTab = 1;
+    public const int WorldBoard = 0;
+    public const int CountryBoard = 1;
+    public const int WeeklyBoard = 2;
+    public const int FriendsBoard = 3;
+    const float Width = Theme.DialogWidth - 60;
+
+    readonly List<int> checkedPlayerTab = [];
+    readonly List<int> checkedClanTab = [];
+    TabGroupGameObject tabs;
+    TabGroupGameObject playerTabs;
+    TabGroupGameObject clanTabs;
+    UIPlayerRankManager[] playerLists = [];
+    UIClanRankManager[] clanLists = [];
+    TopWeeklyTab weekly;
+
+    /// <summary>The page sorts players by level and then cups; the popup keeps the order of the reply.</summary>
+    bool sortPlayers;
+    public bool isPlayerLoaded;
+
+    public static RectNode Create(float height, bool sortPlayers, bool friendsBoard)
+    {
+        var boards = new RankBoards { sortPlayers = sortPlayers };
+        var listHeight = height - 300;
+        var world = UIPlayerRankManager.Create(Width, listHeight).As(out UIPlayerRankManager worldList);
+        var country = UIPlayerRankManager.Create(Width, listHeight).As(out UIPlayerRankManager countryList);
+        var week = TopWeeklyTab.Create(Width, listHeight - 110).As(out boards.weekly);
+        var friends = UIPlayerRankManager.Create(Width, listHeight).As(out UIPlayerRankManager friendList);
+        var clanWorld = UIClanRankManager.Create(Width, listHeight).As(out UIClanRankManager clanWorldList);
+        var clanCountry = UIClanRankManager.Create(Width, listHeight).As(out UIClanRankManager clanCountryList);
+        boards.weekly.boards = boards;
+        boards.playerLists = friendsBoard ? [worldList, countryList, boards.weekly.rankManager, friendList] : [worldList, countryList, boards.weekly.rankManager];
+        boards.clanLists = [clanWorldList, clanCountryList];
+        string[] playerKeys = friendsBoard
+            ? ["rank_tab_global", "rank_tab_country", "rank_tab_weekly", "rank_tab_friends"]
+            : ["rank_tab_global", "rank_tab_country", "rank_tab_weekly"];
+        Node[] playerPages = friendsBoard ? [world, country, week, friends] : [world, country, week];
+        var playerBar = Kit.Tabs(playerKeys, boards.OnPlayerTab, playerPages).As(out boards.playerTabs).Width(Width);
+        var clanBar = Kit.Tabs(["rank_tab_global", "rank_tab_country"], boards.OnClanTab, clanWorld, clanCountry)
+            .As(out boards.clanTabs)
+            .Width(Width);
+        var playerColumn = Kit.Column(playerBar, Kit.Stack(playerPages).Size(Width + 20, listHeight)).Gap(10).Named("Players");
+        var clanColumn = Kit.Column(clanBar, Kit.Stack(clanWorld, clanCountry).Size(Width + 20, listHeight)).Gap(10).Named("Teams");
+        return Kit.Column(
+                Kit.Tabs(["rank_tab_players", "rank_tab_teams"], boards.OnMainTab, playerColumn, clanColumn)
+                    .As(out boards.tabs)
+                    .Width(Theme.DialogWidth - 20),
+                Kit.Stack(playerColumn, clanColumn).Size(Theme.DialogWidth - 20, height - 140)
+            )
+            .Gap(12)
+            .Named("RankBoards")
+            .With(boards);
+    }
+
+    public int MainTab => tabs.SelectingIndex;
+
+    /// <summary>Opens on the players' world board, which loads it.</summary>
+    public void Open()
+    {
+        ClanStatus.Instance.OnClanChange -= OnClanChange;
+        ClanStatus.Instance.OnClanChange += OnClanChange;
+        tabs.ActiveDefaultTab(PlayersTab);
+    }
+
+    public void Close() => ClanStatus.Instance.OnClanChange -= OnClanChange;
+
+    public void ClearTabLoaded()
+    {
+        checkedPlayerTab.Clear();
+        checkedClanTab.Clear();
+    }
+
+    public void ReloadCurrentTab()
+    {
+        if (tabs.SelectingIndex == TeamsTab)
+            LoadClanLeaderBoard(clanTabs.SelectingIndex, false);
+        else
+            LoadPlayerLeaderBoard(playerTabs.SelectingIndex, false);
+    }
+
+    public bool IsTabLoaded(int tab, int index) => (tab == PlayersTab ? checkedPlayerTab : checkedClanTab).Contains(index);
+
+    public void CheckTabLoad(int tab, int index)
+    {
+        var loaded = tab switch
+        {
+            PlayersTab => checkedPlayerTab,
+            TeamsTab => checkedClanTab,
+            _ => null,
+        };
+        if (loaded is not null && !loaded.Contains(index))
+            loaded.Add(index);
+    }
+
+    void OnMainTab(int index)
+    {
+        if (index == TeamsTab)
+            clanTabs.ActiveDefaultTab(WorldBoard);
+        else
+            playerTabs.ActiveDefaultTab(WorldBoard);
+    }
+
+    void OnPlayerTab(int index) => LoadPlayerLeaderBoard(index, false);
+
+    void OnClanTab(int index) => LoadClanLeaderBoard(index, false);
+
+    void OnClanChange(ClanChangeType _)
+    {
+        ClearTabLoaded();
+        ReloadCurrentTab();
+    }
+
+    public void LoadPlayerLeaderBoard(int tabIndex, bool forceLoad)
+    {
+        if (checkedPlayerTab.Contains(tabIndex) && !forceLoad)
+            return;
+        if (!Connection.IsNetworkOpen)
+        {
+            TextPopup.Show("text_popup_text_internetlost", Node);
+            foreach (var list in playerLists)
+                list.ShowLoading(false);
+            return;
+        }
+        if (tabIndex == WeeklyBoard)
+        {
+            weekly.Load();
+            return;
+        }
+        var target = playerLists.ElementAtOrDefault(tabIndex);
+        if (target is null)
+            QevLogger.Log("Không tìm thấy itemManager cho tab " + tabIndex);
+        target?.ShowLoading(true);
+        var country = tabIndex == WorldBoard ? "" : PlayerStatus.Instance.country ?? "";
+        Connection.SendRequest(
+            this,
+            new ReadLeaderboardReq(country),
+            response =>
+                Guard.Run(
+                    "LeaderBoardPopup LoadPlayerLeaderBoard",
+                    () =>
+                    {
+                        if (target is null || playerLists.Any(list => !list))
+                            return;
+                        if (response.State != ResponeState.SUCCESS)
+                        {
+                            target.ShowLoading(false);
+                            TextPopup.Show("text_popup_text_internetlost", Node);
+                            return;
+                        }
+                        isPlayerLoaded = true;
+                        var players = (response.Data as ReadLeaderboardResData)?.arr ?? [];
+                        if (sortPlayers)
+                            players = SortRankList(players);
+                        Fill(target, [.. players.Select(PlayerRankItemData.From)], () => CheckTabLoad(PlayersTab, tabIndex));
+                    }
+                ),
+            "LoadPlayerLeaderBoard"
+        );
+    }
+
+    /// <summary>Higher levels first, and more cups first among equal levels; ties keep the reply's order.</summary>
+    public static List<ReadLeaderboardItem> SortRankList(List<ReadLeaderboardItem> list) =>
+        [.. list.OrderByDescending(player => player.lv).ThenByDescending(player => player.cup)];
+
+    public void LoadClanLeaderBoard(int tabIndex, bool forceLoad)
+    {
+        if (checkedClanTab.Contains(tabIndex) && !forceLoad)
+            return;
+        if (!Connection.IsNetworkOpen)
+        {
+            TextPopup.Show("text_popup_text_internetlost", Node);
+            foreach (var list in clanLists)
+                list.ShowLoading(false);
+            return;
+        }
+        var target = clanLists.ElementAtOrDefault(tabIndex);
+        target?.ShowLoading(true);
+        RequestBase request =
+            tabIndex == WorldBoard ? new ReadTopClanReq() : new ReadTopClanCountryReq(PlayerStatus.Instance.country ?? "");
+        Connection.SendRequest(
+            this,
+            request,
+            response =>
+                Guard.Run(
+                    "LeaderBoardPopup LoadClanLeaderBoard",
+                    () =>
+                    {
+                        if (target is null || clanLists.Any(list => !list))
+                            return;
+                        if (response.State != ResponeState.SUCCESS)
+                        {
+                            target.ShowLoading(false);
+                            TextPopup.Show("text_popup_text_internetlost", Node);
+                            return;
+                        }
+                        var teams = (response.Data as ReadTopClanDataRes)?.arr ?? [];
+                        Fill(target, [.. teams.Select(ClanRankItemData.From)], () => CheckTabLoad(TeamsTab, tabIndex));
+                    }
+                ),
+            "LoadClanLeaderBoard"
+        );
+    }
+
+    /// <summary>Shows rows without asking the backend, for a look at a filled board.</summary>
+    internal void ShowSample(PlayerRankItemData[] players, ClanRankItemData[] teams)
+    {
+        checkedPlayerTab.AddRange([WorldBoard, CountryBoard]);
+        checkedClanTab.AddRange([WorldBoard, CountryBoard]);
+        Fill(playerLists[WorldBoard], players, () => { });
+        Fill(clanLists[WorldBoard], teams, () => { });
+    }
+
+    /// <summary>Shows the rows, and counts the board as loaded once they have come in while it is still shown.</summary>
+    internal void Fill(QevItemManagerBase list, QevItemDataBase[] rows, Action onShown)
+    {
+        list.ShowLoading(false);
+        list.SetData(rows);
+        Tween
+            .Delay(
+                list.ItemShowDuration,
+                () =>
+                {
+                    if (list && list.Node.ActiveInHierarchy)
+                        onShown();
+                }
+            )
+            .OwnedBy(Node);
+    }
+}
+
+/// <summary>The weekly board, with its week: this one, or one or two weeks ago.</summary>
+public sealed class TopWeeklyTab : Component
+{
+    public UIPlayerRankManager rankManager;
+    public RankBoards? boards;
+    public int week;
+    LocalizedText title;
+    Node previous;
+    Node next;
+
+    public static RectNode Create(float width, float height)
+    {
+        var tab = new TopWeeklyTab();
+        return Kit.Column(
+                Kit.Row(
+                        Kit.RoundButton("ui/arrow-left", Tone.Blue, tab.OnPrevious, 90).Named("WeekBefore").As(out tab.previous),
+                        Kit.Title("rank_text_thisweek").FontSize(46).Width(460).As(out tab.title),
+                        Kit.RoundButton("ui/arrow-right", Tone.Blue, tab.OnNext, 90).Named("WeekAfter").As(out tab.next)
+                    )
+                    .Gap(20)
+                    .Height(100),
+                UIPlayerRankManager.Create(width, height).As(out tab.rankManager)
+            )
+            .Gap(10)
+            .Named("Weekly")
+            .With(tab);
+    }
+
+    public void OnPrevious()
+    {
+        if (week < -1)
+            return;
+        week--;
+        Load();
+    }
+
+    public void OnNext()
+    {
+        if (week >= 0)
+            return;
+        week++;
+        Load();
+    }
+
+    public void Load()
+    {
+        title.Set(
+            week switch
+            {
+                0 => "rank_text_thisweek",
+                -1 => "rank_text_lastweek",
+                _ => "rank_text_twoweeks",
+            }
+        );
+        previous.SetActive(week > -2);
+        next.SetActive(week < 0);
+        rankManager.ShowLoading(true);
+        var shown = week;
+        Connection.SendRequest(
+            this,
+            new ReadTopWeeklyScoreReq(shown),
+            response =>
+                Guard.Run(
+                    "LeaderBoardPopup LoadTopWeeklyScore",
+                    () =>
+                    {
+                        if (!rankManager || shown != week)
+                            return;
+                        if (response.State != ResponeState.SUCCESS)
+                        {
+                            rankManager.ShowLoading(false);
+                            TextPopup.Show("text_popup_text_internetlost", Node);
+                            return;
+                        }
+                        var players = (response.Data as ReadTopWeeklyScoreResData)?.arr ?? [];
+                        boards?.Fill(
+                            rankManager,
+                            [.. players.Select(PlayerRankItemData.From)],
+                            () => boards.CheckTabLoad(RankBoards.PlayersTab, RankBoards.WeeklyBoard)
+                        );
+                    }
+                ),
+            "LoadTopWeeklyScore"
+        );
+    }
+}

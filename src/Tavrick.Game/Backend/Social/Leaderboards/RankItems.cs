@@ -1,0 +1,277 @@
+using System.Globalization;
+
+namespace Tavrick.Game.Backend;
+
+/// <summary>The look that a place gives a ranking row: medals for the first three, green for the player's own.</summary>
+static class RankLook
+{
+    static readonly string[] Medals = ["ui/disc-gold", "ui/disc-grey", "ui/disc-red"];
+    static readonly Tone[] Tones = [Tone.Gold, Tone.Cream, Tone.Cream, Tone.Cream, Tone.Go];
+
+    public static void Show(int rank, int itemIndex, bool own, Image medal, Label rankTxt, Skin background)
+    {
+        medal.Node.SetActive(rank < 4);
+        medal.Sprite = Art.Get(Medals[Math.Clamp(itemIndex, 0, 2)]);
+        rankTxt.Text = rank.ToString(CultureInfo.InvariantCulture);
+        rankTxt.FontSize = rank < 1000 ? 40 : 30;
+        background.Tone = own ? Tones[4] : Tones[Math.Clamp(rank - 1, 0, 3)];
+    }
+
+    public static RectNode Place(out Image medal, out Label rankTxt) =>
+        Kit.Stack(Kit.Icon(null, 84).As(out medal), Kit.Number("", 40).As(out rankTxt)).Size(96, 90);
+}
+
+/// <summary>A player's row: place, avatar and flag, name and team, level and cups.</summary>
+public sealed class UIPlayerRankItem : QevItemBase
+{
+    public const float Height = 126;
+
+    Label txtRank;
+    Label txtPlayerName;
+    Label txtLevel;
+    Label txtClan;
+    Label textNumOfCup;
+    AvatarIcon avatarIcon;
+    Node clanIcon;
+    Image clanImage;
+    Image imgFlagCountry;
+    Image rankMedal;
+    Skin itemState;
+
+    public static RectNode Create(float width)
+    {
+        var row = new UIPlayerRankItem { hasAnimation = false };
+        var node = Kit.Row(
+                RankLook.Place(out row.rankMedal, out row.txtRank),
+                Kit.Stack(
+                        AvatarIcon.Create(100).As(out row.avatarIcon),
+                        SocialKit.Flag(46).As(out row.imgFlagCountry).At(Anchor.BottomRight, -2, 8)
+                    )
+                    .Size(100, 100),
+                Kit.Column(
+                        SocialKit.PlayerText(38).MaxWidth(width - 520).As(out row.txtPlayerName),
+                        Kit.Row(
+                                Kit.Icon(null, 40).As(out row.clanImage).As(out row.clanIcon),
+                                SocialKit.PlayerText(28).Tint(Theme.Brown).MaxWidth(width - 580).As(out row.txtClan)
+                            )
+                            .Gap(6)
+                    )
+                    .Gap(0)
+                    .Aligned(Anchor.Left)
+                    .Grow(),
+                Kit.Column(
+                        Kit.Row(Kit.Icon("ui/star", 40), Kit.Text("", 32).Tint(Theme.Ink).As(out row.txtLevel)).Gap(4),
+                        Kit.Row(Kit.Icon("tokens/cup", 40), Kit.Text("", 32).Tint(Theme.Ink).As(out row.textNumOfCup)).Gap(4)
+                    )
+                    .Gap(0)
+                    .Aligned(Anchor.Left)
+                    .Width(150)
+            )
+            .Named("PlayerRank")
+            .Gap(12)
+            .Pad(new Insets(14, 8, 20, 12))
+            .Size(width, Height)
+            .On(Slab.Panel, Tone.Cream)
+            .As(out row.itemState);
+        row.viewButtonPos = row.avatarIcon.Node;
+        return node.With(row);
+    }
+
+    public static string ValidUnknowName(string? name) =>
+        string.IsNullOrEmpty(name) ? LocalizationManager.Text("profile_text_unnamed") : name;
+
+    public override void SetData(QevItemDataBase data)
+    {
+        base.SetData(data);
+        var row = (PlayerRankItemData)data;
+        avatarIcon.SetAvatar(row.playerAvatar);
+        txtPlayerName.Text = ValidUnknowName(row.playerName);
+        txtLevel.Text = row.level.ToString(CultureInfo.InvariantCulture);
+        textNumOfCup.Text = row.numberOfCup.ToString(CultureInfo.InvariantCulture);
+        txtClan.Text = row.clanName;
+        clanIcon.SetActive(row.clanId != 0);
+        clanImage.Sprite = SocialKit.ClanIcon(row.clanImgId);
+        SocialKit.ShowFlag(imgFlagCountry, row.countryId);
+        RankLook.Show(row.rank, data.itemIndex, row.IsCurrentUser, rankMedal, txtRank, itemState);
+    }
+}
+
+/// <summary>A team's row: place, badge, name, members and score.</summary>
+public sealed class UIClanRankItem : QevItemBase
+{
+    public const float Height = 126;
+
+    Label txtRank;
+    Label txtMember;
+    Label txtScore;
+    Label txtClan;
+    Image imgClan;
+    Image rankMedal;
+    Skin itemState;
+
+    public static RectNode Create(float width)
+    {
+        var row = new UIClanRankItem { hasAnimation = false };
+        var node = Kit.Row(
+                RankLook.Place(out row.rankMedal, out row.txtRank),
+                Kit.Icon(null, 100).As(out row.imgClan),
+                SocialKit.PlayerText(38).MaxWidth(width - 560).Aligned(Anchor.Left).Grow().As(out row.txtClan),
+                Kit.Column(
+                        Kit.Row(Kit.Icon("home/crew", 44), Kit.Text("", 32).Tint(Theme.Ink).As(out row.txtMember)).Gap(4),
+                        Kit.Row(Kit.Icon("ui/star", 40), Kit.Text("", 32).Tint(Theme.Ink).As(out row.txtScore)).Gap(4)
+                    )
+                    .Gap(0)
+                    .Aligned(Anchor.Left)
+                    .Width(180)
+            )
+            .Named("ClanRank")
+            .Gap(12)
+            .Pad(new Insets(14, 8, 20, 12))
+            .Size(width, Height)
+            .On(Slab.Panel, Tone.Cream)
+            .As(out row.itemState);
+        row.viewButtonPos = row.imgClan.Node;
+        return node.With(row);
+    }
+
+    public override void SetData(QevItemDataBase data)
+    {
+        base.SetData(data);
+        var row = (ClanRankItemData)data;
+        txtMember.Text = MyTeam.Members(row.member);
+        txtScore.Text = row.score.ToString("N0", CultureInfo.InvariantCulture);
+        txtClan.Text = row.clanName;
+        imgClan.Sprite = SocialKit.ClanIcon(row.clanImgId);
+        RankLook.Show(row.rank, data.itemIndex, row.IsCurrentUser, rankMedal, txtRank, itemState);
+    }
+}
+
+/// <summary>A ranking of players; a tapped row offers the player's profile, and the team when there is one.</summary>
+public sealed class UIPlayerRankManager : QevItemManagerBase
+{
+    ViewButton viewBtn;
+    UIPlayerRankItem? selected;
+
+    public static RectNode Create(float width, float height)
+    {
+        var list = Kit.List<UIPlayerRankManager>(UIPlayerRankItem.Create(width), spacing: 8).As(out UIPlayerRankManager manager);
+        return Kit.Stack(
+                list.Size(width + 20, height),
+                UIPlayerRankItem.Create(width).At(Anchor.Bottom, 0, 10).As(out manager.pinnedCell),
+                ViewButton.Create(manager.OnViewPlayerClick, manager.OnViewTeamClick).As(out manager.viewBtn),
+                SocialKit.Spinner().As(out manager.loadingIcon)
+            )
+            .Named("PlayerRanks")
+            .Size(width + 20, height);
+    }
+
+    public override void OnItemSellected(QevItemBase item)
+    {
+        base.OnItemSellected(item);
+        if ((selected = item as UIPlayerRankItem) is not { data: PlayerRankItemData row })
+            return;
+        viewBtn.SetParent(Node.Parent!);
+        viewBtn.ShowAt(selected, row.clanId == 0 ? [ViewButton.ViewPlayer] : null);
+    }
+
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        viewBtn.onViewButtonHide -= OnHide;
+        viewBtn.onViewButtonHide += OnHide;
+    }
+
+    protected override void OnDestroyed()
+    {
+        viewBtn.onViewButtonHide -= OnHide;
+        base.OnDestroyed();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        viewBtn.HideViewButton(immediate: true);
+    }
+
+    void OnHide()
+    {
+        HideHighlightObject();
+        DeselectAllItem();
+        selected = null;
+    }
+
+    public void OnViewPlayerClick()
+    {
+        if (selected?.data is PlayerRankItemData row)
+            PlayerInfoPopup.Instance.Show(row.id);
+        viewBtn.HideViewButton();
+    }
+
+    void OnViewTeamClick()
+    {
+        if (selected?.data is PlayerRankItemData { clanId: not 0 } row)
+            TeamMemberPopup.Instance.Show(row.clanId, false);
+        viewBtn.HideViewButton();
+    }
+}
+
+/// <summary>A ranking of teams; a tapped row opens the team.</summary>
+public sealed class UIClanRankManager : QevItemManagerBase
+{
+    ViewButton viewTeamBtn;
+    UIClanRankItem? selected;
+
+    public static RectNode Create(float width, float height)
+    {
+        var list = Kit.List<UIClanRankManager>(UIClanRankItem.Create(width), spacing: 8).As(out UIClanRankManager manager);
+        return Kit.Stack(
+                list.Size(width + 20, height),
+                UIClanRankItem.Create(width).At(Anchor.Bottom, 0, 10).As(out manager.pinnedCell),
+                ViewButton.Create(("view_button_team", Tone.Go, manager.OnViewTeam)).As(out manager.viewTeamBtn),
+                SocialKit.Spinner().As(out manager.loadingIcon)
+            )
+            .Named("ClanRanks")
+            .Size(width + 20, height);
+    }
+
+    public override void OnItemSellected(QevItemBase item)
+    {
+        base.OnItemSellected(item);
+        if ((selected = item as UIClanRankItem) is null)
+            return;
+        viewTeamBtn.SetParent(Node.Parent!);
+        viewTeamBtn.ShowAt(selected);
+    }
+
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        viewTeamBtn.onViewButtonHide -= OnHide;
+        viewTeamBtn.onViewButtonHide += OnHide;
+    }
+
+    protected override void OnDestroyed()
+    {
+        viewTeamBtn.onViewButtonHide -= OnHide;
+        base.OnDestroyed();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        viewTeamBtn.HideViewButton(immediate: true);
+    }
+
+    void OnHide()
+    {
+        DeselectAllItem();
+        selected = null;
+    }
+
+    public void OnViewTeam()
+    {
+        if (selected?.data is ClanRankItemData row)
+            TeamMemberPopup.Instance.Show(row);
+        viewTeamBtn.HideViewButton();
+    }
+}
