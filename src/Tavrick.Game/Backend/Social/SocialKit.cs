@@ -11,10 +11,7 @@ public static class SocialKit
         Kit.Text(text, size).Tint(Theme.Ink).Set<Label>(label => label.Markup = false);
 
     /// <summary>Tells the player that the backend refused or failed a request.</summary>
-    public static void ShowError(ResponeState state) =>
-        TextPopup.Show(
-            state == ResponeState.ERROR ? "text_popup_text_plscheckinternet" : "text_popup_text_erroroccured"
-        );
+    public static void ShowError(ResponeState state) => Connection.ShowErrorText(state);
 
     /// <summary>The wait for the backend's answer.</summary>
     public static RectNode Spinner(float size = 110) => RankItemManager.Spinner(size).At(Anchor.Center).Inactive();
