@@ -86,7 +86,8 @@ public sealed partial class HomeManager
             SideButton("home/paint", ShowMyHome, ButtonID.Repair)
                 .With(new TutItem(TutUI.MyHomeMenuBtn))
                 .At(Anchor.BottomLeft, 110, ButtonLine + 200),
-            SideButton("home/gallery", ShowMyCar, ButtonID.MyCar).At(Anchor.BottomRight, -110, ButtonLine + 200)
+            SideButton("home/gallery", ShowMyCar, ButtonID.MyCar).At(Anchor.BottomRight, -110, ButtonLine + 200),
+            ChatAdminInfo.Create(ShowChatAdmin).At(Anchor.BottomLeft, 110, ButtonLine + 350)
         );
         return safeArea = Kit.Layer("SafeArea", icons, lobby, actions).With(new MySafeArea());
     }

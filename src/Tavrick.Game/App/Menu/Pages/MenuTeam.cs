@@ -4,6 +4,7 @@ namespace Tavrick.Game.App;
 public sealed partial class MenuTeam : MenuPage
 {
     const float PagesHeight = 1400;
+    const float PanelHeight = 1300;
 
     Node locked;
     Node joinClanBtn;
@@ -12,16 +13,37 @@ public sealed partial class MenuTeam : MenuPage
     TeamPages pages;
     Label onlineTxt;
     bool pagesOpen;
+    Node livesPanel;
+    Node friendsPanel;
+    Node panelButtons;
+    FreeLives freeLives;
 
     public static MenuTeam Create()
     {
         var page = new MenuTeam();
+        var header = Kit.Layer(
+                "Header",
+                Kit.Row(Kit.Icon("home/globe", 50), Kit.Number("", 38).As(out page.onlineTxt))
+                    .Gap(8)
+                    .At(Anchor.TopRight, -60, -170),
+                Kit.Row(
+                        Kit.RoundButton("ui/heart", Tone.Danger, () => page.OpenPanel(page.livesPanel), 100)
+                            .Named("FreeLivesButton")
+                            .As(out RectNode livesButton),
+                        Kit.RoundButton("home/crew", Tone.Blue, () => page.OpenPanel(page.friendsPanel), 100)
+                            .Named("FriendsButton")
+                    )
+                    .Gap(16)
+                    .At(Anchor.TopLeft, 130, -170)
+                    .As(out page.panelButtons),
+                Panel(FreeLives.Create(PanelHeight).As(out page.freeLives), page).As(out page.livesPanel),
+                Panel(FriendChatTab.Create(PanelHeight), page).As(out page.friendsPanel)
+        );
+        page.freeLives.SetNotifier(LivesNotifier.AddTo(livesButton));
         page.Compose(
             "menu_tab_team",
             Color.Rgb(0x2fb5c4),
-            Kit.Row(Kit.Icon("home/globe", 50), Kit.Number("", 38).As(out page.onlineTxt))
-                .Gap(8)
-                .At(Anchor.TopRight, -60, -170),
+            header,
             Kit.Space(40),
             TeamPages.Create(PagesHeight).As(out page.pages),
             OfflineCard
@@ -71,6 +93,24 @@ public sealed partial class MenuTeam : MenuPage
 
     public void SwitchToEditClan() => pages.SwitchToEditClan();
 
+    /// <summary>The lives from team mates and the friends lie over the team screens, opened from the page's header.</summary>
+    void OpenPanel(Node panel)
+    {
+        var open = !panel.ActiveSelf;
+        livesPanel.SetActive(false);
+        friendsPanel.SetActive(false);
+        panel.SetActive(open);
+    }
+
+    static RectNode Panel(RectNode content, MenuTeam page)
+    {
+        var panel = Kit.Panel(Tone.Blue, content)
+            .Named(content.Name + "Panel")
+            .At(Anchor.Top, 0, -(PanelHeight / 2 + 300))
+            .Inactive();
+        return panel.With(Kit.CloseButton(() => page.OpenPanel(panel)).At(Anchor.TopRight, -10, -10));
+    }
+
     public void SwitchToMyTeam() => pages.SwitchToMyTeam();
 
     void Refresh()
@@ -84,6 +124,7 @@ public sealed partial class MenuTeam : MenuPage
         ShowOnline(Connection.IsNetworkOpen);
         offline.SetActive(!online);
         pages.Node.SetActive(online);
+        panelButtons.SetActive(online);
         if (online && !pagesOpen)
         {
             pagesOpen = true;

@@ -1,6 +1,227 @@
 namespace Tavrick.Game.Backend;
 
-public sealed partial class ChatAdminPopup : BasePopup
+/// <summary>The player's conversation with the game's support.</summary>
+public sealed partial class ChatAdminPopup : InstantiateSingletonPopup<ChatAdminPopup>
 {
-    public void Show() => Show(overlay: true);
+    public ChatAdminManager adminChatManager;
+
+    public void Show()
+    {
+        adminChatManager.LoadAdminChatData();
+        Show(overlay: true);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        HidePopup();
+    }
+
+    public void HidePopup() => HomeManager.Instance?.PlayHomeInAnimation();
+
+    public void HideCloseButton() => btnClose?.Node.SetActive(false);
+
+    [Template(PopupID.ChatAdminPopup)]
+    static Node Build() =>
+        Kit.Dialog<ChatAdminPopup>("support_popup_title", popup => [ChatAdminManager.Create(1240).As(out popup.adminChatManager)]);
+
+    [Showcase("chat-admin-popup")]
+    static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<ChatAdminPopup>().Show());
+}
+
+/// <summary>Shows a support conversation, sends what is typed and adds the answers that are pushed.</summary>
+public sealed class ChatAdminManager : Component
+{
+    const int MaxMessageLength = 300;
+
+    MessageItemManager adminMessageManager;
+    TextInput inputField;
+
+    /// <summary>Whose conversation this is: the player's own, or, in the console, the player being answered.</summary>
+    public string conversationId = "";
+
+    public static RectNode Create(float height)
+    {
+        var manager = new ChatAdminManager();
+        return Kit.Column(
+                Kit.Card(MessageItemManager.Create(ChatDataType.Clan, height - 180).As(out manager.adminMessageManager))
+                    .Pad(new Insets(10, 10)),
+                Kit.Row(
+                        Kit.Input("support_text_placeholder", MaxMessageLength, 700).As(out manager.inputField),
+                        Kit.IconButton("ui/play", Tone.Go, manager.OnSendButtonPressed, 112).Named("Send")
+                    )
+                    .Gap(12)
+            )
+            .Gap(16)
+            .Named("SupportChat")
+            .With(manager);
+    }
+
+    string Conversation => conversationId.Length > 0 ? conversationId : PlayerStatus.Instance.Id;
+
+    public void LoadAdminChatData()
+    {
+        adminMessageManager.ShowLoading(true);
+        Connection.SendRequest(
+            this,
+            new FetchChatAdminReq(Conversation),
+            response =>
+                Guard.Run(
+                    "ChatAdminManager LoadAdminChatData",
+                    () =>
+                    {
+                        if (!adminMessageManager)
+                            return;
+                        adminMessageManager.ShowLoading(false);
+                        if (response.State != ResponeState.SUCCESS)
+                        {
+                            TextPopup.Show("text_popup_text_plscheckinternet", Node);
+                            return;
+                        }
+                        var entries = (response.Data as ChatAdminData)?.arr ?? [];
+                        adminMessageManager.SetData(
+                            [.. entries.Take(ChatTab.HistoryLimit).Select(e => MessageItemData.Received(e.k, e.n, e.a, e.t, e.ti))]
+                        );
+                        if (entries.Count > 0 && entries[0].ti > 0 && conversationId.Length == 0)
+                            PlayerStatus.Instance.LastReadAdmin = entries[0].ti;
+                    }
+                ),
+            "ChatAdminManager Fetch"
+        );
+    }
+
+    /// <summary>A refused or failed send puts the text back, so that nothing typed is lost.</summary>
+    public void OnSendButtonPressed()
+    {
+        var text = inputField.Text.Trim();
+        if (text.Length == 0)
+            return;
+        var row = MessageItemData.Own(text);
+        inputField.Text = "";
+        Connection.SendRequest(
+            this,
+            new ChatAdminReq(Conversation, text),
+            response =>
+                Guard.Run(
+                    "ChatAdminManager OnSendButtonPressed",
+                    () =>
+                    {
+                        if (!adminMessageManager)
+                            return;
+                        if (response.State == ResponeState.SUCCESS)
+                        {
+                            adminMessageManager.AddMessage(row);
+                            return;
+                        }
+                        if (inputField.Text.Length == 0)
+                            inputField.Text = text;
+                        TextPopup.Show(
+                            response.State == ResponeState.RESTRICT_ACTION
+                                ? "text_popup_text_waitforsendmessage"
+                                : "text_popup_text_problemwithinternet",
+                            Node
+                        );
+                    }
+                ),
+            "ChatAdminManager Send"
+        );
+    }
+
+    void OnCallbackResponse(string cmd, ResponseBase response)
+    {
+        if (cmd != WSCommand.NEW_CHAT_ADMIN || response.Data is not NewAdminMessageDataRes push)
+            return;
+        // The player sees the answers to the player; the console sees what the player it answers writes.
+        var fromConversation = conversationId.Length == 0 ? push.k != PlayerStatus.Instance.Id : push.k == conversationId;
+        if (fromConversation)
+            adminMessageManager.AddMessage(MessageItemData.Received(push.k, push.n, push.a, push.t, push.ti));
+    }
+
+    protected override void OnCreated()
+    {
+        inputField.Submitted += _ => OnSendButtonPressed();
+        Connection.OnCallbackResponseEvent -= OnCallbackResponse;
+        Connection.OnCallbackResponseEvent += OnCallbackResponse;
+    }
+
+    protected override void OnDestroyed() => Connection.OnCallbackResponseEvent -= OnCallbackResponse;
+}
+
+/// <summary>The home screen's way to support, marked when an answer has come that the player has not read.</summary>
+public sealed class ChatAdminInfo : Component
+{
+    Node notiIcon;
+    long latestMessageTime;
+
+    public static RectNode Create(Action onClick)
+    {
+        var info = new ChatAdminInfo();
+        return Kit.RoundButton("ui/question", Tone.Go, onClick, 104)
+            .Named("Support")
+            .With(Kit.Badge("!", size: 54).As(out info.notiIcon).Inactive())
+            .With(info);
+    }
+
+    public void LoadAdminChatData() =>
+        Connection.SendRequest(
+            this,
+            new FetchChatAdminReq(PlayerStatus.Instance.Id),
+            response =>
+                Guard.Run(
+                    "ChatAdminInfo LoadAdminChatData",
+                    () =>
+                    {
+                        if (response.State != ResponeState.SUCCESS || response.Data is not ChatAdminData history)
+                            return;
+                        var player = PlayerStatus.Instance;
+                        foreach (var entry in history.arr.Take(ChatTab.HistoryLimit))
+                        {
+                            if (player.LastReadAdmin <= 0)
+                                player.LastReadAdmin = 1;
+                            if (entry.k == player.Id)
+                                continue;
+                            latestMessageTime = entry.ti;
+                            break;
+                        }
+                    }
+                ),
+            "ChatAdminInfo Fetch"
+        );
+
+    void OnCallbackResponse(string cmd, ResponseBase response)
+    {
+        if (cmd != WSCommand.NEW_CHAT_ADMIN || response.Data is not NewAdminMessageDataRes push)
+            return;
+        if (push.k == PlayerStatus.Instance.Id)
+            return;
+        latestMessageTime = push.ti;
+        if (PopupManager.Instance.IsPopupShowed(PopupID.ChatAdminPopup))
+            PlayerStatus.Instance.LastReadAdmin = push.ti;
+    }
+
+    protected override void OnCreated()
+    {
+        Connection.OnCallbackResponseEvent -= OnCallbackResponse;
+        Connection.OnCallbackResponseEvent += OnCallbackResponse;
+        SignInManager.OnLoginSuccess -= LoadAdminChatData;
+        SignInManager.OnLoginSuccess += LoadAdminChatData;
+        if (SignInManager.IsLoggedIn)
+            LoadAdminChatData();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Connection.OnCallbackResponseEvent -= OnCallbackResponse;
+        SignInManager.OnLoginSuccess -= LoadAdminChatData;
+    }
+
+    protected override void OnFrame()
+    {
+        if (PlayerStatus.Instance.LastReadAdmin < latestMessageTime)
+            HomeManager.hasNewMessFromAdmin = true;
+        else if (latestMessageTime > 0)
+            HomeManager.hasNewMessFromAdmin = false;
+        if (notiIcon.ActiveSelf != HomeManager.hasNewMessFromAdmin)
+            notiIcon.SetActive(HomeManager.hasNewMessFromAdmin);
+    }
 }

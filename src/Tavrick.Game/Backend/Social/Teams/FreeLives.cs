@@ -1,0 +1,58 @@
+namespace Tavrick.Game.Backend;
+
+/// <summary>The lives that team mates sent, as a panel of the team page.</summary>
+public sealed class FreeLives : Component
+{
+    FreeLivesItemManager list;
+    LivesNotifier? notifier;
+    LocalizedText infoTxt;
+    LifeObj lives;
+
+    public static RectNode Create(float height)
+    {
+        var tab = new FreeLives();
+        return Kit.Column(
+                Kit.Row(Kit.Icon("ui/heart", 100), Kit.Body("pageteam_button_livetab_info1").MaxWidth(640).As(out tab.infoTxt)).Gap(16),
+                Kit.Card(FreeLivesItemManager.Create(height - 200).As(out tab.list)).Pad(new Insets(10, 10))
+            )
+            .Gap(16)
+            .Named("FreeLivesTab")
+            .With(tab);
+    }
+
+    public void SetNotifier(LivesNotifier badge) => notifier = badge;
+
+    void UpdateText()
+    {
+        notifier?.UpdateLifeNotify(lives);
+        infoTxt.Set(lives.ReceivedNum < 2 ? "pageteam_button_livetab_info1" : "pageteam_button_livetab_info2", lives.ReceivedNum);
+    }
+
+    protected override void OnCreated()
+    {
+        lives = PlayerStatus.Instance.lifeInfo;
+        lives.OnVariableChange -= UpdateText;
+        lives.OnVariableChange += UpdateText;
+        list.OnLifeTaken += () =>
+        {
+            UpdateText();
+            list.Show(lives);
+        };
+    }
+
+    protected override void OnDestroyed() => lives.OnVariableChange -= UpdateText;
+
+    protected override void OnEnabled()
+    {
+        UpdateText();
+        list.ShowLoading(true);
+        lives.FetchHelpedLive(() =>
+        {
+            if (!list)
+                return;
+            list.ShowLoading(false);
+            list.Show(lives);
+            UpdateText();
+        });
+    }
+}

@@ -1,0 +1,49 @@
+namespace Tavrick.Tests;
+
+public class ChatScreenTests
+{
+    [Fact]
+    public void A_message_that_cannot_be_sent_goes_back_into_the_input_instead_of_being_lost()
+    {
+        using var game = ScratchGame.Start();
+        Scenes.Active.Add(Kit.Screen("Chat", 500, ChatTab.Create().As(out ChatTab chat)));
+        game.Step(2);
+        chat.Show();
+        game.Click("chat_tab_world");
+        game.Click("chat_button_write");
+        var input = chat.Node.GetAllInChildren<TextInput>().First();
+        input.Text = "Anyone selling a gearbox?";
+        game.Click("Send");
+        game.Step(2);
+        Assert.Equal("Anyone selling a gearbox?", input.Text);
+    }
+
+    [Fact]
+    public void A_rows_time_label_names_its_largest_unit()
+    {
+        const long now = 10_000_000_000;
+        (long AgoMs, string Key, string Number)[] cases =
+        [
+            ((3 * 3600 + 20 * 60) * 1000L, "messageitem_text_hourago", "3"),
+            (45_000, "messageitem_text_secondsago", "45"),
+            (2 * 86_400_000L, "messageitem_text_timeago", "2"),
+            (5 * 60_000, "messageitem_text_minuteago", "5"),
+        ];
+        foreach (var (ago, key, number) in cases)
+            Assert.Equal((key, number), MessageItem.ElapsedLabel(now - ago, now));
+    }
+
+    [Fact]
+    public void History_rows_are_on_the_players_side_by_sender_and_rooms_map_to_the_servers_numbers()
+    {
+        using var game = ScratchGame.Start();
+        var own = PlayerStatus.Instance.Id;
+        Assert.Equal(MessageSource.FromUser, MessageItemData.Received(own, "me", 0, "hi", 1).source);
+        Assert.Equal(MessageSource.FromOther, MessageItemData.Received("x", "you", 0, "hi", 1).source);
+        Assert.Equal(
+            [ChatDataType.Global, ChatDataType.Country, ChatDataType.Clan],
+            new[] { 0, 1, 2 }.Select(ChatTab.FromServerType)
+        );
+        Assert.Equal([2, 1, 0], new[] { ChatDataType.Clan, ChatDataType.Country, ChatDataType.Global }.Select(ChatTab.ToServer));
+    }
+}

@@ -1,0 +1,79 @@
+namespace Tavrick.Tests;
+
+public class TeamLivesTests
+{
+    static TeamMemberItemData Mate(string id) => new() { id = id, memName = id, avatarId = 2003 };
+
+    [Fact]
+    public void Simulated_mates_fill_the_players_own_ask_one_life_a_fetch_and_each_helps_once()
+    {
+        using var game = ScratchGame.Start();
+        var clan = ClanStatus.Instance;
+        var own = PlayerStatus.Instance.Id;
+        clan.MemberList.AddRange([Mate(own), Mate("a"), Mate("b")]);
+        clan.HelpClicked = true;
+        var lives = PlayerStatus.Instance.lifeInfo;
+        AskLiveItemDataRes ask = new() { k = own, rId = "r1", co = 0, sz = 5 };
+
+        Assert.Single(clan.ProcessAsks([ask]));
+        Assert.Equal(1, lives.ReceivedNum);
+        clan.ProcessAsks([ask]);
+        Assert.Equal(1, lives.ReceivedNum);
+
+        // Below level 100 the next simulated help comes 60 to 119 seconds later.
+        var wait = clan.NextHelpTime - AsynDateTime.GoogleNow;
+        Assert.InRange(wait.TotalSeconds, 58, 120);
+        DeviceClock.Skip(TimeSpan.FromSeconds(121));
+        game.Step();
+        clan.ProcessAsks([ask]);
+        DeviceClock.Skip(TimeSpan.FromSeconds(121));
+        game.Step();
+        clan.ProcessAsks([ask]);
+        Assert.Equal(2, lives.ReceivedNum);
+        Assert.Equal(["a", "b"], clan.HelpedBots.Select(bot => bot.id).Order());
+        Assert.Equal("r1", clan.CurrentHelpRecord);
+
+        // With three real lives the two simulated ones fill the ask, which leaves the list.
+        Assert.Empty(clan.ProcessAsks([new AskLiveItemDataRes { k = own, rId = "r1", co = 3, sz = 5 }]));
+    }
+
+    [Fact]
+    public void The_simulated_asker_gains_a_life_after_each_fill_time_and_leaves_at_five()
+    {
+        using var game = ScratchGame.Start();
+        var clan = ClanStatus.Instance;
+        Assert.Null(clan.GetBotAskLives([]));
+        clan.MemberList.AddRange([Mate(PlayerStatus.Instance.Id), Mate("a")]);
+        Assert.Null(clan.GetBotAskLives(["a"]));
+
+        var ask = clan.GetBotAskLives([])!;
+        Assert.Equal(("a", MsgType.Help, 0), (ask.playerId, ask.msgType, ask.lives));
+        Assert.Same(ask, clan.GetBotAskLives([]));
+        Assert.Equal(0, ask.lives);
+        for (var life = 1; life < ClanStatus.MaxAskLives; life++)
+        {
+            DeviceClock.Skip(TimeSpan.FromSeconds(600));
+            game.Step();
+            Assert.Equal(life, clan.GetBotAskLives([])!.lives);
+        }
+        DeviceClock.Skip(TimeSpan.FromSeconds(600));
+        game.Step();
+        Assert.Null(clan.GetBotAskLives([]));
+        Assert.Null(clan.askBotData);
+    }
+
+    [Fact]
+    public void Leaving_clears_the_team_and_joining_clears_the_pending_requests()
+    {
+        using var game = ScratchGame.Start();
+        var clan = ClanStatus.Instance;
+        List<ClanChangeType> changes = [];
+        clan.OnClanChange += changes.Add;
+        clan.ClanJoined = true;
+        (clan.clanName, clan.id, clan.score) = ("Pit Crew", 7, 900);
+        clan.MemberList.Add(Mate("a"));
+        clan.ClanJoined = false;
+        Assert.True(clan is { clanName: "", id: 0, score: 0, MemberList.Count: 0 });
+        Assert.Equal([ClanChangeType.MemberJoin, ClanChangeType.MemberLeave], changes);
+    }
+}
