@@ -21,6 +21,7 @@ public sealed class ChatTab : Component
     TabGroupGameObject msgTabs;
     TextInput inputField;
     Node inputLine;
+    Node buttonsRow;
     Node chatBtn;
     HelpButton helpBtn;
     Node clanJoinNotiObj;
@@ -61,6 +62,8 @@ public sealed class ChatTab : Component
                                 HelpButton.Create(tab.OnHelpMeClick).As(out tab.helpBtn)
                             )
                             .Gap(20)
+                            .Named("Buttons")
+                            .As(out tab.buttonsRow)
                     )
                     .Height(120)
             )
@@ -92,7 +95,7 @@ public sealed class ChatTab : Component
         var clanRoom = index == (int)ChatDataType.Clan;
         chatBtn.SetActive(!clanRoom || clanStatus.clanJoined);
         helpBtn.Node.SetActive(clanRoom && clanStatus.clanJoined);
-        inputLine.SetActive(false);
+        ShowInput(false);
         clanJoinNotiObj.SetActive(clanRoom && !clanStatus.clanJoined);
         switch ((ChatDataType)index)
         {
@@ -279,11 +282,17 @@ public sealed class ChatTab : Component
 
     void OnChatButtonClick()
     {
-        var show = !inputLine.ActiveSelf;
-        inputLine.SetActive(show);
+        ShowInput(!inputLine.ActiveSelf);
         inputField.Text = "";
-        if (show)
+        if (inputLine.ActiveSelf)
             inputField.Focus();
+    }
+
+    /// <summary>The line to write in takes the place of the buttons while it is open.</summary>
+    void ShowInput(bool show)
+    {
+        inputLine.SetActive(show);
+        buttonsRow.SetActive(!show);
     }
 
     void OnInputDeselect(string _) { }
@@ -313,11 +322,13 @@ public sealed class ChatTab : Component
                         if (response.State == ResponeState.SUCCESS)
                         {
                             ListOf(room).AddMessage(row);
+                            if (inputField.Text.Length == 0)
+                                ShowInput(false);
                             return;
                         }
                         if (inputField.Text.Length == 0)
                             inputField.Text = text;
-                        inputLine.SetActive(true);
+                        ShowInput(true);
                         if (response.State == ResponeState.RESTRICT_ACTION)
                             TextPopup.Show("text_popup_text_waitforsendmessage");
                         else
@@ -419,7 +430,7 @@ public sealed class ChatTab : Component
         MenuEvent.OnReceivedLive -= OnLiveReceived;
         MenuEvent.OnReceivedLive += OnLiveReceived;
         clanJoinNotiObj.SetActive(false);
-        inputLine.SetActive(false);
+        ShowInput(false);
     }
 
     protected override void OnDestroyed()

@@ -25,7 +25,7 @@ public sealed class MessageItemManager : QevItemManagerBase
     public void SetData(List<MessageItemData> rows)
     {
         rows.Reverse();
-        SetData([.. rows]);
+        base.SetData(rows.ToArray<QevItemDataBase?>());
         ScrollToEnd();
     }
 

@@ -106,7 +106,8 @@ public sealed class FriendChatTab : Component
         onSelectFriendMessage.SafeInvoke(data);
         chatPanel.SetActive(true);
         var chats = ChatStatus.Instance;
-        chatContent.SetData(chats.CheckPrivateMessage(data.userId) ? [.. chats.GetPrivateMessage(data.userId)] : []);
+        // A history is handed over newest first; a conversation is kept in the order that it came.
+        chatContent.SetData(chats.CheckPrivateMessage(data.userId) ? [.. Enumerable.Reverse(chats.GetPrivateMessage(data.userId))] : []);
         chats.CheckSeenMessage(data.userId);
     }
 

@@ -242,6 +242,26 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
         );
     }
 
+    [Showcase("team-member-popup")]
+    static IEnumerator Showcase() =>
+        HomeShowcases.Over(() =>
+        {
+            var popup = Instance;
+            popup.Subscribe();
+            popup.Show(overlay: true);
+            var players = DevTools.SocialSamples.Players(12);
+            popup.Fill(
+                new ReadClanInfoDataRes
+                {
+                    rk = 4,
+                    cl = new ClanItemDataRes { n = "Chrome Bandits", des = "Old cars, new shine. Join us!", a = 5, c = 12, s = 50, sc = 48_200, lv = 20, pub = true },
+                    mb = [.. players.Select((p, i) => new ClanMemberItemDataRes { k = p.id, n = p.playerName, a = p.playerAvatar, lv = p.level, cup = p.numberOfCup, mT = i == 0 ? 1 : 0 })],
+                }
+            );
+            popup.options.Node.SetActive(true);
+            popup.options.ChangeState((int)ClanRelation.MayAsk);
+        });
+
     [Template(PopupID.TeamMemberPopup)]
     static Node Build() =>
         Kit.Dialog<TeamMemberPopup>(

@@ -1,0 +1,81 @@
+namespace Tavrick.Tests;
+
+/// <summary>The team screens against the real server, by pointer, as a player meets them.</summary>
+public sealed class TeamOnlineTests
+{
+    static PlayerStatus Player => PlayerStatus.Instance;
+
+    [Fact]
+    public void A_player_founds_a_team_pays_once_the_server_agrees_edits_it_writes_in_its_chat_and_deletes_it()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(level: 60, options: server.Options());
+            WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
+            DismissProfileSetup(game);
+            ClanStatus.Instance.UnlockShowed = true;
+            Player.Coin = 2000;
+
+            PopupManager.Create<TeamPopup>().Show(TeamPages.CreateIndex);
+            game.Run(1);
+            var create = Scenes.Find<ClanCreate>()!;
+            var fields = create.Node.GetAllInChildren<TextInput>().ToList();
+            game.Click(fields[0].Node);
+            game.Type("Pit Crew");
+            game.Click(fields[1].Node);
+            game.Type("<color=red>We fix</color> everything");
+            game.Click("pageteam_button_createtab_create");
+            WaitFor(game, () => ClanStatus.Instance.ClanJoined);
+            Assert.Equal(2000 - ClanForm.Price, Player.Coin);
+            Assert.True(ClanStatus.Instance is { ClanName: "Pit Crew", IsLeader: true, MemberList.Count: 1 });
+
+            // What a player wrote is drawn as typed, tags and all.
+            WaitFor(game, () => game.Texts.Contains("<color=red>We fix</color> everything"));
+
+            game.Click("myteam_button_edit");
+            game.Run(1);
+            var edit = Scenes.Find<ClanEdit>()!;
+            var slogan = edit.Node.GetAllInChildren<TextInput>().ElementAt(1);
+            slogan.Text = "Open to all who love old cars";
+            game.Click("pageteam_button_edittab_save");
+            WaitFor(game, () => ClanStatus.Instance.Slogan == "Open to all who love old cars");
+            Assert.Equal(2000 - 2 * ClanForm.Price, Player.Coin);
+
+            game.Click("pageteam_tab_chat");
+            game.Run(1);
+            var chat = Scenes.Find<ChatTab>()!;
+            WaitFor(game, () => !chat.Node.GetAllInChildren<QevItemManagerBase>().First().loadingIcon!.ActiveSelf);
+            game.Click("chat_button_write");
+            chat.Node.GetAllInChildren<TextInput>().First().Text = "Hello crew";
+            game.Click("Send");
+            WaitFor(game, () => game.Texts.Contains("Hello crew"));
+
+            game.Click("pageteam_tab_myteam");
+            game.Run(1);
+            game.Click("myteam_button_delete");
+            game.Run(1);
+            game.Click("confirm_popup_button_confirm");
+            WaitFor(game, () => !ClanStatus.Instance.ClanJoined);
+            Assert.Equal(0, ClanStatus.Instance.Id);
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    static void DismissProfileSetup(ScratchGame game)
+    {
+        game.Run(1);
+        if (Scenes.Find<ProfileSetupDialog>() is { isShowed: true } dialog)
+        {
+            dialog.OnFinishSetupProfile();
+            WaitFor(game, () => !dialog.isShowed);
+            game.Run(1);
+        }
+    }
+
+    static void WaitFor(ScratchGame game, Func<bool> condition, float seconds = 40) =>
+        game.RunUntil(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(Time.RealDelta)), seconds);
+}
