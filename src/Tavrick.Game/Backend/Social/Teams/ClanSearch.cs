@@ -203,8 +203,8 @@ public sealed class ClanSearchItem : QevItemBase
     public static RectNode Create()
     {
         var row = new ClanSearchItem { hasAnimation = false };
-        var join = Kit.SmallButton("pageteam_button_jointab_join", Tone.Go, row.OnJoinButtonClick).Width(210);
-        var cancel = Kit.SmallButton("pageteam_button_jointab_cancel", Tone.Danger, row.OnCancelRequest).Width(210);
+        var join = Kit.SmallButton("pageteam_button_jointab_join", Tone.Go, row.OnJoinButtonClick).Width(210).Named("JoinTeam");
+        var cancel = Kit.SmallButton("pageteam_button_jointab_cancel", Tone.Danger, row.OnCancelRequest).Width(210).Named("CancelRequest");
         var node = Kit.Row(
                 Kit.Icon(null, 110).As(out row.icon),
                 Kit.Column(
