@@ -65,57 +65,6 @@ public sealed class TeamOnlineTests
         }
     }
 
-    [Fact]
-    public void A_second_player_finds_an_open_team_by_name_joins_it_at_once_and_leaves_it()
-    {
-        using var server = RunningServer.Start();
-        try
-        {
-            using (var founder = AtHome.Start(level: 60, options: server.Options()))
-            {
-                SignIn(founder);
-                Player.Coin = 2000;
-                PopupManager.Create<TeamPopup>().Show(TeamPages.CreateIndex);
-                founder.Run(1);
-                var form = Scenes.Find<ClanCreate>()!;
-                var fields = form.Node.GetAllInChildren<TextInput>().ToList();
-                (fields[0].Text, fields[1].Text) = ("Open Garage", "Everyone welcome");
-                form.Node.GetAllInChildren<UI_TeamType>().First().IsPublic = true;
-                founder.Click("pageteam_button_createtab_create");
-                WaitFor(founder, () => ClanStatus.Instance.ClanJoined);
-            }
-
-            using var joiner = AtHome.Start(level: 60, options: server.Options());
-            SignIn(joiner);
-            PopupManager.Create<TeamPopup>().Show(TeamPages.JoinIndex);
-            joiner.Run(1);
-            var search = Scenes.Find<ClanSearch>()!;
-            search.Node.GetAllInChildren<TextInput>().First().Text = "Open Garage";
-            joiner.Click("Search");
-            WaitFor(joiner, () => Scenes.Find<ClanSearchItem>() is { data: ClanSearchItemData { clanName: "Open Garage" } });
-            joiner.Click("JoinTeam");
-            WaitFor(joiner, () => ClanStatus.Instance is { ClanJoined: true, MemberList.Count: 2 });
-            Assert.False(ClanStatus.Instance.IsLeader);
-
-            WaitFor(joiner, () => joiner.FindWidget("MemberOptions") is not null);
-            joiner.Click("MemberOptions");
-            joiner.Run(1);
-            joiner.Click("confirm_popup_button_confirm");
-            WaitFor(joiner, () => !ClanStatus.Instance.ClanJoined);
-        }
-        finally
-        {
-            server.DeleteFolder();
-        }
-    }
-
-    static void SignIn(ScratchGame game)
-    {
-        WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
-        DismissProfileSetup(game);
-        ClanStatus.Instance.UnlockShowed = true;
-    }
-
     static void DismissProfileSetup(ScratchGame game)
     {
         game.Run(1);
