@@ -25,7 +25,7 @@ public sealed partial class MenuTeam : MenuPage
                 "Header",
                 Kit.Row(Kit.Icon("home/globe", 50), Kit.Number("", 38).As(out page.onlineTxt))
                     .Gap(8)
-                    .At(Anchor.TopRight, -60, -170),
+                    .Docked(Anchor.TopRight, -40, -192),
                 Kit.Row(
                         Kit.RoundButton("ui/heart", Tone.Danger, () => page.OpenPanel(page.livesPanel), 100)
                             .Named("FreeLivesButton")
