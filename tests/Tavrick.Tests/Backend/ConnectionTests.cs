@@ -106,6 +106,29 @@ public sealed class ConnectionTests
         Assert.False(Connection.Connecting);
     }
 
+    [Fact]
+    public void Inside_a_level_nothing_pings_or_reconnects_until_the_level_ends()
+    {
+        using var server = new FakeSocketServer(message =>
+            Code(message) == "b" ? """{"c":"b","s":0,"d":{"ti":1}}""" : null
+        );
+        using var game = ScratchGame.Start();
+        Open(game, server);
+        Connection.OnSceneChange(SceneName.GameScene);
+        server.DropClient();
+        LoopbackServer.WaitFor(game, () => !Connection.isConnected);
+        while (server.Received.TryDequeue(out _)) { }
+        int connections = server.Connections;
+        var quiet = DateTime.UtcNow + TimeSpan.FromSeconds(12);
+        LoopbackServer.WaitFor(game, () => DateTime.UtcNow > quiet);
+        Assert.Equal(connections, server.Connections);
+        Assert.Empty(server.Received);
+
+        Project.onLevelEnd?.Invoke();
+        LoopbackServer.WaitFor(game, () => Connection.isConnected);
+        Assert.Equal(connections + 1, server.Connections);
+    }
+
     [Theory]
     [InlineData(0, "text_popup_internet_unknown")]
     [InlineData(4, "text_popup_internet_restrict")]

@@ -96,7 +96,7 @@ public sealed partial class Connection
             SafeInvokeUtil.SafeInvoke(OnReconnectGivenUp);
     }
 
-    static void OnSceneChange(SceneName scene)
+    internal static void OnSceneChange(SceneName scene)
     {
         if (scene == SceneName.GameScene)
         {
