@@ -28,6 +28,7 @@ public sealed class PlatformStandIn : IAsyncDisposable
     public const string StoragePrefix = "/storage";
     public const string WebPrefix = "/web";
     const string DatabaseFile = "platform.db";
+    const long MostRequestBytes = 64 * 1024;
     const string MailboxFile = "mailbox.log";
     const string SigningKeyName = "signing-key";
     const string ApplicationSecretName = "application-secret";
@@ -109,7 +110,13 @@ public sealed class PlatformStandIn : IAsyncDisposable
 
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietLifetime>();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, options.Port);
+            // Every request of the game is a small JSON object.
+            kestrel.Limits.MaxRequestBodySize = MostRequestBytes;
+        });
         builder.Services.AddResponseCompression(compression =>
         {
             compression.Providers.Add<GzipCompressionProvider>();

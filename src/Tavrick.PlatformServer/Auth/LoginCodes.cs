@@ -19,6 +19,9 @@ public sealed class LoginCodes(PlatformDatabase database, Mailbox mailbox, TimeP
     static readonly TimeSpan SenderWindow = TimeSpan.FromMinutes(10);
     const int MostPerSenderInWindow = 10;
 
+    // Past this many, addresses and senders whose limits have lapsed are forgotten.
+    const int MostRemembered = 10000;
+
     readonly ConcurrentDictionary<string, DateTimeOffset> lastToRecipient = new();
     readonly ConcurrentDictionary<string, Queue<DateTimeOffset>> bySender = new();
 
@@ -26,6 +29,11 @@ public sealed class LoginCodes(PlatformDatabase database, Mailbox mailbox, TimeP
     public bool TrySend(string email, string sender)
     {
         var now = clock.GetUtcNow();
+        if (bySender.Count > MostRemembered)
+            foreach (var (old, times) in bySender)
+                lock (times)
+                    if (times.Count == 0 || now - times.Last() > SenderWindow)
+                        bySender.TryRemove(old, out _);
         var sent = bySender.GetOrAdd(sender, _ => new());
         lock (sent)
         {
@@ -37,12 +45,21 @@ public sealed class LoginCodes(PlatformDatabase database, Mailbox mailbox, TimeP
                 return false;
             sent.Enqueue(now);
             lastToRecipient[email] = now;
+            if (lastToRecipient.Count > MostRemembered)
+                Forget(lastToRecipient, now - PerRecipient);
         }
 
         int code = RandomNumberGenerator.GetInt32(Lowest, PastHighest);
         database.PutCode(email, code, (now + Lifetime).ToUnixTimeSeconds());
         mailbox.Send(email, code);
         return true;
+    }
+
+    static void Forget(ConcurrentDictionary<string, DateTimeOffset> moments, DateTimeOffset before)
+    {
+        foreach (var (key, moment) in moments)
+            if (moment < before)
+                moments.TryRemove(key, out _);
     }
 
     /// <summary>Whether the code is the one sent, and still good; a right one is used up, a wrong one counted.</summary>

@@ -62,6 +62,37 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public void Offline_a_run_out_access_token_with_a_good_refresh_token_starts_logged_in_without_a_call()
+    {
+        using var rig = PlatformRig.Start();
+        StorePair(rig, Hour);
+        rig.Online = false;
+        Assert.Equal(State.LoggedInNoNetwork, rig.StartSession());
+        Assert.Empty(rig.Server.Requests);
+    }
+
+    [Fact]
+    public void A_refresh_that_the_server_refuses_at_the_start_leaves_the_player_logged_out()
+    {
+        using var rig = PlatformRig.Start();
+        StorePair(rig, Hour);
+        long exp = (long)(DeviceClock.UtcNow.AddDays(20) - JsonWebToken.UnixEpoch).TotalSeconds;
+        string forged = JsonWebToken.Encode(
+            new
+            {
+                sub = "1",
+                kind = "refresh",
+                exp,
+            },
+            "not the key",
+            JwtHashAlgorithm.HS256
+        );
+        rig.Client.Tokens.SaveAccessTokenToCache(rig.Client.Tokens.GetAccessToken(), forged);
+        Assert.Equal(State.NotLoggedIn, rig.StartSession());
+        Assert.Equal(1, Asked(rig, "/refresh-token"));
+    }
+
+    [Fact]
     public void A_refresh_token_with_a_day_or_less_left_is_not_used_to_start()
     {
         using var rig = PlatformRig.Start();
