@@ -17,7 +17,15 @@ public sealed class NetworkReachabilityDetect : Component
     CancellationTokenSource? asking;
 
     /// <summary>When set, a service address on this machine makes the device count as reachable.</summary>
-    public bool ServicesAreLocal { get; set; }
+    public bool ServicesAreLocal
+    {
+        get;
+        set
+        {
+            field = value;
+            _currentNetworkState = Compute();
+        }
+    }
 
     public NetworkReachabilityState CurrentNetworkState => _currentNetworkState;
 

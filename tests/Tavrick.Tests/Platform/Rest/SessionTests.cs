@@ -37,6 +37,15 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public void Services_on_this_machine_are_reachable_when_the_device_has_no_network()
+    {
+        using var rig = PlatformRig.Start();
+        ((LocalDevice)Service.Get<IDevice>()).Pretended = Reachability.None;
+        rig.Game.Run(1.5f);
+        Assert.Equal(State.NotLoggedIn, rig.StartSession());
+    }
+
+    [Fact]
     public void A_good_access_token_is_checked_online_and_trusted_offline()
     {
         using var rig = PlatformRig.Start();
