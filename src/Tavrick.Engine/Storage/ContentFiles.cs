@@ -6,9 +6,11 @@ public static class ContentFiles
 {
     public static string Root => field ??= Locate();
 
-    public static string PathOf(string name) => Path.Combine(Root, name);
+    /// <summary>A name that leads out of the content folder is refused, since names come from documents too.</summary>
+    public static string PathOf(string name) => DataFolder.Inside(Root, name);
 
-    public static bool Exists(string name) => File.Exists(PathOf(name));
+    /// <summary>False also for a name that lies outside the content folder.</summary>
+    public static bool Exists(string name) => DataFolder.IsInside(Root, name) && File.Exists(PathOf(name));
 
     /// <summary>The file's text, or null when there is no such file.</summary>
     public static string? ReadText(string name) => Exists(name) ? File.ReadAllText(PathOf(name)) : null;

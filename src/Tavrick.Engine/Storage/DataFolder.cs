@@ -21,8 +21,34 @@ public static class DataFolder
             program
         );
 
-    public static string PathOf(string name) =>
-        IsOpen ? Path.Combine(Root, name) : throw new InvalidOperationException("The data folder is not open.");
+    /// <summary>The full path of a file or folder inside the data folder. A name that leads out of it is refused.</summary>
+    public static string PathOf(string name)
+    {
+        if (!IsOpen)
+            throw new InvalidOperationException("The data folder is not open.");
+        return Inside(Root, name);
+    }
+
+    /// <summary>
+    /// The path of a name below a folder; throws for a rooted name or one whose ".." climbs out, so that a name read
+    /// from a file or a setting cannot reach the rest of the disk.
+    /// </summary>
+    public static string Inside(string folder, string name) =>
+        IsInside(folder, name, out var full)
+            ? full
+            : throw new ArgumentException($"\"{name}\" lies outside {folder}.", nameof(name));
+
+    public static bool IsInside(string folder, string name) => IsInside(folder, name, out _);
+
+    static bool IsInside(string folder, string name, out string full)
+    {
+        full = "";
+        if (name.Contains('\0') || Path.IsPathRooted(name))
+            return false;
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        full = Path.GetFullPath(Path.Combine(root, name));
+        return full == root || full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    }
 
     public static bool Exists(string name) => File.Exists(PathOf(name));
 

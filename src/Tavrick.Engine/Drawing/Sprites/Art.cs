@@ -45,7 +45,7 @@ public static class Art
         }
     }
 
-    public static bool Exists(string name) => Loaded.ContainsKey(name) || File.Exists(PathOf(name));
+    public static bool Exists(string name) => Loaded.ContainsKey(name) || ContentFiles.Exists($"art/{name}.svg");
 
     /// <summary>The name of every sprite.</summary>
     public static IEnumerable<string> Names() =>

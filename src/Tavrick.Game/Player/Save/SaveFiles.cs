@@ -5,6 +5,9 @@ static class SaveFiles
 {
     public const string SpareSuffix = ".bak";
 
+    /// <summary>The longest name of a saved type.</summary>
+    const int LongestName = 100;
+
     /// <summary>What both copies of each file are known to hold.</summary>
     static readonly Dictionary<string, byte[]> written = [];
 
@@ -30,6 +33,20 @@ static class SaveFiles
         DataFolder.Delete(name + SpareSuffix);
         DataFolder.Delete(name);
     }
+
+    /// <summary>
+    /// Whether a name is one under which the game keeps a save: the name of one of its own types, which has no
+    /// separator, no dot and no other way out of the data folder.
+    /// </summary>
+    public static bool IsSaveName(string name) =>
+        name.Length is > 0 and <= LongestName
+        && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_')
+        && !char.IsAsciiDigit(name[0])
+        && SavedTypeNames.Value.Contains(name);
+
+    static readonly Lazy<HashSet<string>> SavedTypeNames = new(() =>
+        [.. typeof(SaveFiles).Assembly.GetTypes().Where(type => type.IsClass && !type.IsAbstract).Select(type => type.Name)]
+    );
 
     public static T? ReadCopy<T>(string name, Func<byte[], T?> parse)
         where T : class

@@ -1,0 +1,70 @@
+using System.Text;
+
+namespace Tavrick.Tests;
+
+/// <summary>A profile copied from someone else, or damaged by hand, can hold anything.</summary>
+public class ForeignProfileTests
+{
+    static PlayerStatus Player => PlayerStatus.Instance;
+
+    [Theory]
+    [InlineData("../escaped")]
+    [InlineData("ABSOLUTE")]
+    [InlineData("sub/PlayerStatus")]
+    [InlineData("settings.json")]
+    [InlineData("PlayerStatus.bak")]
+    [InlineData("lock")]
+    [InlineData("NoSuchSave")]
+    public void A_journal_that_names_anything_but_a_save_is_set_aside_and_none_of_it_is_carried_out(string name)
+    {
+        var outside = Directory.CreateTempSubdirectory("tavrick-outside-").FullName;
+        if (name == "ABSOLUTE")
+            name = Path.Combine(outside, "absolute");
+        using var game = ScratchGame.Start();
+        var escaped = Path.Combine(game.Folder, "..", "escaped");
+        File.Delete(escaped);
+        UserAssistant.SaveAll();
+        game.Run(2);
+        var coins = Player.Coin;
+
+        var hostile = Encoding.UTF8.GetBytes("{\"coinNum\": 999999}");
+        var journal = new Dictionary<string, object>
+        {
+            ["files"] = new Dictionary<string, byte[]> { ["PlayerStatus"] = hostile, [name] = hostile },
+            ["settings"] = new Dictionary<string, string> { ["planted"] = "yes" },
+        };
+        game.ExpectError($"{SaveJournal.FileName} cannot be read");
+        game.Restart(
+            killed: true,
+            change: options =>
+                options with
+                {
+                    BeforeBoot = () => DataFolder.WriteText(SaveJournal.FileName, SaveFormat.ToJson(journal)),
+                }
+        );
+        UserAssistant.SaveAll();
+        game.Run(2);
+
+        Assert.Equal(coins, Player.Coin);
+        Assert.Equal("", StoredSettings.GetString("planted"));
+        Assert.False(DataFolder.Exists(SaveJournal.FileName));
+        Assert.True(DataFolder.Exists(SaveJournal.FileName + ".bad"));
+        Assert.Empty(Directory.GetFileSystemEntries(outside));
+        Assert.False(File.Exists(escaped));
+        Directory.Delete(outside);
+    }
+
+    [Theory]
+    [InlineData("../elsewhere")]
+    [InlineData("logs/../../elsewhere")]
+    [InlineData("/etc/passwd")]
+    [InlineData("a\0b")]
+    public void No_name_reaches_out_of_the_data_or_content_folder(string name)
+    {
+        using var game = ScratchGame.Start();
+        Assert.Throws<ArgumentException>(() => DataFolder.PathOf(name));
+        Assert.Throws<ArgumentException>(() => ContentFiles.PathOf(name));
+        Assert.False(ContentFiles.Exists(name));
+        Assert.Equal(Path.Combine(game.Folder, "logs", "game.log"), DataFolder.PathOf("logs/game.log"));
+    }
+}
