@@ -83,6 +83,33 @@ public class LivesTests
         Assert.Equal((2, 0), (Lives.Number, StoredSettings.GetInt(UserAssistant.PlayingQuitKey)));
     }
 
+    [Theory]
+    [InlineData(false, false, 3)]
+    [InlineData(true, false, 2)]
+    [InlineData(true, true, 2)]
+    public void A_level_killed_after_its_first_move_costs_a_life_once(bool moved, bool paused, int livesAfter)
+    {
+        using var level = TestLevel.Start("goal: ColorGoal(Red=30)\nG B R Y\nR R G R");
+        SpendDownTo(3);
+        if (moved)
+        {
+            level.Swap((2, 1), (2, 0));
+            level.Settle();
+        }
+        level.Game.Run(1);
+        if (paused)
+            Runtime.SetPaused(true);
+
+        level.Game.Restart(killed: true);
+        level.Game.Step();
+        var told = UserAssistant.Notices.Contains("info_popup_text_content_level_abandoned");
+        Assert.Equal((livesAfter, moved), (Lives.Number, told));
+
+        level.Game.Restart(killed: true);
+        level.Game.Step();
+        Assert.Equal((livesAfter, false), (Lives.Number, UserAssistant.Notices.Any()));
+    }
+
     [Fact]
     public void A_team_mates_life_also_shortens_the_wait()
     {

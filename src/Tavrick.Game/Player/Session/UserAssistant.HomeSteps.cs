@@ -150,6 +150,10 @@ public sealed partial class UserAssistant
 
     static IEnumerable<SeqAction> FeatureSteps()
     {
+        if (AtHome)
+            foreach (var notice in Notices.ToList())
+                yield return new StartNoticeSeqAction(notice);
+
         var player = PlayerStatus.Instance;
         var level = player.level;
         if (level > LastCarIntroLevel)

@@ -1,8 +1,13 @@
+using System.Globalization;
+
 namespace Tavrick.Game.Player;
 
 // Where a won, lost or abandoned level meets the events.
 public sealed partial class UserAssistant
 {
+    /// <summary>The level that is being played, from its first move to its end; a start that finds it was killed there.</summary>
+    public const string LevelInPlayKey = "LevelInPlay";
+
     static int liveOnPause;
     static int powerBoxProgressOnPause;
 
@@ -160,6 +165,49 @@ public sealed partial class UserAssistant
             if (status.HasJoined && number != 0)
                 items.Add(new LoseItem(id, 1, number));
         }
+    }
+
+    /// <summary>From the first move on, giving the level up costs a life even if the game is killed, not closed.</summary>
+    static void RecordLevelInPlay(int movesLeft)
+    {
+        if (SessionInfo.usedMove == 1 && SessionInfo.current is { } session)
+            DataPersistent.WriteSetting(LevelInPlayKey, session.level.ToString(CultureInfo.InvariantCulture));
+    }
+
+    static void ForgetLevelInPlay()
+    {
+        if (DataPersistent.ReadSetting(LevelInPlayKey) != "")
+            Runtime.StartRoutine(ForgetLevelInPlayLater());
+
+        static IEnumerator ForgetLevelInPlayLater()
+        {
+            // A loss takes its life just after the level has ended: that save must reach the disk with this one.
+            yield return null;
+            DataPersistent.WriteSetting(LevelInPlayKey, null);
+        }
+    }
+
+    /// <summary>
+    /// A level that the game was killed in, without going to the background first, costs what closing the game there
+    /// would have: a life, the box's progress and the events' losses, once.
+    /// </summary>
+    void ChargeKilledLevel()
+    {
+        if (DataPersistent.ReadSetting(LevelInPlayKey) == "")
+            return;
+        // Going to the background has charged for it already, and the loss is reported next.
+        bool charged = StoredSettings.GetInt(PlayingQuitKey) == 1;
+        DataPersistent.Transaction(() =>
+        {
+            if (!charged)
+            {
+                OnPlayerQuitWhenPlaying(isPause: true);
+                StoredSettings.SetInt(PlayingQuitKey, 0);
+                OnLoseLevel();
+            }
+            DataPersistent.WriteSetting(LevelInPlayKey, null);
+        });
+        Notices.Add("info_popup_text_content_level_abandoned");
     }
 
     /// <summary>A level that was left in the background and never resumed counts as lost, once.</summary>

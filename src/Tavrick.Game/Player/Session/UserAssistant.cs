@@ -11,6 +11,9 @@ public sealed partial class UserAssistant : Singleton<UserAssistant>
     /// <summary>Raised when the game ends; every loaded state saves itself on it.</summary>
     public static Action? OnQuitGame;
 
+    /// <summary>Text keys of what the player must be told once the home screen shows, each once.</summary>
+    public static readonly List<string> Notices = [];
+
     /// <summary>Whether the game is in the foreground.</summary>
     public static bool IsApplicationPlaying => !Runtime.IsPaused;
 
@@ -74,7 +77,10 @@ public sealed partial class UserAssistant : Singleton<UserAssistant>
         AsynDateTime.Instance.OnLocalTick += OnSyncTick;
         SignInManager.OnLoginSuccess += OnLoginSuccess;
         ServerDataSave.OnServerDataLoaded += OnServerLoaded;
+        Project.OnUserMove += RecordLevelInPlay;
+        Project.onLevelEnd += ForgetLevelInPlay;
         DataSetter.GetRemoteRewards();
+        ChargeKilledLevel();
         ReportAbandonedLevel();
     }
 

@@ -20,6 +20,18 @@ public sealed class GameUpdateSeqAction() : PopupStep<InfoPopup>(priority: 1)
     }
 }
 
+/// <summary>Tells the player what the game did for them at the start: a level that it was killed in, a damaged file.</summary>
+public sealed class StartNoticeSeqAction(string contentKey) : PopupStep<InfoPopup>(priority: 0)
+{
+    protected override bool WaitsItsTurn => true;
+
+    protected override void Show(InfoPopup popup)
+    {
+        UserAssistant.Notices.Remove(contentKey);
+        popup.Show("info_popup_text_title_warning", contentKey, hideToHome: true);
+    }
+}
+
 /// <summary>Warns that some rewards need the network.</summary>
 public sealed class NoInternetSeqAction() : PopupStep<InfoPopup>(priority: 1)
 {
