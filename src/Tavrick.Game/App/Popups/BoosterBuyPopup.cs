@@ -103,12 +103,12 @@ public sealed class BoosterBuyPopup : InstantiateSingletonPopup<BoosterBuyPopup>
     {
         if (StartBooster is { } booster)
         {
-            booster.number += PackSize;
+            booster.number = Balance.Add("start boosters", booster.number, PackSize);
             BoosterStatus.Instance.Save();
         }
         else
         {
-            LevelBooster.num += PackSize;
+            LevelBooster.num = Balance.Add("power-ups", LevelBooster.num, PackSize);
             PowerUpStatus.Save();
         }
     }

@@ -34,10 +34,10 @@ static class PrizeStock
     /// <summary>Adds a booster, power-up or timed prize to its stock, or with a sign of -1 takes it back.</summary>
     public static void Change(PrizeData prize, int sign)
     {
-        if (StartBooster(prize.itemID) is var (booster, _))
-            booster.number += sign * prize.number;
-        else if (PowerUp(prize.itemID) is var (item, _))
-            item.num += sign * prize.number;
+        if (StartBooster(prize.itemID) is var (booster, boosterName))
+            booster.number = Balance.Add(boosterName, booster.number, (long)sign * prize.number);
+        else if (PowerUp(prize.itemID) is var (item, itemName))
+            item.num = Balance.Add(itemName, item.num, (long)sign * prize.number);
         else if (Window(prize.itemID) is var (owner, _))
             owner.AddInfiniteTime(sign * prize.Seconds);
     }

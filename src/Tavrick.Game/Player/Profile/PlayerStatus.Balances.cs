@@ -10,6 +10,7 @@ public partial class PlayerStatus
         get => coinNum;
         set
         {
+            value = Balance.Settle("coins", coinNum, value);
             if (value == coinNum)
                 return;
             (value < coinNum ? Project.OnCoinSpentEvent : Project.OnCoinEarnEvent).SafeInvoke(
@@ -26,6 +27,7 @@ public partial class PlayerStatus
         get => starNum;
         set
         {
+            value = Balance.Settle("stars", starNum, value);
             if (value == starNum)
                 return;
             StoreAndAnnounce(ref starNum, value);
@@ -38,14 +40,14 @@ public partial class PlayerStatus
         get => skipAdsTickets;
         set
         {
-            Store(ref skipAdsTickets, value);
+            Store(ref skipAdsTickets, Balance.Settle("tickets", skipAdsTickets, value));
             ReportBalanceResource();
         }
     }
 
     public void EarnCoin(string sourceID, int value, string reason = "")
     {
-        Coin += value;
+        Coin = Balance.Add("coins", coinNum, value);
         QevAnalytic.DataBucketResourceEarn(ResourceType.currency, "gold", value, sourceID, reason, coinNum);
         LifetimeTrackManager.MappingEarnGold(value, EarnType.none, 0);
     }
@@ -53,7 +55,7 @@ public partial class PlayerStatus
     /// <summary>Never refuses: check the balance first, or use <see cref="UserAssistant.SpendCoin"/>.</summary>
     public void SpendCoin(string sourceID, int value)
     {
-        Coin -= value;
+        Coin = Balance.Add("coins", coinNum, -(long)value);
         LifetimeTrackManager.MappingGoldSpendUntrack(value);
     }
 
@@ -74,13 +76,13 @@ public partial class PlayerStatus
             return;
         }
 
-        Store(ref coinNum, coinNum + number);
+        Store(ref coinNum, Balance.Add("coins", coinNum, number));
         QevAnalytic.e_inGameCashflow(sourceID, GameCurrency.Golds, number, BehaviourType.Earn);
     }
 
     public void EarnSkipAdsTicket(string source, int number)
     {
-        SkipAdsTickets += number;
+        SkipAdsTickets = Balance.Add("tickets", skipAdsTickets, number);
         QevAnalytic.DataBucketResourceEarn(ResourceType.item, "ticket", number, source, "reward", skipAdsTickets);
     }
 

@@ -57,10 +57,10 @@ public class PowerUpStatus : I_DataSave, I_ServerData
 
     public void AddPowerUp(int arrowNum, int canonNum, int hammerNum, int hatNum)
     {
-        boxing.num += arrowNum;
-        drill.num += canonNum;
-        hammer.num += hammerNum;
-        hand.num += hatNum;
+        boxing.num = Balance.Add("Boxing", boxing.num, arrowNum);
+        drill.num = Balance.Add("Drill", drill.num, canonNum);
+        hammer.num = Balance.Add("Hammer", hammer.num, hammerNum);
+        hand.num = Balance.Add("Hand", hand.num, hatNum);
         Save();
     }
 
