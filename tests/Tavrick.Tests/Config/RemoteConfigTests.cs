@@ -36,6 +36,29 @@ public class RemoteConfigTests
         }
     }
 
+    [Theory]
+    [InlineData("\"normal_coin\": -100000", "normal_coin")]
+    [InlineData("\"hard_coin\": 99999999999", "hard_coin")]
+    [InlineData("\"super_hard_coin\": -1", "super_hard_coin")]
+    [InlineData("\"normal_coin\": 1, \"AllSegmentData\": { \"allSegments\": [{ \"segmentConfigApply\": [{ \"key\": 48, \"value\": \"-500\" }] }] }", "ShopAdsCoin")]
+    [InlineData("\"DailyLoginConfig\": { \"rewards\": [{ \"prizeID\": \"Coin\", \"prizeNum\": -5000 }, {}, {}, {}, {}, {}, {}] }", "DailyLoginConfig")]
+    public void A_remote_amount_outside_its_range_is_reported_and_the_default_is_used(string overrides, string key)
+    {
+        using var game = ScratchGame.Start(new() { BeforeBoot = () => Publish($"{{ {overrides} }}") });
+        game.ExpectError($"\"{key}\"");
+        game.Step(2);
+        Assert.Equal(
+            (overrides.Contains("\"normal_coin\": 1") ? 1 : 30, 70, 100, 200),
+            (FirebaseRemote.NormalCoin(), FirebaseRemote.HardCoin(), FirebaseRemote.SuperHardCoin(), FirebaseRemote.ShopAdsCoin())
+        );
+        Assert.All(DailyLoginConfig.Instance.configManager.rewards, reward => Assert.True(reward.prizeNum >= 0));
+
+        var coins = Player.Coin;
+        game.ExpectError("it is not granted");
+        UserAssistant.Instance.ClaimPrizes([new(PrizeID.Coin, -300)], "test");
+        Assert.Equal(coins, Player.Coin);
+    }
+
     [Fact]
     public void The_shipped_values_answer_every_getter_and_let_a_player_play()
     {

@@ -143,6 +143,8 @@ public static partial class FirebaseRemote
         {
             document = SaveFormat.FromJson<T>(text);
             (document as ICheckedDocument)?.Check();
+            if (document is not null)
+                PrizeAmounts.Check(document);
             return true;
         }
         catch (Exception e)

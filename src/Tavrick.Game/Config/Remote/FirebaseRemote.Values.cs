@@ -4,11 +4,28 @@ namespace Tavrick.Game.Config;
 
 public static partial class FirebaseRemote
 {
+    /// <summary>
+    /// Every whole number of the configuration is a level, an amount, a count or a time, so one below 0, or too large
+    /// for its type, falls back on the default.
+    /// </summary>
     public static int GetIntValue(string key, int valueDefault) =>
-        Read(key, valueDefault, static value => unchecked((int)value.AsLong()), nameof(GetIntValue));
+        Read(key, valueDefault, static value => Counted(value.AsLong()), nameof(GetIntValue));
 
     public static float GetFloatValue(string key, float valueDefault) =>
-        Read(key, valueDefault, static value => (float)value.AsDouble(), nameof(GetFloatValue));
+        Read(
+            key,
+            valueDefault,
+            static value =>
+                value.AsDouble() is var number && double.IsFinite(number) && number is >= 0 and <= float.MaxValue
+                    ? (float)number
+                    : throw new FormatException($"{number} is not a number from 0 on."),
+            nameof(GetFloatValue)
+        );
+
+    static int Counted(long number) =>
+        number is >= 0 and <= int.MaxValue
+            ? (int)number
+            : throw new FormatException($"{number} lies outside 0 to {int.MaxValue}.");
 
     public static string GetStringValue(string key, string valueDefault = "") =>
         Read(key, valueDefault, static value => value.Text, nameof(GetStringValue));
@@ -40,10 +57,15 @@ public static partial class FirebaseRemote
             ? text
             : SegmentConfigVariable.Instance[variable];
 
-    static int Resolve(KeyAssignConfig variable, string key, int valueDefault) =>
-        int.TryParse(Assigned(variable), CultureInfo.InvariantCulture, out var value)
-            ? value
-            : GetIntValue(key, valueDefault);
+    static int Resolve(KeyAssignConfig variable, string key, int valueDefault)
+    {
+        if (!long.TryParse(Assigned(variable), CultureInfo.InvariantCulture, out var assigned))
+            return GetIntValue(key, valueDefault);
+        if (assigned is >= 0 and <= int.MaxValue)
+            return (int)assigned;
+        ReportMalformed("FirebaseRemote Resolve", $"{variable}", new FormatException($"{assigned} lies outside 0 to {int.MaxValue}."));
+        return GetIntValue(key, valueDefault);
+    }
 
     static bool Resolve(KeyAssignConfig variable, string key, bool valueDefault) =>
         bool.TryParse(Assigned(variable), out var value) ? value : GetBooleanValue(key, valueDefault);

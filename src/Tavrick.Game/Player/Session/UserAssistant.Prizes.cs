@@ -17,6 +17,12 @@ public sealed partial class UserAssistant
     /// <summary>The one path by which a prize reaches the player. A chest grants nothing: grant its contents.</summary>
     public void ClaimPrize(PrizeData prizeData, string sourceID)
     {
+        // A prize takes nothing away, whatever a table says.
+        if (prizeData.number < 0)
+        {
+            Log.Error($"A prize of {prizeData.itemID} from {sourceID} has the amount {prizeData.number}; it is not granted");
+            return;
+        }
         Granting?.Invoke(prizeData, sourceID);
         var player = PlayerStatus.Instance;
         var number = prizeData.number;
