@@ -55,10 +55,20 @@ public static class SafeFile
     /// <summary>Moves an unreadable file out of the way, never over an earlier one, and reports it.</summary>
     public static void SetAside(string path, Exception? reason = null)
     {
-        string aside = path + ".bad";
-        for (int number = 2; File.Exists(aside); number++)
-            aside = $"{path}.bad{number}";
-        File.Move(path, aside);
+        string aside = MoveAside(path, ".bad");
         Log.Error($"{Path.GetFileName(path)} cannot be read and was set aside as {Path.GetFileName(aside)}", reason);
+    }
+
+    /// <summary>Moves a file or folder to a new name with the suffix, numbered after any earlier one; gives that name.</summary>
+    public static string MoveAside(string path, string suffix)
+    {
+        string aside = path + suffix;
+        for (int number = 2; File.Exists(aside) || Directory.Exists(aside); number++)
+            aside = $"{path}{suffix}{number}";
+        if (Directory.Exists(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
+        return aside;
     }
 }

@@ -43,6 +43,13 @@ public static class StoredSettings
             changed |= Values.Remove(key);
     }
 
+    /// <summary>Drops what was read, so that the next use reads the file again; changes not yet flushed are lost.</summary>
+    public static void Forget()
+    {
+        lock (gate)
+            (values, changed) = (null, false);
+    }
+
     public static void DeleteAll()
     {
         lock (gate)

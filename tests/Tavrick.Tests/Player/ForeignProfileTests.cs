@@ -67,4 +67,42 @@ public class ForeignProfileTests
         Assert.False(ContentFiles.Exists(name));
         Assert.Equal(Path.Combine(game.Folder, "logs", "game.log"), DataFolder.PathOf("logs/game.log"));
     }
+
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("{\"coinNum\": 99999999999}")]
+    [InlineData("{\"level\": \"twelve\"}")]
+    public void A_profile_whose_copies_are_both_damaged_starts_afresh_whole_and_says_so_once(string damage)
+    {
+        using var game = ScratchGame.Start();
+        Player.Level = 12;
+        Player.Coin = 777;
+        BoosterStatus.Instance.bomb.number = 40;
+        UserAssistant.Instance.AddPenddingReward("chest", new(PrizeID.HandBooster, 2));
+        UserAssistant.SaveAll();
+        game.Run(2);
+
+        foreach (var copy in new[] { "PlayerStatus", "PlayerStatus.bak" })
+        {
+            var path = DataFolder.PathOf(copy);
+            var bytes = File.ReadAllBytes(path);
+            File.WriteAllBytes(path, damage == "cut" ? bytes[..(bytes.Length / 3)] : Encoding.UTF8.GetBytes(damage));
+        }
+        game.ExpectError("cannot be read and was set aside");
+        game.ExpectError("PlayerStatus could not be read, so the player starts afresh");
+        game.Restart(killed: true);
+        UserAssistant.Instance.CheckPenddingRewards();
+        game.Run(2);
+
+        Assert.Equal((1, 3000), (Player.Level, Player.Coin));
+        Assert.Equal(new BoosterStatus().bomb.number, BoosterStatus.Instance.bomb.number);
+        Assert.Equal(0, PowerUpStatus.Instance.hand.num - new PowerUpStatus().hand.num);
+        Assert.Equal(["info_popup_text_content_progress_damaged"], UserAssistant.Notices);
+        Assert.True(DataFolder.Exists("BoosterStatus" + LostProfile.AsideSuffix));
+        Assert.True(DataFolder.Exists(StoredSettings.FileName + LostProfile.AsideSuffix));
+
+        game.Restart(killed: true);
+        Assert.Empty(UserAssistant.Notices);
+        Assert.Equal(1, Player.Level);
+    }
 }

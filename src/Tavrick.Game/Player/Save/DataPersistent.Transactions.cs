@@ -18,6 +18,7 @@ public static partial class DataPersistent
                 recovered = true;
                 if ((journal = SaveJournal.Recover()) != null)
                     Guard.Run(Report + "WritingData", CommitJournal);
+                Guard.Run(Report + "LostProfile", LostProfile.Check);
             }
 
             return journal;

@@ -1,0 +1,55 @@
+namespace Tavrick.Game.Player;
+
+/// <summary>
+/// When neither copy of the player's profile can be read, the player starts afresh: the other saves and the settings
+/// are set aside with it, so that no half of the old state plays on beside a new profile, and the player is told once.
+/// Signing in afterwards brings the cloud record back, since it then stands higher than the new profile.
+/// </summary>
+static class LostProfile
+{
+    public const string AsideSuffix = ".lost";
+    const string ProfileName = nameof(PlayerStatus);
+
+    /// <summary>Runs before the first save is read.</summary>
+    public static void Check()
+    {
+        string[] present = [.. new[] { ProfileName, ProfileName + SaveFiles.SpareSuffix }.Where(DataFolder.Exists)];
+        if (present.Length == 0 || present.Any(Readable))
+            return;
+        var reason = new InvalidDataException($"Neither copy of {ProfileName} can be read.");
+        foreach (var copy in present)
+            DataFolder.SetAside(copy, reason);
+
+        var others = Directory
+            .GetFiles(DataFolder.Root)
+            .Select(path => Path.GetFileName(path))
+            .Where(IsPartOfProgress)
+            .ToList();
+        foreach (var name in others)
+            SafeFile.MoveAside(DataFolder.PathOf(name), AsideSuffix);
+        StoredSettings.Forget();
+        Log.Error(
+            $"{ProfileName} could not be read, so the player starts afresh; "
+                + $"{others.Count} other saves were set aside with it as *{AsideSuffix}"
+        );
+        UserAssistant.Notices.Add("info_popup_text_content_progress_damaged");
+    }
+
+    static bool Readable(string name)
+    {
+        try
+        {
+            return SaveFormat.FromUtf8<PlayerStatus>(DataFolder.ReadBytes(name)!) is not null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return false;
+        }
+    }
+
+    static bool IsPartOfProgress(string name)
+    {
+        var saved = name.EndsWith(SaveFiles.SpareSuffix) ? name[..^SaveFiles.SpareSuffix.Length] : name;
+        return SaveFiles.IsSaveName(saved) || saved is User.UserDataPath or StoredSettings.FileName;
+    }
+}
