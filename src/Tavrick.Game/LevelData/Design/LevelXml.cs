@@ -7,11 +7,21 @@ namespace Tavrick.Game.LevelData;
 /// <summary>Reads the values of a level file. Whatever cannot be read is a <see cref="FormatException"/> that says where.</summary>
 public static class LevelXml
 {
+    /// <summary>
+    /// A level is a few elements deep (a cell's content in its cell in the board). A file nested deeper is refused by a
+    /// first reading that builds nothing, since building and reading a deep tree costs time that grows with its depth.
+    /// </summary>
+    public const int MaxDepth = 16;
+
     public static XElement Parse(string text)
     {
         if (text.Contains("<!DOCTYPE", StringComparison.Ordinal))
             throw new FormatException("a DTD is not allowed");
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+        using (var scan = XmlReader.Create(new StringReader(text), settings))
+            while (scan.Read())
+                if (scan.Depth > MaxDepth)
+                    throw new FormatException($"the elements are nested deeper than {MaxDepth}");
         using var reader = XmlReader.Create(new StringReader(text), settings);
         return XElement.Load(reader);
     }

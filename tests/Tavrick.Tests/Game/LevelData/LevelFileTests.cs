@@ -36,6 +36,19 @@ public class LevelFileTests
     }
 
     [Theory]
+    [InlineData("param", 100_000)]
+    [InlineData("slot", 17)]
+    public void A_file_nested_deeper_than_a_level_is_refused_before_it_is_built(string element, int depth)
+    {
+        using var game = ScratchGame.Start();
+        var nest = string.Concat(Enumerable.Repeat($"<{element}>", depth))
+            + string.Concat(Enumerable.Repeat($"</{element}>", depth));
+        var file = LevelFile.Of("deep.xml", GoodText.Replace("</slots>", nest + "</slots>"));
+        Assert.Matches("^deep.xml: .*nested deeper than", Assert.Throws<LevelFileException>(file.Read).Message);
+        Assert.Matches("nested deeper than", Assert.Single(file.FindFaults()));
+    }
+
+    [Theory]
     [InlineData(true, "broken.xml")]
     [InlineData(false, "level_99999.xml: the file does not exist")]
     public void A_bad_level_sends_the_player_home_with_a_message_and_all_lives(bool exists, string message)
