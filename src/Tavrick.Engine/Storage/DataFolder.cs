@@ -52,10 +52,18 @@ public static class DataFolder
 
     public static bool Exists(string name) => File.Exists(PathOf(name));
 
-    /// <summary>The file's text, or null when there is no such file.</summary>
-    public static string? ReadText(string name) => Exists(name) ? File.ReadAllText(PathOf(name)) : null;
+    /// <summary>The file's text, or null when there is no such file. One longer than the cap is refused unread.</summary>
+    public static string? ReadText(string name, long maxBytes = long.MaxValue) =>
+        Exists(name) && Capped(name, maxBytes) ? File.ReadAllText(PathOf(name)) : null;
 
-    public static byte[]? ReadBytes(string name) => Exists(name) ? File.ReadAllBytes(PathOf(name)) : null;
+    /// <inheritdoc cref="ReadText"/>
+    public static byte[]? ReadBytes(string name, long maxBytes = long.MaxValue) =>
+        Exists(name) && Capped(name, maxBytes) ? File.ReadAllBytes(PathOf(name)) : null;
+
+    static bool Capped(string name, long maxBytes) =>
+        new FileInfo(PathOf(name)).Length is var length && length <= maxBytes
+            ? true
+            : throw new InvalidDataException($"{name} holds {length} bytes, more than the {maxBytes} that it may.");
 
     public static void WriteText(string name, string text) => SafeFile.WriteText(PathOf(name), text);
 

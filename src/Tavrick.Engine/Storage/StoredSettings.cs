@@ -12,6 +12,9 @@ public static class StoredSettings
     public const string FileName = "settings.json";
     public const string SpareName = FileName + ".bak";
 
+    /// <summary>The most that the file may hold; it holds a few kilobytes.</summary>
+    public const long MaxBytes = 4 << 20;
+
     static readonly Lock gate = new();
     static readonly JsonSerializerSettings format = new()
     {
@@ -123,12 +126,12 @@ public static class StoredSettings
     {
         try
         {
-            return DataFolder.ReadText(name) is { } text
+            return DataFolder.ReadText(name, MaxBytes) is { } text
                 ? JsonConvert.DeserializeObject<Dictionary<string, object?>>(text, format)
                     ?? throw new JsonException("The file is empty.")
                 : null;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             DataFolder.SetAside(name, e);
             return null;

@@ -8,6 +8,9 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
 {
     public const string OverrideFile = "remote-config.json";
 
+    /// <summary>The most that the overrides may hold, documents included; the shipped documents hold a few kilobytes.</summary>
+    public const long MaxBytes = 8 << 20;
+
     Dictionary<string, string> defaults = [];
     Dictionary<string, string> fetched = [];
     Dictionary<string, string> active = [];
@@ -47,9 +50,10 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
     {
         try
         {
-            return DataFolder.ReadText(OverrideFile) is { } json ? ShippedConfig.ParseValues(json) : [];
+            return DataFolder.ReadText(OverrideFile, MaxBytes) is { } json ? ShippedConfig.ParseValues(json) : [];
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
+            when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             // The file stays where it is: the game never writes it, and its author will want to mend it.
             Log.Error($"{OverrideFile} cannot be read and is ignored: {e.Message}", e);

@@ -105,4 +105,40 @@ public class ForeignProfileTests
         Assert.Empty(UserAssistant.Notices);
         Assert.Equal(1, Player.Level);
     }
+
+    [Theory]
+    [InlineData("PlayerStatus", "PlayerStatus holds")]
+    [InlineData("settings.json", "settings.json holds")]
+    [InlineData("remote-config.json", "remote-config.json cannot be read and is ignored")]
+    [InlineData("name", "PlayerStatus holds a name of 40 characters")]
+    public void A_file_larger_than_it_may_be_is_set_aside_unread_and_loses_nothing(string file, string report)
+    {
+        using var game = ScratchGame.Start();
+        Player.Coin = 777;
+        StoredSettings.SetInt("kept", 5);
+        UserAssistant.SaveAll();
+        game.Run(2);
+
+        if (file == "name")
+            foreach (var copy in new[] { "PlayerStatus", "PlayerStatus.bak" })
+                File.WriteAllText(
+                    DataFolder.PathOf(copy),
+                    File.ReadAllText(DataFolder.PathOf(copy)).Replace("\"Unnamed\"", $"\"{new string('n', 40)}\"")
+                );
+        else
+        {
+            // Valid JSON, and far longer than any such file is.
+            var padding = new string(' ', 9 << 20);
+            var path = DataFolder.PathOf(file);
+            File.WriteAllText(path, (File.Exists(path) ? File.ReadAllText(path) : "{}") + padding);
+        }
+        game.ExpectError(report);
+        game.Restart(killed: true);
+        game.Run(1);
+
+        Assert.Equal((777, 5), (Player.Coin, StoredSettings.GetInt("kept")));
+        Assert.Equal("Unnamed", Player.PlayerName);
+        if (file is "PlayerStatus" or "settings.json")
+            Assert.True(DataFolder.Exists(file + ".bad"));
+    }
 }

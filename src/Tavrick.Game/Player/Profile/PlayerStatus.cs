@@ -10,6 +10,8 @@ public partial class PlayerStatus : SecuredDataSave<PlayerStatus>, I_ServerData
     public const long COLLECT_DATA_BLOCK = 1194141;
     public const int MaxReturnGameDay = 3;
 
+    const string DefaultName = "Unnamed";
+
     /// <summary>A date code that has not been set.</summary>
     const int NoDate = -1;
 
@@ -17,7 +19,7 @@ public partial class PlayerStatus : SecuredDataSave<PlayerStatus>, I_ServerData
 
     public long testProp;
     public long collectDataBlock = COLLECT_DATA_BLOCK;
-    public string playerName = "Unnamed";
+    public string playerName = DefaultName;
     public string? id;
     public int frameAvatar;
     public string? country;
@@ -93,6 +95,12 @@ public partial class PlayerStatus : SecuredDataSave<PlayerStatus>, I_ServerData
     public override void OnLoaded()
     {
         base.OnLoaded();
+        if (playerName.Length > InputNamePopup.MaxNameLength)
+        {
+            // Only a file written elsewhere holds a name longer than the name input takes.
+            Log.Error($"{nameof(PlayerStatus)} holds a name of {playerName.Length} characters; it was set aside");
+            playerName = DefaultName;
+        }
         var now = AsynDateTime.GoogleNow;
         if (firstSignInTime == NoDate)
         {

@@ -39,7 +39,7 @@ static class LostProfile
     {
         try
         {
-            return SaveFormat.FromUtf8<PlayerStatus>(DataFolder.ReadBytes(name)!) is not null;
+            return SaveFormat.FromUtf8<PlayerStatus>(DataFolder.ReadBytes(name, SaveFiles.MaxBytes)!) is not null;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -5,6 +5,9 @@ static class SaveFiles
 {
     public const string SpareSuffix = ".bak";
 
+    /// <summary>The most that one save may hold; the largest hold a few kilobytes.</summary>
+    public const long MaxBytes = 4 << 20;
+
     /// <summary>The longest name of a saved type.</summary>
     const int LongestName = 100;
 
@@ -48,12 +51,12 @@ static class SaveFiles
         [.. typeof(SaveFiles).Assembly.GetTypes().Where(type => type.IsClass && !type.IsAbstract).Select(type => type.Name)]
     );
 
-    public static T? ReadCopy<T>(string name, Func<byte[], T?> parse)
+    public static T? ReadCopy<T>(string name, Func<byte[], T?> parse, long maxBytes = MaxBytes)
         where T : class
     {
         try
         {
-            return DataFolder.ReadBytes(name) is { } bytes
+            return DataFolder.ReadBytes(name, maxBytes) is { } bytes
                 ? parse(bytes) ?? throw new InvalidDataException("The file is empty.")
                 : null;
         }

@@ -8,6 +8,9 @@ sealed class SaveJournal
 {
     public const string FileName = "journal";
 
+    /// <summary>A journal holds the saves of one change, each of them capped.</summary>
+    const long JournalBytes = 16 * SaveFiles.MaxBytes;
+
     public Dictionary<string, byte[]> files = [];
 
     /// <summary>A null text deletes the setting.</summary>
@@ -19,7 +22,7 @@ sealed class SaveJournal
     /// </summary>
     public static SaveJournal? Recover()
     {
-        var found = SaveFiles.ReadCopy(FileName, SaveFormat.FromUtf8<SaveJournal>);
+        var found = SaveFiles.ReadCopy(FileName, SaveFormat.FromUtf8<SaveJournal>, JournalBytes);
         if (found?.files.Keys.FirstOrDefault(name => !SaveFiles.IsSaveName(name)) is not { } stranger)
             return found;
         var reason = new InvalidDataException($"It names \"{Printable(stranger)}\", which is not one of the game's saves.");

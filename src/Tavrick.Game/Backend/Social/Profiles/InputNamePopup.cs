@@ -3,7 +3,7 @@ namespace Tavrick.Game.Backend;
 /// <summary>Asks the player for a name.</summary>
 public sealed partial class InputNamePopup : BasePopup
 {
-    const int MaxNameLength = 16;
+    public const int MaxNameLength = 16;
 
     TextInput inputField;
     Action<string>? onFinish;
