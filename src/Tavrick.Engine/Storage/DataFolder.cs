@@ -77,6 +77,13 @@ public static class DataFolder
 
     public static void SetAside(string name, Exception? reason = null) => SafeFile.SetAside(PathOf(name), reason);
 
+    /// <summary>A folder that stands where a file is to be written is set aside, once, with a report.</summary>
+    public static void ClearFolderAt(string name)
+    {
+        if (Directory.Exists(PathOf(name)))
+            SetAside(name, new IOException($"{name} is a folder where a file belongs."));
+    }
+
     internal static void Open(string folder)
     {
         Root = Path.GetFullPath(folder);

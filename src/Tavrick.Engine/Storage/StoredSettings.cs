@@ -23,6 +23,7 @@ public static class StoredSettings
     };
     static SortedDictionary<string, object?>? values;
     static bool changed;
+    static string? lastFailure;
 
     static SortedDictionary<string, object?> Values => values ??= Load();
 
@@ -69,22 +70,33 @@ public static class StoredSettings
         {
             if (!changed)
                 return true;
-            try
-            {
-                string text = JsonConvert.SerializeObject(values, format);
-                DataFolder.WriteText(FileName, text);
-                DataFolder.WriteText(SpareName, text);
-                changed = false;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("The settings could not be saved", e);
-            }
+            string text = JsonConvert.SerializeObject(values, format);
+            // Each copy is written even when the other cannot be; one of them is enough.
+            var failures = new[] { FileName, SpareName }.Select(name => TryWrite(name, text)).OfType<Exception>().ToList();
+            changed = failures.Count == 2;
+            // A failure that lasts is retried every second, and reported once.
+            if (failures.FirstOrDefault() is { } failure && failure.Message != lastFailure)
+                Log.Error(changed ? "The settings could not be saved" : "One copy of the settings could not be saved", failure);
+            lastFailure = failures.FirstOrDefault()?.Message;
             return !changed;
         }
     }
 
-    [FrameSystem(FramePhase.End)]
+    static Exception? TryWrite(string name, string text)
+    {
+        try
+        {
+            DataFolder.ClearFolderAt(name);
+            DataFolder.WriteText(name, text);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e;
+        }
+    }
+
+        [FrameSystem(FramePhase.End)]
     static void FlushEverySecond()
     {
         if (Time.Frame % Time.FramesPerSecond == 0)

@@ -50,6 +50,8 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
     {
         try
         {
+            if (Directory.Exists(DataFolder.PathOf(OverrideFile)))
+                throw new IOException("It is a folder, not a file.");
             return DataFolder.ReadText(OverrideFile, MaxBytes) is { } json ? ShippedConfig.ParseValues(json) : [];
         }
         catch (Exception e)

@@ -141,4 +141,51 @@ public class ForeignProfileTests
         if (file is "PlayerStatus" or "settings.json")
             Assert.True(DataFolder.Exists(file + ".bad"));
     }
+
+    [Theory]
+    [InlineData("PlayerStatus")]
+    [InlineData("PlayerStatus.bak")]
+    [InlineData("settings.json")]
+    [InlineData("journal")]
+    public void A_folder_where_a_file_belongs_is_set_aside_once_and_everything_is_saved(string name)
+    {
+        using var game = ScratchGame.Start();
+        game.ExpectError($"{name} cannot be read and was set aside as {name}.bad");
+        game.Restart(
+            killed: true,
+            change: options =>
+                options with
+                {
+                    BeforeBoot = () =>
+                    {
+                        File.Delete(DataFolder.PathOf(name));
+                        Directory.CreateDirectory(Path.Combine(DataFolder.PathOf(name), "inside"));
+                    },
+                }
+        );
+        DataPersistent.Transaction(() =>
+        {
+            Player.Coin = 777;
+            DataPersistent.WriteSetting("kept", "yes");
+        });
+        game.Run(3);
+        Player.Coin = 778;
+        game.Run(3);
+
+        var log = File.ReadAllText(DataFolder.PathOf("logs/game.log"));
+        Assert.Equal(1, log.Split($"set aside as {name}.bad").Length - 1);
+        Assert.DoesNotContain("could not be", log);
+        game.Restart(killed: true);
+        Assert.Equal((778, "yes"), (Player.Coin, DataPersistent.ReadSetting("kept")));
+    }
+
+    [Fact]
+    public void A_folder_where_the_overrides_belong_is_reported()
+    {
+        using var game = ScratchGame.Start(
+            new() { BeforeBoot = () => Directory.CreateDirectory(DataFolder.PathOf(LocalRemoteConfig.OverrideFile)) }
+        );
+        game.ExpectError("remote-config.json cannot be read and is ignored: It is a folder");
+        game.Step(2);
+    }
 }

@@ -93,6 +93,25 @@ public class SaveTests
         Assert.Equal((3100, 4), (Player.Coin, PowerUpStatus.Instance.hand.num));
     }
 
+    [Theory]
+    [InlineData("PlayerStatus")]
+    [InlineData("PlayerStatus.bak")]
+    public void A_copy_that_cannot_be_written_leaves_the_other_to_hold_the_save(string failing)
+    {
+        using var game = StartSettled();
+        game.ExpectError("One copy of PlayerStatus could not be written");
+        SafeFile.BeforeWrite = path =>
+        {
+            if (Path.GetFileName(path) == failing)
+                throw new IOException("No space");
+        };
+        Player.Coin = 777;
+        game.Step(2);
+        SafeFile.BeforeWrite = null;
+        game.Restart(killed: true);
+        Assert.Equal(777, Player.Coin);
+    }
+
     [Fact]
     public void A_pending_reward_is_granted_once_wherever_the_grant_is_cut_off()
     {

@@ -24,10 +24,33 @@ static class SaveFiles
         if (written.TryGetValue(name, out var known) && known.SequenceEqual(bytes))
             return false;
         written.Remove(name);
-        DataFolder.WriteBytes(name, bytes);
-        DataFolder.WriteBytes(name + SpareSuffix, bytes);
-        written[name] = bytes;
+        // Each copy is written even when the other cannot be, so that one failure loses nothing.
+        var first = TryWrite(name, bytes);
+        var second = TryWrite(name + SpareSuffix, bytes);
+        if (first is not null && second is not null)
+            throw new IOException($"Neither copy of {name} could be written.", first);
+        // The first copy is read first: left as it was, it would hide the newer second one.
+        if (first is not null)
+            Log.Guard($"{name} could not be deleted", () => DataFolder.Delete(name));
+        if ((first ?? second) is { } failure)
+            Log.Error($"One copy of {name} could not be written; the other holds it", failure);
+        else
+            written[name] = bytes;
         return true;
+    }
+
+    static Exception? TryWrite(string name, byte[] bytes)
+    {
+        try
+        {
+            DataFolder.ClearFolderAt(name);
+            DataFolder.WriteBytes(name, bytes);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e;
+        }
     }
 
     public static void Delete(string name)

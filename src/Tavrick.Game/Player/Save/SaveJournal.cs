@@ -41,6 +41,7 @@ sealed class SaveJournal
     /// <returns>Whether all is done. If it is not, or this throws, it must be committed again.</returns>
     public bool Commit()
     {
+        DataFolder.ClearFolderAt(FileName);
         DataFolder.WriteText(FileName, SaveFormat.ToJson(this));
         foreach (var (name, bytes) in files)
             SaveFiles.Write(name, bytes);
