@@ -46,7 +46,7 @@ public sealed partial class AdsManager
             isLoading = false;
             PauseGame();
         };
-        ads.RewardEarned += _ => OnVideoSuccess();
+        ads.RewardEarned += _ => OnVideoEarned();
         ads.Hidden += OnRewardedHidden;
         Load(ads);
 
@@ -75,6 +75,7 @@ public sealed partial class AdsManager
         if (!isRewardSuccess)
             OnVideoFail();
         ResumeGame();
+        PayEarnedReward();
         Load(Ads.Rewarded);
     }
 
@@ -84,19 +85,56 @@ public sealed partial class AdsManager
         ads.Show(loadingLocation.ToString());
     }
 
+    /// <summary>Paid, for an ad that the player has not left yet, once the ad is hidden.</summary>
+    Action? earnedReward;
+
+    /// <summary>An ad that was skipped with a ticket, or a cheat, is earned and left at once.</summary>
     void OnVideoSuccess()
+    {
+        OnVideoEarned();
+        PayEarnedReward();
+    }
+
+    /// <summary>
+    /// Counts the view and keeps what it completes as pending, in one write, the moment the ad is earned: a game that is
+    /// killed before the ad is left then still has both.
+    /// </summary>
+    void OnVideoEarned()
     {
         var answer = OnRewardSuccess;
         (isRewardSuccess, OnRewardSuccess, OnRewardFail) = (true, null, null);
+        var placement = AdsDataManager.Instance[loadingLocation];
+        bool completes = false;
         DataPersistent.Transaction(() =>
         {
-            AdsDataManager.Instance[loadingLocation].CountView();
+            completes = placement.CountEarnedView();
+            if (completes && PendingPrizes(loadingLocation) is { } prizes)
+                UserAssistant.Instance.AddPenddingRewards(PendingSource(loadingLocation), prizes);
             Interstitials.RestartCoolDown();
             PlayerStatus.Instance.ShowedFirstReward = true;
             PlayerStatus.Instance.DailyRewardAdsCount++;
         });
-        answer.SafeInvoke();
+        earnedReward = () =>
+        {
+            if (completes)
+                placement.AnnounceReward();
+            answer.SafeInvoke();
+        };
     }
+
+    void PayEarnedReward()
+    {
+        var pay = earnedReward;
+        earnedReward = null;
+        pay.SafeInvoke();
+    }
+
+    /// <summary>The prizes that a placement's reward is, where they do not depend on the screen that offered it.</summary>
+    static PrizeData[]? PendingPrizes(AdLocation location) =>
+        location == AdLocation.DailyGold ? [new(PrizeID.Coin, FirebaseRemote.ShopAdsCoin())] : null;
+
+    /// <summary>The source under which the reward of a placement waits to be paid.</summary>
+    public static string PendingSource(AdLocation location) => $"RewardAds{location}";
 
     void OnVideoFail()
     {

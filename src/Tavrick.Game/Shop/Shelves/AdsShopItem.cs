@@ -54,8 +54,9 @@ public sealed class AdsShopItem : Component
         if (AdsManager.Instance is { } ads)
             (ads.reward_name, ads.reward_amount) = ("Coin", coinReward);
         Placement.flag = false;
+        // The coins have waited as pending since the ad was earned.
         prizeSpawner.SpawnClaimPrize(PrizeID.Coin, coinReward);
-        PlayerStatus.Instance.EarnCoin("ShopGoldAds", coinReward, "RewardAds");
+        UserAssistant.Instance.ApplyPenddingRewards(AdsManager.PendingSource(AdLocation.DailyGold));
         LifetimeTrackManager.MappingEarnGold(coinReward, EarnType.from_ads, AdLocation.DailyGold);
     }
 

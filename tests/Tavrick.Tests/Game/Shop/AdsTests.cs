@@ -115,6 +115,31 @@ public class AdsTests
     }
 
     [Fact]
+    public void A_game_killed_after_the_reward_is_earned_pays_it_and_counts_the_view_at_its_next_start()
+    {
+        using var game = AtHome.Start();
+        int coins = Player.Coin;
+        int watched = Placement(AdLocation.DailyGold).WatchedToday;
+        ShopPopup.Instance.ShowPopup();
+        game.Run(3);
+        for (int turns = 0; turns < 40 && !game.CanReach(game.FindWidget("AdDailyGold")!); turns++)
+        {
+            game.TurnWheel(Screen.Size / 2, -1);
+            game.Run(0.5f);
+        }
+        game.Click("AdDailyGold");
+        game.RunUntil(() => IsPlaying);
+        game.Run(5.2f);
+        Assert.Contains(game.Texts, text => text.Contains("Reward earned!"));
+
+        game.Restart(killed: true);
+        game.Run(1);
+        UserAssistant.Instance.CheckPenddingRewards();
+        UserAssistant.Instance.CheckPenddingRewards();
+        Assert.Equal((coins + 200, watched + 1), (Player.Coin, Placement(AdLocation.DailyGold).WatchedToday));
+    }
+
+    [Fact]
     public void The_start_popups_ads_give_doubled_rewards_and_an_unlimited_booster()
     {
         using var game = AtHome.Start(level: 25);

@@ -16,13 +16,15 @@ public sealed class HouseAdvert : Component
     Node proceed;
     bool finished;
     Action? onClick;
+    Action? onEarned;
     Action<bool>? onClosed;
 
+    /// <param name="onEarned">Told as soon as a rewarded advert has run to its end, before the player leaves it.</param>
     /// <param name="onClosed">Told whether the advert ran to its end.</param>
-    public static void Play(bool rewarded, Action onClick, Action<bool> onClosed)
+    public static void Play(bool rewarded, Action onClick, Action<bool> onClosed, Action? onEarned = null)
     {
         var advert = PopupManager.LoadResource<HouseAdvert>(nameof(HouseAdvert))!;
-        (advert.onClick, advert.onClosed) = (onClick, onClosed);
+        (advert.onClick, advert.onClosed, advert.onEarned) = (onClick, onClosed, onEarned);
         var spot = HouseSpot.Next();
         advert.picture.Sprite = Art.Get(spot.Picture);
         advert.slogan.Set(spot.SloganKey);
@@ -86,6 +88,8 @@ public sealed class HouseAdvert : Component
         }
         finished = true;
         countdown.Set(rewarded ? "ads_text_rewardearned" : "ads_text_label");
+        if (rewarded)
+            onEarned?.Invoke();
         close.Node.SetActive(true);
         proceed.SetActive(true);
     }

@@ -22,16 +22,13 @@ public sealed class HouseFullScreenAds(bool rewarded)
             return;
         }
 
+        // Earned as soon as "Reward earned!" shows, so that leaving the game then loses nothing; the game keeps the reward
+        // pending until the advert is left, so that it is seen to arrive.
         HouseAdvert.Play(
             rewarded,
             () => Clicked.SafeInvoke(ad),
-            finished =>
-            {
-                // Paid on leaving, so that the reward is seen to arrive.
-                if (rewarded && finished)
-                    RewardEarned.SafeInvoke(ad);
-                Hidden.SafeInvoke(ad);
-            }
+            _ => Hidden.SafeInvoke(ad),
+            rewarded ? () => RewardEarned.SafeInvoke(ad) : null
         );
         Displayed.SafeInvoke(ad);
         Pay(ad);

@@ -58,14 +58,26 @@ public sealed class AdsData
     /// <summary>Counts a watched ad, and announces the reward if that completes one.</summary>
     public void CountView()
     {
+        if (CountEarnedView())
+            AnnounceReward();
+    }
+
+    /// <summary>Counts a watched ad; true, with the reward marked as due, if that completes one.</summary>
+    public bool CountEarnedView()
+    {
         _watchedToday++;
-        if (adsParameter?.Progress(_watchedToday) == 0)
-        {
-            AudioAssistant.PlaySound("PrizeOnLand");
+        bool completes = adsParameter?.Progress(_watchedToday) == 0;
+        if (completes)
             flag = true;
-            Project.OnRewardAdsSuccess.SafeInvoke(id);
-        }
         RestartCoolDown();
+        return completes;
+    }
+
+    /// <summary>Lets the screen that made the offer pay the reward that is due.</summary>
+    public void AnnounceReward()
+    {
+        AudioAssistant.PlaySound("PrizeOnLand");
+        Project.OnRewardAdsSuccess.SafeInvoke(id);
     }
 
     /// <summary>Takes a count from another device, where its rewards have been paid.</summary>
