@@ -9,6 +9,8 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
     public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
     {
         (int, int)? size = settings.Size is null ? null : Arguments.ParseSize(settings.Size);
+        if (settings.Screen is not null && settings.Data is not null)
+            throw new BadArgumentException("--screen shows a screen on a scratch profile, without --data.");
         var showcase = settings.Screen is null ? null : Arguments.FindShowcases(settings.Screen)[0];
         Action? open = showcase is null ? null : () => showcase.Start();
         if (settings.Level is { } level)

@@ -101,6 +101,26 @@ public static class DataFolder
         {
             throw new IOException($"The data folder {Root} cannot be written.", e);
         }
+        ClearCutOffWrites();
+    }
+
+    /// <summary>
+    /// Deletes what writes that were cut off (by a kill or a full disk) left beside their files. The folder is locked,
+    /// so no write of this run is under way.
+    /// </summary>
+    static void ClearCutOffWrites()
+    {
+        foreach (var left in Directory.EnumerateFiles(Root, "*" + SafeFile.TemporarySuffix))
+        {
+            try
+            {
+                File.Delete(left);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"{Path.GetFileName(left)} was left by a write that was cut off, and cannot be deleted", e);
+            }
+        }
     }
 
     internal static void Close()

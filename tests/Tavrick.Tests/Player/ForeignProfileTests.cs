@@ -188,4 +188,25 @@ public class ForeignProfileTests
         game.ExpectError("remote-config.json cannot be read and is ignored: It is a folder");
         game.Step(2);
     }
+
+    [Fact]
+    public void What_cut_off_writes_left_behind_is_cleared_at_the_start()
+    {
+        using var game = ScratchGame.Start();
+        File.WriteAllBytes(DataFolder.PathOf("PlayerStatus" + SafeFile.TemporarySuffix), []);
+        File.WriteAllBytes(DataFolder.PathOf(StoredSettings.FileName + SafeFile.TemporarySuffix), []);
+        game.Restart(killed: true);
+        Assert.Empty(Directory.GetFiles(game.Folder, "*" + SafeFile.TemporarySuffix));
+    }
+
+    [Theory]
+    [InlineData(false, LevelSource.Main)]
+    [InlineData(true, LevelSource.Option_1)]
+    public void Only_the_developer_tools_let_the_settings_choose_where_levels_come_from(bool dev, LevelSource source)
+    {
+        using var game = ScratchGame.Start(new() { Dev = dev });
+        StoredSettings.SetInt("LevelAssistant_IsPlayEditorLevel", 1);
+        StoredSettings.SetInt("LevelAssistant_LevelSource", (int)LevelSource.Option_1);
+        Assert.Equal((dev, source), (LevelFileManager.IsPlayEditorLevel, LevelFileManager.EditorSource));
+    }
 }

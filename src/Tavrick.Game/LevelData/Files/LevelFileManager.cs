@@ -22,16 +22,19 @@ public sealed partial class LevelFileManager
 
     public static LevelFileManager Instance => field ??= new(PlayerStatus.Instance.fixContent);
 
-    /// <summary>The developer tools' switch that takes every level from <see cref="EditorSource"/>.</summary>
+    /// <summary>
+    /// The developer tools' switch that takes every level from <see cref="EditorSource"/>. Without the tools the levels
+    /// come from the player's own lists, whatever the settings say.
+    /// </summary>
     public static bool IsPlayEditorLevel
     {
-        get => StoredSettings.GetInt(EditorModeKey) == 1;
+        get => Runtime.Dev && StoredSettings.GetInt(EditorModeKey) == 1;
         set => StoredSettings.SetInt(EditorModeKey, value ? 1 : 0);
     }
 
     public static LevelSource EditorSource
     {
-        get => (LevelSource)StoredSettings.GetInt(EditorSourceKey);
+        get => Runtime.Dev ? (LevelSource)StoredSettings.GetInt(EditorSourceKey) : LevelSource.Main;
         set => StoredSettings.SetInt(EditorSourceKey, (int)value);
     }
 
