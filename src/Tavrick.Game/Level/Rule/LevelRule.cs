@@ -180,6 +180,7 @@ public abstract partial class LevelRule : ILiveContent
         mode = PlayingMode.Matching;
         ISlotContent.fallingChips.Clear();
         Session.isPlaying = true;
+        UserAssistant.FollowLevelInPlay();
         MatrixColor.Setup();
         ForgetIgnoredSpreads();
         Project.onLevelStart.SafeInvoke();

@@ -8,7 +8,13 @@ public sealed partial class UserAssistant
     /// <summary>The level that is being played, from its first move to its end; a start that finds it was killed there.</summary>
     public const string LevelInPlayKey = "LevelInPlay";
 
+    /// <summary>Tells the player that a level the game was killed in counted as lost.</summary>
+    public const string LevelAbandonedNotice = "info_popup_text_content_level_abandoned";
+
     static int liveOnPause;
+
+    /// <summary>The attempt whose first move has been recorded.</summary>
+    static SessionInfo? recordedSession;
     static int powerBoxProgressOnPause;
 
     /// <summary>The last won level, already multiplied, until the home screen has shown what it brought.</summary>
@@ -167,11 +173,22 @@ public sealed partial class UserAssistant
         }
     }
 
+    /// <summary>Hears of the running level's moves and end; a closed scene drops its listeners, so each level asks anew.</summary>
+    public static void FollowLevelInPlay()
+    {
+        Project.OnUserMove -= RecordLevelInPlay;
+        Project.OnUserMove += RecordLevelInPlay;
+        Project.onLevelEnd -= ForgetLevelInPlay;
+        Project.onLevelEnd += ForgetLevelInPlay;
+    }
+
     /// <summary>From the first move on, giving the level up costs a life even if the game is killed, not closed.</summary>
     static void RecordLevelInPlay(int movesLeft)
     {
-        if (SessionInfo.usedMove == 1 && SessionInfo.current is { } session)
-            DataPersistent.WriteSetting(LevelInPlayKey, session.level.ToString(CultureInfo.InvariantCulture));
+        if (SessionInfo.current is not { } session || session == recordedSession)
+            return;
+        recordedSession = session;
+        DataPersistent.WriteSetting(LevelInPlayKey, session.level.ToString(CultureInfo.InvariantCulture));
     }
 
     static void ForgetLevelInPlay()
@@ -207,7 +224,7 @@ public sealed partial class UserAssistant
             }
             DataPersistent.WriteSetting(LevelInPlayKey, null);
         });
-        Notices.Add("info_popup_text_content_level_abandoned");
+        Notices.Add(LevelAbandonedNotice);
     }
 
     /// <summary>A level that was left in the background and never resumed counts as lost, once.</summary>

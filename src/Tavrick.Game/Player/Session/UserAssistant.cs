@@ -77,8 +77,6 @@ public sealed partial class UserAssistant : Singleton<UserAssistant>
         AsynDateTime.Instance.OnLocalTick += OnSyncTick;
         SignInManager.OnLoginSuccess += OnLoginSuccess;
         ServerDataSave.OnServerDataLoaded += OnServerLoaded;
-        Project.OnUserMove += RecordLevelInPlay;
-        Project.onLevelEnd += ForgetLevelInPlay;
         DataSetter.GetRemoteRewards();
         ChargeKilledLevel();
         ReportAbandonedLevel();
