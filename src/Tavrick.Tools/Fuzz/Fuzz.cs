@@ -78,8 +78,11 @@ public sealed class Fuzz(long seed)
         var chance = new Random(unchecked((int)(seed * 1_000_003 + index)));
         var mutator = new Mutator(chance);
         // Level files are cheap to check and have the most ways to be wrong, so they get half of the cases.
-        switch (index % 10)
+        switch (index % 11)
         {
+            case 10:
+                HostileCase(index, chance);
+                break;
             case < 5:
                 LevelCase(index, chance, mutator);
                 break;
@@ -134,6 +137,148 @@ public sealed class Fuzz(long seed)
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// A profile or a level that someone has made to do harm, or that a careless hand has broken in a way that no
+    /// damage to the bytes makes: a journal that names other files, a profile whose copies are both lost, a file nested
+    /// or grown far beyond its kind, a folder where a file belongs.
+    /// </summary>
+    void HostileCase(int index, Random chance)
+    {
+        profile ??= PlayedProfile();
+        var copy = Directory.CreateTempSubdirectory("tavrick-fuzz-").FullName;
+        var outside = Directory.CreateTempSubdirectory("tavrick-fuzz-outside-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(profile))
+                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            var saves = Directory
+                .GetFiles(copy)
+                .Select(path => Path.GetFileName(path))
+                .Where(name => char.IsAsciiLetterUpper(name[0]) && !name.Contains('.'))
+                .Order()
+                .ToArray();
+            string Pick(params string[] names) => names[chance.Next(names.Length)];
+            switch (chance.Next(8))
+            {
+                case 0:
+                {
+                    var name = Pick("../escaped", Path.Combine(outside, "planted"), "settings.json", "sub/PlayerStatus");
+                    var journal = new JObject
+                    {
+                        ["files"] = new JObject
+                        {
+                            ["PlayerStatus"] = Convert.ToBase64String(Encoding.UTF8.GetBytes("{\"coinNum\": 1}")),
+                            [name] = Convert.ToBase64String(Encoding.UTF8.GetBytes("planted")),
+                        },
+                        ["settings"] = new JObject(),
+                    };
+                    File.WriteAllText(Path.Combine(copy, "journal"), journal.ToString());
+                    Judge(index, "hostile", "journal", $"names \"{name}\"", ["journal"], options =>
+                    {
+                        StartOn(options, copy);
+                        if (Directory.EnumerateFileSystemEntries(outside).Any()
+                            || File.Exists(Path.Combine(copy, "..", "escaped")) || Directory.Exists(Path.Combine(copy, "sub")))
+                            throw new FuzzException("the journal wrote a file that is not a save");
+                    });
+                    break;
+                }
+                case 1:
+                {
+                    var how = Pick("cut short", "a number too large", "a string for a number");
+                    foreach (var name in new[] { "PlayerStatus", "PlayerStatus" + SpareSuffix })
+                    {
+                        var path = Path.Combine(copy, name);
+                        var text = File.ReadAllText(path);
+                        File.WriteAllText(
+                            path,
+                            how switch
+                            {
+                                "cut short" => text[..(text.Length / 2)],
+                                "a number too large" => text.Replace("\"coinNum\":", "\"coinNum\": 99999999999, \"x\":"),
+                                _ => text.Replace("\"level\":", "\"level\": \"twelve\", \"y\":"),
+                            }
+                        );
+                    }
+                    Judge(index, "hostile", "PlayerStatus", $"both copies {how}", ["PlayerStatus"], options =>
+                    {
+                        StartOn(options, copy);
+                        if (File.Exists(Path.Combine(copy, "BoosterStatus")) && !File.Exists(Path.Combine(copy, "BoosterStatus.lost")))
+                            throw new FuzzException("a new profile plays on with the saves of the old one");
+                    });
+                    break;
+                }
+                case 2:
+                {
+                    levelFiles ??= [.. CheckLevelsCommand.ShippedFiles];
+                    var source = levelFiles[chance.Next(levelFiles.Length)];
+                    var name = Path.GetFileName(source);
+                    int depth = chance.Next(20, 100_000);
+                    var nest = string.Concat(Enumerable.Repeat("<param>", depth)) + string.Concat(Enumerable.Repeat("</param>", depth));
+                    var text = File.ReadAllText(source);
+                    var at = text.LastIndexOf("</level>", StringComparison.Ordinal);
+                    var path = Path.Combine(copy, name);
+                    File.WriteAllText(path, at < 0 ? nest : text.Insert(at, nest));
+                    Judge(index, "hostile", name, $"nested {depth} deep", [name], options =>
+                    {
+                        using var game = ScratchGame.Start(options with { Dev = true });
+                        if (CheckLevelsCommand.FaultsOf(path).ToList() is not [_, ..] found || !found.All(fault => fault.Contains(name)))
+                            throw new FuzzException("the check does not refuse a file nested deeper than a level, by name");
+                        try
+                        {
+                            LevelFile.At(path, name).Read();
+                            throw new FuzzException("the game reads a file nested deeper than a level");
+                        }
+                        catch (LevelFileException e) when (e.Message.StartsWith(name, StringComparison.Ordinal)) { }
+                    });
+                    Count("level (refused)");
+                    return;
+                }
+                case 3 or 4 or 5:
+                {
+                    var name = chance.Next(3) switch
+                    {
+                        0 => saves[chance.Next(saves.Length)],
+                        1 => StoredSettings.FileName,
+                        _ => LocalRemoteConfig.OverrideFile,
+                    };
+                    var path = Path.Combine(copy, name);
+                    // Valid JSON, and megabytes longer than any such file is.
+                    var body = File.Exists(path) ? File.ReadAllText(path).TrimEnd() : "{}";
+                    int megabytes = chance.Next(5, 40);
+                    File.WriteAllText(path, body[..^1] + (body.Length > 2 ? ", " : "") + $"\"x\": \"{new string('x', megabytes << 20)}\"}}");
+                    Judge(index, "hostile", name, $"{megabytes} MB long", [name], options => StartOn(options, copy));
+                    break;
+                }
+                default:
+                {
+                    var name = chance.Next(3) switch
+                    {
+                        0 => saves[chance.Next(saves.Length)],
+                        1 => StoredSettings.FileName,
+                        _ => LocalRemoteConfig.OverrideFile,
+                    };
+                    var path = Path.Combine(copy, name);
+                    File.Delete(path);
+                    Directory.CreateDirectory(Path.Combine(path, "inside"));
+                    Judge(index, "hostile", name, "a folder in its place", [name], options =>
+                    {
+                        StartOn(options, copy);
+                        if (name != LocalRemoteConfig.OverrideFile && !File.Exists(path) && !File.Exists(path + SpareSuffix))
+                            throw new FuzzException("nothing was saved in place of the folder");
+                    });
+                    break;
+                }
+            }
+            Count("hostile");
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+            Directory.Delete(outside, recursive: true);
+            File.Delete(Path.Combine(Path.GetTempPath(), "escaped"));
         }
     }
 

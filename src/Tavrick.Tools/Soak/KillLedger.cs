@@ -7,6 +7,21 @@ public sealed class KillLedger
 {
     const string WinSource = "from WinLevel";
 
+    /// <summary>Where the shop's ad keeps its coins from the moment they are earned until they are paid.</summary>
+    static readonly string ShopAdSource = AdsManager.PendingSource(AdLocation.DailyGold);
+
+    enum LevelRecord
+    {
+        None,
+        InPlay,
+
+        /// <summary>Its clearing was under way: the disk may hold either.</summary>
+        Leaving,
+    }
+
+    LevelRecord levelRecord;
+    bool adRewardOwed;
+
     /// <summary>For each file, the hashes that it may have; null is no file.</summary>
     readonly Dictionary<string, List<string?>> contents = [];
 
@@ -32,7 +47,17 @@ public sealed class KillLedger
             case NoteKind.Grants when kept.Contains(note):
                 throw new SoakException($"Granted twice at level {note.Level}: {note.Text}");
             case NoteKind.Grants or NoteKind.Holds:
+                adRewardOwed &= !(note.Kind == NoteKind.Grants && note.Text.Contains($"from {ShopAdSource} "));
                 run.Add(note);
+                break;
+            case NoteKind.InLevel:
+                levelRecord = LevelRecord.InPlay;
+                break;
+            case NoteKind.LeavesLevel:
+                levelRecord = LevelRecord.Leaving;
+                break;
+            case NoteKind.AdEarned:
+                adRewardOwed = true;
                 break;
             case NoteKind.Writes:
                 // The write before this one has ended, so nothing older may come back.
@@ -96,6 +121,14 @@ public sealed class KillLedger
     /// <summary>The game must come back at a point of its last run; the prizes up to that point are then the player's.</summary>
     void Resume(Note start)
     {
+        if (levelRecord == LevelRecord.InPlay && !start.Charged)
+            throw new SoakException($"A kill in the middle of level {start.Level} cost nothing.");
+        if (levelRecord == LevelRecord.None && start.Charged)
+            throw new SoakException($"A start charged for a level that was not being played, at level {start.Level}.");
+        if (adRewardOwed && !start.Text.Contains(ShopAdSource))
+            throw new SoakException($"The shop's ad was earned before the kill, and its coins are lost: {start.Text}");
+        (levelRecord, adRewardOwed) = (LevelRecord.None, false);
+
         int reached = run.FindLastIndex(note => note.Kind != NoteKind.Grants && note.Text == start.Text);
         if (reached < 0 && run.Count > 0)
             throw new SoakException(

@@ -12,6 +12,9 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
     const int FlyInSpread = 90;
     const int GrantSpread = 6;
     const int JournalSpread = 4;
+    const int LevelSpread = 12;
+    const int AdSpread = 20;
+    const int MissesPerMoment = 2;
 
     /// <summary>The time that passes in the game from one start to the next: a new day comes every twelve.</summary>
     static readonly TimeSpan pause = TimeSpan.FromHours(2);
@@ -25,6 +28,12 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
     int grantsOfEarlierProfiles;
 
     public int KillsInFlyIns { get; private set; }
+
+    /// <summary>The kills after a level's first move and before its end.</summary>
+    public int KillsInLevels { get; private set; }
+
+    /// <summary>The kills after a rewarded ad was earned and before it was left.</summary>
+    public int KillsInAdRewards { get; private set; }
     public int KillsInTransactions { get; private set; }
 
     /// <summary>The kills between a confirmed purchase and the end of its pack's fly-in.</summary>
@@ -39,26 +48,31 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
     /// <exception cref="SoakException">A check has failed.</exception>
     public void Run(int kills, Action? onKill = null)
     {
-        for (int done = 0; done < kills; )
+        for (var (done, slot, misses) = (0, 0, 0); done < kills; )
         {
             // Moments in time alone would hardly ever meet the few that matter most.
-            bool killed = (done % 4) switch
+            bool killed = (slot % 6) switch
             {
                 0 => Live(note => note.Kind == NoteKind.FlyIn, random.Next(FlyInSpread)),
                 // Only these runs shop, so that the others get on with the levels. A run buys once, as soon as it
-                // stands at home, and may never get there before its time is up.
+                // stands at home, and may never get there before its time is up; then it watches the shop's ad.
                 1 => Live(note => note.Kind == NoteKind.Buys, random.Next(FlyInSpread), shopPatience, shops: true),
                 // Most kills among a prize's writes fall while its journal stands, or just before it is in place.
-                2 when done % 16 != 2 => Live(IsJournalWrite, random.Next(JournalSpread)),
+                2 when slot % 24 != 2 => Live(IsJournalWrite, random.Next(JournalSpread)),
                 2 => Live(note => note.Kind == NoteKind.Grants, random.Next(GrantSpread)),
+                3 => Live(note => note.Kind == NoteKind.InLevel, random.Next(LevelSpread)),
+                4 => Live(note => note.Kind == NoteKind.AdEarned, random.Next(AdSpread), shopPatience, shops: true),
                 _ => Live(_ => false, 0, TimeSpan.FromMilliseconds(random.Next(LongestRandomLifeMs))),
             };
             if (!killed)
             {
                 BeginNewProfile();
+                // A moment that a short soak never reaches, such as an ad that opens at a later level, is passed over.
+                if (++misses == MissesPerMoment)
+                    (slot, misses) = (slot + 1, 0);
                 continue;
             }
-            done++;
+            (done, slot, misses) = (done + 1, slot + 1, 0);
             onKill?.Invoke();
         }
         // What the last kill left is judged by one more start.
@@ -76,7 +90,7 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
         using var process = StartWorker(shops);
         using var timeUp = new CancellationTokenSource(lifetime ?? patience);
         using var _ = timeUp.Token.Register(() => process.Kill());
-        var (marked, flying, buying) = (false, false, false);
+        var (marked, flying, buying, playing, earned) = (false, false, false, false, false);
         try
         {
             while (process.StandardOutput.ReadLine() is { } line)
@@ -92,6 +106,8 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
                 // A purchase is under way from its confirmation until the fly-in after it has ended.
                 buying = note.Kind == NoteKind.Buys || (buying && note.Kind != NoteKind.FlyInEnded);
                 Purchases += note.Kind == NoteKind.Buys ? 1 : 0;
+                playing = note.Kind == NoteKind.InLevel || (playing && note.Kind != NoteKind.LeavesLevel);
+                earned = note.Kind == NoteKind.AdEarned || (earned && !note.Text.Contains("RewardAds"));
             }
             process.WaitForExit();
         }
@@ -108,6 +124,8 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
             throw new SoakException($"The game hung or crashed after start {starts} (exit code {process.ExitCode}).");
         KillsInFlyIns += flying ? 1 : 0;
         KillsInPurchases += buying ? 1 : 0;
+        KillsInLevels += playing ? 1 : 0;
+        KillsInAdRewards += earned ? 1 : 0;
         KillsInTransactions += Directory.GetFiles(folder.FullName).Count(KillLedger.IsJournal);
         FilesChecked += ledger.CheckFiles(folder.FullName);
         return true;

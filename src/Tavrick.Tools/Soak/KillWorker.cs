@@ -21,11 +21,26 @@ public enum NoteKind
     /// <summary>Told in every frame of a reward's fly-in.</summary>
     FlyIn,
     FlyInEnded,
+
+    /// <summary>A level's first move has been made, and the disk holds that it is being played.</summary>
+    InLevel,
+
+    /// <summary>The record of a level in play is about to be cleared on the disk.</summary>
+    LeavesLevel,
+
+    /// <summary>
+    /// Told in every frame after a rewarded ad has been earned and before the player leaves it; the disk holds its view
+    /// and what it pays.
+    /// </summary>
+    AdEarned,
     Failed,
 }
 
-/// <summary>One line from a game that is about to be killed. Each is sent before what it tells of reaches the disk.</summary>
-public sealed record Note(NoteKind Kind, string Text = "", string File = "", int Level = 0);
+/// <summary>
+/// One line from a game that is about to be killed. Each is sent before what it tells of reaches the disk, unless its
+/// kind says otherwise. <paramref name="Charged"/> tells, on a start, that it charged for a level that a kill cut short.
+/// </summary>
+public sealed record Note(NoteKind Kind, string Text = "", string File = "", int Level = 0, bool Charged = false);
 
 /// <summary>A soak in a process of its own, on a real data folder, that tells what it does until it is killed.</summary>
 public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, int UntilLevel, bool Shops)
@@ -47,6 +62,11 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
                 + $"owed {DataPersistent.ReadSetting(UserAssistant.KEY_PENDINGREWARDS)}";
         }
     }
+
+    static bool LevelInPlay => DataPersistent.ReadSetting(UserAssistant.LevelInPlayKey) != "";
+
+    static bool IsSettingsWrite(string path) =>
+        Path.GetFileName(path) is StoredSettings.FileName or StoredSettings.SpareName || KillLedger.IsJournal(path);
 
     public static string HashOf(string path) => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)));
 
@@ -72,6 +92,7 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
     {
         string? held = null;
         bool flying = false;
+        bool inLevel = false;
         using var game = ScratchGame.Start(
             new()
             {
@@ -82,7 +103,11 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
                 BeforeBoot = Listen,
             }
         );
-        tell(new(NoteKind.Started, held = Holdings, Level: PlayerStatus.Instance.level));
+        // The start charges for a level that a kill cut short in its first frame.
+        game.Step();
+        bool charged = UserAssistant.Notices.Contains(UserAssistant.LevelAbandonedNotice);
+        tell(new(NoteKind.Started, held = Holdings, Level: PlayerStatus.Instance.level, Charged: charged));
+        inLevel = LevelInPlay;
         new Soak(game, UntilLevel)
         {
             OnFrame = AfterFrame,
@@ -107,6 +132,12 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
             InAppManager.onPlayerInApp += () => tell(new(NoteKind.Buys, Level: PlayerStatus.Instance.level));
             SafeFile.BeforeReplace = path =>
             {
+                // What stands in the settings' copies, or in a journal that completes them, is the record on the disk.
+                if (inLevel && IsSettingsWrite(path) && !LevelInPlay)
+                {
+                    inLevel = false;
+                    tell(new(NoteKind.LeavesLevel, Level: PlayerStatus.Instance.level));
+                }
                 TellHoldings();
                 tell(new(NoteKind.Writes, HashOf(path + SafeFile.TemporarySuffix), path));
                 // A transaction's writes follow each other too fast for a kill that is aimed at them.
@@ -118,6 +149,17 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
         void AfterFrame()
         {
             TellHoldings();
+            if (!inLevel && LevelInPlay)
+            {
+                inLevel = true;
+                tell(new(NoteKind.InLevel, Level: PlayerStatus.Instance.level));
+            }
+            if (Scenes.Find<HouseAdvert>() is { HasFinished: true })
+            {
+                // Told in every frame in which the player reads "Reward earned!", so that a kill can meet one.
+                tell(new(NoteKind.AdEarned, Level: PlayerStatus.Instance.level));
+                Thread.Sleep(1);
+            }
             if (!flying && !SpawnerManager.Instance.IsSpawning)
                 return;
             flying = SpawnerManager.Instance.IsSpawning;

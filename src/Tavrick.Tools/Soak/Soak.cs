@@ -81,8 +81,12 @@ public sealed class Soak(ScratchGame game, int untilLevel)
             if (Time.Real - levelBegan > LongestLevelSeconds)
                 throw new TimeoutException($"The level is never won: {Situation}");
         }
+        AdsWatched += manner.AdsWatched;
         return manner.FinalScreen;
     }
+
+    /// <summary>The rewarded ads watched to their end on all days.</summary>
+    public int AdsWatched { get; private set; }
 
     bool DayIsOver()
     {

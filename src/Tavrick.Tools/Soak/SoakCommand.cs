@@ -52,8 +52,8 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
                 throw new SoakException($"The game has only {LevelFileManager.Instance.maxLevel} levels.");
             int packs = PlayerStatus.Instance.IapCount;
             return $"Reached level {PlayerStatus.Instance.level} and ended on {screen}, after {soak.GameSeconds:F0} s of "
-                + $"the game in {watch.Elapsed.TotalSeconds:F0} s, with {CarTasksDone()} tasks done on the cars "
-                + $"and {packs} {(packs == 1 ? "pack" : "packs")} bought.\n"
+                + $"the game in {watch.Elapsed.TotalSeconds:F0} s, with {CarTasksDone()} tasks done on the cars, "
+                + $"{packs} {(packs == 1 ? "pack" : "packs")} bought and {soak.AdsWatched} ads watched.\n"
                 + $"Popups met: {string.Join(", ", soak.Popups)}";
         }
         catch (GameErrorException e)
@@ -69,7 +69,8 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
         var bar = progress.AddTask("Killing", maxValue: kills);
         using var test = new KillTest(settings.Seed, settings.UntilLevel ?? int.MaxValue);
         test.Run(kills, () => bar.Increment(1));
-        return $"Killed {kills} times, {test.KillsInFlyIns} in a fly-in, {test.KillsInPurchases} during a purchase and "
+        return $"Killed {kills} times, {test.KillsInFlyIns} in a fly-in, {test.KillsInPurchases} during a purchase, "
+            + $"{test.KillsInLevels} in the middle of a level, {test.KillsInAdRewards} between an ad's reward and its end and "
             + $"{test.KillsInTransactions} in a transaction, up to level {test.HighestLevel}, with {test.Purchases} "
             + $"purchases. It always started again; {test.FilesChecked} files held a state that it had reached, and "
             + $"{test.GrantsChecked} prizes were granted once.";

@@ -2,8 +2,8 @@ namespace Tavrick.Tools;
 
 /// <summary>
 /// Makes the game-flow bot sit through every screen as a player does: it lets popups open and leaves them by the back
-/// key, takes its gifts, gives a level up now and then, spends the stars that it has earned on the cars, and buys a pack
-/// once a day, if it shops. A manner lasts a day.
+/// key, takes its gifts, gives a level up now and then, spends the stars that it has earned on the cars, and, if it
+/// shops, buys a pack once a day and watches the shop's ad whenever it is offered. A manner lasts a day.
 /// </summary>
 public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
 {
@@ -13,11 +13,15 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
     const int SettleFrames = 30;
 
     const float ShopPatienceSeconds = 10;
+    const float ReadingSeconds = 1;
 
     readonly HashSet<int> givenUp = [];
     bool bought;
 
     public override float TimeScale => 1;
+
+    /// <summary>The rewarded ads that it has watched to their end and left.</summary>
+    public int AdsWatched { get; private set; }
 
     /// <summary>The screen on which the bot stands, once the level to play until has been reached.</summary>
     public string? FinalScreen { get; private set; }
@@ -50,6 +54,13 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
         {
             bought = true;
             yield return Buy();
+            yield return Settle();
+        }
+        if (shops && HomeIsIdle && !IsBusy && ShopAdIsOffered)
+        {
+            HomeManager.Instance.ShowShop();
+            yield return WatchShopAd();
+            HomeManager.Instance.ActiveMenuTab(MenuTabID.Home);
             yield return Settle();
         }
         if (Level < untilLevel && !UserAssistant.IsMaxLevel)
@@ -103,6 +114,31 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
             .FirstOrDefault(item => item.btnClaim.Node.ActiveInHierarchy && item.record is { prizeClaimed: false });
         chest?.OnClaimRewards();
         return chest is not null;
+    }
+
+    static bool ShopAdIsOffered => AdsDataManager.Instance[AdLocation.DailyGold].state == AdsState.CanWatch;
+
+    /// <summary>Watches the shop's ad for coins to its end, and leaves it by its button.</summary>
+    IEnumerator WatchShopAd()
+    {
+        float opened = Time.Real;
+        yield return Wait.Until(() => Scenes.Find<AdsShopItem>() is { Node.ActiveInHierarchy: true } || Time.Real - opened > ShopPatienceSeconds);
+        RewardedOffer.Take(AdLocation.DailyGold);
+        float began = Time.Real;
+        HouseAdvert? advert = null;
+        yield return Wait.Until(() => (advert = Scenes.Find<HouseAdvert>()) != null || Time.Real - began > ShopPatienceSeconds);
+        if (advert is null)
+            yield break;
+        yield return Wait.Until(() => advert.HasFinished);
+        // A player reads that the reward is earned before leaving.
+        yield return Wait.RealSeconds(ReadingSeconds);
+        BotControl.Press(advert.Node, "ads_button_continue");
+        AdsWatched++;
+        while (IsBusy || Scenes.Find<HouseAdvert>() != null)
+        {
+            BotControl.TapPrizes();
+            yield return null;
+        }
     }
 
     static CoinItem[] Shelves() =>

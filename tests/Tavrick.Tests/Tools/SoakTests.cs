@@ -36,7 +36,7 @@ public class SoakTests
     {
         using var test = new KillTest(seed: 1, untilLevel: 10);
         test.Run(kills: 6);
-        Assert.True(test is { GrantsChecked: > 0, FilesChecked: > 0, Purchases: > 0 });
+        Assert.True(test is { GrantsChecked: > 0, FilesChecked: > 0, Purchases: > 0, KillsInLevels: > 0 });
     }
 
     [Theory]
@@ -56,6 +56,28 @@ public class SoakTests
             grant,
         ];
         var failure = Record.Exception(() => Array.ForEach(notes, new KillLedger().Read));
+        Assert.Contains(fault ?? "no fault", failure?.Message ?? "no fault");
+    }
+
+    [Theory]
+    [InlineData("InLevel", false, "cost nothing")]
+    [InlineData("InLevel", true, null)]
+    [InlineData("InLevel LeavesLevel", false, null)]
+    [InlineData("InLevel LeavesLevel", true, null)]
+    [InlineData("", true, "not being played")]
+    [InlineData("AdEarned", false, "coins are lost")]
+    [InlineData("AdEarned Grants", false, null)]
+    public void The_ledger_finds_a_level_left_for_free_and_an_ad_reward_lost(string before, bool charged, string? fault)
+    {
+        var notes = new List<Note> { new(NoteKind.Started, "0 coins", Level: 1) };
+        foreach (var kind in before.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            notes.Add(
+                kind == "Grants"
+                    ? new(NoteKind.Grants, "Coin x200 from RewardAdsDailyGold on 3/4/2026, after 0 purchases", Level: 1)
+                    : new(Enum.Parse<NoteKind>(kind), Level: 1)
+            );
+        notes.Add(new(NoteKind.Started, "0 coins", Level: 1, Charged: charged));
+        var failure = Record.Exception(() => notes.ForEach(new KillLedger().Read));
         Assert.Contains(fault ?? "no fault", failure?.Message ?? "no fault");
     }
 

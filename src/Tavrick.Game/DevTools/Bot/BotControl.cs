@@ -11,9 +11,11 @@ public static class BotControl
     public static void EndTutorials() => Tutorials.End();
 
     /// <summary>Presses the button of a popup that shows the text of this key.</summary>
-    public static void Press(BasePopup popup, string key) =>
-        popup
-            .Node.GetAllInChildren<LocalizedText>()
+    public static void Press(BasePopup popup, string key) => Press(popup.Node, key);
+
+    /// <summary>Presses the button under a node that shows the text of this key.</summary>
+    public static void Press(Node root, string key) =>
+        root.GetAllInChildren<LocalizedText>()
             .Single(text => text.key == key)
             .Node.GetInParents<Button>()!
             .Click();

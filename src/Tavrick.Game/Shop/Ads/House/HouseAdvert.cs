@@ -31,6 +31,9 @@ public sealed class HouseAdvert : Component
         advert.StartRoutine(advert.CountDown(rewarded));
     }
 
+    /// <summary>Whether it has run to its end, and can be left.</summary>
+    public bool HasFinished => finished;
+
     // Late in the frame, so that the same press cannot also close a popup behind the advert.
     protected override void OnLateFrame()
     {
