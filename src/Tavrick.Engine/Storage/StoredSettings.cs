@@ -72,11 +72,17 @@ public static class StoredSettings
                 return true;
             string text = JsonConvert.SerializeObject(values, format);
             // Each copy is written even when the other cannot be; one of them is enough.
-            var failures = new[] { FileName, SpareName }.Select(name => TryWrite(name, text)).OfType<Exception>().ToList();
+            var failures = new[] { FileName, SpareName }
+                .Select(name => TryWrite(name, text))
+                .OfType<Exception>()
+                .ToList();
             changed = failures.Count == 2;
             // A failure that lasts is retried every second, and reported once.
             if (failures.FirstOrDefault() is { } failure && failure.Message != lastFailure)
-                Log.Error(changed ? "The settings could not be saved" : "One copy of the settings could not be saved", failure);
+                Log.Error(
+                    changed ? "The settings could not be saved" : "One copy of the settings could not be saved",
+                    failure
+                );
             lastFailure = failures.FirstOrDefault()?.Message;
             return !changed;
         }
@@ -96,7 +102,7 @@ public static class StoredSettings
         }
     }
 
-        [FrameSystem(FramePhase.End)]
+    [FrameSystem(FramePhase.End)]
     static void FlushEverySecond()
     {
         if (Time.Frame % Time.FramesPerSecond == 0)

@@ -165,7 +165,12 @@ public sealed class Fuzz(long seed)
             {
                 case 0:
                 {
-                    var name = Pick("../escaped", Path.Combine(outside, "planted"), "settings.json", "sub/PlayerStatus");
+                    var name = Pick(
+                        "../escaped",
+                        Path.Combine(outside, "planted"),
+                        "settings.json",
+                        "sub/PlayerStatus"
+                    );
                     var journal = new JObject
                     {
                         ["files"] = new JObject
@@ -179,8 +184,11 @@ public sealed class Fuzz(long seed)
                     Judge(index, "hostile", "journal", $"names \"{name}\"", ["journal"], options =>
                     {
                         StartOn(options, copy);
-                        if (Directory.EnumerateFileSystemEntries(outside).Any()
-                            || File.Exists(Path.Combine(copy, "..", "escaped")) || Directory.Exists(Path.Combine(copy, "sub")))
+                        if (
+                            Directory.EnumerateFileSystemEntries(outside).Any()
+                            || File.Exists(Path.Combine(copy, "..", "escaped"))
+                            || Directory.Exists(Path.Combine(copy, "sub"))
+                        )
                             throw new FuzzException("the journal wrote a file that is not a save");
                     });
                     break;
@@ -197,7 +205,10 @@ public sealed class Fuzz(long seed)
                             how switch
                             {
                                 "cut short" => text[..(text.Length / 2)],
-                                "a number too large" => text.Replace("\"coinNum\":", "\"coinNum\": 99999999999, \"x\":"),
+                                "a number too large" => text.Replace(
+                                    "\"coinNum\":",
+                                    "\"coinNum\": 99999999999, \"x\":"
+                                ),
                                 _ => text.Replace("\"level\":", "\"level\": \"twelve\", \"y\":"),
                             }
                         );
@@ -205,7 +216,10 @@ public sealed class Fuzz(long seed)
                     Judge(index, "hostile", "PlayerStatus", $"both copies {how}", ["PlayerStatus"], options =>
                     {
                         StartOn(options, copy);
-                        if (File.Exists(Path.Combine(copy, "BoosterStatus")) && !File.Exists(Path.Combine(copy, "BoosterStatus.lost")))
+                        if (
+                            File.Exists(Path.Combine(copy, "BoosterStatus"))
+                            && !File.Exists(Path.Combine(copy, "BoosterStatus.lost"))
+                        )
                             throw new FuzzException("a new profile plays on with the saves of the old one");
                     });
                     break;
@@ -216,7 +230,9 @@ public sealed class Fuzz(long seed)
                     var source = levelFiles[chance.Next(levelFiles.Length)];
                     var name = Path.GetFileName(source);
                     int depth = chance.Next(20, 100_000);
-                    var nest = string.Concat(Enumerable.Repeat("<param>", depth)) + string.Concat(Enumerable.Repeat("</param>", depth));
+                    var nest =
+                        string.Concat(Enumerable.Repeat("<param>", depth))
+                        + string.Concat(Enumerable.Repeat("</param>", depth));
                     var text = File.ReadAllText(source);
                     var at = text.LastIndexOf("</level>", StringComparison.Ordinal);
                     var path = Path.Combine(copy, name);
@@ -224,8 +240,13 @@ public sealed class Fuzz(long seed)
                     Judge(index, "hostile", name, $"nested {depth} deep", [name], options =>
                     {
                         using var game = ScratchGame.Start(options with { Dev = true });
-                        if (CheckLevelsCommand.FaultsOf(path).ToList() is not [_, ..] found || !found.All(fault => fault.Contains(name)))
-                            throw new FuzzException("the check does not refuse a file nested deeper than a level, by name");
+                        if (
+                            CheckLevelsCommand.FaultsOf(path).ToList() is not [_, ..] found
+                            || !found.All(fault => fault.Contains(name))
+                        )
+                            throw new FuzzException(
+                                "the check does not refuse a file nested deeper than a level, by name"
+                            );
                         try
                         {
                             LevelFile.At(path, name).Read();
@@ -248,7 +269,10 @@ public sealed class Fuzz(long seed)
                     // Valid JSON, and megabytes longer than any such file is.
                     var body = File.Exists(path) ? File.ReadAllText(path).TrimEnd() : "{}";
                     int megabytes = chance.Next(5, 40);
-                    File.WriteAllText(path, body[..^1] + (body.Length > 2 ? ", " : "") + $"\"x\": \"{new string('x', megabytes << 20)}\"}}");
+                    File.WriteAllText(
+                        path,
+                        body[..^1] + (body.Length > 2 ? ", " : "") + $"\"x\": \"{new string('x', megabytes << 20)}\"}}"
+                    );
                     Judge(index, "hostile", name, $"{megabytes} MB long", [name], options => StartOn(options, copy));
                     break;
                 }
@@ -266,7 +290,11 @@ public sealed class Fuzz(long seed)
                     Judge(index, "hostile", name, "a folder in its place", [name], options =>
                     {
                         StartOn(options, copy);
-                        if (name != LocalRemoteConfig.OverrideFile && !File.Exists(path) && !File.Exists(path + SpareSuffix))
+                        if (
+                            name != LocalRemoteConfig.OverrideFile
+                            && !File.Exists(path)
+                            && !File.Exists(path + SpareSuffix)
+                        )
                             throw new FuzzException("nothing was saved in place of the folder");
                     });
                     break;

@@ -122,11 +122,15 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
     IEnumerator WatchShopAd()
     {
         float opened = Time.Real;
-        yield return Wait.Until(() => Scenes.Find<AdsShopItem>() is { Node.ActiveInHierarchy: true } || Time.Real - opened > ShopPatienceSeconds);
+        yield return Wait.Until(() =>
+            Scenes.Find<AdsShopItem>() is { Node.ActiveInHierarchy: true } || Time.Real - opened > ShopPatienceSeconds
+        );
         RewardedOffer.Take(AdLocation.DailyGold);
         float began = Time.Real;
         HouseAdvert? advert = null;
-        yield return Wait.Until(() => (advert = Scenes.Find<HouseAdvert>()) != null || Time.Real - began > ShopPatienceSeconds);
+        yield return Wait.Until(() =>
+            (advert = Scenes.Find<HouseAdvert>()) != null || Time.Real - began > ShopPatienceSeconds
+        );
         if (advert is null)
             yield break;
         yield return Wait.Until(() => advert.HasFinished);

@@ -40,8 +40,14 @@ public class RemoteConfigTests
     [InlineData("\"normal_coin\": -100000", "normal_coin")]
     [InlineData("\"hard_coin\": 99999999999", "hard_coin")]
     [InlineData("\"super_hard_coin\": -1", "super_hard_coin")]
-    [InlineData("\"normal_coin\": 1, \"AllSegmentData\": { \"allSegments\": [{ \"segmentConfigApply\": [{ \"key\": 48, \"value\": \"-500\" }] }] }", "ShopAdsCoin")]
-    [InlineData("\"DailyLoginConfig\": { \"rewards\": [{ \"prizeID\": \"Coin\", \"prizeNum\": -5000 }, {}, {}, {}, {}, {}, {}] }", "DailyLoginConfig")]
+    [InlineData(
+        "\"normal_coin\": 1, \"AllSegmentData\": { \"allSegments\": [{ \"segmentConfigApply\": [{ \"key\": 48, \"value\": \"-500\" }] }] }",
+        "ShopAdsCoin"
+    )]
+    [InlineData(
+        "\"DailyLoginConfig\": { \"rewards\": [{ \"prizeID\": \"Coin\", \"prizeNum\": -5000 }, {}, {}, {}, {}, {}, {}] }",
+        "DailyLoginConfig"
+    )]
     public void A_remote_amount_outside_its_range_is_reported_and_the_default_is_used(string overrides, string key)
     {
         using var game = ScratchGame.Start(new() { BeforeBoot = () => Publish($"{{ {overrides} }}") });
@@ -49,7 +55,12 @@ public class RemoteConfigTests
         game.Step(2);
         Assert.Equal(
             (overrides.Contains("\"normal_coin\": 1") ? 1 : 30, 70, 100, 200),
-            (FirebaseRemote.NormalCoin(), FirebaseRemote.HardCoin(), FirebaseRemote.SuperHardCoin(), FirebaseRemote.ShopAdsCoin())
+            (
+                FirebaseRemote.NormalCoin(),
+                FirebaseRemote.HardCoin(),
+                FirebaseRemote.SuperHardCoin(),
+                FirebaseRemote.ShopAdsCoin()
+            )
         );
         Assert.All(DailyLoginConfig.Instance.configManager.rewards, reward => Assert.True(reward.prizeNum >= 0));
 

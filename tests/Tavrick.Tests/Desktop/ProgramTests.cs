@@ -11,7 +11,12 @@ public class ProgramTests
     [InlineData("--screen drawing", "", ExitCode.Failed, "display")]
     [InlineData("--screen drawing", ":65000", ExitCode.Failed, "display")]
     [InlineData("--data /dev/null/profile", null, ExitCode.Failed, "cannot be written")]
-    [InlineData("--screen info-popup --data /tmp", null, ExitCode.BadArgument, "--screen shows a screen on a scratch profile")]
+    [InlineData(
+        "--screen info-popup --data /tmp",
+        null,
+        ExitCode.BadArgument,
+        "--screen shows a screen on a scratch profile"
+    )]
     public void What_keeps_the_game_from_starting_is_said_in_one_line(
         string arguments,
         string? display,

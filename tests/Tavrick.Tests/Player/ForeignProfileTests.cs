@@ -34,13 +34,11 @@ public class ForeignProfileTests
             ["settings"] = new Dictionary<string, string> { ["planted"] = "yes" },
         };
         game.ExpectError($"{SaveJournal.FileName} cannot be read");
-        game.Restart(
-            killed: true,
-            change: options =>
-                options with
-                {
-                    BeforeBoot = () => DataFolder.WriteText(SaveJournal.FileName, SaveFormat.ToJson(journal)),
-                }
+        game.Restart(killed: true, change: options =>
+            options with
+            {
+                BeforeBoot = () => DataFolder.WriteText(SaveJournal.FileName, SaveFormat.ToJson(journal)),
+            }
         );
         UserAssistant.SaveAll();
         game.Run(2);
@@ -151,18 +149,11 @@ public class ForeignProfileTests
     {
         using var game = ScratchGame.Start();
         game.ExpectError($"{name} cannot be read and was set aside as {name}.bad");
-        game.Restart(
-            killed: true,
-            change: options =>
-                options with
+        game.Restart(killed: true, change: options => options with { BeforeBoot = () =>
                 {
-                    BeforeBoot = () =>
-                    {
-                        File.Delete(DataFolder.PathOf(name));
-                        Directory.CreateDirectory(Path.Combine(DataFolder.PathOf(name), "inside"));
-                    },
-                }
-        );
+                    File.Delete(DataFolder.PathOf(name));
+                    Directory.CreateDirectory(Path.Combine(DataFolder.PathOf(name), "inside"));
+                } });
         DataPersistent.Transaction(() =>
         {
             Player.Coin = 777;

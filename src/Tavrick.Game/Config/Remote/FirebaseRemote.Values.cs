@@ -63,7 +63,11 @@ public static partial class FirebaseRemote
             return GetIntValue(key, valueDefault);
         if (assigned is >= 0 and <= int.MaxValue)
             return (int)assigned;
-        ReportMalformed("FirebaseRemote Resolve", $"{variable}", new FormatException($"{assigned} lies outside 0 to {int.MaxValue}."));
+        ReportMalformed(
+            "FirebaseRemote Resolve",
+            $"{variable}",
+            new FormatException($"{assigned} lies outside 0 to {int.MaxValue}.")
+        );
         return GetIntValue(key, valueDefault);
     }
 

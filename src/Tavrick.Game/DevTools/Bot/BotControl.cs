@@ -15,10 +15,7 @@ public static class BotControl
 
     /// <summary>Presses the button under a node that shows the text of this key.</summary>
     public static void Press(Node root, string key) =>
-        root.GetAllInChildren<LocalizedText>()
-            .Single(text => text.key == key)
-            .Node.GetInParents<Button>()!
-            .Click();
+        root.GetAllInChildren<LocalizedText>().Single(text => text.key == key).Node.GetInParents<Button>()!.Click();
 
     public static void TapPrizes()
     {

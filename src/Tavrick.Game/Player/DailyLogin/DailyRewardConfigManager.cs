@@ -15,7 +15,9 @@ public sealed class DailyRewardConfigManager : ICheckedDocument
             throw new FormatException($"It needs {DailyLoginStatus.DayCount} rewards.");
         if (rewards.Append(special).Any(reward => reward.chestPrizeCount.Count < reward.chestPrizeIDs.Count))
             throw new FormatException("A chest has fewer counts than prizes.");
-        if (rewards.Append(special).Any(reward => reward.prizeNum < 0 || reward.chestPrizeCount.Any(count => count < 0)))
+        if (
+            rewards.Append(special).Any(reward => reward.prizeNum < 0 || reward.chestPrizeCount.Any(count => count < 0))
+        )
             throw new FormatException("A reward has an amount below 0.");
     }
 }

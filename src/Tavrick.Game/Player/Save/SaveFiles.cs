@@ -71,7 +71,12 @@ static class SaveFiles
         && SavedTypeNames.Value.Contains(name);
 
     static readonly Lazy<HashSet<string>> SavedTypeNames = new(() =>
-        [.. typeof(SaveFiles).Assembly.GetTypes().Where(type => type.IsClass && !type.IsAbstract).Select(type => type.Name)]
+        [
+            .. typeof(SaveFiles)
+                .Assembly.GetTypes()
+                .Where(type => type.IsClass && !type.IsAbstract)
+                .Select(type => type.Name),
+        ]
     );
 
     public static T? ReadCopy<T>(string name, Func<byte[], T?> parse, long maxBytes = MaxBytes)

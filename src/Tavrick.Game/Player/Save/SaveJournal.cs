@@ -25,7 +25,9 @@ sealed class SaveJournal
         var found = SaveFiles.ReadCopy(FileName, SaveFormat.FromUtf8<SaveJournal>, JournalBytes);
         if (found?.files.Keys.FirstOrDefault(name => !SaveFiles.IsSaveName(name)) is not { } stranger)
             return found;
-        var reason = new InvalidDataException($"It names \"{Printable(stranger)}\", which is not one of the game's saves.");
+        var reason = new InvalidDataException(
+            $"It names \"{Printable(stranger)}\", which is not one of the game's saves."
+        );
         Log.Guard($"{FileName} could not be set aside", () => DataFolder.SetAside(FileName, reason));
         return null;
     }

@@ -20,7 +20,9 @@ public sealed partial class UserAssistant
         // A prize takes nothing away, whatever a table says.
         if (prizeData.number < 0)
         {
-            Log.Error($"A prize of {prizeData.itemID} from {sourceID} has the amount {prizeData.number}; it is not granted");
+            Log.Error(
+                $"A prize of {prizeData.itemID} from {sourceID} has the amount {prizeData.number}; it is not granted"
+            );
             return;
         }
         Granting?.Invoke(prizeData, sourceID);

@@ -41,7 +41,8 @@ public class LevelFileTests
     public void A_file_nested_deeper_than_a_level_is_refused_before_it_is_built(string element, int depth)
     {
         using var game = ScratchGame.Start();
-        var nest = string.Concat(Enumerable.Repeat($"<{element}>", depth))
+        var nest =
+            string.Concat(Enumerable.Repeat($"<{element}>", depth))
             + string.Concat(Enumerable.Repeat($"</{element}>", depth));
         var file = LevelFile.Of("deep.xml", GoodText.Replace("</slots>", nest + "</slots>"));
         Assert.Matches("^deep.xml: .*nested deeper than", Assert.Throws<LevelFileException>(file.Read).Message);
