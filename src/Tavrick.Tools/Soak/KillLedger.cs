@@ -15,8 +15,8 @@ public sealed class KillLedger
         None,
         InPlay,
 
-        /// <summary>Its clearing was under way: the disk may hold either.</summary>
-        Leaving,
+        /// <summary>Its writing or clearing was under way: the disk may hold either.</summary>
+        Changing,
     }
 
     LevelRecord levelRecord;
@@ -53,8 +53,8 @@ public sealed class KillLedger
             case NoteKind.InLevel:
                 levelRecord = LevelRecord.InPlay;
                 break;
-            case NoteKind.LeavesLevel:
-                levelRecord = LevelRecord.Leaving;
+            case NoteKind.EntersLevel or NoteKind.LeavesLevel:
+                levelRecord = LevelRecord.Changing;
                 break;
             case NoteKind.AdEarned:
                 adRewardOwed = true;

@@ -22,6 +22,9 @@ public enum NoteKind
     FlyIn,
     FlyInEnded,
 
+    /// <summary>The record that a level is being played is about to reach the disk.</summary>
+    EntersLevel,
+
     /// <summary>A level's first move has been made, and the disk holds that it is being played.</summary>
     InLevel,
 
@@ -93,6 +96,7 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
         string? held = null;
         bool flying = false;
         bool inLevel = false;
+        bool toldInLevel = false;
         using var game = ScratchGame.Start(
             new()
             {
@@ -107,7 +111,7 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
         game.Step();
         bool charged = UserAssistant.Notices.Contains(UserAssistant.LevelAbandonedNotice);
         tell(new(NoteKind.Started, held = Holdings, Level: PlayerStatus.Instance.level, Charged: charged));
-        inLevel = LevelInPlay;
+        toldInLevel = inLevel = LevelInPlay;
         new Soak(game, UntilLevel)
         {
             OnFrame = AfterFrame,
@@ -133,10 +137,10 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
             SafeFile.BeforeReplace = path =>
             {
                 // What stands in the settings' copies, or in a journal that completes them, is the record on the disk.
-                if (inLevel && IsSettingsWrite(path) && !LevelInPlay)
+                if (IsSettingsWrite(path) && inLevel != LevelInPlay)
                 {
-                    inLevel = false;
-                    tell(new(NoteKind.LeavesLevel, Level: PlayerStatus.Instance.level));
+                    inLevel = !inLevel;
+                    tell(new(inLevel ? NoteKind.EntersLevel : NoteKind.LeavesLevel, Level: PlayerStatus.Instance.level));
                 }
                 TellHoldings();
                 tell(new(NoteKind.Writes, HashOf(path + SafeFile.TemporarySuffix), path));
@@ -149,11 +153,9 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
         void AfterFrame()
         {
             TellHoldings();
-            if (!inLevel && LevelInPlay)
-            {
-                inLevel = true;
+            if (inLevel && !toldInLevel)
                 tell(new(NoteKind.InLevel, Level: PlayerStatus.Instance.level));
-            }
+            toldInLevel = inLevel;
             if (Scenes.Find<HouseAdvert>() is { HasFinished: true })
             {
                 // Told in every frame in which the player reads "Reward earned!", so that a kill can meet one.

@@ -64,6 +64,8 @@ public class SoakTests
     [InlineData("InLevel", true, null)]
     [InlineData("InLevel LeavesLevel", false, null)]
     [InlineData("InLevel LeavesLevel", true, null)]
+    [InlineData("EntersLevel", false, null)]
+    [InlineData("EntersLevel", true, null)]
     [InlineData("", true, "not being played")]
     [InlineData("AdEarned", false, "coins are lost")]
     [InlineData("AdEarned Grants", false, null)]
