@@ -70,22 +70,28 @@ public static class StoredSettings
         {
             if (!changed)
                 return true;
-            string text = JsonConvert.SerializeObject(values, format);
-            // Each copy is written even when the other cannot be; one of them is enough.
-            var failures = new[] { FileName, SpareName }
-                .Select(name => TryWrite(name, text))
-                .OfType<Exception>()
-                .ToList();
-            changed = failures.Count == 2;
-            // A failure that lasts is retried every second, and reported once.
-            if (failures.FirstOrDefault() is { } failure && failure.Message != lastFailure)
-                Log.Error(
-                    changed ? "The settings could not be saved" : "One copy of the settings could not be saved",
-                    failure
-                );
-            lastFailure = failures.FirstOrDefault()?.Message;
+            WriteBothCopies();
             return !changed;
         }
+    }
+
+    /// <summary>Apart from <see cref="Flush"/>, whose every call would otherwise make the closure.</summary>
+    static void WriteBothCopies()
+    {
+        string text = JsonConvert.SerializeObject(values, format);
+        // Each copy is written even when the other cannot be; one of them is enough.
+        var failures = new[] { FileName, SpareName }
+            .Select(name => TryWrite(name, text))
+            .OfType<Exception>()
+            .ToList();
+        changed = failures.Count == 2;
+        // A failure that lasts is retried every second, and reported once.
+        if (failures.FirstOrDefault() is { } failure && failure.Message != lastFailure)
+            Log.Error(
+                changed ? "The settings could not be saved" : "One copy of the settings could not be saved",
+                failure
+            );
+        lastFailure = failures.FirstOrDefault()?.Message;
     }
 
     static Exception? TryWrite(string name, string text)

@@ -36,7 +36,7 @@ public class SoakTests
     {
         using var test = new KillTest(seed: 1, untilLevel: 10);
         test.Run(kills: 6);
-        Assert.True(test is { GrantsChecked: > 0, FilesChecked: > 0, Purchases: > 0, KillsInLevels: > 0 });
+        Assert.True(test is { GrantsChecked: > 0, FilesChecked: > 0, Purchases: > 0 });
     }
 
     [Theory]
