@@ -80,10 +80,7 @@ public static class StoredSettings
     {
         string text = JsonConvert.SerializeObject(values, format);
         // Each copy is written even when the other cannot be; one of them is enough.
-        var failures = new[] { FileName, SpareName }
-            .Select(name => TryWrite(name, text))
-            .OfType<Exception>()
-            .ToList();
+        var failures = new[] { FileName, SpareName }.Select(name => TryWrite(name, text)).OfType<Exception>().ToList();
         changed = failures.Count == 2;
         // A failure that lasts is retried every second, and reported once.
         if (failures.FirstOrDefault() is { } failure && failure.Message != lastFailure)
