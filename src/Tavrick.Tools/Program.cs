@@ -3,6 +3,8 @@ using Tavrick.Tools;
 
 if (args is [BotPool.WorkerArgument])
     return BotPool.RunWorker();
+if (args is [RacePool.WorkerArgument])
+    return RacePool.RunWorker();
 if (args is [KillWorker.Argument, var round])
     return KillWorker.Run(round);
 
@@ -12,6 +14,7 @@ app.Configure(commands =>
     commands.AddCommand<ScreensCommand>("screens");
     commands.AddCommand<ShotCommand>("shot");
     commands.AddCommand<BotCommand>("bot");
+    commands.AddCommand<RaceCommand>("race");
     commands.AddCommand<SoakCommand>("soak");
     commands.AddCommand<BenchCommand>("bench");
     commands.AddCommand<StartProbe>(StartProbe.Name).IsHidden();

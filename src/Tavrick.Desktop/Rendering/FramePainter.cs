@@ -39,7 +39,7 @@ sealed class FramePainter
             if (passes[i].Camera is { Target: { } target })
                 PaintInto(target, list, passes[i]);
             // Whatever comes before the last camera that fills the screen would never be seen.
-            else if (passes[i].Camera?.Background is { } color)
+            else if (passes[i].Camera is { FillsScreen: true, Background: { } color })
                 (first, background) = (i, color);
         }
         surface.Clear(background.WithAlpha(1));
@@ -119,7 +119,18 @@ sealed class FramePainter
             Rlgl.EnableColorBlend();
         else
             Rlgl.DisableColorBlend();
+        if (!camera.FillsScreen)
+        {
+            var part = camera.ScreenRect;
+            Rlgl.Viewport(
+                (int)(part.X * surface.Width),
+                (int)(part.Y * surface.Height),
+                (int)(part.Width * surface.Width),
+                (int)(part.Height * surface.Height)
+            );
+        }
         screen.Copy(stage);
+        surface.Use();
         DrawCalls++;
     }
 

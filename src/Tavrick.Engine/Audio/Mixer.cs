@@ -47,11 +47,15 @@ public sealed class Mixer
     internal sealed class Voice(Task<float[]> synthesis, float volume)
     {
         float gain = volume;
-        int position;
+        double position;
 
         public float Volume { get; set; } = volume;
         public bool Loop { get; set; }
         public bool Stopped { get; set; }
+        public bool Paused { get; set; }
+
+        /// <summary>How many of the clip's frames go by for each frame played.</summary>
+        public float Pitch { get; set; } = 1;
 
         /// <summary>False once the voice has nothing more to give.</summary>
         public bool AddTo(Span<float> buffer)
@@ -60,17 +64,46 @@ public sealed class Mixer
                 return !synthesis.IsCompleted && !Stopped;
 
             float[] samples = synthesis.Result;
+            if (Paused && !Stopped)
+                return true;
             float target = Stopped ? 0 : Volume;
-            for (int i = 0; i < buffer.Length; i++)
+            int frames = samples.Length / Channels;
+            if (Pitch == 1)
             {
-                if (position == samples.Length)
+                int at = (int)position * Channels;
+                for (int i = 0; i < buffer.Length; i++)
+                {
+                    if (at >= samples.Length)
+                    {
+                        if (!Loop)
+                            return false;
+                        at = 0;
+                    }
+                    gain += Math.Clamp(target - gain, -GainStep, GainStep);
+                    buffer[i] += samples[at++] * gain;
+                }
+                position = at / Channels;
+                return !Stopped || gain > 0;
+            }
+            // Another pitch reads the clip faster or slower, between its frames.
+            for (int i = 0; i + Channels <= buffer.Length; i += Channels)
+            {
+                if (position >= frames - 1)
                 {
                     if (!Loop)
                         return false;
-                    position = 0;
+                    position -= frames - 1;
                 }
+                int frame = (int)position;
+                float blend = (float)(position - frame);
                 gain += Math.Clamp(target - gain, -GainStep, GainStep);
-                buffer[i] += samples[position++] * gain;
+                for (int channel = 0; channel < Channels; channel++)
+                {
+                    float a = samples[frame * Channels + channel];
+                    float b = samples[(frame + 1) * Channels + channel];
+                    buffer[i + channel] += (a + (b - a) * blend) * gain;
+                }
+                position += Pitch;
             }
             return !Stopped || gain > 0;
         }

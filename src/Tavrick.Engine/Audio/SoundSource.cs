@@ -12,9 +12,14 @@ public sealed class SoundSource : Component
     double startTime;
     double endTime;
 
+    float pitch = 1;
+    bool paused;
+    bool muted;
+    double pausedAt;
+
     public SoundClip? Clip { get; set; }
     public bool PlayWhenEnabled { get; set; }
-    public bool IsPlaying => started && (repeating || Time.ExactReal < endTime);
+    public bool IsPlaying => started && !paused && (repeating || Time.ExactReal < endTime);
 
     /// <summary>Clearing it while the clip plays lets the current round finish.</summary>
     public bool Loop
@@ -38,7 +43,46 @@ public sealed class SoundSource : Component
         set
         {
             volume = Math.Clamp(value, 0, 1);
-            voice?.Volume = volume;
+            voice?.Volume = muted ? 0 : volume;
+        }
+    }
+
+    /// <summary>How fast the clip is played, and so how high it sounds: 1 as it was made.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            pitch = Math.Clamp(value, 0.1f, 4);
+            voice?.Pitch = pitch;
+        }
+    }
+
+    /// <summary>Holds the clip where it is, to go on from there.</summary>
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (paused == value)
+                return;
+            paused = value;
+            if (value)
+                pausedAt = Time.ExactReal;
+            else
+                endTime += Time.ExactReal - pausedAt;
+            voice?.Paused = value;
+        }
+    }
+
+    /// <summary>Keeps it playing without a sound.</summary>
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            voice?.Volume = muted ? 0 : volume;
         }
     }
 
@@ -74,6 +118,8 @@ public sealed class SoundSource : Component
         repeating = repeat;
         startTime = Time.ExactReal;
         endTime = startTime + clip.Length;
-        voice = Mixer.Current?.Start(clip, volume, repeat);
+        paused = false;
+        voice = Mixer.Current?.Start(clip, muted ? 0 : volume, repeat);
+        voice?.Pitch = pitch;
     }
 }

@@ -55,7 +55,31 @@ public sealed class Camera : Component
     /// <summary>Takes its picture in place of the screen, in every drawn frame while the camera is enabled.</summary>
     public Texture? Target { get; set; }
 
-    public Vector2 PixelSize => Target is null ? Screen.Size : new(Target.Width, Target.Height);
+    /// <summary>
+    /// The part of the screen that it draws on, from (0, 0) at the bottom left to (1, 1) at the top right; what lies
+    /// off the screen is cut away.
+    /// </summary>
+    public Rect Rect { get; set; } = Whole;
+
+    /// <summary><see cref="Rect"/> cut to the screen.</summary>
+    public Rect ScreenRect
+    {
+        get
+        {
+            var (low, high) = (
+                Vector2.Clamp(Rect.Min, Vector2.Zero, Vector2.One),
+                Vector2.Clamp(Rect.Max, Vector2.Zero, Vector2.One)
+            );
+            return new(low, Vector2.Max(high - low, Vector2.Zero));
+        }
+    }
+
+    public bool FillsScreen => Target is not null || ScreenRect == Whole;
+
+    static readonly Rect Whole = new(0, 0, 1, 1);
+
+    public Vector2 PixelSize =>
+        Target is null ? Vector2.Max(Screen.Size * ScreenRect.Size, Vector2.One) : new(Target.Width, Target.Height);
     public float Aspect => PixelSize.X / PixelSize.Y;
 
     public Matrix4x4 View =>

@@ -33,6 +33,9 @@ public sealed partial class ParticleEmitter : CanvasGuest, ITintable
     /// <summary>When false it plays without giving birth.</summary>
     public bool Emits { get; set; } = true;
     public bool PlayWhenEnabled { get; set; }
+
+    /// <summary>Holds every particle where it is, and the emission, until it is cleared.</summary>
+    public bool Paused { get; set; }
     public bool RealTime { get; set; }
 
     /// <summary>Each particle lives its life from the end, so that a burst gathers.</summary>
@@ -79,7 +82,7 @@ public sealed partial class ParticleEmitter : CanvasGuest, ITintable
     // Late, so that a burst appears where the frame's code and motion have put the emitter.
     protected override void OnLateFrame()
     {
-        if (!IsPlaying)
+        if (!IsPlaying || Paused)
             return;
         float delta = RealTime ? Time.RealDelta : Time.Delta;
         clock += delta;

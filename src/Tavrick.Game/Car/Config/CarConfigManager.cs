@@ -7,8 +7,8 @@ public sealed class CarConfigManager : ConfigAsset<CarConfigManager>
 
     public List<CarConfig> carAssets = [.. CarPlans.All.Select(ConfigOf)];
 
-    /// <summary>The cars that can be raced.</summary>
-    public List<ItemID> readyCarIDs = [];
+    /// <summary>The cars that can be raced: every car has its racing rig.</summary>
+    public List<ItemID> readyCarIDs = [.. CarPlans.All.Select(plan => plan.Id)];
 
     public ItemID DefaultCarID => carAssets[0].itemID;
 

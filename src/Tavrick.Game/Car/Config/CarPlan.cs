@@ -26,6 +26,7 @@ public sealed record CarPlan(ItemID Id, string Name, CarDesign Design, int Star,
         }
         ShareOutParts(car, actions);
         car.actionManager = holder.Add(new CarActionManager { carActions = actions });
+        RaceRig.Fit(car);
         return car;
     }
 
