@@ -5,7 +5,7 @@ using Spectre.Console.Cli;
 
 namespace Tavrick.Tools;
 
-[Description("Measures the start, a busy level, the garage and a bare drawing loop, in a window of 540x960")]
+[Description("Measures the start, a busy level, the garage, a race and a bare drawing loop, in a window of 540x960")]
 sealed class BenchCommand : Command<BenchCommand.Settings>
 {
     const int StartRuns = 3;
@@ -26,6 +26,8 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
             BenchRuns.MeasureLevel(window, figures, settings.Breakdown);
             figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed(settings.Breakdown);
             figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window);
+            figures.RaceFrameP99Ms = BenchRuns.MeasureRaceFrame(window);
+            (figures.RaceStepP99Ms, figures.RaceHeadlessSpeed) = BenchRuns.MeasureRaceSteps();
             figures.BareLoopFrameP99Ms = BareLoop.Measure(figures.LevelSprites);
             figures.Gen2Collections = GC.CollectionCount(2) - gen2Before;
         }
@@ -104,6 +106,18 @@ sealed class BenchFigures
     public double GarageFrameP99Ms { get; set; }
 
     /// <summary>The most quads that one frame of the busy level drew.</summary>
+    /// <summary>A frame of four racing cars under the follow camera.</summary>
+    [JsonProperty("raceFrameP99Ms")]
+    public double RaceFrameP99Ms { get; set; }
+
+    /// <summary>One fixed step of the race's physics: four cars with their springs, rays, drivers and contacts.</summary>
+    [JsonProperty("raceStepP99Ms")]
+    public double RaceStepP99Ms { get; set; }
+
+    /// <summary>Seconds of a race per second of the wall clock, without a window.</summary>
+    [JsonProperty("raceHeadlessSpeed")]
+    public double RaceHeadlessSpeed { get; set; }
+
     [JsonProperty("levelSprites")]
     public int LevelSprites { get; set; }
 

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Tavrick.Tools;
 
 /// <summary>The parts of a bench run, each on a scratch profile of its own.</summary>
-static class BenchRuns
+static partial class BenchRuns
 {
     const int WarmUpFrames = 60;
 

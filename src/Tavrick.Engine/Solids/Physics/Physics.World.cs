@@ -254,10 +254,17 @@ public static partial class Physics
         static Dictionary<(int, int), (Collider Trigger, Collider Other)> inside = [];
         static Dictionary<(int, int), (Collider Trigger, Collider Other)> now = [];
 
+        static readonly List<Collider> triggers = [];
+
         public static void Update(World world)
         {
             now.Clear();
-            foreach (var trigger in Collider.Live)
+            // A listener may switch colliders off, or on, while they are looked through.
+            triggers.Clear();
+            foreach (var collider in Collider.Live)
+                if (collider.IsTrigger)
+                    triggers.Add(collider);
+            foreach (var trigger in triggers)
             {
                 if (!trigger.IsTrigger)
                     continue;

@@ -107,7 +107,9 @@ public sealed partial class CarRacingScene
 
     static RectNode CarCell()
     {
-        var picture = new RectNode("Image").Fill(10).With(new Image { Sprite = Sprite.White, Color = Color.Rgb(0x223a73) });
+        var picture = new RectNode("Image")
+            .Fill(10)
+            .With(new Image { Sprite = Sprite.White, Color = Color.Rgb(0x223a73) });
         var cell = Kit.Box(CellWidth, CellHeight, picture).Named("CarCell").On(Slab.Tile, Tone.Blue);
         var spinner = cell.AddChild(Kit.Icon("ui/refresh", 80).Named("Spinner").At(Anchor.Center).With(new Spin()));
         cell.Add(new CarRacingItem { image = picture.Require<Image>(), spinner = spinner });
@@ -117,11 +119,25 @@ public sealed partial class CarRacingScene
     static RectNode MapCell()
     {
         var picture = new RectNode("Icon").Fill(new Insets(14, 14, 14, 80)).With(new Image { Sprite = Sprite.White });
-        var name = Kit.Text("", 50).Tint(Color.White).Outlined(Tone.Blue).Size(MapWidth - 40, 70).Named("Name").Docked(Anchor.Bottom, 0, 8);
-        var locked = Kit.Box(180, 180, Kit.Icon("ui/lock", 170).At(Anchor.Center)).Named("Lock").At(Anchor.Center, 0, 60);
-        var level = Kit.Text("", 46).Tint(Color.Rgb(0xffe27a)).Outlined(Tone.Blue).Size(MapWidth - 40, 64).Named("LevelUnlock").At(Anchor.Center, 0, -60);
+        var name = Kit.Text("", 50)
+            .Tint(Color.White)
+            .Outlined(Tone.Blue)
+            .Size(MapWidth - 40, 70)
+            .Named("Name")
+            .Docked(Anchor.Bottom, 0, 8);
+        var locked = Kit.Box(180, 180, Kit.Icon("ui/lock", 170).At(Anchor.Center))
+            .Named("Lock")
+            .At(Anchor.Center, 0, 60);
+        var level = Kit.Text("", 46)
+            .Tint(Color.Rgb(0xffe27a))
+            .Outlined(Tone.Blue)
+            .Size(MapWidth - 40, 64)
+            .Named("LevelUnlock")
+            .At(Anchor.Center, 0, -60);
         var info = Kit.RoundButton("ui/info", Tone.Blue, null, 84).Named("Info").Docked(Anchor.TopRight, -12, -12);
-        var cell = Kit.Box(MapWidth, MapHeight, picture, name, locked, level, info).Named("MapCell").On(Slab.Tile, Tone.Gold);
+        var cell = Kit.Box(MapWidth, MapHeight, picture, name, locked, level, info)
+            .Named("MapCell")
+            .On(Slab.Tile, Tone.Gold);
         var item = cell.Add(
             new MapRacingItem
             {
@@ -141,5 +157,6 @@ public sealed partial class CarRacingScene
 /// <summary>Turns a loading mark round and round.</summary>
 public sealed class Spin : Component
 {
-    protected override void OnFrame() => Node.LocalEuler = Node.LocalEuler with { Z = Node.LocalEuler.Z - 240 * Time.RealDelta };
+    protected override void OnFrame() =>
+        Node.LocalEuler = Node.LocalEuler with { Z = Node.LocalEuler.Z - 240 * Time.RealDelta };
 }

@@ -86,7 +86,8 @@ public sealed partial class CarRacingScene : Singleton<CarRacingScene>
         RedrawRace();
         btnRace.Require<Button>().RemoveListeners();
         btnRace.Require<Button>().Clicked += OnRace;
-        carItemManager.OnCarItemSelected += index => Tween.Delay(delaySnapTime, () => CurrentCarIndex = index).RealTime();
+        carItemManager.OnCarItemSelected += index =>
+            Tween.Delay(delaySnapTime, () => CurrentCarIndex = index).RealTime();
         mapItemManager.OnMapItemSelected += id =>
         {
             curMapIndex = id;
@@ -206,8 +207,7 @@ public sealed partial class CarRacingScene : Singleton<CarRacingScene>
     {
         while (carSetupQueue.Count > 0)
         {
-            do
-                yield return null;
+            do yield return null;
             while (settingCarObject is not null);
             var (car, onSuccess) = carSetupQueue.Peek();
             if (car is null || !car)
@@ -238,7 +238,10 @@ public sealed partial class CarRacingScene : Singleton<CarRacingScene>
         if (maxCarIndex >= 2)
         {
             yield return RenderCarTexture(car.id, instance);
-            if (carDataList.Find(record => record.carId == car.id) is { } record && savedTextures.TryGetValue(car.id, out var still))
+            if (
+                carDataList.Find(record => record.carId == car.id) is { } record
+                && savedTextures.TryGetValue(car.id, out var still)
+            )
                 (record.carTexture, record.isLoading) = (still, false);
             carItemManager.RefreshData();
         }
@@ -255,7 +258,11 @@ public sealed partial class CarRacingScene : Singleton<CarRacingScene>
         var still = new Texture(carRenderTex.Width, carRenderTex.Height);
         renderCamera.Target = still;
         renderCamera.Enabled = true;
-        for (var waited = 0f; still.Version < 1 && waited < LongestPhotoWait && !Runtime.Headless; waited += Time.RealDelta)
+        for (
+            var waited = 0f;
+            still.Version < 1 && waited < LongestPhotoWait && !Runtime.Headless;
+            waited += Time.RealDelta
+        )
             yield return null;
         if (!Runtime.Headless)
             yield return null;

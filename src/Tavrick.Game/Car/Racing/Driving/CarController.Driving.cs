@@ -196,7 +196,9 @@ public sealed partial class CarController
 
         var flatForward = (forward - up * Vector3.Dot(forward, up)).Normalized;
         var push = 0f;
-        if (Input_Acceleration > 0 && !StopAcceleration)
+        if (b_CountdownActivate)
+            push = 0;
+        else if (Input_Acceleration > 0 && !StopAcceleration)
             push =
                 Force
                 * curveAcceleration.Evaluate(Maths.Clamp01(along / top))
@@ -211,8 +213,10 @@ public sealed partial class CarController
         // A slower ground also holds a car back, so that it is no short cut.
         var drag = Coeff * 1.5f * (3 - 2 * GripForward) * along;
         // A car held at the line, or left to roll slowly, stands on its brakes.
-        if (b_CountdownActivate || (Input_Acceleration == 0 && MathF.Abs(along) < 0.3f))
-            rb.AddForce(-forward * along * (b_CountdownActivate ? 1 : 0.3f), ForceMode.VelocityChange);
+        if (b_CountdownActivate)
+            rb.AddForce(-(forward * along + right * across), ForceMode.VelocityChange);
+        else if (Input_Acceleration == 0 && MathF.Abs(along) < 0.3f)
+            rb.AddForce(-forward * along * 0.3f, ForceMode.VelocityChange);
         var applyAt = t_ApplyForce ? t_ApplyForce.Position : rb.WorldCenterOfMass;
         rb.AddForceAtPosition(flatForward * (push - drag) * rb.Mass * grounded, applyAt);
 

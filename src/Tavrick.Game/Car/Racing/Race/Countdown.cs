@@ -44,7 +44,7 @@ public sealed class Countdown : Singleton<Countdown>
                     _audio?.PlayOnce(clip);
             }
             if (v == "0")
-                (gameManager ?? Game_Manager.Instance).RaceStart();
+                (gameManager ?? Game_Manager.Instance.OrNull())?.RaceStart();
         }
         else if (txt_Countdown is not null && v != LastTimer)
         {

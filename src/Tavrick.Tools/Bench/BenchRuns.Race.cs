@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Tavrick.Tools;
+
+static partial class BenchRuns
+{
+    const int RaceFrames = 300;
+    const int RaceSteps = 900;
+    const float RaceGameSeconds = 60;
+
+    /// <summary>Four cars under the follow camera, all driven by the computer, once the countdown is over.</summary>
+    public static double MeasureRaceFrame(WindowHost window)
+    {
+        using var game = ScratchGame.Start(
+            new()
+            {
+                Headless = false,
+                ScreenSize = ScreenSize,
+                Dev = true,
+            }
+        );
+        var race = OpenRace(game);
+        for (var frame = 0; frame < WarmUpFrames || race.list_Cars[0]!.b_CountdownActivate; frame++)
+            Frame(window, game);
+        var frames = new List<double>();
+        for (var frame = 0; frame < RaceFrames; frame++)
+            frames.Add(Frame(window, game).Whole);
+        return P99(frames);
+    }
+
+    /// <returns>The 99th percentile of one fixed step of the race's physics, and the race's speed without a window.</returns>
+    public static (double StepP99Ms, double HeadlessSpeed) MeasureRaceSteps()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var race = OpenRace(game);
+        game.RunUntil(() => !race.list_Cars[0]!.b_CountdownActivate, 10);
+        Physics.Automatic = false;
+        var steps = new List<double>();
+        for (var step = 0; step < RaceSteps; step++)
+        {
+            var began = Stopwatch.GetTimestamp();
+            Physics.Step(Time.RealDelta);
+            steps.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+            game.Step();
+        }
+        Physics.Automatic = true;
+        var (gameBegan, wall) = (Time.ExactReal, Stopwatch.StartNew());
+        while (Time.ExactReal - gameBegan < RaceGameSeconds)
+            game.Step();
+        return (P99(steps), Math.Round((Time.ExactReal - gameBegan) / wall.Elapsed.TotalSeconds, 1));
+    }
+
+    static Game_Manager OpenRace(ScratchGame game)
+    {
+        var race = RaceRunner.Open(game, CarRaceDifficult.Normal);
+        RaceRunner.Drive(race, "ai");
+        return race;
+    }
+}

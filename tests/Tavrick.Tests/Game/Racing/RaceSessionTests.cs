@@ -1,0 +1,60 @@
+namespace Tavrick.Tests;
+
+public class RaceSessionTests
+{
+    [Fact]
+    public void The_countdown_holds_the_cars_then_the_throttle_builds_up_and_pausing_twice_resumes_exactly()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var race = RaceRunner.Open(game, CarRaceDifficult.Normal);
+        var car = race.list_Cars[0]!;
+        car.Btn_AccelerationActivate();
+        game.Run(2);
+        Assert.True(car.b_CountdownActivate);
+        Assert.True(car.rb.Velocity.Length() < 0.05f, $"a car held at the line moves at {car.rb.Velocity}");
+
+        car.Btn_AccelerationDeactivate();
+        game.RunUntil(() => !car.b_CountdownActivate, 5);
+        game.Run(0.5f);
+        car.Btn_AccelerationActivate();
+        game.Step(7);
+        Assert.True(car.Input_Acceleration < 1);
+        game.Step();
+        Assert.Equal(1, car.Input_Acceleration);
+        game.Run(1.5f);
+
+        var (velocity, place) = (car.rb.Velocity, car.Node.Position);
+        PauseManager.Instance.PauseGame();
+        game.Run(1);
+        Assert.Equal(place, car.Node.Position);
+        PauseManager.Instance.PauseGame();
+        Assert.Equal(velocity, car.rb.Velocity);
+        Assert.True(velocity.Length() > 1, $"the car got up only to {velocity}");
+
+        car.rb.Velocity = new(0, 0, 5);
+        Assert.Equal(220, car.MCR_KMH());
+        car.rb.Velocity = new(0, 0, 0.01f);
+        Assert.Equal(0, car.MCR_KMH());
+    }
+
+    [Fact]
+    public void A_car_that_falls_into_the_lake_comes_back_at_a_checkpoint()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var race = RaceRunner.Open(game, CarRaceDifficult.Normal);
+        game.RunUntil(() => !race.list_Cars[0]!.b_CountdownActivate, 5);
+        var car = race.list_Cars[2]!;
+        car.Node.Position = new(RaceTrack.CliffX + 5, -1, -10);
+        game.RunUntil(() => car.b_CarIsRespawning, 3);
+        game.RunUntil(() => !car.b_CarIsRespawning, 5);
+        var nearest = RaceLayers
+            .Tagged(RaceLayers.Checkpoint)
+            .Min(point => Vector3.Distance(point.Position, car.Node.Position));
+        Assert.True(nearest < 0.3f, $"the car came back {nearest} from the nearest checkpoint");
+        game.Run(2);
+        Assert.True(
+            car.Node.Position.Y > -0.1f && car.NumberOfWheelThatTouchGround > 0,
+            "the car is not back on the road"
+        );
+    }
+}
