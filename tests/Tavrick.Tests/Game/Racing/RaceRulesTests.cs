@@ -60,6 +60,7 @@ public class RaceRulesTests
             [95.4f, 97, 0, 0],
             [2, 2, 1, 4]
         );
+        laps.carProgressDistance[2] = 50;
         laps.positionOnRace();
         Assert.Equal(3, laps.carPosition[1]);
 
