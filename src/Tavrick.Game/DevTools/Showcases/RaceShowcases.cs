@@ -35,8 +35,15 @@ public static class RaceShowcases
         yield return Wait.Seconds(1.5f);
     }
 
+    /// <summary>Three restored cars, and a player far enough on that the first map is open and the second locked.</summary>
     static IEnumerator Browser()
     {
+        foreach (var car in CarDataManager.Instance.carDatas.Take(3))
+        {
+            (car.finished, car.unlocked) = (true, true);
+            car.actionDatas.ForEach(task => task.Finished = true);
+        }
+        PlayerStatus.Instance.level = 12;
         yield return Scenes.Load(CarRacingScene.SceneName);
         yield return Wait.Until(() => CarRacingScene.Instance.OrNull() is { Loading: false, CurrentCarIndex: >= 0 });
         yield return Wait.Seconds(1);

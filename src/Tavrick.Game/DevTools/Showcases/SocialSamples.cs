@@ -5,8 +5,16 @@ public static class SocialSamples
 {
     static readonly string[] TeamNames =
     [
-        "Piston Cup Crew", "Chrome Bandits", "Torque Titans", "Rusty Wrenches", "Nitro Owls", "Garage Gurus",
-        "Spark Plugs", "Hubcap Heroes", "Drift Kings", "Gear Grinders",
+        "Piston Cup Crew",
+        "Chrome Bandits",
+        "Torque Titans",
+        "Rusty Wrenches",
+        "Nitro Owls",
+        "Garage Gurus",
+        "Spark Plugs",
+        "Hubcap Heroes",
+        "Drift Kings",
+        "Gear Grinders",
     ];
 
     public static PlayerRankItemData[] Players(int count, int ownPlace = -1)
@@ -14,22 +22,25 @@ public static class SocialSamples
         var users = FlagManager.Instance.GetFakeUser(count);
         return
         [
-            .. users.Select((user, index) => new PlayerRankItemData
-            {
-                rank = index + 1,
-                itemIndex = index,
-                id = index == ownPlace - 1 ? PlayerStatus.Instance.Id : $"sample_{index}",
-                playerName = index == ownPlace - 1 ? PlayerStatus.Instance.playerName : user.name,
-                playerAvatar = (index * 7) % 24 + (index % 8) * 1000,
-                countryId = user.cc,
-                level = 900 - index * 13,
-                numberOfCup = 400 - index * 7,
-                clanId = index % 3 == 0 ? 0 : index + 1,
-                clanImgId = index % 24,
-                clanName = index % 3 == 0 ? "" : TeamNames[index % TeamNames.Length],
-                pinned = index == ownPlace - 1,
-                unlocked = true,
-            }),
+            .. users.Select(
+                (user, index) =>
+                    new PlayerRankItemData
+                    {
+                        rank = index + 1,
+                        itemIndex = index,
+                        id = index == ownPlace - 1 ? PlayerStatus.Instance.Id : $"sample_{index}",
+                        playerName = index == ownPlace - 1 ? PlayerStatus.Instance.playerName : user.name,
+                        playerAvatar = (index * 7) % 24 + (index % 8) * 1000,
+                        countryId = user.cc,
+                        level = 900 - index * 13,
+                        numberOfCup = 400 - index * 7,
+                        clanId = index % 3 == 0 ? 0 : index + 1,
+                        clanImgId = index % 24,
+                        clanName = index % 3 == 0 ? "" : TeamNames[index % TeamNames.Length],
+                        pinned = index == ownPlace - 1,
+                        unlocked = true,
+                    }
+            ),
         ];
     }
 

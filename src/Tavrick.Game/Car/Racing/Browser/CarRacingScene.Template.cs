@@ -2,17 +2,17 @@ namespace Tavrick.Game.Car;
 
 public sealed partial class CarRacingScene
 {
-    const float CellWidth = 440;
-    const float CellHeight = 300;
-    const float MapWidth = 600;
-    const float MapHeight = 430;
+    const float CellWidth = 400;
+    const float CellHeight = 270;
+    const float MapWidth = 480;
+    const float MapHeight = 340;
 
     [SceneContent(SceneName)]
     static Node Build()
     {
         var root = new Node(nameof(CarRacingScene));
         var stage = root.AddChild(Garage.Build().Node).Require<Garage>();
-        var view = new Texture(1000, 720);
+        var view = new Texture(1000, 640);
         stage.camera.Target = view;
         stage.freeLookCam.AutoRotateCamera = true;
         var (studio, photographer, still) = Studio();
@@ -23,18 +23,18 @@ public sealed partial class CarRacingScene
         var screen = root.AddChild(Overlay.Canvas("RacingBrowser", CanvasOrder.Popups - 20));
         var ui = screen.AddChild(Overlay.Layer("UI").With(new AlphaGroup()));
         var live = ui.AddChild(
-            Kit.Box(1000, 720, new RectNode("Live").Fill().With(new Image { Sprite = Sprite.FromTexture(view) }))
+            Kit.Box(1000, 640, new RectNode("Live").Fill().With(new Image { Sprite = Sprite.FromTexture(view) }))
                 .Named("LiveView")
-                .Docked(Anchor.Top, 0, -170)
+                .Docked(Anchor.Top, 0, -150)
         );
         var spinner = live.AddChild(Kit.Icon("ui/refresh", 120).Named("Loading").At(Anchor.Center).With(new Spin()));
         var episode = ui.AddChild(Kit.Title("").Named("Episode").Docked(Anchor.Top, 0, -50));
         var home = ui.AddChild(Kit.RoundButton("ui/home", Tone.Blue).Named("Home").Docked(Anchor.TopLeft, 40, -40));
 
-        var cars = ui.AddChild(Strip("Cars", CellWidth + 30, 340).Docked(Anchor.Top, 0, -920));
-        var dots = ui.AddChild(LimitPagination.Create(null).Named("Dots").Docked(Anchor.Top, 0, -1270));
-        var maps = ui.AddChild(Strip("Maps", MapWidth + 40, MapHeight + 20).Docked(Anchor.Top, 0, -1340));
-        var race = ui.AddChild(Kit.Button("race_button", Tone.Go).Named("Race").Docked(Anchor.Bottom, 0, 60));
+        var cars = ui.AddChild(Strip("Cars", CellWidth + 30, CellHeight + 20).Docked(Anchor.Top, 0, -815));
+        var dots = ui.AddChild(LimitPagination.Create(null).Named("Dots").Docked(Anchor.Top, 0, -1110));
+        var maps = ui.AddChild(Strip("Maps", MapWidth + 40, MapHeight + 20).Docked(Anchor.Top, 0, -1185));
+        var race = ui.AddChild(Kit.Button("race_button", Tone.Go).Named("Race").Docked(Anchor.Bottom, 0, 50));
 
         var carList = root.Add(
             new CarRacingItemManager

@@ -28,8 +28,7 @@ public static class RaceScene
         var (p1, p1Lap, p1Speed, p1Panel) = PlayerPanel("Player1Position", Anchor.TopLeft);
         var (p2, p2Lap, p2Speed, p2Panel) = PlayerPanel("Player2Position", Anchor.TopLeft);
         hud.AddChild(p1Panel.Docked(Anchor.TopLeft, Margin, -Margin));
-        var p2Holder = hud.AddChild(new RectNode("Player2PositionHolder").Docked(Anchor.Left, Margin, -40));
-        p2Holder.AddChild(p2Panel);
+        var p2Holder = hud.AddChild(p2Panel.Docked(Anchor.TopLeft, Margin, -960 - Margin));
         var p2Part2 = hud.AddChild(Kit.Box(0, 0).Named("Player2PositionPart2").Docked(Anchor.Left, Margin, -40));
         var timer = hud.AddChild(Kit.Timer("00:000", 330).Docked(Anchor.Top, 0, -Margin));
         var pause = hud.AddChild(
