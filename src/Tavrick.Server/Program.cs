@@ -19,9 +19,7 @@ try
 {
     DataFolder.Prepare(options.DataFolder);
     var settings = ServerSettings.Load(options.DataFolder);
-    return options.Operator != null
-        ? await OperatorActions.Run(options, settings)
-        : await Node.Run(options, settings);
+    return options.Operator != null ? await OperatorActions.Run(options, settings) : await Node.Run(options, settings);
 }
 catch (StartupException e)
 {

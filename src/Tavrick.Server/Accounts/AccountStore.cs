@@ -36,7 +36,13 @@ public sealed class AccountStore(Database database)
             """
             INSERT INTO accounts (id, account_type, created, seeded) VALUES (@id, @accountType, @now, @seeded)
             """,
-            new { id, accountType, now, seeded = seeded ? 1 : 0 },
+            new
+            {
+                id,
+                accountType,
+                now,
+                seeded = seeded ? 1 : 0,
+            },
             transaction
         );
         await connection.ExecuteAsync(
@@ -44,7 +50,13 @@ public sealed class AccountStore(Database database)
             INSERT INTO profiles (id, name, avatar, level, cp, ftw, hm, hr, ccp, ps, cup, country, team_id, last_online)
             VALUES (@id, @name, 0, 1, 0, 0, 0, 0, 0, 0, 0, @country, 0, @now)
             """,
-            new { id, name, country, now },
+            new
+            {
+                id,
+                name,
+                country,
+                now,
+            },
             transaction
         );
     }
@@ -58,14 +70,24 @@ public sealed class AccountStore(Database database)
     ) =>
         connection.ExecuteAsync(
             "INSERT INTO tokens (token_hash, account_id, created) VALUES (@tokenHash, @accountId, @now)",
-            new { tokenHash, accountId, now },
+            new
+            {
+                tokenHash,
+                accountId,
+                now,
+            },
             transaction
         );
 
     public Task AddToken(string accountId, string tokenHash, long now) =>
         database.Execute(
             "INSERT INTO tokens (token_hash, account_id, created) VALUES (@tokenHash, @accountId, @now)",
-            new { tokenHash, accountId, now }
+            new
+            {
+                tokenHash,
+                accountId,
+                now,
+            }
         );
 
     /// <summary>The account whose token this is, or none. Seeded accounts have none.</summary>

@@ -22,7 +22,9 @@ public static class HttpApi
     {
         app.MapPost(BackendPaths.Http, Serve);
         app.MapPost(BackendPaths.Provider, ProviderSignIn);
-        app.MapGet(BackendPaths.Country, (ServerSettings settings) => Json(new CountryInfo { country = Country(settings) }));
+        app.MapGet(BackendPaths.Country, (ServerSettings settings) =>
+            Json(new CountryInfo { country = Country(settings) })
+        );
         // The bare country code, for a game that reads it as text.
         app.MapGet("/cc", (ServerSettings settings) => Results.Text(Country(settings)));
     }
@@ -183,7 +185,12 @@ public static class HttpApi
         var token = Secrets.NewToken();
         var expires = Clock.NowMs + settings.ProviderTokenSeconds * 1000L;
         await providers.IssueToken(provider.Value, identity.user_id, Secrets.HashToken(token), expires);
-        return Json(new ProviderSignInResponse { data = new ProviderSignInData { id = identity.user_id, token = token } });
+        return Json(
+            new ProviderSignInResponse
+            {
+                data = new ProviderSignInData { id = identity.user_id, token = token },
+            }
+        );
     }
 
     /// <summary>A request body, or none when it is longer than a socket message may be.</summary>

@@ -46,7 +46,13 @@ public sealed class ProviderStore(Database database)
             INSERT INTO provider_tokens (token_hash, provider, user_id, expires, link_only)
             VALUES (@tokenHash, @provider, @userId, @expires, 0)
             """,
-            new { tokenHash, provider, userId, expires }
+            new
+            {
+                tokenHash,
+                provider,
+                userId,
+                expires,
+            }
         );
 
     /// <summary>
@@ -64,7 +70,13 @@ public sealed class ProviderStore(Database database)
                         WHERE token_hash = @tokenHash AND provider = @provider AND user_id = @userId
                             AND expires > @now AND link_only = 0
                         """,
-                        new { tokenHash, provider, userId, now },
+                        new
+                        {
+                            tokenHash,
+                            provider,
+                            userId,
+                            now,
+                        },
                         transaction
                     )
                     : await connection.ExecuteAsync(
@@ -73,7 +85,13 @@ public sealed class ProviderStore(Database database)
                         WHERE token_hash = @tokenHash AND provider = @provider AND user_id = @userId
                             AND expires > @now AND link_only = 0
                         """,
-                        new { tokenHash, provider, userId, now },
+                        new
+                        {
+                            tokenHash,
+                            provider,
+                            userId,
+                            now,
+                        },
                         transaction
                     );
                 return used == 1;
@@ -86,13 +104,24 @@ public sealed class ProviderStore(Database database)
             DELETE FROM provider_tokens
             WHERE token_hash = @tokenHash AND provider = @provider AND user_id = @userId AND expires > @now
             """,
-            new { tokenHash, provider, userId, now }
+            new
+            {
+                tokenHash,
+                provider,
+                userId,
+                now,
+            }
         ) == 1;
 
     public Task<int> Bind(int provider, string userId, string accountId) =>
         database.Execute(
             "UPDATE identities SET account_id = @accountId WHERE provider = @provider AND user_id = @userId",
-            new { provider, userId, accountId }
+            new
+            {
+                provider,
+                userId,
+                accountId,
+            }
         );
 
     /// <summary>Whether an identity of the provider already signs in to this account.</summary>
@@ -112,7 +141,12 @@ public sealed class ProviderStore(Database database)
             {
                 await connection.ExecuteAsync(
                     "UPDATE identities SET account_id = @accountId WHERE provider = @provider AND user_id = @userId",
-                    new { provider, userId, accountId },
+                    new
+                    {
+                        provider,
+                        userId,
+                        accountId,
+                    },
                     transaction
                 );
                 await connection.ExecuteAsync(
@@ -122,7 +156,15 @@ public sealed class ProviderStore(Database database)
                 );
                 if (placeholder != null && placeholder != accountId)
                 {
-                    foreach (var table in new[] { "tokens WHERE account_id", "records WHERE id", "profiles WHERE id", "accounts WHERE id" })
+                    foreach (
+                        var table in new[]
+                        {
+                            "tokens WHERE account_id",
+                            "records WHERE id",
+                            "profiles WHERE id",
+                            "accounts WHERE id",
+                        }
+                    )
                     {
                         await connection.ExecuteAsync(
                             $"DELETE FROM {table} = @placeholder",

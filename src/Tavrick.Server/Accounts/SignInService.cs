@@ -123,7 +123,8 @@ public sealed class SignInService(
 
     /// <summary>The name a new account carries until the player chooses one.</summary>
     static string NewName() =>
-        "Driver" + System.Security.Cryptography.RandomNumberGenerator.GetInt32(1000, 10000).ToString(
-            System.Globalization.CultureInfo.InvariantCulture
-        );
+        "Driver"
+        + System
+            .Security.Cryptography.RandomNumberGenerator.GetInt32(1000, 10000)
+            .ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

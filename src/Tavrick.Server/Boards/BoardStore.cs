@@ -72,7 +72,13 @@ public sealed class BoardStore(Database database)
             INSERT INTO event_scores (event_id, player_id, score, time) VALUES (@eventId, @playerId, @score, @now)
             ON CONFLICT (event_id, player_id) DO UPDATE SET score = excluded.score, time = excluded.time
             """,
-            new { eventId, playerId, score, now }
+            new
+            {
+                eventId,
+                playerId,
+                score,
+                now,
+            }
         );
 
     /// <summary>

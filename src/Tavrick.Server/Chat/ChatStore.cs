@@ -113,7 +113,8 @@ public static class ChatRooms
 
     public static string Country(string country) => "country:" + country.ToLowerInvariant();
 
-    public static string Team(long teamId) => "team:" + teamId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Team(long teamId) =>
+        "team:" + teamId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string Support(string playerId) => "support:" + playerId;
 }

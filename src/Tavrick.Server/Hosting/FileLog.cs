@@ -67,7 +67,10 @@ public sealed class FileLog(string dataFolder) : ILoggerProvider
             {
                 return;
             }
-            var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+            var stamp = DateTime.UtcNow.ToString(
+                "yyyy-MM-dd HH:mm:ss",
+                System.Globalization.CultureInfo.InvariantCulture
+            );
             var text = $"{stamp} {logLevel} {category}: {formatter(state, exception)}";
             log.Write(exception == null ? text : text + " " + exception);
         }

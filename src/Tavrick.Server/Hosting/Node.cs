@@ -45,16 +45,13 @@ public static class Node
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Listen(
-                options.Listen,
-                listen =>
+            kestrel.Listen(options.Listen, listen =>
+            {
+                if (settings.Certificate != null)
                 {
-                    if (settings.Certificate != null)
-                    {
-                        listen.UseHttps(settings.Certificate, settings.CertificatePassword);
-                    }
+                    listen.UseHttps(settings.Certificate, settings.CertificatePassword);
                 }
-            );
+            });
         });
         if (settings.Certificate == null && !IPAddress.IsLoopback(options.Listen.Address))
         {
@@ -100,14 +97,25 @@ public static class Node
         OperatorEndpoint.Map(app, operatorKey);
 
         await app.StartAsync();
-        var address = app.Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var address = app
+            .Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
+            .Features.Get<IServerAddressesFeature>()!
+            .Addresses.First();
         var httpUrl = new Uri(address.Replace("0.0.0.0", "127.0.0.1").Replace("[::]", "127.0.0.1"));
-        var socketUrl = $"{(httpUrl.Scheme == "https" ? "wss" : "ws")}://{httpUrl.Authority}{Protocol.BackendPaths.Socket}";
+        var socketUrl =
+            $"{(httpUrl.Scheme == "https" ? "wss" : "ws")}://{httpUrl.Authority}{Protocol.BackendPaths.Socket}";
         var silo = app.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToParsableString();
         await app.Services.GetRequiredService<NodeDirectory>().Register(silo, socketUrl);
         DataFolder.WriteSecret(
             Path.Combine(options.DataFolder, DataFolder.RunFile),
-            JsonConvert.SerializeObject(new { url = httpUrl.ToString().TrimEnd('/'), key = operatorKey, pid = Environment.ProcessId })
+            JsonConvert.SerializeObject(
+                new
+                {
+                    url = httpUrl.ToString().TrimEnd('/'),
+                    key = operatorKey,
+                    pid = Environment.ProcessId,
+                }
+            )
         );
         if (options.ParentPid is { } parent)
         {

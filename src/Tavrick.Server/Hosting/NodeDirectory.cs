@@ -22,7 +22,12 @@ public sealed class NodeDirectory(Database database, IClusterMembershipService m
             INSERT INTO nodes (silo, ws_url, started) VALUES (@silo, @socketUrl, @now)
             ON CONFLICT (silo) DO UPDATE SET ws_url = excluded.ws_url, started = excluded.started
             """,
-            new { silo, socketUrl, now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() }
+            new
+            {
+                silo,
+                socketUrl,
+                now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+            }
         );
     }
 

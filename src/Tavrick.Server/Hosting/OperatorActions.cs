@@ -62,7 +62,8 @@ public static class OperatorActions
             response.EnsureSuccessStatusCode();
             return true;
         }
-        catch (Exception e) when (e is IOException or HttpRequestException or TaskCanceledException or Newtonsoft.Json.JsonException)
+        catch (Exception e)
+            when (e is IOException or HttpRequestException or TaskCanceledException or Newtonsoft.Json.JsonException)
         {
             if (required)
             {

@@ -72,7 +72,8 @@ public sealed class ServerSettings
                 throw new StartupException($"{file} does not read: {e.Message}");
             }
         }
-        settings.PostgresConnection = Environment.GetEnvironmentVariable(PostgresVariable) ?? settings.PostgresConnection;
+        settings.PostgresConnection = Environment.GetEnvironmentVariable(PostgresVariable)
+            ?? settings.PostgresConnection;
         settings.RedisPassword = Environment.GetEnvironmentVariable(RedisPasswordVariable) ?? settings.RedisPassword;
         return settings;
     }

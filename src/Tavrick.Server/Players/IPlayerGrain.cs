@@ -1,5 +1,4 @@
 using Orleans.Concurrency;
-
 using Tavrick.Server.Sockets;
 
 namespace Tavrick.Server.Players;

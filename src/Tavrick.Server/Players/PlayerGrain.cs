@@ -9,9 +9,7 @@ namespace Tavrick.Server.Players;
 /// A player: the profile and cloud record that only the player writes, and the sockets through which the player's
 /// messages go out, on whichever node holds them.
 /// </summary>
-public sealed class PlayerGrain(ProfileStore profiles, TeamStore teams, ILogger<PlayerGrain> log)
-    : Grain,
-        IPlayerGrain
+public sealed class PlayerGrain(ProfileStore profiles, TeamStore teams, ILogger<PlayerGrain> log) : Grain, IPlayerGrain
 {
     /// <summary>A player seldom holds more than one socket; a node that died leaves its socket here until then.</summary>
     const int MostSockets = 4;

@@ -35,7 +35,14 @@ public sealed class ProfileStore(Database database)
                 last_online = @now
             WHERE id = @id
             """,
-            new { id, name, avatar, country, now }
+            new
+            {
+                id,
+                name,
+                avatar,
+                country,
+                now,
+            }
         );
 
     public Task<int> Seen(string id, long now) =>
@@ -80,7 +87,12 @@ public sealed class ProfileStore(Database database)
             country == null
                 ? $"SELECT COUNT(*) FROM profiles WHERE {Ahead}"
                 : $"SELECT COUNT(*) FROM profiles WHERE {Ahead} AND country = @country",
-            new { player.level, player.cup, country }
+            new
+            {
+                player.level,
+                player.cup,
+                country,
+            }
         );
         return ahead + 1;
     }
@@ -92,7 +104,12 @@ public sealed class ProfileStore(Database database)
             INSERT INTO records (id, data, saved) VALUES (@id, @record, @now)
             ON CONFLICT (id) DO UPDATE SET data = excluded.data, saved = excluded.saved
             """,
-            new { id, record, now }
+            new
+            {
+                id,
+                record,
+                now,
+            }
         );
         return now;
     }

@@ -15,36 +15,27 @@ static class AccountCommands
     {
         SocketCommands.Add<PingReq>(
             WSCommand.PING,
-            (_, _) =>
-                Task.FromResult(Reply.Ok(new PingData { ti = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() })),
+            (_, _) => Task.FromResult(Reply.Ok(new PingData { ti = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() })),
             needsLogin: false
         );
         SocketCommands.Add<LoginReq>(WSCommand.LOGIN, Login, needsLogin: false);
-        SocketCommands.Add<LogoutReq>(
-            WSCommand.LOGOUT,
-            async (session, _) =>
-            {
-                await session.LogOut();
-                return Reply.Done;
-            }
-        );
-        SocketCommands.Add<SaveGameReq>(
-            WSCommand.SAVE_GAME,
-            (session, r) =>
-                Encoding.UTF8.GetByteCount(r.d) > session.Context.Settings.MaxRecordBytes
-                    ? Task.FromResult<Reply>(ResponeState.INVALID_PARAM)
-                    : Own(session)?.SaveRecord(r.d) ?? Denied()
+        SocketCommands.Add<LogoutReq>(WSCommand.LOGOUT, async (session, _) =>
+        {
+            await session.LogOut();
+            return Reply.Done;
+        });
+        SocketCommands.Add<SaveGameReq>(WSCommand.SAVE_GAME, (session, r) =>
+            Encoding.UTF8.GetByteCount(r.d) > session.Context.Settings.MaxRecordBytes
+                ? Task.FromResult<Reply>(ResponeState.INVALID_PARAM)
+                : Own(session)?.SaveRecord(r.d) ?? Denied()
         );
         SocketCommands.Add<LoadGameReq>(WSCommand.LOAD_GAME, (session, _) => Own(session)?.LoadRecord() ?? Denied());
-        SocketCommands.Add<ReadConfigReq>(
-            WSCommand.READ_CONFIG,
-            (_, _) => Task.FromResult(Reply.Ok(new ReadConfigDataRes()))
+        SocketCommands.Add<ReadConfigReq>(WSCommand.READ_CONFIG, (_, _) =>
+            Task.FromResult(Reply.Ok(new ReadConfigDataRes()))
         );
         SocketCommands.Add<PushProfileReq>(WSCommand.PUSH_PROFILE, PushProfile);
-        SocketCommands.Add<ReadProfileReq>(
-            WSCommand.READ_PROFILE,
-            (session, r) =>
-                session.Context.Grains.GetGrain<IPlayerGrain>(r.k.Length == 0 ? session.PlayerId! : r.k).ReadProfile()
+        SocketCommands.Add<ReadProfileReq>(WSCommand.READ_PROFILE, (session, r) =>
+            session.Context.Grains.GetGrain<IPlayerGrain>(r.k.Length == 0 ? session.PlayerId! : r.k).ReadProfile()
         );
         SocketCommands.Add<ReadAssetReq>(WSCommand.READ_ASSET, (_, _) => Task.FromResult(Reply.Done));
     }

@@ -13,14 +13,11 @@ static class ChatCommands
     {
         SocketCommands.Add<ChatReq>(WSCommand.CHAT_PUBLIC, Chat);
         SocketCommands.Add<SubcribeChatReq>(WSCommand.SUBCRIBE_CHAT, Subscribe);
-        SocketCommands.Add<UnsubscribeChatReq>(
-            WSCommand.UNSUBCRIBE_CHAT,
-            async (session, _) =>
-            {
-                await session.UnfollowAll();
-                return Reply.Done;
-            }
-        );
+        SocketCommands.Add<UnsubscribeChatReq>(WSCommand.UNSUBCRIBE_CHAT, async (session, _) =>
+        {
+            await session.UnfollowAll();
+            return Reply.Done;
+        });
         SocketCommands.Add<ChatPrivateReq>(WSCommand.CHAT_PRIVATE, ChatPrivate);
         SocketCommands.Add<ChatAdminReq>(WSCommand.CHAT_ADMIN, ChatAdmin);
         SocketCommands.Add<FetchChatAdminReq>(WSCommand.FETCH_CHAT_ADMIN, FetchAdmin);
@@ -140,7 +137,6 @@ static class ChatCommands
 
     static ChatLine Line(SocketSession session, string text) =>
         new(session.PlayerId!, session.Name, session.Country, session.Avatar, text, Clock.NowMs);
-
 }
 
 /// <summary>Friends are a list that the game keeps; the server answers their requests with nothing to do.</summary>
@@ -148,20 +144,21 @@ static class FriendCommands
 {
     public static void Register()
     {
-        SocketCommands.Add<FetchAddFriendSentReq>(
-            WSCommand.FETCH_SENT_FRIEND_INVITE,
-            (_, _) => Task.FromResult(Reply.Ok(new FetchAddFriendSentResData()))
+        SocketCommands.Add<FetchAddFriendSentReq>(WSCommand.FETCH_SENT_FRIEND_INVITE, (_, _) =>
+            Task.FromResult(Reply.Ok(new FetchAddFriendSentResData()))
         );
-        SocketCommands.Add<FetchAddFriendReceivedReq>(
-            WSCommand.FETCH_RECEIVED_FRIEND_INVITE,
-            (_, _) => Task.FromResult(Reply.Ok(new FetchAddFriendReceivedData()))
+        SocketCommands.Add<FetchAddFriendReceivedReq>(WSCommand.FETCH_RECEIVED_FRIEND_INVITE, (_, _) =>
+            Task.FromResult(Reply.Ok(new FetchAddFriendReceivedData()))
         );
-        SocketCommands.Add<FetchFriendReq>(
-            WSCommand.FETCH_FRIEND,
-            (_, _) => Task.FromResult(Reply.Ok(new FriendListDataRes()))
+        SocketCommands.Add<FetchFriendReq>(WSCommand.FETCH_FRIEND, (_, _) =>
+            Task.FromResult(Reply.Ok(new FriendListDataRes()))
         );
-        SocketCommands.Add<DeleteFriendInviteReq>(WSCommand.DELETE_FRIEND_INVITE, (_, _) => Task.FromResult(Reply.Done));
-        SocketCommands.Add<AcceptFriendInviteReq>(WSCommand.ACCEPT_FRIEND_INVITE, (_, _) => Task.FromResult(Reply.Done));
+        SocketCommands.Add<DeleteFriendInviteReq>(WSCommand.DELETE_FRIEND_INVITE, (_, _) =>
+            Task.FromResult(Reply.Done)
+        );
+        SocketCommands.Add<AcceptFriendInviteReq>(WSCommand.ACCEPT_FRIEND_INVITE, (_, _) =>
+            Task.FromResult(Reply.Done)
+        );
         SocketCommands.Add<AddFriendReq>(WSCommand.ADD_FRIEND_INVITE, (_, _) => Task.FromResult(Reply.Done));
         SocketCommands.Add<DeleteFriendReq>(WSCommand.DELETE_FRIEND, (_, _) => Task.FromResult(Reply.Done));
     }

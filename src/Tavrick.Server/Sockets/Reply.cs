@@ -21,7 +21,8 @@ public readonly record struct Reply([property: Id(0)] ResponeState State, [prope
     /// <summary>A server message: the code, the state, an empty text and the payload, in that order.</summary>
     public static string Envelope(string code, ResponeState state, string? data)
     {
-        var head = "{\"c\":" + Quote(code) + ",\"s\":" + ((int)state).ToString(CultureInfo.InvariantCulture) + ",\"t\":\"\"";
+        var head =
+            "{\"c\":" + Quote(code) + ",\"s\":" + ((int)state).ToString(CultureInfo.InvariantCulture) + ",\"t\":\"\"";
         return data == null ? head + "}" : head + ",\"d\":" + data + "}";
     }
 

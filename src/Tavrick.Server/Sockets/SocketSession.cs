@@ -5,9 +5,9 @@ using System.Threading.Channels;
 using Microsoft.Extensions.Logging;
 using Newtonsoft.Json;
 using Tavrick.Protocol;
-using RequestBase = Tavrick.Protocol.RequestBase;
 using Tavrick.Server.Chat;
 using Tavrick.Server.Players;
+using RequestBase = Tavrick.Protocol.RequestBase;
 
 namespace Tavrick.Server.Sockets;
 
@@ -65,10 +65,15 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
             {
                 await LogOut();
             }
-            catch (Exception e) when (e is OrleansMessageRejectionException or SiloUnavailableException or TimeoutException)
+            catch (Exception e)
+                when (e is OrleansMessageRejectionException or SiloUnavailableException or TimeoutException)
             {
                 // The player's grain went with a node; its new activation starts without this socket anyway.
-                context.Log.LogWarning("A closed socket of {Player} met a node that is gone: {Error}", PlayerId, e.Message);
+                context.Log.LogWarning(
+                    "A closed socket of {Player} met a node that is gone: {Error}",
+                    PlayerId,
+                    e.Message
+                );
             }
             await writer;
         }
@@ -150,7 +155,12 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         catch (Exception e) when (e is OrleansMessageRejectionException or SiloUnavailableException or TimeoutException)
         {
             // A node went away with the grain; the cluster places it again, and the game asks again.
-            context.Log.LogWarning("Request {Code} of {Player} met a node that is gone: {Error}", code, PlayerId, e.Message);
+            context.Log.LogWarning(
+                "Request {Code} of {Player} met a node that is gone: {Error}",
+                code,
+                PlayerId,
+                e.Message
+            );
             return Reply.Envelope(code, ResponeState.ERROR, null);
         }
         catch (Exception e) when (e is not OperationCanceledException)

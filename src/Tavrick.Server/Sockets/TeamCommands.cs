@@ -13,52 +13,41 @@ static class TeamCommands
     public static void Register()
     {
         SocketCommands.Add<CreateClanReq>(WSCommand.CREATE_CLAN, Create);
-        SocketCommands.Add<EditClanReq>(
-            WSCommand.EDIT_CLAN,
-            (s, r) => OwnTeam(s, team => team.Edit(s.PlayerId!, r.n, r.a, r.des, r.pub, r.lv))
+        SocketCommands.Add<EditClanReq>(WSCommand.EDIT_CLAN, (s, r) =>
+            OwnTeam(s, team => team.Edit(s.PlayerId!, r.n, r.a, r.des, r.pub, r.lv))
         );
-        SocketCommands.Add<DeleteClanReq>(WSCommand.DELETE_CLAN, (s, _) => OwnTeam(s, team => team.Delete(s.PlayerId!)));
+        SocketCommands.Add<DeleteClanReq>(WSCommand.DELETE_CLAN, (s, _) =>
+            OwnTeam(s, team => team.Delete(s.PlayerId!))
+        );
         SocketCommands.Add<LeaveClanReq>(WSCommand.LEAVE_CLAN, (s, _) => OwnTeam(s, team => team.Leave(s.PlayerId!)));
-        SocketCommands.Add<KickMemberReq>(
-            WSCommand.KICK_MEMBER_CLAN,
-            (s, r) => OwnTeam(s, team => team.Kick(s.PlayerId!, r.tK))
+        SocketCommands.Add<KickMemberReq>(WSCommand.KICK_MEMBER_CLAN, (s, r) =>
+            OwnTeam(s, team => team.Kick(s.PlayerId!, r.tK))
         );
-        SocketCommands.Add<ChangeLeaderReq>(
-            WSCommand.CHANGE_LEADER_CLAN,
-            (s, r) => OwnTeam(s, team => team.ChangeLeader(s.PlayerId!, r.tK))
+        SocketCommands.Add<ChangeLeaderReq>(WSCommand.CHANGE_LEADER_CLAN, (s, r) =>
+            OwnTeam(s, team => team.ChangeLeader(s.PlayerId!, r.tK))
         );
-        SocketCommands.Add<FetchAskJoinClanReq>(
-            WSCommand.FETCH_JOIN_CLAN,
-            (s, r) => OwnTeam(s, team => team.Requests(s.PlayerId!, r.si, r.li))
+        SocketCommands.Add<FetchAskJoinClanReq>(WSCommand.FETCH_JOIN_CLAN, (s, r) =>
+            OwnTeam(s, team => team.Requests(s.PlayerId!, r.si, r.li))
         );
-        SocketCommands.Add<SearchClanReq>(
-            WSCommand.SEARCH_CLAN,
-            async (s, r) => Reply.Ok(new SearchClanDataRes { arr = Items(await s.Context.Teams.Search(r.n, SearchRows)) })
+        SocketCommands.Add<SearchClanReq>(WSCommand.SEARCH_CLAN, async (s, r) =>
+            Reply.Ok(new SearchClanDataRes { arr = Items(await s.Context.Teams.Search(r.n, SearchRows)) })
         );
-        SocketCommands.Add<FetchRandomClanReq>(
-            WSCommand.FETCH_RANDOM_CLAN,
-            async (s, r) =>
-                Reply.Ok(new RandomClanDataRes { arr = Items(await s.Context.Teams.Suggest(r.lv, SuggestedTeams)) })
+        SocketCommands.Add<FetchRandomClanReq>(WSCommand.FETCH_RANDOM_CLAN, async (s, r) =>
+            Reply.Ok(new RandomClanDataRes { arr = Items(await s.Context.Teams.Suggest(r.lv, SuggestedTeams)) })
         );
-        SocketCommands.Add<ReadClanInfoReq>(
-            WSCommand.READ_CLAN_INFO,
-            async (s, r) =>
-            {
-                long id = r.cId != 0 ? r.cId : await s.Context.Teams.TeamOf(s.PlayerId!);
-                return id == 0 ? ResponeState.UNSUCCESS : await s.Context.Grains.GetGrain<ITeamGrain>(id).Info();
-            }
+        SocketCommands.Add<ReadClanInfoReq>(WSCommand.READ_CLAN_INFO, async (s, r) =>
+        {
+            long id = r.cId != 0 ? r.cId : await s.Context.Teams.TeamOf(s.PlayerId!);
+            return id == 0 ? ResponeState.UNSUCCESS : await s.Context.Grains.GetGrain<ITeamGrain>(id).Info();
+        });
+        SocketCommands.Add<AskJoinClanReq>(WSCommand.ASK_JOIN_CLAN, (s, r) =>
+            s.Context.Grains.GetGrain<ITeamGrain>(r.cId).AskToJoin(s.PlayerId!)
         );
-        SocketCommands.Add<AskJoinClanReq>(
-            WSCommand.ASK_JOIN_CLAN,
-            (s, r) => s.Context.Grains.GetGrain<ITeamGrain>(r.cId).AskToJoin(s.PlayerId!)
+        SocketCommands.Add<ApproveRejectJoinReq>(WSCommand.APPROVE_REJECT_JOIN_CLAN, (s, r) =>
+            OfRequest(s, r.rId, team => team.Decide(s.PlayerId!, r.rId, r.apv == 1))
         );
-        SocketCommands.Add<ApproveRejectJoinReq>(
-            WSCommand.APPROVE_REJECT_JOIN_CLAN,
-            (s, r) => OfRequest(s, r.rId, team => team.Decide(s.PlayerId!, r.rId, r.apv == 1))
-        );
-        SocketCommands.Add<CancelJoinClanReq>(
-            WSCommand.CANCEL_SENT_JOIN_CLAN,
-            (s, r) => OfRequest(s, r.rId, team => team.CancelRequest(s.PlayerId!, r.rId))
+        SocketCommands.Add<CancelJoinClanReq>(WSCommand.CANCEL_SENT_JOIN_CLAN, (s, r) =>
+            OfRequest(s, r.rId, team => team.CancelRequest(s.PlayerId!, r.rId))
         );
         SocketCommands.Add<FetchSentJoinClanReq>(WSCommand.FETCH_SENT_JOIN_CLAN, SentRequests);
     }
@@ -135,9 +124,8 @@ static class LifeCommands
     public static void Register()
     {
         SocketCommands.Add<AskLiveReq>(WSCommand.ASK_LIVE, (s, _) => Team(s, team => team.AskForLives(s.PlayerId!)));
-        SocketCommands.Add<FetchAskLiveReq>(
-            WSCommand.FETCH_ASK_LIVE,
-            (s, _) => Team(s, team => team.Asks(s.PlayerId!), Reply.Ok(new AskLiveDataRes()))
+        SocketCommands.Add<FetchAskLiveReq>(WSCommand.FETCH_ASK_LIVE, (s, _) =>
+            Team(s, team => team.Asks(s.PlayerId!), Reply.Ok(new AskLiveDataRes()))
         );
         SocketCommands.Add<HelpLiveReq>(WSCommand.HELP_LIVE, (s, r) => Team(s, team => team.Help(s.PlayerId!, r.rId)));
         SocketCommands.Add<FetchHelpedLiveReq>(WSCommand.FETCH_HELPED_LIVE, Helped);
@@ -155,8 +143,8 @@ static class LifeCommands
     static async Task<Reply> Helped(SocketSession session, FetchHelpedLiveReq r)
     {
         var helps = await session.Context.Teams.Helped(session.PlayerId!);
-        var helpers = (await session.Context.Profiles.Get(helps.Select(h => h.HelperId).Distinct())).ToDictionary(
-            p => p.id
+        var helpers = (await session.Context.Profiles.Get(helps.Select(h => h.HelperId).Distinct())).ToDictionary(p =>
+            p.id
         );
         return Reply.Ok(
             new HelpedLiveDataRes
@@ -194,17 +182,14 @@ static class BoardCommands
 {
     public static void Register()
     {
-        SocketCommands.Add<ReadLeaderboardReq>(
-            WSCommand.READ_LEADERBOARD,
-            (s, r) => s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key(r.cc)).Players(s.PlayerId!, r.cc)
+        SocketCommands.Add<ReadLeaderboardReq>(WSCommand.READ_LEADERBOARD, (s, r) =>
+            s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key(r.cc)).Players(s.PlayerId!, r.cc)
         );
-        SocketCommands.Add<ReadTopClanCountryReq>(
-            WSCommand.READ_TOP_CLAN,
-            (s, r) => s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key(r.cc)).Teams(r.cc)
+        SocketCommands.Add<ReadTopClanCountryReq>(WSCommand.READ_TOP_CLAN, (s, r) =>
+            s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key(r.cc)).Teams(r.cc)
         );
-        SocketCommands.Add<ReadTopWeeklyScoreReq>(
-            WSCommand.READ_TOP_WEEKLY_SCORE,
-            (s, r) => s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key("")).Weekly(s.PlayerId!, r.wk)
+        SocketCommands.Add<ReadTopWeeklyScoreReq>(WSCommand.READ_TOP_WEEKLY_SCORE, (s, r) =>
+            s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key("")).Weekly(s.PlayerId!, r.wk)
         );
     }
 }

@@ -1,7 +1,7 @@
 using System.Data.Common;
+using System.Threading.Channels;
 using Dapper;
 using Microsoft.Data.Sqlite;
-using System.Threading.Channels;
 using Npgsql;
 
 namespace Tavrick.Server.Store;
@@ -33,7 +33,10 @@ public sealed class Database
     /// writes in one transaction, every write in a savepoint of its own: a write is acknowledged once its batch
     /// has committed, and one that fails or rolls back leaves the others as they are.
     /// </summary>
-    readonly Channel<(Func<DbConnection, DbTransaction, Task<object?>> Work, TaskCompletionSource<object?> Done)>? writes;
+    readonly Channel<(
+        Func<DbConnection, DbTransaction, Task<object?>> Work,
+        TaskCompletionSource<object?> Done
+    )>? writes;
 
     /// <summary>Each open SQLite connection holds files; so many readers at once keep the node within its limit.</summary>
     readonly SemaphoreSlim? readers;
@@ -47,9 +50,10 @@ public sealed class Database
         if (kind == StoreKind.Sqlite)
         {
             readers = new SemaphoreSlim(MostReaders);
-            writes = Channel.CreateUnbounded<(Func<DbConnection, DbTransaction, Task<object?>>, TaskCompletionSource<object?>)>(
-                new UnboundedChannelOptions { SingleReader = true }
-            );
+            writes = Channel.CreateUnbounded<(
+                Func<DbConnection, DbTransaction, Task<object?>>,
+                TaskCompletionSource<object?>
+            )>(new UnboundedChannelOptions { SingleReader = true });
             _ = Task.Run(WriteLoop);
         }
     }
@@ -85,7 +89,8 @@ public sealed class Database
 
     async Task WriteLoop()
     {
-        var batch = new List<(Func<DbConnection, DbTransaction, Task<object?>> Work, TaskCompletionSource<object?> Done)>();
+        var batch =
+            new List<(Func<DbConnection, DbTransaction, Task<object?>> Work, TaskCompletionSource<object?> Done)>();
         var results = new List<(object? Result, Exception? Error)>();
         while (await writes!.Reader.WaitToReadAsync())
         {

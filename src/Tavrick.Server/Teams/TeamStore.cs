@@ -86,7 +86,17 @@ public sealed class TeamStore(Database database)
                     INSERT INTO teams (name, icon, description, open, required_level, country, created, leader_id)
                     VALUES (@n, @a, @des, @pub, @lv, @country, @now, @leader) RETURNING id
                     """,
-                    new { r.n, r.a, r.des, pub = r.pub ? 1 : 0, r.lv, country, now, leader },
+                    new
+                    {
+                        r.n,
+                        r.a,
+                        r.des,
+                        pub = r.pub ? 1 : 0,
+                        r.lv,
+                        country,
+                        now,
+                        leader,
+                    },
                     transaction
                 );
                 return await JoinTeam(connection, transaction, id, leader) ? id : throw new Rollback(0L);
@@ -99,7 +109,15 @@ public sealed class TeamStore(Database database)
             UPDATE teams SET name = @n, icon = @a, description = @des, open = @pub, required_level = @lv
             WHERE id = @id
             """,
-            new { id, r.n, r.a, r.des, pub = r.pub ? 1 : 0, r.lv }
+            new
+            {
+                id,
+                r.n,
+                r.a,
+                r.des,
+                pub = r.pub ? 1 : 0,
+                r.lv,
+            }
         );
 
     public Task Delete(long id) =>
@@ -174,8 +192,7 @@ public sealed class TeamStore(Database database)
             new { pattern = "%" + EscapeLike(text.ToLowerInvariant()) + "%", limit }
         );
 
-    public static string EscapeLike(string text) =>
-        text.Replace(@"\", @"\\").Replace("%", @"\%").Replace("_", @"\_");
+    public static string EscapeLike(string text) => text.Replace(@"\", @"\\").Replace("%", @"\%").Replace("_", @"\_");
 
     /// <summary>Open teams with a place that a player of the level may join, in a random order.</summary>
     public Task<List<TeamRow>> Suggest(int level, int limit) =>
@@ -184,7 +201,12 @@ public sealed class TeamStore(Database database)
             {Counted} WHERE t.required_level <= @level
             GROUP BY t.id HAVING COUNT(p.id) < @MaxMembers ORDER BY RANDOM() LIMIT @limit
             """,
-            new { level, limit, MaxMembers }
+            new
+            {
+                level,
+                limit,
+                MaxMembers,
+            }
         );
 
     /// <summary>The team board: by the cups of their members, then by members.</summary>
@@ -215,7 +237,13 @@ public sealed class TeamStore(Database database)
             INSERT INTO join_requests (id, team_id, player_id, created) VALUES (@id, @teamId, @playerId, @now)
             ON CONFLICT (team_id, player_id) DO NOTHING
             """,
-            new { id, teamId, playerId, now }
+            new
+            {
+                id,
+                teamId,
+                playerId,
+                now,
+            }
         );
         return id;
     }
@@ -273,7 +301,14 @@ public sealed class TeamStore(Database database)
             INSERT INTO life_asks (id, team_id, player_id, size, given, created, open)
             VALUES (@id, @teamId, @playerId, @size, 0, @now, 1)
             """,
-            new { id, teamId, playerId, size, now }
+            new
+            {
+                id,
+                teamId,
+                playerId,
+                size,
+                now,
+            }
         );
         return id;
     }
@@ -299,7 +334,14 @@ public sealed class TeamStore(Database database)
                     INSERT INTO life_helps (id, ask_id, helper_id, receiver_id, created, claimed)
                     VALUES (@id, @askId, @helperId, @receiverId, @now, 0) ON CONFLICT (ask_id, helper_id) DO NOTHING
                     """,
-                    new { id = Accounts.Secrets.NewId(), askId = ask.id, helperId, receiverId = ask.player_id, now },
+                    new
+                    {
+                        id = Accounts.Secrets.NewId(),
+                        askId = ask.id,
+                        helperId,
+                        receiverId = ask.player_id,
+                        now,
+                    },
                     transaction
                 );
                 var counted =

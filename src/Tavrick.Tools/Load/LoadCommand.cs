@@ -40,7 +40,10 @@ sealed class LoadCommand : AsyncCommand<LoadCommand.Settings>
         [CommandOption("--pin <CPUS>"), Description("Runs the scratch server on these processors only (taskset)")]
         public string? Pin { get; init; }
 
-        [CommandOption("--kill-at <S>"), Description("Kills the scratch server that many seconds in, and starts it again")]
+        [
+            CommandOption("--kill-at <S>"),
+            Description("Kills the scratch server that many seconds in, and starts it again")
+        ]
         public int? KillAt { get; init; }
 
         public override ValidationResult Validate()
@@ -48,7 +51,9 @@ sealed class LoadCommand : AsyncCommand<LoadCommand.Settings>
             if (Clients < 1 || Seconds < 1)
                 return ValidationResult.Error("--clients and --seconds must both be at least 1.");
             if (Server != null && !Uri.TryCreate(Server, UriKind.Absolute, out _))
-                return ValidationResult.Error($"--server takes an address such as http://127.0.0.1:7350, not {Server}.");
+                return ValidationResult.Error(
+                    $"--server takes an address such as http://127.0.0.1:7350, not {Server}."
+                );
             if (Server != null && (Pin != null || KillAt != null))
                 return ValidationResult.Error("--pin and --kill-at are for the scratch server, not for --server.");
             if (KillAt is { } at && (at < 1 || at >= Seconds))

@@ -277,7 +277,13 @@ sealed class LoadRun(LoadCommand.Settings settings)
                             return;
                         }
                     }
-                    catch (Exception e) when (e is HttpRequestException or WebSocketException or InvalidOperationException or TaskCanceledException)
+                    catch (Exception e)
+                        when (e
+                                is HttpRequestException
+                                    or WebSocketException
+                                    or InvalidOperationException
+                                    or TaskCanceledException
+                        )
                     {
                         // Not up yet.
                     }
@@ -313,7 +319,12 @@ sealed class LoadRun(LoadCommand.Settings settings)
             try
             {
                 waiting.Enqueue((Stopwatch.GetTimestamp(), pending));
-                await ws.SendAsync(Encoding.UTF8.GetBytes(Wire.ToJson(request)), WebSocketMessageType.Text, true, default);
+                await ws.SendAsync(
+                    Encoding.UTF8.GetBytes(Wire.ToJson(request)),
+                    WebSocketMessageType.Text,
+                    true,
+                    default
+                );
             }
             finally
             {
@@ -353,7 +364,10 @@ sealed class LoadRun(LoadCommand.Settings settings)
                             run.chat.Add(long.Parse(text.AsSpan(at, text.IndexOf('"', at) - at)));
                         continue;
                     }
-                    if (text.StartsWith(LogoutPrefix, StringComparison.Ordinal) || text.StartsWith(JoinPrefix, StringComparison.Ordinal))
+                    if (
+                        text.StartsWith(LogoutPrefix, StringComparison.Ordinal)
+                        || text.StartsWith(JoinPrefix, StringComparison.Ordinal)
+                    )
                         continue;
                     if (waiting.TryDequeue(out var head))
                     {
@@ -397,7 +411,9 @@ sealed class LoadRun(LoadCommand.Settings settings)
             get
             {
                 var sorted = values.Order().ToArray();
-                return sorted.Length == 0 ? 0 : Math.Round(sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], 2);
+                return sorted.Length == 0
+                    ? 0
+                    : Math.Round(sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], 2);
             }
         }
     }

@@ -20,7 +20,14 @@ sealed class ScratchServer : IAsyncDisposable
     public int Pid => process?.Id ?? 0;
 
     static string Program =>
-        Path.Combine(Path.GetDirectoryName(ContentFiles.Root)!, "artifacts", "bin", "Tavrick.Server", "release", "Tavrick.Server.dll");
+        Path.Combine(
+            Path.GetDirectoryName(ContentFiles.Root)!,
+            "artifacts",
+            "bin",
+            "Tavrick.Server",
+            "release",
+            "Tavrick.Server.dll"
+        );
 
     public async Task Start()
     {
@@ -36,14 +43,29 @@ sealed class ScratchServer : IAsyncDisposable
             start.ArgumentList.Add(pin);
             start.ArgumentList.Add("dotnet");
         }
-        foreach (var arg in (string[])
-            [Program, "--data", folder, "--listen", $"127.0.0.1:{port}", "--content", ContentFiles.Root,
-             "--parent-pid", Environment.ProcessId.ToString()])
+        foreach (
+            var arg in (string[])
+                [
+                    Program,
+                    "--data",
+                    folder,
+                    "--listen",
+                    $"127.0.0.1:{port}",
+                    "--content",
+                    ContentFiles.Root,
+                    "--parent-pid",
+                    Environment.ProcessId.ToString(),
+                ]
+        )
         {
             start.ArgumentList.Add(arg);
         }
         process = Process.Start(start)!;
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) Console.Error.WriteLine(e.Data); };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+                Console.Error.WriteLine(e.Data);
+        };
         process.BeginErrorReadLine();
         while (await process.StandardOutput.ReadLineAsync() is { } line)
         {

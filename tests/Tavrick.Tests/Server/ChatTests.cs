@@ -26,7 +26,10 @@ public sealed class ChatTests
         var after = await bo.Ask<SubcribeChatRes>(new SubcribeChatReq(ChatChannel.Global));
         Assert.Equal("Anyone for the race?", after.d.arr[0].t);
         // A follower of the country room gets only that room's message.
-        Assert.Equal(("Hello country", 1), ((NewPublicMessageRes)await ada.NextPush()) is var own ? (own.d.t, own.d.ty) : default);
+        Assert.Equal(
+            ("Hello country", 1),
+            ((NewPublicMessageRes)await ada.NextPush()) is var own ? (own.d.t, own.d.ty) : default
+        );
         Assert.False(await ada.Pushed(TimeSpan.FromMilliseconds(300)));
     }
 }
@@ -59,7 +62,10 @@ public sealed class BoardTests
         );
         var first = await server.Post<EventResponse>(new ReadEventRequest(eventId, player.Id), token);
         Assert.Equal((0, 40, 0), (first.status, first.data.Items.Count, first.data.rk));
-        Assert.Equal(0, (await server.Post<HttpResponseBase>(new PushEventRequest(eventId, player.Id, 500), token)).status);
+        Assert.Equal(
+            0,
+            (await server.Post<HttpResponseBase>(new PushEventRequest(eventId, player.Id, 500), token)).status
+        );
         var board = await server.Post<EventResponse>(new ReadEventRequest(eventId, player.Id), token);
         Assert.Equal((41, 1, 500), (board.data.Items.Count, board.data.rk, board.data.sc));
         Assert.Equal(player.Id, board.data.Items[0].id);

@@ -39,7 +39,13 @@ public sealed class SignInTests
         Assert.Equal(7, (await socket.Ask(new LoginReq(bo.id, "", 0, ada.token, "se"))).s);
         // The login goes with the next requests at once; the server reads them only once it has answered it.
         var login = socket.Send(Wire.ToJson(new LoginReq(ada.id, "Ada", 0, ada.token, "se")));
-        RequestBase[] burst = [new PingReq(), new SaveGameReq("{\"level\":3}"), new LoadGameReq(), new ReadProfileReq("")];
+        RequestBase[] burst =
+        [
+            new PingReq(),
+            new SaveGameReq("{\"level\":3}"),
+            new LoadGameReq(),
+            new ReadProfileReq(""),
+        ];
         await login;
         foreach (var request in burst)
         {

@@ -21,7 +21,10 @@ public sealed class TeamTests
         Assert.Equal(8, (await asker.Ask(new ApproveRejectJoinReq(request.rId, 1))).s);
         Assert.Equal(0, (await leader.Ask(new ApproveRejectJoinReq(request.rId, 1))).s);
         var members = (await asker.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.mb;
-        Assert.Equal([(leader.Id, 1, true), (asker.Id, 0, true)], members.Select(m => (m.k, m.mT, m.ol)).OrderBy(m => m.mT == 0));
+        Assert.Equal(
+            [(leader.Id, 1, true), (asker.Id, 0, true)],
+            members.Select(m => (m.k, m.mT, m.ol)).OrderBy(m => m.mT == 0)
+        );
 
         Assert.Equal(8, (await asker.Ask(new KickMemberReq(leader.Id))).s);
         Assert.Equal(4, (await leader.Ask(new DeleteClanReq())).s);
@@ -55,7 +58,11 @@ public sealed class TeamTests
     public async Task A_mate_gives_one_life_an_ask_and_the_asker_takes_it_once()
     {
         await using var server = await TestServer.Start(null, "--no-seed");
-        var (asker, mate, stranger) = (await server.SignIn("Ada"), await server.SignIn("Bo"), await server.SignIn("Cy"));
+        var (asker, mate, stranger) = (
+            await server.SignIn("Ada"),
+            await server.SignIn("Bo"),
+            await server.SignIn("Cy")
+        );
         Assert.Equal(0, (await asker.Ask(new CreateClanReq("Spark Plugs", 1, "", true, 0))).s);
         var team = (await asker.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
         Assert.Equal(0, (await mate.Ask(new AskJoinClanReq(team))).s);

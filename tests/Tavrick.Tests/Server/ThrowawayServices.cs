@@ -48,8 +48,16 @@ public sealed class ThrowawayServices : IAsyncDisposable
             {
                 ArgumentList =
                 {
-                    "--port", RedisPort.ToString(), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no",
-                    "--dir", folder,
+                    "--port",
+                    RedisPort.ToString(),
+                    "--bind",
+                    "127.0.0.1",
+                    "--save",
+                    "",
+                    "--appendonly",
+                    "no",
+                    "--dir",
+                    folder,
                 },
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
@@ -74,14 +82,31 @@ public sealed class ThrowawayServices : IAsyncDisposable
         await AsOwner(Path.Combine(bin, "initdb"), "-D", pgData, "-U", "tavrick", "-A", "trust", "--no-sync");
         await AsOwner(
             pgCtl,
-            "-D", pgData, "-w", "-l", Path.Combine(folder, "postgres.log"), "-o",
-            $"-p {PostgresPort} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off", "start"
+            "-D",
+            pgData,
+            "-w",
+            "-l",
+            Path.Combine(folder, "postgres.log"),
+            "-o",
+            $"-p {PostgresPort} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off",
+            "start"
         );
-        await AsOwner(Path.Combine(bin, "createdb"), "-h", "127.0.0.1", "-p", PostgresPort.ToString(), "-U", "tavrick", "tavrick");
+        await AsOwner(
+            Path.Combine(bin, "createdb"),
+            "-h",
+            "127.0.0.1",
+            "-p",
+            PostgresPort.ToString(),
+            "-U",
+            "tavrick",
+            "tavrick"
+        );
     }
 
     Task AsOwner(string program, params string[] args) =>
-        Environment.UserName == "root" ? Run("runuser", ["-u", "postgres", "--", program, .. args]) : Run(program, args);
+        Environment.UserName == "root"
+            ? Run("runuser", ["-u", "postgres", "--", program, .. args])
+            : Run(program, args);
 
     static async Task Run(string program, params string[] args)
     {
