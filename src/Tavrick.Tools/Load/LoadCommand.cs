@@ -15,9 +15,13 @@ sealed class LoadCommand : AsyncCommand<LoadCommand.Settings>
         if (settings.Json != null)
             await File.WriteAllTextAsync(settings.Json, text + "\n", cancel);
         Console.WriteLine(text);
-        if (result.failed > 0 || result.lostRecords > 0)
+        var missing = settings.KillAt != null ? result.clients - result.signedInAgain : 0;
+        if (result.failed > 0 || result.lostRecords > 0 || missing > 0 || result.serverErrors > 0)
         {
-            AnsiConsole.MarkupLine($"[red]{result.failed} requests failed, {result.lostRecords} records lost.[/]");
+            AnsiConsole.MarkupLine(
+                $"[red]{result.failed} requests failed, {result.lostRecords} records lost, {missing} players did not "
+                    + $"sign in again, {result.serverErrors} errors in the server's log.[/]"
+            );
             return ExitCode.Failed;
         }
         return ExitCode.Success;

@@ -98,8 +98,16 @@ sealed class LoadRun(LoadCommand.Settings settings)
                     await scratch.Kill();
                     var killed = Stopwatch.StartNew();
                     await scratch.Start();
-                    await Task.WhenAll(clients.Select(c => c.Back));
-                    back = killed.Elapsed.TotalSeconds;
+                    try
+                    {
+                        await Task.WhenAll(clients.Select(c => c.Back))
+                            .WaitAsync(TimeSpan.FromSeconds(settings.Seconds + 60), cancel);
+                        back = killed.Elapsed.TotalSeconds;
+                    }
+                    catch (TimeoutException)
+                    {
+                        // Some never came back: the count of those that did says so.
+                    }
                 },
                 cancel
             );
@@ -250,6 +258,10 @@ sealed class LoadRun(LoadCommand.Settings settings)
                 else if (wait > TimeSpan.Zero)
                     break;
             }
+            // A client whose server went away after its last turn signs in again all the same, so that its last
+            // record is checked.
+            if (!Connected && !cancel.IsCancellationRequested)
+                await Reconnect(end);
         }
 
         /// <summary>Signs in again with the token, as the game does, and checks that the last saved record is there.</summary>
