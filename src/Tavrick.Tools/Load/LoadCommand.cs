@@ -60,8 +60,11 @@ sealed class LoadCommand : AsyncCommand<LoadCommand.Settings>
                 );
             if (Server != null && (Pin != null || KillAt != null))
                 return ValidationResult.Error("--pin and --kill-at are for the scratch server, not for --server.");
-            if (KillAt is { } at && (at < 1 || at >= Seconds))
-                return ValidationResult.Error("--kill-at must lie within --seconds.");
+            // Every player takes a turn after the kill, in which it finds the server gone and signs in again.
+            if (KillAt is { } at && (at < 1 || at > Seconds - LoadRun.CycleSeconds - 1))
+                return ValidationResult.Error(
+                    $"--kill-at must lie at least {LoadRun.CycleSeconds + 1} s before the end of --seconds."
+                );
             return ValidationResult.Success();
         }
     }

@@ -39,7 +39,8 @@ sealed class LoadRun(LoadCommand.Settings settings)
 {
     public const int RoomSize = 50;
     public const int RecordBytes = 20 << 10;
-    static readonly TimeSpan Cycle = TimeSpan.FromSeconds(10);
+    public const int CycleSeconds = 10;
+    static readonly TimeSpan Cycle = TimeSpan.FromSeconds(CycleSeconds);
     const int Concurrency = 256;
 
     readonly Latencies signIns = new();
