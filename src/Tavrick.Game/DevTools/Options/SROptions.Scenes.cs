@@ -11,6 +11,9 @@ public sealed partial class SROptions
     public void GatheringSample() => TestSceneList.Open(DevTools.GatheringSample.SceneName);
 
     [Category(ScenesPage)]
+    public void RandomCar() => TestSceneList.Open(TestRandomCar.SceneName);
+
+    [Category(ScenesPage)]
     public void Parallax() => TestSceneList.Open(UIParallaxManagerExample.SceneName);
 
     [Category(ScenesPage)]

@@ -8,6 +8,7 @@ public static class TestSceneList
     [
         (TestConnection.SceneName, "scene-connection"),
         (GatheringSample.SceneName, "scene-gathering"),
+        (TestRandomCar.SceneName, "scene-random-car"),
         (UIParallaxManagerExample.SceneName, "scene-parallax"),
         (ItemIDSpriteTest.SceneName, "scene-item-sprites"),
         (AssetManager.SceneName, "scene-asset-manager"),

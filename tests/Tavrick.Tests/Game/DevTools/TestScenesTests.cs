@@ -159,6 +159,20 @@ public class TestScenesTests
     }
 
     [Fact]
+    public void The_random_car_scene_dresses_a_race_ready_car_as_for_a_race()
+    {
+        using var game = Open(
+            () => SROptions.Current.RandomCar(),
+            () => Scenes.Find<TestRandomCar>()?.currentCar is not null
+        );
+        game.Run(1);
+        var car = Scenes.Find<TestRandomCar>()!.currentCar!;
+        Assert.True(CarConfigManager.Instance.IsReadyCar(car.id));
+        Assert.True(car.controlObj.ActiveInHierarchy);
+        Assert.NotEmpty(car.Node.Require<CarController>().Grp_BodyPlusBlobShadow.GetAllInChildren<MeshRenderer>());
+    }
+
+    [Fact]
     public void The_asset_scene_makes_its_object_at_the_origin_and_greets()
     {
         using var game = Open(
