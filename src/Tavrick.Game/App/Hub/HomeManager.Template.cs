@@ -106,6 +106,9 @@ public sealed partial class HomeManager
                     EnergyWarInfo.Create(ShowEnergyWar),
                     SurvivalBattleInfo.Create(ShowLavaQuest).With(new TutItem(TutUI.SurvivalBattleIcon)),
                     AmbrosaLeagueInfo.Create(),
+                    LuckySpinInfo.Create(),
+                    MagicCauldronInfo.Create(),
+                    DukeFortuneInfo.Create(),
                 ],
                 right:
                 [

@@ -49,6 +49,31 @@ public static class EventRegistry
                 startPopup = () => PopupManager.Create<DroneRisePopup>(),
             }
         );
+        Register(
+            new(LuckySpinStatus.Instance, typeof(LuckySpinInfo), LiveOpsID.Lucky_Spin)
+            {
+                unlockPriority = 406,
+                startPopup = () => PopupManager.Create<LuckySpinStartPopup>(),
+            }
+        );
+        Register(
+            new(MagicCauldronStatus.Instance, typeof(MagicCauldronInfo), LiveOpsID.Magic_Cauldron)
+            {
+                unlockPriority = 408,
+                startPriority = 406,
+                joinPriority = 500,
+                startPopup = () => PopupManager.Create<MagicCauldronStartPopup>(),
+                joinPopup = () => PopupManager.Create<MagicCauldronStartPopup>(),
+            }
+        );
+        Register(
+            new(DukeFortuneStatus.Instance, typeof(DukeFortuneInfo), LiveOpsID.Duke_Fortune)
+            {
+                unlockPriority = 409,
+                startPriority = 407,
+                startPopup = () => PopupManager.Create<DukeFortuneStartPopup>(),
+            }
+        );
         // The train journey is not offered to players; a developer starts it from the console.
         if (Runtime.Dev)
             Register(

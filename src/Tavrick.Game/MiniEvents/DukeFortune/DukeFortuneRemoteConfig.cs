@@ -1,3 +1,0 @@
-namespace Tavrick.Game.MiniEvents;
-
-public sealed class DukeFortuneRemoteConfig;

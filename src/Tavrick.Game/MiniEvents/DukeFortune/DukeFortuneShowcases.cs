@@ -1,0 +1,71 @@
+namespace Tavrick.Game.MiniEvents;
+
+/// <summary>The slot machine's screens, on a profile that has reached the event.</summary>
+public static class DukeFortuneShowcases
+{
+    const int Level = 120;
+
+    /// <summary>Opens the home screen with a run of the event open and not yet joined.</summary>
+    public static IEnumerator Started()
+    {
+        yield return HomeShowcases.OpenHome(level: Level);
+        var status = DukeFortuneStatus.Instance;
+        status.UnlockShowed = status.IsAssetReady = true;
+        status.StartEvent(LiveOpsID.Duke_Fortune, AsynDateTime.GoogleNow.AddHours(52));
+    }
+
+    /// <summary>The player is in the run, at a stage, with tokens to spin and the tutorial behind.</summary>
+    public static IEnumerator Joined(int stage, int tokens = 240)
+    {
+        yield return Started();
+        var status = DukeFortuneStatus.Instance;
+        status.JoinEvent();
+        (status.showTutFirstTime, status.isGotFirstTriple) = (true, true);
+        status.currentStage = stage;
+        status.SetData();
+        status.createStageList();
+        status.acquiredNumber = status.numberRequired * 2 / 5;
+        status.tokenNum = tokens;
+        status.tokenMultiplier = DukeMultiplier.X5;
+        status.winNum = 2;
+        status.preResult = [DukeSpinItem.Duke, DukeSpinItem.BoneBowl, DukeSpinItem.Duke];
+        status.Save();
+    }
+
+    [Showcase("duke-fortune")]
+    static IEnumerator Machine()
+    {
+        yield return Joined(stage: 4);
+        DukeFortunePopup.Instance.ShowPopup();
+    }
+
+    [Showcase("duke-fortune-free")]
+    static IEnumerator Free()
+    {
+        yield return Joined(stage: 9);
+        DukeFortuneStatus.Instance.freeCount = 3;
+        DukeFortunePopup.Instance.ShowPopup();
+    }
+
+    [Showcase("duke-fortune-triplet")]
+    static IEnumerator Triplet()
+    {
+        yield return Joined(stage: 2);
+        var popup = DukeFortunePopup.Instance;
+        popup.ShowPopup();
+        yield return Wait.Until(() => popup.DoneShow);
+        popup.tripletEffect.ShowEffect(DukeSpinItem.Duke, () => { });
+        yield return Wait.Seconds(0.4f);
+    }
+
+    [Showcase("duke-fortune-ended")]
+    static IEnumerator Ended()
+    {
+        yield return Joined(stage: 0);
+        var status = DukeFortuneStatus.Instance;
+        status.currentStage = status.StageCount;
+        status.SetData();
+        status.createStageList();
+        DukeFortunePopup.Instance.ShowPopup();
+    }
+}
