@@ -41,9 +41,10 @@ public sealed partial class DukeFortunePopup
                     .Width(960)
                     .At(Anchor.Center, 0, -420),
                 DukeMultiplyer.Create().At(Anchor.Center, 240, -300).As(out popup.multiplier),
-                spinButton.Docked(Anchor.Bottom, 0, 170),
+                // The spin button stays above the blocker, for a tap to stop auto-spin.
                 Kit.Layer("PreventClick").With(new Image { Color = Color.Rgb(0, 0) }).Inactive().As(out popup.preventClick),
                 Kit.Layer("PreventClickMultiple").Inactive().As(out popup.preventClickMultiple),
+                spinButton.Docked(Anchor.Bottom, 0, 170),
                 DukeBoneTripletEffect.Create(popup, spinButton).As(out popup.tripletEffect),
                 DukeFortuneTutorialHandler.Create(popup).As(out popup.tutHandler),
             ];
@@ -92,10 +93,7 @@ public sealed partial class DukeFortunePopup
         hold.animBtnSpin = new Animator().Add(press, release, held);
         hold.btnState = btnState = new ObjectChange { objs = [normal, auto, free] };
         holdButton = hold;
-        return Kit.Box(640, 220, button.At(Anchor.Center), ring)
-            .Named("SpinArea")
-            .With(hold.animBtnSpin)
-            .With(hold.btnState)
-            .With(hold);
+        button.With(hold.animBtnSpin).With(hold.btnState).With(hold);
+        return Kit.Box(640, 220, button.At(Anchor.Center), ring).Named("SpinArea");
     }
 }

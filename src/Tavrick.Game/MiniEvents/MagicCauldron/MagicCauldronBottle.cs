@@ -94,6 +94,7 @@ public sealed class MagicCauldronBottle : Component
                 Kit.Icon("ui/arrow-down", 64).At(Anchor.Top, 0, 40).Named("Arrow").Inactive()
             )
             .Named(name)
+            .CatchingPointer()
             .With(new Button());
         bottle.bottles = [.. looks];
         bottle.vfxColor = [.. glows];

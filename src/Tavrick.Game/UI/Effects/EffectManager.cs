@@ -96,6 +96,9 @@ public sealed partial class EffectManager : Singleton<EffectManager>
     /// <summary>Presses a node in and lets it spring back. A press that is still running ends first.</summary>
     public void PlayClickEffect(Node go, bool withParticle, Node? particlePos = null)
     {
+        // A flight can land after its icon has gone with the scene.
+        if (!go)
+            return;
         if (withParticle)
             PlayParticle(particlePos.OrNull() ?? go, asSibling: false);
         Tween.KillAll(new Press(go), complete: true);

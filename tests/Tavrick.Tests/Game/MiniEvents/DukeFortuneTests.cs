@@ -1,0 +1,219 @@
+using EventState = Tavrick.Game.LiveOps.EventStatus.EventState;
+
+namespace Tavrick.Tests;
+
+public class DukeFortuneTests
+{
+    static DukeFortuneStatus Duke => DukeFortuneStatus.Instance;
+
+    static ScratchGame Joined(int stage = 0, int tokens = 240)
+    {
+        var game = ScratchGame.Start();
+        game.Run(DukeFortuneShowcases.Joined(stage, tokens));
+        return game;
+    }
+
+    static DukeFortunePopup Open(ScratchGame game)
+    {
+        DukeFortunePopup.Instance.ShowPopup();
+        game.WaitFor(PopupID.DukeFortunePopup);
+        game.Run(0.5f);
+        return DukeFortunePopup.Instance;
+    }
+
+    [Theory]
+    [InlineData("W W W", 1 + 5 + 10)]
+    [InlineData("W L W", 1 + 1)]
+    [InlineData("W W L W W W", 1 + 5 + 1 + 5 + 10)]
+    public void Won_levels_pay_tokens_by_the_streak_and_a_loss_starts_it_again(string road, int tokens)
+    {
+        using var game = Joined(tokens: 0);
+        Duke.winNum = 0;
+        foreach (var step in road.Split(' '))
+        {
+            if (step == "W")
+                Duke.OnWinLevel(1);
+            else
+                Duke.OnLoseLevel();
+        }
+        Assert.Equal(tokens, Duke.tokenNum);
+        Duke.OnWinLevel(2);
+        Assert.True(Duke.tokenNum - tokens is 2 or 10 or 20);
+    }
+
+    [Theory]
+    [InlineData(DukeMultiplier.X1, 5)]
+    [InlineData(DukeMultiplier.X5, 1)]
+    public void A_new_player_lands_a_bone_triplet_once_the_first_bets_add_up_to_five(DukeMultiplier bet, int spin)
+    {
+        using var game = Joined();
+        (Duke.isGotFirstTriple, Duke.FiveSpinFirst, Duke.tripletAfter) = (false, 5, 100);
+        Duke.tokenMultiplier = bet;
+        Duke.currentStage = 0;
+        for (int i = 1; i < spin; i++)
+            Assert.False(Duke.isGotFirstTriple);
+        List<DukeSpinItem> result = [];
+        for (int i = 0; i < spin; i++)
+            result = Duke.GetTargets();
+        Assert.True(Duke.isGotFirstTriple);
+        Assert.Single(result.Distinct());
+        Assert.Contains(result[0], new[] { DukeSpinItem.Bone, DukeSpinItem.BoneBowl, DukeSpinItem.Duke });
+        // The guarantee is spent, and past stage 0 only a bet of five would have earned it.
+        Duke.isGotFirstTriple = false;
+        (Duke.FiveSpinFirst, Duke.currentStage, Duke.tokenMultiplier) = (0, 2, DukeMultiplier.X10);
+        Duke.GetTargets();
+        Assert.False(Duke.isGotFirstTriple);
+    }
+
+    [Fact]
+    public void A_scripted_result_holds_and_leaves_the_schedule_and_the_budget_alone()
+    {
+        using var game = Joined();
+        (Duke.FiveSpinFirst, Duke.tripletAfter) = (3, 4);
+        Duke.SetPreTargets([DukeSpinItem.Bone, DukeSpinItem.BoneBowl, DukeSpinItem.Duke]);
+        for (int i = 0; i < 3; i++)
+            Assert.Equal([DukeSpinItem.Bone, DukeSpinItem.BoneBowl, DukeSpinItem.Duke], Duke.GetTargets());
+        Assert.Equal((3, 4), (Duke.FiveSpinFirst, Duke.tripletAfter));
+        Duke.ClearPreTargets();
+        Duke.tripletAfter = 0;
+        Assert.Single(Duke.GetTargets().Distinct());
+    }
+
+    [Theory]
+    [InlineData(DukeMultiplier.X5, "Duke Bone Gold", 30, 0)]
+    [InlineData(DukeMultiplier.X20, "Duke Duke Duke", 2000, 0)]
+    [InlineData(DukeMultiplier.X5, "Gold Gold Gold", 0, 50)]
+    [InlineData(DukeMultiplier.X1, "FreeSpin FreeSpin FreeSpin", 0, 0)]
+    public void A_result_is_settled_when_the_spin_starts(DukeMultiplier bet, string result, int bones, int coins)
+    {
+        using var game = Joined(stage: 0, tokens: 100);
+        Duke.dataSet = [new() { milestone = 100000 }];
+        Duke.SetData();
+        var popup = Open(game);
+        int coinsBefore = PlayerStatus.Instance.coinNum;
+        Duke.acquiredNumtmp = 0;
+        var targets = result.Split(' ').Select(Enum.Parse<DukeSpinItem>).ToList();
+        popup.GetTmpItem(targets, DukeBets.Tokens(bet));
+        Assert.Equal(
+            (bones, coins, targets[0] == DukeSpinItem.FreeSpin && targets.Distinct().Count() == 1 ? 3 : 0),
+            (Duke.acquiredNumtmp, PlayerStatus.Instance.coinNum - coinsBefore, Duke.freecounttmp)
+        );
+    }
+
+    [Fact]
+    public void Bones_that_fill_two_stages_pay_both_prizes_once_and_carry_the_rest()
+    {
+        using var game = Joined(stage: 0, tokens: 100);
+        Duke.dataSet = [new() { milestone = 100 }, new() { milestone = 200 }, new() { milestone = 200 }];
+        Duke.SetData();
+        Duke.createStageList();
+        Duke.acquiredNumber = 90;
+        var popup = Open(game);
+        int coins = PlayerStatus.Instance.coinNum;
+        Duke.acquiredNumtmp = 350;
+        popup.CheckProgressToGetPrize();
+        Assert.Equal(2, popup.numStageIncrease);
+        popup.CheckProgressToGetPrize();
+        Assert.Equal(
+            DukeFortuneConfig.Instance.GetPrize(0).Amount(PrizeID.Coin) + DukeFortuneConfig.Instance.GetPrize(1).Amount(PrizeID.Coin),
+            PlayerStatus.Instance.coinNum - coins
+        );
+        // The panel moves the pending bones into the stages: 90 + 350 = 100 + 200 + 140.
+        popup.prizeInfo.ExistAquiredTmp(Duke);
+        Assert.Equal((2, 140), (Duke.currentStage, Duke.AcquiredNumber));
+    }
+
+    [Fact]
+    public void A_tap_spins_the_reels_onto_the_settled_result_and_the_bones_fill_the_bar()
+    {
+        using var game = Joined(stage: 10, tokens: 50);
+        var popup = Open(game);
+        Duke.tokenMultiplier = DukeMultiplier.X1;
+        popup.RefreshData();
+        Duke.SetPreTargets([DukeSpinItem.Duke, DukeSpinItem.Bone, DukeSpinItem.Duke]);
+        int progress = Duke.AcquiredNumber;
+        game.Click("Spin");
+        Assert.Equal(49, Duke.tokenNum);
+        Assert.Equal([DukeSpinItem.Duke, DukeSpinItem.Bone, DukeSpinItem.Duke], Duke.preResult);
+        game.RunUntil(() => !popup.IsSpinning, seconds: 15);
+        Assert.Equal(
+            [DukeSpinItem.Duke, DukeSpinItem.Bone, DukeSpinItem.Duke],
+            popup.slotMachine.slots.Select(reel => (DukeSpinItem)reel.CenteredPanel)
+        );
+        Assert.Equal((progress + 11, 0, 0), (Duke.AcquiredNumber, Duke.acquiredNumtmp, Duke.acquiredPlayProgress));
+
+        // The bet button goes round, and a hold of three seconds spins by itself until a tap.
+        game.Click("Bet");
+        Assert.Equal(DukeMultiplier.X5, Duke.tokenMultiplier);
+        Duke.ClearPreTargets();
+        var spin = game.PositionOf(popup.holdButton.Node);
+        game.Press(spin);
+        game.Run(1.5f);
+        Assert.True(popup.holdButton.progressImage.Node.ActiveSelf);
+        game.Run(1.7f);
+        game.Release();
+        Assert.True(popup.AutoSpinning);
+        // Each spin stores a new result; count them for a while.
+        int spins = 0;
+        var last = Duke.preResult;
+        for (int frame = 0; frame < 60 * 10; frame++)
+        {
+            game.Step();
+            if (!ReferenceEquals(last, Duke.preResult))
+                (spins, last) = (spins + 1, Duke.preResult);
+        }
+        Assert.True(spins >= 2, $"{spins} spins");
+        game.Click("Spin");
+        Assert.False(popup.AutoSpinning);
+    }
+
+    [Fact]
+    public void Auto_spin_lowers_the_bet_when_tokens_run_short_and_stops_at_none()
+    {
+        using var game = Joined(stage: 1, tokens: 30);
+        var popup = Open(game);
+        Duke.tokenMultiplier = DukeMultiplier.X50;
+        Duke.SetPreTargets([DukeSpinItem.Gold, DukeSpinItem.FreeSpin, DukeSpinItem.Gold]);
+        popup.RefreshData();
+        popup.OnAutoSpin();
+        game.RunUntil(() => !popup.AutoSpinning, seconds: 120);
+        // 30 tokens at fifty: twenty, then ten, then none.
+        Assert.Equal((0, DukeMultiplier.X10), (Duke.tokenNum, Duke.tokenMultiplier));
+        Assert.Contains(game.Texts, text => text.Contains("No tokens left"));
+    }
+
+    [Fact]
+    public void A_cloud_read_keeps_pushes_blocked_only_while_it_reads_and_maps_an_unknown_bet_to_one()
+    {
+        using var game = Joined();
+        ServerDataSave.ServerData = new ServerData();
+        var section = ServerDataSave.ServerData.dfD;
+        Duke.WriteServerData(section);
+        (section.tN, section.mN, section.sN, section.pg) = (33, 7, 2, 5);
+        section.pRL = [1, 2, 4];
+        Duke.ReadServer();
+        Assert.Equal((33, DukeMultiplier.X1, 2), (Duke.tokenNum, Duke.tokenMultiplier, Duke.currentStage));
+        Assert.Empty(ServerDataSave.blockList);
+
+        section.pRL = [1, 99];
+        Duke.preResult = [];
+        Duke.ReadServer();
+        Assert.Empty(ServerDataSave.blockList);
+        ServerDataSave.ServerData = null;
+    }
+
+    [Fact]
+    public void A_remote_prize_list_shorter_than_the_ladder_is_reported_and_the_built_in_one_used()
+    {
+        const string Short = """{"DukeFortuneRemoteConfig":{"p":[{"c":[0],"a":[7]}]}}""";
+        using var game = ScratchGame.Start(
+            new() { BeforeBoot = () => DataFolder.WriteText(LocalRemoteConfig.OverrideFile, Short) }
+        );
+        game.ExpectError("DukeFortuneRemoteConfig has 1 prizes for 30 stages");
+        game.RunUntil(() => FirebaseRemote.IsFetchSuccess);
+        Assert.Equal(30, DataSetter.Instance.DukeFortuneData.Count);
+        Assert.Same(DukeFortuneConfig.Instance.config.prizes[29], DukeFortuneConfig.Instance.GetPrize(29));
+        Assert.Equal(30, DukeFortuneConfig.Instance.GetPrizes().Count);
+        Assert.Single(game.ExpectedErrors);
+    }
+}
