@@ -3,25 +3,17 @@ using Newtonsoft.Json;
 namespace Tavrick.Game.MiniEvents;
 
 /// <summary>The prize of one stage of the slot machine's ladder.</summary>
-public sealed class DukeFortunePrize
+public sealed class DukeFortunePrize : StagePrize
 {
-    [JsonProperty("c")]
-    public List<PrizeID> prizeIDs = [];
-
-    [JsonProperty("a")]
-    public List<int> prizeNums = [];
-
     public DukeFortunePrize() { }
 
-    public DukeFortunePrize(params (PrizeID id, int number)[] goods) =>
-        (prizeIDs, prizeNums) = ([.. goods.Select(good => good.id)], [.. goods.Select(good => good.number)]);
+    public DukeFortunePrize(params (PrizeID id, int number)[] goods) => Fill(goods);
 
     /// <summary>The goods other than coins.</summary>
     [JsonIgnore]
     public int itemCount => prizeIDs.Count(id => id != PrizeID.Coin);
 
-    [JsonIgnore]
-    public PrizeID ChestID =>
+    public override PrizeID ChestID =>
         itemCount switch
         {
             4 => PrizeID.GoldenChest,
@@ -35,29 +27,7 @@ public sealed class DukeFortunePrize
     [JsonIgnore]
     public bool HoldsToken => prizeIDs.Contains(PrizeID.luckyjackpotToken);
 
-    /// <summary>Whether the two lists agree and name no good twice.</summary>
-    [JsonIgnore]
-    public bool IsWellFormed =>
-        prizeIDs.Count > 0 && prizeIDs.Count == prizeNums.Count && prizeIDs.Distinct().Count() == prizeIDs.Count;
-
-    public int Amount(PrizeID id) => prizeIDs.IndexOf(id) is >= 0 and int at ? prizeNums[at] : 0;
-
-    public DukeFortunePrize Clone() => new() { prizeIDs = [.. prizeIDs], prizeNums = [.. prizeNums] };
-
-    /// <summary>One good as itself; several as a chest that lists them.</summary>
-    public PrizeItemData ToPrizeItemData()
-    {
-        if (prizeIDs.Count <= 1)
-            return new PrizeItemData
-            {
-                prizeID = prizeIDs.Count > 0 ? prizeIDs[0] : PrizeID.Coin,
-                prizeNum = prizeNums.Count > 0 ? prizeNums[0] : 0,
-            };
-        var chest = new Dictionary<PrizeID, int>();
-        for (int i = 0; i < prizeIDs.Count; i++)
-            chest[prizeIDs[i]] = prizeNums[i];
-        return new PrizeItemData { prizeID = ChestID, prizeNum = 1, chestPrizes = chest };
-    }
+    public DukeFortunePrize Clone() => CopyInto(new DukeFortunePrize());
 
     public List<PrizeItemData> ToArrayPrizeItemData() =>
         prizeIDs.Count < 2

@@ -58,69 +58,20 @@ public sealed class LuckySpinInfo : InfoBase
 }
 
 /// <summary>Announces the digit wheel, and starts a streak.</summary>
-public sealed class LuckySpinStartPopup : EventPopup<LuckySpinStartPopup>
+public sealed class LuckySpinStartPopup : MiniEventStartPopup<LuckySpinStartPopup>
 {
-    public LocalizedText txtDescription;
-    public LocalizedText txtBtn;
-    public Button btnPlay;
+    protected override string InfoKey => "luckyspin_startpopup_text_info";
+    protected override string EndInfoKey => "luckyspin_startpopup_text_endinfo";
 
-    protected override void OnCreated()
+    protected override void Join()
     {
-        base.OnCreated();
-        btnPlay.Clicked -= OnPlayClick;
-        btnPlay.Clicked += OnPlayClick;
-    }
-
-    public override void ShowPopup(
-        EventStatus status,
-        bool isHideOther,
-        Action? onShowComplete = null,
-        Action? onHideComplete = null
-    )
-    {
-        base.ShowPopup(status, isHideOther, onShowComplete, onHideComplete);
-        bool over = status.IsFinished;
-        txtDescription.Set(over ? "luckyspin_startpopup_text_endinfo" : "luckyspin_startpopup_text_info");
-        txtBtn.Set(over ? "start_popup_button_continue" : "startlv_popup_button_play");
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        HomeManager.Instance?.PlayHomeInAnimation();
-    }
-
-    public void OnPlayClick()
-    {
-        Hide();
-        if (status.IsFinished)
-            return;
         status.state = EventStatus.EventState.Joined;
         LifetimeTrackManager.MappingLiveOpsJoin(LiveOpsID.Lucky_Spin);
         LuckySpinPopup.Instance.ShowPopup();
     }
 
     [Template(PopupID.LuckySpinStartPopup)]
-    static Node Build() =>
-        Kit.Dialog<LuckySpinStartPopup>(
-            "luckyspin_popup_title",
-            popup =>
-            [
-                Kit.Box(
-                    840,
-                    400,
-                    Kit.Picture("spin/header", 840, 400).At(Anchor.Center),
-                    Kit.Timer("", 400).Localized("").At(Anchor.Bottom, 0, -20).As(out popup.txtRemainTimeChangeL)
-                ),
-                Kit.Card(Kit.Body("luckyspin_startpopup_text_info").As(out popup.txtDescription))
-                    .Pad(new Insets(40, 34, 40, 34)),
-                Kit.Button("startlv_popup_button_play", Tone.Go)
-                    .Named("Play")
-                    .Width(520)
-                    .As(out popup.btnPlay)
-                    .As(out popup.txtBtn),
-            ]
-        );
+    static Node Build() => Build("luckyspin_popup_title", "spin/header", "luckyspin_startpopup_text_info", Tone.Blue);
 
     [Showcase("lucky-spin-start")]
     static IEnumerator Showcase()

@@ -114,43 +114,13 @@ public sealed class MagicCauldronInfoPopup : InstantiateSingletonPopup<MagicCaul
 }
 
 /// <summary>Announces the colour puzzle, and lets the player in: it is also the puzzle's join popup.</summary>
-public sealed class MagicCauldronStartPopup : EventPopup<MagicCauldronStartPopup>
+public sealed class MagicCauldronStartPopup : MiniEventStartPopup<MagicCauldronStartPopup>
 {
-    public LocalizedText txtDescription;
-    public LocalizedText txtBtn;
-    public Button btnPlay;
+    protected override string InfoKey => "magicpaint_startpopup_text_info";
+    protected override string EndInfoKey => "magicpaint_startpopup_text_endinfo";
 
-    protected override void OnCreated()
+    protected override void Join()
     {
-        base.OnCreated();
-        btnPlay.Clicked -= OnPlayClick;
-        btnPlay.Clicked += OnPlayClick;
-    }
-
-    public override void ShowPopup(
-        EventStatus status,
-        bool isHideOther,
-        Action? onShowComplete = null,
-        Action? onHideComplete = null
-    )
-    {
-        base.ShowPopup(status, isHideOther, onShowComplete, onHideComplete);
-        bool over = status.IsFinished;
-        txtDescription.Set(over ? "magicpaint_startpopup_text_endinfo" : "magicpaint_startpopup_text_info");
-        txtBtn.Set(over ? "start_popup_button_continue" : "startlv_popup_button_play");
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        HomeManager.Instance?.PlayHomeInAnimation();
-    }
-
-    public void OnPlayClick()
-    {
-        Hide();
-        if (status.IsFinished)
-            return;
         var cauldron = MagicCauldronStatus.Instance;
         cauldron.JoinEvent();
         MagicCauldronPopup.Instance.ShowPopup(cauldron);
@@ -158,26 +128,7 @@ public sealed class MagicCauldronStartPopup : EventPopup<MagicCauldronStartPopup
 
     [Template(PopupID.MagicCauldronStartPopup)]
     static Node Build() =>
-        Kit.Dialog<MagicCauldronStartPopup>(
-            "magicpaint_popup_title",
-            popup =>
-            [
-                Kit.Box(
-                    840,
-                    400,
-                    Kit.Picture("cauldron/header", 840, 400).At(Anchor.Center),
-                    Kit.Timer("", 400).Localized("").At(Anchor.Bottom, 0, -20).As(out popup.txtRemainTimeChangeL)
-                ),
-                Kit.Card(Kit.Body("magicpaint_startpopup_text_info").As(out popup.txtDescription))
-                    .Pad(new Insets(40, 34, 40, 34)),
-                Kit.Button("startlv_popup_button_play", Tone.Go)
-                    .Named("Play")
-                    .Width(520)
-                    .As(out popup.btnPlay)
-                    .As(out popup.txtBtn),
-            ],
-            Tone.Purple
-        );
+        Build("magicpaint_popup_title", "cauldron/header", "magicpaint_startpopup_text_info", Tone.Purple);
 
     [Showcase("magic-cauldron-start")]
     static IEnumerator Showcase()

@@ -140,7 +140,7 @@ public class MagicCauldronTests
         Settle(game);
         game.Run(3);
         var config = MagicCauldronConfig.Instance;
-        int paid = config.GetPrizes(14).Amount() + config.GetPrizes(15).Amount();
+        int paid = config.GetPrizes(14).Amount(PrizeID.Coin) + config.GetPrizes(15).Amount(PrizeID.Coin);
         Assert.Equal(paid, PlayerStatus.Instance.coinNum - coins);
         Assert.Equal(
             (EventStatus.EventState.FinishAfterJoin, MagicCauldronStatus.MaxIdx, true),
@@ -170,7 +170,7 @@ public class MagicCauldronTests
         var popup = Open(game);
         Settle(game);
         Assert.Equal((4, true), (Cauldron.curStageIdx, Cauldron.stages[3].prizeClaimed));
-        Assert.Equal(MagicCauldronConfig.Instance.GetPrizes(3).Amount(), PlayerStatus.Instance.coinNum - coins);
+        Assert.Equal(MagicCauldronConfig.Instance.GetPrizes(3).Amount(PrizeID.Coin), PlayerStatus.Instance.coinNum - coins);
         Assert.Equal(1, Cauldron.curStage.AnswerCount);
         Assert.Equal(1, Cauldron.stages[3].AnswerCount);
     }
@@ -208,10 +208,4 @@ public class MagicCauldronTests
         Assert.Same(MagicCauldronConfig.Instance.config.prizes[15], MagicCauldronConfig.Instance.GetPrizes(15));
         Assert.Single(game.ExpectedErrors);
     }
-}
-
-static class PrizeAmounts
-{
-    public static int Amount(this MagicCauldronPrize prize, PrizeID id = PrizeID.Coin) =>
-        prize.prizeIDs.IndexOf(id) is >= 0 and int at ? prize.prizeNums[at] : 0;
 }
