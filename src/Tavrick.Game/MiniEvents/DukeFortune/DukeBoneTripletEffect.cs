@@ -15,7 +15,6 @@ public sealed class DukeBoneTripletEffect : Component
     public string getFree_Sound = "FreeSpinGet";
     public float durationJump = 0.8f;
 
-    [Transient]
     public DukeFortunePopup popup;
 
     public static RectNode Create(DukeFortunePopup popup, Node spinButton)

@@ -168,6 +168,40 @@ public class DukeFortuneTests
     }
 
     [Fact]
+    public void The_first_opening_teaches_the_machine_on_a_scripted_spin_with_real_clicks()
+    {
+        using var game = Joined(stage: 0, tokens: 6);
+        (Duke.showTutFirstTime, Duke.isGotFirstTriple, Duke.acquiredNumber) = (false, false, 0);
+        Duke.tokenMultiplier = DukeMultiplier.X1;
+        var popup = Open(game);
+        Assert.True(popup.tutHandler.IsShowing);
+        game.Click("Spin");
+        game.RunUntil(() => !popup.IsSpinning, seconds: 10);
+        Assert.Equal(
+            [DukeSpinItem.Bone, DukeSpinItem.BoneBowl, DukeSpinItem.Duke],
+            popup.slotMachine.slots.Select(reel => (DukeSpinItem)reel.CenteredPanel)
+        );
+        game.Run(1);
+        game.TapAnywhere();
+        game.RunUntil(() => !popup.IsCollecting && game.FindWidget("PrizeList") is { } list && game.CanReach(list));
+        game.Click("PrizeList");
+        game.WaitFor(PopupID.DukeFortunePrizePopup);
+        game.Run(1.5f);
+        game.Back();
+        game.RunUntil(() => popup.tutHandler.tutInfo.isShowing);
+        game.Run(0.5f);
+        game.TapAnywhere();
+        game.RunUntil(() => game.FindWidget("Bet") is { } bet && game.CanReach(bet));
+        game.Click("Bet");
+        game.RunUntil(() => !popup.tutHandler.IsShowing);
+        Assert.True(Duke.showTutFirstTime);
+        Assert.Equal(9, Duke.AcquiredNumber);
+
+        // Later spins are the machine's own again.
+        Assert.Empty(Duke.preTargets);
+    }
+
+    [Fact]
     public void Auto_spin_lowers_the_bet_when_tokens_run_short_and_stops_at_none()
     {
         using var game = Joined(stage: 1, tokens: 30);
