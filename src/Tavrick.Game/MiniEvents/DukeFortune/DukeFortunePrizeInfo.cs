@@ -76,13 +76,13 @@ public sealed class DukeFortunePrizeInfo : Component
             .Named("FlyingToken")
             .With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.UI, SortingOrder = 12200 })
             .Inactive();
-        var normal = Kit.Layer("Normal");
-        var ended = Kit.Layer("ReachEnd", Kit.Caption("luckyjp_popup_text_allclaimed").At(Anchor.Center, -70, 0)).Inactive();
+        var normal = Kit.Caption("luckyjp_popup_text_stageprize").FontSize(44).Named("Normal");
+        var ended = Kit.Caption("luckyjp_popup_text_allclaimed").FontSize(44).Named("ReachEnd").Inactive();
         return Kit.Panel(
                 Tone.Gold,
                 Kit.Row(
                         Kit.Column(
-                                Kit.Caption("luckyjp_popup_text_stageprize").FontSize(44),
+                                Kit.Box(580, 56, normal.At(Anchor.Center), ended.At(Anchor.Center)),
                                 Kit.Box(580, 80, bar.At(Anchor.Center))
                             )
                             .Gap(4),
@@ -100,7 +100,7 @@ public sealed class DukeFortunePrizeInfo : Component
             )
             .Pad(new Insets(30, 14, 24, 18))
             .Named("PrizeInfo")
-            .With(normal, ended, token.As(out info.tokenTemplate))
+            .With(token.As(out info.tokenTemplate))
             .With(Kit.Box(0, 0).At(Anchor.Center, 0, -300).As(out info.centerPos))
             .With(info.stateManager = new ObjectChange { objs = [normal, ended] })
             .With(info.prizeSpawner = new ClaimPrizeSpawner())

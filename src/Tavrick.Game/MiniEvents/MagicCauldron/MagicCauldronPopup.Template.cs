@@ -25,9 +25,7 @@ public sealed partial class MagicCauldronPopup
                 Kit.Box(0, 0).At(Anchor.Center, 0, 200).With(RewardEffects.CreateChestBurst()).Inactive().As(out popup.vfxFirework),
                 OfferKit.Bubbles(300, out popup.claimPrizeSpawner).At(Anchor.Center, 0, 120),
                 OfferKit.Bubbles(300, out popup.PrizeCompleteEvent).At(Anchor.Center, 0, 300),
-                Kit.Layer("Flights")
-                    .With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.UI, SortingOrder = 12050 })
-                    .As(out popup.lastObject),
+                Kit.Layer("Flights").As(out popup.lastObject),
                 MagicCauldronTutorialHandller.Create(popup).As(out popup.tutHandler),
             ]
         )
@@ -56,7 +54,7 @@ public sealed partial class MagicCauldronPopup
                                 Kit.Caption("magicpaint_popup_text_stage").FontSize(30).At(Anchor.Top, 0, -22),
                                 Kit.Number("1", 70).At(Anchor.Center, 0, -12).As(out txtPageNum)
                             )
-                            .With(pageCanvas = new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.UI }),
+                            .With(pageCanvas = new Canvas { SortingLayer = SortingLayer.UI }),
                         Kit.Column(
                                 Kit.Caption("magicpaint_popup_text_findorder").FontSize(40).Width(440),
                                 ProgressControl.Create(Tone.Gold, 440, 56).As(out ProgressSlider)
@@ -113,7 +111,7 @@ public sealed partial class MagicCauldronPopup
             )
             .Named("MagicBox")
             .With(boxAnim = new Animator().Add(bob, collect, collectOne, moveOne, moveTwo).StartWith(bob))
-            .With(bot_Box = new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.UI });
+            .With(bot_Box = new Canvas { SortingLayer = SortingLayer.UI });
         listPosToJump = [.. jumps];
         vfxBox = [node.Find("Fx0")!, node.Find("Fx1")!, node.Find("Fx2")!];
         box = node;
