@@ -202,6 +202,87 @@ public class DukeFortuneTests
     }
 
     [Fact]
+    public void A_free_spin_triplet_sets_three_free_spins_and_a_free_spin_pays_at_the_bet()
+    {
+        using var game = Joined(stage: 20, tokens: 7);
+        var popup = Open(game);
+        Duke.tokenMultiplier = DukeMultiplier.X10;
+        Duke.freeCount = 1;
+        popup.RefreshData();
+        Duke.SetPreTargets([DukeSpinItem.FreeSpin, DukeSpinItem.FreeSpin, DukeSpinItem.FreeSpin]);
+        game.Click("Spin");
+        game.RunUntil(() => !popup.IsSpinning && !popup.IsCollecting, seconds: 15);
+        Assert.Equal((7, 3), (Duke.tokenNum, Duke.freeCount));
+        Assert.Equal("x3", popup.txtFreeNum.Text);
+
+        int progress = Duke.AcquiredNumber;
+        Duke.SetPreTargets([DukeSpinItem.Bone, DukeSpinItem.Gold, DukeSpinItem.Gold]);
+        game.Click("Spin");
+        game.RunUntil(() => !popup.IsSpinning, seconds: 15);
+        Assert.Equal((7, 2, progress + 10), (Duke.tokenNum, Duke.freeCount, Duke.AcquiredNumber));
+    }
+
+    [Fact]
+    public void The_last_stage_ends_on_the_completed_panel_whose_popup_closes_both_by_a_tap()
+    {
+        using var game = Joined(stage: 29, tokens: 100);
+        Duke.acquiredNumber = 550;
+        Duke.tokenMultiplier = DukeMultiplier.X1;
+        var popup = Open(game);
+        Duke.SetPreTargets([DukeSpinItem.Duke, DukeSpinItem.Duke, DukeSpinItem.Duke]);
+        game.Click("Spin");
+        game.WaitFor(PopupID.StageCompletePopup);
+        Assert.True(popup.isShowingCompletedPanel);
+        Assert.Equal(EventState.FinishAfterJoin, Duke.state);
+        Assert.True(Duke.stageList.All(stage => stage.prizeClaimed));
+        popup.Hide();
+        Assert.True(popup.isShowed);
+        game.Run(1.5f);
+        game.TapAnywhere();
+        game.RunUntil(() => !popup.isShowed && !Road.IsOpen(PopupID.StageCompletePopup));
+
+        // Joined again before the run ends, the machine only says that the ladder is done, and lets the player leave.
+        Duke.JoinEvent();
+        popup = Open(game);
+        game.Click("Spin");
+        Assert.Contains(game.Texts, text => text.Contains("every stage"));
+        game.Back();
+        game.RunUntil(() => !popup.isShowed);
+    }
+
+    [Theory]
+    [InlineData(typeof(DukeFortuneStartPopup), PopupID.DukeFortunePopup)]
+    [InlineData(typeof(MagicCauldronStartPopup), PopupID.MagicCauldronPopup)]
+    [InlineData(typeof(LuckySpinStartPopup), PopupID.LuckySpinPopup)]
+    public void A_start_popup_joins_its_event_by_a_click_and_opens_its_screen(Type popupType, PopupID screen)
+    {
+        using var game = ScratchGame.Start();
+        game.Run(DukeFortuneShowcases.Started());
+        TutorialManager.skipTut = true;
+        EventStatus status = popupType.Name switch
+        {
+            nameof(DukeFortuneStartPopup) => Duke,
+            nameof(MagicCauldronStartPopup) => MagicCauldronStatus.Instance,
+            _ => LuckySpinStatus.Instance,
+        };
+        if (status != Duke)
+            status.StartEvent(status.originalID, AsynDateTime.GoogleNow.AddDays(2));
+        while (PopupManager.Instance.CurrentPopupNumber > 0)
+            game.Back();
+        IEventPopup popup = popupType.Name switch
+        {
+            nameof(DukeFortuneStartPopup) => PopupManager.Create<DukeFortuneStartPopup>(),
+            nameof(MagicCauldronStartPopup) => PopupManager.Create<MagicCauldronStartPopup>(),
+            _ => PopupManager.Create<LuckySpinStartPopup>(),
+        };
+        popup.ShowPopup(status);
+        game.Run(1);
+        game.Click("Play");
+        game.WaitFor(screen);
+        Assert.Equal(EventState.Joined, status.state);
+    }
+
+    [Fact]
     public void Auto_spin_lowers_the_bet_when_tokens_run_short_and_stops_at_none()
     {
         using var game = Joined(stage: 1, tokens: 30);
