@@ -33,7 +33,8 @@ static class SlotSounds
     static Score Triple() => new Score().Run(Bell, "E5 G5 B5 E6", 0.08f, 0.35f, 0.22f).Sparkle(5, 0.28f).Room(0.25f);
 
     [SoundRecipe("FreeSpinGet")]
-    static Score FreeSpin() => new Score().Glide(Sine, 500, 1500, 0.25f, 0.3f).Run(Bell, "C6 E6 G6", 0.06f, 0.3f, 0.2f, 0.2f);
+    static Score FreeSpin() =>
+        new Score().Glide(Sine, 500, 1500, 0.25f, 0.3f).Run(Bell, "C6 E6 G6", 0.06f, 0.3f, 0.2f, 0.2f);
 
     [SoundRecipe("SpinButton")]
     static Score Button() => new Score().Thump(260, 0.08f, 0.35f).Note(Mallet, "G5", 0.1f, 0.2f);

@@ -22,23 +22,26 @@ public sealed class DukeBoneCollectEffect : Component
     Tween? mySequence;
     Routine? PlayFx;
 
-    public static Node Template =>
-        Templates.GetOrBuild(
-            nameof(DukeBoneCollectEffect),
-            () =>
-            {
-                var effect = new DukeBoneCollectEffect();
-                return Kit.Box(
-                        0,
-                        0,
-                        Kit.Icon(DukeArt.Bone, 96).At(Anchor.Center).As(out effect.sprite),
-                        Kit.Box(0, 0).At(Anchor.Center).With(RewardEffects.CreateHitStar()).As(out effect.vfxCompleteMove)
-                    )
-                    .Named("FlyingBone")
-                    .With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.UI, SortingOrder = 12100 })
-                    .With(effect);
-            }
-        );
+    public static Node Template => Templates.GetOrBuild(nameof(DukeBoneCollectEffect), () =>
+        {
+            var effect = new DukeBoneCollectEffect();
+            return Kit.Box(
+                    0,
+                    0,
+                    Kit.Icon(DukeArt.Bone, 96).At(Anchor.Center).As(out effect.sprite),
+                    Kit.Box(0, 0).At(Anchor.Center).With(RewardEffects.CreateHitStar()).As(out effect.vfxCompleteMove)
+                )
+                .Named("FlyingBone")
+                .With(
+                    new Canvas
+                    {
+                        OverrideSorting = true,
+                        SortingLayer = SortingLayer.UI,
+                        SortingOrder = 12100,
+                    }
+                )
+                .With(effect);
+        });
 
     public void SetTargetFromTo(Vector3 from, Vector3 to)
     {

@@ -22,17 +22,18 @@ public sealed class DukeBoneTripletEffect : Component
         var effect = new DukeBoneTripletEffect { popup = popup, buttonSpinToJump = spinButton };
         var looks = Enum.GetValues<DukeSpinItem>()
             .Select(item =>
-                (Node)Kit.Layer(
-                        item.ToString(),
-                        Kit.Row(
-                                Kit.Icon(DukeArt.Symbol(item), 250),
-                                Kit.Icon(DukeArt.Symbol(item), 330),
-                                Kit.Icon(DukeArt.Symbol(item), 250)
-                            )
-                            .Gap(-30)
-                            .At(Anchor.Center, 0, 40)
-                    )
-                    .Inactive()
+                (Node)
+                    Kit.Layer(
+                            item.ToString(),
+                            Kit.Row(
+                                    Kit.Icon(DukeArt.Symbol(item), 250),
+                                    Kit.Icon(DukeArt.Symbol(item), 330),
+                                    Kit.Icon(DukeArt.Symbol(item), 250)
+                                )
+                                .Gap(-30)
+                                .At(Anchor.Center, 0, 40)
+                        )
+                        .Inactive()
             )
             .ToArray();
         var free = Kit.Icon(DukeArt.Symbol(DukeSpinItem.FreeSpin), 200).At(Anchor.Center).Named("FreeToken");

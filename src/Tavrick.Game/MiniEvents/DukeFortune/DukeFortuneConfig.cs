@@ -109,7 +109,8 @@ public sealed class DukeFortuneConfig : ConfigAsset<DukeFortuneConfig>
 
     public void Generate() => remoteStr = JsonConvert.SerializeObject(config);
 
-    public void ParseFromString() => config = JsonConvert.DeserializeObject<DukeFortuneRemoteConfig>(remoteStr) ?? config;
+    public void ParseFromString() =>
+        config = JsonConvert.DeserializeObject<DukeFortuneRemoteConfig>(remoteStr) ?? config;
 
     static DukeSpinItem PickOrGold(IReadOnlyList<DukeItemRate> rates) => Pick(rates) ?? DukeSpinItem.Gold;
 }

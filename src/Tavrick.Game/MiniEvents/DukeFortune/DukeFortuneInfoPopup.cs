@@ -16,21 +16,16 @@ public sealed class DukeFortuneInfoPopup : InstantiateSingletonPopup<DukeFortune
         Kit.Dialog<DukeFortuneInfoPopup>(
             "luckyjp_info_popup_title",
             _ =>
-            [
-                Kit.Card(
-                        Rule(DukeArt.Token, "luckyjp_info_text_tokens"),
-                        Rule(DukeArt.Symbol(DukeSpinItem.Duke), "luckyjp_info_text_spin"),
-                        Rule(DukeArt.Bone, "luckyjp_info_text_bones"),
-                        Rule("prizes/chest-golden", "luckyjp_info_text_prizes")
-                    )
-                    .Gap(26)
-                    .Pad(new Insets(30, 36, 30, 36)),
-            ],
+                [
+                    MiniEventRules.Card(
+                        (DukeArt.Token, "luckyjp_info_text_tokens"),
+                        (DukeArt.Symbol(DukeSpinItem.Duke), "luckyjp_info_text_spin"),
+                        (DukeArt.Bone, "luckyjp_info_text_bones"),
+                        ("prizes/chest-golden", "luckyjp_info_text_prizes")
+                    ),
+                ],
             Tone.Purple
         );
-
-    static RectNode Rule(string picture, string key) =>
-        Kit.Row(Kit.Icon(picture, 140), Kit.Body(key).Aligned(Anchor.Left).Width(600)).Gap(24);
 
     [Showcase("duke-fortune-info")]
     static IEnumerator Showcase()

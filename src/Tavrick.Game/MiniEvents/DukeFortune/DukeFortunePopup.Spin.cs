@@ -67,17 +67,13 @@ public sealed partial class DukeFortunePopup
         currentTarget = targets;
         status.preResult = [.. targets];
         GetTmpItem(targets, bet);
-        slotMachine.Spin(
-            targets,
-            bet,
-            () =>
-            {
-                if (tutHandler.IsShowing)
-                    IsSpinning = false;
-                else
-                    OnSpinDone(currentTarget, bet);
-            }
-        );
+        slotMachine.Spin(targets, bet, () =>
+        {
+            if (tutHandler.IsShowing)
+                IsSpinning = false;
+            else
+                OnSpinDone(currentTarget, bet);
+        });
     }
 
     /// <summary>Books what a result pays: bones pending, coins at once, free spins for the presentation to give.</summary>

@@ -5,50 +5,56 @@ public sealed partial class DukeFortunePopup
     [Template(PopupID.DukeFortunePopup)]
     static Node Build() =>
         Kit.Popup<DukeFortunePopup>(popup =>
-        {
-            var spinButton = popup.SpinButton();
-            var tokens = Kit.Counter(DukeArt.Token, "0", 300, 96).Named("Tokens").As(out popup.txtBoneNum);
-            popup.tokenCounter = tokens.Find("Icon")!;
-            return
-            [
-                Kit.Picture("duke/backdrop").Fill().With(new CoverWindow()),
-                Kit.Box(
-                        980,
-                        230,
-                        Kit.Plate("luckyjp_popup_title", Tone.Gold, 150).Docked(Anchor.Top),
-                        Kit.Timer("", 380).Localized("").Docked(Anchor.Bottom).As(out popup.txtRemainTimeChangeL),
-                        Kit.RoundButton("ui/info", Tone.Blue).Named("Info").At(Anchor.Left, 0, 20).As(out popup.btnInfo),
-                        Kit.CloseButton().At(Anchor.Right, 0, 30).As(out popup.btnClose)
-                    )
-                    .Docked(Anchor.Top, 0, -30),
-                DukeFortunePrizeInfo.Create(popup.tokenCounter).Docked(Anchor.Top, 0, -262).As(out popup.prizeInfo),
-                DukeSlotMachine.Create().At(Anchor.Center, 0, 60).As(out popup.slotMachine),
-                Kit.Row(
-                        tokens,
-                        Kit.Spring(),
-                        popup.StreakBadge(),
-                        Kit.Spring(),
-                        Kit.SmallButton(
-                                Tone.Purple,
-                                null,
-                                Kit.Caption("luckyjp_popup_text_bet").FontSize(40),
-                                Kit.Number("X1", 60).As(out popup.txtMultiplier)
-                            )
-                            .Named("Bet")
-                            .Width(300)
-                            .As(out popup.btnMultipler)
-                    )
-                    .Width(960)
-                    .At(Anchor.Center, 0, -420),
-                DukeMultiplyer.Create().At(Anchor.Center, 240, -300).As(out popup.multiplier),
-                // The spin button stays above the blocker, for a tap to stop auto-spin.
-                Kit.Layer("PreventClick").With(new Image { Color = Color.Rgb(0, 0) }).Inactive().As(out popup.preventClick),
-                Kit.Layer("PreventClickMultiple").Inactive().As(out popup.preventClickMultiple),
-                spinButton.Docked(Anchor.Bottom, 0, 170),
-                DukeBoneTripletEffect.Create(popup, spinButton).As(out popup.tripletEffect),
-                DukeFortuneTutorialHandler.Create(popup).As(out popup.tutHandler),
-            ];
-        })
+            {
+                var spinButton = popup.SpinButton();
+                var tokens = Kit.Counter(DukeArt.Token, "0", 300, 96).Named("Tokens").As(out popup.txtBoneNum);
+                popup.tokenCounter = tokens.Find("Icon")!;
+                return
+                [
+                    Kit.Picture("duke/backdrop").Fill().With(new CoverWindow()),
+                    Kit.Box(
+                            980,
+                            230,
+                            Kit.Plate("luckyjp_popup_title", Tone.Gold, 150).Docked(Anchor.Top),
+                            Kit.Timer("", 380).Localized("").Docked(Anchor.Bottom).As(out popup.txtRemainTimeChangeL),
+                            Kit.RoundButton("ui/info", Tone.Blue)
+                                .Named("Info")
+                                .At(Anchor.Left, 0, 20)
+                                .As(out popup.btnInfo),
+                            Kit.CloseButton().At(Anchor.Right, 0, 30).As(out popup.btnClose)
+                        )
+                        .Docked(Anchor.Top, 0, -30),
+                    DukeFortunePrizeInfo.Create(popup.tokenCounter).Docked(Anchor.Top, 0, -262).As(out popup.prizeInfo),
+                    DukeSlotMachine.Create().At(Anchor.Center, 0, 60).As(out popup.slotMachine),
+                    Kit.Row(
+                            tokens,
+                            Kit.Spring(),
+                            popup.StreakBadge(),
+                            Kit.Spring(),
+                            Kit.SmallButton(
+                                    Tone.Purple,
+                                    null,
+                                    Kit.Caption("luckyjp_popup_text_bet").FontSize(40),
+                                    Kit.Number("X1", 60).As(out popup.txtMultiplier)
+                                )
+                                .Named("Bet")
+                                .Width(300)
+                                .As(out popup.btnMultipler)
+                        )
+                        .Width(960)
+                        .At(Anchor.Center, 0, -420),
+                    DukeMultiplyer.Create().At(Anchor.Center, 240, -300).As(out popup.multiplier),
+                    // The spin button stays above the blocker, for a tap to stop auto-spin.
+                    Kit.Layer("PreventClick")
+                        .With(new Image { Color = Color.Rgb(0, 0) })
+                        .Inactive()
+                        .As(out popup.preventClick),
+                    Kit.Layer("PreventClickMultiple").Inactive().As(out popup.preventClickMultiple),
+                    spinButton.Docked(Anchor.Bottom, 0, 170),
+                    DukeBoneTripletEffect.Create(popup, spinButton).As(out popup.tripletEffect),
+                    DukeFortuneTutorialHandler.Create(popup).As(out popup.tutHandler),
+                ];
+            })
             .Set<DukeFortunePopup>(popup =>
                 popup.collectEffect = DukeBoneCollectEffect.Template.Get<DukeBoneCollectEffect>()!
             );
@@ -57,10 +63,17 @@ public sealed partial class DukeFortunePopup
     {
         var looks = new[] { 1, 5, 10 }
             .Select(factor =>
-                (Node)Kit.Plate("", factor == 1 ? Tone.Blue : factor == 5 ? Tone.Go : Tone.Danger, 96)
-                    .Localized("luckyjp_popup_text_streak", $"x{factor}")
-                    .FontSize(46)
-                    .Named($"X{factor}")
+                (Node)
+                    Kit.Plate(
+                            "",
+                            factor == 1 ? Tone.Blue
+                                : factor == 5 ? Tone.Go
+                                : Tone.Danger,
+                            96
+                        )
+                        .Localized("luckyjp_popup_text_streak", $"x{factor}")
+                        .FontSize(46)
+                        .Named($"X{factor}")
             )
             .ToArray();
         return Kit.Box(280, 100, [.. looks.Select(look => ((RectNode)look).At(Anchor.Center))])
@@ -83,7 +96,11 @@ public sealed partial class DukeFortunePopup
             .At(Anchor.Center)
             .Set<Image>(image => image.Fill = ImageFill.LeftToRight)
             .As(out hold.progressImage);
-        var button = Kit.Button(Tone.Go, null, Kit.Box(560, 120, normal.At(Anchor.Center), auto.At(Anchor.Center), free.At(Anchor.Center)))
+        var button = Kit.Button(
+                Tone.Go,
+                null,
+                Kit.Box(560, 120, normal.At(Anchor.Center), auto.At(Anchor.Center), free.At(Anchor.Center))
+            )
             .Named("Spin")
             .Width(620)
             .Height(200);

@@ -193,12 +193,14 @@ public sealed partial class DukeFortunePopup : EventPopup<DukeFortunePopup>
         }
         AutoSpinning = false;
         tripletEffect.Hide();
-        multiplierState.ChangeState(status.WinMultiply switch
-        {
-            1 => 0,
-            5 => 1,
-            _ => 2,
-        });
+        multiplierState.ChangeState(
+            status.WinMultiply switch
+            {
+                1 => 0,
+                5 => 1,
+                _ => 2,
+            }
+        );
         currentState = StateDukePopup.Free;
         (isSpinning, isGettingtriple, _isCollecting) = (false, false, false);
         IsSpinning = false;

@@ -74,7 +74,14 @@ public sealed class DukeFortunePrizeInfo : Component
                 Kit.Number("x0", 50).At(Anchor.Bottom, 0, -6).As(out info.prizeTokenClone)
             )
             .Named("FlyingToken")
-            .With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.UI, SortingOrder = 12200 })
+            .With(
+                new Canvas
+                {
+                    OverrideSorting = true,
+                    SortingLayer = SortingLayer.UI,
+                    SortingOrder = 12200,
+                }
+            )
             .Inactive();
         var normal = Kit.Caption("luckyjp_popup_text_stageprize").FontSize(44).Named("Normal");
         var ended = Kit.Caption("luckyjp_popup_text_allclaimed").FontSize(44).Named("ReachEnd").Inactive();
@@ -163,7 +170,12 @@ public sealed class DukeFortunePrizeInfo : Component
         }
         status.ResetProgressSequence();
         if (!status.IsEndStage)
-            progressCtrl.SetProgressAnim(status.AcquiredNumber + status.acquiredNumtmp, status.numberRequired, null, null);
+            progressCtrl.SetProgressAnim(
+                status.AcquiredNumber + status.acquiredNumtmp,
+                status.numberRequired,
+                null,
+                null
+            );
         status.AcquiredNumber += status.acquiredNumtmp;
         status.acquiredNumtmp = 0;
         status.ResetProgressSequence();
@@ -182,7 +194,8 @@ public sealed class DukeFortunePrizeInfo : Component
             && status.acquiredPlayProgress > 0
             && !status.IsEndStage
         )
-            Tween.Value(progressImage.Color, progressColorGetBone, TimeChangeColorProgress, c => progressImage.Color = c)
+            Tween
+                .Value(progressImage.Color, progressColorGetBone, TimeChangeColorProgress, c => progressImage.Color = c)
                 .OwnedBy(Node);
         progressCtrl.PlayProgressSequenceAnim(status.ProgressSequence, CompleteStage, Finish);
 
@@ -229,11 +242,9 @@ public sealed class DukeFortunePrizeInfo : Component
             if (status.IsEndStage)
                 progressCtrl.SetProgress(status.numberRequired, status.numberRequired);
             if (progressImage != null && !Near(progressImage.Color, beginProgressImageColor))
-                Tween.Value(
-                        progressImage.Color,
-                        beginProgressImageColor,
-                        TimeChangeColorProgress,
-                        c => progressImage.Color = c
+                Tween
+                    .Value(progressImage.Color, beginProgressImageColor, TimeChangeColorProgress, c =>
+                        progressImage.Color = c
                     )
                     .OwnedBy(Node);
         }
@@ -319,12 +330,7 @@ public sealed class DukeFortunePrizeInfo : Component
         Tween
             .Sequence()
             .Then(tokenTemplate.JumpTo(centerPos.Position, 200, durationJump).Eased(Ease.InQuad))
-            .Then(
-                tokenTemplate
-                    .MoveTo(fxToken.Position, durationMove)
-                    .Eased(Ease.InBack)
-                    .After(TokenMoveDelay)
-            )
+            .Then(tokenTemplate.MoveTo(fxToken.Position, durationMove).Eased(Ease.InBack).After(TokenMoveDelay))
             .With(tokenTemplate.ScaleTo(0, durationMove).After(TokenShrinkDelay))
             .OwnedBy(Node)
             .OnComplete(() =>

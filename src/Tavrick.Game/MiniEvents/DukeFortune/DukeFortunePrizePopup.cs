@@ -19,14 +19,11 @@ public sealed class DukeFortunePrizePopup : InstantiateSingletonPopup<DukeFortun
                 : i == stages - 1 && status.IsStateFinished ? PrizeState.Claimed
                 : PrizeState.Unclaim
         );
-        Show(
-            overlay: true,
-            () =>
-            {
-                if (TutorialManager.Instance is { IsShowing: true })
-                    itemManager.ScrollFromBotToTop(null);
-            }
-        );
+        Show(overlay: true, () =>
+        {
+            if (TutorialManager.Instance is { IsShowing: true })
+                itemManager.ScrollFromBotToTop(null);
+        });
         itemManager.SetData([.. rows]);
     }
 
@@ -35,13 +32,18 @@ public sealed class DukeFortunePrizePopup : InstantiateSingletonPopup<DukeFortun
         Kit.Dialog<DukeFortunePrizePopup>(
             "luckyjp_prize_popup_title",
             popup =>
-            [
-                Kit.Card(Kit.List<DukeFortunePrizeManager>(DukeFortunePrizeItem.Build(new DukeFortunePrizeItem()), spacing: 4)
-                        .As(out popup.itemManager))
-                    .Pad(new Insets(10, 20, 10, 20))
-                    .Height(1180)
-                    .As(out popup.objRoot),
-            ],
+                [
+                    Kit.Card(
+                            Kit.List<DukeFortunePrizeManager>(
+                                    DukeFortunePrizeItem.Build(new DukeFortunePrizeItem()),
+                                    spacing: 4
+                                )
+                                .As(out popup.itemManager)
+                        )
+                        .Pad(new Insets(10, 20, 10, 20))
+                        .Height(1180)
+                        .As(out popup.objRoot),
+                ],
             Tone.Purple
         );
 

@@ -26,8 +26,7 @@ public sealed partial class DukeFortuneStatus
         });
 
     /// <summary>The cloud copy replaces a run that the player is in; pushes wait until it is read, even if it fails.</summary>
-    public override void ReadServer(Action? OnReadDone = null) =>
-        ServerDataSave.ReadSection(this, record =>
+    public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
         {
             var section = record.dfD;
             ReadServerData(section);

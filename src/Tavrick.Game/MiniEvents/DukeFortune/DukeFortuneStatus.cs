@@ -97,8 +97,7 @@ public sealed partial class DukeFortuneStatus : StageStatus
 
     public int StageCount => dataSet.Count;
 
-    public bool ShowAlert =>
-        IsStarting || (!IsFinished && tokenNum + tokentmp >= 1 && currentStage < dataSet.Count);
+    public bool ShowAlert => IsStarting || (!IsFinished && tokenNum + tokentmp >= 1 && currentStage < dataSet.Count);
 
     public DukeFortunePrize currentDukePrize => DukeFortuneConfig.Instance.GetPrize(currentStage);
 

@@ -66,14 +66,11 @@ public sealed class DukeMultiplyer : Component
         if (canvasGroup.Alpha < 1)
             Node.FadeTo(1, FadeSeconds).WithId(this);
         Tween
-            .Delay(
-                showDuration,
-                () =>
-                {
-                    isShowing = false;
-                    Node.FadeTo(0, FadeSeconds).WithId(this);
-                }
-            )
+            .Delay(showDuration, () =>
+            {
+                isShowing = false;
+                Node.FadeTo(0, FadeSeconds).WithId(this);
+            })
             .WithId(this)
             .OwnedBy(Node);
     }

@@ -44,7 +44,10 @@ public sealed class DukeSlotMachine : Component
     {
         var machine = new DukeSlotMachine();
         var collect = new Clip("Collect", 0.45f).Scale("Cabinet", (0, 1), (0.12f, 1.035f, Ease.OutQuad), (0.45f, 1));
-        var idle = new Clip("Idle", 1.2f).Show("Cabinet/Lights/Odd", 0, 0.6f).Hide("Cabinet/Lights/Odd", 0.6f).Looping();
+        var idle = new Clip("Idle", 1.2f)
+            .Show("Cabinet/Lights/Odd", 0, 0.6f)
+            .Hide("Cabinet/Lights/Odd", 0.6f)
+            .Looping();
         var reels = Enumerable.Range(0, 3).Select(i => machine.Reel(i)).ToArray();
         var cabinet = Kit.Picture("duke/cabinet")
             .Named("Cabinet")
@@ -64,7 +67,11 @@ public sealed class DukeSlotMachine : Component
         var group = new DukeGroupSlotMachine();
         var faces = Enum.GetValues<DukeSpinItem>()
             .Select(item =>
-                Kit.Box(ReelWidth, PanelPitch, Kit.Icon(DukeArt.Symbol(item), 176).At(Anchor.Center).With(new AlphaGroup()))
+                Kit.Box(
+                        ReelWidth,
+                        PanelPitch,
+                        Kit.Icon(DukeArt.Symbol(item), 176).At(Anchor.Center).With(new AlphaGroup())
+                    )
                     .Named(item.ToString())
             )
             .ToArray();

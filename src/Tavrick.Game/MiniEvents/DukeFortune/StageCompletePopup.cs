@@ -11,15 +11,12 @@ public sealed class StageCompletePopup : InstantiateSingletonPopup<StageComplete
     public void ShowPopup()
     {
         ClickPreventer.Instance?.Show(Block);
-        Show(
-            overlay: true,
-            () =>
-            {
-                vfxComplete.PlayParticles();
-                AudioAssistant.PlaySound(fireWorkSound);
-                ClickPreventer.Instance?.Hide(Block);
-            }
-        );
+        Show(overlay: true, () =>
+        {
+            vfxComplete.PlayParticles();
+            AudioAssistant.PlaySound(fireWorkSound);
+            ClickPreventer.Instance?.Hide(Block);
+        });
     }
 
     public void OnPointerClick(PointerEvent e)

@@ -54,20 +54,20 @@ public abstract class MiniEventStartPopup<T> : EventPopup<T>
         Kit.Dialog<T>(
             titleKey,
             popup =>
-            [
-                Kit.Box(
-                    840,
-                    400,
-                    Kit.Picture(header, 840, 400).At(Anchor.Center),
-                    Kit.Timer("", 400).Localized("").At(Anchor.Bottom, 0, -20).As(out popup.txtRemainTimeChangeL)
-                ),
-                Kit.Card(Kit.Body(infoKey).As(out popup.txtDescription)).Pad(new Insets(40, 34, 40, 34)),
-                Kit.Button("startlv_popup_button_play", Tone.Go)
-                    .Named("Play")
-                    .Width(520)
-                    .As(out popup.btnPlay)
-                    .As(out popup.txtBtn),
-            ],
+                [
+                    Kit.Box(
+                        840,
+                        400,
+                        Kit.Picture(header, 840, 400).At(Anchor.Center),
+                        Kit.Timer("", 400).Localized("").At(Anchor.Bottom, 0, -20).As(out popup.txtRemainTimeChangeL)
+                    ),
+                    Kit.Card(Kit.Body(infoKey).As(out popup.txtDescription)).Pad(new Insets(40, 34, 40, 34)),
+                    Kit.Button("startlv_popup_button_play", Tone.Go)
+                        .Named("Play")
+                        .Width(520)
+                        .As(out popup.btnPlay)
+                        .As(out popup.txtBtn),
+                ],
             tone
         );
 }

@@ -34,7 +34,12 @@ public abstract class StagePrize
         var chest = new Dictionary<PrizeID, int>();
         for (int i = 0; i < prizeIDs.Count; i++)
             chest[prizeIDs[i]] = prizeNums[i];
-        return new PrizeItemData { prizeID = ChestID, prizeNum = 1, chestPrizes = chest };
+        return new PrizeItemData
+        {
+            prizeID = ChestID,
+            prizeNum = 1,
+            chestPrizes = chest,
+        };
     }
 
     protected void Fill((PrizeID id, int number)[] goods) =>

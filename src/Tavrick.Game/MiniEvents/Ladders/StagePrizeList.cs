@@ -41,9 +41,7 @@ public class StagePrizeItem : QevItemBase
             .As(out Skin skin);
         var bar = Kit.Picture("ui/bar-gold", 24, 60).At(Anchor.Bottom, -265, -44).Named("Bar");
         cell.stateManager = new StagePrizeLook(skin, [locked, claimed, next]);
-        return Kit.Box(800, 190, bar.As(out cell.objBar), face.At(Anchor.Center))
-            .With(cell.stateManager)
-            .With(cell);
+        return Kit.Box(800, 190, bar.As(out cell.objBar), face.At(Anchor.Center)).With(cell.stateManager).With(cell);
     }
 
     public override void SetData(QevItemDataBase data)
@@ -103,7 +101,15 @@ public class StagePrizeManager : QevItemManagerBase
         where T : StagePrizeData, new()
     {
         var rows = prizes
-            .Select((prize, i) => new T { number = i + 1, prizeData = prize, prizeState = state(i) })
+            .Select(
+                (prize, i) =>
+                    new T
+                    {
+                        number = i + 1,
+                        prizeData = prize,
+                        prizeState = state(i),
+                    }
+            )
             .ToList();
         rows.Reverse();
         return rows;

@@ -207,8 +207,12 @@ public sealed partial class LuckySpinPopup : EventPopup<LuckySpinPopup>
         float from = spinWheel.LocalAngle;
         float to = targetIndex * SlotAngle + loopCount * 360 - SlotOffset + r;
         // The whole way round, from wherever the idle sway left it.
-        var tween = Tween.Value(from, to + Math.Max(0, MathF.Floor(from / 360)) * 360, loopCount * oneLoopDuration + minDuration, angle =>
-                spinWheel.LocalAngle = angle
+        var tween = Tween
+            .Value(
+                from,
+                to + Math.Max(0, MathF.Floor(from / 360)) * 360,
+                loopCount * oneLoopDuration + minDuration,
+                angle => spinWheel.LocalAngle = angle
             )
             .OwnedBy(spinWheel)
             .OnComplete(onComplete);
@@ -223,7 +227,8 @@ public sealed partial class LuckySpinPopup : EventPopup<LuckySpinPopup>
     public void UpdateCurIndex()
     {
         float angle = spinWheel.LocalAngle;
-        _curIndex = ((int)MathF.Floor((angle + SlotOffset) / SlotAngle) % spinSlots.Count + spinSlots.Count) % spinSlots.Count;
+        _curIndex =
+            ((int)MathF.Floor((angle + SlotOffset) / SlotAngle) % spinSlots.Count + spinSlots.Count) % spinSlots.Count;
         for (int i = 0; i < spinSlots.Count; i++)
             spinSlots[i].SetIsCurrent(showCurSlot && i == _curIndex);
     }
@@ -254,7 +259,8 @@ public sealed partial class LuckySpinPopup : EventPopup<LuckySpinPopup>
     void SetMarkers(int wins)
     {
         for (int i = 0; i < progressItems.Count && i < spinStatus.LevelCounts.Count; i++)
-            progressItems[i].SetData(spinStatus.LevelCounts[i], wins >= spinStatus.LevelCounts[i], spinStatus.spinnedIndex >= i);
+            progressItems[i]
+                .SetData(spinStatus.LevelCounts[i], wins >= spinStatus.LevelCounts[i], spinStatus.spinnedIndex >= i);
     }
 
     IEnumerator Landing()

@@ -88,23 +88,16 @@ public sealed class LuckySpinInfoPopup : InstantiateSingletonPopup<LuckySpinInfo
 
     [Template(PopupID.LuckySpinInfoPopup)]
     static Node Build() =>
-        Kit.Dialog<LuckySpinInfoPopup>(
-            "luckyspin_info_popup_title",
-            _ =>
+        Kit.Dialog<LuckySpinInfoPopup>("luckyspin_info_popup_title", _ =>
             [
-                Kit.Card(
-                        Rule("tokens/lucky-spin", "luckyspin_info_text_streak"),
-                        Rule("spin/wheel", "luckyspin_info_text_spin"),
-                        Rule("spin/digit", "luckyspin_info_text_digits"),
-                        Rule("ui/heart-broken", "luckyspin_info_text_lose")
-                    )
-                    .Gap(26)
-                    .Pad(new Insets(30, 36, 30, 36)),
+                MiniEventRules.Card(
+                    ("tokens/lucky-spin", "luckyspin_info_text_streak"),
+                    ("spin/wheel", "luckyspin_info_text_spin"),
+                    ("spin/digit", "luckyspin_info_text_digits"),
+                    ("ui/heart-broken", "luckyspin_info_text_lose")
+                ),
             ]
         );
-
-    static RectNode Rule(string picture, string key) =>
-        Kit.Row(Kit.Icon(picture, 140), Kit.Body(key).Aligned(Anchor.Left).Width(600)).Gap(24);
 
     [Showcase("lucky-spin-info")]
     static IEnumerator Showcase()

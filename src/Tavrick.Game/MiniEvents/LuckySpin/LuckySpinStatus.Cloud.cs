@@ -16,8 +16,7 @@ public sealed partial class LuckySpinStatus
         });
 
     /// <summary>The cloud copy replaces a run that the player is in; pushes wait until it is read, even if it fails.</summary>
-    public override void ReadServer(Action? OnReadDone = null) =>
-        Guard.Run("LuckySpin ReadServer", () =>
+    public override void ReadServer(Action? OnReadDone = null) => Guard.Run("LuckySpin ReadServer", () =>
         {
             var section = (ServerDataSave.ServerData ?? throw new InvalidOperationException("No cloud record.")).lsD;
             ReadServerData(section);

@@ -64,15 +64,21 @@ public sealed class MagicCauldronBottle : Component
     {
         var bottle = new MagicCauldronBottle();
         var looks = MagicCauldronColorUtil
-            .Colors.Select(color => (Node)Kit.Icon($"cauldron/bottle-{MagicCauldronColorUtil.ArtName(color)}", size).At(Anchor.Center).Named(color.ToString()))
+            .Colors.Select(color =>
+                (Node)
+                    Kit.Icon($"cauldron/bottle-{MagicCauldronColorUtil.ArtName(color)}", size)
+                        .At(Anchor.Center)
+                        .Named(color.ToString())
+            )
             .ToArray();
         var glows = MagicCauldronColorUtil
             .Colors.Select(color =>
-                (Node)Kit.Picture("ui/glow", size * 1.5f, size * 1.5f)
-                    .Tint(MagicCauldronColorUtil.Shades(color).light)
-                    .At(Anchor.Center)
-                    .Named($"Glow{color}")
-                    .Inactive()
+                (Node)
+                    Kit.Picture("ui/glow", size * 1.5f, size * 1.5f)
+                        .Tint(MagicCauldronColorUtil.Shades(color).light)
+                        .At(Anchor.Center)
+                        .Named($"Glow{color}")
+                        .Inactive()
             )
             .ToArray();
         var paintIn = new Clip(PaintIn, TimeAnimIn)
@@ -180,14 +186,11 @@ public sealed class MagicCauldronBottle : Component
     {
         spineAnim.Play(PaintIn);
         Tween
-            .Delay(
-                spineAnim.LengthOf(PaintIn),
-                () =>
-                {
-                    Popup?.EnableClose(true);
-                    onComplete.SafeInvoke();
-                }
-            )
+            .Delay(spineAnim.LengthOf(PaintIn), () =>
+            {
+                Popup?.EnableClose(true);
+                onComplete.SafeInvoke();
+            })
             .WithId(this)
             .OwnedBy(Node);
     }
@@ -217,16 +220,13 @@ public sealed class MagicCauldronBottle : Component
         vfxtrueUnder.SetActive(true);
         onComplete.SafeInvoke();
         Tween
-            .Delay(
-                spineAnim.LengthOf(PaintCollect),
-                () =>
-                {
-                    spineAnim.Play(Idle);
-                    vfxtrue.SetActive(false);
-                    vfxtrueUnder.SetActive(false);
-                    ShowColorVfx(true);
-                }
-            )
+            .Delay(spineAnim.LengthOf(PaintCollect), () =>
+            {
+                spineAnim.Play(Idle);
+                vfxtrue.SetActive(false);
+                vfxtrueUnder.SetActive(false);
+                ShowColorVfx(true);
+            })
             .WithId(this)
             .OwnedBy(Node);
     }

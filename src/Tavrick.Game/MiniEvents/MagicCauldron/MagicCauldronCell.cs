@@ -15,23 +15,21 @@ public sealed class MagicCauldronCell : Component
 
     static MagicCauldronStatus Status => MagicCauldronStatus.Instance;
 
-    public static Node Template =>
-        Templates.GetOrBuild(
-            nameof(MagicCauldronCell),
-            () =>
-            {
-                var cell = new MagicCauldronCell();
-                var slots = Enumerable.Range(0, MaxSlots).Select(MagicCauldronCellSlot.Create).ToArray();
-                var row = Kit.Row(slots).Gap(0).As(out cell.slotParent);
-                cell.slots = [.. slots.Select(slot => slot.Get<MagicCauldronCellSlot>()!)];
-                var add = new Clip("Add", 0.45f).Scale("", (0, 0.6f), (0.3f, 1.06f, Ease.OutQuad), (0.45f, 1)).Alpha("", (0, 0), (0.2f, 1));
-                var show = new Clip("Show", 0.25f).Alpha("", (0, 0), (0.25f, 1));
-                return Kit.Box(1000, 200, Kit.Picture("cauldron/row", 1000, 200).At(Anchor.Center), row.At(Anchor.Center))
-                    .Named("Cell")
-                    .With(cell.animator = new Animator().Add(add, show))
-                    .With(cell);
-            }
-        );
+    public static Node Template => Templates.GetOrBuild(nameof(MagicCauldronCell), () =>
+        {
+            var cell = new MagicCauldronCell();
+            var slots = Enumerable.Range(0, MaxSlots).Select(MagicCauldronCellSlot.Create).ToArray();
+            var row = Kit.Row(slots).Gap(0).As(out cell.slotParent);
+            cell.slots = [.. slots.Select(slot => slot.Get<MagicCauldronCellSlot>()!)];
+            var add = new Clip("Add", 0.45f)
+                .Scale("", (0, 0.6f), (0.3f, 1.06f, Ease.OutQuad), (0.45f, 1))
+                .Alpha("", (0, 0), (0.2f, 1));
+            var show = new Clip("Show", 0.25f).Alpha("", (0, 0), (0.25f, 1));
+            return Kit.Box(1000, 200, Kit.Picture("cauldron/row", 1000, 200).At(Anchor.Center), row.At(Anchor.Center))
+                .Named("Cell")
+                .With(cell.animator = new Animator().Add(add, show))
+                .With(cell);
+        });
 
     protected override void OnEnabled() => slots.ForEach(slot => slot.Node.SetActive(false));
 

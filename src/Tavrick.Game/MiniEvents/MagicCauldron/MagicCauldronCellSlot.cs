@@ -49,26 +49,32 @@ public sealed class MagicCauldronCellSlot : Component
         var slot = new MagicCauldronCellSlot();
         var frames = Enumerable
             .Range(0, Levels)
-            .Select(level => (Node)Kit.Picture($"cauldron/slot-{level}", Width, Height).At(Anchor.Center).Named($"Level_{level}"))
+            .Select(level =>
+                (Node)Kit.Picture($"cauldron/slot-{level}", Width, Height).At(Anchor.Center).Named($"Level_{level}")
+            )
             .ToArray();
         var broken = MagicCauldronColorUtil
             .Colors.Select(color =>
-                (Node)Kit.Box(
-                        Width,
-                        Height,
-                        Kit.Icon($"cauldron/broken-{MagicCauldronColorUtil.ArtName(color)}", 120).At(Anchor.Center, 0, -14),
-                        Kit.Picture("cauldron/splash", 130, 60)
-                            .Tint(MagicCauldronColorUtil.Shades(color).light)
-                            .At(Anchor.Bottom, 0, 18)
-                            .Named("Splash")
-                    )
-                    .At(Anchor.Center)
-                    .Named($"Broken{color}")
-                    .Inactive()
+                (Node)
+                    Kit.Box(
+                            Width,
+                            Height,
+                            Kit.Icon($"cauldron/broken-{MagicCauldronColorUtil.ArtName(color)}", 120)
+                                .At(Anchor.Center, 0, -14),
+                            Kit.Picture("cauldron/splash", 130, 60)
+                                .Tint(MagicCauldronColorUtil.Shades(color).light)
+                                .At(Anchor.Bottom, 0, 18)
+                                .Named("Splash")
+                        )
+                        .At(Anchor.Center)
+                        .Named($"Broken{color}")
+                        .Inactive()
             )
             .ToArray();
         var breaks = MagicCauldronColorUtil
-            .Colors.Select(color => (Node)Kit.Box(0, 0).At(Anchor.Center).With(RewardEffects.CreateHitStar()).Named($"Break{color}"))
+            .Colors.Select(color =>
+                (Node)Kit.Box(0, 0).At(Anchor.Center).With(RewardEffects.CreateHitStar()).Named($"Break{color}")
+            )
             .ToArray();
         RectNode Tip(string name, Vector2 side) =>
             Kit.Box(

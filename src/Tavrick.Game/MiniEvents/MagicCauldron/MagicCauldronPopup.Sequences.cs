@@ -107,14 +107,11 @@ public sealed partial class MagicCauldronPopup
         if (row != null)
         {
             foreach (var slot in row.slots.Where(slot => slot.Node.ActiveSelf && !slot.keDung.ActiveSelf))
-                slot.bottle.PlayCollectAnim(
-                    (int)slot.bottle.color,
-                    () =>
-                    {
-                        AudioAssistant.PlaySound("Correct_Choice");
-                        slot.SetKeDungKeSai(MagicCauldronAnswerType.True);
-                    }
-                );
+                slot.bottle.PlayCollectAnim((int)slot.bottle.color, () =>
+                {
+                    AudioAssistant.PlaySound("Correct_Choice");
+                    slot.SetKeDungKeSai(MagicCauldronAnswerType.True);
+                });
         }
         yield return Wait.Seconds(1.3f);
 
@@ -124,8 +121,7 @@ public sealed partial class MagicCauldronPopup
             var jumps = listPosToJump[Math.Clamp(tmpStage, 0, listPosToJump.Count - 1)];
             for (int k = 0; k < solved.ColorCount && k < row.slots.Count; k++)
             {
-                row.slots[k]
-                    .bottle.MoveToBox(PostToMove[k], lastObject, jumps.GetChild(k), EndPosInBox, k, bot_Box);
+                row.slots[k].bottle.MoveToBox(PostToMove[k], lastObject, jumps.GetChild(k), EndPosInBox, k, bot_Box);
                 yield return Wait.Seconds(FlyInPause);
             }
         }
@@ -139,15 +135,12 @@ public sealed partial class MagicCauldronPopup
 
         vfxBox[0].SetActive(false);
         Tween
-            .Delay(
-                0.55f,
-                () =>
-                {
-                    vfxBox[2].SetActive(true);
-                    vfxBox[2].PlayParticles();
-                    Tween.Delay(0.53f, () => FlyPrizeCopy(solved)).OwnedBy(Node);
-                }
-            )
+            .Delay(0.55f, () =>
+            {
+                vfxBox[2].SetActive(true);
+                vfxBox[2].PlayParticles();
+                Tween.Delay(0.53f, () => FlyPrizeCopy(solved)).OwnedBy(Node);
+            })
             .OwnedBy(Node);
         AudioAssistant.PlaySound("RollBox");
         yield return Wait.Seconds(2.8f);
@@ -163,14 +156,11 @@ public sealed partial class MagicCauldronPopup
         }
         AudioAssistant.PlaySound("OpenDoor");
         Tween
-            .Delay(
-                0.5f,
-                () =>
-                {
-                    AudioAssistant.PlaySound("ThrowGift");
-                    AudioAssistant.PlaySound("ShakeBox");
-                }
-            )
+            .Delay(0.5f, () =>
+            {
+                AudioAssistant.PlaySound("ThrowGift");
+                AudioAssistant.PlaySound("ShakeBox");
+            })
             .OwnedBy(Node);
         Tween.Delay(1.5f, () => AudioAssistant.PlaySound("CloseDoor")).OwnedBy(Node);
         SetAnimationToBox("Box_magic_move_2");
@@ -200,14 +190,11 @@ public sealed partial class MagicCauldronPopup
         yield return Wait.Seconds(0.5f);
 
         Tween
-            .Delay(
-                0.3f,
-                () =>
-                {
-                    AudioAssistant.PlaySound("ThrowGift");
-                    AudioAssistant.PlaySound("ShakeBox");
-                }
-            )
+            .Delay(0.3f, () =>
+            {
+                AudioAssistant.PlaySound("ThrowGift");
+                AudioAssistant.PlaySound("ShakeBox");
+            })
             .OwnedBy(Node);
         SetAnimationToBox("Box_magic_move_1");
         yield return Wait.Seconds(1.5f);
@@ -249,14 +236,17 @@ public sealed partial class MagicCauldronPopup
 
     static PrizeValue PrizeCopyTemplate =>
         Templates
-            .GetOrBuild(
-                "CauldronPrizeCopy",
-                () =>
-                    PrizeValue
-                        .Build(150)
-                        .Named("PrizeCopy")
-                        .With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.UI, SortingOrder = 12300 })
-            )
+            .GetOrBuild("CauldronPrizeCopy", () => PrizeValue
+                    .Build(150)
+                    .Named("PrizeCopy")
+                    .With(
+                        new Canvas
+                        {
+                            OverrideSorting = true,
+                            SortingLayer = SortingLayer.UI,
+                            SortingOrder = 12300,
+                        }
+                    ))
             .Get<PrizeValue>()!;
 
     void LastStageComplete()

@@ -8,30 +8,35 @@ public sealed partial class MagicCauldronPopup
     [Template(PopupID.MagicCauldronPopup)]
     static Node Build() =>
         Kit.Popup<MagicCauldronPopup>(popup =>
-            [
-                Kit.Picture("cauldron/backdrop").Fill().With(new CoverWindow()),
-                Kit.Layer("Root").As(out popup.root),
-                popup.Header().Docked(Anchor.Top, 0, -30),
-                popup.StageBar().Docked(Anchor.Top, 0, -250),
-                popup.Box().At(Anchor.Center, 0, BoxY),
-                popup.Rows().At(Anchor.Center, 0, -196),
-                popup.Tray().Docked(Anchor.Bottom, 0, 30),
-                Kit.Layer("TopPrevent").With(new Image { Color = Color.Rgb(0, 0) }).Inactive().As(out popup.topPreventClick),
-                Kit.Box(0, 0).At(Anchor.Center, 0, 200).As(out popup.transChestView),
-                Kit.Ribbon("magicpaint_popup_text_congratulation", Tone.Go, 900)
-                    .At(Anchor.Center, 0, 0)
-                    .Inactive()
-                    .As(out popup.TextCongratu),
-                Kit.Box(0, 0).At(Anchor.Center, 0, 200).With(RewardEffects.CreateChestBurst()).Inactive().As(out popup.vfxFirework),
-                OfferKit.Bubbles(300, out popup.claimPrizeSpawner).At(Anchor.Center, 0, 120),
-                OfferKit.Bubbles(300, out popup.PrizeCompleteEvent).At(Anchor.Center, 0, 300),
-                Kit.Layer("Flights").As(out popup.lastObject),
-                MagicCauldronTutorialHandller.Create(popup).As(out popup.tutHandler),
-            ]
-        )
-            .Set<MagicCauldronPopup>(popup =>
-                popup.cellPrefab = MagicCauldronCell.Template.Get<MagicCauldronCell>()!
-            );
+                [
+                    Kit.Picture("cauldron/backdrop").Fill().With(new CoverWindow()),
+                    Kit.Layer("Root").As(out popup.root),
+                    popup.Header().Docked(Anchor.Top, 0, -30),
+                    popup.StageBar().Docked(Anchor.Top, 0, -250),
+                    popup.Box().At(Anchor.Center, 0, BoxY),
+                    popup.Rows().At(Anchor.Center, 0, -196),
+                    popup.Tray().Docked(Anchor.Bottom, 0, 30),
+                    Kit.Layer("TopPrevent")
+                        .With(new Image { Color = Color.Rgb(0, 0) })
+                        .Inactive()
+                        .As(out popup.topPreventClick),
+                    Kit.Box(0, 0).At(Anchor.Center, 0, 200).As(out popup.transChestView),
+                    Kit.Ribbon("magicpaint_popup_text_congratulation", Tone.Go, 900)
+                        .At(Anchor.Center, 0, 0)
+                        .Inactive()
+                        .As(out popup.TextCongratu),
+                    Kit.Box(0, 0)
+                        .At(Anchor.Center, 0, 200)
+                        .With(RewardEffects.CreateChestBurst())
+                        .Inactive()
+                        .As(out popup.vfxFirework),
+                    OfferKit.Bubbles(300, out popup.claimPrizeSpawner).At(Anchor.Center, 0, 120),
+                    OfferKit.Bubbles(300, out popup.PrizeCompleteEvent).At(Anchor.Center, 0, 300),
+                    Kit.Layer("Flights").As(out popup.lastObject),
+                    MagicCauldronTutorialHandller.Create(popup).As(out popup.tutHandler),
+                ]
+            )
+            .Set<MagicCauldronPopup>(popup => popup.cellPrefab = MagicCauldronCell.Template.Get<MagicCauldronCell>()!);
 
     RectNode Header() =>
         Kit.Box(
@@ -68,7 +73,9 @@ public sealed partial class MagicCauldronPopup
                         ),
                         Kit.Column(
                                 Kit.RoundButton("ui/question", Tone.Blue, OnShowPrize, 84).Named("PrizeList"),
-                                Kit.RoundButton("prizes/chest-legend", Tone.Gold, null, 84).Named("GrandPrize").As(out claimBtn)
+                                Kit.RoundButton("prizes/chest-legend", Tone.Gold, null, 84)
+                                    .Named("GrandPrize")
+                                    .As(out claimBtn)
                             )
                             .Gap(8)
                     )
@@ -78,22 +85,41 @@ public sealed partial class MagicCauldronPopup
 
     RectNode Box()
     {
-        var bob = new Clip("Box_magic_Idle", 2).MoveY("Lid", (0, 0), (1, 6, Ease.InOutSine), (2, 0, Ease.InOutSine)).Looping();
-        var collect = new Clip("Box_magic_collect", 0.5f).Squash("Body", (0, 1), (0.1f, 0.85f), (0.3f, 1.1f), (0.5f, 1));
+        var bob = new Clip("Box_magic_Idle", 2)
+            .MoveY("Lid", (0, 0), (1, 6, Ease.InOutSine), (2, 0, Ease.InOutSine))
+            .Looping();
+        var collect = new Clip("Box_magic_collect", 0.5f).Squash(
+            "Body",
+            (0, 1),
+            (0.1f, 0.85f),
+            (0.3f, 1.1f),
+            (0.5f, 1)
+        );
         var collectOne = new Clip("Box_magic_collect_1", 1.2f)
             .Shake("Body", 10, 1.2f, swings: 10)
             .Scale("Glow", (0, 0.6f), (0.6f, 1.3f, Ease.OutQuad), (1.2f, 1));
-        var moveOne = new Clip("Box_magic_move_1", 1.5f).Rotate("Lid", (0, 0), (0.3f, 28, Ease.OutBack), (1.2f, 28), (1.5f, 0));
+        var moveOne = new Clip("Box_magic_move_1", 1.5f).Rotate(
+            "Lid",
+            (0, 0),
+            (0.3f, 28, Ease.OutBack),
+            (1.2f, 28),
+            (1.5f, 0)
+        );
         var moveTwo = new Clip("Box_magic_move_2", 2.5f)
             .Rotate("Lid", (0, 0), (0.4f, 35, Ease.OutBack), (1.4f, 35), (1.8f, 0, Ease.InQuad))
             .Wobble("Body", 6, 2.5f, swings: 6);
         var jumps = Enumerable
             .Range(0, MagicCauldronStatus.StageCount)
             .Select(stage =>
-                (Node)Kit.Layer(
-                    $"Jumps{stage}",
-                    [.. Enumerable.Range(0, TrayBottles).Select(k => (Node)Kit.Box(0, 0).At(Anchor.Center, (k - 3) * 34, 150))]
-                )
+                (Node)
+                    Kit.Layer(
+                        $"Jumps{stage}",
+                        [
+                            .. Enumerable
+                                .Range(0, TrayBottles)
+                                .Select(k => (Node)Kit.Box(0, 0).At(Anchor.Center, (k - 3) * 34, 150)),
+                        ]
+                    )
             )
             .ToArray();
         var node = Kit.Box(
@@ -133,7 +159,10 @@ public sealed partial class MagicCauldronPopup
                 Kit.Picture("cauldron/rows-frame", 1050, 710).At(Anchor.Center),
                 view.At(Anchor.Center),
                 Kit.Layer("Posts", posts),
-                Kit.Layer("PreventScroll").With(new Image { Color = Color.Rgb(0, 0) }).Inactive().As(out clickPreventObj)
+                Kit.Layer("PreventScroll")
+                    .With(new Image { Color = Color.Rgb(0, 0) })
+                    .Inactive()
+                    .As(out clickPreventObj)
             )
             .Named("Rows")
             .As(out rowsHolder);
@@ -141,7 +170,10 @@ public sealed partial class MagicCauldronPopup
 
     RectNode Tray()
     {
-        var bottles = Enumerable.Range(0, TrayBottles).Select(k => MagicCauldronBottle.Create($"Tray{k}", 136)).ToArray();
+        var bottles = Enumerable
+            .Range(0, TrayBottles)
+            .Select(k => MagicCauldronBottle.Create($"Tray{k}", 136))
+            .ToArray();
         selectingBottles = [.. bottles.Select(bottle => bottle.Get<MagicCauldronBottle>()!)];
         return Kit.Box(
                 1060,

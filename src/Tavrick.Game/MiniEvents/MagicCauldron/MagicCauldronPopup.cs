@@ -161,7 +161,10 @@ public sealed partial class MagicCauldronPopup : EventPopup<MagicCauldronPopup>
 
     /// <summary>Brings the newest rows back into view, then goes on.</summary>
     public void ScrollRowsToTop(Action then) =>
-        cellParent.SlideTo(new Vector2(cellParent.AnchoredPosition.X, 0), ScrollToTopSeconds).OwnedBy(Node).OnComplete(then);
+        cellParent
+            .SlideTo(new Vector2(cellParent.AnchoredPosition.X, 0), ScrollToTopSeconds)
+            .OwnedBy(Node)
+            .OnComplete(then);
 
     /// <summary>The bottle of a placement shows in its slot once the rows are in view.</summary>
     public void ShowPlacedBottle(MagicCauldronBottle trayBottle, int slot)
@@ -192,7 +195,8 @@ public sealed partial class MagicCauldronPopup : EventPopup<MagicCauldronPopup>
     public void ScrollCell()
     {
         preventScroll = true;
-        cellParent.SlideTo(new Vector2(cellParent.AnchoredPosition.X, 0), CellScrollSeconds)
+        cellParent
+            .SlideTo(new Vector2(cellParent.AnchoredPosition.X, 0), CellScrollSeconds)
             .OwnedBy(Node)
             .OnComplete(() => preventScroll = false);
     }
@@ -212,7 +216,13 @@ public sealed partial class MagicCauldronPopup : EventPopup<MagicCauldronPopup>
     protected override void OnClaimPrize()
     {
         var grand = MagicCauldronConfig.Instance.GetPrizes(MagicCauldronConfig.GrandPrize).ToPrizeItemData();
-        ChestPopup.Instance.Show(grand.chestPrizes ?? new() { [grand.prizeID] = grand.prizeNum }, transChestView, 0, 0, 0);
+        ChestPopup.Instance.Show(
+            grand.chestPrizes ?? new() { [grand.prizeID] = grand.prizeNum },
+            transChestView,
+            0,
+            0,
+            0
+        );
     }
 
     public void SetAnimationToBox(string name) => boxAnim.Play(name);

@@ -26,11 +26,7 @@ public sealed class MagicCauldronPrize : StagePrize
     public void Claim()
     {
         var prizes = ToPrizeData();
-        LifetimeTrackManager.MappingChest(
-            Invt.GetAllPrizeData(prizes),
-            EarnType.from_event,
-            LiveOpsID.Magic_Cauldron
-        );
+        LifetimeTrackManager.MappingChest(Invt.GetAllPrizeData(prizes), EarnType.from_event, LiveOpsID.Magic_Cauldron);
         UserAssistant.Instance.ClaimPrizes(prizes, MagicCauldronStatus.PrizeSource);
     }
 }

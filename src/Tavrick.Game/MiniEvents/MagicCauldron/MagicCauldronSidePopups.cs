@@ -51,15 +51,18 @@ public sealed class MagicCauldronPrizePopup : InstantiateSingletonPopup<MagicCau
         Kit.Dialog<MagicCauldronPrizePopup>(
             "magicpaint_prize_popup_title",
             popup =>
-            [
-                Kit.Card(
-                        Kit.List<MagicCauldronPrizeManager>(MagicCauldronPrizeItem.Build(new MagicCauldronPrizeItem()), spacing: 4)
-                            .As(out popup.itemManager)
-                    )
-                    .Pad(new Insets(10, 20, 10, 20))
-                    .Height(1180)
-                    .As(out popup.objRoot),
-            ],
+                [
+                    Kit.Card(
+                            Kit.List<MagicCauldronPrizeManager>(
+                                    MagicCauldronPrizeItem.Build(new MagicCauldronPrizeItem()),
+                                    spacing: 4
+                                )
+                                .As(out popup.itemManager)
+                        )
+                        .Pad(new Insets(10, 20, 10, 20))
+                        .Height(1180)
+                        .As(out popup.objRoot),
+                ],
             Tone.Purple
         );
 
@@ -89,21 +92,16 @@ public sealed class MagicCauldronInfoPopup : InstantiateSingletonPopup<MagicCaul
         Kit.Dialog<MagicCauldronInfoPopup>(
             "magicpaint_info_popup_title",
             _ =>
-            [
-                Kit.Card(
-                        Rule("tokens/cauldron", "magicpaint_info_text_bottles"),
-                        Rule("cauldron/bottle-red", "magicpaint_info_text_place"),
-                        Rule("ui/tick", "magicpaint_info_text_marks"),
-                        Rule("cauldron/box", "magicpaint_info_text_prizes")
-                    )
-                    .Gap(26)
-                    .Pad(new Insets(30, 36, 30, 36)),
-            ],
+                [
+                    MiniEventRules.Card(
+                        ("tokens/cauldron", "magicpaint_info_text_bottles"),
+                        ("cauldron/bottle-red", "magicpaint_info_text_place"),
+                        ("ui/tick", "magicpaint_info_text_marks"),
+                        ("cauldron/box", "magicpaint_info_text_prizes")
+                    ),
+                ],
             Tone.Purple
         );
-
-    static RectNode Rule(string picture, string key) =>
-        Kit.Row(Kit.Icon(picture, 140), Kit.Body(key).Aligned(Anchor.Left).Width(600)).Gap(24);
 
     [Showcase("magic-cauldron-info")]
     static IEnumerator Showcase()

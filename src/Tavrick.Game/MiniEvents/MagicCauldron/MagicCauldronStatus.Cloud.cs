@@ -29,8 +29,7 @@ public sealed partial class MagicCauldronStatus
         });
 
     /// <summary>The cloud copy replaces a run that the player is in; pushes wait until it is read, even if it fails.</summary>
-    public override void ReadServer(Action? OnReadDone = null) =>
-        ServerDataSave.ReadSection(this, record =>
+    public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
         {
             var section = record.mcD;
             ReadServerData(section);
@@ -57,7 +56,10 @@ public sealed partial class MagicCauldronStatus
                 var rows = section
                     .cSL.Chunk(stage.ColorCount)
                     .Where(group => group.Length == stage.ColorCount)
-                    .Select(group => new MagicCauldronColorLst { colors = [.. group.Select(c => (MagicCauldronColor)c)] })
+                    .Select(group => new MagicCauldronColorLst
+                    {
+                        colors = [.. group.Select(c => (MagicCauldronColor)c)],
+                    })
                     .ToList();
                 if (rows.Count > 0)
                     stage.userAnswers = rows;

@@ -52,19 +52,22 @@ public sealed class DukeFortuneTutorialHandler : Component
         var bones = Enumerable
             .Range(0, 3)
             .Select(i =>
-                (Node)Kit.Box(
-                        170,
-                        110,
-                        Kit.Icon(DukeArt.Bone, 96).At(Anchor.Center),
-                        Kit.Number($"+{DukeBets.SingleBones(TutorialResult[i])}", 56).At(Anchor.Bottom, 0, -20)
-                    )
-                    .At(Anchor.Center, (i - 1) * 252, 330)
-                    .Named($"TutBone{i}")
-                    .Inactive()
+                (Node)
+                    Kit.Box(
+                            170,
+                            110,
+                            Kit.Icon(DukeArt.Bone, 96).At(Anchor.Center),
+                            Kit.Number($"+{DukeBets.SingleBones(TutorialResult[i])}", 56).At(Anchor.Bottom, 0, -20)
+                        )
+                        .At(Anchor.Center, (i - 1) * 252, 330)
+                        .Named($"TutBone{i}")
+                        .Inactive()
             )
             .ToArray();
         return Kit.Layer("Tutorial", bones)
-            .With(TutInfoPopup.Create("luckyjp_tut_text_tokeninfo").At(Anchor.Center, -230, -230).As(out handler.tutInfo))
+            .With(
+                TutInfoPopup.Create("luckyjp_tut_text_tokeninfo").At(Anchor.Center, -230, -230).As(out handler.tutInfo)
+            )
             .With(handler);
     }
 
@@ -249,7 +252,9 @@ public sealed class DF_TokenStep(TutInfoPopup _tutInfo, Node _objToken) : DukeFo
         if (DukeFortunePrizePopup.IsShowing() && DukeFortunePrizePopup.Instance.isShowed)
         {
             Tut.FocusOnObjects(DukeFortunePrizePopup.Instance.objRoot);
-            yield return Wait.Until(() => !DukeFortunePrizePopup.IsShowing() || !DukeFortunePrizePopup.Instance.isShowed);
+            yield return Wait.Until(() =>
+                !DukeFortunePrizePopup.IsShowing() || !DukeFortunePrizePopup.Instance.isShowed
+            );
             Tut.ReleaseFocusObjects();
         }
         Tut.FocusOnObjects(_objToken, _tutInfo.Node);
@@ -279,7 +284,11 @@ public sealed class DF_MultiplierStep(Button _btnMultiplier, Node _objToken, Nod
             _tutInfo.SiblingIndex = token;
         }
         Tut.FocusOnObjects(_btnMultiplier.Node);
-        Tut.ShowArrowCustom(Tavrick.Game.UI.Overlay.PositionOf(_btnMultiplier.Node), new Vector2(0, 60), upwards: false);
+        Tut.ShowArrowCustom(
+            Tavrick.Game.UI.Overlay.PositionOf(_btnMultiplier.Node),
+            new Vector2(0, 60),
+            upwards: false
+        );
         Tut.ShowDialog("tutmanager_popup_text_multiplytoken", new Vector2(0, 120));
         _btnMultiplier.Clicked -= Clicked;
         _btnMultiplier.Clicked += Clicked;

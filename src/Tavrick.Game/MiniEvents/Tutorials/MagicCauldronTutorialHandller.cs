@@ -78,7 +78,9 @@ public sealed class MagicCauldronTutorialHandller : Component
         ];
 
         static Node BrokenOf(MagicCauldronCellSlot slot) =>
-            slot.answer.Count > slot.slotIndex && slot.answer[slot.slotIndex] is var color && color != MagicCauldronColor.Unknown
+            slot.answer.Count > slot.slotIndex
+            && slot.answer[slot.slotIndex] is var color
+            && color != MagicCauldronColor.Unknown
                 ? slot.wrongColors[(int)color]
                 : slot.keSai;
     }
@@ -179,7 +181,12 @@ public sealed class FocusPaintStage2(Node[] True_cellSlot, Node[] False_cellSlot
         switch (screen++)
         {
             case 0:
-                Show(True_cellSlot, ScreenPoint(True_cellSlot[0]), "tutmanager_popup_text_correctplace", new Vector2(0, 20));
+                Show(
+                    True_cellSlot,
+                    ScreenPoint(True_cellSlot[0]),
+                    "tutmanager_popup_text_correctplace",
+                    new Vector2(0, 20)
+                );
                 break;
             case 1:
                 var first = ScreenPoint(False_cellSlot[0]);
@@ -190,7 +197,12 @@ public sealed class FocusPaintStage2(Node[] True_cellSlot, Node[] False_cellSlot
                 Show([progressBar], ScreenPoint(progressBar), "tutmanager_popup_text_findcorrectform", BarDialog());
                 break;
             case 3:
-                Show([numBottleText], ScreenPoint(numBottleText), "tutmanager_popup_text_beattocollectpaint", BarDialog());
+                Show(
+                    [numBottleText],
+                    ScreenPoint(numBottleText),
+                    "tutmanager_popup_text_beattocollectpaint",
+                    BarDialog()
+                );
                 break;
             default:
                 Tut.RemoveAction();

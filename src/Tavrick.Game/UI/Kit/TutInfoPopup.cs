@@ -15,9 +15,7 @@ public sealed class TutInfoPopup : Component, IPointerClick, ISelectable
     {
         var info = new TutInfoPopup();
         var bubble = Kit.Bubble(Kit.Body(key).Width(width - 80)).Width(width).As(out info.background);
-        return Kit.Box(width, 10, bubble.Pivoted(Anchor.Bottom).At(Anchor.Bottom))
-            .Named("TutInfo")
-            .With(info);
+        return Kit.Box(width, 10, bubble.Pivoted(Anchor.Bottom).At(Anchor.Bottom)).Named("TutInfo").With(info);
     }
 
     protected override void OnCreated() => background.LocalScale = isShowing ? Vector3.One : Vector3.Zero;

@@ -19,7 +19,9 @@ public class DukeFortuneOddsTests(ITestOutputHelper output)
         duke.tokenMultiplier = DukeMultiplier.X1;
         (duke.isGotFirstTriple, duke.FiveSpinFirst) = (true, 0);
         long bones = 0;
-        int tokens = 0, free = 0, triplets = 0;
+        int tokens = 0,
+            free = 0,
+            triplets = 0;
         for (int spin = 0; spin < Spins; spin++)
         {
             if (free > 0)

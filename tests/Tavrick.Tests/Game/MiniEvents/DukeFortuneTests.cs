@@ -115,7 +115,8 @@ public class DukeFortuneTests
         Assert.Equal(2, popup.numStageIncrease);
         popup.CheckProgressToGetPrize();
         Assert.Equal(
-            DukeFortuneConfig.Instance.GetPrize(0).Amount(PrizeID.Coin) + DukeFortuneConfig.Instance.GetPrize(1).Amount(PrizeID.Coin),
+            DukeFortuneConfig.Instance.GetPrize(0).Amount(PrizeID.Coin)
+                + DukeFortuneConfig.Instance.GetPrize(1).Amount(PrizeID.Coin),
             PlayerStatus.Instance.coinNum - coins
         );
         // The panel moves the pending bones into the stages: 90 + 350 = 100 + 200 + 140.

@@ -5,10 +5,20 @@ public class EndlessTreasureTests
     static EndlessTreasureStatus Treasure => EndlessTreasureStatus.Instance;
 
     static EndlessTreasurePrize Cell(int coins, ItemID pack = ItemID.None) =>
-        new() { prizeIDs = [PrizeID.Coin], prizeNums = [coins], Require = pack };
+        new()
+        {
+            prizeIDs = [PrizeID.Coin],
+            prizeNums = [coins],
+            Require = pack,
+        };
 
     static EndlessTreasurePrizeSegment Segment(int level, PlayerInAppType type = PlayerInAppType.All) =>
-        new() { StartLevel = level, PlayerInAppType = type, prizes = [Cell(level), Cell(1), Cell(2)] };
+        new()
+        {
+            StartLevel = level,
+            PlayerInAppType = type,
+            prizes = [Cell(level), Cell(1), Cell(2)],
+        };
 
     [Fact]
     public void A_run_takes_the_chain_of_its_country_payer_class_and_start_level()
@@ -20,7 +30,11 @@ public class EndlessTreasureTests
             countryConfigs =
             [
                 new() { prizeConfigs = [Segment(1), Segment(30), Segment(60)] },
-                new() { countryCodes = ["VN", "DE"], prizeConfigs = [Segment(50, PlayerInAppType.IAP), Segment(10, PlayerInAppType.IAP)] },
+                new()
+                {
+                    countryCodes = ["VN", "DE"],
+                    prizeConfigs = [Segment(50, PlayerInAppType.IAP), Segment(10, PlayerInAppType.IAP)],
+                },
                 new() { countryCodes = ["DE"], prizeConfigs = [Segment(7)] },
             ],
         };
@@ -126,7 +140,12 @@ public class EndlessTreasureTests
         using var game = ScratchGame.Start();
         EndlessTreasureShowcases.Running(next: 6);
         ServerDataSave.ServerData = new();
-        ServerDataSave.ServerData.et.UpdateData(0, (int)EventStatus.EventState.Joined, ServerData.ToMinutes(Treasure.EndTime), 0);
+        ServerDataSave.ServerData.et.UpdateData(
+            0,
+            (int)EventStatus.EventState.Joined,
+            ServerData.ToMinutes(Treasure.EndTime),
+            0
+        );
         (ServerDataSave.ServerData.et.l, ServerDataSave.ServerData.et.c) = (12, 2);
         Treasure.ReadServer();
         Assert.Equal((2, 12), (Treasure.claimedIndex, Treasure.startLevel));
@@ -148,16 +167,30 @@ public class EndlessTreasureTests
         game.ExpectError("is not used");
         EndlessTreasureShowcases.Running();
         Assert.True(Treasure.Chain.Count >= EndlessTreasurePopup.CellCount);
-        Assert.Same(EndlessTreasureConfig.Instance.allCountryEndlessTreasureConfig, EndlessTreasureConfig.Instance.Table);
+        Assert.Same(
+            EndlessTreasureConfig.Instance.allCountryEndlessTreasureConfig,
+            EndlessTreasureConfig.Instance.Table
+        );
     }
 
     static List<int> Shown() =>
-        [.. Scenes.FindAll<EndlessTreasureCell>().Where(cell => cell.Node.ActiveInHierarchy).Select(cell => cell.prizeData!.index).Order()];
+        [
+            .. Scenes
+                .FindAll<EndlessTreasureCell>()
+                .Where(cell => cell.Node.ActiveInHierarchy)
+                .Select(cell => cell.prizeData!.index)
+                .Order(),
+        ];
 
     static EndlessTreasureCell CellAt(int index) =>
-        Scenes.FindAll<EndlessTreasureCell>().Single(cell => cell.Node.ActiveInHierarchy && cell.prizeData!.index == index);
+        Scenes
+            .FindAll<EndlessTreasureCell>()
+            .Single(cell => cell.Node.ActiveInHierarchy && cell.prizeData!.index == index);
 
     static Node Claim(int index) => CellAt(index).btnClaim.Node;
 
-    static string Look(int index) => CellAt(index).canClaim ? "Claimable" : CellAt(index).claimed ? "Claimed" : "Later";
+    static string Look(int index) =>
+        CellAt(index).canClaim ? "Claimable"
+        : CellAt(index).claimed ? "Claimed"
+        : "Later";
 }

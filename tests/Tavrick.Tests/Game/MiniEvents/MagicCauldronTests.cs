@@ -53,7 +53,10 @@ public class MagicCauldronTests
     [InlineData(6, "2 1 0 0 1 2")]
     [InlineData(7, "3 2 1 0 1 2 3")]
     public void A_slot_frame_deepens_towards_the_middle_of_its_row(int slots, string levels) =>
-        Assert.Equal(levels, string.Join(' ', Enumerable.Range(0, slots).Select(i => MagicCauldronCellSlot.GetLevel(i, slots))));
+        Assert.Equal(
+            levels,
+            string.Join(' ', Enumerable.Range(0, slots).Select(i => MagicCauldronCellSlot.GetLevel(i, slots)))
+        );
 
     [Theory]
     [InlineData(10, PrizeID.WoodenChest)]
@@ -170,7 +173,10 @@ public class MagicCauldronTests
         var popup = Open(game);
         Settle(game);
         Assert.Equal((4, true), (Cauldron.curStageIdx, Cauldron.stages[3].prizeClaimed));
-        Assert.Equal(MagicCauldronConfig.Instance.GetPrizes(3).Amount(PrizeID.Coin), PlayerStatus.Instance.coinNum - coins);
+        Assert.Equal(
+            MagicCauldronConfig.Instance.GetPrizes(3).Amount(PrizeID.Coin),
+            PlayerStatus.Instance.coinNum - coins
+        );
         Assert.Equal(1, Cauldron.curStage.AnswerCount);
         Assert.Equal(1, Cauldron.stages[3].AnswerCount);
     }
@@ -182,7 +188,16 @@ public class MagicCauldronTests
         ServerDataSave.ServerData = new ServerData();
         var section = ServerDataSave.ServerData.mcD;
         Cauldron.WriteServerData(section);
-        section.UpdateMagicCauldronData(9, 7, [0, 1, 2, 3, 4, 5, 6], [0, 1, 2, 3, 4, 7, 7, 7, 7, 7, 3], [0, 1, 2, 3, 4], 0.4f, true, true);
+        section.UpdateMagicCauldronData(
+            9,
+            7,
+            [0, 1, 2, 3, 4, 5, 6],
+            [0, 1, 2, 3, 4, 7, 7, 7, 7, 7, 3],
+            [0, 1, 2, 3, 4],
+            0.4f,
+            true,
+            true
+        );
         Cauldron.ReadServer();
         Assert.Equal((7, 9, 2), (Cauldron.curStageIdx, Cauldron.bottleCount, Cauldron.curStage.AnswerCount));
         Assert.Equal([Color.Do, Color.Cam, Color.Vang, Color.XanhLa, Color.XanhDuongNhat], Cauldron.curStage.dapAn);

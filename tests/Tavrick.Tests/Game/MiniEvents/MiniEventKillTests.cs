@@ -29,7 +29,10 @@ public class MiniEventKillTests
         Assert.Equal(39, Duke.tokenNum);
         DukeFortunePopup.Instance.ShowPopup();
         game.Run(1);
-        Assert.Equal(result, DukeFortunePopup.Instance.slotMachine.slots.Select(reel => (DukeSpinItem)reel.CenteredPanel));
+        Assert.Equal(
+            result,
+            DukeFortunePopup.Instance.slotMachine.slots.Select(reel => (DukeSpinItem)reel.CenteredPanel)
+        );
         int bones = result.Distinct().Count() == 1 ? DukeBets.TripleBones(result[0]) : result.Sum(DukeBets.SingleBones);
         Assert.Equal(progress + bones, Duke.AcquiredNumber + (Duke.currentStage - 12) * 125);
         Assert.Equal((0, 0), (Duke.acquiredNumtmp, Duke.acquiredPlayProgress));
