@@ -1,6 +1,6 @@
 namespace Tavrick.Game.DevTools;
 
-// The options of the mini-game events, and the skips of time that end their runs.
+// The options of the slot machine and the colour puzzle.
 public sealed partial class SROptions
 {
     const int MostTokens = 6000;
@@ -20,10 +20,4 @@ public sealed partial class SROptions
         var cauldron = MagicCauldronStatus.Instance;
         cauldron.bottleCount = Math.Min(cauldron.bottleCount + Gift, MostBottles);
     }
-
-    [Category("Time")]
-    public void SkipHour() => DeviceClock.Skip(TimeSpan.FromHours(1));
-
-    [Category("Time")]
-    public void SkipDay() => DeviceClock.Skip(TimeSpan.FromDays(1));
 }
