@@ -27,7 +27,11 @@ public sealed class QevSceneManager : Singleton<QevSceneManager>
     {
         if (!Input.WasPressed(Key.Escape) || BasePopup.IsShowed<QevLoadingPopup>() || PopupsAreCovered)
             return;
+        bool popupsWereOpen = PopupManager.Instance.CurrentPopupNumber > 0;
         if (PopupManager.Instance.SequenceHidePopup())
+            return;
+        // A scene without a back target answers the key itself: a level pauses, and home asks before the game ends.
+        if (!popupsWereOpen && backScenceNoLoading == "" && backScenceWithLoading == "" && AnswerBackKey())
             return;
         if (backScenceNoLoading != "")
             LoadScene(backScenceNoLoading, BackDelay);
@@ -39,6 +43,24 @@ public sealed class QevSceneManager : Singleton<QevSceneManager>
                 BackLoadSpeed
             );
     }
+
+    static bool AnswerBackKey()
+    {
+        if (SceneLoader.IsGameScene && GameScene.Instance is { } level)
+            return level.OnBackKey();
+        if (!SceneLoader.IsMenuScene || HomeManager.Instance is not { IsShowing: true })
+            return false;
+        Plain.ConfirmPopup.Instance.Show(
+            LocalizationManager.Text("exit_popup_title"),
+            LocalizationManager.Text("exit_popup_text"),
+            Runtime.RequestQuit,
+            onNo: () => { }
+        );
+        return true;
+    }
+
+        [Showcase("exit-popup")]
+    static IEnumerator Showcase() => HomeShowcases.Over(() => AnswerBackKey());
 
     [SceneContent(Scenes.Boot)]
     static Node Build() => new Node(nameof(QevSceneManager)).With(new QevSceneManager());

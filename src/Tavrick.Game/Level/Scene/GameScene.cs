@@ -160,6 +160,16 @@ public sealed partial class GameScene : Singleton<GameScene>
         loader.LoadScene(SceneName.MenuScene, null);
     }
 
+    /// <summary>The back key opens the pause panel, and closes it again.</summary>
+    /// <returns>Whether it did either.</returns>
+    public bool OnBackKey()
+    {
+        if (isTutShowing || SessionInfo.current is not { rule.IsEndGame: false })
+            return false;
+        OnPauseClick();
+        return true;
+    }
+
     void OnPauseClick()
     {
         AudioAssistant.PlaySound("Select");

@@ -5,9 +5,12 @@ namespace Tavrick.Game.Player;
 /// are set aside with it, so that no half of the old state plays on beside a new profile, and the player is told once.
 /// Signing in afterwards brings the cloud record back, since it then stands higher than the new profile.
 /// </summary>
-static class LostProfile
+public static class LostProfile
 {
     public const string AsideSuffix = ".lost";
+
+    /// <summary>Tells the player that the progress file was damaged and set aside.</summary>
+    public const string Notice = "info_popup_text_content_progress_damaged";
     const string ProfileName = nameof(PlayerStatus);
 
     /// <summary>Runs before the first save is read.</summary>
@@ -32,7 +35,7 @@ static class LostProfile
             $"{ProfileName} could not be read, so the player starts afresh; "
                 + $"{others.Count} other saves were set aside with it as *{AsideSuffix}"
         );
-        UserAssistant.Notices.Add("info_popup_text_content_progress_damaged");
+        UserAssistant.Notices.Add(Notice);
     }
 
     static bool Readable(string name)

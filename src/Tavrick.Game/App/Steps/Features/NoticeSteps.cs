@@ -30,6 +30,14 @@ public sealed class StartNoticeSeqAction(string contentKey) : PopupStep<InfoPopu
         UserAssistant.Notices.Remove(contentKey);
         popup.Show("info_popup_text_title_warning", contentKey, hideToHome: true);
     }
+
+    [Showcase("level-abandoned-notice")]
+    static IEnumerator LevelAbandoned() =>
+        HomeShowcases.Over(() => new StartNoticeSeqAction(UserAssistant.LevelAbandonedNotice).Show(InfoPopup.Instance));
+
+    [Showcase("progress-damaged-notice")]
+    static IEnumerator ProgressDamaged() =>
+        HomeShowcases.Over(() => new StartNoticeSeqAction(LostProfile.Notice).Show(InfoPopup.Instance));
 }
 
 /// <summary>Warns that some rewards need the network.</summary>
