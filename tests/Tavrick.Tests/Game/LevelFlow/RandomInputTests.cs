@@ -42,6 +42,9 @@ public class RandomInputTests
                 SceneLoader.Instance.LoadScene(SceneName.GameScene);
             else if (PopupManager.Instance.popupStacks is [.., var top] && !Popups.Contains(top.id) && top.DoneShow)
                 top.Hide();
+            // The back key pauses the level; a player who paused goes on by the same key.
+            else if (SceneLoader.IsGameScene && GameScene.Instance is { isPause: true })
+                game.PressKey(Key.Escape);
             else if (
                 PopupManager.Instance.CurrentPopupNumber == 0
                 && attempt is { isPlaying: true, rule.mode: PlayingMode.Wait }
