@@ -59,7 +59,7 @@ public sealed class QevSceneManager : Singleton<QevSceneManager>
         return true;
     }
 
-        [Showcase("exit-popup")]
+    [Showcase("exit-popup")]
     static IEnumerator Showcase() => HomeShowcases.Over(() => AnswerBackKey());
 
     [SceneContent(Scenes.Boot)]

@@ -164,7 +164,11 @@ public sealed partial class GameScene : Singleton<GameScene>
     /// <returns>Whether it did either.</returns>
     public bool OnBackKey()
     {
-        if (isTutShowing || SessionInfo.current is not { rule.IsEndGame: false })
+        // Only a board that waits for the player's move is paused, so that no popup comes up behind the panel.
+        if (
+            !isPause
+            && (isTutShowing || SessionInfo.current is not { rule: { IsEndGame: false, mode: PlayingMode.Wait } })
+        )
             return false;
         OnPauseClick();
         return true;
