@@ -196,7 +196,8 @@ public class HomeTests
         for (int press = 0; press < 500; press++)
         {
             var buttons = Scenes.FindAll<Button>().Where(button => game.CanReach(button.Node)).ToList();
-            if (random.Value < 0.15f)
+            // The question before the game closes is answered by the back key: a yes would end the run.
+            if (game.Texts.Contains(LocalizationManager.Text("exit_popup_title")) || random.Value < 0.15f)
                 game.PressKey(Key.Escape);
             else if (random.Value < 0.8f && buttons.Count > 0)
                 game.Click(game.PositionOf(random.Pick(buttons).Node));
