@@ -47,4 +47,11 @@ public sealed class ChestItem : Component
         chestIcon.Sprite = chestShadow.Sprite = Art.Get($"prizes/chest-{Kinds[(int)type]}");
 
     public void SetChestAnimReady() => animator.Play(ReadyClip);
+
+    /// <summary>Stops the rocking and stands the chest upright.</summary>
+    public void ResetChestAnim()
+    {
+        animator.Reset();
+        chestIcon.Node.LocalRotation = Quaternion.Identity;
+    }
 }

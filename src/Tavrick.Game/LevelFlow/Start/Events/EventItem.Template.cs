@@ -17,7 +17,7 @@ public sealed partial class EventItem
     Button btnStart;
     Button btnView;
     Node loadingIcon;
-    RankItemManager rankItemManager;
+    EventRankRows rankItemManager;
     Node objNoInternet;
 
     public static RectNode Create()
@@ -37,7 +37,7 @@ public sealed partial class EventItem
             .Named("Invite")
             .Gap(10);
         var standings = Kit.Stack(
-                RankItemManager.Create(EventRankItem.Create, RowsHeight).As(out card.rankItemManager),
+                EventRankRows.Create(EventRankItem.Create, RowsHeight).As(out card.rankItemManager),
                 Kit.Row(Kit.Icon("home/offline", 110), Kit.Body("rank_text_offline").FontSize(32).MaxWidth(560))
                     .Gap(16)
                     .Named("Offline")
