@@ -118,8 +118,26 @@ public sealed partial class gameplay_info : ClassSingleton<gameplay_info>
     void End(GameResult outcome)
     {
         result = outcome;
+        Log.Info(EndLine());
         QevAnalytic.SetBasicInfoProperties();
         SendEvent();
+    }
+
+    /// <summary>The log's line for the attempt's end, so that a reader of the log sees what each level did.</summary>
+    string EndLine()
+    {
+        string how = result switch
+        {
+            GameResult.Win => "won",
+            GameResult.Lose => "lost",
+            _ => "quit",
+        };
+        string paid =
+            result == GameResult.Win ? $"{goldWin} coins won"
+            : PlayerStatus.Instance.lifeInfo.isInfinite ? "no life taken (unlimited lives)"
+            : "a life taken";
+        string play = coinEarn > 0 || coinSpend > 0 ? $"; in play {coinEarn} coins earned, {coinSpend} spent" : "";
+        return $"Level {level} {how} after {use_move} moves: {paid}{play}";
     }
 
     void ResetCounters()

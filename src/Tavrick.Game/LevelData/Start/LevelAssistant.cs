@@ -99,8 +99,8 @@ public sealed class LevelAssistant : InstantiateSingleton<LevelAssistant>
         ChooseSteering(number, selected, skill, bonus);
         TuneMoves(selected, skill, bonus);
         Log.Info(
-            $"Level {number} of list {LevelFileManager.GetLevelSource(number)}, rank {skill}: "
-                + $"{PlayModeContext.Steering}, {selected.movesCount} moves"
+            $"Level {number} starts: list {LevelFileManager.GetLevelSource(number)}, player rank {skill}, "
+                + $"play mode {PlayModeContext.Steering}, {selected.movesCount} moves"
         );
         SessionAssistant.Instance.StartSession(selected, ignorePresetColor: false);
     }

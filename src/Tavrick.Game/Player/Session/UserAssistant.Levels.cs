@@ -214,6 +214,9 @@ public sealed partial class UserAssistant
             return;
         // Going to the background has charged for it already, and the loss is reported next.
         bool charged = StoredSettings.GetInt(PlayingQuitKey) == 1;
+        Log.Info(
+            $"Level {DataPersistent.ReadSetting(LevelInPlayKey)} was closed in play: it counts as quit, a life taken"
+        );
         DataPersistent.Transaction(() =>
         {
             if (!charged)

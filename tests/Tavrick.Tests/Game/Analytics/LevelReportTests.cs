@@ -8,6 +8,7 @@ public class LevelReportTests
     public void A_won_level_is_reported_once_and_extends_the_streak()
     {
         using var level = TestLevel.Start($"moves: 3\ngoal: ColorGoal(Red=3)\n{ThreeReds}");
+        using var log = new HeardLog();
         PlayerStatus.Instance.Coin -= 900;
         level.Swap((2, 1), (2, 0));
         level.Game.RunUntil(() => gameplay_info.Instance.result == GameResult.Win);
@@ -22,6 +23,9 @@ public class LevelReportTests
         Assert.StartsWith($"W_20_5_3000_{level.Rule.RewardCoin}_0_0_", (string)played["gameplay_info_1"]!);
         Assert.StartsWith("-1_-1_-1_-1_-1_3_1_", (string)played["gameplay_info_2"]!);
         Assert.Equal((1, 0), (PlayerStatus.Instance.WinStreak, PlayerStatus.Instance.LoseStreak));
+        Assert.Contains(log.Lines, line =>
+            line.StartsWith($"Level 20 won after 1 moves: {level.Rule.RewardCoin} coins won")
+        );
     }
 
     [Theory]
@@ -30,6 +34,7 @@ public class LevelReportTests
     public void A_lost_level_ends_the_streak_and_is_counted_on_the_players_highest_level(int highestLevel, int losses)
     {
         using var level = TestLevel.Start($"goal: TimerGoal(timer=2) WoodBoxGoal\n{ThreeReds}\n# # #\nX # #");
+        using var log = new HeardLog();
         (PlayerStatus.Instance.level, PlayerStatus.Instance.WinStreak) = (highestLevel, 4);
         level.Game.RunUntil(() => gameplay_info.Instance.result == GameResult.Lose);
 
@@ -37,5 +42,24 @@ public class LevelReportTests
         Assert.Equal(["lose", "out_of_move", 1L], [end["result"], end["lose_by"], end["lose_index"]]);
         Assert.Equal((0, 1), (PlayerStatus.Instance.WinStreak, PlayerStatus.Instance.LoseStreak));
         Assert.Equal(losses, QevAnalytic.GetTotalLoseOnFirstWin(GameMode.Main));
+        Assert.Contains(log.Lines, line =>
+            line.StartsWith("Level 20 lost after 0 moves: ") && line.Contains(" life taken")
+        );
+    }
+
+    /// <summary>The log's lines while it lives. The engine's start forgets every listener, so make it after.</summary>
+    sealed class HeardLog : IDisposable
+    {
+        public List<string> Lines { get; } = [];
+
+        public HeardLog() => Log.Written += Heard;
+
+        public void Dispose() => Log.Written -= Heard;
+
+        void Heard(string level, string text)
+        {
+            lock (Lines)
+                Lines.Add(text);
+        }
     }
 }
