@@ -88,7 +88,7 @@ public sealed partial class CarDecorManager
             case CarPaintAction paint:
                 Chance.Decor.Shuffle(paint.colors);
                 if (paint.id == CarActionID.Hubcap_Paint)
-                    paint.colors = [Color.White, .. paint.colors.Where(color => color != Color.White)];
+                    paint.colors = WhiteFirst(paint.colors);
                 Popup().ShowColorPicker(paint.colors, paint.ChangeColor);
                 break;
             case CarTweekAction pose:
@@ -97,6 +97,17 @@ public sealed partial class CarDecorManager
         }
 
         static DecorationPopup Popup() => PopupManager.Create<DecorationPopup>(dim: false);
+    }
+
+    /// <summary>The hubcaps' picker always offers white first: the first white moves to the front, other whites stay.</summary>
+    internal static Color[] WhiteFirst(Color[] colors)
+    {
+        var list = new List<Color>(colors);
+        int white = list.IndexOf(Color.White);
+        if (white >= 0)
+            list.RemoveAt(white);
+        list.Insert(0, Color.White);
+        return [.. list];
     }
 
     static void OfferNextTask()

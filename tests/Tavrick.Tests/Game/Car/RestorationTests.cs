@@ -365,3 +365,22 @@ public class RestorationTests
                 .Append($"{Car.upperPart.LocalPosition.Y:F3}")
         );
 }
+
+public class HubcapPickerTests
+{
+    static readonly Color Red = new(1, 0, 0, 1);
+    static readonly Color Blue = new(0, 0, 1, 1);
+
+    [Theory]
+    [MemberData(nameof(Palettes))]
+    public void The_hubcap_picker_moves_only_the_first_white_to_the_front(Color[] colors, Color[] offered) =>
+        Assert.Equal(offered, CarDecorManager.WhiteFirst(colors));
+
+    public static TheoryData<Color[], Color[]> Palettes =>
+        new()
+        {
+            { [Red, Color.White, Blue, Color.White], [Color.White, Red, Blue, Color.White] },
+            { [Red, Blue], [Color.White, Red, Blue] },
+            { [Color.White], [Color.White] },
+        };
+}
