@@ -52,6 +52,11 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
             Console.Error.WriteLine(e.Message);
             return ExitCode.Failed;
         }
+        // A player's own window opens where it was left; a size asked for on the command line, or a scratch
+        // profile's run, keeps to what it asked.
+        bool remembers = window is not null && size is null && !options.Scratch;
+        if (remembers && WindowPlacement.Parse(StoredSettings.GetString(WindowPlacement.SettingKey)) is { } placement)
+            window!.Restore(placement);
         try
         {
             Screen.Capture = window is null ? null : window.Capture;
@@ -63,6 +68,8 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
             using var server =
                 options.Headless || options.Scratch ? null : LocalServer.StartIfWanted(options.DataFolder!);
             GameLoop.Run(host);
+            if (remembers)
+                StoredSettings.SetString(WindowPlacement.SettingKey, window!.Placement.ToString());
         }
         catch (LevelFileException e)
         {

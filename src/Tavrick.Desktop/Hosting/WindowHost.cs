@@ -49,6 +49,41 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>In pixels.</summary>
     public (int Width, int Height) Size => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
+    /// <summary>Where the window stands now, in the desktop's units.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var corner = Raylib.GetWindowPosition();
+            return new((int)corner.X, (int)corner.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    /// <summary>Puts the window where it stood before, kept inside the monitors there are now.</summary>
+    public void Restore(WindowPlacement placement)
+    {
+        var monitors = Enumerable
+            .Range(0, Math.Max(1, Raylib.GetMonitorCount()))
+            .Select(monitor =>
+            {
+                var corner = Raylib.GetMonitorPosition(monitor);
+                return new WindowPlacement(
+                    (int)corner.X,
+                    (int)corner.Y,
+                    Raylib.GetMonitorWidth(monitor),
+                    Raylib.GetMonitorHeight(monitor)
+                );
+            })
+            .Where(monitor => monitor.Width > 0 && monitor.Height > 0)
+            .ToList();
+        if (monitors.Count == 0)
+            return;
+        var fitted = placement.Within(monitors, LeastWidth, LeastHeight);
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        Raylib.PollInputEvents();
+    }
+
     /// <summary>What was drawn last.</summary>
     public DrawList List { get; } = new();
 
