@@ -133,12 +133,13 @@ public sealed partial class LevelCompletePopup
             "Stage",
             light.Named("Light").At(Anchor.Center, 0, 10),
             BuildParticles(),
+            // The cannons' confetti flies behind the words and buttons, which stay readable through the shower.
+            cannons,
             title.Named("Title").At(Anchor.Center, 0, 380),
             Kit.Box(0, 0, Kit.Box(StarSize, StarSize, prize).As(out star)).Named("Prize").At(Anchor.Center, 0, 0),
             Kit.Box(0, 0, coins.As(out coinGroup)).Named("Coins").At(Anchor.Center, 0, -350),
             Kit.Box(0, 0, doubler.Height(140).As(out btnAdsX2Gold)).Named("Double").At(Anchor.Center, 0, -560),
-            burst,
-            cannons
+            burst
         );
         root.Find("Light")!.Add<AlphaGroup>();
         stage = root.Add<Animator>().Add(Entrance(), Exit("Leave"), Exit("LeaveWithCup").Scale("Prize", Away));

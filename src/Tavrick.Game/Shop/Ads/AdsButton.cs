@@ -65,7 +65,7 @@ public sealed class AdsButton : SingleTouchButton
                     .Inactive()
                     .As(out button.waiting),
                 Kit.Badge("", Tone.Purple, 56)
-                    .At(Anchor.TopRight, -34, 0)
+                    .At(Anchor.TopRight, 24, 36)
                     .As(out button.objRemainWatch)
                     .As(out button.txtRemainWatch),
                 Kit.Progress(Tone.Gold, 170, 48)
