@@ -19,6 +19,9 @@ public static class Screen
 
     public static Vector2 DesignSize => new(1080, 1920);
 
+    /// <summary>Pixels to an inch, as the desktop reports them.</summary>
+    public static float Dpi { get; set; } = 96;
+
     /// <summary>Screen pixels to one design pixel, when the design just fits into the window.</summary>
     public static float Scale => Math.Min(Width / DesignSize.X, Height / DesignSize.Y);
 

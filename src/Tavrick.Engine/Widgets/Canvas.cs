@@ -111,9 +111,14 @@ public sealed partial class Canvas : Renderer
     {
         if (Mode == CanvasMode.World || Node is not { ActiveInHierarchy: true } || !IsRoot)
             return;
-        RectNode.Size = WindowSize with { X = Screen.DesignSize.X };
-
         var (position, rotation, scale) = (new Vector3(Screen.Size / 2, 0), Quaternion.Identity, Screen.Scale);
+        if (Node.GetEnabled<CanvasScaler>() is { } scaler && ViewCamera is null)
+        {
+            scale = scaler.ScaleFor(Screen.Size);
+            RectNode.Size = Screen.Size / scale;
+        }
+        else
+            RectNode.Size = WindowSize with { X = Screen.DesignSize.X };
         if (ViewCamera is { } camera)
         {
             float distance = camera.Orthographic ? PlaneDistance : Math.Max(PlaneDistance, 2 * camera.NearClip);

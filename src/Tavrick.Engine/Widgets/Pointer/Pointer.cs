@@ -4,7 +4,8 @@ namespace Tavrick.Engine;
 public static class Pointer
 {
     /// <summary>How far, in design pixels, a press must travel to become a drag.</summary>
-    const float DragThreshold = 20;
+    /// <summary>How far a press must move, in design pixels, before it becomes a drag.</summary>
+    public static float DragThreshold { get; set; } = 20;
 
     static List<Node> hovered = [];
     static List<Node> hoveredBefore = [];
