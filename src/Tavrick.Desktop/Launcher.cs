@@ -3,8 +3,12 @@ namespace Tavrick.Desktop;
 /// <summary>Brings the engine, the services and the game up together, with a window or without.</summary>
 public static class Launcher
 {
-    /// <summary>Makes the game's templates, scenes and showcases known to the engine.</summary>
-    public static void RegisterGame() => Registry.Include(typeof(GameStart).Assembly);
+    /// <summary>Makes the templates, scenes and showcases of the game and of the platform's screens known to the engine.</summary>
+    public static void RegisterGame()
+    {
+        Registry.Include(typeof(GameStart).Assembly);
+        Registry.Include(typeof(Tavrick.Platform.Ui.Kit.SdkKit).Assembly);
+    }
 
     /// <summary>Starts a run with no scene loaded. <paramref name="beforeBoot"/> can replace services and write files.</summary>
     public static void Start(RuntimeOptions options, Action? beforeBoot = null, bool boot = true)

@@ -1,0 +1,163 @@
+namespace Tavrick.Platform.Ui.Kit;
+
+/// <summary>
+/// The pieces of the platform's screens, on <see cref="SdkTheme"/>. Containers wrap themselves around what they hold;
+/// the engine's widget setters size and place any piece. Texts are literal and plain: much of what they show comes
+/// from the platform's server, so none of it is read as markup.
+/// </summary>
+public static class SdkKit
+{
+    /// <summary>The root of a platform layout: an overlay canvas on the portrait or landscape reference size.</summary>
+    public static RectNode Canvas(string name, int sortingOrder, bool portrait, params Node?[] children) =>
+        new RectNode(name)
+            .With(new Canvas { SortingLayer = SortingLayer.UI, SortingOrder = sortingOrder })
+            .With(
+                new CanvasScaler { ReferenceSize = portrait ? SdkTheme.PortraitReference : SdkTheme.LandscapeReference }
+            )
+            .With(new SetScreenUI())
+            .With(children);
+
+    /// <summary>An area of a fixed size, in which the children keep their own places.</summary>
+    public static RectNode Box(float width, float height, params Node?[] children) =>
+        new RectNode("Box") { Size = new(width, height) }.With(children);
+
+    /// <summary>A box that fills its parent.</summary>
+    public static RectNode Layer(string name, params Node?[] children) => new RectNode(name).Fill().With(children);
+
+    public static RectNode Row(params Node?[] children) => Group("Row", Line(Axis.Horizontal), children);
+
+    public static RectNode Column(params Node?[] children) => Group("Column", Line(Axis.Vertical), children);
+
+    /// <summary>Children one over another, the last on top.</summary>
+    public static RectNode Stack(params Node?[] children) => Group("Stack", new StackLayout(), children);
+
+    public static RectNode Space(float length) => Box(length, length).Named("Space");
+
+    /// <summary>Pushes its neighbours in a row or a column apart.</summary>
+    public static RectNode Spring() => Box(0, 0).Named("Spring").Grow().GrowTall();
+
+    /// <summary>A dark rounded panel holding a column: the body of a popup or a page section.</summary>
+    public static RectNode Surface(params Node?[] children) =>
+        Column(children).Named("Surface").Pad(new Insets(48, 48)).On("platform/ui/surface");
+
+    /// <summary>A lighter rounded card on a surface, holding a column.</summary>
+    public static RectNode Card(params Node?[] children) =>
+        Column(children).Named("Card").Pad(new Insets(32, 28)).On("platform/ui/card");
+
+    /// <summary>A full page: the night colour over the whole window, the children on it.</summary>
+    public static RectNode Page(string name, params Node?[] children) =>
+        new RectNode(name).Fill().With(new Image { Color = SdkTheme.Night }).With(children);
+
+    /// <summary>The grey over the whole window behind a message, which stops the pointer.</summary>
+    public static RectNode Dim() =>
+        new RectNode("Dim") { IgnoresLayout = true }
+            .With(new Image { Color = SdkTheme.Dim })
+            .With(new CoverWindow());
+
+    /// <summary>A literal text in the theme's face; it never reads markup.</summary>
+    public static RectNode Text(string text = "", float size = SdkTheme.BodySize, Color? color = null) =>
+        new RectNode("Text").With(
+            new Label
+            {
+                Text = text,
+                Font = Font.Body,
+                FontSize = size,
+                MinFontSize = Math.Min(size, 28),
+                Color = color ?? SdkTheme.Text,
+                Markup = false,
+            }
+        );
+
+    /// <summary>Large white letters in the display face.</summary>
+    public static RectNode Title(string text = "", float size = SdkTheme.TitleSize) =>
+        Text(text, size).SetFont(Font.Display);
+
+    /// <summary>A quieter text that wraps, for explanations.</summary>
+    public static RectNode Muted(string text = "", float size = SdkTheme.SmallSize) =>
+        Text(text, size, SdkTheme.Muted).Wrapped();
+
+    /// <summary>A figure in the accent colour.</summary>
+    public static RectNode Accent(string text = "", float size = SdkTheme.BodySize) => Text(text, size, SdkTheme.Cyan);
+
+    /// <summary>A sprite, undistorted, in a square.</summary>
+    public static RectNode Icon(string? sprite, float size) => Picture(sprite, size, size);
+
+    /// <summary>A sprite, undistorted unless it is nine-slice. Without a name, the screen sets the sprite later.</summary>
+    public static RectNode Picture(string? sprite, float width, float height)
+    {
+        var shown = string.IsNullOrEmpty(sprite) ? null : Art.Get(sprite);
+        var image = new Image
+        {
+            Sprite = shown,
+            KeepAspect = shown?.Border.IsEmpty != false,
+            CatchesPointer = false,
+        };
+        return Box(width, height).Named(shown is null ? "Icon" : Path.GetFileName(shown.Name)).With(image);
+    }
+
+    /// <summary>A wide button with a caption, in the colour of what it does.</summary>
+    public static RectNode Button(string text, SdkTone tone, Action? onClick, float width = 560)
+    {
+        var caption = Text(text, SdkTheme.BodySize, tone == SdkTone.Primary ? SdkTheme.OnAccent : SdkTheme.Text)
+            .SetFont(Font.Display);
+        return Row(caption)
+            .Named(string.IsNullOrEmpty(text) ? "Button" : text)
+            .Aligned(Anchor.Center)
+            .Pad(new Insets(36, 12))
+            .Size(width, SdkTheme.ButtonHeight)
+            .On(ButtonSprite(tone))
+            .Tappable(onClick);
+    }
+
+    /// <summary>A round button that shows a sprite.</summary>
+    public static RectNode IconButton(string sprite, string name, Action? onClick, float size = 110) =>
+        Stack(Icon(sprite, size * 0.56f)).Named(name).Size(size, size).On("platform/ui/round").Tappable(onClick);
+
+    /// <summary>A field that the player types into, with a hint while it is empty.</summary>
+    public static RectNode Field(string hint, float width = 840)
+    {
+        var label = Text("", SdkTheme.BodySize).Aligned(Anchor.Left).Fill(new Insets(32, 0));
+        var placeholder = Text(hint, SdkTheme.BodySize, SdkTheme.Muted).Aligned(Anchor.Left).Fill(new Insets(32, 0));
+        var caret = new RectNode("Caret") { Size = new(4, 52) }.With(new Image { Color = SdkTheme.Cyan });
+        var input = new TextInput
+        {
+            Label = label.Require<Label>(),
+            Placeholder = placeholder,
+            Caret = caret,
+        };
+        return Box(width, 116, placeholder, label, caret)
+            .Named("Field")
+            .On("platform/ui/field")
+            .CatchingPointer()
+            .With(input);
+    }
+
+    /// <summary>Makes any piece a button that shrinks while it is held and ignores taps that come too fast.</summary>
+    public static RectNode Tappable(this RectNode node, Action? onClick)
+    {
+        var button = node.Get<Engine.Button>() ?? node.Add(new Engine.Button());
+        button.Clicked += onClick;
+        node.GetOrAdd<ClickableEffect>().selectableController = button;
+        return node.CatchingPointer();
+    }
+
+    /// <summary>The picture of a button of a tone.</summary>
+    public static string ButtonSprite(SdkTone tone) =>
+        tone switch
+        {
+            SdkTone.Primary => "platform/ui/button-primary",
+            SdkTone.Danger => "platform/ui/button-danger",
+            _ => "platform/ui/button-secondary",
+        };
+
+    static RectNode SetFont(this RectNode node, Font font)
+    {
+        node.Require<Label>().Font = font;
+        return node;
+    }
+
+    static LineLayout Line(Axis direction) => new() { Direction = direction, Spacing = SdkTheme.Gap };
+
+    static RectNode Group(string name, LayoutGroup layout, Node?[] children) =>
+        new RectNode(name).With(layout).With(new SizeFitter()).With(children);
+}
