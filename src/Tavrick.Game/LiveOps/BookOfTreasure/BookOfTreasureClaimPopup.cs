@@ -1,6 +1,37 @@
 namespace Tavrick.Game.LiveOps;
 
-public sealed partial class BookOfTreasureClaimPopup : BasePopup
+/// <summary>Plays a won level's items into the Vave zi Rodaruve's bar, pays the stages they pass, and goes.</summary>
+public sealed partial class BookOfTreasureClaimPopup : InstantiateSingletonPopup<BookOfTreasureClaimPopup>
 {
-    public void Show(int bookNum) => Show(overlay: true);
+    const float LingerSeconds = 0.3f;
+
+    public BookOfTreasureInfo bookInfo;
+
+    public void Show(int bookNum)
+    {
+        Show(overlay: true);
+        bookInfo.SetStatus(BookOfTreasureStatus.Instance);
+        bookInfo.PlayResultAnimation(bookNum, () => this.StartThrowingRoutine(HideSoon(), Hide));
+    }
+
+    IEnumerator HideSoon()
+    {
+        yield return Wait.RealSeconds(LingerSeconds);
+        Hide();
+    }
+
+    [Template(PopupID.BookOfTreasureClaimPopup)]
+    static Node Build() =>
+        Kit.Popup<BookOfTreasureClaimPopup>(popup =>
+            [BookOfTreasureInfo.Create().At(Anchor.Center, 0, 200).As(out popup.bookInfo)]
+        );
+
+    [Showcase("treasure-claim-popup")]
+    static IEnumerator Showcase()
+    {
+        yield return HomeShowcases.OpenHome();
+        var book = BookOfTreasureShowcases.Running(2, 10);
+        book.AcquiredNumber += 90;
+        PopupManager.Create<BookOfTreasureClaimPopup>().Show(90);
+    }
 }

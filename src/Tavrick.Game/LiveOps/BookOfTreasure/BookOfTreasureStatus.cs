@@ -1,27 +1,163 @@
 namespace Tavrick.Game.LiveOps;
 
-/// <summary>Vave zi Rodaruve.</summary>
-public sealed partial class BookOfTreasureStatus() : StageStatus(LiveOpsID.Book_Of_Treasure)
+/// <summary>
+/// Vave zi Rodaruve: red chips and moves left over in won levels fill a ladder of stages, each with a prize. The prizes
+/// wait as pending rewards until the home screen has played the bar up to them.
+/// </summary>
+public sealed partial class BookOfTreasureStatus : StageStatus
 {
-    public BoTProgressSequence? lastProgress;
+    public const int DefaultUnlockLevel = 28;
+    public const string RewardSource = "VuderirUrudev";
+
+    // The stages whose reaching counts as near the top, on top and a win of the event.
+    const int NearTopStage = 12;
+    const int OnTopStage = 16;
+    const int WinStage = 22;
+
+    public PrizeItemData prizeItemData = new();
+    public List<BookOfTreasureDataSet> dataSet = [];
     public List<BoTProgressSequence> progressSequences = [];
+    public BoTProgressSequence? lastProgress;
+
+    public BookOfTreasureStatus()
+        : base(LiveOpsID.Book_Of_Treasure)
+    {
+        unlockLevel = DefaultUnlockLevel;
+        activeID = originalID;
+        collectable = true;
+    }
 
     public static BookOfTreasureStatus Instance => SecuredDataSave<BookOfTreasureStatus>.Instance;
 
-    public PrizeItemData CurrentPrize => new() { prizeID = PrizeID.Coin, prizeNum = 100 };
-    public bool ReachEndStage => IsEndStage;
+    /// <summary>The prize of the stage being filled, as the bar shows it.</summary>
+    public PrizeItemData prizeData => prizeItemData;
 
-    public void ResetProgressSequence() => progressSequences.Clear();
+    public List<BoTProgressSequence> ProgressSequence => progressSequences;
 
-    public void ResetLastProgress() => lastProgress = null;
+    public bool ReachEndStage => reachEndStage = currentStage == dataSet.Count;
 
-    public int EndStage => DataSetter.Instance.BookOfTreasureData.Count;
+    public int EndStage => dataSet.Count;
 
     public override void Save() => SecuredDataSave<BookOfTreasureStatus>.Save();
 
     public override void Clear() => SecuredDataSave<BookOfTreasureStatus>.Clear();
 
-    public SeqAction? StepAfterWin(int priority, int items) => null;
+    public override string ToString() => "Vave zi Rodaruve";
+
+    public override void UpdateStageData()
+    {
+        dataSet = DataSetter.Instance.BookOfTreasureData;
+        if (currentStage < dataSet.Count)
+            reachEndStage = false;
+        else
+            (currentStage, reachEndStage) = (dataSet.Count, true);
+        if (dataSet.Count == 0)
+            return;
+        var row = dataSet[Math.Min(currentStage, dataSet.Count - 1)];
+        prizeItemData = StagePrize(row);
+        numberRequired = row.bookNumRequire;
+    }
+
+    /// <summary>One prize as itself; several as a chest of them, of the row's kind or chosen by their number.</summary>
+    public static PrizeItemData StagePrize(RankDataSet row) => PrizeData.ToPrizeItemData(row.prizeData, row.chestId);
+
+    protected override void SetLastProgress()
+    {
+        progressSequences.Clear();
+        UserAssistant.Instance.ApplyPenddingRewards(RewardSource);
+        lastProgress = new BoTProgressSequence
+        {
+            value = acquiredNumber,
+            maxValue = numberRequired,
+            prizeData = prizeItemData,
+        };
+    }
+
+    protected override void OnPassStage()
+    {
+        switch (currentStage)
+        {
+            case WinStage:
+                LifetimeTrackManager.MappingLiveOpsWin(LiveOpsID.Book_Of_Treasure);
+                break;
+            case OnTopStage:
+                LifetimeTrackManager.MappingLiveOpsOnTop(LiveOpsID.Book_Of_Treasure);
+                break;
+            case NearTopStage:
+                LifetimeTrackManager.MappingLiveOpsNearTop(LiveOpsID.Book_Of_Treasure);
+                break;
+        }
+        progressSequences.Add(
+            new BoTProgressSequence
+            {
+                value = acquiredNumber,
+                maxValue = numberRequired,
+                prizeData = prizeItemData,
+            }
+        );
+        UserAssistant.Instance.AddPenddingRewards(RewardSource, prizeItemData.GetAllPrizes());
+    }
+
+    public void ResetProgressSequence() => progressSequences.Clear();
+
+    /// <summary>The bar has nothing left to play: what it would have paid is paid now.</summary>
+    public void ResetLastProgress()
+    {
+        lastProgress = null;
+        UserAssistant.Instance.ApplyPenddingRewards(RewardSource);
+    }
+
+    /// <summary>The event needs no join: a run starts with the player in it.</summary>
+    public override void StartEvent(LiveOpsID activeID, DateTime endTime)
+    {
+        base.StartEvent(activeID, endTime);
+        state = EventState.Joined;
+        LifetimeTrackManager.MappingLiveOpsJoin(LiveOpsID.Book_Of_Treasure);
+        Save();
+    }
+
+    public override void OnStateChanged()
+    {
+        if (state == EventState.FinishChecked)
+            state = EventState.NotStart;
+    }
+
+    public override void OnLoaded()
+    {
+        base.OnLoaded();
+        if (activeID == 0 || originalID == 0)
+            activeID = originalID = LiveOpsID.Book_Of_Treasure;
+        UpdateStageData();
+    }
+
+    public override void OnFirebaseFetchSuccess()
+    {
+        base.OnFirebaseFetchSuccess();
+        SetAndSave(ref unlockLevel, FirebaseRemote.GetVuderirUrudevUnlockLevel());
+    }
+
+    public override void PushServer(OnResponseCallback? onResponseCallback = null) =>
+        ServerDataSave.PushSection(this, record =>
+        {
+            WriteServerData(record.bhD);
+            record.bhD.UpdateVuderirUrudevData(acquiredNumber, currentStage);
+        });
+
+    public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
+        {
+            ReadServerData(record.bhD);
+            (currentStage, acquiredNumber) = (record.bhD.st, record.bhD.bN);
+            UpdateStageData();
+            Save();
+        });
+
+    public override string NotiTitle() => "Earn 10.000 Golds!";
+
+    public override string NotiContent() =>
+        Chance.Decor.Pick([
+            "Go play and collect amazing reward!",
+            "Collect Battery now to reach higher milestone and a chance for a prize",
+        ]);
 }
 
 /// <summary>A stage that the bar on the home screen has yet to play, and its prize.</summary>

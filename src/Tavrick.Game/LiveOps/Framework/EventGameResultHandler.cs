@@ -64,12 +64,18 @@ public static class EventGameResultHandler
         LifetimeTrackManager.MappingStar(earned: true, result.starCollected);
     }
 
-    /// <summary>A finished ladder takes no more items, and later screens then show none.</summary>
+    /// <summary>
+    /// A finished ladder takes no more items, and later screens then show none. The stages passed and the prizes that
+    /// they leave pending reach the disk together, so that a kill between the two neither loses a prize nor pays it twice.
+    /// </summary>
     static void Climb(StageStatus ladder, ref int items)
     {
         if (ladder.IsEndStage)
+        {
             items = 0;
-        else
-            ladder.AcquiredNumber += items;
+            return;
+        }
+        int added = items;
+        DataPersistent.Transaction(() => ladder.AcquiredNumber += added);
     }
 }

@@ -74,6 +74,7 @@ public static class EventRegistry
                 startPopup = () => PopupManager.Create<DukeFortuneStartPopup>(),
             }
         );
+        Register(new(BookOfTreasureStatus.Instance, typeof(BookOfTreasureInfo), LiveOpsID.Book_Of_Treasure));
         // The train journey is not offered to players; a developer starts it from the console.
         if (Runtime.Dev)
             Register(

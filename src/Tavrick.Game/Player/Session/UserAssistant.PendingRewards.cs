@@ -25,6 +25,9 @@ public sealed partial class UserAssistant
     public void ApplyPenddingRewards(string source) =>
         Grant(PendingRewards.FindAll(pending => pending.source == source));
 
+    public IReadOnlyList<PrizeData> GetPenddingRewards(string source) =>
+        [.. PendingRewards.Where(pending => pending.source == source).SelectMany(pending => pending.prizes)];
+
     /// <summary>Grants whatever is still pending, from this run or an earlier one.</summary>
     public void CheckPenddingRewards() => Grant([.. PendingRewards]);
 

@@ -41,7 +41,7 @@ public sealed class BookOfTreasureInfo : InfoBase
         var before = Book.lastProgress;
         Book.lastProgress = null;
         progressCtrl.SetProgress(before?.value ?? Book.acquiredNumber, before?.maxValue ?? Book.numberRequired);
-        SetPrize(before?.prizeData ?? Book.CurrentPrize, withEffect: false);
+        SetPrize(before?.prizeData ?? Book.prizeData, withEffect: false);
     }
 
     public override void PlayResultAnimation(int number, Action? onComplete)
@@ -113,7 +113,7 @@ public sealed class BookOfTreasureInfo : InfoBase
             Pay();
             return;
         }
-        SetPrize(Book.CurrentPrize, withEffect: true);
+        SetPrize(Book.prizeData, withEffect: true);
         Settle(Pay);
 
         void Pay() => SpawnerManager.Instance.GetSpawnerInstance<PrizeSpawner>().SpawnPrizes(prizes, OnPaid);

@@ -32,7 +32,8 @@ public sealed partial class MenuLeaderboard : MenuPage
 
     public override void OnActive() => Refresh();
 
-    public void LoadPlayerLeaderBoard(int tabIndex, bool forceLoad) => boards.LoadPlayerLeaderBoard(tabIndex, forceLoad);
+    public void LoadPlayerLeaderBoard(int tabIndex, bool forceLoad) =>
+        boards.LoadPlayerLeaderBoard(tabIndex, forceLoad);
 
     public void LoadClanLeaderBoard(int tabIndex, bool forceLoad) => boards.LoadClanLeaderBoard(tabIndex, forceLoad);
 
@@ -46,7 +47,8 @@ public sealed partial class MenuLeaderboard : MenuPage
 
     public void CheckTabLoad(MenuTab tab, int index) => boards.CheckTabLoad((int)tab, index);
 
-    public static List<ReadLeaderboardItem> SortRankList(List<ReadLeaderboardItem> list) => RankBoards.SortRankList(list);
+    public static List<ReadLeaderboardItem> SortRankList(List<ReadLeaderboardItem> list) =>
+        RankBoards.SortRankList(list);
 
     void Refresh()
     {

@@ -22,22 +22,22 @@ public sealed partial class MenuTeam : MenuPage
     {
         var page = new MenuTeam();
         var header = Kit.Layer(
-                "Header",
-                Kit.Row(Kit.Icon("home/globe", 50), Kit.Number("", 38).As(out page.onlineTxt))
-                    .Gap(8)
-                    .Docked(Anchor.TopRight, -40, -192),
-                Kit.Row(
-                        Kit.RoundButton("ui/heart", Tone.Danger, () => page.OpenPanel(page.livesPanel), 100)
-                            .Named("FreeLivesButton")
-                            .As(out RectNode livesButton),
-                        Kit.RoundButton("home/crew", Tone.Blue, () => page.OpenPanel(page.friendsPanel), 100)
-                            .Named("FriendsButton")
-                    )
-                    .Gap(16)
-                    .At(Anchor.TopLeft, 130, -170)
-                    .As(out page.panelButtons),
-                Panel(FreeLives.Create(PanelHeight).As(out page.freeLives), page).As(out page.livesPanel),
-                Panel(FriendChatTab.Create(PanelHeight), page).As(out page.friendsPanel)
+            "Header",
+            Kit.Row(Kit.Icon("home/globe", 50), Kit.Number("", 38).As(out page.onlineTxt))
+                .Gap(8)
+                .Docked(Anchor.TopRight, -40, -192),
+            Kit.Row(
+                    Kit.RoundButton("ui/heart", Tone.Danger, () => page.OpenPanel(page.livesPanel), 100)
+                        .Named("FreeLivesButton")
+                        .As(out RectNode livesButton),
+                    Kit.RoundButton("home/crew", Tone.Blue, () => page.OpenPanel(page.friendsPanel), 100)
+                        .Named("FriendsButton")
+                )
+                .Gap(16)
+                .At(Anchor.TopLeft, 130, -170)
+                .As(out page.panelButtons),
+            Panel(FreeLives.Create(PanelHeight).As(out page.freeLives), page).As(out page.livesPanel),
+            Panel(FriendChatTab.Create(PanelHeight), page).As(out page.friendsPanel)
         );
         page.freeLives.SetNotifier(LivesNotifier.AddTo(livesButton));
         page.Compose(

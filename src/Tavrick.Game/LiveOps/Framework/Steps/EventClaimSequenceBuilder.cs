@@ -109,7 +109,7 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
             new(
                 110,
                 result => BookOfTreasureStatus.Instance.HasJoined && result.bookCollected > 0,
-                result => BookOfTreasureStatus.Instance.StepAfterWin(110, result.bookCollected)
+                result => new BookOfTreasureJoinSeqAction(110, result.bookCollected)
             ),
             new(
                 120,

@@ -1,0 +1,220 @@
+namespace Tavrick.Tests;
+
+public class BookOfTreasureTests
+{
+    static BookOfTreasureStatus Book => BookOfTreasureStatus.Instance;
+
+    /// <summary>A ladder of 10, 20 and 30 items, paying 100, 200 and 300 coins.</summary>
+    static void ShortLadder() =>
+        DataSetter.Instance.dataSet.bookOfTreasureData = [
+            .. new[] { 10, 20, 30 }.Select(need => new BookOfTreasureDataSet
+            {
+                bookNumRequire = need,
+                prizeData = [new(PrizeID.Coin, need * 10)],
+                chestId = PrizeID.None,
+            }),
+        ];
+
+    static int PendingCoins() =>
+        UserAssistant.Instance.GetPenddingRewards(BookOfTreasureStatus.RewardSource).Sum(prize => prize.number);
+
+    [Fact]
+    public void Items_pass_every_stage_that_they_fill_and_a_full_ladder_pays_its_last_prize_once()
+    {
+        using var game = ScratchGame.Start();
+        ShortLadder();
+        (int Stage, int Items, int Added, int ThenStage, int ThenItems, (int, int)[] Steps, int Pending)[] cases =
+        [
+            (0, 5, 40, 2, 15, [(45, 10), (35, 20)], 300),
+            (0, 0, 9, 0, 9, [], 0),
+            (1, 0, 20, 2, 0, [(20, 20)], 200),
+            (2, 25, 90, 3, 30, [(115, 30)], 300),
+        ];
+        foreach (var (stage, items, added, thenStage, thenItems, steps, pending) in cases)
+        {
+            BookOfTreasureShowcases.Running(stage, items);
+            UserAssistant.Instance.ApplyPenddingRewards(BookOfTreasureStatus.RewardSource);
+            var result = new Result { bookCollected = added };
+            EventGameResultHandler.OnWinLevel(result);
+            Assert.Equal((thenStage, thenItems), (Book.currentStage, Book.AcquiredNumber));
+            Assert.Equal(steps, Book.progressSequences.Select(step => ((int)step.value, (int)step.maxValue)));
+            Assert.Equal(pending, PendingCoins());
+        }
+
+        // The complete ladder takes nothing more, and a won level then shows none.
+        var more = new Result { bookCollected = 50 };
+        EventGameResultHandler.OnWinLevel(more);
+        Assert.Equal((0, 3, true), (more.bookCollected, Book.currentStage, Book.ReachEndStage));
+        Assert.Equal(300, PendingCoins());
+
+        Book.state = EventStatus.EventState.FinishChecked;
+        Assert.Equal(EventStatus.EventState.NotStart, Book.state);
+    }
+
+    [Fact]
+    public void The_ladder_shows_each_stage_with_its_prize_as_a_coin_or_a_chest_of_the_rows_kind()
+    {
+        using var game = AtHome.Start(level: 40);
+        DataSetter.Instance.dataSet.bookOfTreasureData =
+        [
+            new()
+            {
+                bookNumRequire = 10,
+                prizeData = [new(PrizeID.Coin, 100)],
+                chestId = PrizeID.None,
+            },
+            new()
+            {
+                bookNumRequire = 20,
+                prizeData = [new(PrizeID.Coin, 1), new(PrizeID.HammerBooster, 1), new(PrizeID.DrillBooster, 1)],
+                chestId = PrizeID.None,
+            },
+            new()
+            {
+                bookNumRequire = 30,
+                prizeData = [.. Enumerable.Range(1, 5).Select(i => new PrizeData(PrizeID.Coin + i, 1))],
+                chestId = PrizeID.None,
+            },
+            new()
+            {
+                bookNumRequire = 40,
+                prizeData = [new(PrizeID.Coin, 1), new(PrizeID.HammerBooster, 1)],
+                chestId = PrizeID.LegendChest,
+            },
+        ];
+        SequenceManager.Instance.SkipSequence();
+        PopupManager.Instance.ClearAllPopup();
+        var popup = PopupManager.Create<BookOfTreasurePopup>();
+        popup.Show(BookOfTreasureShowcases.Running(stage: 1, items: 12));
+        game.Run(1);
+        Assert.Equal(
+            [
+                (PrizeID.Coin, 100, PrizeState.Claimed, true, false),
+                (PrizeID.SilverChest, 1, PrizeState.Locked, false, false),
+                (PrizeID.GoldenChest, 1, PrizeState.Locked, false, false),
+                (PrizeID.LegendChest, 1, PrizeState.Locked, false, true),
+            ],
+            popup.BoTData.Select(stage =>
+                (
+                    stage.prizeData.prizeID,
+                    stage.prizeData.prizeNum,
+                    stage.prizeData.prizeState,
+                    stage.bookNumberData.unlocked,
+                    stage.bookNumberData.isLastIndex
+                )
+            )
+        );
+        Assert.Equal(0, popup.bookManager.CurrentStage);
+        Assert.Contains("12/20", game.Texts);
+
+        game.Click(popup.btnInfo!.Node);
+        game.Run(1);
+        Assert.Contains(
+            LocalizationManager.Text("bookstreasure_startpopup_text_descript").Replace("{0}", "8"),
+            game.Texts
+        );
+    }
+
+    [Fact]
+    public void A_big_win_passes_several_stages_on_the_home_bar_and_pays_each_prize_once_even_when_killed()
+    {
+        using var game = AtHome.Start(level: 40);
+        ShortLadder();
+        SequenceManager.Instance.SkipSequence();
+        PopupManager.Instance.ClearAllPopup();
+        BookOfTreasureShowcases.Running(stage: 0, items: 5);
+        int coins = PlayerStatus.Instance.Coin;
+
+        var result = new Result { bookCollected = 40 };
+        EventGameResultHandler.OnWinLevel(result);
+        game.Restart(killed: true);
+        Assert.Equal((2, 15), (Book.currentStage, Book.AcquiredNumber));
+
+        // What the bar did not play before the kill is paid at the next home screen, and only then.
+        game.Launch();
+        UserAssistant.Instance.CheckPenddingRewards();
+        Assert.Equal(coins + 100 + 200, PlayerStatus.Instance.Coin);
+        Book.ResetLastProgress();
+        game.Restart(killed: true);
+        game.Launch();
+        Assert.Equal(coins + 100 + 200, PlayerStatus.Instance.Coin);
+
+        // A played bar pays the stages it passes as it reaches them.
+        PopupManager.Instance.ClearAllPopup();
+        ShortLadder();
+        Book.UpdateStageData();
+        var win = new Result { bookCollected = 15 };
+        EventGameResultHandler.OnWinLevel(win);
+        PopupManager.Create<BookOfTreasureClaimPopup>().Show(win.bookCollected);
+        game.Run(1);
+        Assert.True(SpawnerManager.Instance.IsSpawning);
+        Assert.Equal(coins + 300, PlayerStatus.Instance.Coin);
+        for (int taps = 0; taps < 5 && SpawnerManager.Instance.IsSpawning; taps++)
+        {
+            game.TapAnywhere();
+            game.Run(2);
+        }
+        Assert.False(PopupManager.Instance.IsPopupShowed(PopupID.BookOfTreasureClaimPopup));
+        Assert.Equal(coins + 600, PlayerStatus.Instance.Coin);
+        Assert.Equal(0, PendingCoins());
+    }
+
+    [Fact]
+    public void The_cloud_section_brings_a_running_ladder_back_on_a_fresh_install()
+    {
+        using var game = ScratchGame.Start();
+        ShortLadder();
+        BookOfTreasureShowcases.Running(stage: 2, items: 7);
+        (ServerDataSave.ServerData, ServerDataSave.ServerLevel) = (new(), -1);
+        Book.PushServer();
+        var section = ServerDataSave.ServerData.bhD;
+        Assert.Equal((7, 2, (int)EventStatus.EventState.Joined), (section.bN, section.st, section.s));
+
+        Book.Clear();
+        Assert.Equal(EventStatus.EventState.NotStart, Book.state);
+        Book.ReadServer();
+        Assert.Equal(
+            (EventStatus.EventState.Joined, 2, 7, 30),
+            (Book.state, Book.currentStage, Book.acquiredNumber, Book.numberRequired)
+        );
+    }
+
+    [Fact]
+    public void A_new_player_meets_the_ladder_at_its_level_and_a_win_with_moves_to_spare_climbs_it_by_pointer()
+    {
+        using var game = AtHome.Start(level: BookOfTreasureStatus.DefaultUnlockLevel);
+        game.RunUntil(() => Tutorials.IsRunning);
+        Assert.True(Book.HasJoined);
+        Tutorials.End();
+        game.RunUntil(() => AtHome.IsReady && PopupManager.Instance.CurrentPopupNumber == 0);
+        TutorialManager.skipTut = true;
+        int coins = PlayerStatus.Instance.Coin;
+
+        // Three red chips and five moves left over: 53 items, past the first two stages of 20 and 30.
+        Road.Pin(Road.OneMoveWin(BookOfTreasureStatus.DefaultUnlockLevel).Replace("moves: 1", "moves: 6"));
+        game.ClickThrough("Play");
+        game.WaitFor(PopupID.StartLevelPopup);
+        game.Click("Play");
+        game.MakeTheMove();
+        game.WaitForWinPopup();
+        Assert.True(Book.currentStage >= 2);
+        var passed = DataSetter.Instance.BookOfTreasureData.Take(Book.currentStage).ToList();
+        int stageCoins = passed.SelectMany(row => row.prizeData).Where(prize => prize.IsCoinPrize).Sum(p => p.number);
+
+        game.TapAnywhere();
+        game.TapAnywhere();
+        bool sawBar = false;
+        for (int step = 0; step < 30 && !(AtHome.IsReady && PopupManager.Instance.CurrentPopupNumber == 0); step++)
+        {
+            sawBar |= PopupManager.Instance.IsPopupShowed(PopupID.BookOfTreasureClaimPopup);
+            if (PopupManager.Instance.IsPopupShowed(PopupID.StartLevelPopup))
+                game.Back();
+            else if (SpawnerManager.Instance.IsSpawning)
+                game.TapAnywhere();
+            game.Run(1);
+        }
+        Assert.True(sawBar);
+        Assert.Empty(UserAssistant.Instance.GetPenddingRewards(BookOfTreasureStatus.RewardSource));
+        Assert.True(PlayerStatus.Instance.Coin >= coins + stageCoins);
+    }
+}
