@@ -11,13 +11,14 @@ public sealed partial class BookOfTreasureClaimPopup : InstantiateSingletonPopup
     {
         Show(overlay: true);
         bookInfo.SetStatus(BookOfTreasureStatus.Instance);
-        bookInfo.PlayResultAnimation(bookNum, () => this.StartThrowingRoutine(HideSoon(), Hide));
+        bookInfo.PlayResultAnimation(bookNum, HideSoon);
     }
 
-    IEnumerator HideSoon()
+    /// <summary>Lingers a moment on the full bar; a popup already closed by the player has nothing left to do.</summary>
+    void HideSoon()
     {
-        yield return Wait.RealSeconds(LingerSeconds);
-        Hide();
+        if (IsActiveAndEnabled)
+            Tween.Delay(LingerSeconds, Hide).RealTime().OwnedBy(Node);
     }
 
     [Template(PopupID.BookOfTreasureClaimPopup)]

@@ -27,14 +27,28 @@ public class ScheduleTests
     }
 
     [Fact]
-    public void The_shipped_events_always_have_a_run_open()
+    public void The_shipped_events_open_a_run_every_week_and_the_competitions_on_their_weekdays()
     {
         using var game = ScratchGame.Start();
 
         foreach (var entry in LiveOpsConfig.Instance.allLiveOpsSchedules)
-            Assert.All(Enumerable.Range(1000, 60), day =>
-                Assert.True(entry.DaysLeft(day) >= 0, $"{entry.id} on day {day}")
+            Assert.All(Enumerable.Range(1000, 8 * 7).Chunk(entry.loopDuration), days =>
+                Assert.Contains(days, day => entry.DaysLeft(day) >= 0)
             );
+
+        // Day 0 of a loop is a Monday.
+        (LiveOpsID Event, int[] OpenDays)[] weeks =
+        [
+            (LiveOpsID.Book_Of_Treasure, [2, 3, 4, 5, 6]),
+        ];
+        foreach (var (id, open) in weeks)
+        {
+            var entry = LiveOpsConfig.Instance.allLiveOpsSchedules.Single(schedule => schedule.id == id);
+            Assert.Equal(
+                open,
+                Enumerable.Range(7 * 150, 7).Where(day => entry.DaysLeft(day) >= 0).Select(day => day % 7)
+            );
+        }
     }
 
     [Fact]
