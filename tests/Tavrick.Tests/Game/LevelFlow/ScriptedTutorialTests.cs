@@ -46,6 +46,11 @@ public class ScriptedTutorialTests
         Assert.Equal(before, level.Board);
 
         game.MakeTheMove();
+        game.Run(0.1f);
+        // While the board settles, presses are held back by a panel that must not darken the screen.
+        var blocker = UIFocus.Instance.transparentCanvasBlock;
+        Assert.True(blocker.ActiveInHierarchy && !UIFocus.Instance.IsFocusing);
+        Assert.Equal(0, blocker.Get<Image>()!.Color.A);
         game.RunUntil(() => Current is ActionHighlightSlots);
         Assert.True(level.IsSettled);
         Assert.Equal(29, level.Moves);

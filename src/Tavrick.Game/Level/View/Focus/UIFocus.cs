@@ -141,7 +141,7 @@ public sealed partial class UIFocus : Singleton<UIFocus>
         var focus = new UIFocus
         {
             canvasBlock = Block("Dim", LayerName, WidgetDimOrder),
-            transparentCanvasBlock = Block("Block", SortingLayer.UI, 0),
+            transparentCanvasBlock = Block("Block", SortingLayer.UI, 0, Color.Clear),
             colliderBlock = LevelView.Shade("BoardDim", LayerName, BoardDimOrder).Inactive(),
             objArrow = new RectNode("Arrow").With(LevelView.Layer(SortingLayer.UI, 10)).Inactive(),
         };
@@ -164,10 +164,11 @@ public sealed partial class UIFocus : Singleton<UIFocus>
             );
     }
 
-    static Node Block(string name, SortingLayer layer, int order) =>
+    /// <summary>A panel over the whole window that takes every press; the touch blocker's is invisible.</summary>
+    static Node Block(string name, SortingLayer layer, int order, Color? color = null) =>
         new RectNode(name)
             .With(LevelView.Layer(layer, order))
             .With(new CoverWindow())
-            .With(new Image { Sprite = Sprite.White, Color = Theme.Shade })
+            .With(new Image { Sprite = Sprite.White, Color = color ?? Theme.Shade })
             .Inactive();
 }
