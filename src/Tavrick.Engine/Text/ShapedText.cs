@@ -9,6 +9,13 @@ internal sealed class ShapedText
     const string NeverStartsLine =
         "、。，．・：；？！ー）」』】〜…々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ!?,.:;)";
     const string NeverEndsLine = "（「『【(";
+
+    /// <summary>The comma and full stops of the scripts written without blanks, after which a line ends best.</summary>
+    const string EndsPhrase = "、。，！？";
+
+    /// <summary>How full a line must be before it ends at a phrase's end rather than at the last place it may.</summary>
+    const float PhraseShare = 0.5f;
+
     const float Tolerance = 1e-3f;
 
     readonly Color?[]? colors;
@@ -50,6 +57,7 @@ internal sealed class ShapedText
         bool wordsWhole = true;
         int start = 0;
         int lastChance = 0;
+        int lastPhrase = 0;
         float pen = 0;
         for (int i = 0; i < Glyphs.Length; i++)
         {
@@ -61,13 +69,21 @@ internal sealed class ShapedText
             }
 
             if (i > start && MayBreakBefore(i))
+            {
                 lastChance = i;
+                if (EndsPhrase.Contains(Plain[Glyphs[i - 1].Index]) && pen >= width * PhraseShare)
+                    lastPhrase = i;
+            }
             pen += Glyphs[i].Advance;
             if (pen <= width + Tolerance || i == start || IsBlank(Glyphs[i]))
                 continue;
 
             wordsWhole &= lastChance > start;
-            int end = lastChance > start ? lastChance : i;
+            // Without blanks between words, a line that would break inside a word ends at its last phrase instead.
+            int end =
+                lastPhrase > start ? lastPhrase
+                : lastChance > start ? lastChance
+                : i;
             lines.Add(Line(start, end));
             (start, pen, i) = (end, 0, end - 1);
         }

@@ -29,4 +29,31 @@ public sealed class LineBreakTests
         }
         Assert.Equal(expected, marked.ToString());
     }
+
+    [Theory]
+    [InlineData(
+        "レベルの途中でゲームが終了したため、負けとなりライフを1つ失いました。",
+        22,
+        "レベルの途中でゲームが終了したため、|負けとなりライフを1つ失いました。"
+    )]
+    [InlineData("あいう、えおかきくけこさしすせそ", 12, "あいう、えおかきくけこさ|しすせそ")]
+    public void A_line_without_blanks_ends_at_a_phrase_once_it_is_half_full(string text, float ems, string expected)
+    {
+        var shaped = Font.Body.Shape(text, markup: false);
+        var lines = new List<TextLine>();
+        shaped.Break(ems, lines);
+        Assert.Equal(
+            expected,
+            string.Join(
+                "|",
+                lines.Select(line =>
+                    shaped.Plain[
+                        shaped.Glyphs[line.Start].Index..(
+                            line.End < shaped.Glyphs.Length ? shaped.Glyphs[line.End].Index : shaped.Plain.Length
+                        )
+                    ]
+                )
+            )
+        );
+    }
 }
