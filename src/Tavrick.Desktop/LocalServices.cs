@@ -7,7 +7,9 @@ public static class LocalServices
     {
         Service.Provide<ICredentialStore>(new LocalCredentialStore());
         Service.Provide<IRemoteConfigService>(new LocalRemoteConfig());
-        Service.Provide<IStoreCatalogue>(new LocalStoreCatalogue());
+        Service.Provide<IStoreCatalogue>(
+            new LocalStoreCatalogue(InAppManager.ListPrice, LocalizationManager.PlayerCulture)
+        );
         Service.Provide<IAdsService>(new HouseAds());
         Service.Provide<ILinkOpener>(new LocalLinkOpener());
         Service.Provide<IGameNotificationsPlatform>(new LocalNotifications());

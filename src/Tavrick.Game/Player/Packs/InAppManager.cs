@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tavrick.Game.Player;
 
 /// <summary>The catalogue of paid packs and their prices. A pack's name is its product id in the store.</summary>
@@ -14,10 +16,23 @@ public static partial class InAppManager
     /// <summary>The pack that is really sold when <paramref name="sourceID"/> is asked for.</summary>
     public static ItemID GetSubstitudeID(ItemID sourceID) => FirebaseRemote.allInAppConfig?[sourceID] ?? sourceID;
 
+    // The store's price text already names its currency, so the ISO code is not written after it ("$1.99USD").
     public static string GetPriceString(ItemID skuID) =>
         Product(skuID) is { } product
-            ? FontManager.Instance.GetSafeText(product.PriceText + product.CurrencyCode)
+            ? FontManager.Instance.GetSafeText(product.PriceText)
             : Listed(skuID)?.DefaultPrice ?? "";
+
+    /// <summary>Another amount in the currency of a pack's price, written as the store writes that price.</summary>
+    public static string FormatPriceLike(ItemID skuID, float amount) =>
+        Product(skuID) is { } product && Service.Get<IStoreCatalogue>() is { } store
+            ? FontManager.Instance.GetSafeText(store.Format((decimal)amount, product.CurrencyCode))
+            : $"{amount.ToString("0.##", CultureInfo.InvariantCulture)}{GetCurrency(skuID)}";
+
+    /// <summary>A product's list price in dollars, for a store that has no prices of its own.</summary>
+    public static decimal? ListPrice(string productId) =>
+        Enum.TryParse(productId, out ItemID skuID) && Item(skuID) is { } pack
+            ? Math.Round((decimal)pack.defaul_USD, 2)
+            : null;
 
     public static float GetPriceNum(ItemID skuID) => (float?)Product(skuID)?.Price ?? Listed(skuID)?.defaul_USD ?? 0;
 

@@ -26,7 +26,10 @@ public sealed class PiggyBankStatus : EventStatusSingleton<PiggyBankStatus>
     public event FullPiggyBankEvent? OnFullPiggyBank;
 
     public static string OriginalPrice =>
-        $"{InAppManager.GetPriceNum(ItemID.piggy_bank) * 100 / discountPercent:0.##}{InAppManager.GetCurrency(ItemID.piggy_bank)}";
+        InAppManager.FormatPriceLike(
+            ItemID.piggy_bank,
+            InAppManager.GetPriceNum(ItemID.piggy_bank) * 100 / discountPercent
+        );
 
     public bool claimable => coinNum >= claimablePoint;
 

@@ -112,6 +112,35 @@ public sealed class LocalizationManager : InstantiateSingleton<LocalizationManag
         ReloadLanguageData();
     }
 
+    /// <summary>How the player's language writes numbers, dates and amounts of money.</summary>
+    public static CultureInfo PlayerCulture() => CultureOf(Instance.GetLanguage());
+
+    static CultureInfo CultureOf(LanguageSetting language) =>
+        CultureInfo.GetCultureInfo(
+            language switch
+            {
+                Czech => "cs-CZ",
+                Dutch => "nl-NL",
+                French => "fr-FR",
+                German => "de-DE",
+                Hungarian => "hu-HU",
+                Indonesian => "id-ID",
+                Italian => "it-IT",
+                Japanese => "ja-JP",
+                Korean => "ko-KR",
+                Malaysian => "ms-MY",
+                Polish => "pl-PL",
+                Portuguese => "pt-BR",
+                Romanian => "ro-RO",
+                Russian => "ru-RU",
+                Spanish => "es-ES",
+                Swedish => "sv-SE",
+                Turkish => "tr-TR",
+                Ukrainian => "uk-UA",
+                _ => "en-US",
+            }
+        );
+
     static LanguageSetting LanguageOf(CultureInfo culture) =>
         culture.TwoLetterISOLanguageName switch
         {

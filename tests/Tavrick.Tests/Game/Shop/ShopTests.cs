@@ -263,3 +263,28 @@ public class ShopTests
         Assert.Equal((coins + 3500, 1), (Player.Coin, Player.IapCount));
     }
 }
+
+public class PriceTextTests
+{
+    [Theory]
+    [InlineData(LanguageSetting.English, "$1.99", "$4.98")]
+    [InlineData(LanguageSetting.German, "1,99 $", "4,98 $")]
+    [InlineData(LanguageSetting.Japanese, "$1.99", "$4.98")]
+    [InlineData(LanguageSetting.Korean, "$1.99", "$4.98")]
+    public void The_local_store_writes_list_prices_as_the_players_language_writes_dollars(
+        LanguageSetting language,
+        string starterPrice,
+        string piggyWorth
+    )
+    {
+        using var game = ScratchGame.Start();
+        var store = new LocalStoreCatalogue(InAppManager.ListPrice, LocalizationManager.PlayerCulture);
+        Service.Provide<IStoreCatalogue>(store);
+        LocalizationManager.Instance.SetLanguage((int)language);
+
+        Assert.Equal(1.99f, InAppManager.Item(ItemID.starter_bundle_1)!.defaul_USD);
+        Assert.Equal(starterPrice, InAppManager.GetPriceString(ItemID.starter_bundle_1));
+        Assert.Equal(piggyWorth, InAppManager.FormatPriceLike(ItemID.starter_bundle_1, 4.98f));
+        Assert.Null(store.Find("no_such_pack"));
+    }
+}
