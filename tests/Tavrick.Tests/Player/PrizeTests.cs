@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tavrick.Tests;
 
 public class PrizeTests
@@ -84,8 +86,9 @@ public class PrizeTests
         Assert.True(new Invt([new(PrizeID.Coin, 100), new(PrizeID.HammerBooster, 1)]).IsWithinMaxValue());
         Assert.False(new Invt([new(PrizeID.DiscoStartBooster, 10)]).IsWithinMaxValue());
 
+        // The first starter bundle is sold as the third, at the third's price.
         Assert.Equal(
-            InAppManager.Item(ItemID.starter_bundle_3)!.DefaultPrice,
+            $"${InAppManager.Item(ItemID.starter_bundle_3)!.defaul_USD.ToString(CultureInfo.InvariantCulture)}",
             InAppManager.GetPriceString(ItemID.starter_bundle_1)
         );
         var packs = Enum.GetValues<ItemID>().Where(id => (int)id is >= 700 and < 1000);
