@@ -17,6 +17,7 @@ using Tavrick.Server.Boards;
 using Tavrick.Server.Chat;
 using Tavrick.Server.Players;
 using Tavrick.Server.Seeds;
+using Tavrick.Server.Events;
 using Tavrick.Server.Sockets;
 using Tavrick.Server.Store;
 using Tavrick.Server.Teams;
@@ -73,6 +74,8 @@ public static class Node
         services.AddSingleton<TeamStore>();
         services.AddSingleton<ChatStore>();
         services.AddSingleton<BoardStore>();
+        services.AddSingleton<TeamEventStore>();
+        services.AddSingleton(EventCalendar.Load(FindContentFolder(options)));
         services.AddSingleton<NodeDirectory>();
         services.AddSingleton<SignInService>();
         services.AddSingleton<ServerContext>();
@@ -175,7 +178,11 @@ public static class Node
     }
 
     /// <summary>The game's content: given on the command line, beside the program, or in the checkout above it.</summary>
-    static string ContentFolder(ServerOptions options)
+    static string ContentFolder(ServerOptions options) =>
+        FindContentFolder(options)
+        ?? throw new StartupException($"No content folder holds {Seeder.PlayersFile}: give one with --content.");
+
+    static string? FindContentFolder(ServerOptions options)
     {
         if (options.ContentFolder != null)
         {
@@ -189,7 +196,7 @@ public static class Node
                 return content;
             }
         }
-        throw new StartupException($"No content folder holds {Seeder.PlayersFile}: give one with --content.");
+        return null;
     }
 
     static async Task WatchParent(int pid, IHostApplicationLifetime lifetime)

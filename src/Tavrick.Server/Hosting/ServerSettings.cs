@@ -50,6 +50,10 @@ public sealed class ServerSettings
     [JsonProperty("providerTokenSeconds")]
     public int ProviderTokenSeconds { get; set; } = 300;
 
+    /// <summary>The game's last level: only players past it are in the World League.</summary>
+    [JsonProperty("lastLevel")]
+    public int LastLevel { get; set; } = 300;
+
     public static ServerSettings Load(string dataFolder)
     {
         var settings = new ServerSettings();

@@ -22,6 +22,7 @@ public static partial class SocketCommands
         TeamCommands.Register();
         LifeCommands.Register();
         BoardCommands.Register();
+        EventCommands.Register();
     }
 
     public static void Add<T>(string code, Func<SocketSession, T, Task<Reply>> handle, bool needsLogin = true)
