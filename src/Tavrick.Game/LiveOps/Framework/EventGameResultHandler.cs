@@ -54,8 +54,8 @@ public static class EventGameResultHandler
         if (AmbrosaLeagueStatus.Instance is { HasJoined: true } league)
         {
             league.PushAddedScore(result.leagueCupCollected);
-            league.crownNum += result.leagueCupCollected;
-            league.round++;
+            league.CrownNum += result.leagueCupCollected;
+            league.Round++;
             player.Cup += result.leagueCupCollected;
             return;
         }

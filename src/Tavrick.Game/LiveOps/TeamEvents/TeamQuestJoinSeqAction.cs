@@ -1,6 +1,6 @@
 namespace Tavrick.Game.LiveOps;
 
-/// <summary>Offers to join the team quest.</summary>
+/// <summary>After a won level: opens Team Quest's board and enters the player in the quest.</summary>
 public sealed class TeamQuestJoinSeqAction : SeqAction
 {
     public TeamQuestJoinSeqAction(int priority) => this.priority = priority;
@@ -9,7 +9,12 @@ public sealed class TeamQuestJoinSeqAction : SeqAction
 
     public override IEnumerator DoAction()
     {
+        yield return Wait.While(() => SpawnerManager.Instance?.IsSpawning == true);
+        var quest = TeamQuestStatus.Instance;
+        var board = PopupManager.Create<TeamQuestLeaderboardPopup>();
+        board.ShowPopup(quest);
+        quest.JoinEvent();
+        yield return Wait.Until(() => !board || board.DoneHidden);
         OnEventCompleted();
-        yield break;
     }
 }

@@ -148,10 +148,10 @@ public sealed partial class EventItem : FieldCleaner
                 );
                 break;
             case TeamArenaStatus arena:
-                arena.ReadRankList(TeamArenaStatus.RankType.Team, OnArenaRead);
+                arena.ReadRankList(TeamArenaStatus.ArenaType.Team, (state, rows) => OnArenaRead((int)state, rows));
                 break;
             case AmbrosaLeagueStatus league:
-                league.ReadLeaderboard(OnLeagueRead);
+                league.ReadLeaderboard(board => OnLeagueRead(board is null ? null : league.GetItemDatas(board)));
                 break;
         }
     }
