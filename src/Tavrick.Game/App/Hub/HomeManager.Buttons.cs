@@ -15,7 +15,7 @@ public sealed partial class HomeManager
         if (!UserAssistant.IsMaxLevel || league.joined)
             Open<StartLevelPopup>(popup => popup.Show(data));
         else if (league.IsStarting || league.TryStartEvent())
-            PopupManager.Create<AmbrosaLeagueStartPopup>().Show(league);
+            PopupManager.Create<AmbrosaLeagueStartPopup>().ShowPopup(league);
         else
             InfoPopup.Instance.Show(ComingSoonTitle, ComingSoonText, hideToHome: true);
     }
@@ -116,7 +116,7 @@ public sealed partial class HomeManager
     }
 
     public void ShowAmbrosaLeagueLeaderboard() =>
-        Open<AmbrosaLeagueLeaderboardPopup>(popup => popup.Show(AmbrosaLeagueStatus.Instance));
+        Open<AmbrosaLeagueLeaderboardPopup>(popup => popup.ShowPopup(AmbrosaLeagueStatus.Instance));
 
     public void ShowLavaQuest()
     {

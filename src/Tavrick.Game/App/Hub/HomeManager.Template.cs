@@ -118,6 +118,8 @@ public sealed partial class HomeManager
                     TravelDealInfo.Create(),
                     EndlessTreasureInfo.Create(ShowEndlessTreasure),
                     DroneRiseInfo.Create(ShowDroneRise),
+                    TeamArenaInfo.Create(),
+                    TeamQuestInfo.Create(),
                     TrainJourneyInfo.Create(ShowTrainJourney),
                     RemoveAdsPackInfo.Create(ShowRemoveAdsPopup).As(out removeAdsPackInfo),
                 ],

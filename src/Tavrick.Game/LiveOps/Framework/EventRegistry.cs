@@ -74,7 +74,24 @@ public static class EventRegistry
                 startPopup = () => PopupManager.Create<DukeFortuneStartPopup>(),
             }
         );
+        Register(
+            new(TeamArenaStatus.Instance, typeof(TeamArenaInfo), LiveOpsID.Team_Battle)
+            {
+                unlockPriority = 404,
+                startPriority = 405,
+                startPopup = () => PopupManager.Create<TeamArenaStartPopup>(),
+            }
+        );
+        Register(
+            new(TeamQuestStatus.Instance, typeof(TeamQuestInfo), LiveOpsID.Team_Quest)
+            {
+                unlockPriority = 404,
+                startPriority = 405,
+                startPopup = () => PopupManager.Create<TeamQuestStartPopup>(),
+            }
+        );
         Register(new(BookOfTreasureStatus.Instance, typeof(BookOfTreasureInfo), LiveOpsID.Book_Of_Treasure));
+        Register(new(AmbrosaLeagueStatus.Instance, typeof(AmbrosaLeagueInfo), LiveOpsID.Ambrosa_League));
         // The train journey is not offered to players; a developer starts it from the console.
         if (Runtime.Dev)
             Register(

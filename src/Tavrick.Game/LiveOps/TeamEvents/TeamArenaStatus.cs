@@ -222,30 +222,24 @@ public sealed partial class TeamArenaStatus : EventStatusSingleton<TeamArenaStat
     /// <summary>Reads both boards after the run, and makes the arena claimable when a place pays.</summary>
     public void CheckClaimable()
     {
-        ReadRankList(
-            ArenaType.Team,
-            (state, _) =>
-            {
-                if (state != ResponeState.SUCCESS || teamRank is < 1 or > TeamClaimRank || badgeNum <= 0)
-                    return;
-                teamClaimable = true;
-                if (teamRank == 1)
-                    LifetimeTrackManager.MappingLiveOpsWin(LiveOpsID.Team_Battle);
-                else if (teamRank == 2)
-                    LifetimeTrackManager.MappingLiveOpsOnTop(LiveOpsID.Team_Battle);
-                else
-                    LifetimeTrackManager.MappingLiveOpsNearTop(LiveOpsID.Team_Battle);
+        ReadRankList(ArenaType.Team, (state, _) =>
+        {
+            if (state != ResponeState.SUCCESS || teamRank is < 1 or > TeamClaimRank || badgeNum <= 0)
+                return;
+            teamClaimable = true;
+            if (teamRank == 1)
+                LifetimeTrackManager.MappingLiveOpsWin(LiveOpsID.Team_Battle);
+            else if (teamRank == 2)
+                LifetimeTrackManager.MappingLiveOpsOnTop(LiveOpsID.Team_Battle);
+            else
+                LifetimeTrackManager.MappingLiveOpsNearTop(LiveOpsID.Team_Battle);
+            ChangeState(EventState.Claimable);
+        });
+        ReadRankList(ArenaType.Member, (state, _) =>
+        {
+            if (state == ResponeState.SUCCESS && playerRank is >= 1 and <= PlayerClaimRank && badgeNum > 0)
                 ChangeState(EventState.Claimable);
-            }
-        );
-        ReadRankList(
-            ArenaType.Member,
-            (state, _) =>
-            {
-                if (state == ResponeState.SUCCESS && playerRank is >= 1 and <= PlayerClaimRank && badgeNum > 0)
-                    ChangeState(EventState.Claimable);
-            }
-        );
+        });
     }
 
     /// <summary>After a claim: the run is done once nothing more waits.</summary>
@@ -302,7 +296,9 @@ public sealed partial class TeamArenaStatus : EventStatusSingleton<TeamArenaStat
     }
 
     static List<RankItemData> Rows(ArenaType type, JoinTeamArenaResData data) =>
-        type == ArenaType.Team ? TeamRows(data.TeamItems) : MemberRows(data.MemberItems, DataSetter.Instance.MyTeamData);
+        type == ArenaType.Team
+            ? TeamRows(data.TeamItems)
+            : MemberRows(data.MemberItems, DataSetter.Instance.MyTeamData);
 
     static List<RankItemData> TeamRows(List<TeamArenaResItemData> teams)
     {

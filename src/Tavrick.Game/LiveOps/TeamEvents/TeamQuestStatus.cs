@@ -106,11 +106,8 @@ public sealed partial class TeamQuestStatus : EventStatusSingleton<TeamQuestStat
 
     /// <summary>A score of nothing: answered, it says that the quest is open for the team.</summary>
     public void CheckEventOpen() =>
-        TeamEventRequests.Send(
-            new ScoreTeamQuestReq(0),
-            "Score TeamQuest",
-            "TeamQuestStatus CheckEventOpen",
-            () => SetAndSave(ref canJoin, true)
+        TeamEventRequests.Send(new ScoreTeamQuestReq(0), "Score TeamQuest", "TeamQuestStatus CheckEventOpen", () =>
+            SetAndSave(ref canJoin, true)
         );
 
     public override void StartEvent(LiveOpsID activeID, DateTime endTime)

@@ -86,10 +86,10 @@ public sealed partial class EventItem : FieldCleaner
                 PopupManager.Create<ArchitectureCupLeaderboard>().Show(status);
                 break;
             case TeamArenaStatus:
-                PopupManager.Create<TeamArenaLeaderboardPopup>().Show(status);
+                PopupManager.Create<TeamArenaLeaderboardPopup>().ShowPopup(status);
                 break;
             case AmbrosaLeagueStatus:
-                PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().Show(status);
+                PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(status);
                 break;
             case BoatRaceStatus:
                 PopupManager.Create<BoatRacePopup>().ShowPopup();

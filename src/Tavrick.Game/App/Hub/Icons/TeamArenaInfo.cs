@@ -1,0 +1,64 @@
+namespace Tavrick.Game.App;
+
+/// <summary>Team Arena's icon: the badges of a won level fly in, and a tap opens the board or the start screen.</summary>
+public sealed class TeamArenaInfo : InfoBase
+{
+    const int MostFlying = 3;
+    const string IdleClip = "idle";
+
+    public static RectNode Create()
+    {
+        var info = new TeamArenaInfo();
+        return Medal(info, "tokens/badge", Tone.Danger, ButtonID.TeamArena, info.OnIconClick);
+    }
+
+    TeamArenaStatus? Arena => GetStatus<TeamArenaStatus>();
+
+    public override void SetStatus(EventStatus status)
+    {
+        base.SetStatus(status);
+        if (!LiveOpsConfig.Instance.IsActive(status.originalID, false).active || Arena is not { canJoin: true })
+            EndEvent();
+    }
+
+    public override void PlayResultAnimation(int number, Action? onComplete) =>
+        FlyIn(
+            EventItemID.Badge,
+            Math.Clamp(number, 1, MostFlying),
+            number,
+            UserAssistant.Instance.IsMultiple(),
+            onComplete
+        );
+
+    public override void PlayIconIdleAnimation()
+    {
+        base.PlayIconIdleAnimation();
+        animIcon?.Play(IdleClip);
+    }
+
+    /// <summary>The home screen's button answers; the icon's own press would open a second board.</summary>
+    public override void OnPointerClick(PointerEvent e) { }
+
+    public override void OnIconClick()
+    {
+        base.OnIconClick();
+        if (Arena is not { } arena)
+            return;
+        if (!Connection.IsNetworkOpen)
+        {
+            NoInternetPopup.Instance.Show(hideToHome: false);
+            return;
+        }
+        void Open()
+        {
+            if (arena.HasJoined || arena.IsClaimable)
+                PopupManager.Create<TeamArenaLeaderboardPopup>().ShowPopup(arena);
+            else
+                PopupManager.Create<TeamArenaStartPopup>().ShowPopup(arena);
+        }
+        if (HomeManager.Instance is { } home)
+            home.PlayHomeAnimation(Open);
+        else
+            Open();
+    }
+}
