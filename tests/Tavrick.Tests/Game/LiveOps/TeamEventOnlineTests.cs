@@ -1,0 +1,257 @@
+using Tavrick.Tests.Server;
+using EventState = Tavrick.Game.LiveOps.EventStatus.EventState;
+using PrizeState = Tavrick.Game.LiveOps.TeamQuestStatus.PrizeState;
+
+namespace Tavrick.Tests;
+
+/// <summary>
+/// Team Arena, Team Quest and the World League against the real server on loopback, from the join to the claim, with
+/// a team mate who plays on a socket of its own.
+/// </summary>
+public sealed class TeamEventOnlineTests
+{
+    static PlayerStatus Player => PlayerStatus.Instance;
+
+    /// <summary>A Wednesday, in Team Arena's run; a Friday, in Team Quest's.</summary>
+    static readonly DateTime Wednesday = new(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc);
+    static readonly DateTime Friday = new(2026, 3, 6, 12, 0, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void A_won_level_joins_team_arena_and_after_the_run_the_team_prize_and_then_the_member_prize_pay_once()
+    {
+        using var server = Server();
+        var mate = Sync(server.Value.SignIn("Bo", 60));
+        Assert.Equal(0, Sync(mate.Ask(new CreateClanReq("Pit Crew", 2, "", true, 0))).s);
+        var team = Sync(mate.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+        Assert.Equal(0, Sync(mate.Ask(new ScoreTeamArenaReq(5))).s);
+
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
+        JoinTeam(game, team);
+        var arena = TeamArenaStatus.Instance;
+        WaitFor(game, () => arena.canJoin);
+        arena.StartScheduledRun();
+        arena.IsAssetReady = true;
+        Assert.True(arena.IsStarting);
+
+        // A won level scores for the team, and the step after it joins the arena and opens its board.
+        Road.Pin(Road.OneMoveWin(60));
+        game.OpenStartPopup(60);
+        Road.Pin(Road.OneMoveWin(60));
+        game.Click("Play");
+        game.MakeTheMove();
+        game.WaitForWinPopup();
+        game.WaitFor(PopupID.TeamArenaLeaderboardPopup);
+        Assert.True(arena.HasJoined);
+        Assert.Equal(1, arena.badgeNum);
+        game.Click("team_arena_tab_members");
+        WaitFor(game, () => game.Texts.Contains("Bo"));
+        var board = TeamArenaLeaderboardPopup.Instance.memberItemManager;
+        WaitFor(game, () => board.Datas.OfType<RankItemData>().Any(row => row.IsCurrentUser && row.score == 1));
+        Assert.Equal([5, 1], board.Datas.OfType<RankItemData>().Select(row => row.score));
+
+        // The run ends: the team is first of one, the player second of two, so both prizes are due.
+        End(arena);
+        game.Run(2);
+        WaitFor(game, () => arena.IsClaimable && arena.playerRank == 2);
+        Assert.True(arena.TeamPrizeDue && arena.MemberPrizeDue);
+        PopupManager.Instance.ClearAllPopup();
+
+        var table = DataSetter.Instance;
+        int coins = Player.Coin;
+        OpenBoard(game, arena);
+        Assert.Equal(0, TeamArenaLeaderboardPopup.Instance.tabGroup.SelectingIndex);
+        game.Click("Claim");
+        Settle(game);
+        WaitFor(game, () => Player.Coin == coins + table.TeamArenaData[0].prizeData[0].number);
+        Assert.True(arena is { TeamPrizeClaimed: true, IsClaimable: true });
+
+        coins = Player.Coin;
+        OpenBoard(game, arena);
+        Assert.Equal(1, TeamArenaLeaderboardPopup.Instance.tabGroup.SelectingIndex);
+        game.Click("Claim");
+        Settle(game);
+        Assert.Equal(coins + table.MyTeamData[1].prizeData[0].number, Player.Coin);
+        Assert.Equal(EventState.FinishChecked, arena.state);
+
+        // Leaving the team ends and locks the arena and clears its count.
+        ClanStatus.Instance.LeaveClan();
+        WaitFor(game, () => !ClanStatus.Instance.ClanJoined);
+        Assert.True(arena is { IsStarted: false, badgeNum: 0, IsUnlocked: false });
+    }
+
+    [Fact]
+    public void Team_quest_chests_open_as_the_team_passes_their_milestones_and_the_best_collector_claims_the_prize()
+    {
+        using var server = Server();
+        var mate = Sync(server.Value.SignIn("Bo", 60));
+        Assert.Equal(0, Sync(mate.Ask(new CreateClanReq("Wheel Crew", 4, "", true, 0))).s);
+        var team = Sync(mate.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Friday));
+        var quest = TeamQuestStatus.Instance;
+        JoinTeam(game, team);
+        WaitFor(game, () => quest.canJoin);
+        quest.StartScheduledRun();
+        quest.JoinEvent();
+        var milestones = TeamQuestStatus.MilestoneRows.Select(row => row.milestone).ToArray();
+
+        // The mate's wheels and the player's pass the first milestone, not the second.
+        Assert.Equal(0, Sync(mate.Ask(new ScoreTeamQuestReq(milestones[0] - 100))).s);
+        quest.IncreaseScore(150);
+        WaitFor(game, () => quest.TeamWheelNum == milestones[0] + 50);
+        Assert.Equal([PrizeState.Unclaim, PrizeState.Locked, PrizeState.Locked], quest.PrizeStates);
+        Assert.True(quest.HasPrize);
+
+        PopupManager.Create<TeamQuestLeaderboardPopup>().ShowPopup(quest);
+        game.Run(2);
+        int coins = Player.Coin;
+        game.Click("ClaimChest");
+        Settle(game);
+        Assert.Equal(PrizeState.Claimed, quest.PrizeStates[0]);
+        Assert.Equal(coins + TeamQuestStatus.MilestoneRows[0].prizeData[0].number, Player.Coin);
+        Assert.Equal(quest.TeamWheelNum, quest.LastTeamWheel);
+
+        // A second reading with no new wheels leaves the claimed chest claimed.
+        quest.CheckPrize();
+        Assert.Equal(PrizeState.Claimed, quest.PrizeStates[0]);
+
+        End(quest);
+        game.Run(2);
+        WaitFor(game, () => quest.IsClaimable);
+        // The mate's wheels stand above the player's.
+        Assert.Equal(2, quest.Rank);
+        PopupManager.Instance.ClearAllPopup();
+        coins = Player.Coin;
+        PopupManager.Create<TeamQuestLeaderboardPopup>().ShowPopup(quest);
+        WaitFor(game, () => TeamQuestLeaderboardPopup.Instance.memberItemManager.Datas.Count == 2);
+        game.Click("Claim");
+        Settle(game);
+        Assert.Equal(coins + DataSetter.Instance.MyTeamData[1].prizeData[0].number, Player.Coin);
+        Assert.Equal(EventState.FinishChecked, quest.state);
+    }
+
+    [Fact]
+    public void A_player_past_the_last_level_joins_the_league_from_the_play_button_and_claims_the_place_once()
+    {
+        using var server = Server();
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
+        var league = AmbrosaLeagueStatus.Instance;
+        Player.level = LevelFileManager.Instance.maxLevel + 1;
+        Assert.True(league.IsOpen);
+
+        Quiet(game);
+        // A score left from an earlier window is taken back at the join.
+        var stale = new ScoreAmbrosaLeagueReq(7);
+        Connection.SendRequest(null, stale, null);
+        WaitFor(game, () =>
+        {
+            if (Scenes.Find<ProfileSetupDialog>() is { isShowed: true } setup)
+                setup.OnFinishSetupProfile();
+            return game.FindWidget("Play") is { } play && game.CanReach(play);
+        });
+        game.Click("Play");
+        game.WaitFor(PopupID.AmbrosaLeagueStartPopup);
+        game.Click("Play");
+        WaitFor(game, () => league is { HasJoined: true, joined: true });
+        game.WaitFor(PopupID.StartLevelPopup);
+        int level = league.GetRandomLevelNew();
+        Assert.True(level > 0 && LevelRule.CheckLeagueLevel(level) == AmbrosaLeagueStatus.WantedClass(1), $"{level}");
+        PopupManager.Instance.ClearAllPopup();
+
+        // Two won league levels: two crowns, on the board too, and the level stands still.
+        int passed = Player.level;
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            league.GetRandomLevelNew();
+            EventGameResultHandler.OnWinLevel(new Result { leagueCupCollected = 1 });
+        }
+        Assert.Equal((2, 3, passed), (league.CrownNum, league.Round, Player.level));
+        WaitFor(game, () => league.cacheDataRes?.arr.SingleOrDefault(row => row.id == Player.Id)?.sc == 2);
+        Assert.Equal(1, league.Rank);
+
+        End(league);
+        game.Run(2);
+        WaitFor(game, () => league.IsClaimable);
+        int coins = Player.Coin;
+        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(league);
+        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == 1);
+        game.Click("Claim");
+        Settle(game);
+        Assert.Equal(coins + DataSetter.Instance.WorldLeagueData[0].prizeData[0].number, Player.Coin);
+        Assert.Equal(EventState.FinishChecked, league.state);
+    }
+
+    /// <summary>Moves the end of the run to now, as its last second passing would.</summary>
+    static void End(EventStatus status) => status.EndTime = (status.ActualEndTime = AsynDateTime.GoogleNow).Value;
+
+    /// <summary>Taps the prizes on their way, until they have landed.</summary>
+    static void Settle(ScratchGame game)
+    {
+        game.Run(1);
+        game.RunUntil(() =>
+        {
+            if (SpawnerManager.Instance.IsSpawning)
+                game.TapAnywhere();
+            return !SpawnerManager.Instance.IsSpawning;
+        });
+    }
+
+    /// <summary>Puts away what the home screen opened by itself.</summary>
+    static void Quiet(ScratchGame game)
+    {
+        WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
+        // The first login of a new account asks for a profile once the player is at home.
+        game.Run(2);
+        if (Scenes.Find<ProfileSetupDialog>() is { isShowed: true } setup)
+        {
+            setup.OnFinishSetupProfile();
+            WaitFor(game, () => !setup.isShowed);
+        }
+        SequenceManager.Instance.SkipSequence();
+        PopupManager.Instance.ClearAllPopup();
+        game.Run(1);
+    }
+
+    static void OpenBoard(ScratchGame game, TeamArenaStatus arena)
+    {
+        PopupManager.Instance.ClearAllPopup();
+        PopupManager.Create<TeamArenaLeaderboardPopup>().ShowPopup(arena);
+        game.Run(1);
+        WaitFor(game, () => TeamArenaLeaderboardPopup.Instance.DoneShow);
+    }
+
+    /// <summary>Joins the open team by its own page, as a player does.</summary>
+    static void JoinTeam(ScratchGame game, int team)
+    {
+        Quiet(game);
+        TeamMemberPopup.Instance.Show(team, true);
+        const string Join = "pageteam_button_jointab_join";
+        WaitFor(game, () => game.FindWidget(Join) is { } button && game.CanReach(button));
+        game.Click(Join);
+        WaitFor(game, () => ClanStatus.Instance.ClanJoined);
+        PopupManager.Instance.ClearAllPopup();
+    }
+
+    /// <summary>Waits for the mate's socket here, so that the game goes on stepping on the test's own thread.</summary>
+    static T Sync<T>(Task<T> task) => task.GetAwaiter().GetResult();
+
+    static Lease Server() => new(TestServer.Start(null, "--no-seed").GetAwaiter().GetResult());
+
+    static ScratchOptions Options(TestServer server, DateTime clock) =>
+        new()
+        {
+            ClockStart = clock,
+            BeforeBoot = () => ServiceSettings.Set("backend.url", server.Address.GetLeftPart(UriPartial.Authority)),
+        };
+
+    static void WaitFor(ScratchGame game, Func<bool> condition) =>
+        game.RunUntil(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(Time.RealDelta)), seconds: 40);
+
+    /// <summary>Ends the server with the test, even when the test fails.</summary>
+    sealed class Lease(TestServer server) : IDisposable
+    {
+        public TestServer Value => server;
+
+        public void Dispose() => server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+}
