@@ -14,8 +14,14 @@ public static class RaceTrack
     public const float WallThickness = 0.3f;
     public const int CheckpointCount = 12;
 
-    /// <summary>How far past the route's start the finish line lies, so that a lap is counted before it is crossed.</summary>
-    public const float FinishOffset = 0.8f;
+    /// <summary>
+    /// How far past the route's start the finish line lies, so that a lap is counted before it is crossed: a car touches
+    /// the line with its nose, half a car ahead of where its progress is measured.
+    /// </summary>
+    public const float FinishOffset = 1.6f;
+
+    /// <summary>How far past the route's start the first checkpoint lies: a car put back there stands clear of the line.</summary>
+    const float FirstCheckpoint = 3.2f;
     const float SampleStep = 0.6f;
     const float PlateauTop = -0.01f;
     const float LakeDepth = 3;
@@ -180,7 +186,7 @@ public static class RaceTrack
         var holder = new Node("Checkpoints");
         for (var i = 0; i < CheckpointCount; i++)
         {
-            var distance = curve.Length * i / CheckpointCount + 2;
+            var distance = curve.Length * i / CheckpointCount + FirstCheckpoint;
             var point = holder.AddChild(new Node($"Checkpoint_{i:00}") { Tag = RaceLayers.Checkpoint });
             (point.Position, point.Rotation) = (Beside(distance, 0) + Vector3.UnitY * 0.12f, FacingAt(distance));
         }
