@@ -2,12 +2,45 @@ namespace Tavrick.Tests;
 
 public class RaceTests
 {
-    [Fact]
-    public void A_headless_race_ends_with_every_car_past_its_last_lap()
+    // Seed 6 once lost two long cars' last lap at the line and left one ramming a finished car; seed 8 left one
+    // bouncing off the finished cars for good.
+    [Theory]
+    [InlineData(3, CarRaceDifficult.Easy)]
+    [InlineData(6, CarRaceDifficult.Normal)]
+    [InlineData(8, CarRaceDifficult.Easy)]
+    public void A_headless_race_ends_with_every_car_past_its_last_lap(long seed, CarRaceDifficult difficulty)
     {
-        var result = new RaceAttempt(3, CarRaceDifficult.Easy).Play();
+        var result = new RaceAttempt(seed, difficulty).Play();
         Assert.Null(result.Error);
         Assert.Equal(0, result.Stuck);
+    }
+
+    [Fact]
+    public void Every_car_finishes_where_it_first_touches_the_line_and_then_parks_out_of_the_way()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var race = RaceRunner.Open(game, CarRaceDifficult.Normal);
+        RaceRunner.Drive(race, "line");
+        var laps = LapCounter.Instance;
+        game.RunUntil(() => laps.initDone, 5);
+        var cars = race.list_Cars.Select(car => car!).ToList();
+        // The grid lies just behind the route's start: told that they are ending their last lap there, the cars
+        // finish in their first seconds.
+        foreach (var car in cars)
+            (car.carPathFollow.iLapCounter, car.carPathFollow.progressDistance) = (
+                laps.lapNumber,
+                car.carPathFollow.Track!.Length - 0.5f
+            );
+        game.RunUntil(() => !cars[0].b_CountdownActivate, 6);
+        game.RunUntil(() => cars.All(car => car.raceIsFinished), 8);
+        Assert.All(laps.raceFinished, Assert.True);
+
+        game.RunUntil(() => cars.All(car => car.rb.IsKinematic), 6);
+        Assert.All(cars, car => Assert.DoesNotContain(car.Node.GetAllInChildren<Collider>(), c => c.Enabled));
+        PauseManager.Instance.PauseGame();
+        game.Run(0.5f);
+        PauseManager.Instance.PauseGame();
+        Assert.All(cars, car => Assert.True(car.rb.IsKinematic, $"{car.Node.Name} drove off after the pause"));
     }
 
     [Fact]

@@ -16,6 +16,12 @@ public sealed partial class CarController
     const float SkidSlip = 0.9f;
     const float ReverseSpeed = 1.6f;
 
+    /// <summary>How far a car must get from where it stood to count as moving again.</summary>
+    const float StuckReach = 0.3f;
+
+    /// <summary>Below this a finished car has come to rest.</summary>
+    const float ParkSpeed = 0.05f;
+
     public void OnPhysicsStep(float delta)
     {
         if (b_UseSlidingSystem || !IsInit || b_Pause)
@@ -38,6 +44,7 @@ public sealed partial class CarController
         if (!b_CarAccelerate && Speed < 0.5f)
             CoeffZ = Maths.MoveTowards(CoeffZ, CoeffZWhenCarIsSlow, 40 * delta);
         WatchForStuck(delta, isAI);
+        ParkWhenStopped();
         SpinWheels(delta);
     }
 
@@ -250,20 +257,42 @@ public sealed partial class CarController
         audio_.Pitch = enginePitch;
     }
 
+    /// <summary>
+    /// A car counts as standing still while it stays near where it last stood: one that keeps bouncing off a car in
+    /// front of it never holds a low speed for long, yet goes nowhere.
+    /// </summary>
     void WatchForStuck(float delta, bool isAI)
     {
         if (b_Pause || raceIsFinished || b_CountdownActivate || b_CarIsRespawning)
         {
-            timerBeforeRespawn = 0;
+            (timerBeforeRespawn, stuckAnchor) = (0, Node.Position);
             return;
         }
-        var counts = Speed < 0.1f && (isAI || NumberOfWheelThatTouchGround == 0);
+        if (Vector3.Distance(Node.Position, stuckAnchor) > StuckReach)
+            (timerBeforeRespawn, stuckAnchor) = (0, Node.Position);
+        var counts = isAI || NumberOfWheelThatTouchGround == 0;
         timerBeforeRespawn = counts ? Maths.MoveTowards(timerBeforeRespawn, 3, delta) : 0;
         if (timerBeforeRespawn >= 3)
         {
             timerBeforeRespawn = 0;
             RespawnTheCar();
         }
+    }
+
+    /// <summary>
+    /// A finished car that has come to rest past the line leaves the others' way: it stays where it stopped, but
+    /// nothing bumps into it or sees it any more, so no car still racing is held up behind it for good.
+    /// </summary>
+    void ParkWhenStopped()
+    {
+        if (!raceIsFinished || parked || b_CarIsRespawning || Speed > ParkSpeed)
+            return;
+        parked = true;
+        rb.IsKinematic = true;
+        foreach (var collider in Node.GetAllInChildren<Collider>())
+            collider.Enabled = false;
+        skidSound?.Muted = true;
+        skid?.DetachAll();
     }
 
     /// <summary>The wheels roll with the car, the front ones steer, and each follows its spring.</summary>

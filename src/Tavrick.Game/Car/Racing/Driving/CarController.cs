@@ -165,6 +165,12 @@ public sealed partial class CarController : Component, IPhysicsStep, ITriggerLis
     [Transient]
     float enginePitch = 0.5f;
 
+    [Transient]
+    Vector3 stuckAnchor;
+
+    [Transient]
+    bool parked;
+
     /// <summary>Whether the computer drives it.</summary>
     public bool IsAI
     {
@@ -241,7 +247,7 @@ public sealed partial class CarController : Component, IPhysicsStep, ITriggerLis
         audio_.Paused = false;
         skidSound?.Paused = false;
         impactSound?.Paused = false;
-        if (b_CarIsRespawning)
+        if (b_CarIsRespawning || parked)
             return;
         rb.IsKinematic = false;
         (rb.Velocity, rb.AngularVelocity) = (velocityBeforePause, spinBeforePause);
