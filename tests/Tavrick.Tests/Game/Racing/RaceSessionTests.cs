@@ -46,7 +46,9 @@ public class RaceSessionTests
         var car = race.list_Cars[2]!;
         car.Node.Position = new(RaceTrack.CliffX + 5, -1, -10);
         game.RunUntil(() => car.b_CarIsRespawning, 3);
+        Assert.DoesNotContain(car.Wheel_X_Rotate, wheel => wheel.ActiveInHierarchy);
         game.RunUntil(() => !car.b_CarIsRespawning, 5);
+        Assert.All(car.Wheel_X_Rotate, wheel => Assert.True(wheel.ActiveInHierarchy));
         var nearest = RaceLayers
             .Tagged(RaceLayers.Checkpoint)
             .Min(point => Vector3.Distance(point.Position, car.Node.Position));

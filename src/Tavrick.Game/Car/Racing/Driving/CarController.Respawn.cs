@@ -58,7 +58,7 @@ public sealed partial class CarController
     public void DeactivateCar()
     {
         rb.IsKinematic = true;
-        Grp_BodyPlusBlobShadow.SetActive(false);
+        ShowCar(false);
         foreach (var collider in Node.GetAllInChildren<Collider>())
             collider.Enabled = false;
         skidSound?.Muted = true;
@@ -68,7 +68,7 @@ public sealed partial class CarController
 
     public void ActivateCar()
     {
-        Grp_BodyPlusBlobShadow.SetActive(true);
+        ShowCar(true);
         foreach (var collider in Node.GetAllInChildren<Collider>(includeInactive: true))
             collider.Enabled = true;
         if (b_Pause)
@@ -76,6 +76,14 @@ public sealed partial class CarController
         rb.IsKinematic = false;
         (rb.Velocity, rb.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
         (velocityBeforePause, spinBeforePause) = (Vector3.Zero, Vector3.Zero);
+    }
+
+    /// <summary>The body and the wheels, which hang on their springs apart from it.</summary>
+    void ShowCar(bool shown)
+    {
+        Grp_BodyPlusBlobShadow.SetActive(shown);
+        foreach (var spring in Wheel_X_Rotate)
+            spring.SetActive(shown);
     }
 
     public void OnTriggerEntered(Collider other)
