@@ -31,7 +31,11 @@ sealed class ShadowMap(Resident<Mesh, GpuMesh> meshes, ScreenPainter screen)
         {
             if (!Casts(solid.Material))
                 continue;
-            depth.Set("toShadowMap", solid.ToWorld * projection);
+            var toMap = solid.ToWorld * projection;
+            // What lies outside the light's box casts nothing on the map, but would still cost its every corner.
+            if (SolidPainter.IsOutOfSight(solid.Mesh.Bounds, toMap))
+                continue;
+            depth.Set("toShadowMap", toMap);
             meshes[solid.Mesh].Draw();
         }
         Blur(map, between, Vector2.UnitX);
