@@ -55,7 +55,7 @@ sealed class SolidPainter
     /// <summary>Clears the surface and draws on it; answers the number of draw calls.</summary>
     public int Draw(ReadOnlySpan<Solid> solids, in DrawPass pass, Surface surface)
     {
-        if (Lighting.Current is { } lighting)
+        if (Lighting.Current is { CastsShadows: true } lighting)
             shadows.Refresh(solids, lighting.ShadowProjection);
         surface.Clear(pass.Camera?.Background ?? Color.Clear);
         Rlgl.EnableDepthTest();
@@ -84,7 +84,8 @@ sealed class SolidPainter
         return calls;
     }
 
-    static bool IsOutOfSight(Bounds box, in Matrix4x4 toClip)
+    /// <summary>Whether the box lies wholly beyond one side of the view.</summary>
+    internal static bool IsOutOfSight(Bounds box, in Matrix4x4 toClip)
     {
         var beyondAll = new Vector4(float.MaxValue);
         for (var corner = 0; corner < 8; corner++)
@@ -169,7 +170,7 @@ sealed class SolidPainter
         );
         shader.Set("materialFinish", new Vector3(material.Finish.Gloss, material.Finish.Metal, material.Finish.Glow));
         shader.Set("dissolved", material.Dissolved);
-        shader.Set("shadowStrength", Lighting.Current is not null && material.CastsShadow ? 1 : 0);
+        shader.Set("shadowStrength", Lighting.Current is { CastsShadows: true } && material.CastsShadow ? 1 : 0);
         if ((features & (Features.Worn | Features.Dissolving)) != 0)
         {
             shader.Set("wear", WearOf(material));

@@ -13,6 +13,12 @@ public sealed class Lighting : Component
 
     public Daylight Colors { get; set; } = Daylight.Plain;
 
+    /// <summary>
+    /// Whether the key light casts shadows at all. A scene that shows its solids only in motion and from afar, where
+    /// shadows would hardly be seen, saves the drawing of them.
+    /// </summary>
+    public bool CastsShadows { get; set; } = true;
+
     /// <summary>How far from the node shadows reach, in world units.</summary>
     public float ShadowReach { get; set; } = 6;
 

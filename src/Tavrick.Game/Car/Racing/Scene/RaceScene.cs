@@ -17,7 +17,8 @@ public static class RaceScene
     {
         var root = new Node(nameof(RaceScene));
         root.AddChild(RaceTrack.Build());
-        root.Child("Sun").With(new Lighting { ShadowReach = 14 }).LocalEuler = new(55, -35, 0);
+        // The cars carry shadows of their own under them; the camera behind them would hardly show any others.
+        root.Child("Sun").With(new Lighting { CastsShadows = false }).LocalEuler = new(55, -35, 0);
 
         var (first, second) = (FollowCamera("Cam_P1", isMain: true), FollowCamera("Cam_P2", isMain: false));
         root.AddChild(first);
