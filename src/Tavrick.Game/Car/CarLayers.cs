@@ -20,6 +20,9 @@ public static class CarLayers
     /// <summary>The mask of the layers that the merged car is made of.</summary>
     public const int Merged = 1 << Car | 1 << CarOld;
 
+    /// <summary>The mask of the car itself, its loose parts too.</summary>
+    public const int Body = Merged | 1 << ExcludeCombine;
+
     /// <summary>The mask of all that a tool can be aimed at.</summary>
-    public const int Workable = Merged | 1 << ExcludeCombine | 1 << CarFloor;
+    public const int Workable = Body | 1 << CarFloor;
 }

@@ -27,6 +27,7 @@ public sealed partial class CarPaintEvent
             {
                 controlCamera = camera,
                 dragPitch = panel.camController,
+                carryFromMask = CarLayers.Body,
                 speedX = 2.2f,
                 speedY = 0.9f,
             }

@@ -1,6 +1,9 @@
 namespace Tavrick.Game.Car;
 
-/// <summary>Keeps a tool under the pointer, and turns the view the faster the farther that is from the screen's middle.</summary>
+/// <summary>
+/// Keeps a tool under the pointer, taken by its grip or by a press on the car, and turns the view the faster the
+/// farther that is from the screen's middle. A press anywhere else is the view's own.
+/// </summary>
 public sealed class DragObject : Component
 {
     public Camera controlCamera;
@@ -8,6 +11,9 @@ public sealed class DragObject : Component
 
     /// <summary>The tool that may be picked up.</summary>
     public Node? dragObject;
+
+    /// <summary>The layers a press may start on to take the tool as well: the car, so that a stroke can begin on it.</summary>
+    public int carryFromMask;
 
     /// <summary>How far from the camera the tool is held.</summary>
     public float screenOffset = 1.2f;
@@ -54,7 +60,8 @@ public sealed class DragObject : Component
         if (!Input.PointerPressed || dragObject == null)
             return false;
         var ray = controlCamera.ScreenToRay(Input.PointerPosition);
-        if (Rays.Cast(ray, layerMask: 1 << CarLayers.Tools)?.Collider.Node != dragObject)
+        bool onTool = Rays.Cast(ray, layerMask: 1 << CarLayers.Tools)?.Collider.Node == dragObject;
+        if (!onTool && (carryFromMask == 0 || Rays.Cast(ray, layerMask: carryFromMask) is null))
             return false;
         OnStart.SafeInvoke();
         screenOffset = controlCamera.WorldToScreen(dragObject.Position).Z;

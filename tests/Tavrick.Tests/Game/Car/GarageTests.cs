@@ -35,7 +35,7 @@ public class GarageTests
     }
 
     [Fact]
-    public void A_drag_beside_the_tool_only_turns_the_view_and_skipping_ends_the_work_once()
+    public void A_drag_beside_the_car_only_turns_the_view_and_skipping_ends_the_work_once()
     {
         using var game = ScratchGame.Start();
         var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
@@ -44,8 +44,11 @@ public class GarageTests
         panel.StartWash(default, 0.75f, () => completions++);
         game.Step(3);
         var yaw = panel.camController.Yaw;
+        Vector2 beside = new(60, 200);
+        var ray = panel.dragObject.controlCamera.ScreenToRay(beside);
+        Assert.Null(Rays.Cast(ray, layerMask: CarLayers.Body | 1 << CarLayers.Tools));
 
-        game.Drag(new(200, 500), new(340, 500));
+        game.Drag(beside, beside + new Vector2(140, 0));
         Assert.NotEqual(yaw, panel.camController.Yaw);
         Assert.Equal(0, Paintable.Coverage);
 
@@ -197,6 +200,26 @@ public class GarageTests
         car.Node.Destroy();
         game.Step();
         Assert.False(ClickPreventer.Instance.IsBlocking);
+    }
+
+    [Fact]
+    public void A_stroke_that_starts_on_the_car_takes_the_tool_and_works()
+    {
+        using var game = ScratchGame.Start();
+        var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        var panel = GarageShowcases.OpenTools(garage, car, MaterialProperty.DirtMask, halvings: 6);
+        panel.StartWash(default, 0.75f, null);
+        game.Step(3);
+        var camera = panel.dragObject.controlCamera;
+        var onCar = camera.WorldToScreen(car.Node.Position).XY;
+        Assert.NotNull(Rays.Cast(camera.ScreenToRay(onCar), layerMask: CarLayers.Body));
+
+        game.Press(onCar);
+        Assert.True(panel.dragObject.IsDragging);
+        for (float t = 0; t < 1; t += Time.RealDelta)
+            game.MoveTo(onCar + new Vector2(120 * MathF.Sin(t * 9), 60 * MathF.Sin(t * 5)) * Screen.Scale);
+        game.Release();
+        Assert.True(Paintable.Coverage > 0.02f, $"Only {Paintable.Coverage:P1} is washed.");
     }
 
     static void PickUpTool(ScratchGame game, CarPaintEvent panel)
