@@ -43,30 +43,18 @@ public static class TeamEventShowcases
 
     /// <summary>The first chest taken, the second waiting, the third ahead.</summary>
     [Showcase("team-quest-board")]
-    static IEnumerator QuestBoard()
-    {
-        var quest = Quest(EventState.Joined, 940, 940);
-        quest.prizeStates = [PrizeState.Claimed, PrizeState.Unclaim, PrizeState.Locked];
-        return Over(() => TeamQuestLeaderboardPopup.Instance.ShowSample(quest, QuestRows(ownPlace: 3)));
-    }
+    static IEnumerator QuestBoard() =>
+        Over(() => ShowQuest(EventState.Joined, ownPlace: 3, gained: 0, PrizeState.Claimed, PrizeState.Unclaim));
 
     /// <summary>Won wheels since the board was last shown: the bar runs on and opens the chest that it passes.</summary>
     [Showcase("team-quest-board-unlock")]
-    static IEnumerator QuestUnlock()
-    {
-        var quest = Quest(EventState.Joined, 760, 860);
-        quest.prizeStates = [PrizeState.Claimed, PrizeState.Locked, PrizeState.Locked];
-        return Over(() => TeamQuestLeaderboardPopup.Instance.ShowSample(quest, QuestRows(ownPlace: 3)));
-    }
+    static IEnumerator QuestUnlock() =>
+        Over(() => ShowQuest(EventState.Joined, ownPlace: 3, gained: 450, PrizeState.Claimed, PrizeState.Locked));
 
+    /// <summary>The run is over with the player second in the team: the member prize waits.</summary>
     [Showcase("team-quest-board-member-prize")]
-    static IEnumerator QuestMemberPrize()
-    {
-        var quest = Quest(EventState.Claimable, 1500, 1500);
-        quest.prizeStates = [PrizeState.Claimed, PrizeState.Claimed, PrizeState.Claimed];
-        quest.rank = 2;
-        return Over(() => TeamQuestLeaderboardPopup.Instance.ShowSample(quest, QuestRows(ownPlace: 2)));
-    }
+    static IEnumerator QuestMemberPrize() =>
+        Over(() => ShowQuest(EventState.Claimable, ownPlace: 2, gained: 0, PrizeState.Claimed, PrizeState.Claimed));
 
     [Showcase("world-league-start")]
     static IEnumerator LeagueStart() => Over(() => Start<AmbrosaLeagueStartPopup>(League(EventState.Started)));
@@ -124,6 +112,17 @@ public static class TeamEventShowcases
         status.EndTime = AsynDateTime.GoogleNow.AddHours(hours);
         Scenes.Find<T>(includeInactive: true)!.SetStatus(status);
         Scenes.Find<T>(includeInactive: true)!.StartEvent();
+    }
+
+    /// <summary>A board of nine mates; the bar last showed the total less what was gained since.</summary>
+    static void ShowQuest(EventState state, int ownPlace, int gained, params PrizeState[] states)
+    {
+        var quest = Quest(state, 0, 0);
+        var rows = QuestRows(ownPlace);
+        quest.rank = ownPlace;
+        quest.lastTeamWheel = quest.teamWheelNum - gained;
+        quest.prizeStates = [.. states, .. Enumerable.Repeat(PrizeState.Locked, TeamQuestStatus.Milestones - states.Length)];
+        TeamQuestLeaderboardPopup.Instance.ShowSample(quest, rows);
     }
 
     static void ClaimableArena(int teamPlace, int ownPlace)

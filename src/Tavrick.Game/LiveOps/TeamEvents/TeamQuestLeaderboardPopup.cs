@@ -10,7 +10,7 @@ namespace Tavrick.Game.LiveOps;
 public sealed partial class TeamQuestLeaderboardPopup : EventPopup<TeamQuestLeaderboardPopup>
 {
     const float RowWidth = 820;
-    const float ListHeight = 700;
+    const float ListHeight = 600;
     const float BarWidth = 720;
 
     public RankItemManager memberItemManager;
