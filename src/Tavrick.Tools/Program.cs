@@ -7,6 +7,8 @@ if (args is [RacePool.WorkerArgument])
     return RacePool.RunWorker();
 if (args is [KillWorker.Argument, var round])
     return KillWorker.Run(round);
+if (args is [TeamMateWorker.Argument, var mate])
+    return TeamMateWorker.Run(mate);
 
 var app = new CommandApp();
 app.Configure(commands =>

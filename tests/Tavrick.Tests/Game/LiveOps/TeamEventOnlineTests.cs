@@ -80,6 +80,55 @@ public sealed class TeamEventOnlineTests
     }
 
     [Fact]
+    public void Two_games_on_one_server_see_each_others_badges_on_their_team_board()
+    {
+        using var server = Server();
+        var leader = Sync(server.Value.SignIn("Bo", 60));
+        Assert.Equal(0, Sync(leader.Ask(new CreateClanReq("Pit Crew", 2, "", true, 0))).s);
+        var team = Sync(leader.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
+        JoinTeam(game, team);
+        var arena = TeamArenaStatus.Instance;
+        WaitFor(game, () => arena.canJoin);
+        arena.StartScheduledRun();
+        arena.JoinEvent();
+        arena.IncreaseScore(2);
+
+        // The other game plays in a process of its own, and reads the board once its own badges are on it.
+        var address = server.Value.Address.GetLeftPart(UriPartial.Authority);
+        var worker = new TeamMateWorker(address, team, 60, 4, Wednesday);
+        using var mate = System.Diagnostics.Process.Start(
+            new System.Diagnostics.ProcessStartInfo(
+                "dotnet",
+                [
+                    typeof(TeamMateWorker).Assembly.Location,
+                    TeamMateWorker.Argument,
+                    Newtonsoft.Json.JsonConvert.SerializeObject(worker),
+                ]
+            )
+            {
+                RedirectStandardOutput = true,
+            }
+        )!;
+        var seen = mate.StandardOutput.ReadToEndAsync();
+        Assert.True(mate.WaitForExit(TimeSpan.FromSeconds(120)), "the other game did not end");
+        var theirs = Newtonsoft.Json.JsonConvert.DeserializeObject<List<TeamMateWorker.Row>>(Sync(seen))!;
+        Assert.Contains(new TeamMateWorker.Row(Player.Id, 2), theirs);
+
+        List<RankItemData> ours = [];
+        WaitFor(game, () =>
+        {
+            arena.ReadRankList(TeamArenaStatus.ArenaType.Member, (_, rows) => ours = rows);
+            return ours.Count == 3;
+        });
+        Assert.Equal(
+            [(theirs.Single(row => row.Score == 4).Id, 4), (Player.Id, 2), (leader.Id, 0)],
+            ours.Select(row => (row.id, row.score))
+        );
+    }
+
+    [Fact]
     public void Team_quest_chests_open_as_the_team_passes_their_milestones_and_the_best_collector_claims_the_prize()
     {
         using var server = Server();
