@@ -33,36 +33,7 @@ public sealed partial class BookOfTreasurePopup : EventPopup<BookOfTreasurePopup
     /// <summary>One record for each stage: its number, and its prize as one reward or a chest.</summary>
     public void LoadBookOfTreasureData()
     {
-        var rows = DataSetter.Instance.BookOfTreasureData;
-        BoTData =
-        [
-            .. rows.Select(
-                (row, i) =>
-                {
-                    bool unlocked = i < bookStatus.currentStage;
-                    var prize = new BoTPrizeData { prizeState = unlocked ? PrizeState.Claimed : PrizeState.Locked };
-                    if (row.prizeData.Length > 0)
-                    {
-                        var shown = BookOfTreasureStatus.StagePrize(row);
-                        (prize.prizeID, prize.prizeNum, prize.chestPrizes) = (
-                            shown.prizeID,
-                            shown.prizeNum,
-                            shown.chestPrizes
-                        );
-                    }
-                    return new BoTItemData
-                    {
-                        bookNumberData = new BoTNumberData
-                        {
-                            number = i + 1,
-                            isLastIndex = i == rows.Count - 1,
-                            unlocked = unlocked,
-                        },
-                        prizeData = prize,
-                    };
-                }
-            ),
-        ];
+        BoTData = bookStatus.StageList();
         bookManager.SetData([.. BoTData]);
         if (bookStatus.currentStage > 0)
             bookManager.scroller?.JumpTo(Math.Min(bookStatus.currentStage, BoTData.Count - 1), viewShare: 0.4f);

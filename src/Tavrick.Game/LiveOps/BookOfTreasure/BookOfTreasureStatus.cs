@@ -4,7 +4,7 @@ namespace Tavrick.Game.LiveOps;
 /// Vave zi Rodaruve: red chips and moves left over in won levels fill a ladder of stages, each with a prize. The prizes
 /// wait as pending rewards until the home screen has played the bar up to them.
 /// </summary>
-public sealed partial class BookOfTreasureStatus : StageStatus
+public sealed partial class BookOfTreasureStatus : LadderStatus
 {
     public const int DefaultUnlockLevel = 28;
     public const string RewardSource = "VuderirUrudev";
@@ -13,11 +13,6 @@ public sealed partial class BookOfTreasureStatus : StageStatus
     const int NearTopStage = 12;
     const int OnTopStage = 16;
     const int WinStage = 22;
-
-    public PrizeItemData prizeItemData = new();
-    public List<BookOfTreasureDataSet> dataSet = [];
-    public List<BoTProgressSequence> progressSequences = [];
-    public BoTProgressSequence? lastProgress;
 
     public BookOfTreasureStatus()
         : base(LiveOpsID.Book_Of_Treasure)
@@ -29,14 +24,9 @@ public sealed partial class BookOfTreasureStatus : StageStatus
 
     public static BookOfTreasureStatus Instance => SecuredDataSave<BookOfTreasureStatus>.Instance;
 
-    /// <summary>The prize of the stage being filled, as the bar shows it.</summary>
-    public PrizeItemData prizeData => prizeItemData;
+    protected override List<BookOfTreasureDataSet> Rows => DataSetter.Instance.BookOfTreasureData;
 
-    public List<BoTProgressSequence> ProgressSequence => progressSequences;
-
-    public bool ReachEndStage => reachEndStage = currentStage == dataSet.Count;
-
-    public int EndStage => dataSet.Count;
+    public override string PendingSource => RewardSource;
 
     public override void Save() => SecuredDataSave<BookOfTreasureStatus>.Save();
 
@@ -44,38 +34,9 @@ public sealed partial class BookOfTreasureStatus : StageStatus
 
     public override string ToString() => "Vave zi Rodaruve";
 
-    public override void UpdateStageData()
+    protected override void CountMilestone(int stage)
     {
-        dataSet = DataSetter.Instance.BookOfTreasureData;
-        if (currentStage < dataSet.Count)
-            reachEndStage = false;
-        else
-            (currentStage, reachEndStage) = (dataSet.Count, true);
-        if (dataSet.Count == 0)
-            return;
-        var row = dataSet[Math.Min(currentStage, dataSet.Count - 1)];
-        prizeItemData = StagePrize(row);
-        numberRequired = row.bookNumRequire;
-    }
-
-    /// <summary>One prize as itself; several as a chest of them, of the row's kind or chosen by their number.</summary>
-    public static PrizeItemData StagePrize(RankDataSet row) => PrizeData.ToPrizeItemData(row.prizeData, row.chestId);
-
-    protected override void SetLastProgress()
-    {
-        progressSequences.Clear();
-        UserAssistant.Instance.ApplyPenddingRewards(RewardSource);
-        lastProgress = new BoTProgressSequence
-        {
-            value = acquiredNumber,
-            maxValue = numberRequired,
-            prizeData = prizeItemData,
-        };
-    }
-
-    protected override void OnPassStage()
-    {
-        switch (currentStage)
+        switch (stage)
         {
             case WinStage:
                 LifetimeTrackManager.MappingLiveOpsWin(LiveOpsID.Book_Of_Treasure);
@@ -87,24 +48,6 @@ public sealed partial class BookOfTreasureStatus : StageStatus
                 LifetimeTrackManager.MappingLiveOpsNearTop(LiveOpsID.Book_Of_Treasure);
                 break;
         }
-        progressSequences.Add(
-            new BoTProgressSequence
-            {
-                value = acquiredNumber,
-                maxValue = numberRequired,
-                prizeData = prizeItemData,
-            }
-        );
-        UserAssistant.Instance.AddPenddingRewards(RewardSource, prizeItemData.GetAllPrizes());
-    }
-
-    public void ResetProgressSequence() => progressSequences.Clear();
-
-    /// <summary>The bar has nothing left to play: what it would have paid is paid now.</summary>
-    public void ResetLastProgress()
-    {
-        lastProgress = null;
-        UserAssistant.Instance.ApplyPenddingRewards(RewardSource);
     }
 
     /// <summary>The event needs no join: a run starts with the player in it.</summary>
@@ -114,12 +57,6 @@ public sealed partial class BookOfTreasureStatus : StageStatus
         state = EventState.Joined;
         LifetimeTrackManager.MappingLiveOpsJoin(LiveOpsID.Book_Of_Treasure);
         Save();
-    }
-
-    public override void OnStateChanged()
-    {
-        if (state == EventState.FinishChecked)
-            state = EventState.NotStart;
     }
 
     public override void OnLoaded()

@@ -16,4 +16,5 @@ public enum EventItemID
     MagicCauldron,
     Bone,
     Train,
+    Flyer,
 }
