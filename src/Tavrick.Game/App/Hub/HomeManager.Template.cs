@@ -123,7 +123,11 @@ public sealed partial class HomeManager
                     TrainJourneyInfo.Create(ShowTrainJourney),
                     RemoveAdsPackInfo.Create(ShowRemoveAdsPopup).As(out removeAdsPackInfo),
                 ],
-                top: [BookOfTreasureInfo.Create(ShowBookOfTreasure).With(new TutItem(TutUI.BookTreasureMenu))]
+                top:
+                [
+                    BookOfTreasureInfo.Create(ShowBookOfTreasure).With(new TutItem(TutUI.BookTreasureMenu)),
+                    FlyerHunterInfo.Create(ShowFlyerHunter),
+                ]
             )
             .As(out eventManager);
 }

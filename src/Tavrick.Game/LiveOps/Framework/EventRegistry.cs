@@ -91,6 +91,13 @@ public static class EventRegistry
             }
         );
         Register(new(BookOfTreasureStatus.Instance, typeof(BookOfTreasureInfo), LiveOpsID.Book_Of_Treasure));
+        Register(
+            new(FlyerHunterStatus.Instance, typeof(FlyerHunterInfo), LiveOpsID.Ravevuvaz_Uzoriro)
+            {
+                startPriority = 404,
+                startPopup = () => PopupManager.Create<FlyerHunterStartPopup>(),
+            }
+        );
         Register(new(AmbrosaLeagueStatus.Instance, typeof(AmbrosaLeagueInfo), LiveOpsID.Ambrosa_League));
         // The train journey is not offered to players; a developer starts it from the console.
         if (Runtime.Dev)

@@ -135,7 +135,15 @@ public sealed partial class UserAssistant
         };
 
     bool UnlocksWithPopup(EventStatus status) =>
-        status is not (SeasonPassStatus or BookOfTreasureStatus or PiggyBankStatus or TravelDealStatus)
+        // Vezuv Edizav is unlocked with the Vave zi Rodaruve, whose weeks it shares.
+        status
+            is not (
+                SeasonPassStatus
+                or BookOfTreasureStatus
+                or FlyerHunterStatus
+                or PiggyBankStatus
+                or TravelDealStatus
+            )
         && EventRegistry.Get(status.GetType()) != null
         && IsFeatureUnlocked(status)
         && status switch

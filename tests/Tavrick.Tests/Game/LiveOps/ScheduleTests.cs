@@ -27,7 +27,7 @@ public class ScheduleTests
     }
 
     [Fact]
-    public void The_shipped_events_open_a_run_every_week_and_the_competitions_on_their_weekdays()
+    public void The_shipped_events_open_a_run_every_loop_and_the_ladders_on_their_weekdays()
     {
         using var game = ScratchGame.Start();
 
@@ -36,17 +36,20 @@ public class ScheduleTests
                 Assert.Contains(days, day => entry.DaysLeft(day) >= 0)
             );
 
-        // Day 0 of a loop is a Monday.
-        (LiveOpsID Event, int[] OpenDays)[] weeks =
+        // Day 0 of a loop is a Monday. The two ladders take turns, a week each.
+        (LiveOpsID Event, int Week, int[] OpenDays)[] weeks =
         [
-            (LiveOpsID.Book_Of_Treasure, [2, 3, 4, 5, 6]),
+            (LiveOpsID.Book_Of_Treasure, 150, [2, 3, 4, 5, 6]),
+            (LiveOpsID.Book_Of_Treasure, 151, []),
+            (LiveOpsID.Ravevuvaz_Uzoriro, 150, []),
+            (LiveOpsID.Ravevuvaz_Uzoriro, 151, [2, 3, 4, 5, 6]),
         ];
-        foreach (var (id, open) in weeks)
+        foreach (var (id, week, open) in weeks)
         {
             var entry = LiveOpsConfig.Instance.allLiveOpsSchedules.Single(schedule => schedule.id == id);
             Assert.Equal(
                 open,
-                Enumerable.Range(7 * 150, 7).Where(day => entry.DaysLeft(day) >= 0).Select(day => day % 7)
+                Enumerable.Range(7 * week, 7).Where(day => entry.DaysLeft(day) >= 0).Select(day => day % 7)
             );
         }
     }

@@ -114,7 +114,7 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
             new(
                 120,
                 result => FlyerHunterStatus.Instance.HasJoined && result.flyerCollected > 0,
-                result => FlyerHunterStatus.Instance.StepAfterWin(120, result.flyerCollected)
+                result => new FlyerHunterClaimSeqAction(120, result.flyerCollected)
             ),
         ];
 

@@ -1,0 +1,165 @@
+namespace Tavrick.Tests;
+
+public class FlyerHunterTests
+{
+    static FlyerHunterStatus Flyers => FlyerHunterStatus.Instance;
+
+    static BookOfTreasureStatus Book => BookOfTreasureStatus.Instance;
+
+    /// <summary>A ladder of 10, 20 and 30 flyers, paying 100, 200 and 300 coins.</summary>
+    static void ShortLadder() =>
+        DataSetter.Instance.dataSet.flyerHunterData = [
+            .. new[] { 10, 20, 30 }.Select(need => new BookOfTreasureDataSet
+            {
+                bookNumRequire = need,
+                prizeData = [new(PrizeID.Coin, need * 10)],
+                chestId = PrizeID.None,
+            }),
+        ];
+
+    static int PendingCoins() =>
+        UserAssistant.Instance.GetPenddingRewards(BookOfTreasureStatus.RewardSource).Sum(prize => prize.number);
+
+    [Fact]
+    public void Flyers_pass_every_stage_they_fill_and_a_full_ladder_takes_no_more()
+    {
+        using var game = ScratchGame.Start();
+        ShortLadder();
+        (int Stage, int Items, int Added, int ThenStage, int ThenItems, (int, int)[] Steps, int Pending)[] cases =
+        [
+            (0, 7, 8, 1, 5, [(15, 10)], 100),
+            (0, 5, 40, 2, 15, [(45, 10), (35, 20)], 300),
+            (0, 0, 9, 0, 9, [], 0),
+            (2, 29, 25, 3, 30, [(54, 30)], 300),
+        ];
+        foreach (var (stage, items, added, thenStage, thenItems, steps, pending) in cases)
+        {
+            FlyerHunterShowcases.Running(stage, items);
+            UserAssistant.Instance.ApplyPenddingRewards(BookOfTreasureStatus.RewardSource);
+            EventGameResultHandler.OnWinLevel(new Result { flyerCollected = added });
+            Assert.Equal((thenStage, thenItems), (Flyers.currentStage, Flyers.AcquiredNumber));
+            Assert.Equal(steps, Flyers.progressSequences.Select(step => ((int)step.value, (int)step.maxValue)));
+            Assert.Equal(pending, PendingCoins());
+        }
+
+        var more = new Result { flyerCollected = 50 };
+        EventGameResultHandler.OnWinLevel(more);
+        Assert.Equal((0, 3, true), (more.flyerCollected, Flyers.currentStage, Flyers.ReachEndStage));
+        Assert.Equal(300, PendingCoins());
+
+        Flyers.state = EventStatus.EventState.FinishChecked;
+        Assert.Equal(EventStatus.EventState.NotStart, Flyers.state);
+    }
+
+    [Fact]
+    public void It_runs_only_while_the_other_ladder_does_not()
+    {
+        using var game = ScratchGame.Start();
+        var end = AsynDateTime.GoogleNow.AddDays(4);
+
+        // The other ladder still on: this run ends as it starts.
+        BookOfTreasureShowcases.Running(2, 5);
+        Flyers.StartEvent(LiveOpsID.Ravevuvaz_Uzoriro, end);
+        Assert.Equal((EventStatus.EventState.NotStart, true), (Flyers.state, Book.HasJoined));
+
+        // Its run over: this one joins at once, and ends it for good.
+        Book.EndTime = AsynDateTime.GoogleNow.AddSeconds(-1);
+        Flyers.StartEvent(LiveOpsID.Ravevuvaz_Uzoriro, end);
+        Assert.Equal((EventStatus.EventState.Joined, EventStatus.EventState.NotStart), (Flyers.state, Book.state));
+
+        // A start that finds the other joined after all ends this one; a first load never counts as a first unlock.
+        Book.StartEvent(LiveOpsID.Book_Of_Treasure, end);
+        Flyers.finishedCount = 0;
+        Flyers.OnLoaded();
+        Assert.Equal((EventStatus.EventState.NotStart, 1), (Flyers.state, Flyers.finishedCount));
+    }
+
+    [Fact]
+    public void The_start_popup_counts_what_is_left_and_inside_a_level_only_closes()
+    {
+        using var game = AtHome.Start(level: 40);
+        ShortLadder();
+        SequenceManager.Instance.SkipSequence();
+        PopupManager.Instance.ClearAllPopup();
+        var popup = PopupManager.Create<FlyerHunterStartPopup>();
+        popup.ShowPopup(FlyerHunterShowcases.Running(stage: 0, items: 7));
+        game.Run(1);
+        Assert.Contains(LocalizationManager.Text("flyhunter_startpopup_text_descript").Replace("{0}", "3"), game.Texts);
+        Assert.Contains(LocalizationManager.Text("startlv_popup_button_play"), game.Texts);
+
+        // The ladder lists each stage, the passed ones paid.
+        popup.Hide();
+        game.Run(1);
+        var ladder = PopupManager.Create<FlyerHunterPopup>();
+        ladder.Show(FlyerHunterShowcases.Running(stage: 1, items: 12));
+        game.Run(1);
+        Assert.Equal(
+            [(1, PrizeState.Claimed, true), (2, PrizeState.Locked, false), (3, PrizeState.Locked, false)],
+            ladder.BoTData.Select(stage =>
+                (stage.bookNumberData.number, stage.prizeData.prizeState, stage.bookNumberData.unlocked)
+            )
+        );
+        Assert.Contains("12/20", game.Texts);
+    }
+
+    [Fact]
+    public void A_win_that_passes_two_stages_pays_both_once_in_the_claim_popup_and_also_after_a_kill()
+    {
+        using var game = AtHome.Start(level: 40);
+        ShortLadder();
+        SequenceManager.Instance.SkipSequence();
+        PopupManager.Instance.ClearAllPopup();
+        FlyerHunterShowcases.Running(stage: 0, items: 5);
+        int coins = PlayerStatus.Instance.Coin;
+
+        // Killed before the claim popup played: the next start pays both stages, once.
+        EventGameResultHandler.OnWinLevel(new Result { flyerCollected = 40 });
+        game.Restart(killed: true);
+        Assert.Equal((2, 15), (Flyers.currentStage, Flyers.AcquiredNumber));
+        game.Launch();
+        UserAssistant.Instance.CheckPenddingRewards();
+        Assert.Equal(coins + 100 + 200, PlayerStatus.Instance.Coin);
+        game.Restart(killed: true);
+        game.Launch();
+        Assert.Equal(coins + 100 + 200, PlayerStatus.Instance.Coin);
+
+        // Played in the claim popup: the bar fills the last stage, which pays as it is shown.
+        PopupManager.Instance.ClearAllPopup();
+        ShortLadder();
+        Flyers.UpdateStageData();
+        var win = new Result { flyerCollected = 15 };
+        EventGameResultHandler.OnWinLevel(win);
+        PopupManager.Create<FlyerHunterClaimPopup>().Show(win.flyerCollected);
+        game.Run(1);
+        Assert.True(SpawnerManager.Instance.IsSpawning);
+        Assert.Equal(coins + 300, PlayerStatus.Instance.Coin);
+        for (int taps = 0; taps < 5 && SpawnerManager.Instance.IsSpawning; taps++)
+        {
+            game.TapAnywhere();
+            game.Run(2);
+        }
+        game.Run(1);
+        Assert.False(PopupManager.Instance.IsPopupShowed(PopupID.FlyerHunterClaimPopup));
+        Assert.Equal(coins + 600, PlayerStatus.Instance.Coin);
+        Assert.Equal(0, PendingCoins());
+    }
+
+    [Fact]
+    public void The_cloud_section_brings_a_running_ladder_back()
+    {
+        using var game = ScratchGame.Start();
+        ShortLadder();
+        FlyerHunterShowcases.Running(stage: 2, items: 7);
+        (ServerDataSave.ServerData, ServerDataSave.ServerLevel) = (new(), -1);
+        Flyers.PushServer();
+        var section = ServerDataSave.ServerData.fhD;
+        Assert.Equal((7, 2, (int)EventStatus.EventState.Joined), (section.bN, section.st, section.s));
+
+        Flyers.Clear();
+        Flyers.ReadServer();
+        Assert.Equal(
+            (EventStatus.EventState.Joined, 2, 7, 30),
+            (Flyers.state, Flyers.currentStage, Flyers.acquiredNumber, Flyers.numberRequired)
+        );
+    }
+}
