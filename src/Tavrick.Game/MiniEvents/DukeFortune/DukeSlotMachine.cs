@@ -155,6 +155,10 @@ public sealed class DukeSlotMachine : Component
 
     void Land(int index, List<DukeSpinItem> targets, Action onComplete)
     {
+        // Sent to its panel, the reel settles again: a reel lands once a spin, or it would sparkle in every frame.
+        if (centeredItem[index])
+            return;
+        centeredItem[index] = true;
         stateSlots[index].ChangeState((int)ReelState.Normal);
         var target = TargetOf(targets, index);
         CanvasGroupItems[index].SetDefaultForIndexItem((int)target);
@@ -166,7 +170,6 @@ public sealed class DukeSlotMachine : Component
                 .Content.PunchPosition(new Vector3(0, -moveFactor, 0), duration, vibrato, elastic)
                 .OwnedBy(Node);
         fxSlots[index].PlayParticles();
-        centeredItem[index] = true;
         if (index == slots.Count - 1)
         {
             running = false;

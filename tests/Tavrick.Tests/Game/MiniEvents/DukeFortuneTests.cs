@@ -142,6 +142,11 @@ public class DukeFortuneTests
             popup.slotMachine.slots.Select(reel => (DukeSpinItem)reel.CenteredPanel)
         );
         Assert.Equal((progress + 11, 0, 0), (Duke.AcquiredNumber, Duke.acquiredNumtmp, Duke.acquiredPlayProgress));
+        // Each reel sparkles once as it lands, and then the stars are gone.
+        game.Run(1);
+        Assert.All(popup.slotMachine.fxSlots, fx =>
+            Assert.DoesNotContain(fx.GetAllInChildren<ParticleEmitter>(), emitter => emitter.Count > 0)
+        );
 
         // The bet button goes round, and a hold of three seconds spins by itself until a tap.
         game.Click("Bet");
