@@ -33,6 +33,16 @@ public static class EventRegistry
         entries = [];
         Register(new(SeasonPassStatus.Instance, typeof(SeasonPassInfo), LiveOpsID.Season_Pass));
         Register(new(PiggyBankStatus.Instance, typeof(PiggyBankInfo), LiveOpsID.Piggy_Bank));
+        Register(
+            new(SurvivalBattleStatus.Instance, typeof(SurvivalBattleInfo), LiveOpsID.Lava)
+            {
+                unlockPriority = 402,
+                startPriority = 402,
+                joinPriority = 502,
+                startPopup = () => PopupManager.Create<SurvivalBattleJoinPopup>(),
+                joinPopup = () => PopupManager.Create<SurvivalBattleJoinPopup>(),
+            }
+        );
         Register(new(StarterBundleStatus.Instance, typeof(StarterBundleInfo)));
         Register(new(TravelDealStatus.Instance, typeof(TravelDealInfo)));
         Register(

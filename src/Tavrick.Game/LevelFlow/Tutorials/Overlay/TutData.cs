@@ -59,7 +59,7 @@ public static class TutData
             ],
             TutID.CarChooseIntro => [Press(TutUI.CarChooseItem, "tut_car_choose")],
             TutID.ViewCarIntro => [Turn("tut_car_view") with { duration = 4 }],
-            TutID.SurvivalBattleIntro => [Tell(TutUI.SurvivalBattleIcon, "tut_survival")],
+            TutID.SurvivalBattleIntro => [Tell(TutUI.SurvivalBattleStage, "tut_survival")],
             TutID.ChangeNameIntro =>
             [
                 Press(TutUI.ProfileBtn, "tut_profile"),

@@ -34,4 +34,5 @@ public enum TutUI
     ProfileBtn,
     ChangeNameBtn,
     MagicCauldronInfo,
+    SurvivalBattleStage,
 }

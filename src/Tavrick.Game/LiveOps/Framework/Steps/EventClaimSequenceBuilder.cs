@@ -123,7 +123,7 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
             new(
                 200,
                 _ => SurvivalBattleStatus.Instance is { HasJoined: true, IsAssetReady: true },
-                _ => SurvivalBattleStatus.Instance.StepAfterWin(200)
+                _ => new SurvivalBattleJoinSeqAction(200)
             ),
             new(
                 210,
