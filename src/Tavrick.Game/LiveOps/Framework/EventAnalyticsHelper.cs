@@ -56,7 +56,7 @@ public static class EventAnalyticsHelper
                 cup.cupNum,
                 cup.FinalScores.Count > 0 ? string.Join(",", cup.FinalScores.Take(Rivals)) : "0, 0, 0, 0, 0",
             ],
-            EnergyWarStatus war => IfJoined(war, 2, () => [war.rank, war.energyNum, .. war.RankedScores]),
+            EnergyWarStatus war => IfJoined(war, 2, () => [war.rank, war.energyNum, .. RankedScores(war)]),
             SurvivalBattleStatus battle => [battle.level, battle.playerCount],
             LuckySpinStatus spin => [spin.winCount],
             _ => null,
@@ -119,7 +119,7 @@ public static class EventAnalyticsHelper
                 status,
                 status.energyNum,
                 status.rank,
-                status.RankedScores,
+                RankedScores(status),
                 status.rank switch
                 {
                     <= 0 => null,
@@ -128,6 +128,8 @@ public static class EventAnalyticsHelper
                 }
             )
             : GetSimpleInfo(status, 0, 0, 0);
+
+    static List<int> RankedScores(EnergyWarStatus war) => [.. war.GetRankList().Select(row => row.score)];
 
     /// <summary>The player's amount, the gap to one rival's, and the rank.</summary>
     static string Standing(EventStatus status, int amount, int rank, IReadOnlyList<int> scores, int? rival) =>

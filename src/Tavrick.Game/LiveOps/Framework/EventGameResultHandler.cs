@@ -17,7 +17,7 @@ public static class EventGameResultHandler
         if (FlyerHunterStatus.Instance is { HasJoined: true } flyers)
             Climb(flyers, ref result.flyerCollected);
         if (EnergyWarStatus.Instance is { HasJoined: true } war)
-            war.energyNum += result.energyCollected;
+            war.EnergyNum += result.energyCollected;
         if (ArchitectureCupStatus.Instance is { IsRunning: true } cup)
             cup.cupNum += result.cupCollected;
         if (BoatRaceStatus.Instance is { HasJoined: true } race)

@@ -34,6 +34,15 @@ public static class EventRegistry
         Register(new(SeasonPassStatus.Instance, typeof(SeasonPassInfo), LiveOpsID.Season_Pass));
         Register(new(PiggyBankStatus.Instance, typeof(PiggyBankInfo), LiveOpsID.Piggy_Bank));
         Register(
+            new(EnergyWarStatus.Instance, typeof(EnergyWarInfo), LiveOpsID.Enegy_War)
+            {
+                unlockPriority = 405,
+                startPriority = 401,
+                joinPriority = 501,
+                startPopup = () => PopupManager.Create<EnergyWarStartPopup>(),
+            }
+        );
+        Register(
             new(SurvivalBattleStatus.Instance, typeof(SurvivalBattleInfo), LiveOpsID.Lava)
             {
                 unlockPriority = 402,

@@ -30,6 +30,21 @@ static class Road
     {
         public void WaitFor(PopupID id) => game.RunUntil(() => IsOpen(id));
 
+        /// <summary>Waits for a popup, closing by the back key the events' popups that a won level brings first.</summary>
+        public void WaitPast(PopupID id, int most = 6)
+        {
+            for (int closed = 0; closed < most && !IsOpen(id); closed++)
+            {
+                game.RunUntil(() => PopupManager.Instance.popupStacks is [.., { DoneShow: true }], seconds: 30);
+                if (!IsOpen(id))
+                {
+                    game.PressKey(Key.Escape);
+                    game.Run(1.2f);
+                }
+            }
+            game.WaitFor(id);
+        }
+
         public void WaitForBoard() =>
             game.RunUntil(() =>
                 SceneLoader.IsGameScene

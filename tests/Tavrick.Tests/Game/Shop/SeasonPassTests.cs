@@ -25,7 +25,7 @@ public class SeasonPassTests
             game.WaitForWinPopup();
             game.TapAnywhere();
             game.TapAnywhere();
-            game.WaitFor(PopupID.StartLevelPopup);
+            game.WaitPast(PopupID.StartLevelPopup);
             game.Back();
             game.RunUntil(() => SceneLoader.IsMenuScene && !SceneLoader.Instance.IsLoading);
             game.Run(3);

@@ -1,0 +1,122 @@
+using EventState = Tavrick.Game.LiveOps.EventStatus.EventState;
+
+namespace Tavrick.Tests;
+
+/// <summary>The Energy War against the real server, by pointer, from its unlock to the claim.</summary>
+public sealed class EnergyWarOnlineTests
+{
+    const int UnlockLevel = 31;
+
+    /// <summary>A disco ball beside a red chip: the swap clears both reds and charges energy.</summary>
+    const string DiscoBoard = """
+        generators: off
+        G B R Y G Y G G
+        R disco G B Y G Y B
+        """;
+
+    static EnergyWarStatus War => EnergyWarStatus.Instance;
+
+    [Fact]
+    public void A_player_meets_the_war_at_its_level_joins_charges_energy_and_the_winner_claims_after_the_hour()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(level: UnlockLevel - 1, options: server.Options());
+            WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
+            TutorialManager.skipTut = true;
+            CloseOthers(game, until: () => PopupManager.Instance.CurrentPopupNumber == 0);
+
+            game.ClickThrough("Play");
+            Expect(game, PopupID.StartLevelPopup);
+            PlayAndWin(game, Road.OneMoveWin(UnlockLevel - 1));
+            CloseOthers(game, until: () => Road.IsOpen(PopupID.EnergyWarStartPopup));
+            Assert.Equal(EventState.Started, War.state);
+
+            // Joining grants the lives, and the board of five follows.
+            var lives = PlayerStatus.Instance.lifeInfo;
+            game.Click("Join");
+            WaitFor(game, () => War.HasJoined);
+            Assert.True(lives.infRemainTime > 0);
+            game.RunUntil(() => SpawnerManager.Instance.IsSpawning, seconds: 10);
+            game.Run(3);
+            game.TapAnywhere();
+            CloseOthers(game, until: () => Road.IsOpen(PopupID.EnergyWarLeaderboardPopup));
+            game.RunUntil(() => game.Texts.Contains(War.bots[0].name), seconds: 20);
+            Assert.Equal(EnergyWarStatus.BotCount, War.bots.Count);
+
+            game.TapAnywhere();
+            CloseOthers(game, until: () => Road.IsOpen(PopupID.StartLevelPopup));
+            PlayAndWin(game, $"number: {UnlockLevel}\nmoves: 5\ngoal: ColorGoal(Red=2)\n{DiscoBoard}", disco: true);
+            WaitFor(game, () => War.EnergyNum > 0);
+
+            // The rivals fall behind, the hour runs out, and the winner's board offers the prize.
+            War.bots.ForEach(bot => (bot.score, bot.iq) = (0, 0));
+            DeviceClock.Skip(TimeSpan.FromMinutes(61));
+            game.Run(2);
+            Assert.Equal((EventState.Claimable, 1), (War.state, War.rank));
+            CloseOthers(game, until: () => Road.IsOpen(PopupID.StartLevelPopup));
+            game.Back();
+            game.RunUntil(() => SceneLoader.IsMenuScene && !SceneLoader.Instance.IsLoading);
+            CloseOthers(game, until: () => AtHome.IsReady && PopupManager.Instance.CurrentPopupNumber == 0);
+            game.Click("EnergyWarInfo");
+            CloseOthers(game, until: () => Road.IsOpen(PopupID.EnergyWarLeaderboardPopup));
+            WaitFor(game, () => game.FindWidget("Claim")?.ActiveInHierarchy == true);
+            int coins = PlayerStatus.Instance.Coin;
+            game.Run(1);
+            game.Click("Claim");
+            game.Run(3);
+            int prize = DataSetter.Instance.EnergyWarData[0].prizeData.Where(p => p.IsCoinPrize).Sum(p => p.number);
+            Assert.Equal(coins + prize, PlayerStatus.Instance.Coin);
+            Assert.Equal((EventState.WaitRejoin, 1), (War.state, War.finishedCount));
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    static void PlayAndWin(ScratchGame game, string level, bool disco = false)
+    {
+        Road.Pin(level);
+        PowerUpStatus.Instance.PowerBoxProgress = 0;
+        game.Click("Play");
+        if (disco)
+        {
+            game.WaitForBoard();
+            game.Swipe(int2.Get(1, 0), int2.Get(0, 0));
+        }
+        else
+        {
+            game.MakeTheMove();
+        }
+        game.WaitForWinPopup();
+        game.TapAnywhere();
+        game.TapAnywhere();
+    }
+
+    static void Expect(ScratchGame game, PopupID id) => game.RunUntil(() => Road.IsOpen(id), seconds: 30);
+
+    /// <summary>Closes what the game shows before the screen that the test waits for.</summary>
+    static void CloseOthers(ScratchGame game, Func<bool> until)
+    {
+        for (int closed = 0; closed < 12 && !until(); closed++)
+        {
+            game.Run(2);
+            if (until())
+                break;
+            if (Scenes.Find<ProfileSetupDialog>() is { isShowed: true } naming)
+                naming.OnFinishSetupProfile();
+            else if (PopupManager.Instance.popupStacks is [.., { DoneShow: true }])
+                game.Back();
+        }
+        if (!until())
+            throw new InvalidOperationException(
+                "Still open: "
+                    + string.Join(", ", PopupManager.Instance.popupStacks.Select(p => $"{p.id} {p.DoneShow}"))
+            );
+    }
+
+    static void WaitFor(ScratchGame game, Func<bool> condition, float seconds = 40) =>
+        game.RunUntil(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(Time.RealDelta)), seconds);
+}
