@@ -1,3 +1,4 @@
+using static Tavrick.Tests.EventOnline;
 using EventState = Tavrick.Game.LiveOps.EventStatus.EventState;
 
 namespace Tavrick.Tests;
@@ -69,6 +70,16 @@ public sealed class EnergyWarOnlineTests
             int prize = DataSetter.Instance.EnergyWarData[0].prizeData.Where(p => p.IsCoinPrize).Sum(p => p.number);
             Assert.Equal(coins + prize, PlayerStatus.Instance.Coin);
             Assert.Equal((EventState.WaitRejoin, 1), (War.state, War.finishedCount));
+
+            // A fresh install that reads a running war from the cloud takes it up again with new rivals.
+            SecuredDataSave<EnergyWarStatus>.Clear();
+            EventRegistry.RegisterAll();
+            Assert.Equal((EventState.NotStart, 0), (War.state, War.bots.Count));
+            (ServerDataSave.ServerData!.oD.eC, ServerDataSave.ServerData.oD.eS) = (1, (int)EventState.Joined);
+            War.ReadServer();
+            WaitFor(game, () => War.HasJoined && War.bots.Count == EnergyWarStatus.BotCount);
+            Assert.Equal(1, War.finishedCount);
+            Assert.InRange(War.RemainSeconds, 3500, 3600);
         }
         finally
         {
@@ -96,27 +107,4 @@ public sealed class EnergyWarOnlineTests
     }
 
     static void Expect(ScratchGame game, PopupID id) => game.RunUntil(() => Road.IsOpen(id), seconds: 30);
-
-    /// <summary>Closes what the game shows before the screen that the test waits for.</summary>
-    static void CloseOthers(ScratchGame game, Func<bool> until)
-    {
-        for (int closed = 0; closed < 12 && !until(); closed++)
-        {
-            game.Run(2);
-            if (until())
-                break;
-            if (Scenes.Find<ProfileSetupDialog>() is { isShowed: true } naming)
-                naming.OnFinishSetupProfile();
-            else if (PopupManager.Instance.popupStacks is [.., { DoneShow: true }])
-                game.Back();
-        }
-        if (!until())
-            throw new InvalidOperationException(
-                "Still open: "
-                    + string.Join(", ", PopupManager.Instance.popupStacks.Select(p => $"{p.id} {p.DoneShow}"))
-            );
-    }
-
-    static void WaitFor(ScratchGame game, Func<bool> condition, float seconds = 40) =>
-        game.RunUntil(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(Time.RealDelta)), seconds);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Tavrick.Tests.EventOnline;
 using EventState = Tavrick.Game.LiveOps.EventStatus.EventState;
 
 namespace Tavrick.Tests;
@@ -18,7 +19,6 @@ public sealed class SurvivalBattleOnlineTests
         {
             using var game = AtHome.Start(level: UnlockLevel - 1, options: server.Options());
             WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
-            DismissProfileSetup(game);
             TutorialManager.skipTut = true;
             CloseOthers(game, until: () => PopupManager.Instance.CurrentPopupNumber == 0);
 
@@ -112,38 +112,4 @@ public sealed class SurvivalBattleOnlineTests
         game.TapAnywhere();
         game.TapAnywhere();
     }
-
-    /// <summary>Closes what the home queue shows before the popup that the test waits for.</summary>
-    static void CloseOthers(ScratchGame game, Func<bool> until)
-    {
-        for (int closed = 0; closed < 12 && !until(); closed++)
-        {
-            game.Run(2);
-            if (until())
-                break;
-            if (Scenes.Find<ProfileSetupDialog>() is { isShowed: true } naming)
-                naming.OnFinishSetupProfile();
-            else if (PopupManager.Instance.popupStacks is [.., { DoneShow: true }])
-                game.Back();
-        }
-        if (!until())
-            throw new InvalidOperationException(
-                "Still open: "
-                    + string.Join(", ", PopupManager.Instance.popupStacks.Select(p => $"{p.id} {p.DoneShow}"))
-            );
-    }
-
-    static void DismissProfileSetup(ScratchGame game)
-    {
-        game.Run(1);
-        if (Scenes.Find<ProfileSetupDialog>() is { isShowed: true } dialog)
-        {
-            dialog.OnFinishSetupProfile();
-            WaitFor(game, () => !dialog.isShowed);
-            game.Run(1);
-        }
-    }
-
-    static void WaitFor(ScratchGame game, Func<bool> condition, float seconds = 40) =>
-        game.RunUntil(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(Time.RealDelta)), seconds);
 }

@@ -171,4 +171,37 @@ public class EnergyWarTests
         Assert.Equal(EventState.WaitingFinish, War.state);
         Assert.Equal(3, War.maxRoundPerDay);
     }
+
+    [Fact]
+    public void A_game_killed_while_the_prize_flies_in_has_paid_it_once_and_closed_the_war()
+    {
+        using var game = Joined(energy: 0, 50, 40, 30, 20);
+        Freeze();
+        War.EnergyNum = 60;
+        DeviceClock.Skip(TimeSpan.FromMinutes(61));
+        game.Run(2);
+        int coins = PlayerStatus.Instance.Coin;
+        var board = PopupManager.Create<EnergyWarLeaderboardPopup>();
+        board.showcase = true;
+        board.ShowPopup(War);
+        game.Run(1.5f);
+        game.Click("Claim");
+        game.Run(0.2f);
+        game.Restart(killed: true);
+        int prize = DataSetter.Instance.EnergyWarData[0].prizeData.Where(p => p.IsCoinPrize).Sum(p => p.number);
+        Assert.Equal(coins + prize, PlayerStatus.Instance.Coin);
+        Assert.Equal((EventState.WaitRejoin, 1), (War.state, War.finishedCount));
+    }
+
+    [Fact]
+    public void A_war_read_from_the_cloud_without_the_server_waits_for_the_end_instead_of_running_without_rivals()
+    {
+        using var game = Joined(energy: 20);
+        War.bots.Clear();
+        ServerDataSave.ServerData = new ServerData();
+        (ServerDataSave.ServerData.oD.eC, ServerDataSave.ServerData.oD.eS) = (2, (int)EventState.Joined);
+        War.ReadServer();
+        game.Run(1);
+        Assert.Equal((EventState.WaitingFinish, 2), (War.state, War.finishedCount));
+    }
 }

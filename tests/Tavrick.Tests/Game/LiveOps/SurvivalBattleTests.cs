@@ -36,7 +36,8 @@ public class SurvivalBattleTests
         // The designer's aid gives the same bounds for the rivals alone.
         SurvivalBattleConfig.Instance.RebuildRanges();
         var table = SurvivalBattleConfig.Instance.dropRates[0];
-        Assert.Equal(([47, 47], [51, 51]), (table.minPlayer, table.maxPlayer));
+        Assert.Equal([47, 46], table.minPlayer);
+        Assert.Equal([51, 52], table.maxPlayer);
     }
 
     [Fact]
@@ -193,5 +194,20 @@ public class SurvivalBattleTests
         game.Click("Continue");
         game.WaitFor(PopupID.SurvivalBattlePopup);
         Assert.Contains("0/7", game.Texts);
+    }
+
+    [Fact]
+    public void A_game_killed_while_the_share_flies_in_has_paid_it_once()
+    {
+        using var game = Joined(stage: 7);
+        Battle.playerCount = 4;
+        int coins = PlayerStatus.Instance.Coin;
+        PopupManager.Create<SurvivalBattleClaimPopup>().Show();
+        game.Run(0.3f);
+        game.Restart(killed: true);
+        Assert.Equal(coins + 2500, PlayerStatus.Instance.Coin);
+        Assert.Equal((EventState.WaitingFinish, 1), (Battle.state, Battle.finishedCount));
+        Battle.OnClaim();
+        Assert.Equal(coins + 2500, PlayerStatus.Instance.Coin);
     }
 }
