@@ -50,6 +50,7 @@ public sealed class EnergyWarOnlineTests
             CloseOthers(game, until: () => Road.IsOpen(PopupID.StartLevelPopup));
             PlayAndWin(game, $"number: {UnlockLevel}\nmoves: 5\ngoal: ColorGoal(Red=2)\n{DiscoBoard}", disco: true);
             WaitFor(game, () => War.EnergyNum > 0);
+            Assert.True(War.playNum >= 1 && War.timePlay > 0);
 
             // The rivals fall behind, the hour runs out, and the winner's board offers the prize.
             War.bots.ForEach(bot => (bot.score, bot.iq) = (0, 0));

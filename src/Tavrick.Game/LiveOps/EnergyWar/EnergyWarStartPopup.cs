@@ -146,7 +146,10 @@ public sealed class EnergyWarInfoPopup : InstantiateSingletonPopup<EnergyWarInfo
                         ("prizes/coin", "energywar_info_text_prize"),
                         ("ui/clock", "energywar_info_text_rejoin")
                     ),
-                    Kit.Row(Kit.Icon("ui/infinity", 110), Kit.Caption("energywar_info_text_lives", Tone.Purple).Width(600))
+                    Kit.Row(
+                            Kit.Icon("ui/infinity", 110),
+                            Kit.Caption("energywar_info_text_lives", Tone.Purple).Width(600)
+                        )
                         .Gap(20)
                         .As(out popup.objInfLife),
                 ],

@@ -87,12 +87,23 @@ public sealed partial class EnergyWarStatus() : EventStatusSingleton<EnergyWarSt
             else
                 bots.ForEach(bot => bot.StartPlaying());
         }
-        if (SceneLoader.Instance is { } loader)
-        {
-            loader.OnSceneChange -= OnSceneChange;
-            loader.OnSceneChange += OnSceneChange;
-        }
+        TrackScenes();
         maxRoundPerDay = EnergyWarConfig.Instance.content.playCountPerDay;
+    }
+
+    /// <summary>The status may be read before the scene loader exists, so the home screen makes sure again.</summary>
+    public override void OnStartGame()
+    {
+        base.OnStartGame();
+        TrackScenes();
+    }
+
+    void TrackScenes()
+    {
+        if (SceneLoader.Instance is not { } loader)
+            return;
+        loader.OnSceneChange -= OnSceneChange;
+        loader.OnSceneChange += OnSceneChange;
     }
 
     public override void OnDestroy()

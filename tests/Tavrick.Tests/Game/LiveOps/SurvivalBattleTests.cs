@@ -210,4 +210,17 @@ public class SurvivalBattleTests
         Battle.OnClaim();
         Assert.Equal(coins + 2500, PlayerStatus.Instance.Coin);
     }
+
+    [Fact]
+    public void A_level_won_without_the_network_survives_no_stage()
+    {
+        using var game = Joined(stage: 2);
+        ((LocalDevice)Service.Get<IDevice>()).Pretended = Reachability.None;
+        PopupManager.Create<SurvivalBattlePopup>().ShowPopup(SurvivalBattlePopup.State.Win);
+        game.WaitFor(PopupID.NoInternetPopup);
+        Assert.Equal(2, Battle.level);
+        game.Back();
+        game.RunUntil(() => !PopupManager.Instance.IsPopupShowed(PopupID.SurvivalBattlePopup), seconds: 5);
+        Assert.Equal((2, EventState.Joined), (Battle.level, Battle.state));
+    }
 }
