@@ -7,7 +7,7 @@ namespace Tavrick.Desktop;
 /// data folder. It ends with the game, and watches the game so as to end by itself if the game is killed. If it
 /// dies, the game plays offline and starts it once more, on the same port.
 /// </summary>
-sealed class LocalServer : IDisposable
+public sealed class LocalServer : IDisposable
 {
     const string ProgramName = "Tavrick.Server";
     const string DataFolderName = "server";

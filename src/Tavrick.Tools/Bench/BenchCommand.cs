@@ -16,7 +16,7 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
         try
         {
             // Before this process opens a window of its own, which would be one more thing for the machine to draw.
-            figures.StartStages = StartProbe.Measure(StartRuns);
+            figures.StartStages = StartProbe.Measure(StartRuns, settings.Backend);
             figures.StartMs = figures.StartStages[StartProbe.Playable];
             ScratchGame.ResetStaticState();
             var gen2Before = GC.CollectionCount(2);
@@ -56,6 +56,12 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
             Description("Write where the busy level's steps go, by stage and type, to the error stream")
         ]
         public bool Breakdown { get; init; }
+
+        [
+            CommandOption("--backend"),
+            Description("Times the start with the game's own server starting beside it; the other figures stay offline")
+        ]
+        public bool Backend { get; init; }
     }
 }
 

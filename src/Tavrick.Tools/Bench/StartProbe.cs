@@ -41,6 +41,8 @@ sealed class StartProbe : Command<StartProbe.Settings>
             GameStart.Play();
             window.Show();
             StartTimeline.Mark("window shown");
+            // As a player's own game does: its server starts after the first picture, beside the start.
+            using var server = settings.Backend ? LocalServer.StartIfWanted(folder.FullName) : null;
             GameLoop.Run(host);
             Runtime.Quit();
         }
@@ -58,7 +60,7 @@ sealed class StartProbe : Command<StartProbe.Settings>
 
     /// <summary>Runs the probe in new processes and keeps the run of the median start.</summary>
     /// <returns>The stages of that run, the last of which is the first picture of the first level.</returns>
-    public static Dictionary<string, double> Measure(int runs)
+    public static Dictionary<string, double> Measure(int runs, bool backend = false)
     {
         var results = new List<Dictionary<string, double>>();
         // The start of each run is timed from the start of its own process.
@@ -69,6 +71,8 @@ sealed class StartProbe : Command<StartProbe.Settings>
             if (Path.GetFileNameWithoutExtension(self) == "dotnet")
                 start.ArgumentList.Add(typeof(StartProbe).Assembly.Location);
             start.ArgumentList.Add(Name);
+            if (backend)
+                start.ArgumentList.Add("--backend");
             using var probe = Process.Start(start)!;
             var output = probe.StandardOutput.ReadToEnd();
             probe.WaitForExit();
@@ -79,7 +83,14 @@ sealed class StartProbe : Command<StartProbe.Settings>
         return results.OrderBy(stages => stages.Values.Max()).ElementAt(runs / 2);
     }
 
-    public sealed class Settings : CommandSettings;
+    public sealed class Settings : CommandSettings
+    {
+        [
+            CommandOption("--backend"),
+            Description("Starts the game's own server beside the game, as a player's run does")
+        ]
+        public bool Backend { get; init; }
+    }
 
     /// <summary>Asks the loop to end once the first scene has been shown after the loading screen.</summary>
     sealed class UntilPlayable(WindowHost window) : IHost

@@ -15,6 +15,9 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
     /// <summary>The experience type to force on a steered attempt.</summary>
     public ExperienceType? Experience { get; init; }
 
+    /// <summary>The address of a server for the attempt's game to sign in to and play online; none plays offline.</summary>
+    public string? Backend { get; init; }
+
     /// <summary>Ends as soon as the goals are reached, before the moves left over are played off.</summary>
     public bool SkipsEnding { get; init; }
 
@@ -32,7 +35,14 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
         long began = Stopwatch.GetTimestamp();
         try
         {
-            using var game = ScratchGame.Start(new() { Seed = Seed, Dev = true });
+            using var game = ScratchGame.Start(
+                new()
+                {
+                    Seed = Seed,
+                    Dev = true,
+                    BeforeBoot = Backend is null ? null : () => ServiceSettings.Set("backend.url", Backend),
+                }
+            );
             while (results.Count < times)
             {
                 results.Add(result = new AttemptResult());

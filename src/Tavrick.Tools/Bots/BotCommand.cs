@@ -14,11 +14,16 @@ public sealed class BotCommand : Command<BotCommand.Settings>
     {
         string[] files = settings.LevelFiles();
         var (steering, mode) = (settings.IsSteered(), settings.ForcedMode());
+        // One server for every attempt, as many players on one server; its games sign in and play online.
+        using var server = settings.Backend ? StartServer() : null;
         BotAttempt[] attempts =
         [
             .. from file in files
             from run in Enumerable.Range(0, settings.Runs)
-            select new BotAttempt(file, settings.Seed + run, steering, mode, settings.Moves),
+            select new BotAttempt(file, settings.Seed + run, steering, mode, settings.Moves)
+            {
+                Backend = server?.Address.GetLeftPart(UriPartial.Authority),
+            },
         ];
         using var pool = new BotPool(settings.Jobs);
         var results = AnsiConsole
@@ -51,8 +56,25 @@ public sealed class BotCommand : Command<BotCommand.Settings>
         return faults.Count == 0 ? 0 : 1;
     }
 
+    sealed class RunningServer(ScratchServer server) : IDisposable
+    {
+        public Uri Address => server.Address;
+
+        public void Dispose() => server.DisposeAsync().AsTask().Wait();
+    }
+
+    static RunningServer StartServer()
+    {
+        var server = new ScratchServer(pin: null);
+        server.Start().Wait();
+        return new RunningServer(server);
+    }
+
     public sealed class Settings : CommandSettings
     {
+        [CommandOption("--backend"), Description("Plays online, against a server of its own on loopback")]
+        public bool Backend { get; init; }
+
         [CommandOption("--levels <A-B>"), Description("A level of the main list, or a range of them")]
         public string? Levels { get; init; }
 
