@@ -60,6 +60,7 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
         try
         {
             Screen.Capture = window is null ? null : window.Capture;
+            Screen.RenderCamera = window is null ? null : window.Render;
             if (window != null)
                 Service.Provide<IClipboard>(new WindowClipboard());
             open();

@@ -143,6 +143,15 @@ public sealed unsafe class WindowHost : IHost
         return surface.ReadInto(new Texture(Screen.Width, Screen.Height));
     }
 
+    /// <summary>Draws the game as it stands through one camera into the camera's target, and nothing else.</summary>
+    public void Render(Camera camera)
+    {
+        if (camera.Target is null)
+            return;
+        List.Build();
+        painter.PaintTarget(List, camera);
+    }
+
     /// <summary>
     /// Frees the graphics card's copies of all that was drawn. A copy is kept until it has gone unused for many frames,
     /// and a tool that paints one picture per game would otherwise keep every game's copies to the end.

@@ -52,6 +52,15 @@ sealed class FramePainter
         pace.EndFrame();
     }
 
+    /// <summary>Draws only the passes of one camera, into its target.</summary>
+    public void PaintTarget(DrawList list, Camera camera)
+    {
+        batches.Upload(list.Vertices);
+        foreach (ref readonly var pass in list.Passes)
+            if (ReferenceEquals(pass.Camera, camera) && camera.Target is { } target)
+                PaintInto(target, list, pass);
+    }
+
     /// <summary>
     /// Frees the graphics card's copies of all that <paramref name="list"/> does not show: when the scenes have changed,
     /// what only the old ones showed would otherwise stay until it had gone unused for long.

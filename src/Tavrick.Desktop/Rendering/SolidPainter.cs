@@ -129,6 +129,12 @@ sealed class SolidPainter
             material.GetFloat(OldPaint, 1)
         );
 
+    static readonly string[] LampAt = Uniforms("lampAt");
+    static readonly string[] LampLight = Uniforms("lampLight");
+    static readonly string[] LampRange = Uniforms("lampRange");
+
+    static string[] Uniforms(string name) => [.. Enumerable.Range(0, PointLight.MostShown).Select(i => $"{name}[{i}]")];
+
     static Vector3 Energy(Color color) => new(color.R * color.R, color.G * color.G, color.B * color.B);
 
     ShaderProgram ShaderFor(Features features)
@@ -152,9 +158,17 @@ sealed class SolidPainter
         shader.Set("viewProjection", pass.ViewProjection);
         shader.Set("eye", pass.Camera?.Node.Position ?? default);
         shader.Set("toLight", -lighting?.Node.Forward ?? PlainToLight);
-        shader.Set("keyLight", Energy(colors.Key));
-        shader.Set("skyLight", Energy(colors.Sky));
-        shader.Set("groundLight", Energy(colors.Ground));
+        shader.Set("keyLight", Energy(colors.Key) * (lighting?.Intensity ?? 1));
+        shader.Set("skyLight", Energy(colors.Sky) * Lighting.AmbientIntensity);
+        shader.Set("groundLight", Energy(colors.Ground) * Lighting.AmbientIntensity);
+        var lamps = PointLight.NearestTo(pass.Camera?.Node.Position ?? default);
+        for (var i = 0; i < PointLight.MostShown; i++)
+        {
+            var lamp = i < lamps.Count ? lamps[i] : null;
+            shader.Set(LampAt[i], lamp?.Node.Position ?? default);
+            shader.Set(LampLight[i], lamp is null ? default : Energy(lamp.Color) * lamp.Intensity);
+            shader.Set(LampRange[i], lamp?.Range ?? 1);
+        }
 
         shader.Set("shadowProjection", lighting?.ShadowProjection ?? default);
         shader.SetTexture("shadowMap", 1, shadows.TextureId);

@@ -8,6 +8,9 @@ public static class Screen
     /// <summary>Draws the game as it stands into a picture; null without a window.</summary>
     public static Func<Texture>? Capture { get; set; }
 
+    /// <summary>Draws one camera into its target at once; null without a window, where nothing is drawn.</summary>
+    public static Action<Camera>? RenderCamera { get; set; }
+
     public static int Width { get; private set; } = 540;
 
     public static int Height { get; private set; } = 960;

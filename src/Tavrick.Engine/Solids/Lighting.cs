@@ -19,6 +19,12 @@ public sealed class Lighting : Component
     /// </summary>
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>How strong the key light is: 1 as its colour says, 0 for none.</summary>
+    public float Intensity { get; set; } = 1;
+
+    /// <summary>How strong the soft light from above and below is, for every lighting: 1 as the colours say.</summary>
+    public static float AmbientIntensity { get; set; } = 1;
+
     /// <summary>How far from the node shadows reach, in world units.</summary>
     public float ShadowReach { get; set; } = 6;
 
@@ -36,4 +42,36 @@ public sealed class Lighting : Component
 public readonly record struct Daylight(Color Key, Color Sky, Color Ground)
 {
     public static Daylight Plain => new(new(0.78f, 0.74f, 0.66f), new(0.7f, 0.74f, 0.84f), new(0.52f, 0.5f, 0.6f));
+}
+
+/// <summary>A lamp: light from a point that fades out at its range. The solids take the few nearest the camera.</summary>
+public sealed class PointLight : Component
+{
+    /// <summary>How many a solid is lit by at most.</summary>
+    public const int MostShown = 4;
+
+    static readonly List<PointLight> Live = [];
+
+    public static IReadOnlyList<PointLight> All => Live;
+
+    public Color Color { get; set; } = Color.White;
+    public float Intensity { get; set; } = 1;
+
+    /// <summary>How far it reaches, in world units.</summary>
+    public float Range { get; set; } = 5;
+
+    /// <summary>The lit ones nearest to a point, nearest first.</summary>
+    public static IReadOnlyList<PointLight> NearestTo(Vector3 point, int count = MostShown) =>
+        Live.Count == 0
+            ? []
+            :
+            [
+                .. Live.Where(light => light.Intensity > 0)
+                    .OrderBy(light => Vector3.DistanceSquared(light.Node.Position, point))
+                    .Take(count),
+            ];
+
+    protected override void OnEnabled() => Live.Add(this);
+
+    protected override void OnDisabled() => Live.Remove(this);
 }

@@ -38,6 +38,7 @@ sealed class StartProbe : Command<StartProbe.Settings>
                 }
             );
             Screen.Capture = window.Capture;
+            Screen.RenderCamera = window.Render;
             GameStart.Play();
             window.Show();
             StartTimeline.Mark("window shown");

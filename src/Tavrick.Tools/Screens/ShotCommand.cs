@@ -41,6 +41,7 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
         var pictures = new List<Texture>();
         var succeeded = true;
         var game = ScratchGame.Start(options);
+        (Screen.Capture, Screen.RenderCamera) = (window.Capture, window.Render);
         Attempt(() =>
         {
             var opening = showcase.Start();

@@ -14,6 +14,11 @@ uniform vec3 skyLight;
 uniform vec3 groundLight;
 uniform sampler2D shadowMap;
 uniform float shadowStrength;
+#define LAMPS 4
+uniform vec3 lampAt[LAMPS];
+uniform vec3 lampLight[LAMPS];
+uniform float lampRange[LAMPS];
+in vec3 worldPosition;
 
 uniform sampler2D pattern;
 uniform sampler2D grain;
@@ -174,6 +179,13 @@ void main()
     // Light is added up as energy: colours are squared on the way in and rooted on the way out.
     vec3 light = mix(groundLight, skyLight, normal.y * 0.5 + 0.5) * (0.8 + 0.2 * lit)
         + keyLight * (smoothstep(-0.25, 0.9, facing) * lit + 0.6 * max(-dot(normal.xz, toLight.xz), 0.0));
+    // Lamps: a soft fall to nothing at their range, and a little wrap so that their light reaches round a shape.
+    for (int i = 0; i < LAMPS; i++)
+    {
+        vec3 toLamp = lampAt[i] - worldPosition;
+        float near = clamp(1.0 - length(toLamp) / lampRange[i], 0.0, 1.0);
+        light += lampLight[i] * near * near * (0.25 + 0.75 * max(dot(normal, normalize(toLamp + vec3(1e-4))), 0.0));
+    }
     color *= color;
     vec3 mirrored = vec3(0.0);
 #ifdef MATTE

@@ -22,6 +22,7 @@ out vec3 finish;
 out vec3 inShadowMap;
 out vec3 localPosition;
 out vec3 localNormal;
+out vec3 worldPosition;
 
 const float SHADOW_OFFSET = 0.045;
 
@@ -37,6 +38,7 @@ void main()
     inShadowMap.xy = inShadowMap.xy * 0.5 + 0.5;
     localPosition = position;
     localNormal = normal;
+    worldPosition = world.xyz;
     gl_Position = viewProjection * world;
     gl_Position.z = gl_Position.z * 2.0 - gl_Position.w;
 }

@@ -59,6 +59,53 @@ public sealed class Mesh(string name = "")
 
     public Bounds Bounds => bounds ??= Bounds.Around(Positions);
 
+    /// <summary>How many sets of texture coordinates a mesh can hold: the first, the second and six more.</summary>
+    public const int UvSetCount = 8;
+
+    Vector2[][] moreUvs = [];
+
+    /// <summary>A set of texture coordinates from 0 (<see cref="Uvs"/>) to 7; empty where it has none.</summary>
+    public Vector2[] GetUvSet(int set) =>
+        set switch
+        {
+            0 => Uvs,
+            1 => SecondUvs,
+            _ when set - 2 < moreUvs.Length && set < UvSetCount => moreUvs[set - 2],
+            _ => [],
+        };
+
+    public void SetUvSet(int set, Vector2[] uvs)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(set);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(set, UvSetCount);
+        if (set == 0)
+            Uvs = uvs;
+        else if (set == 1)
+            SecondUvs = uvs;
+        else
+        {
+            if (moreUvs.Length < set - 1)
+                Array.Resize(ref moreUvs, set - 1);
+            for (int i = 0; i < moreUvs.Length; i++)
+                moreUvs[i] ??= [];
+            moreUvs[set - 2] = Changed(uvs);
+        }
+    }
+
+    /// <summary>A mesh of its own with the same contents, to be changed without changing this one.</summary>
+    public Mesh Copy() =>
+        new(Name)
+        {
+            Positions = [.. Positions],
+            Normals = [.. Normals],
+            Uvs = [.. Uvs],
+            SecondUvs = [.. SecondUvs],
+            Colors = [.. Colors],
+            Finishes = [.. Finishes],
+            Triangles = [.. Triangles],
+            moreUvs = [.. moreUvs.Select(set => (Vector2[])[.. set])],
+        };
+
     public void Clear() =>
         (Positions, Normals, Uvs, SecondUvs, Colors, Finishes, Triangles) = ([], [], [], [], [], [], []);
 

@@ -84,8 +84,22 @@ public class Texture(int width, int height)
         return texture;
     }
 
-    public byte[] EncodePng()
+    /// <param name="opaque">Leaves the alpha out: red, green and blue over black.</param>
+    public byte[] EncodePng(bool opaque = false)
     {
+        if (opaque)
+        {
+            using var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgb888x, SKAlphaType.Opaque));
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Black);
+                using var source = SKImage.FromPixelCopy(Info, Pixels);
+                canvas.DrawImage(source, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+            }
+            using var flat = SKImage.FromBitmap(bitmap);
+            using var encoded = flat.Encode(SKEncodedImageFormat.Png, 100);
+            return encoded.ToArray();
+        }
         using var image = SKImage.FromPixelCopy(Info, Pixels);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
@@ -158,6 +172,16 @@ public class Texture(int width, int height)
             return;
         pixels = null;
         isLetGo = true;
+    }
+
+    /// <summary>Whether <see cref="Free"/> let go of it for good.</summary>
+    public bool IsFreed { get; private set; }
+
+    /// <summary>Lets go of the pixels of a picture that is no longer shown; the host's copy goes once it is unused.</summary>
+    public void Free()
+    {
+        ClearPatches();
+        (pixels, painter, postponed, IsFreed) = (null, null, null, true);
     }
 
     /// <summary>For the host, when it frees its copy.</summary>

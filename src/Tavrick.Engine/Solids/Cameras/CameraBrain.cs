@@ -15,6 +15,9 @@ public sealed class CameraBrain : Component
     float elapsed;
 
     public CameraBlend DefaultBlend { get; set; } = new(1);
+
+    /// <summary>It follows only the virtual cameras of this channel.</summary>
+    public int Channel { get; set; }
     public VirtualCamera? Active { get; private set; }
     public bool IsBlending => elapsed < blend.Seconds;
 
@@ -28,7 +31,7 @@ public sealed class CameraBrain : Component
     protected override void OnLateFrame()
     {
         elapsed += Time.RealDelta;
-        if (VirtualCamera.Leading is { } leading)
+        if (VirtualCamera.LeadingOn(Channel) is { } leading)
             Follow(leading);
         if (shown is not { } view)
             return;

@@ -5,19 +5,22 @@ public class VirtualCamera : Component
 {
     static readonly List<VirtualCamera> Live = [];
 
-    public static VirtualCamera? Leading
+    public static VirtualCamera? Leading => LeadingOn(0);
+
+    /// <summary>The leading view of those that serve one channel.</summary>
+    public static VirtualCamera? LeadingOn(int channel)
     {
-        get
-        {
-            VirtualCamera? leading = null;
-            foreach (var camera in Live)
-                if (leading is null || camera.Priority >= leading.Priority)
-                    leading = camera;
-            return leading;
-        }
+        VirtualCamera? leading = null;
+        foreach (var camera in Live)
+            if (camera.Channel == channel && (leading is null || camera.Priority >= leading.Priority))
+                leading = camera;
+        return leading;
     }
 
     public int Priority { get; set; }
+
+    /// <summary>Which brains may take it: those of the same channel. A second scene in a scene keeps to its own.</summary>
+    public int Channel { get; set; }
     public float FieldOfView { get; set; } = 50;
 
     /// <summary>How far ahead of the node its subject lies.</summary>
