@@ -16,6 +16,9 @@ public sealed class DecorationItemManager : QevItemManagerBase
         }
         popup.ShowPicker(false);
         popup.ShowConfirm();
-        CarDecorManager.Instance?.Choose(item.data.itemIndex);
+        if (popup.Furniture is { } furniture)
+            DecorManager.Instance?.StartDecorating(furniture.furnitureId, item.data.itemIndex + 1, false);
+        else
+            CarDecorManager.Instance?.Choose(item.data.itemIndex);
     }
 }

@@ -40,6 +40,18 @@ public sealed class DecorationPopup : InstantiateSingletonPopup<DecorationPopup>
     /// <summary>The numbered options of a piece of furniture.</summary>
     public void ShowPopup() => ShowPopup(VillaOptions, null);
 
+    /// <summary>The slot of a villa being decorated, while its choice is open; null for the car's.</summary>
+    public FurnitureObject? Furniture { get; private set; }
+
+    /// <summary>The three options of a villa's slot, each with the picture drawn of it; confirming places it.</summary>
+    public void ShowPopup(FurnitureObject furniture)
+    {
+        Furniture = furniture;
+        var pictures = DecorManager.Instance?.GetFurnitureIcon(furniture.furnitureId) ?? [];
+        ShowDecal(Enumerable.Range(0, VillaOptions).Select(i => (Sprite?)pictures.ElementAtOrDefault(i)));
+        confirmButton.SetActive(true);
+    }
+
     public void ShowDecal(IEnumerable<Sprite?> pictures) =>
         Open(
             Body.Options,
@@ -71,6 +83,7 @@ public sealed class DecorationPopup : InstantiateSingletonPopup<DecorationPopup>
 
     public override void Hide()
     {
+        Furniture = null;
         colorPicker.RemoveListeners();
         slider.RemoveListeners();
         base.Hide();
@@ -80,14 +93,22 @@ public sealed class DecorationPopup : InstantiateSingletonPopup<DecorationPopup>
 
     public void OnCloseButtonClick()
     {
+        bool villa = Furniture is not null;
         Hide();
-        CarDecorManager.Instance?.StopAction();
+        if (villa)
+            DecorManager.Instance?.StopDecorating();
+        else
+            CarDecorManager.Instance?.StopAction();
     }
 
     public void OnConfirmClick()
     {
+        bool villa = Furniture is not null;
         Hide();
-        CarDecorManager.Instance?.Confirm();
+        if (villa)
+            DecorManager.Instance?.PlaceFurniture();
+        else
+            CarDecorManager.Instance?.Confirm();
     }
 
     public void ToogleColorPicker() => ShowPicker(!pickerPanel.ActiveSelf);

@@ -23,6 +23,12 @@ public sealed class MyCarPopup : InstantiateSingletonPopup<MyCarPopup>
             HomeManager.Instance?.PlayHomeInAnimation();
     }
 
+    public void LoadMyCarData() { }
+
+    /// <summary>Takes the player into a decorated villa, on foot, from where they last stood in it.</summary>
+    public void OnVisitHomeItemCallback(HomeItemData home) =>
+        MyHomePopup.Visit(home.groupId, then => HidePopup(false, then));
+
     [Template(PopupID.MyCarPopup)]
     static Node Build() =>
         Kit.Dialog<MyCarPopup>("mycar_popup_title", popup => [Kit.Card(CarItemManager.Create().As(out popup.manager))]);

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Tavrick.Game.DevTools;
+
+// The villas, which only the console opens, and the reset of their progress to one piece of furniture.
+public sealed partial class SROptions
+{
+    const string DecorationPage = "Decoration";
+    const int FurnitureToastSize = 60;
+
+    [Category(DecorationPage)]
+    public void Villas()
+    {
+        DebugConsole.Instance?.IsOpen = false;
+        VillaScene.Open();
+    }
+
+    /// <summary>Room and furniture of the villa being decorated, as "room_furniture".</summary>
+    [Category(DecorationPage)]
+    public string FurnitureID
+    {
+        get;
+        set
+        {
+            field = value;
+            SetState();
+        }
+    } = "Room_Furniture";
+
+    void SetState()
+    {
+        if (DecorDataController.Instance is not { } store)
+            return;
+        string key = store.startDecorGroupID.ToString(CultureInfo.InvariantCulture) + "_1_" + FurnitureID;
+        bool reset = store.ResetDecorStateTo(key);
+        TextPopup.Show(
+            reset ? "text_popup_text_changefurnisuccess" : "text_popup_text_changefurnierror",
+            FurnitureToastSize
+        );
+    }
+}

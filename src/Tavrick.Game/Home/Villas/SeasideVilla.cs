@@ -1,0 +1,483 @@
+namespace Tavrick.Game.Home;
+
+/// <summary>The second villa: a lounge and a bedroom by the sea, and a terrace with a pool beyond a sliding glass door.</summary>
+static class SeasideVilla
+{
+    public const int Group = 2;
+    public const string Key = "villa_group_2";
+    const float Depth = 6;
+    static readonly Bounds2 Lounge = new(new(-7, 0), new(-1, Depth));
+    static readonly Bounds2 Bedroom = new(new(-1, 0), new(5, Depth));
+    static readonly Bounds2 Terrace = new(new(5, 0), new(13, Depth));
+    static readonly Bounds2 Pool = new(new(7.5f, 1.6f), new(12, 4.6f));
+
+    static readonly Opening[] Openings =
+    [
+        new(new(-1, 2.4f), VillaKit.DoorWidth),
+        new(new(5, 3.2f), 1.6f),
+        new(new(-4, Depth), 2.2f, Sill: 0.6f, Top: 2.4f),
+        new(new(2, Depth), 2.2f, Sill: 0.6f, Top: 2.4f),
+        new(new(-7, 3), 1.6f, Sill: 0.7f, Top: 2.3f),
+    ];
+
+    [Template(Key)]
+    static Node Build()
+    {
+        var root = new Node("SeasideVilla");
+        var group = root.Add(new GroupObject { groupId = Group, defaultPlayerPos = new(-4, 0, 1.2f, 0, 0, 0, 1) });
+        var villa = root.Child("Villa_1").Add(new VillaObject { villaId = 1 });
+        group.villas.Add(villa);
+        var layout = villa.Node.Child("Layout");
+        var solid = VillaKit.Solid("villa/seaside");
+        var furniture = VillaKit.Solid("villa/seaside-furniture");
+        var tinted = VillaKit.Tinted("villa/seaside-furniture");
+        var white = Coat.Matte(0xfdfaf2);
+        var sand = Coat.Matte(0xf3dfb5);
+
+        VillaFloors.Floor(layout, "LoungeFloor", Lounge, "villa/parquet", 1.6f, uvChannel: 3);
+        VillaFloors.Floor(layout, "BedroomFloor", Bedroom, "villa/parquet", 1.3f, uvChannel: 1);
+        VillaKit.Put(
+            layout,
+            "Deck",
+            Shape.Box(8, 0.1f, 6, 0.01f).At(9, -0.05f, 3).Outside(p => InPool(p) ? 1 : -1).In(Coat.Matte(0xe2c08d)),
+            solid
+        );
+        var pool = layout.Child("Pool").OnLayer(HomeLayers.Water);
+        var size = Pool.Max - Pool.Min;
+        var centre = (Pool.Min + Pool.Max) / 2;
+        VillaKit.Put(
+            pool,
+            "Basin",
+            Shape
+                .Box(size.X + 0.3f, 0.7f, size.Y + 0.3f, 0.05f)
+                .At(centre.X, -0.4f, centre.Y)
+                .InsideOut()
+                .In(Coat.Satin(0x9fe0f5)),
+            solid,
+            HomeLayers.Water
+        );
+        VillaKit.Put(
+            pool,
+            "Water",
+            Shape
+                .Sheet(size.X, size.Y)
+                .Turned(90)
+                .At(centre.X, -0.12f, centre.Y)
+                .Mapped(p => new Vector2(p.X, p.Z) / 2),
+            VillaFloors.Patterned("villa/water", Color.White),
+            HomeLayers.Water
+        );
+        VillaKit.Put(
+            pool,
+            "Coping",
+            (
+                Shape.Box(size.X + 0.5f, 0.08f, 0.25f, 0.02f).At(centre.X, 0.02f, Pool.Min.Y - 0.05f)
+                + Shape.Box(size.X + 0.5f, 0.08f, 0.25f, 0.02f).At(centre.X, 0.02f, Pool.Max.Y + 0.05f)
+                + Shape.Box(0.25f, 0.08f, size.Y, 0.02f).At(Pool.Min.X - 0.05f, 0.02f, centre.Y)
+                + Shape.Box(0.25f, 0.08f, size.Y, 0.02f).At(Pool.Max.X + 0.05f, 0.02f, centre.Y)
+            ).In(white),
+            solid,
+            HomeLayers.Water
+        );
+        VillaKit.Put(layout, "Beach", Shape.Box(34, 0.1f, 18, 0.02f).At(3, -0.11f, 3).In(sand), solid);
+        VillaKit.Put(
+            layout,
+            "Sea",
+            Shape.Box(34, 0.05f, 12, 0.01f).At(3, -0.14f, 17.5f).In(Coat.Glossy(0x3fa9e0)),
+            solid
+        );
+
+        foreach (
+            var (name, plan, coat) in new[]
+            {
+                ("Lounge", Lounge, Coat.Matte(0xfdf1e0)),
+                ("Bedroom", Bedroom, Coat.Matte(0xe3f3f7)),
+            }
+        )
+        {
+            var (min, max) = (plan.Min, plan.Max);
+            VillaKit.Wall(
+                layout,
+                $"{name}Back",
+                new(min.X, max.Y),
+                new(max.X, max.Y),
+                VillaKit.WallHeight,
+                coat,
+                solid,
+                Openings
+            );
+            VillaKit.Wall(layout, $"{name}Front", new(min.X, min.Y), new(max.X, min.Y), 0.9f, coat, solid, Openings);
+            VillaKit.Lamp(layout, $"{name}Lamp", new((min.X + max.X) / 2, 2.45f, 3), solid);
+        }
+        VillaKit.Wall(
+            layout,
+            "WestWall",
+            new(-7, 0),
+            new(-7, Depth),
+            VillaKit.WallHeight,
+            Coat.Matte(0xfdf1e0),
+            solid,
+            Openings
+        );
+        VillaKit.Wall(
+            layout,
+            "MiddleWall",
+            new(-1, 0),
+            new(-1, Depth),
+            VillaKit.WallHeight,
+            Coat.Matte(0xfdf1e0),
+            solid,
+            Openings
+        );
+        VillaKit.Wall(
+            layout,
+            "GlassWall",
+            new(5, 0),
+            new(5, Depth),
+            VillaKit.WallHeight,
+            Coat.Matte(0xe3f3f7),
+            solid,
+            Openings
+        );
+        VillaKit.Put(
+            layout,
+            "Balustrade",
+            Shape
+                .Join(
+                    Shape.Box(8, 0.06f, 0.08f, 0.02f).At(9, 0.9f, Depth)
+                        + Shape.Box(0.08f, 0.06f, 6, 0.02f).At(13, 0.9f, 3),
+                    Shape.Join(
+                        Enumerable.Range(0, 17).Select(i => Shape.Cylinder(0.025f, 0.9f, 6).At(5 + i * 0.5f, 0, Depth))
+                    ),
+                    Shape.Join(Enumerable.Range(0, 12).Select(i => Shape.Cylinder(0.025f, 0.9f, 6).At(13, 0, i * 0.5f)))
+                )
+                .In(white),
+            solid
+        );
+        VillaKit.Lamp(layout, "TerraceLamp", new(9, 2.6f, 5.6f), solid, 0xffe6b8);
+
+        var rooms = villa.Node.Child("Rooms");
+        var lounge = Room(rooms, 0, villa);
+        var bedroom = Room(rooms, 1, villa);
+        var terrace = Room(rooms, 2, villa);
+        LoungeSlots(lounge, furniture, tinted);
+        BedroomSlots(bedroom, furniture, tinted);
+        TerraceSlots(terrace, furniture, tinted);
+        Doors(lounge.Node, VillaKit.SwingDoor(lounge.Node, "DoorToBedroom", new(-1, 2.4f), 90, Coat.Satin(0xdff3ff)));
+        Doors(bedroom.Node, VillaKit.SlideDoor(bedroom.Node, "SlidingDoor", new(5, 3.2f), 90, 1.6f));
+
+        root.Child("Sun")
+            .At(3, 6, 3)
+            .With(
+                new Lighting
+                {
+                    ShadowReach = 13,
+                    Intensity = 1.25f,
+                    Colors = Daylight.Plain with { Key = new(0.86f, 0.8f, 0.68f) },
+                }
+            )
+            .LocalEuler = new(48, -25, 0);
+        VillaKit.FlyThrough(
+            root,
+            [new(-9, 5, -6), new(-3, 4, -4.5f), new(3, 4.5f, -5), new(9, 4, -4.5f), new(15, 5, -5)],
+            new(3, 0.8f, 3.2f),
+            7
+        );
+        return root;
+    }
+
+    static bool InPool(Vector3 p) => p.X > Pool.Min.X && p.X < Pool.Max.X && p.Z > Pool.Min.Y && p.Z < Pool.Max.Y;
+
+    static RoomObject Room(Node rooms, int id, VillaObject villa)
+    {
+        var room = rooms.Child($"Room_{id}").Add(new RoomObject { roomId = id });
+        villa.rooms.Add(room);
+        return room;
+    }
+
+    static void Doors(Node room, params DoorController[] doors)
+    {
+        var merged = room.Child("DoorMerge").Add(new MeshCombiner { LayerMask = 1 << HomeLayers.Door, Roots = [room] });
+        room.Add(new DoorManager { doorControllers = [.. doors], meshCombiner = merged });
+    }
+
+    static Node View(RoomObject room, float x) =>
+        VillaKit.Overview(room, "Overview", new(x, 7, -7.4f), new(x, 0.5f, 3.1f));
+
+    static readonly (
+        string Id,
+        string Name,
+        DecorActionType Type,
+        Vector3 At,
+        float Yaw,
+        Func<int, Shape> Model,
+        float Shadow,
+        Vector3 Size
+    )[] LoungeList =
+    [
+        (
+            "2_1_0_0",
+            "SeaSofa",
+            DecorActionType.ChangeMesh,
+            new(-4, 0, 4.9f),
+            0,
+            Furnishings.Sofa,
+            2.8f,
+            new(2.3f, 0.9f, 1)
+        ),
+        (
+            "2_1_0_1",
+            "SeaTable",
+            DecorActionType.ChangeMesh,
+            new(-4, 0, 3.1f),
+            0,
+            Furnishings.CoffeeTable,
+            1.5f,
+            new(1.2f, 0.5f, 0.7f)
+        ),
+        (
+            "2_1_0_2",
+            "Tv",
+            DecorActionType.ChangeMesh,
+            new(-6.55f, 0, 3),
+            90,
+            Furnishings.TvStand,
+            1.6f,
+            new(0.5f, 1.3f, 2)
+        ),
+        (
+            "2_1_0_3",
+            "SeaPlant",
+            DecorActionType.ChangeMesh,
+            new(-6.3f, 0, 5.3f),
+            0,
+            Furnishings.Plant,
+            0.8f,
+            new(0.5f, 1.2f, 0.5f)
+        ),
+        (
+            "2_1_0_4",
+            "SeaArt",
+            DecorActionType.ChangeColor,
+            new(-2, 1.9f, 5.88f),
+            0,
+            Furnishings.Painting,
+            0.1f,
+            new(0.1f, 0.1f, 0.1f)
+        ),
+        (
+            "2_1_0_5",
+            "SeaSide",
+            DecorActionType.ChangeMesh,
+            new(-2, 0, 4.7f),
+            0,
+            Furnishings.SideTable,
+            0.6f,
+            new(0.5f, 0.6f, 0.5f)
+        ),
+    ];
+
+    static readonly (
+        string Id,
+        string Name,
+        DecorActionType Type,
+        Vector3 At,
+        float Yaw,
+        Func<int, Shape> Model,
+        float Shadow,
+        Vector3 Size
+    )[] BedroomList =
+    [
+        (
+            "2_1_1_0",
+            "SeaBed",
+            DecorActionType.ChangeMesh,
+            new(1.6f, 0, 4.7f),
+            0,
+            Furnishings.Bed,
+            2.6f,
+            new(1.8f, 0.8f, 2.2f)
+        ),
+        (
+            "2_1_1_1",
+            "SeaNightstand",
+            DecorActionType.ChangeMesh,
+            new(0.2f, 0, 5.4f),
+            0,
+            Furnishings.Nightstand,
+            0.7f,
+            new(0.55f, 0.9f, 0.5f)
+        ),
+        (
+            "2_1_1_2",
+            "SeaVanity",
+            DecorActionType.ChangeMesh,
+            new(3.9f, 0, 5.5f),
+            0,
+            Furnishings.Vanity,
+            1.1f,
+            new(1.1f, 0.9f, 0.55f)
+        ),
+        (
+            "2_1_1_3",
+            "SeaWardrobe",
+            DecorActionType.ChangeMesh,
+            new(-0.45f, 0, 1),
+            90,
+            Furnishings.Wardrobe,
+            1.6f,
+            new(0.65f, 2, 1.45f)
+        ),
+        (
+            "2_1_1_4",
+            "SeaRug",
+            DecorActionType.ChangeColor,
+            new(1.6f, 0, 2.4f),
+            0,
+            Furnishings.Rug,
+            0.1f,
+            new(0.1f, 0.02f, 0.1f)
+        ),
+        (
+            "2_1_1_5",
+            "SeaBath",
+            DecorActionType.ChangeMesh,
+            new(3.6f, 0, 1.3f),
+            0,
+            Furnishings.Bathtub,
+            1.8f,
+            new(1.7f, 0.6f, 0.9f)
+        ),
+    ];
+
+    static readonly (
+        string Id,
+        string Name,
+        DecorActionType Type,
+        Vector3 At,
+        float Yaw,
+        Func<int, Shape> Model,
+        float Shadow,
+        Vector3 Size
+    )[] TerraceList =
+    [
+        (
+            "2_1_2_0",
+            "Sunbed",
+            DecorActionType.ChangeMesh,
+            new(6.3f, 0, 4.8f),
+            0,
+            Furnishings.Sunbed,
+            1.6f,
+            new(0.8f, 0.7f, 2)
+        ),
+        (
+            "2_1_2_1",
+            "Parasol",
+            DecorActionType.ChangeMesh,
+            new(6.4f, 0, 2.2f),
+            0,
+            Furnishings.Parasol,
+            1.8f,
+            new(0.3f, 2.3f, 0.3f)
+        ),
+        (
+            "2_1_2_2",
+            "Lounger",
+            DecorActionType.ChangeMesh,
+            new(12.2f, 0, 0.7f),
+            -40,
+            Furnishings.Lounger,
+            1.2f,
+            new(0.9f, 1, 0.9f)
+        ),
+        (
+            "2_1_2_3",
+            "TerracePlant",
+            DecorActionType.ChangeMesh,
+            new(12.4f, 0, 5.4f),
+            0,
+            Furnishings.Plant,
+            0.8f,
+            new(0.5f, 1.2f, 0.5f)
+        ),
+        (
+            "2_1_2_4",
+            "TerraceTable",
+            DecorActionType.ChangeColor,
+            new(7, 0, 0.8f),
+            0,
+            Furnishings.SideTable,
+            0.6f,
+            new(0.5f, 0.6f, 0.5f)
+        ),
+        (
+            "2_1_2_5",
+            "TerraceRug",
+            DecorActionType.ChangeColor,
+            new(6.3f, 0, 3.6f),
+            90,
+            Furnishings.Rug,
+            0.1f,
+            new(0.1f, 0.02f, 0.1f)
+        ),
+    ];
+
+    static void LoungeSlots(RoomObject room, Material furniture, Material[] tinted) =>
+        Slots(room, View(room, -4), LoungeList, furniture, tinted);
+
+    static void BedroomSlots(RoomObject room, Material furniture, Material[] tinted) =>
+        Slots(room, View(room, 2), BedroomList, furniture, tinted);
+
+    static void TerraceSlots(RoomObject room, Material furniture, Material[] tinted) =>
+        Slots(room, View(room, 9), TerraceList, furniture, tinted);
+
+    static void Slots(
+        RoomObject room,
+        Node view,
+        (
+            string Id,
+            string Name,
+            DecorActionType Type,
+            Vector3 At,
+            float Yaw,
+            Func<int, Shape> Model,
+            float Shadow,
+            Vector3 Size
+        )[] slots,
+        Material furniture,
+        Material[] tinted
+    )
+    {
+        foreach (var (index, slot) in slots.Index())
+            VillaKit.Slot(
+                room,
+                slot.Id,
+                slot.Name,
+                slot.Type,
+                slot.At,
+                slot.Yaw,
+                slot.Model,
+                view,
+                slot.Shadow,
+                furniture,
+                tinted,
+                anchors: index == 0 ? [new(-0.7f, 0.8f, 0), new(0, 1, 0), new(0.7f, 0.8f, 0)] : null
+            );
+    }
+
+    [Template("Colliders_2")]
+    static Node Colliders()
+    {
+        var root = new Node("Colliders_2");
+        var walls = root.Child("Walls");
+        var furniture = root.Child("Furniture");
+        Opening[] doors = [.. Openings.Where(o => o.Sill == 0)];
+        VillaKit.WallColliders(walls, Lounge, doors);
+        VillaKit.WallColliders(walls, Bedroom, doors);
+        VillaKit.WallColliders(walls, Terrace, doors);
+        foreach (var slot in LoungeList.Concat(BedroomList).Concat(TerraceList))
+            VillaKit.FurnitureCollider(furniture, slot.Id, slot.At, slot.Size);
+        return root;
+    }
+}

@@ -1,0 +1,446 @@
+namespace Tavrick.Game.Home;
+
+/// <summary>The first villa: a town house of a living room, a kitchen and a bedroom, side by side behind a low front.</summary>
+static class TownHouse
+{
+    public const int Group = 1;
+    public const string Key = "villa_group_1";
+    const float Depth = 6;
+    static readonly float[] Edges = [-9, -3, 3, 9];
+    static readonly Coat[] WallCoats = [Coat.Matte(0xfbe6cf), Coat.Matte(0xdff1e4), Coat.Matte(0xe4e6fb)];
+
+    static Bounds2 RoomPlan(int room) => new(new(Edges[room], 0), new(Edges[room + 1], Depth));
+
+    static float Middle(int room) => (Edges[room] + Edges[room + 1]) / 2;
+
+    static readonly Opening[] Openings =
+    [
+        new(new(-3, 2.2f), VillaKit.DoorWidth),
+        new(new(3, 2.2f), VillaKit.DoorWidth),
+        new(new(-6, Depth), 1.6f, Sill: 0.95f, Top: 2.3f),
+        new(new(0, Depth), 1.6f, Sill: 0.95f, Top: 2.3f),
+        new(new(6, Depth), 1.6f, Sill: 0.95f, Top: 2.3f),
+        new(new(-9, 3.6f), 1.4f, Sill: 0.95f, Top: 2.3f),
+        new(new(9, 3.6f), 1.4f, Sill: 0.95f, Top: 2.3f),
+    ];
+
+    [Template(Key)]
+    static Node Build()
+    {
+        var root = new Node("TownHouse");
+        var group = root.Add(new GroupObject { groupId = Group, defaultPlayerPos = new(-6, 0, 1.2f, 0, 0, 0, 1) });
+        var villa = root.Child("Villa_1").Add(new VillaObject { villaId = 1 });
+        group.villas.Add(villa);
+        var layout = villa.Node.Child("Layout");
+        var solid = VillaKit.Solid("villa/shell");
+        var furniture = VillaKit.Solid("villa/furniture");
+        var tinted = VillaKit.Tinted("villa/furniture");
+
+        VillaFloors.Floor(layout, "LivingFloor", RoomPlan(0), "villa/parquet", 1.4f, uvChannel: 1);
+        VillaFloors.Floor(layout, "KitchenFloor", RoomPlan(1), "villa/tiles", 1.2f, uvChannel: 3);
+        VillaFloors.Floor(layout, "BedroomFloor", RoomPlan(2), "villa/parquet", 1.4f, uvChannel: 2);
+        for (int room = 0; room < 3; room++)
+        {
+            var (min, max) = (RoomPlan(room).Min, RoomPlan(room).Max);
+            VillaKit.Wall(
+                layout,
+                $"Back{room}",
+                new(min.X, max.Y),
+                new(max.X, max.Y),
+                VillaKit.WallHeight,
+                WallCoats[room],
+                solid,
+                Openings
+            );
+            VillaKit.Wall(
+                layout,
+                $"Front{room}",
+                new(min.X, min.Y),
+                new(max.X, min.Y),
+                0.9f,
+                WallCoats[room],
+                solid,
+                Openings
+            );
+            VillaKit.Lamp(layout, $"Lamp{room}", new(Middle(room), 2.45f, 3), solid);
+        }
+        foreach (var (index, x) in Edges.Index())
+            VillaKit.Wall(
+                layout,
+                $"Side{index}",
+                new(x, 0),
+                new(x, Depth),
+                VillaKit.WallHeight,
+                WallCoats[Math.Min(index, 2)],
+                solid,
+                Openings
+            );
+        VillaKit.Put(layout, "Garden", Shape.Box(26, 0.1f, 16, 0.02f).At(0, -0.11f, 2).In(Coat.Matte(0x8fd46a)), solid);
+        VillaKit.Put(
+            layout,
+            "Path",
+            Shape.Box(2.4f, 0.05f, 5, 0.02f).At(-6, -0.06f, -2.5f).In(Coat.Matte(0xf0dcc0)),
+            solid
+        );
+
+        var rooms = villa.Node.Child("Rooms");
+        Living(Room(rooms, 0, villa), furniture, tinted);
+        Kitchen(Room(rooms, 1, villa), furniture, tinted);
+        Bedroom(Room(rooms, 2, villa), furniture, tinted);
+        var living = villa.rooms[0].Node;
+        var kitchen = villa.rooms[1].Node;
+        Doors(living, VillaKit.SwingDoor(living, "DoorToKitchen", new(-3, 2.2f), 90, Coat.Satin(0xf7f2ea)));
+        Doors(kitchen, VillaKit.SwingDoor(kitchen, "DoorToBedroom", new(3, 2.2f), 90, Coat.Satin(0xf7f2ea)));
+
+        root.Child("Sun").At(0, 6, 3).With(new Lighting { ShadowReach = 12, Intensity = 1.25f }).LocalEuler = new(
+            52,
+            -30,
+            0
+        );
+        VillaKit.FlyThrough(
+            root,
+            [new(-11, 5, -6), new(-6, 4, -4), new(0, 4.5f, -5), new(6, 4, -4), new(11, 5, -6)],
+            new(0, 0.8f, 3.2f),
+            7
+        );
+        return root;
+    }
+
+    static RoomObject Room(Node rooms, int id, VillaObject villa)
+    {
+        var room = rooms.Child($"Room_{id}").Add(new RoomObject { roomId = id });
+        villa.rooms.Add(room);
+        return room;
+    }
+
+    static void Doors(Node room, params DoorController[] doors)
+    {
+        var merged = room.Child("DoorMerge").Add(new MeshCombiner { LayerMask = 1 << HomeLayers.Door, Roots = [room] });
+        room.Add(new DoorManager { doorControllers = [.. doors], meshCombiner = merged });
+    }
+
+    static Node View(RoomObject room) =>
+        VillaKit.Overview(room, "Overview", new(Middle(room.roomId), 7, -7.4f), new(Middle(room.roomId), 0.5f, 3.1f));
+
+    static void Living(RoomObject room, Material furniture, Material[] tinted)
+    {
+        float x = Middle(0);
+        var view = View(room);
+        string Id(int n) => $"1_1_0_{n}";
+        VillaKit.Slot(
+            room,
+            Id(0),
+            "Sofa",
+            DecorActionType.ChangeMesh,
+            new(x, 0, 4.9f),
+            0,
+            Furnishings.Sofa,
+            view,
+            2.8f,
+            furniture,
+            tinted,
+            anchors: [new(-0.8f, 0.8f, 0), new(0, 1, 0), new(0.8f, 0.8f, 0)]
+        );
+        VillaKit.Slot(
+            room,
+            Id(1),
+            "Rug",
+            DecorActionType.ChangeColor,
+            new(x, 0, 3.1f),
+            0,
+            Furnishings.Rug,
+            view,
+            0.1f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(2),
+            "CoffeeTable",
+            DecorActionType.ChangeMesh,
+            new(x, 0, 3.2f),
+            0,
+            Furnishings.CoffeeTable,
+            view,
+            1.5f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(3),
+            "Armchair",
+            DecorActionType.ChangeMesh,
+            new(x + 2, 0, 2.4f),
+            -70,
+            Furnishings.Armchair,
+            view,
+            1.3f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(4),
+            "FloorLamp",
+            DecorActionType.ChangeMesh,
+            new(x - 2.3f, 0, 5.2f),
+            20,
+            Furnishings.FloorLamp,
+            view,
+            0.8f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(5),
+            "Plant",
+            DecorActionType.ChangeMesh,
+            new(x + 2.4f, 0, 5.2f),
+            0,
+            Furnishings.Plant,
+            view,
+            0.8f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(6),
+            "Bookcase",
+            DecorActionType.ChangeMesh,
+            new(x - 2.7f, 0, 3.2f),
+            90,
+            Furnishings.Bookcase,
+            view,
+            1.4f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(7),
+            "Painting",
+            DecorActionType.ChangeMesh,
+            new(x, 1.9f, 5.88f),
+            0,
+            Furnishings.Painting,
+            view,
+            0.1f,
+            furniture,
+            tinted
+        );
+    }
+
+    static void Kitchen(RoomObject room, Material furniture, Material[] tinted)
+    {
+        float x = Middle(1);
+        var view = View(room);
+        string Id(int n) => $"1_1_1_{n}";
+        VillaKit.Slot(
+            room,
+            Id(0),
+            "Counter",
+            DecorActionType.ChangeMesh,
+            new(x + 0.6f, 0, 5.55f),
+            0,
+            Furnishings.KitchenCounter,
+            view,
+            2.8f,
+            furniture,
+            tinted,
+            anchors: [new(-1, 1, 0), new(0, 1.1f, 0), new(1, 1, 0)]
+        );
+        VillaKit.Slot(
+            room,
+            Id(1),
+            "Fridge",
+            DecorActionType.ChangeMesh,
+            new(x - 2.3f, 0, 5.4f),
+            0,
+            Furnishings.Fridge,
+            view,
+            1.1f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(2),
+            "Dining",
+            DecorActionType.ChangeMesh,
+            new(x + 0.3f, 0, 2.6f),
+            0,
+            Furnishings.DiningTable,
+            view,
+            2.6f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(3),
+            "Stool",
+            DecorActionType.ChangeColor,
+            new(x + 2.4f, 0, 4.4f),
+            0,
+            Furnishings.Stool,
+            view,
+            0.6f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(4),
+            "KitchenPlant",
+            DecorActionType.ChangeMesh,
+            new(x + 2.5f, 0, 0.8f),
+            0,
+            Furnishings.Plant,
+            view,
+            0.8f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(5),
+            "KitchenArt",
+            DecorActionType.ChangeColor,
+            new(x - 0.9f, 1.95f, 5.88f),
+            0,
+            Furnishings.Painting,
+            view,
+            0.1f,
+            furniture,
+            tinted
+        );
+    }
+
+    static void Bedroom(RoomObject room, Material furniture, Material[] tinted)
+    {
+        float x = Middle(2);
+        var view = View(room);
+        string Id(int n) => $"1_1_2_{n}";
+        VillaKit.Slot(
+            room,
+            Id(0),
+            "Bed",
+            DecorActionType.ChangeMesh,
+            new(x + 0.3f, 0, 4.7f),
+            0,
+            Furnishings.Bed,
+            view,
+            2.6f,
+            furniture,
+            tinted,
+            anchors: [new(-0.6f, 0.8f, 0), new(0.6f, 0.8f, 0), new(0, 0.9f, -0.8f)]
+        );
+        VillaKit.Slot(
+            room,
+            Id(1),
+            "Nightstand",
+            DecorActionType.ChangeMesh,
+            new(x - 1.1f, 0, 5.4f),
+            0,
+            Furnishings.Nightstand,
+            view,
+            0.7f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(2),
+            "Wardrobe",
+            DecorActionType.ChangeMesh,
+            new(x + 2.55f, 0, 2.4f),
+            -90,
+            Furnishings.Wardrobe,
+            view,
+            1.6f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(3),
+            "BedroomRug",
+            DecorActionType.ChangeColor,
+            new(x + 0.3f, 0, 2.6f),
+            0,
+            Furnishings.Rug,
+            view,
+            0.1f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(4),
+            "BedroomPlant",
+            DecorActionType.ChangeMesh,
+            new(x - 2.4f, 0, 5.2f),
+            0,
+            Furnishings.Plant,
+            view,
+            0.8f,
+            furniture,
+            tinted
+        );
+        VillaKit.Slot(
+            room,
+            Id(5),
+            "ReadingChair",
+            DecorActionType.ChangeMesh,
+            new(x - 2, 0, 1.8f),
+            60,
+            Furnishings.Armchair,
+            view,
+            1.3f,
+            furniture,
+            tinted
+        );
+    }
+
+    /// <summary>The walls and the furniture that stop the walker: its second child holds one collider a slot.</summary>
+    [Template("Colliders_1")]
+    static Node Colliders()
+    {
+        var root = new Node("Colliders_1");
+        var walls = root.Child("Walls");
+        var furniture = root.Child("Furniture");
+        Opening[] doors = [.. Openings.Where(o => o.Sill == 0)];
+        for (int room = 0; room < 3; room++)
+            VillaKit.WallColliders(walls, RoomPlan(room), doors);
+        (string Id, Vector3 At, Vector3 Size)[] slots =
+        [
+            ("1_1_0_0", new(Middle(0), 0, 4.9f), new(2.3f, 0.9f, 1.0f)),
+            ("1_1_0_1", new(Middle(0), 0, 3.1f), new(0.1f, 0.02f, 0.1f)),
+            ("1_1_0_2", new(Middle(0), 0, 3.2f), new(1.2f, 0.5f, 0.7f)),
+            ("1_1_0_3", new(Middle(0) + 2, 0, 2.4f), new(0.9f, 1, 0.9f)),
+            ("1_1_0_4", new(Middle(0) - 2.3f, 0, 5.2f), new(0.5f, 1.8f, 0.5f)),
+            ("1_1_0_5", new(Middle(0) + 2.4f, 0, 5.2f), new(0.5f, 1.2f, 0.5f)),
+            ("1_1_0_6", new(Middle(0) - 2.7f, 0, 3.2f), new(0.4f, 1.9f, 1.3f)),
+            ("1_1_0_7", new(Middle(0), 1.9f, 5.88f), new(0.1f, 0.1f, 0.1f)),
+            ("1_1_1_0", new(Middle(1) + 0.6f, 0, 5.55f), new(2.5f, 0.9f, 0.7f)),
+            ("1_1_1_1", new(Middle(1) - 2.3f, 0, 5.4f), new(0.8f, 1.9f, 0.75f)),
+            ("1_1_1_2", new(Middle(1) + 0.3f, 0, 2.6f), new(1.9f, 0.8f, 1.0f)),
+            ("1_1_1_3", new(Middle(1) + 2.4f, 0, 4.4f), new(0.45f, 0.75f, 0.45f)),
+            ("1_1_1_4", new(Middle(1) + 2.5f, 0, 0.8f), new(0.5f, 1.2f, 0.5f)),
+            ("1_1_1_5", new(Middle(1) - 0.9f, 1.95f, 5.88f), new(0.1f, 0.1f, 0.1f)),
+            ("1_1_2_0", new(Middle(2) + 0.3f, 0, 4.7f), new(1.8f, 0.8f, 2.2f)),
+            ("1_1_2_1", new(Middle(2) - 1.1f, 0, 5.4f), new(0.55f, 0.9f, 0.5f)),
+            ("1_1_2_2", new(Middle(2) + 2.55f, 0, 2.4f), new(0.65f, 2, 1.45f)),
+            ("1_1_2_3", new(Middle(2) + 0.3f, 0, 2.6f), new(0.1f, 0.02f, 0.1f)),
+            ("1_1_2_4", new(Middle(2) - 2.4f, 0, 5.2f), new(0.5f, 1.2f, 0.5f)),
+            ("1_1_2_5", new(Middle(2) - 2, 0, 1.8f), new(0.9f, 1, 0.9f)),
+        ];
+        foreach (var (id, at, size) in slots)
+            VillaKit.FurnitureCollider(furniture, id, at, size);
+        return root;
+    }
+}

@@ -1,0 +1,79 @@
+namespace Tavrick.Tests;
+
+public class VillaTests
+{
+    static DecorManager Director => DecorManager.Instance!;
+    static DecorDataController Store => DecorDataController.Instance!;
+
+    [Fact]
+    public void A_placed_slot_is_stored_and_stands_again_after_a_restart_with_its_picture()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var run = new VillaRun(game, seed: 3);
+        run.Open();
+        Assert.Equal(1, Store.startDecorGroupID);
+        Assert.False(Director.AllAreaCompleted);
+        Assert.Equal(3, Director.GetFurnitureIcon("1_1_0_0")!.Count);
+        run.DecorateNext();
+        run.DecorateNext();
+
+        var placed = Store.PlayerDecorData.furnitures.Take(2).Select(slot => slot.option).ToArray();
+        Assert.All(placed, option => Assert.InRange(option, 1, 3));
+        Assert.Equal("1_1_0_1", Store.GetLatestPlacedFurniture()!.id);
+        Assert.True(DataFolder.Exists(DecorDataController.FileName));
+        var holder = Director.GetFurnitureObjectById($"1_1_0_0_{placed[0]}")!.holder.Node;
+        Assert.True(holder.ActiveSelf);
+
+        game.Restart();
+        game.Run(HomeShowcases.OpenHome());
+        VillaScene.Open();
+        game.Step(2);
+        Assert.Equal(placed, Store.PlayerDecorData.furnitures.Take(2).Select(slot => slot.option));
+        Assert.True(Director.GetFurnitureObjectById($"1_1_0_1_{placed[1]}")!.holder.Node.ActiveSelf);
+        Assert.False(Director.GetFurnitureObjectById($"1_1_0_2_1")!.holder.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_damaged_progress_file_is_set_aside_and_reported_and_the_villas_start_afresh()
+    {
+        using var game = ScratchGame.Start(
+            new() { Dev = true, BeforeBoot = () => DataFolder.WriteBytes(DecorDataController.FileName, [0, 1, 2, 3]) }
+        );
+        game.ExpectError(DecorDataController.FileName);
+        new VillaRun(game, 1).Open();
+        Assert.All(Store.PlayerDecorData.furnitures, slot => Assert.Equal(0, slot.option));
+        Assert.False(DataFolder.Exists(DecorDataController.FileName));
+        Assert.Contains(Directory.GetFiles(DataFolder.Root), path =>
+            path.Contains(DecorDataController.FileName + ".bad")
+        );
+    }
+
+    [Fact]
+    public void A_save_that_fails_is_reported_and_the_pass_still_ends_with_the_progress_kept()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var run = new VillaRun(game, 5);
+        run.Open();
+        game.ExpectError("data.dat could not be written");
+        SafeFile.BeforeWrite = path =>
+        {
+            if (path.EndsWith(DecorDataController.FileName))
+                throw new IOException("The disk is full");
+        };
+        try
+        {
+            run.DecorateNext();
+        }
+        finally
+        {
+            SafeFile.BeforeWrite = null;
+        }
+        Assert.False(Director.IsDecorating);
+        Assert.True(Store.LastSaveFailed);
+        Assert.NotEqual(0, Store.PlayerDecorData.furnitures[0].option);
+        run.DecorateNext();
+        Assert.False(Store.LastSaveFailed);
+        var stored = DecorFile.Read(DataFolder.ReadBytes(DecorDataController.FileName), "data.dat");
+        Assert.All(stored.furnitures.Take(2), slot => Assert.NotEqual(0, slot.option));
+    }
+}
