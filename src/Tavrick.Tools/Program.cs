@@ -17,6 +17,7 @@ app.Configure(commands =>
     commands.AddCommand<ShotCommand>("shot");
     commands.AddCommand<BotCommand>("bot");
     commands.AddCommand<RaceCommand>("race");
+    commands.AddCommand<VillaCommand>("villa");
     commands.AddCommand<SoakCommand>("soak");
     commands.AddCommand<BenchCommand>("bench");
     commands.AddCommand<StartProbe>(StartProbe.Name).IsHidden();

@@ -23,6 +23,9 @@ public static class HomeLayers
     /// <summary>The walker, whose capsule the floor casts and the doors' triggers look for.</summary>
     public const int Walker = 27;
 
+    /// <summary>What stops the walker: the villas' walls, floors, furniture, door leaves and balls, and nothing else.</summary>
+    public const int Solid = 28;
+
     public static int Named(string name) =>
         name switch
         {

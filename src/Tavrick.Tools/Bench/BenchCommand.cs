@@ -28,6 +28,9 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
             figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window);
             figures.RaceFrameP99Ms = BenchRuns.MeasureRaceFrame(window);
             (figures.RaceStepP99Ms, figures.RaceHeadlessSpeed) = BenchRuns.MeasureRaceSteps();
+            figures.VillaFrameP99Ms = BenchRuns.MeasureVillaFrame(window);
+            figures.WalkFrameP99Ms = BenchRuns.MeasureWalkFrame(window);
+            figures.VillaIconsMs = BenchRuns.MeasureVillaIcons(window);
             figures.BareLoopFrameP99Ms = BareLoop.Measure(figures.LevelSprites);
             figures.Gen2Collections = GC.CollectionCount(2) - gen2Before;
         }
@@ -123,6 +126,18 @@ sealed class BenchFigures
     /// <summary>Seconds of a race per second of the wall clock, without a window.</summary>
     [JsonProperty("raceHeadlessSpeed")]
     public double RaceHeadlessSpeed { get; set; }
+
+    /// <summary>A frame of the fly-through of the furnished town house.</summary>
+    [JsonProperty("villaFrameP99Ms")]
+    public double VillaFrameP99Ms { get; set; }
+
+    /// <summary>A frame of a walk by the stick through the town house, three times through a door.</summary>
+    [JsonProperty("walkFrameP99Ms")]
+    public double WalkFrameP99Ms { get; set; }
+
+    /// <summary>The three pictures of one slot's options, drawn and read back: the median of a dozen requests.</summary>
+    [JsonProperty("villaIconsMs")]
+    public double VillaIconsMs { get; set; }
 
     [JsonProperty("levelSprites")]
     public int LevelSprites { get; set; }

@@ -40,6 +40,7 @@ public sealed class Fuzz(long seed)
     string[]? levelFiles;
     string? profile;
     List<(string Key, string Text)>? documents;
+    byte[]? decorFile;
 
     public IReadOnlyList<FuzzFault> Faults => faults;
 
@@ -95,10 +96,77 @@ public sealed class Fuzz(long seed)
             case 8:
                 OverrideCase(index, mutator);
                 break;
+            // Every other document case goes to the villas' progress file.
+            case 9 when index / 11 % 2 == 1:
+                DecorCase(index, mutator);
+                break;
             default:
                 DocumentCase(index, chance, mutator);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The villas' progress file, damaged in its records or in its document: it must be set aside with a report that
+    /// names it, and the villas must start afresh.
+    /// </summary>
+    void DecorCase(int index, Mutator mutator)
+    {
+        decorFile ??= DecoratedFile();
+        var (bytes, how) =
+            index / 22 % 2 == 0
+                ? mutator.MutateBytes(decorFile)
+                : Rewrapped(
+                    mutator.MutateJson(DecorFile.ToJson(DecorFile.Read(decorFile, DecorDataController.FileName)))
+                );
+        Judge(index, "decor", DecorDataController.FileName, how, [DecorDataController.FileName], options =>
+        {
+            using var game = ScratchGame.Start(
+                options with
+                {
+                    Dev = true,
+                    BeforeBoot = () => DataFolder.WriteBytes(DecorDataController.FileName, bytes),
+                }
+            );
+            new VillaRun(game, index).Open();
+            game.Run(1);
+        });
+        Count("decor");
+
+        static (byte[], string) Rewrapped((byte[] Bytes, string How) damaged)
+        {
+            var text = Encoding.UTF8.GetString(damaged.Bytes);
+            byte[] whole;
+            try
+            {
+                whole = DecorFile.Write(DecorFile.FromJson(text, DecorDataController.FileName));
+            }
+            catch (InvalidDataException)
+            {
+                // A document that no longer reads goes into the file as it is, within good records.
+                var head = DecorFile.Write(new PlayerDecorData([]));
+                var json = damaged.Bytes;
+                using var file = new MemoryStream();
+                file.Write(head.AsSpan(0, 22));
+                using (var writer = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
+                    writer.Write7BitEncodedInt(json.Length);
+                file.Write(json);
+                file.WriteByte(0x0B);
+                whole = file.ToArray();
+            }
+            return (whole, damaged.How + " in the document");
+        }
+    }
+
+    /// <summary>A progress file of the villas with some of their slots placed.</summary>
+    static byte[] DecoratedFile()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var run = new VillaRun(game, 7);
+        run.Open();
+        for (int i = 0; i < 3; i++)
+            run.DecorateNext();
+        return DataFolder.ReadBytes(DecorDataController.FileName)!;
     }
 
     void LevelCase(int index, Random chance, Mutator mutator)

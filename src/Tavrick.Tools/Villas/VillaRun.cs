@@ -46,6 +46,28 @@ public sealed class VillaRun(ScratchGame game, long seed)
         Placed++;
     }
 
+    /// <summary>
+    /// Visits the finished town house from the homes, walks it through both its doors and stores the pose; the
+    /// number of doors passed.
+    /// </summary>
+    public int WalkThroughFirstVilla()
+    {
+        MyHomePopup.Visit(TownHouse.Group, then => then());
+        game.Step(2);
+        var villa = Director.CompletedGroup!.Node;
+        var walk = new VillaWalk(game);
+        var doors = villa.GetAllInChildren<DoorController>();
+        var toKitchen = doors.Single(door => door.Name == "DoorToKitchen");
+        var toBedroom = doors.Single(door => door.Name == "DoorToBedroom");
+        // Into the kitchen, round its table, and into the bedroom.
+        walk.PassDoor(toKitchen, new(-4.4f, 0, 2.2f), new(-1.6f, 0, 2.2f), new(-0.6f, 0, 1.0f));
+        walk.WalkTo(new(1.2f, 0, 1.2f));
+        walk.PassDoor(toBedroom, new(1.6f, 0, 2.2f), new(4.4f, 0, 2.2f), new(5.4f, 0, 2.4f));
+        VillaScene.Instance!.OnLeaveWalk();
+        game.Step(2);
+        return walk.DoorsPassed;
+    }
+
     /// <summary>Every slot of every villa, in their order.</summary>
     public void DecorateAll()
     {

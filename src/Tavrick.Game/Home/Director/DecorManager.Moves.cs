@@ -47,8 +47,9 @@ public sealed partial class DecorManager
         // progress waits in memory for the next save.
         placing.Place(finishedParticle);
         ColliderManager.Instance?.SetColliderState(placing.furnitureId, true);
-        if (CurrentFurnitures.Count > 0)
-            CurrentFurnitures.RemoveAt(0);
+        // The list holds all three options of each slot: the placed slot leaves it whole, so that once the slots of
+        // this view are done the list is empty and the next view's icons are drawn.
+        CurrentFurnitures.RemoveAll(option => option.furnitureId == placing.furnitureId);
         lastFurnitureObject = placing;
         switchedOverview = false;
         OptionCurrent = null;

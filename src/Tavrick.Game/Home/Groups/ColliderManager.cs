@@ -21,6 +21,16 @@ public sealed class ColliderManager : Component
     public Node? currentGroupCollider;
     public Node? completedGroupCollider;
 
+    /// <summary>A template is found by the number in its name, so one without it is a fault of the villa's code.</summary>
+    protected override void OnPrepare()
+    {
+        foreach (var template in groupColliders)
+            if (GroupNumberOf(template.Name) is null)
+                throw new InvalidOperationException(
+                    $"The collider template {template.Name} has no villa number after its \"_\""
+                );
+    }
+
     protected override void OnCreated()
     {
         if (Instance != null && Instance != this)

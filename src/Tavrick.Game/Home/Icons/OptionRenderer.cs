@@ -23,6 +23,13 @@ public sealed class OptionRenderer : Component
     public Node? currentGroupOption;
     public Dictionary<string, FurnitureObject> furnitureDict = [];
 
+    /// <summary>A stage set is found by the number in its name, so one without it is a fault of the villa's code.</summary>
+    protected override void OnPrepare()
+    {
+        foreach (var set in groupOptions)
+            GroupNumberOf(set.Name);
+    }
+
     protected override void OnCreated()
     {
         if (Instance == null)

@@ -4,7 +4,7 @@ namespace Tavrick.Game.Home;
 /// The third group: a small showroom with one of our cars, whose roof gear, floor mat and final paint are decorated
 /// like furniture. The paint slot's furniture number is negative, so that placing it dissolves the body's colour.
 /// </summary>
-static class CarRoom
+public static class CarRoom
 {
     public const int Group = 3;
     public const string Key = "villa_group_3";
@@ -120,6 +120,7 @@ static class CarRoom
             new Material(BodyMaterial),
             [new Material(BodyMaterial), new Material(BodyMaterial)]
         );
+        room.Node.AddChild(LooseBall.Build(new(-2.8f, 0, 0.4f)));
         root.Child("Sun").At(0, 5, 2).With(new Lighting { ShadowReach = 8, Intensity = 1.25f }).LocalEuler = new(
             58,
             -40,

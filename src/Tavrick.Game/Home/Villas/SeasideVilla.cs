@@ -1,7 +1,7 @@
 namespace Tavrick.Game.Home;
 
 /// <summary>The second villa: a lounge and a bedroom by the sea, and a terrace with a pool beyond a sliding glass door.</summary>
-static class SeasideVilla
+public static class SeasideVilla
 {
     public const int Group = 2;
     public const string Key = "villa_group_2";

@@ -1,7 +1,7 @@
 namespace Tavrick.Game.Home;
 
 /// <summary>The first villa: a town house of a living room, a kitchen and a bedroom, side by side behind a low front.</summary>
-static class TownHouse
+public static class TownHouse
 {
     public const int Group = 1;
     public const string Key = "villa_group_1";
@@ -84,14 +84,14 @@ static class TownHouse
         );
 
         var rooms = villa.Node.Child("Rooms");
-        Living(Room(rooms, 0, villa), furniture, tinted);
-        Kitchen(Room(rooms, 1, villa), furniture, tinted);
-        Bedroom(Room(rooms, 2, villa), furniture, tinted);
+        for (int room = 0; room < 3; room++)
+            Furnish(Room(rooms, room, villa), furniture, tinted);
         var living = villa.rooms[0].Node;
         var kitchen = villa.rooms[1].Node;
         Doors(living, VillaKit.SwingDoor(living, "DoorToKitchen", new(-3, 2.2f), 90, Coat.Satin(0xf7f2ea)));
         Doors(kitchen, VillaKit.SwingDoor(kitchen, "DoorToBedroom", new(3, 2.2f), 90, Coat.Satin(0xf7f2ea)));
 
+        villa.rooms[0].Node.AddChild(LooseBall.Build(new(-7.6f, 0, 1.4f)));
         root.Child("Sun").At(0, 6, 3).With(new Lighting { ShadowReach = 12, Intensity = 1.25f }).LocalEuler = new(
             52,
             -30,
@@ -122,288 +122,250 @@ static class TownHouse
     static Node View(RoomObject room) =>
         VillaKit.Overview(room, "Overview", new(Middle(room.roomId), 7, -7.4f), new(Middle(room.roomId), 0.5f, 3.1f));
 
-    static void Living(RoomObject room, Material furniture, Material[] tinted)
-    {
-        float x = Middle(0);
-        var view = View(room);
-        string Id(int n) => $"1_1_0_{n}";
-        VillaKit.Slot(
-            room,
-            Id(0),
-            "Sofa",
-            DecorActionType.ChangeMesh,
-            new(x, 0, 4.9f),
-            0,
-            Furnishings.Sofa,
-            view,
-            2.8f,
-            furniture,
-            tinted,
-            anchors: [new(-0.8f, 0.8f, 0), new(0, 1, 0), new(0.8f, 0.8f, 0)]
-        );
-        VillaKit.Slot(
-            room,
-            Id(1),
-            "Rug",
-            DecorActionType.ChangeColor,
-            new(x, 0, 3.1f),
-            0,
-            Furnishings.Rug,
-            view,
-            0.1f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(2),
-            "CoffeeTable",
-            DecorActionType.ChangeMesh,
-            new(x, 0, 3.2f),
-            0,
-            Furnishings.CoffeeTable,
-            view,
-            1.5f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(3),
-            "Armchair",
-            DecorActionType.ChangeMesh,
-            new(x + 2, 0, 2.4f),
-            -70,
-            Furnishings.Armchair,
-            view,
-            1.3f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(4),
-            "FloorLamp",
-            DecorActionType.ChangeMesh,
-            new(x - 2.3f, 0, 5.2f),
-            20,
-            Furnishings.FloorLamp,
-            view,
-            0.8f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(5),
-            "Plant",
-            DecorActionType.ChangeMesh,
-            new(x + 2.4f, 0, 5.2f),
-            0,
-            Furnishings.Plant,
-            view,
-            0.8f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(6),
-            "Bookcase",
-            DecorActionType.ChangeMesh,
-            new(x - 2.7f, 0, 3.2f),
-            90,
-            Furnishings.Bookcase,
-            view,
-            1.4f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(7),
-            "Painting",
-            DecorActionType.ChangeMesh,
-            new(x, 1.9f, 5.88f),
-            0,
-            Furnishings.Painting,
-            view,
-            0.1f,
-            furniture,
-            tinted
-        );
-    }
+    /// <summary>A slot of the town house: where it stands, what it holds, and the size of its collider.</summary>
+    readonly record struct Piece(
+        string Id,
+        string Name,
+        DecorActionType Type,
+        Vector3 At,
+        float Yaw,
+        Func<int, Shape> Model,
+        float Shadow,
+        Vector3 Size,
+        Vector3[]? Anchors = null
+    );
 
-    static void Kitchen(RoomObject room, Material furniture, Material[] tinted)
-    {
-        float x = Middle(1);
-        var view = View(room);
-        string Id(int n) => $"1_1_1_{n}";
-        VillaKit.Slot(
-            room,
-            Id(0),
-            "Counter",
-            DecorActionType.ChangeMesh,
-            new(x + 0.6f, 0, 5.55f),
-            0,
-            Furnishings.KitchenCounter,
-            view,
-            2.8f,
-            furniture,
-            tinted,
-            anchors: [new(-1, 1, 0), new(0, 1.1f, 0), new(1, 1, 0)]
-        );
-        VillaKit.Slot(
-            room,
-            Id(1),
-            "Fridge",
-            DecorActionType.ChangeMesh,
-            new(x - 2.3f, 0, 5.4f),
-            0,
-            Furnishings.Fridge,
-            view,
-            1.1f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(2),
-            "Dining",
-            DecorActionType.ChangeMesh,
-            new(x + 0.3f, 0, 2.6f),
-            0,
-            Furnishings.DiningTable,
-            view,
-            2.6f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(3),
-            "Stool",
-            DecorActionType.ChangeColor,
-            new(x + 2.4f, 0, 4.4f),
-            0,
-            Furnishings.Stool,
-            view,
-            0.6f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(4),
-            "KitchenPlant",
-            DecorActionType.ChangeMesh,
-            new(x + 2.5f, 0, 0.8f),
-            0,
-            Furnishings.Plant,
-            view,
-            0.8f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(5),
-            "KitchenArt",
-            DecorActionType.ChangeColor,
-            new(x - 0.9f, 1.95f, 5.88f),
-            0,
-            Furnishings.Painting,
-            view,
-            0.1f,
-            furniture,
-            tinted
-        );
-    }
+    static readonly Piece[][] Pieces =
+    [
+        [
+            new(
+                "1_1_0_0",
+                "Sofa",
+                DecorActionType.ChangeMesh,
+                new(-6, 0, 4.9f),
+                0,
+                Furnishings.Sofa,
+                2.8f,
+                new(2.3f, 0.9f, 1),
+                [new(-0.8f, 0.8f, 0), new(0, 1, 0), new(0.8f, 0.8f, 0)]
+            ),
+            new(
+                "1_1_0_1",
+                "Rug",
+                DecorActionType.ChangeColor,
+                new(-6, 0, 3.1f),
+                0,
+                Furnishings.Rug,
+                0.1f,
+                new(0.1f, 0.02f, 0.1f)
+            ),
+            new(
+                "1_1_0_2",
+                "CoffeeTable",
+                DecorActionType.ChangeMesh,
+                new(-6, 0, 3.2f),
+                0,
+                Furnishings.CoffeeTable,
+                1.5f,
+                new(1.2f, 0.5f, 0.7f)
+            ),
+            new(
+                "1_1_0_3",
+                "Armchair",
+                DecorActionType.ChangeMesh,
+                new(-4.1f, 0, 3.9f),
+                -60,
+                Furnishings.Armchair,
+                1.3f,
+                new(0.9f, 1, 0.9f)
+            ),
+            new(
+                "1_1_0_4",
+                "FloorLamp",
+                DecorActionType.ChangeMesh,
+                new(-8.3f, 0, 5.2f),
+                20,
+                Furnishings.FloorLamp,
+                0.8f,
+                new(0.5f, 1.8f, 0.5f)
+            ),
+            new(
+                "1_1_0_5",
+                "Plant",
+                DecorActionType.ChangeMesh,
+                new(-3.6f, 0, 5.2f),
+                0,
+                Furnishings.Plant,
+                0.8f,
+                new(0.5f, 1.2f, 0.5f)
+            ),
+            new(
+                "1_1_0_6",
+                "Bookcase",
+                DecorActionType.ChangeMesh,
+                new(-8.7f, 0, 3.2f),
+                90,
+                Furnishings.Bookcase,
+                1.4f,
+                new(0.4f, 1.9f, 1.3f)
+            ),
+            new(
+                "1_1_0_7",
+                "Painting",
+                DecorActionType.ChangeMesh,
+                new(-6, 1.9f, 5.88f),
+                0,
+                Furnishings.Painting,
+                0.1f,
+                new(0.1f, 0.1f, 0.1f)
+            ),
+        ],
+        [
+            new(
+                "1_1_1_0",
+                "Counter",
+                DecorActionType.ChangeMesh,
+                new(0.6f, 0, 5.55f),
+                0,
+                Furnishings.KitchenCounter,
+                2.8f,
+                new(2.5f, 0.9f, 0.7f),
+                [new(-1, 1, 0), new(0, 1.1f, 0), new(1, 1, 0)]
+            ),
+            new(
+                "1_1_1_1",
+                "Fridge",
+                DecorActionType.ChangeMesh,
+                new(-2.3f, 0, 5.4f),
+                0,
+                Furnishings.Fridge,
+                1.1f,
+                new(0.8f, 1.9f, 0.75f)
+            ),
+            new(
+                "1_1_1_2",
+                "Dining",
+                DecorActionType.ChangeMesh,
+                new(0.3f, 0, 2.8f),
+                0,
+                Furnishings.DiningTable,
+                2.6f,
+                new(1.9f, 0.8f, 1)
+            ),
+            new(
+                "1_1_1_3",
+                "Stool",
+                DecorActionType.ChangeColor,
+                new(2.4f, 0, 4.4f),
+                0,
+                Furnishings.Stool,
+                0.6f,
+                new(0.45f, 0.75f, 0.45f)
+            ),
+            new(
+                "1_1_1_4",
+                "KitchenPlant",
+                DecorActionType.ChangeMesh,
+                new(2.5f, 0, 0.5f),
+                0,
+                Furnishings.Plant,
+                0.8f,
+                new(0.5f, 1.2f, 0.5f)
+            ),
+            new(
+                "1_1_1_5",
+                "KitchenArt",
+                DecorActionType.ChangeColor,
+                new(-0.9f, 1.95f, 5.88f),
+                0,
+                Furnishings.Painting,
+                0.1f,
+                new(0.1f, 0.1f, 0.1f)
+            ),
+        ],
+        [
+            new(
+                "1_1_2_0",
+                "Bed",
+                DecorActionType.ChangeMesh,
+                new(6.3f, 0, 4.7f),
+                0,
+                Furnishings.Bed,
+                2.6f,
+                new(1.8f, 0.8f, 2.2f),
+                [new(-0.6f, 0.8f, 0), new(0.6f, 0.8f, 0), new(0, 0.9f, -0.8f)]
+            ),
+            new(
+                "1_1_2_1",
+                "Nightstand",
+                DecorActionType.ChangeMesh,
+                new(4.9f, 0, 5.4f),
+                0,
+                Furnishings.Nightstand,
+                0.7f,
+                new(0.55f, 0.9f, 0.5f)
+            ),
+            new(
+                "1_1_2_2",
+                "Wardrobe",
+                DecorActionType.ChangeMesh,
+                new(8.55f, 0, 2.4f),
+                -90,
+                Furnishings.Wardrobe,
+                1.6f,
+                new(0.65f, 2, 1.45f)
+            ),
+            new(
+                "1_1_2_3",
+                "BedroomRug",
+                DecorActionType.ChangeColor,
+                new(6.3f, 0, 2.6f),
+                0,
+                Furnishings.Rug,
+                0.1f,
+                new(0.1f, 0.02f, 0.1f)
+            ),
+            new(
+                "1_1_2_4",
+                "BedroomPlant",
+                DecorActionType.ChangeMesh,
+                new(3.6f, 0, 5.2f),
+                0,
+                Furnishings.Plant,
+                0.8f,
+                new(0.5f, 1.2f, 0.5f)
+            ),
+            new(
+                "1_1_2_5",
+                "ReadingChair",
+                DecorActionType.ChangeMesh,
+                new(3.9f, 0, 0.9f),
+                50,
+                Furnishings.Armchair,
+                1.3f,
+                new(0.9f, 1, 0.9f)
+            ),
+        ],
+    ];
 
-    static void Bedroom(RoomObject room, Material furniture, Material[] tinted)
+    static void Furnish(RoomObject room, Material furniture, Material[] tinted)
     {
-        float x = Middle(2);
         var view = View(room);
-        string Id(int n) => $"1_1_2_{n}";
-        VillaKit.Slot(
-            room,
-            Id(0),
-            "Bed",
-            DecorActionType.ChangeMesh,
-            new(x + 0.3f, 0, 4.7f),
-            0,
-            Furnishings.Bed,
-            view,
-            2.6f,
-            furniture,
-            tinted,
-            anchors: [new(-0.6f, 0.8f, 0), new(0.6f, 0.8f, 0), new(0, 0.9f, -0.8f)]
-        );
-        VillaKit.Slot(
-            room,
-            Id(1),
-            "Nightstand",
-            DecorActionType.ChangeMesh,
-            new(x - 1.1f, 0, 5.4f),
-            0,
-            Furnishings.Nightstand,
-            view,
-            0.7f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(2),
-            "Wardrobe",
-            DecorActionType.ChangeMesh,
-            new(x + 2.55f, 0, 2.4f),
-            -90,
-            Furnishings.Wardrobe,
-            view,
-            1.6f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(3),
-            "BedroomRug",
-            DecorActionType.ChangeColor,
-            new(x + 0.3f, 0, 2.6f),
-            0,
-            Furnishings.Rug,
-            view,
-            0.1f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(4),
-            "BedroomPlant",
-            DecorActionType.ChangeMesh,
-            new(x - 2.4f, 0, 5.2f),
-            0,
-            Furnishings.Plant,
-            view,
-            0.8f,
-            furniture,
-            tinted
-        );
-        VillaKit.Slot(
-            room,
-            Id(5),
-            "ReadingChair",
-            DecorActionType.ChangeMesh,
-            new(x - 2, 0, 1.8f),
-            60,
-            Furnishings.Armchair,
-            view,
-            1.3f,
-            furniture,
-            tinted
-        );
+        foreach (var piece in Pieces[room.roomId])
+            VillaKit.Slot(
+                room,
+                piece.Id,
+                piece.Name,
+                piece.Type,
+                piece.At,
+                piece.Yaw,
+                piece.Model,
+                view,
+                piece.Shadow,
+                furniture,
+                tinted,
+                piece.Anchors
+            );
     }
 
     /// <summary>The walls and the furniture that stop the walker: its second child holds one collider a slot.</summary>
@@ -416,31 +378,8 @@ static class TownHouse
         Opening[] doors = [.. Openings.Where(o => o.Sill == 0)];
         for (int room = 0; room < 3; room++)
             VillaKit.WallColliders(walls, RoomPlan(room), doors);
-        (string Id, Vector3 At, Vector3 Size)[] slots =
-        [
-            ("1_1_0_0", new(Middle(0), 0, 4.9f), new(2.3f, 0.9f, 1.0f)),
-            ("1_1_0_1", new(Middle(0), 0, 3.1f), new(0.1f, 0.02f, 0.1f)),
-            ("1_1_0_2", new(Middle(0), 0, 3.2f), new(1.2f, 0.5f, 0.7f)),
-            ("1_1_0_3", new(Middle(0) + 2, 0, 2.4f), new(0.9f, 1, 0.9f)),
-            ("1_1_0_4", new(Middle(0) - 2.3f, 0, 5.2f), new(0.5f, 1.8f, 0.5f)),
-            ("1_1_0_5", new(Middle(0) + 2.4f, 0, 5.2f), new(0.5f, 1.2f, 0.5f)),
-            ("1_1_0_6", new(Middle(0) - 2.7f, 0, 3.2f), new(0.4f, 1.9f, 1.3f)),
-            ("1_1_0_7", new(Middle(0), 1.9f, 5.88f), new(0.1f, 0.1f, 0.1f)),
-            ("1_1_1_0", new(Middle(1) + 0.6f, 0, 5.55f), new(2.5f, 0.9f, 0.7f)),
-            ("1_1_1_1", new(Middle(1) - 2.3f, 0, 5.4f), new(0.8f, 1.9f, 0.75f)),
-            ("1_1_1_2", new(Middle(1) + 0.3f, 0, 2.6f), new(1.9f, 0.8f, 1.0f)),
-            ("1_1_1_3", new(Middle(1) + 2.4f, 0, 4.4f), new(0.45f, 0.75f, 0.45f)),
-            ("1_1_1_4", new(Middle(1) + 2.5f, 0, 0.8f), new(0.5f, 1.2f, 0.5f)),
-            ("1_1_1_5", new(Middle(1) - 0.9f, 1.95f, 5.88f), new(0.1f, 0.1f, 0.1f)),
-            ("1_1_2_0", new(Middle(2) + 0.3f, 0, 4.7f), new(1.8f, 0.8f, 2.2f)),
-            ("1_1_2_1", new(Middle(2) - 1.1f, 0, 5.4f), new(0.55f, 0.9f, 0.5f)),
-            ("1_1_2_2", new(Middle(2) + 2.55f, 0, 2.4f), new(0.65f, 2, 1.45f)),
-            ("1_1_2_3", new(Middle(2) + 0.3f, 0, 2.6f), new(0.1f, 0.02f, 0.1f)),
-            ("1_1_2_4", new(Middle(2) - 2.4f, 0, 5.2f), new(0.5f, 1.2f, 0.5f)),
-            ("1_1_2_5", new(Middle(2) - 2, 0, 1.8f), new(0.9f, 1, 0.9f)),
-        ];
-        foreach (var (id, at, size) in slots)
-            VillaKit.FurnitureCollider(furniture, id, at, size);
+        foreach (var piece in Pieces.SelectMany(room => room))
+            VillaKit.FurnitureCollider(furniture, piece.Id, piece.At, piece.Size);
         return root;
     }
 }

@@ -333,6 +333,7 @@ static class VillaKit
             + Shape.Ball(0.045f).Scaled(1, 1, 1.6f).At(DoorWidth - 0.12f, 1.05f, 0).In(Coat.Metal(0xf2c45a, 0.8f));
         Put(leaf, "LeafMesh", panel, Solid("villa/door"), HomeLayers.Door);
         leaf.Child("Block")
+            .OnLayer(HomeLayers.Solid)
             .Add(
                 new BoxCollider { Box = new(new(DoorWidth / 2, DoorHeight / 2, 0), new(DoorWidth, DoorHeight, 0.06f)) }
             );
@@ -357,6 +358,7 @@ static class VillaKit
                 .OnBothSides();
         Put(leaf, "LeafMesh", glass, Solid("villa/glass", castsShadow: false), HomeLayers.ExcludeCombine);
         leaf.Child("Block")
+            .OnLayer(HomeLayers.Solid)
             .Add(new BoxCollider { Box = new(new(0, DoorHeight / 2, 0), new(width, DoorHeight, 0.06f)) });
         var marker = door.Child("OpenMark");
         marker.LocalPosition = new(width * 0.95f, 0, 0.1f);
@@ -426,7 +428,7 @@ static class VillaKit
         Segment(new(max.X, min.Y), new(max.X, max.Y));
         if (frontWall)
             Segment(new(min.X, min.Y), new(max.X, min.Y));
-        var floor = walls.Child("Floor");
+        var floor = walls.Child("Floor").OnLayer(HomeLayers.Solid);
         floor.Add(
             new BoxCollider
             {
@@ -465,6 +467,7 @@ static class VillaKit
             var size = Vector2.Abs(b - a) + new Vector2(Thick);
             walls
                 .Child("Wall")
+                .OnLayer(HomeLayers.Solid)
                 .Add(
                     new BoxCollider
                     {
@@ -476,7 +479,10 @@ static class VillaKit
 
     /// <summary>A slot's collider in a collider template: a box round its footprint.</summary>
     public static void FurnitureCollider(Node furniture, string furnitureId, Vector3 at, Vector3 size) =>
-        furniture.Child(furnitureId).Add(new BoxCollider { Box = new(at + new Vector3(0, size.Y / 2, 0), size) });
+        furniture
+            .Child(furnitureId)
+            .OnLayer(HomeLayers.Solid)
+            .Add(new BoxCollider { Box = new(at + new Vector3(0, size.Y / 2, 0), size) });
 }
 
 /// <summary>A rectangle of the floor plan, x and z.</summary>

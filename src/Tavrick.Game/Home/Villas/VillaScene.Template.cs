@@ -4,6 +4,7 @@ public sealed partial class VillaScene
 {
     const float ButtonSize = 132;
 
+    [Template(TemplateKey)]
     static Node Build()
     {
         var root = new Node("Villas");
@@ -92,7 +93,7 @@ public sealed partial class VillaScene
                 Radius = 0.3f,
                 Height = WalkerHeight,
                 Center = new(0, WalkerHeight / 2, 0),
-                LayerMask = ~(1 << HomeLayers.Walker),
+                LayerMask = 1 << HomeLayers.Solid,
             }
         );
         walker.Add(new SoundSource());
@@ -118,7 +119,8 @@ public sealed partial class VillaScene
                 m_LandSound = Sounds.Get(VillaSounds.Land),
             }
         );
-        walker.SetActive(false);
+        // Created with the villas, so that the walker can be placed before its first walk; the set-up of the villa
+        // being decorated switches it off.
         return walker;
     }
 

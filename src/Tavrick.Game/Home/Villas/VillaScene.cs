@@ -7,6 +7,7 @@ namespace Tavrick.Game.Home;
 public sealed partial class VillaScene : Component
 {
     const int HudOrder = 12;
+    const string TemplateKey = "Villas";
     const float WalkerHeight = 1.7f;
     const float EyeHeight = 1.55f;
 
@@ -45,7 +46,7 @@ public sealed partial class VillaScene : Component
     {
         if (Instance.OrNull() is { } open)
             return open;
-        var root = Scenes.Active.Add(Build());
+        var root = Node.Copy(Templates.Get(TemplateKey));
         var scene = root.Require<VillaScene>();
         scene.TakeOverViews();
         return scene;

@@ -1,7 +1,7 @@
 namespace Tavrick.Game.Home;
 
 /// <summary>The villas as the console opens them: each room furnished, the choice of a slot, the walk and the night.</summary>
-static class VillaShowcases
+public static class VillaShowcases
 {
     /// <summary>
     /// Every slot of the villas before <paramref name="group"/> furnished by a fixed pattern, and of that villa all

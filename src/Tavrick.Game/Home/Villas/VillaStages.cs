@@ -65,7 +65,10 @@ static class VillaStages
         var walls = root.Child("Walls");
         var furniture = root.Child("Furniture");
         VillaKit.WallColliders(walls, new(new(-4, -1), new(4, 6)), [], frontWall: false);
-        walls.Child("Car").Add(new BoxCollider { Box = new(new(0, 0.7f, 2.5f), new(2.2f, 1.4f, 4.2f)) });
+        walls
+            .Child("Car")
+            .OnLayer(HomeLayers.Solid)
+            .Add(new BoxCollider { Box = new(new(0, 0.7f, 2.5f), new(2.2f, 1.4f, 4.2f)) });
         VillaKit.FurnitureCollider(furniture, "3_1_0_0", new(0, 1.45f, 2.45f), new(0.1f, 0.1f, 0.1f));
         VillaKit.FurnitureCollider(furniture, "3_1_0_1", new(0, 0, 2.5f), new(0.1f, 0.01f, 0.1f));
         VillaKit.FurnitureCollider(furniture, "3_1_0_-1", new(2.6f, 0, -1.4f), new(0.1f, 0.01f, 0.1f));

@@ -43,14 +43,16 @@ public sealed class FPSController : Component, IPhysicsStep
     public int Footsteps { get; private set; }
     public int Landings { get; private set; }
 
-    protected override void OnStarted()
+    /// <summary>Found when it is created, as a physics step may come before the start of a walker just switched on.</summary>
+    protected override void OnCreated()
     {
         m_CharacterController = Node.Require<CharacterController>();
         m_Camera = Node.GetInChildren<Camera>(includeInactive: true)!;
         m_AudioSource = Node.Require<SoundSource>();
-        (m_Jumping, m_StepCycle, m_NextStep) = (false, 0, 0);
         m_CharacterController.Hit += OnControllerColliderHit;
     }
+
+    protected override void OnStarted() => (m_Jumping, m_StepCycle, m_NextStep) = (false, 0, 0);
 
     protected override void OnEnabled() => Physics.AddStep(this);
 
@@ -89,7 +91,7 @@ public sealed class FPSController : Component, IPhysicsStep
             new Ray(feet, -Vector3.UnitY),
             m_CharacterController.Radius,
             m_CharacterController.Height / 2,
-            ~(1 << HomeLayers.Walker)
+            m_CharacterController.LayerMask
         );
         var normal = ground?.Normal ?? Vector3.Zero;
         if (normal.LengthSquared() >= float.Epsilon)

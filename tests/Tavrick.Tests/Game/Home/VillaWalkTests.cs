@@ -1,0 +1,106 @@
+namespace Tavrick.Tests;
+
+public class VillaWalkTests
+{
+    static DecorManager Director => DecorManager.Instance!;
+    static Node Walker => PlayerController.Instance!.Node;
+
+    static VillaWalk VisitTownHouse(ScratchGame game)
+    {
+        game.Run(VillaShowcases.OpenFurnished(SeasideVilla.Group));
+        MyHomePopup.Visit(TownHouse.Group, then => then());
+        game.Step(2);
+        return new VillaWalk(game);
+    }
+
+    static DoorController Door(string name) =>
+        Director.CompletedGroup!.Node.GetAllInChildren<DoorController>().Single(door => door.Name == name);
+
+    [Fact]
+    public void A_door_swings_away_from_the_walker_leaves_the_merged_meshes_and_rejoins_them_once_closed()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var walk = VisitTownHouse(game);
+        var door = Door("DoorToKitchen");
+        var leaf = door.doorGO.GetInChildren<MeshRenderer>()!;
+        Assert.True(HomeLayers.Door == leaf.Node.Layer, $"{leaf.Node.Path} on {leaf.Node.Layer}");
+
+        Assert.True(walk.WalkTo(new(-4.4f, 0, 2.2f)));
+        game.Run(door.doorSpeed + 0.2f);
+        Assert.True(door.isOpen);
+        Assert.True(HomeLayers.ExcludeCombine == leaf.Node.Layer, $"layer {leaf.Node.Layer} walker {Walker.Position}");
+        // The walker came from the living room, at smaller x: the leaf lies on the kitchen's side.
+        Assert.True(leaf.Bounds.Center.X > -3, $"The leaf stands at {leaf.Bounds.Center}");
+
+        walk.PassDoor(door, new(-4.4f, 0, 2.2f), new(-1.6f, 0, 2.2f), new(-0.6f, 0, 1.0f));
+        Assert.Equal(HomeLayers.Door, leaf.Node.Layer);
+        Assert.True(Quaternion.Dot(door.originalTransform.originalRotation, door.doorGO.Rotation) > 0.9999f);
+
+        // Back from the kitchen the same door swings the other way, into the living room.
+        Assert.True(walk.WalkTo(new(-1.6f, 0, 2.2f)));
+        game.Run(door.doorSpeed + 0.2f);
+        Assert.True(leaf.Bounds.Center.X < -3, $"The leaf stands at {leaf.Bounds.Center}");
+    }
+
+    [Fact]
+    public void Walls_and_furniture_stop_the_walker_the_ball_is_pushed_and_the_pose_is_back_at_the_next_visit()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var walk = VisitTownHouse(game);
+        Assert.Equal(new Vector3(-6, 0, 1.2f), Walker.Position with { Y = 0 }, new NearlyEqual(0.05f));
+
+        var ball = Director.CompletedGroup!.Node.GetAllInChildren<LooseBall>().Single().Node;
+        var lay = ball.Position;
+        walk.WalkTo(new(-8.2f, 0, 1.4f), seconds: 4);
+        game.Run(1);
+        Assert.True(Vector3.Distance(lay, ball.Position) > 0.2f, $"The ball stayed at {ball.Position}");
+
+        walk.WalkTo(new(-6, 0, 1.2f));
+        // The living room's left wall stands at x = -9, and the coffee table at z = 2.85 to 3.55.
+        Assert.False(walk.WalkTo(new(-11, 0, 1.2f), seconds: 3));
+        Assert.True(Walker.Position.X is > -8.7f and < -8.5f, $"walker {Walker.Position}");
+        walk.WalkTo(new(-6, 0, 1.2f));
+        Assert.False(walk.WalkTo(new(-6, 0, 8), seconds: 3));
+        Assert.True(Walker.Position.Z is > 2.4f and < 2.6f, $"walker {Walker.Position}");
+
+        walk.WalkTo(new(-5, 0, 2), seconds: 4);
+        var stood = PlayerController.Instance!.GetPlayerPos();
+        VillaScene.Instance!.OnLeaveWalk();
+        game.Step(2);
+        Assert.Null(Director.CompletedGroup);
+
+        MyHomePopup.Visit(TownHouse.Group, then => then());
+        game.Step(2);
+        Assert.Equal(stood.position, Walker.Position, new NearlyEqual(0.02f));
+    }
+
+    [Fact]
+    public void Slots_without_furniture_let_the_walker_through_and_night_lights_the_lamps()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        new VillaRun(game, 2).Open();
+        var colliders = ColliderManager.Instance!;
+        Assert.All(colliders.furnitureColliderDict, pair => Assert.False(pair.Value.ActiveSelf));
+        new VillaRun(game, 2).DecorateNext();
+        Assert.True(colliders.furnitureColliderDict["1_1_0_0"].ActiveSelf);
+        Assert.False(colliders.furnitureColliderDict["1_1_0_1"].ActiveSelf);
+
+        VillaScene.Instance!.OnDayNight();
+        game.Run(1.2f);
+        var lamps = Director.GroupCurrent!.Node.GetAllInChildren<PointLight>();
+        Assert.All(lamps, lamp => Assert.Equal(2, lamp.Intensity, 3));
+        Assert.Equal(0.5f, Lighting.AmbientIntensity, 3);
+        Assert.Equal(0, Director.GroupCurrent.Node.GetInChildren<Lighting>()!.Intensity, 3);
+        VillaScene.Instance.OnDayNight();
+        game.Run(1.2f);
+        Assert.All(lamps, lamp => Assert.Equal(0, lamp.Intensity, 3));
+        Assert.Equal(1.25f, Director.GroupCurrent.Node.GetInChildren<Lighting>()!.Intensity, 3);
+    }
+
+    sealed class NearlyEqual(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
