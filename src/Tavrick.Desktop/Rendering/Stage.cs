@@ -56,7 +56,10 @@ sealed class Stage(Pace pace) : IDisposable
         var state = new HashCode();
         state.Add((pass.ViewProjection, pass.Camera!.PixelSize, pass.Camera.Background ?? default));
         if (Lighting.Current is { } lighting)
-            state.Add((lighting.Colors, lighting.ShadowProjection));
+            state.Add((lighting.Colors, lighting.ShadowProjection, lighting.Intensity));
+        state.Add(Lighting.AmbientIntensity);
+        foreach (var lamp in PointLight.All)
+            state.Add((lamp.Node.Position, lamp.Color, lamp.Intensity, lamp.Range));
         foreach (ref readonly var solid in list.Solids[pass.Solids])
             state.Add(
                 (

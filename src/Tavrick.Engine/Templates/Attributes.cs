@@ -8,6 +8,9 @@ namespace Tavrick.Engine;
 public sealed class TemplateAttribute(object key) : Attribute
 {
     public object Key { get; } = key;
+
+    /// <summary>A name that several templates share, to be loaded together.</summary>
+    public string? Label { get; init; }
 }
 
 /// <summary>A field that every template and scene must set.</summary>

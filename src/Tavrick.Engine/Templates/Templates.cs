@@ -18,6 +18,13 @@ public static class Templates
     static Dictionary<object, Registered<TemplateAttribute>> Builders =>
         builders ??= Registry.Methods<TemplateAttribute>().ToDictionary(entry => entry.Attribute.Key);
 
+    /// <summary>The keys of the templates that carry a label, in the order of their names.</summary>
+    public static IEnumerable<object> Labelled(string label) =>
+        Builders
+            .Where(pair => pair.Value.Attribute.Label == label)
+            .Select(pair => pair.Key)
+            .OrderBy(key => key.ToString(), StringComparer.Ordinal);
+
     public static bool Exists(object key) => built.ContainsKey(key) || Builders.ContainsKey(key);
 
     /// <summary>The template of a key; it is a fault when there is none.</summary>

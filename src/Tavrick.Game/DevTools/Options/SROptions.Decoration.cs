@@ -8,12 +8,9 @@ public sealed partial class SROptions
     const string DecorationPage = "Decoration";
     const int FurnitureToastSize = 60;
 
+    /// <summary>Opens the villas over the menu; the console stays open over them until it is closed.</summary>
     [Category(DecorationPage)]
-    public void Villas()
-    {
-        DebugConsole.Instance?.IsOpen = false;
-        VillaScene.Open();
-    }
+    public void Villas() => VillaScene.Open();
 
     /// <summary>Room and furniture of the villa being decorated, as "room_furniture".</summary>
     [Category(DecorationPage)]

@@ -12,7 +12,7 @@ public static class CarRoom
     const string Spin = "Spin";
     static readonly Bounds2 Plan = new(new(-4, -1), new(4, 6));
 
-    [Template(Key)]
+    [Template(Key, Label = VillaScene.VillaLabel)]
     static Node Build()
     {
         var root = new Node("Showroom");

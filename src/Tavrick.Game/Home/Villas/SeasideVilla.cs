@@ -20,7 +20,7 @@ public static class SeasideVilla
         new(new(-7, 3), 1.6f, Sill: 0.7f, Top: 2.3f),
     ];
 
-    [Template(Key)]
+    [Template(Key, Label = VillaScene.VillaLabel)]
     static Node Build()
     {
         var root = new Node("SeasideVilla");

@@ -24,7 +24,7 @@ public static class TownHouse
         new(new(9, 3.6f), 1.4f, Sill: 0.95f, Top: 2.3f),
     ];
 
-    [Template(Key)]
+    [Template(Key, Label = VillaScene.VillaLabel)]
     static Node Build()
     {
         var root = new Node("TownHouse");
@@ -105,6 +105,10 @@ public static class TownHouse
         );
         return root;
     }
+
+    /// <summary>The town house's meshes under a key of their own, for loading them into another copy by name.</summary>
+    [Template(TestInstantiate.MeshesKey)]
+    static Node Meshes() => Node.CopyInert(Templates.Get(Key)).Named("TownHouseMeshes");
 
     static RoomObject Room(Node rooms, int id, VillaObject villa)
     {

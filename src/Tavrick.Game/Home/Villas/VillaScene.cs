@@ -8,6 +8,9 @@ public sealed partial class VillaScene : Component
 {
     const int HudOrder = 12;
     const string TemplateKey = "Villas";
+
+    /// <summary>The label of the villas' templates, which loading by label finds together.</summary>
+    public const string VillaLabel = "villa";
     const float WalkerHeight = 1.7f;
     const float EyeHeight = 1.55f;
 

@@ -1,0 +1,96 @@
+namespace Tavrick.Tests;
+
+public class VillaScreenTests
+{
+    static DecorManager Director => DecorManager.Instance!;
+
+    [Fact]
+    public void A_slot_is_decorated_by_clicks_each_option_tried_on_and_the_chosen_one_placed()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(HomeShowcases.OpenHome());
+        VillaScene.Open();
+        game.Step(2);
+        game.Click("villa_button_decorate");
+        game.RunUntil(
+            () => DecorationPopup.IsShowing() && DecorationPopup.Instance is { DoneShow: true, Furniture: not null },
+            30,
+            "the choice is open"
+        );
+        List<DecorationItem> Cells() =>
+            [
+                .. DecorationPopup
+                    .Instance.Node.GetAllInChildren<DecorationItem>()
+                    .Where(cell => cell.Node.ActiveInHierarchy),
+            ];
+        game.RunUntil(() => Cells().Count == 3, 5, "the three options are listed");
+        var cells = Cells();
+        foreach (var (index, cell) in cells.Index())
+        {
+            game.Click(cell);
+            game.Run(0.5f);
+            Assert.Equal($"1_1_0_0_{index + 1}", Director.OptionCurrent!.GetFullId());
+            Assert.True(Director.OptionCurrent.holder.Node.ActiveSelf);
+        }
+        game.Click(cells[1]);
+        game.Run(0.5f);
+        game.Click("Confirm");
+        game.RunUntil(() => !Director.IsDecorating, 30, "the sofa is placed");
+        Assert.Equal(2, DecorDataController.Instance!.PlayerDecorData.GetFurnitureData("1_1_0_0").option);
+        Assert.False(Director.GetFurnitureObjectById("1_1_0_0_1")!.holder.Node.ActiveSelf);
+        Assert.True(Director.GetFurnitureObjectById("1_1_0_0_2")!.holder.Node.ActiveSelf);
+        Assert.Equal("1_1_0_1", DecorDataController.Instance.GetNextFurnitureForDecorating()!.id);
+    }
+
+    [Fact]
+    public void The_last_placed_picture_is_stored_on_leaving_and_shown_at_its_own_size_after_a_restart()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(HomeShowcases.OpenHome());
+        var scene = VillaScene.Open();
+        game.Step(2);
+        var picture = new Texture(64, 40);
+        picture.Paint(canvas => canvas.Clear(SkiaSharp.SKColors.OrangeRed));
+        ScreenShotHelper.Instance!.currentCapture = picture;
+        scene.Leave();
+        game.Step(2);
+        Assert.True(DataFolder.Exists(ScreenShotHelper.FileName));
+
+        game.Restart();
+        game.Run(HomeShowcases.OpenHome());
+        VillaScene.Open();
+        game.Step(2);
+        var shown = VillaScene.Instance!.lastPlaced.Sprite!;
+        Assert.Equal(new Vector2(64, 40), shown.Size);
+        Assert.Equal(1, shown.Texture!.GetPixel(10, 10).A);
+    }
+
+    [Fact]
+    public void A_stored_picture_that_cannot_be_read_is_set_aside_and_reported()
+    {
+        using var game = ScratchGame.Start(
+            new() { Dev = true, BeforeBoot = () => DataFolder.WriteBytes(ScreenShotHelper.FileName, [1, 2, 3]) }
+        );
+        game.ExpectError(ScreenShotHelper.FileName);
+        game.Run(HomeShowcases.OpenHome());
+        VillaScene.Open();
+        game.Step(2);
+        Assert.Null(VillaScene.Instance!.lastPlaced.Sprite);
+        Assert.False(DataFolder.Exists(ScreenShotHelper.FileName));
+    }
+
+    [Fact]
+    public void The_villas_load_together_by_their_label_and_the_named_meshes_go_into_a_copy()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var loader = Node.Create("Loader").Add(new LoadAssetsFromRemote { _label = VillaScene.VillaLabel });
+        game.Step(5);
+        Assert.Equal(["TownHouse", "SeasideVilla", "Showroom"], loader.Instances.Select(node => node.Name));
+
+        var bare = new Node("Bare");
+        bare.AddChild(new Node("LivingFloor 2").With(new MeshRenderer()));
+        var test = Node.Create("Test").Add(new TestInstantiate { villa = bare });
+        game.Step(3);
+        Assert.Equal("LivingFloor", test.Instance!.GetInChildren<MeshRenderer>()!.Mesh!.Name);
+    }
+}
