@@ -35,6 +35,9 @@ public sealed class ScreenShotHelper : Component
             SaveScreenshotLocal();
     }
 
+    /// <summary>Quitting takes the helper away as well, without destroying it.</summary>
+    protected override void OnAppQuit() => SaveScreenshotLocal();
+
     protected override void OnDestroyed()
     {
         SaveScreenshotLocal();

@@ -108,7 +108,7 @@ static class VillaKit
         var close = View(
             room.Node,
             $"Close_{name}",
-            subject + away * 4.6f + new Vector3(0, 1.3f, 0),
+            subject + away * 5.6f + new Vector3(0, 0.9f, 0),
             subject,
             48,
             ClosePriority,

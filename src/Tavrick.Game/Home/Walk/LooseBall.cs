@@ -45,9 +45,7 @@ public sealed class LooseBall : Component
             });
         var ball = new Node("Ball").OnLayer(HomeLayers.Solid);
         ball.LocalPosition = at + new Vector3(0, radius, 0);
-        ball.AddChild(
-            shape.In(new Coat(Color.White, new Finish(Gloss: 0.7f))).ToNode("BallMesh", new Material("villa/ball"))
-        );
+        ball.AddChild(shape.ToNode("BallMesh", new Material("villa/ball")));
         ball.Add(
             new RigidBody
             {
