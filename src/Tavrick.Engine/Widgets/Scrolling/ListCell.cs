@@ -3,7 +3,7 @@ namespace Tavrick.Engine;
 /// <summary>A row of a <see cref="RecyclingList"/>; it shows one record after another.</summary>
 public class ListCell : Component
 {
-    public int DataIndex { get; internal set; } = -1;
+    public int DataIndex { get; set; } = -1;
 
     /// <summary>Whether the list shows the cell, rather than keeping it for later.</summary>
     public bool IsInView { get; internal set; }

@@ -66,6 +66,10 @@ public sealed class RecyclingList : Component
         return made;
     }
 
+    /// <summary>Whether a spare cell of the template waits to be taken.</summary>
+    public bool HasSpare(ListCell template) =>
+        spare.Exists(cell => cell != null && ReferenceEquals(cell.Template, template));
+
     public ListCell? CellAt(int dataIndex) => shown.Find(cell => cell.DataIndex == dataIndex);
 
     /// <summary>The scroll position at which the row starts, or ends, at the start of the view.</summary>
