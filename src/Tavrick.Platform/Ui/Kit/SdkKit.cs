@@ -132,6 +132,71 @@ public static class SdkKit
             .With(input);
     }
 
+    /// <summary>
+    /// A vertical grid of cells that recycles its rows, with a pull at the top that refreshes it. The row template's
+    /// children are the cells of a row, side by side.
+    /// </summary>
+    public static RectNode Grid(string name, RectNode row, int cellsPerRow, float rowHeight)
+    {
+        var content = new RectNode("Content");
+        content.SetAnchors(Anchor.TopLeft, Anchor.TopRight);
+        content.Pivot = Anchor.TopLeft;
+        var indicator = Icon("platform/ui/loading", 96).Named("RefreshGizmo").At(Anchor.Top, 0, -70);
+        var template = row.Named("Row").With(new ListCell()).Inactive();
+        return new RectNode(name)
+            .With(content, indicator, template)
+            .With(new Mask())
+            .CatchingPointer()
+            .With(new ScrollView { Content = content })
+            .With(new RecyclingList { Spacing = SdkTheme.Gap, Padding = new(0, SdkTheme.Gap) })
+            .With(
+                new RecyclingGrid
+                {
+                    RowTemplate = template.Require<ListCell>(),
+                    CellsPerRow = cellsPerRow,
+                    RowHeight = rowHeight,
+                }
+            )
+            .With(new PullToRefresh { Indicator = indicator });
+    }
+
+    /// <summary>A choice among texts that opens its list below itself.</summary>
+    public static RectNode Dropdown(float width = 480)
+    {
+        var caption = Text("", SdkTheme.SmallSize).Aligned(Anchor.Left).Fill(new Insets(36, 0, 90, 0));
+        // Its own canvas lifts the open list over whatever follows the dropdown on the page.
+        var list = new RectNode("OptionList")
+            .Fill()
+            .With(
+                new Canvas
+                {
+                    OverrideSorting = true,
+                    SortingLayer = SortingLayer.UI,
+                    SortingOrder = 900,
+                }
+            );
+        list.SetAnchors(Anchor.BottomLeft, Anchor.BottomRight);
+        list.SetOffsets(new(0, -8), new(0, -8));
+        var dropdown = new Dropdown
+        {
+            Caption = caption.Require<Label>(),
+            ListParent = list,
+            MakeOption = text =>
+                Row(Text(text, SdkTheme.SmallSize).Aligned(Anchor.Left))
+                    .Named(text)
+                    .Pad(new Insets(36, 0))
+                    .Size(width, 100)
+                    .On("platform/ui/option")
+                    .Tappable(null),
+        };
+        return Box(width, 100, caption, Icon("platform/ui/chevron", 48).At(Anchor.Right, -48, 0), list)
+            .Named("Dropdown")
+            .On("platform/ui/field")
+            .CatchingPointer()
+            .With(dropdown)
+            .With(new ClickableEffect { selectableController = dropdown });
+    }
+
     /// <summary>Makes any piece a button that shrinks while it is held and ignores taps that come too fast.</summary>
     public static RectNode Tappable(this RectNode node, Action? onClick)
     {
