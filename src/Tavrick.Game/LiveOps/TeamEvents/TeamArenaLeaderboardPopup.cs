@@ -184,6 +184,21 @@ public sealed partial class TeamArenaLeaderboardPopup : EventPopup<TeamArenaLead
         memberItemManager.SetData([.. arena.GetRankData(TeamArenaStatus.ArenaType.Member, boards)]);
     }
 
+    /// <summary>The teams' tab under a podium, the mates' under the crew.</summary>
+    static RectNode TabsWithIcons(Node teams, Node members)
+    {
+        var tabs = Kit.Tabs(["team_arena_tab_teams", "team_arena_tab_members"], null, teams, members).Width(RowWidth);
+        foreach (
+            var (key, icon) in new[]
+            {
+                ("team_arena_tab_teams", "home/podium"),
+                ("team_arena_tab_members", "home/crew"),
+            }
+        )
+            tabs.Find(key)!.AddChild(Kit.Icon(icon, 72).At(Anchor.Left, 26, 2));
+        return tabs;
+    }
+
     [Template(PopupID.TeamArenaLeaderboardPopup)]
     static Node Template() => Kit.Dialog<TeamArenaLeaderboardPopup>("team_arena_title", popup =>
         {
@@ -198,9 +213,7 @@ public sealed partial class TeamArenaLeaderboardPopup : EventPopup<TeamArenaLead
             return
             [
                 TeamEventArt.Header("events/header-team-arena", popup),
-                Kit.Tabs(["team_arena_tab_teams", "team_arena_tab_members"], null, teams, members)
-                    .Width(RowWidth)
-                    .As(out popup.tabGroup),
+                TabsWithIcons(teams, members).As(out popup.tabGroup),
                 Kit.Stack(teams, members).Size(RowWidth + 20, ListHeight),
                 Kit.Button("home_text_evntState_claim", Tone.Go)
                     .Named("Claim")

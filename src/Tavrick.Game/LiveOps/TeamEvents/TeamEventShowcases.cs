@@ -121,7 +121,11 @@ public static class TeamEventShowcases
         var rows = QuestRows(ownPlace);
         quest.rank = ownPlace;
         quest.lastTeamWheel = quest.teamWheelNum - gained;
-        quest.prizeStates = [.. states, .. Enumerable.Repeat(PrizeState.Locked, TeamQuestStatus.Milestones - states.Length)];
+        quest.prizeStates =
+        [
+            .. states,
+            .. Enumerable.Repeat(PrizeState.Locked, TeamQuestStatus.Milestones - states.Length),
+        ];
         TeamQuestLeaderboardPopup.Instance.ShowSample(quest, rows);
     }
 
