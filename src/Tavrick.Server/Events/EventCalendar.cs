@@ -54,7 +54,9 @@ public sealed class EventCalendar
         var sinceFirst = (now - firstDay).TotalDays - start;
         var index = (int)Math.Floor(sinceFirst / loop);
         var played = (sinceFirst - (double)index * loop) * 24;
-        return new EventRun(index, Math.Min(played, days * 24.0), days * 24.0);
+        // The game counts the days of a run from its first to its last, both included.
+        var hours = Math.Min(days + 1, loop) * 24.0;
+        return new EventRun(index, Math.Min(played, hours), hours);
     }
 }
 

@@ -147,7 +147,14 @@ public sealed partial class TeamArenaStatus : EventStatusSingleton<TeamArenaStat
             new JoinTeamArenaReq(),
             "Check join TeamArena",
             "TeamArenaStatus CheckEventOpen",
-            data => CanJoin = data.TeamItems.Count > 0,
+            data =>
+            {
+                bool opened = !canJoin && data.TeamItems.Count > 0;
+                CanJoin = data.TeamItems.Count > 0;
+                // A player who has just joined a team meets the run at once, not at the next visit home.
+                if (opened && IsUnlocked)
+                    EventManager.Instance?.CheckLoadEvent();
+            },
             _ =>
             {
                 // A lost answer ends a run that the player has not joined; one that holds badges or a prize is kept.

@@ -107,8 +107,12 @@ public sealed partial class TeamQuestStatus : EventStatusSingleton<TeamQuestStat
     /// <summary>A score of nothing: answered, it says that the quest is open for the team.</summary>
     public void CheckEventOpen() =>
         TeamEventRequests.Send(new ScoreTeamQuestReq(0), "Score TeamQuest", "TeamQuestStatus CheckEventOpen", () =>
-            SetAndSave(ref canJoin, true)
-        );
+        {
+            bool opened = !canJoin;
+            SetAndSave(ref canJoin, true);
+            if (opened && IsUnlocked)
+                EventManager.Instance?.CheckLoadEvent();
+        });
 
     public override void StartEvent(LiveOpsID activeID, DateTime endTime)
     {
