@@ -159,8 +159,10 @@ sealed class SolidPainter
         shader.Set("eye", pass.Camera?.Node.Position ?? default);
         shader.Set("toLight", -lighting?.Node.Forward ?? PlainToLight);
         shader.Set("keyLight", Energy(colors.Key) * (lighting?.Intensity ?? 1));
-        shader.Set("skyLight", Energy(colors.Sky) * Lighting.AmbientIntensity);
-        shader.Set("groundLight", Energy(colors.Ground) * Lighting.AmbientIntensity);
+        // The strength is of what the eye sees, and light adds up as energy: its square.
+        var ambient = Lighting.AmbientIntensity * Lighting.AmbientIntensity;
+        shader.Set("skyLight", Energy(colors.Sky) * ambient);
+        shader.Set("groundLight", Energy(colors.Ground) * ambient);
         var lamps = PointLight.NearestTo(pass.Camera?.Node.Position ?? default);
         for (var i = 0; i < PointLight.MostShown; i++)
         {

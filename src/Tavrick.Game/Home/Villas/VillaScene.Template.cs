@@ -29,7 +29,7 @@ public sealed partial class VillaScene
                 NearClip = 0.2f,
                 FarClip = 90,
                 Depth = -20,
-                Background = Color.Rgb(0xbfe3ff),
+                Background = DaySky,
                 CullingMask = Camera.AllLayers & ~HomeLayers.AllStage,
             }
         );
@@ -106,7 +106,7 @@ public sealed partial class VillaScene
                 FarClip = 80,
                 FieldOfView = 68,
                 Depth = -15,
-                Background = Color.Rgb(0xbfe3ff),
+                Background = DaySky,
                 CullingMask = Camera.AllLayers & ~HomeLayers.AllStage,
             }
         );

@@ -19,6 +19,9 @@ public sealed partial class VillaScene : Component
 
     public static VillaScene? Instance { get; private set; }
 
+    public static readonly Color DaySky = Color.Rgb(0xbfe3ff);
+    static readonly Color NightSky = Color.Rgb(0x141c48);
+
     public Node store;
     public Node director;
     public Node walker;
@@ -93,6 +96,10 @@ public sealed partial class VillaScene : Component
         var group = Director.GroupCurrent;
         villaName.Text = group is null ? "" : LocalizationManager.Text($"villa_name_{group.groupId}");
         lastCard.SetActive(lastPlaced.Sprite is not null);
+        // The sky follows the ambient light from day to night.
+        var sky = Color.Lerp(NightSky, DaySky, Maths.Clamp01((Lighting.AmbientIntensity - 0.5f) * 2));
+        foreach (var view in (ReadOnlySpan<Node>)[decorCamera, walker])
+            view.GetInChildren<Camera>(includeInactive: true)!.Background = sky;
         bool night = LightController.Instance is { IsNight: true };
         nightIcon.SetActive(!night);
         dayIcon.SetActive(night);
