@@ -12,7 +12,12 @@ static class EventOnline
             if (until())
                 break;
             if (Scenes.Find<ProfileSetupDialog>() is { isShowed: true } naming)
+            {
+                // It closes once the server has stored the name, which a loaded machine answers slowly.
                 naming.OnFinishSetupProfile();
+                WaitFor(game, () => !naming.isShowed, seconds: 60);
+                game.Run(2);
+            }
             else if (PopupManager.Instance.popupStacks is [.., { DoneShow: true }])
                 game.Back();
         }
