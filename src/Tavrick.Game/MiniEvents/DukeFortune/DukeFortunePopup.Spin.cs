@@ -55,18 +55,23 @@ public sealed partial class DukeFortunePopup
             currentState = StateDukePopup.Free;
             return;
         }
-        if (status.freeCount >= 1)
-            status.FreeCount -= 1;
-        else
+        // The bet and what its result pays reach the disk together: a kill between the two would lose the token.
+        List<DukeSpinItem> targets = [];
+        DataPersistent.Transaction(() =>
         {
-            status.TokenNum -= bet;
-            status.spendThisStage += bet;
-        }
+            if (status.freeCount >= 1)
+                status.FreeCount -= 1;
+            else
+            {
+                status.TokenNum -= bet;
+                status.spendThisStage += bet;
+            }
+            targets = status.GetTargets();
+            status.preResult = [.. targets];
+            GetTmpItem(targets, bet);
+        });
         RefreshData();
-        var targets = status.GetTargets();
         currentTarget = targets;
-        status.preResult = [.. targets];
-        GetTmpItem(targets, bet);
         slotMachine.Spin(targets, bet, () =>
         {
             if (tutHandler.IsShowing)
