@@ -31,6 +31,12 @@ public sealed class KillLedger
     /// <summary>The holdings and prizes of the latest run, in their order.</summary>
     readonly List<Note> run = [];
 
+    /// <summary>The level of the first start that this ledger followed.</summary>
+    int? firstLevel;
+
+    /// <summary>Whether the kills began from a saved profile, whose earlier wins were paid before the ledger saw them.</summary>
+    bool savedProfile;
+
     public int GrantsChecked { get; private set; }
 
     public int Level { get; private set; }
@@ -81,6 +87,22 @@ public sealed class KillLedger
                 throw new SoakException($"{Path.GetFileName(path)} does not hold what was last written to it.");
         }
         return files.Count;
+    }
+
+    /// <summary>Takes the files of a profile that the kills begin from as written, as they stand.</summary>
+    public void Knows(string folder)
+    {
+        savedProfile = true;
+        foreach (string path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Where(IsSave))
+            if (!IsDatabase(path))
+                contents[path] = [KillWorker.HashOf(path)];
+    }
+
+    static bool IsDatabase(string path)
+    {
+        using var file = File.OpenRead(path);
+        var header = new byte[16];
+        return file.Read(header) == header.Length && header.AsSpan().SequenceEqual("SQLite format 3\0"u8);
     }
 
     public static bool IsJournal(string path) => Path.GetFileName(path) == KillWorker.JournalName;
@@ -142,8 +164,10 @@ public sealed class KillLedger
         run.Clear();
         run.Add(start);
 
-        // A win is paid when the level after it is the next; only the latest may still be owed.
-        for (int next = 2; next < Level; next++)
+        // A win is paid when the level after it is the next; only the latest may still be owed. A saved profile that
+        // the kills began from brought the wins before its level with it.
+        firstLevel ??= Level;
+        for (int next = savedProfile ? firstLevel.Value + 1 : 2; next < Level; next++)
             if (kept.Count(grant => grant.Level == next && grant.Text.Contains(WinSource)) is not 1 and var times)
                 throw new SoakException($"The win of level {next - 1} was paid {times} times.");
     }

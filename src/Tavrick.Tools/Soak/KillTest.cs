@@ -3,8 +3,11 @@ using Newtonsoft.Json;
 
 namespace Tavrick.Tools;
 
-/// <summary>Starts a soak in another process again and again on one profile, and kills it without warning.</summary>
-public sealed class KillTest(long seed, int untilLevel) : IDisposable
+/// <summary>
+/// Starts a soak in another process again and again on one profile, and kills it without warning. The profile is a new
+/// one, or a copy of a saved one that is left as it was, so that the kills can reach the later levels and their events.
+/// </summary>
+public sealed class KillTest(long seed, int untilLevel, string? savedProfile = null) : IDisposable
 {
     const int LongestRandomLifeMs = 6000;
 
@@ -22,7 +25,10 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
     static readonly TimeSpan shopPatience = TimeSpan.FromSeconds(40);
 
     readonly Random random = new((int)seed);
-    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tavrick-");
+    readonly DirectoryInfo folder = CopyOf(savedProfile);
+
+    // A saved profile has seen the real date, and its clock must not go back from it.
+    readonly DateTime clockStart = savedProfile is null ? new ScratchOptions().ClockStart : DateTime.UtcNow;
     KillLedger ledger = new();
     int starts;
     int grantsOfEarlierProfiles;
@@ -48,6 +54,7 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
     /// <exception cref="SoakException">A check has failed.</exception>
     public void Run(int kills, Action? onKill = null)
     {
+        ledger = NewLedger(savedProfile, folder);
         for (var (done, slot, misses) = (0, 0, 0); done < kills; )
         {
             // Moments in time alone would hardly ever meet the few that matter most.
@@ -133,7 +140,7 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
 
     Process StartWorker(bool shops)
     {
-        var clock = new ScratchOptions().ClockStart + starts * pause;
+        var clock = clockStart + starts * pause;
         string worker = JsonConvert.SerializeObject(
             new KillWorker(folder.FullName, seed + starts++, clock, untilLevel, shops)
         );
@@ -147,8 +154,44 @@ public sealed class KillTest(long seed, int untilLevel) : IDisposable
 
     void BeginNewProfile()
     {
-        (grantsOfEarlierProfiles, ledger) = (GrantsChecked, new());
+        grantsOfEarlierProfiles = GrantsChecked;
         folder.Delete(recursive: true);
         folder.Create();
+        Fill(folder, savedProfile);
+        ledger = NewLedger(savedProfile, folder);
+    }
+
+    static KillLedger NewLedger(string? savedProfile, DirectoryInfo folder)
+    {
+        var ledger = new KillLedger();
+        if (savedProfile is not null)
+            ledger.Knows(folder.FullName);
+        return ledger;
+    }
+
+    static DirectoryInfo CopyOf(string? savedProfile)
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrick-");
+        Fill(folder, savedProfile);
+        return folder;
+    }
+
+    /// <summary>Copies a saved profile's files in, all but its lock and its logs.</summary>
+    static void Fill(DirectoryInfo folder, string? savedProfile)
+    {
+        if (savedProfile is null)
+            return;
+        var from = new DirectoryInfo(savedProfile);
+        if (!from.Exists)
+            throw new SoakException($"There is no profile at {savedProfile}.");
+        foreach (var file in from.EnumerateFiles("*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from.FullName, file.FullName);
+            if (relative == DataFolder.LockName || relative.StartsWith("logs", StringComparison.Ordinal))
+                continue;
+            var to = Path.Combine(folder.FullName, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            file.CopyTo(to);
+        }
     }
 }

@@ -67,7 +67,7 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
     static string Kill(Settings settings, int kills, ProgressContext progress)
     {
         var bar = progress.AddTask("Killing", maxValue: kills);
-        using var test = new KillTest(settings.Seed, settings.UntilLevel ?? int.MaxValue);
+        using var test = new KillTest(settings.Seed, settings.UntilLevel ?? int.MaxValue, settings.Data);
         test.Run(kills, () => bar.Increment(1));
         return $"Killed {kills} times, {test.KillsInFlyIns} in a fly-in, {test.KillsInPurchases} during a purchase, "
             + $"{test.KillsInLevels} in the middle of a level, {test.KillsInAdRewards} between an ad's reward and its end and "
@@ -89,14 +89,16 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
 
         [
             CommandOption("--data <DIR>"),
-            Description("A profile to go on from and to keep, in place of a new one. It is never closed overnight")
+            Description(
+                "A profile to go on from and to keep, in place of a new one. It is never closed overnight. With --kills, "
+                    + "a profile to start each run from, which is left as it was"
+            )
         ]
         public string? Data { get; init; }
 
         public override ValidationResult Validate() =>
             UntilLevel is null && Kills is null ? ValidationResult.Error("Give --until-level or --kills.")
             : UntilLevel < 2 || Kills < 1 ? ValidationResult.Error("--until-level must be at least 2, and --kills 1.")
-            : Kills is not null && Data is not null ? ValidationResult.Error("--kills plays on profiles of its own.")
             : ValidationResult.Success();
     }
 }

@@ -100,4 +100,26 @@ public class SoakTests
         SafeFile.WriteText(path, "second");
         Assert.Equal(1, ledger.CheckFiles(folder));
     }
+
+    [Fact]
+    public void A_ledger_that_begins_on_a_saved_profile_takes_its_files_and_its_earlier_wins_as_they_stand()
+    {
+        using var game = ScratchGame.StartEngine();
+        string folder = DataFolder.PathOf("saved");
+        SafeFile.WriteText(Path.Combine(folder, "PlayerStatus"), "level 100");
+        Assert.Throws<SoakException>(() => new KillLedger().CheckFiles(folder));
+
+        var ledger = new KillLedger();
+        ledger.Knows(folder);
+        Assert.Equal(1, ledger.CheckFiles(folder));
+        // The wins before level 100 came with the profile; the win of level 100 is the ledger's to see paid.
+        ledger.Read(new(NoteKind.Started, "level 100", Level: 100));
+        ledger.Read(new(NoteKind.Holds, "level 101"));
+        ledger.Read(new(NoteKind.Started, "level 101", Level: 101));
+        ledger.Read(new(NoteKind.Holds, "level 102"));
+        Assert.Contains(
+            "paid 0 times",
+            Assert.Throws<SoakException>(() => ledger.Read(new(NoteKind.Started, "level 102", Level: 102))).Message
+        );
+    }
 }
