@@ -44,6 +44,8 @@ public class KillTests(Xunit.Abstractions.ITestOutputHelper output)
     /// <summary>The victim: each round promises a reward, grants it, makes plain saves, and prints its number.</summary>
     static void Main(string[] arguments)
     {
+        if (arguments is [var folder, TrackKillTests.Victim])
+            TrackKillTests.Build(folder);
         var game = ScratchGame.Start(new() { DataFolder = arguments[0] });
         if (arguments is [_, TrainKillTests.Victim])
             TrainKillTests.Spin(game);

@@ -17,7 +17,9 @@ public sealed class BotTrainJourneyItem : QevItemBase
                 AvatarIcon.Create(112).As(out item.avatarIcon),
                 Kit.Text("", 44).MaxWidth(380).As(out item.txtPlayerName),
                 Kit.Spring(),
-                Kit.SmallButton("train_invite_button_accept", Tone.Go, item.OnAcceptClick).Size(210, 96).As(out item.acceptBtn)
+                Kit.SmallButton("train_invite_button_accept", Tone.Go, item.OnAcceptClick)
+                    .Size(210, 96)
+                    .As(out item.acceptBtn)
             )
             .Gap(20)
             .Pad(new Insets(24, 10, 24, 10))

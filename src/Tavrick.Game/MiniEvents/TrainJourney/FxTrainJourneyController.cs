@@ -72,7 +72,10 @@ public sealed class FxTrainJourneyController : Component
     public void ShowWheel(StateBoard state)
     {
         wheelText.Text = state == StateBoard.Bonus ? "Bonus" : "Spin";
-        wheelOverlay.Color = Color.Rgb(state == StateBoard.Bonus ? 0xffd23a : 0xc58bff, state == StateBoard.Normal ? 0 : 0.55f);
+        wheelOverlay.Color = Color.Rgb(
+            state == StateBoard.Bonus ? 0xffd23a : 0xc58bff,
+            state == StateBoard.Normal ? 0 : 0.55f
+        );
         wheelContainer.LocalScale = Vector3.One;
     }
 
@@ -91,8 +94,16 @@ public sealed class FxTrainJourneyController : Component
         }
         popup.ShowSquares(state, animated: true);
         lightContainer.SetActive(state == StateBoard.Bonus);
-        Tween.Value(starBG.Color.A, state == StateBoard.X2 ? 0.35f : 0, 0.1f, a => starBG.Color = starBG.Color.WithAlpha(a)).OwnedBy(Node);
-        Tween.Value(snowBG.Color.A, state == StateBoard.Bonus ? 0.5f : 0, 0.1f, a => snowBG.Color = snowBG.Color.WithAlpha(a)).OwnedBy(Node);
+        Tween
+            .Value(starBG.Color.A, state == StateBoard.X2 ? 0.35f : 0, 0.1f, a =>
+                starBG.Color = starBG.Color.WithAlpha(a)
+            )
+            .OwnedBy(Node);
+        Tween
+            .Value(snowBG.Color.A, state == StateBoard.Bonus ? 0.5f : 0, 0.1f, a =>
+                snowBG.Color = snowBG.Color.WithAlpha(a)
+            )
+            .OwnedBy(Node);
         PlayFxSmokeStart(state == StateBoard.Bonus);
         fxBoardDoubleBonus.SetActive(false);
         if (state == StateBoard.Bonus)
@@ -146,7 +157,8 @@ public sealed class FxTrainJourneyController : Component
         popup.LightSquare(indexStep);
         for (int i = 1; i <= 11; i++)
         {
-            int left = (indexStep - i + 24) % 24, right = (indexStep + i) % 24;
+            int left = (indexStep - i + 24) % 24,
+                right = (indexStep + i) % 24;
             popup.LightSquare(left);
             popup.LightSquare(right);
             if (left % 6 != 0 && right % 6 != 0)
@@ -243,7 +255,9 @@ public sealed class FxTrainJourneyController : Component
 
     /// <summary>How far the slot's bar is filled: a third for each of its three stretches.</summary>
     public static float Fill(int total) =>
-        Math.Min(total, 5000) / 5000f / 3 + Math.Clamp(total - 5000, 0, 5000) / 5000f / 3 + Math.Clamp(total - 10000, 0, 10000) / 10000f / 3;
+        Math.Min(total, 5000) / 5000f / 3
+        + Math.Clamp(total - 5000, 0, 5000) / 5000f / 3
+        + Math.Clamp(total - 10000, 0, 10000) / 10000f / 3;
 
     void LightMilestones(bool count)
     {
@@ -263,7 +277,8 @@ public sealed class FxTrainJourneyController : Component
     public void SpawnTokenPrize(int value, int indexStep = -1)
     {
         int square = indexStep < 0 ? Train.indexCurrent : indexStep;
-        var side = (square % 6 == 0) ? Vector3.Zero
+        var side =
+            (square % 6 == 0) ? Vector3.Zero
             : square < 6 ? new Vector3(0, -1, 0)
             : square < 12 ? new Vector3(-1, 0, 0)
             : square < 18 ? new Vector3(0, 1, 0)
@@ -287,13 +302,19 @@ public sealed class FxTrainJourneyController : Component
             tokenPrizeCenter.Node.ScaleTo(1, 0.2f);
         }
         var center = tokenPrizeCenter;
-        center.Node.ScaleTo(0.8f, 0.1f).Eased(Ease.OutQuad).OnComplete(() =>
-            center.Node.ScaleTo(1, 0.1f).Eased(Ease.OutQuad).OnComplete(() =>
-            {
-                if (center)
-                    center.IncreasePrize(step * multiple);
-            })
-        );
+        center
+            .Node.ScaleTo(0.8f, 0.1f)
+            .Eased(Ease.OutQuad)
+            .OnComplete(() =>
+                center
+                    .Node.ScaleTo(1, 0.1f)
+                    .Eased(Ease.OutQuad)
+                    .OnComplete(() =>
+                    {
+                        if (center)
+                            center.IncreasePrize(step * multiple);
+                    })
+            );
     }
 
     TokenPrize Spawned()
@@ -316,18 +337,22 @@ public sealed class FxTrainJourneyController : Component
         scoreTxtAdd.Text = "+" + add;
         scoreTxtAdd.Node.LocalScale = Vector3.Zero;
         PlayProgress(add);
-        scoreTxtAdd.Node.ScaleTo(1.05f, 0.15f).OnComplete(() =>
-            scoreTxtAdd.Node.ScaleTo(1, 0.05f).OnComplete(() =>
-            {
-                int from = Train.CurrentScore;
-                int to = Math.Min(from + add, Train.MaxScore);
-                PlayAniScore(from, to);
-                Train.CreditPrize(add);
-                popup.Burst(targetScore.Node.Position);
-                scoreTxtAdd.Node.SetActive(false);
-                OnDoneClaimPrize.SafeInvoke();
-            })
-        );
+        scoreTxtAdd
+            .Node.ScaleTo(1.05f, 0.15f)
+            .OnComplete(() =>
+                scoreTxtAdd
+                    .Node.ScaleTo(1, 0.05f)
+                    .OnComplete(() =>
+                    {
+                        int from = Train.CurrentScore;
+                        int to = Math.Min(from + add, Train.MaxScore);
+                        PlayAniScore(from, to);
+                        Train.CreditPrize(add);
+                        popup.Burst(targetScore.Node.Position);
+                        scoreTxtAdd.Node.SetActive(false);
+                        OnDoneClaimPrize.SafeInvoke();
+                    })
+            );
     }
 
     public void PlayProgress(int addNumber)
@@ -346,18 +371,20 @@ public sealed class FxTrainJourneyController : Component
     public void PlayAniScore(int from, int to)
     {
         var score = targetScore.Node;
-        score.ScaleTo(1.5f, 0.15f).OnComplete(() =>
-            Tween
-                .Value(from, to, 1.5f, v =>
-                {
-                    string text = ((int)v).ToString();
-                    if (text == targetScore.Text)
-                        return;
-                    AudioAssistant.PlaySound("Train_Score");
-                    targetScore.Text = text;
-                })
-                .OwnedBy(Node)
-                .OnComplete(() => score.ScaleTo(0.95f, 0.1f).OnComplete(() => score.ScaleTo(1, 0.1f)))
-        );
+        score
+            .ScaleTo(1.5f, 0.15f)
+            .OnComplete(() =>
+                Tween
+                    .Value(from, to, 1.5f, v =>
+                    {
+                        string text = ((int)v).ToString();
+                        if (text == targetScore.Text)
+                            return;
+                        AudioAssistant.PlaySound("Train_Score");
+                        targetScore.Text = text;
+                    })
+                    .OwnedBy(Node)
+                    .OnComplete(() => score.ScaleTo(0.95f, 0.1f).OnComplete(() => score.ScaleTo(1, 0.1f)))
+            );
     }
 }

@@ -17,10 +17,18 @@ public sealed class InviteBotTrainJourneyPopup : InstantiateSingletonPopup<Invit
         var flags = FlagManager.Instance.OrNull();
         var list = Train.BotTrainJourneyAll;
         if (list is null)
-            Train.BotTrainJourneyAll = list = [.. (flags?.GetFakeUser(TrainJourneyStatus.NUM_OF_BOTS) ?? []).Select(player => new BotTrainJourneyItemData(player))];
+            Train.BotTrainJourneyAll = list = [
+                .. (flags?.GetFakeUser(TrainJourneyStatus.NUM_OF_BOTS) ?? []).Select(
+                    player => new BotTrainJourneyItemData(player)
+                ),
+            ];
         if (list.Count < TrainJourneyStatus.NUM_OF_BOTS)
         {
-            list.AddRange((flags?.GetFakeUser(TrainJourneyStatus.NUM_OF_BOTS - list.Count) ?? []).Select(player => new BotTrainJourneyItemData(player)));
+            list.AddRange(
+                (flags?.GetFakeUser(TrainJourneyStatus.NUM_OF_BOTS - list.Count) ?? []).Select(
+                    player => new BotTrainJourneyItemData(player)
+                )
+            );
             Train.BotTrainJourneyAll = list;
         }
         foreach (var record in list)
@@ -48,7 +56,9 @@ public sealed class InviteBotTrainJourneyPopup : InstantiateSingletonPopup<Invit
         Kit.Dialog<InviteBotTrainJourneyPopup>("train_invite_title", popup =>
             [
                 Kit.Body("train_invite_text").Width(760),
-                Kit.List<BotTrainJourneyItemManager>(BotTrainJourneyItem.Build()).Size(800, 1040).As(out popup.ItemManager),
+                Kit.List<BotTrainJourneyItemManager>(BotTrainJourneyItem.Build())
+                    .Size(800, 1040)
+                    .As(out popup.ItemManager),
             ]
         );
 }

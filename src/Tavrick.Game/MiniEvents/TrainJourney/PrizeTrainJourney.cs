@@ -63,7 +63,9 @@ public sealed class PrizeTrainJourney : Component
             return;
         DataPersistent.Transaction(() =>
         {
+            // An element of the record changes no setter, so the record is saved by hand, in the grant's write.
             Train.paidChests[indexPrize] = true;
+            Train.Save();
             UserAssistant.Instance.ClaimPrizes(currentPrizes, sourceID);
         });
         LifetimeTrackManager.MappingChest(Invt.GetAllPrizeData(currentPrizes), EarnType.from_free, 3);

@@ -60,16 +60,14 @@ public sealed class TokenPrize : Component
     public void Move()
     {
         var end = target?.Position ?? Node.Position;
-        Node
-            .MoveTo(Node.Position - new Vector3(0, downOffset, 0), 0.15f)
+        Node.MoveTo(Node.Position - new Vector3(0, downOffset, 0), 0.15f)
             .OnComplete(() =>
             {
                 var start = Node.Position;
                 var curve = GetBezierCurve(start, end, reverseCurve: false);
                 // The flight time follows the quadratic curve's length, as it always has.
                 float length = GetBezierLength(start, end, false, Resolution);
-                Node
-                    .CurveTo(curve[1], curve[2], curve[0], length / Speed)
+                Node.CurveTo(curve[1], curve[2], curve[0], length / Speed)
                     .Eased(Ease.Linear)
                     .OwnedBy(Node)
                     .OnComplete(() =>

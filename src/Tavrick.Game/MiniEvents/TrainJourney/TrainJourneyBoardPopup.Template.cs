@@ -21,10 +21,14 @@ public sealed partial class TrainJourneyBoardPopup
     static string ColourOf(int square)
     {
         var train = new TrainJourneyStatus();
-        return Colours[(int)(train.blueIndex.Contains(square) ? ColorBoard.Blue
-            : train.yellowIndex.Contains(square) ? ColorBoard.Yellow
-            : train.greenIndex.Contains(square) ? ColorBoard.Green
-            : ColorBoard.Red)];
+        return Colours[
+            (int)(
+                train.blueIndex.Contains(square) ? ColorBoard.Blue
+                : train.yellowIndex.Contains(square) ? ColorBoard.Yellow
+                : train.greenIndex.Contains(square) ? ColorBoard.Green
+                : ColorBoard.Red
+            )
+        ];
     }
 
     /// <summary>Gives every square the look of a mode; in the bonus mode they turn gold and their labels give way to tokens.</summary>
@@ -37,7 +41,9 @@ public sealed partial class TrainJourneyBoardPopup
             var label = textValueBoard[i];
             label.Node.SetActive(state != StateBoard.Bonus);
             if (i % 6 == 0)
-                label.Text = LocalizationManager.Text(state == StateBoard.X2 ? "train_board_super_bonus" : "train_board_bonus");
+                label.Text = LocalizationManager.Text(
+                    state == StateBoard.X2 ? "train_board_super_bonus" : "train_board_bonus"
+                );
             else if (i % 6 == 3)
                 label.Text = "x2";
             label.Color = state == StateBoard.X2 && i % 6 != 0 ? Color.Rgb(0xffe066) : Color.White;
@@ -136,10 +142,19 @@ public sealed partial class TrainJourneyBoardPopup
                 .With(
                     train,
                     Kit.Box(0, 0).Named("Tokens").As(out fx.tokenContainer),
-                    Kit.Box(0, 0, Fx.Emitter(Fx.Smoke.InPixels(2), auto: false)).Named("Smoke").Inactive().As(out fx.fxSmokeMove),
-                    Kit.Box(0, 0, Fx.Emitter(Fx.Smoke.InPixels(3), auto: false)).Named("SmokeStart").Inactive().As(out fx.fxSmokeStart),
+                    Kit.Box(0, 0, Fx.Emitter(Fx.Smoke.InPixels(2), auto: false))
+                        .Named("Smoke")
+                        .Inactive()
+                        .As(out fx.fxSmokeMove),
+                    Kit.Box(0, 0, Fx.Emitter(Fx.Smoke.InPixels(3), auto: false))
+                        .Named("SmokeStart")
+                        .Inactive()
+                        .As(out fx.fxSmokeStart),
                     Kit.Box(0, 0, Fx.Emitter(Fx.Confetti.InPixels(1), auto: false)).Named("Corner").As(out fx.fxCorner),
-                    Kit.Box(0, 0, Fx.Emitter(Fx.Twinkles.InPixels(4), auto: true)).Named("DoubleBonus").Inactive().As(out fx.fxBoardDoubleBonus)
+                    Kit.Box(0, 0, Fx.Emitter(Fx.Twinkles.InPixels(4), auto: true))
+                        .Named("DoubleBonus")
+                        .Inactive()
+                        .As(out fx.fxBoardDoubleBonus)
                 );
             var header = Kit.Box(
                     1000,
@@ -149,7 +164,9 @@ public sealed partial class TrainJourneyBoardPopup
                     AvatarIcon.Create(150).At(Anchor.Right, -110, 40).As(out popup.rightAvt),
                     Kit.Text("", 40).Outlined().MaxWidth(260).At(Anchor.Right, -110, -70).As(out popup.textNameBot),
                     Kit.Text("", 36).Outlined().At(Anchor.Right, -110, -116).As(out popup.textScoreBot),
-                    Kit.Counter("events/train-token", width: 260, height: 80).At(Anchor.Center, 0, 70).As(out fx.targetScore),
+                    Kit.Counter("events/train-token", width: 260, height: 80)
+                        .At(Anchor.Center, 0, 70)
+                        .As(out fx.targetScore),
                     Kit.Number("", 56).At(Anchor.Center, -160, 70).Inactive().As(out fx.scoreTxtAdd),
                     Kit.Progress(Tone.Go, 480, 56).At(Anchor.Center, 0, -40).As(out fx.progressSlider)
                 )
@@ -172,7 +189,8 @@ public sealed partial class TrainJourneyBoardPopup
                 )
                 .Width(900)
                 .At(Anchor.Bottom, 0, 130);
-            var cutIn = Overlay.Sheet("CutIn", Color.Black.WithAlpha(0.78f))
+            var cutIn = Overlay
+                .Sheet("CutIn", Color.Black.WithAlpha(0.78f))
                 .With(
                     Kit.Layer("Snowfall").On("events/train-snow"),
                     Kit.Picture("events/train-body", 520, 420).Named("BigTrain").At(Anchor.Center, -900, 0)

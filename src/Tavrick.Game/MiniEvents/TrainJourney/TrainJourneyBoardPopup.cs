@@ -102,7 +102,9 @@ public sealed partial class TrainJourneyBoardPopup : EventPopup<TrainJourneyBoar
         AudioAssistant.PlaySound("Train_Spin");
         var blur = wheelBlur.Node.Require<Image>();
         blur.Color = blur.Color.WithAlpha(1);
-        Tween.Delay(1.5f, () => Tween.Value(1f, 0f, 1, a => blur.Color = blur.Color.WithAlpha(a)).OwnedBy(Node)).OwnedBy(Node);
+        Tween
+            .Delay(1.5f, () => Tween.Value(1f, 0f, 1, a => blur.Color = blur.Color.WithAlpha(a)).OwnedBy(Node))
+            .OwnedBy(Node);
         wheelReal.OnSpinComplete = OnSpinDone;
     }
 
@@ -210,15 +212,22 @@ public sealed partial class TrainJourneyBoardPopup : EventPopup<TrainJourneyBoar
         {
             int n = (start + i) % 24;
             if (!isUseJumpValue && n % 6 != 0)
-                height = n < 6 || (n >= 12 && n < 18) ? 30 : n < 12 ? 44 : 24;
+                height =
+                    n < 6 || (n >= 12 && n < 18) ? 30
+                    : n < 12 ? 44
+                    : 24;
             bool last = i == steps;
             var target = stepsGo[n].LocalPosition + offsetTrain;
             AudioAssistant.PlaySound("Train_Jump");
             Face(body, YawOf(n));
-            var move = trainPrefab.JumpLocalTo(target, last ? height * 2.2f : height, moveDuration).Eased(Ease.OutQuad).OwnedBy(Node);
+            var move = trainPrefab
+                .JumpLocalTo(target, last ? height * 2.2f : height, moveDuration)
+                .Eased(Ease.OutQuad)
+                .OwnedBy(Node);
             if (last && n % 6 == 3)
                 AudioAssistant.PlaySound("Train_X2");
-            body.ScaleTo(new Vector3(1.1f, 0.9f, 1), moveDuration * 0.5f).OnComplete(() => body.ScaleTo(Vector3.One, moveDuration * 0.5f));
+            body.ScaleTo(new Vector3(1.1f, 0.9f, 1), moveDuration * 0.5f)
+                .OnComplete(() => body.ScaleTo(Vector3.One, moveDuration * 0.5f));
             yield return move;
             Bounce(n, last);
             if (stopDelay > 0)
@@ -231,7 +240,8 @@ public sealed partial class TrainJourneyBoardPopup : EventPopup<TrainJourneyBoar
     void Bounce(int square, bool last)
     {
         var cell = stepsGo[square];
-        cell.ScaleTo(new Vector3(1.05f, 0.95f, 1), moveDuration / 3).OnComplete(() => cell.ScaleTo(Vector3.One, moveDuration / 3));
+        cell.ScaleTo(new Vector3(1.05f, 0.95f, 1), moveDuration / 3)
+            .OnComplete(() => cell.ScaleTo(Vector3.One, moveDuration / 3));
         if (!(last && square % 3 == 0))
             cell.PunchPosition(new Vector3(0, -8, 0), moveDuration * 0.66f, vibrato: 2);
     }
@@ -258,7 +268,10 @@ public sealed partial class TrainJourneyBoardPopup : EventPopup<TrainJourneyBoar
         for (int w = 1; w <= steps; w++)
         {
             int s = (start + w) % 24;
-            yield return trainPrefab.MoveLocalTo(stepsGo[s].LocalPosition + offsetTrain, moveDurationPerTile * 3).Eased(Ease.Linear).OwnedBy(Node);
+            yield return trainPrefab
+                .MoveLocalTo(stepsGo[s].LocalPosition + offsetTrain, moveDurationPerTile * 3)
+                .Eased(Ease.Linear)
+                .OwnedBy(Node);
             Face(body, YawOf(s));
             if (s % 6 == 5 && w < steps)
                 AudioAssistant.PlaySound("Train_Move");
@@ -287,7 +300,11 @@ public sealed partial class TrainJourneyBoardPopup : EventPopup<TrainJourneyBoar
             -90 => -12,
             _ => 0,
         };
-        body.LocalScale = new Vector3(flip * Math.Abs(body.LocalScale.X == 0 ? 1 : body.LocalScale.X), body.LocalScale.Y, 1);
+        body.LocalScale = new Vector3(
+            flip * Math.Abs(body.LocalScale.X == 0 ? 1 : body.LocalScale.X),
+            body.LocalScale.Y,
+            1
+        );
         body.LocalRotation = Quaternion.Euler(0, 0, tilt * flip);
     }
 

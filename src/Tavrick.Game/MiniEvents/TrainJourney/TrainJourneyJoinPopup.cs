@@ -56,7 +56,8 @@ public sealed class TrainJourneyJoinPopup : EventPopup<TrainJourneyJoinPopup>
             [
                 Kit.Picture("events/header-train", 840, 400)
                     .With(Kit.Timer("", 400).Localized("").At(Anchor.Bottom).As(out popup.txtRemainTimeChangeL)),
-                Kit.Card(Kit.Body("join_des_start_train_journey").As(out popup.txtDescriptChangeL)).Pad(new Insets(40, 36, 40, 36)),
+                Kit.Card(Kit.Body("join_des_start_train_journey").As(out popup.txtDescriptChangeL))
+                    .Pad(new Insets(40, 36, 40, 36)),
                 Kit.Button("startlv_popup_button_play", Tone.Go)
                     .Named("Join")
                     .As(out popup.btnJoin)

@@ -7,9 +7,15 @@ public sealed partial class TrainJourneyMovePopup
     /// <summary>The railway climbs the screen in three rows, turning at each end.</summary>
     static readonly Vector2[] PiecePlaces =
     [
-        new(-310, -400), new(0, -400), new(310, -400),
-        new(310, -160), new(0, -160), new(-310, -160),
-        new(-310, 80), new(0, 80), new(310, 80),
+        new(-310, -400),
+        new(0, -400),
+        new(310, -400),
+        new(310, -160),
+        new(0, -160),
+        new(-310, -160),
+        new(-310, 80),
+        new(0, 80),
+        new(310, 80),
     ];
 
     static readonly Vector2[] ChestPlaces = [new(440, -300), new(-440, -60), new(440, 180), new(200, 300)];
@@ -40,17 +46,24 @@ public sealed partial class TrainJourneyMovePopup
 
     RectNode Slot(int slot)
     {
-        var bars = Kit.Row(
-                [.. Enumerable.Range(0, 3).Select(k =>
-                    Kit.Box(90, 34).On("ui/track").With(
-                        Kit.Layer("Fill").Fill(new Insets(4)).On(Slab.Bar, Tone.Go).Set<Image>(image =>
-                        {
-                            image.Fill = ImageFill.LeftToRight;
-                            boxImages.Add(image);
-                        })
-                    )
-                )]
-            )
+        var bars = Kit.Row([
+                .. Enumerable
+                    .Range(0, 3)
+                    .Select(k =>
+                        Kit.Box(90, 34)
+                            .On("ui/track")
+                            .With(
+                                Kit.Layer("Fill")
+                                    .Fill(new Insets(4))
+                                    .On(Slab.Bar, Tone.Go)
+                                    .Set<Image>(image =>
+                                    {
+                                        image.Fill = ImageFill.LeftToRight;
+                                        boxImages.Add(image);
+                                    })
+                            )
+                    ),
+            ])
             .Gap(6);
         var badge = HomeIcon.Alert().At(Anchor.TopRight, 0, 0);
         notiUsers.Add(badge);
@@ -92,13 +105,37 @@ public sealed partial class TrainJourneyMovePopup
             }
             var chests = Enumerable
                 .Range(0, 4)
-                .Select(i => PrizeTrainJourney.Create(i, i == 3 ? 190 : 150).At(Anchor.Center, ChestPlaces[i].X, ChestPlaces[i].Y))
+                .Select(i =>
+                    PrizeTrainJourney
+                        .Create(i, i == 3 ? 190 : 150)
+                        .At(Anchor.Center, ChestPlaces[i].X, ChestPlaces[i].Y)
+                )
                 .ToList();
             popup.prizesTrain = [.. chests.Select(chest => chest.Require<PrizeTrainJourney>())];
             var arrival = new Animator().Add(
                 new Clip("Arrive", 7.5f)
-                    .MoveX("", (0, -310), (1.2f, 310), (1.6f, 310), (2.8f, -310), (3.2f, -310), (4.4f, 310), (5.2f, -40), (7.5f, -40))
-                    .MoveY("", (0, -370), (1.2f, -370), (1.6f, -130), (2.8f, -130), (3.2f, 110), (4.4f, 110), (5.2f, 290), (7.5f, 290))
+                    .MoveX(
+                        "",
+                        (0, -310),
+                        (1.2f, 310),
+                        (1.6f, 310),
+                        (2.8f, -310),
+                        (3.2f, -310),
+                        (4.4f, 310),
+                        (5.2f, -40),
+                        (7.5f, -40)
+                    )
+                    .MoveY(
+                        "",
+                        (0, -370),
+                        (1.2f, -370),
+                        (1.6f, -130),
+                        (2.8f, -130),
+                        (3.2f, 110),
+                        (4.4f, 110),
+                        (5.2f, 290),
+                        (7.5f, 290)
+                    )
                     .Squash("", (5.2f, 0), (5.4f, 0.2f), (5.8f, 0))
             );
             var train = Kit.Picture("events/train-body", 170, 136)
@@ -106,16 +143,17 @@ public sealed partial class TrainJourneyMovePopup
                 .Named("ArrivingTrain")
                 .Inactive()
                 .With(arrival)
-                .With(Kit.Box(0, 0, Fx.Emitter(Fx.Smoke.InPixels(2), auto: true)).At(Anchor.Top, -40, 0).As(out popup.smokeTrainPs));
+                .With(
+                    Kit.Box(0, 0, Fx.Emitter(Fx.Smoke.InPixels(2), auto: true))
+                        .At(Anchor.Top, -40, 0)
+                        .As(out popup.smokeTrainPs)
+                );
             popup.trainAni = arrival;
             var track = Kit.Box(1080, 1000)
                 .At(Anchor.Center, 0, 60)
                 .Named("Track")
                 .With([.. pieces])
-                .With(
-                    Kit.Picture("events/train-station", 330, 220).At(Anchor.Center, -40, 330),
-                    train
-                )
+                .With(Kit.Picture("events/train-station", 330, 220).At(Anchor.Center, -40, 330), train)
                 .With([.. chests]);
             RectNode[] papers =
             [
@@ -131,7 +169,9 @@ public sealed partial class TrainJourneyMovePopup
                 Kit.Picture("events/header-train", 1080, 420).Docked(Anchor.Top),
                 Kit.Ribbon("train_title", Tone.Go, 700).At(Anchor.Top, 0, -100),
                 Kit.Timer("", 400).Localized("").At(Anchor.Top, 0, -390).As(out popup.txtRemainTimeChangeL),
-                Kit.Counter("tokens/train", width: 220, height: 80).At(Anchor.TopRight, -170, -470).As(out popup.trainRemain),
+                Kit.Counter("tokens/train", width: 220, height: 80)
+                    .At(Anchor.TopRight, -170, -470)
+                    .As(out popup.trainRemain),
                 track,
                 Kit.Row(popup.Slot(0), popup.Slot(1), popup.Slot(2)).Gap(12).At(Anchor.Bottom, 0, 230),
                 fx,

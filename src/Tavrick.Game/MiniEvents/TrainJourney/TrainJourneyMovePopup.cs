@@ -53,6 +53,7 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
         });
         (canClose, building) = (true, 0);
         SetPrize();
+        prizesTrain[3].OnClaimPrizeDone = OnClaimPrizeFinal;
         PayOwedChests();
         fxContainer.SetActive(false);
         Train.StartPlaying();
@@ -69,7 +70,6 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
         MenuEvent.OnAddNewBotTrain += UpdateAddNewUser;
         MenuEvent.OnTokenRemainChange -= UpdateTokenText;
         MenuEvent.OnTokenRemainChange += UpdateTokenText;
-        prizesTrain[3].OnClaimPrizeDone = OnClaimPrizeFinal;
     }
 
     public override void Hide()
@@ -103,8 +103,13 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
         for (int i = 0; i < 3; i++)
             if (Train.LastNumOfDoneTrack >= 3 * (i + 1) && !Train.paidChests[i])
                 prizesTrain[i].OnClaim();
-        if (Train.LastNumOfDoneTrack >= TrainJourneyStatus.NUM_OF_TRACKS && !Train.paidChests[3])
+        if (Train.LastNumOfDoneTrack < TrainJourneyStatus.NUM_OF_TRACKS)
+            return;
+        if (!Train.paidChests[3])
             prizesTrain[3].OnClaim();
+        // A kill just after the final prize was paid leaves the run to end here.
+        else if (Train.HasJoined)
+            OnClaimPrizeFinal();
     }
 
     public void ShowBoardIndex(int index)
@@ -168,7 +173,8 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
     void UpdateShowNotiUsers()
     {
         for (int i = 0; i < TrainJourneyStatus.Slots; i++)
-            notiUsers[i].SetActive(Train.tokenRemain >= 1 && !Train.IsFullUserIndex(i) && Train.Companion(i) is not null);
+            notiUsers[i]
+                .SetActive(Train.tokenRemain >= 1 && !Train.IsFullUserIndex(i) && Train.Companion(i) is not null);
     }
 
     void ShowProgressAllUser()
@@ -189,7 +195,10 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
             _ => total / 5000f,
         };
         for (int k = 0; k < 3; k++)
-            boxImages[slot * 3 + k].FillAmount = k < full ? 1 : k == full ? partial : 0;
+            boxImages[slot * 3 + k].FillAmount =
+                k < full ? 1
+                : k == full ? partial
+                : 0;
         changeStateUser[slot].Text = LocalizationManager.Text(full == 3 ? "train_slot_done" : "train_slot_play");
         Train.CountMilestones(slot);
     }

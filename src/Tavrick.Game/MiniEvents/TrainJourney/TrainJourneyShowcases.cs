@@ -103,7 +103,14 @@ public static class TrainJourneyShowcases
             .ToList();
         var train = Kit.Picture("events/train-body", 150, 120).At(Anchor.Center);
         var mover = new TrainMover { boardTiles = [.. tiles], train = train };
-        Scenes.Active.Add(Kit.Screen("Mover", 0, Kit.Layer("Backdrop").On("events/train-backdrop").With(new CoverWindow()), Kit.Layer("Ring", [.. tiles]).With(train, new Node("Mover").With(mover))));
+        Scenes.Active.Add(
+            Kit.Screen(
+                "Mover",
+                0,
+                Kit.Layer("Backdrop").On("events/train-backdrop").With(new CoverWindow()),
+                Kit.Layer("Ring", [.. tiles]).With(train, new Node("Mover").With(mover))
+            )
+        );
         yield return null;
         mover.MoveTrainJump(0, 20);
         yield return Wait.Seconds(2.4f);

@@ -306,7 +306,9 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
     {
         var squares = ListOf(color);
         if (isBonus)
-            return squares.Find(square => square % 6 == 0) is var corner && squares.Contains(corner) ? corner : squares[0];
+            return squares.Find(square => square % 6 == 0) is var corner && squares.Contains(corner)
+                ? corner
+                : squares[0];
         foreach (int square in squares)
             if (square > indexCurrent)
                 return square;
@@ -398,7 +400,8 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
 
     public bool IsFullUserIndex(int index) => Companion(index) is not null && SlotTotal(index) >= MAX_SCORE[index];
 
-    public TrainJourneyDataSet? GetPrizeAtIndex(int index) => DataSetter.Instance.TrainJourneyData.ElementAtOrDefault(index);
+    public TrainJourneyDataSet? GetPrizeAtIndex(int index) =>
+        DataSetter.Instance.TrainJourneyData.ElementAtOrDefault(index);
 
     public bool GetClaimedPrizeAtIndex(int index) => index is >= 0 and <= 2 && index * 3 + 2 < LastNumOfDoneTrack;
 
@@ -595,8 +598,7 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
             );
         });
 
-    public override void ReadServer(Action? OnReadDone = null) =>
-        ServerDataSave.ReadSection(this, record =>
+    public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
         {
             var cloud = record.tjD;
             ReadServerData(cloud);

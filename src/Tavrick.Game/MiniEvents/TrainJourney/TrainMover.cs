@@ -51,7 +51,9 @@ public sealed class TrainMover : Component
         for (int i = 1; i <= steps; i++)
         {
             int next = (start + i) % n;
-            yield return Train.JumpTo(boardTiles[next].Position, jumpPower, moveDuration, jumpCount).Eased(Ease.OutQuad);
+            yield return Train
+                .JumpTo(boardTiles[next].Position, jumpPower, moveDuration, jumpCount)
+                .Eased(Ease.OutQuad);
             currentIndex = next;
             yield return Wait.Seconds(stopDelay);
         }
