@@ -49,6 +49,8 @@ public class TrackKillTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         using var game = AtHome.Start(level: 80, options: new() { DataFolder = folder });
         var train = TrainJourneyShowcases.Running(companions: 3, scores: [20_000, 20_000, 20_000]);
+        // The run is on the disk before the kills begin.
+        game.Step(2);
         Console.WriteLine(PlayerStatus.Instance.Coin);
         PopupManager.Create<TrainJourneyMovePopup>().ShowPopup(train);
         while (true)
