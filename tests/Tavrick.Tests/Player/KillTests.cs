@@ -49,8 +49,6 @@ public class KillTests(Xunit.Abstractions.ITestOutputHelper output)
         var game = ScratchGame.Start(new() { DataFolder = arguments[0] });
         if (arguments is [_, TrainKillTests.Victim])
             TrainKillTests.Spin(game);
-        if (arguments is [_, SlotKillTests.Victim])
-            SlotKillTests.Spin(game);
         while (true)
         {
             DataPersistent.Transaction(() =>
