@@ -18,7 +18,16 @@ public static class Answers
     public const int EmailIsExist = 2002;
     public const int InvalidCode = 2003;
     public const int InvalidEmail = 2004;
+    public const int TooManyAccountLogin = 2008;
     public const int AccountHasBeenLinked = 2009;
+    public const int HeroIdInvalid = 3004;
+    public const int NftNotMinted = 8101;
+    public const int NftNotOwned = 8102;
+    public const int GrindingInAnotherGame = 8215;
+    public const int AnotherNftIsGrinding = 8216;
+    public const int DailyLimitReached = 8217;
+    public const int HeroNotGrinding = 8218;
+    public const int MaxGrindStage = 8219;
     public const int NoApplication = 0;
 
     public static IResult Ok(object? data, int? total = null) =>
@@ -41,6 +50,20 @@ public static class Answers
                 code,
                 message,
                 status = ReasonPhrases(status),
+            }
+        );
+
+    /// <summary>A refusal that says more in its <c>data</c>.</summary>
+    public static IResult Refuse(int status, int code, string message, object data) =>
+        Json(
+            status,
+            new
+            {
+                success = false,
+                code,
+                message,
+                status = ReasonPhrases(status),
+                data,
             }
         );
 

@@ -13,7 +13,13 @@ public sealed class Operator(Data.PlatformDatabase database)
     public int? RefuseWithCode { get; set; }
 
     /// <summary>The versions of the platform client that the hub says it supports.</summary>
-    public List<string> SupportedVersions { get; } = ["1.0.0"];
+    public List<string> SupportedVersions { get; } = ["0.9.12_S"];
+
+    /// <summary>The client configuration marks a temporary version, which the SDK takes as "not yet".</summary>
+    public bool TemporaryVersion { get; set; }
+
+    /// <summary>So many analytics events are refused next, as though the service had failed.</summary>
+    public int RefuseAnalytics { get; set; }
 
     /// <summary>Bans an account, which also voids its refresh tokens.</summary>
     public void Ban(long accountId) => database.SetBanned(accountId, true);

@@ -76,6 +76,9 @@ public sealed class PlatformStandIn : IAsyncDisposable
 
     public LoginSocket Sockets { get; }
 
+    /// <summary>The analytics service, with its key and the events it accepted.</summary>
+    public PlatformServer.Analytics.AnalyticsRoutes Analytics { get; private set; } = null!;
+
     /// <summary>"http://127.0.0.1:port", without a trailing "/".</summary>
     public string Address { get; private set; } = "";
 
@@ -97,7 +100,7 @@ public sealed class PlatformStandIn : IAsyncDisposable
             ["MarketPlaceURL"] = Address + WebPrefix + "/marketplace",
         };
 
-    /// <summary>Hooks for the routes that other parts of the stand-in add: the hub and the analytics.</summary>
+    /// <summary>Hooks for routes that other parts of the stand-in add.</summary>
     public static event Action<WebApplication, PlatformStandIn>? MappingRoutes;
 
     public static async Task<PlatformStandIn> Start(StandInOptions options)
@@ -134,6 +137,8 @@ public sealed class PlatformStandIn : IAsyncDisposable
         Support.SupportRoutes.Map(app.MapGroup(SupportPrefix), standIn);
         Storage.StorageRoutes.Map(app, standIn);
         Web.WebPages.Map(app.MapGroup(WebPrefix), standIn);
+        Hub.HubRoutes.Map(app.MapGroup(HubPrefix), standIn);
+        standIn.Analytics = PlatformServer.Analytics.AnalyticsRoutes.Map(app.MapGroup(AnalyticsPrefix), standIn);
         MappingRoutes?.Invoke(app, standIn);
 
         await app.StartAsync();

@@ -22,4 +22,7 @@ public sealed record StandInOptions
     public string ApplicationId { get; init; } = "tavrick";
 
     public string? ApplicationSecret { get; init; }
+
+    /// <summary>The key that signs analytics events; null makes one at the first start and keeps it.</summary>
+    public string? AnalyticsKey { get; init; }
 }

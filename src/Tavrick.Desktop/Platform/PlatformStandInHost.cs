@@ -39,6 +39,7 @@ public static class PlatformStandInHost
         foreach (var (slot, address) in server.Endpoints)
             ServiceSettings.Set("platform.custom." + slot, address);
         Service.Get<ICredentialStore>().Set("platform.applicationSecret", server.Application.Secret);
+        Service.Get<ICredentialStore>().Set("platform.analyticsKey", server.Analytics.Key);
         Log.Info($"The platform's stand-in serves on {server.Address}");
     }
 

@@ -110,7 +110,17 @@ public static class AuthRoutes
             return refused;
         if (context.Request.Query["deviceId"].ToString() is not { Length: > 0 } device)
             return Answers.BadInput("A device id is needed");
-        return standIn.Issue(standIn.Database.GuestOf(device));
+        var (guest, linked, tooMany) = standIn.Database.GuestOf(device);
+        if (linked is not null)
+            return Answers.Refuse(
+                StatusCodes.Status400BadRequest,
+                Answers.AccountHasBeenLinked,
+                "This device's guest has been linked to an address",
+                new { email = Mask(linked.Email ?? "") }
+            );
+        if (tooMany)
+            return Answers.BadInput("This device has two accounts already", Answers.TooManyAccountLogin);
+        return standIn.Issue(guest!);
     }
 
     static async Task<IResult> LoginByToken(HttpContext context, PlatformStandIn standIn)
@@ -119,6 +129,13 @@ public static class AuthRoutes
             return refused;
         var (account, fault) = await standIn.Bearer(context);
         return fault ?? standIn.Issue(account!);
+    }
+
+    /// <summary>"a***@example.org": enough for its owner to know it, too little for anyone else.</summary>
+    internal static string Mask(string email)
+    {
+        int at = email.IndexOf('@');
+        return at <= 0 ? "***" : email[0] + "***" + email[at..];
     }
 
     static async Task<JObject?> Body(HttpContext context)

@@ -8,6 +8,7 @@ namespace Tavrick.PlatformServer.Data;
 public sealed class PlatformDatabase
 {
     const int KeyBytes = 32;
+    const int MostAccountsOnADevice = 2;
 
     readonly string connection;
 
@@ -23,9 +24,11 @@ public sealed class PlatformDatabase
                 email TEXT UNIQUE,
                 device TEXT,
                 guest INTEGER NOT NULL,
-                banned INTEGER NOT NULL DEFAULT 0
+                banned INTEGER NOT NULL DEFAULT 0,
+                linked INTEGER NOT NULL DEFAULT 0
             );
             CREATE INDEX IF NOT EXISTS accounts_by_device ON accounts (device, guest);
+            CREATE TABLE IF NOT EXISTS hub (account INTEGER PRIMARY KEY, state TEXT NOT NULL);
             CREATE TABLE IF NOT EXISTS codes (
                 email TEXT PRIMARY KEY,
                 code INTEGER NOT NULL,
@@ -34,6 +37,12 @@ public sealed class PlatformDatabase
             );
             """
         );
+        // A file from before linking was remembered lacks the column.
+        try
+        {
+            db.Execute("ALTER TABLE accounts ADD COLUMN linked INTEGER NOT NULL DEFAULT 0");
+        }
+        catch (SqliteException) { }
     }
 
     /// <summary>A secret that the server made at its first start and keeps: the signing key, say.</summary>
@@ -59,17 +68,57 @@ public sealed class PlatformDatabase
         return db.QuerySingleOrDefault<Account>(Select + " WHERE email = @email", new { email = Normal(email) });
     }
 
-    public Account GuestOf(string device)
+    /// <summary>
+    /// The device's one guest, made on its first login. A device whose guest was linked to an address gets no other,
+    /// and one with two accounts already gets none: the account it was refused for says why.
+    /// </summary>
+    public (Account? Guest, Account? Linked, bool TooMany) GuestOf(string device)
     {
         using var db = Open();
-        return db.QueryFirstOrDefault<Account>(
-            Select + " WHERE device = @device AND guest = 1 ORDER BY id",
-            new { device }
+        if (
+            db.QueryFirstOrDefault<Account>(
+                Select + " WHERE device = @device AND guest = 1 ORDER BY id",
+                new { device }
+            ) is
+            { } guest
         )
-            ?? db.QuerySingle<Account>(
+            return (guest, null, false);
+        if (
+            db.QueryFirstOrDefault<Account>(
+                Select + " WHERE device = @device AND linked = 1 ORDER BY id",
+                new { device }
+            ) is
+            { } linked
+        )
+            return (null, linked, false);
+        if (
+            db.QuerySingle<long>("SELECT COUNT(*) FROM accounts WHERE device = @device", new { device })
+            >= MostAccountsOnADevice
+        )
+            return (null, null, true);
+        return (
+            db.QuerySingle<Account>(
                 "INSERT INTO accounts (device, guest) VALUES (@device, 1) RETURNING id, email, device, guest, banned",
                 new { device }
-            );
+            ),
+            null,
+            false
+        );
+    }
+
+    public string? HubState(long account)
+    {
+        using var db = Open();
+        return db.QuerySingleOrDefault<string>("SELECT state FROM hub WHERE account = @account", new { account });
+    }
+
+    public void SetHubState(long account, string state)
+    {
+        using var db = Open();
+        db.Execute(
+            "INSERT INTO hub (account, state) VALUES (@account, @state) ON CONFLICT (account) DO UPDATE SET state = excluded.state",
+            new { account, state }
+        );
     }
 
     /// <summary>A new account for an address, or null when one has it already.</summary>
@@ -92,7 +141,7 @@ public sealed class PlatformDatabase
         try
         {
             return db.Execute(
-                    "UPDATE accounts SET email = @email, guest = 0 WHERE id = @id AND guest = 1 AND email IS NULL",
+                    "UPDATE accounts SET email = @email, guest = 0, linked = 1 WHERE id = @id AND guest = 1 AND email IS NULL",
                     new { id, email = Normal(email) }
                 ) == 1;
         }

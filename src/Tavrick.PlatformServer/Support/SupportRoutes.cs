@@ -30,7 +30,7 @@ public static class SupportRoutes
                             enableBtnMore = true,
                             enableBtnSpin = true,
                         },
-                        isUseTemporaryVersion = false,
+                        isUseTemporaryVersion = standIn.Operator.TemporaryVersion,
                     }
                 );
             })

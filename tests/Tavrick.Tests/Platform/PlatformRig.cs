@@ -122,6 +122,7 @@ sealed class PlatformRig : IDisposable
         foreach (var (slot, address) in Server.Endpoints)
             ServiceSettings.Set("platform.custom." + slot, address);
         Service.Get<ICredentialStore>().Set(MerovaNetworkConfig.SecretName, Server.Application.Secret);
+        Service.Get<ICredentialStore>().Set("platform.analyticsKey", Server.Analytics.Key);
         Log.Written += (_, text) => Lines.Add(text);
 
         var node = Node.Create("platform");

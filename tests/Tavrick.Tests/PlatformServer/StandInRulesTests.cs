@@ -171,7 +171,7 @@ public sealed class StandInRulesTests : IAsyncLifetime
     {
         var guest = await Get("/login-as-guest?deviceId=AND_7&typeGame=-1", null);
         string access = JObject.Parse(await guest.Content.ReadAsStringAsync())["data"]!.Value<string>("accessToken")!;
-        long guestId = server.Database.GuestOf("AND_7").Id;
+        long guestId = server.Database.GuestOf("AND_7").Guest!.Id;
         Assert.Equal(0, await SendCode("cy@example.org"));
         int code = server.Mailbox.LastCodeFor("cy@example.org")!.Value;
         Assert.Equal(

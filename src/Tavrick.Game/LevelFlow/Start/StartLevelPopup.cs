@@ -179,6 +179,7 @@ public sealed partial class StartLevelPopup : InstantiateSingletonPopup<StartLev
 
     void OnShown()
     {
+        Platform.MerovaManager.ShowButtonMainAction();
         if (showingFailed && levelData.powerUpBoxProgress > 0)
         {
             levelData.powerUpBoxProgress = 0;

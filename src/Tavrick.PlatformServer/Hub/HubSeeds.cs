@@ -1,0 +1,105 @@
+namespace Tavrick.PlatformServer.Hub;
+
+/// <summary>
+/// What a new account finds: 160 heroes from every game, rarity and skin (so the list has a second page), a few not
+/// minted, one in a market sale, one grinding in another game, one at its daily limit and one at its last stage;
+/// equipment of every star count and status; spins, gems and a wheel. The same account always gets the same.
+/// </summary>
+public static class HubSeeds
+{
+    public const int HeroCount = 160;
+    public const int SkinsPerGame = 6;
+    public const int EquipmentKind = 6;
+    public const string OtherGame = "Merova Lantern";
+
+    static readonly string[] Names =
+    [
+        "Ember",
+        "Quill",
+        "Brisk",
+        "Moss",
+        "Vela",
+        "Rook",
+        "Tansy",
+        "Orrin",
+        "Pip",
+        "Sable",
+        "Juno",
+        "Wick",
+        "Fern",
+        "Cobalt",
+        "Hazel",
+        "Lark",
+    ];
+
+    public static HubState For(long account, DateTimeOffset now)
+    {
+        var random = new Random(unchecked((int)(account * 7919 + 17)));
+        var state = new HubState
+        {
+            SpinChance = 3,
+            SpinGrindSecs = 1200,
+            Gems = 250 + account % 7 * 40,
+            Today = DateOnly.FromDateTime(now.UtcDateTime),
+        };
+        for (int i = 0; i < 18; i++)
+            state.Equipment.Add(
+                new Equipment
+                {
+                    Id = $"eq-{account}-{i + 1}",
+                    Kind = EquipmentKind,
+                    Type = i % 6 + 1,
+                    Stars = i % 4,
+                    Status = (i % 3) switch
+                    {
+                        0 => "",
+                        1 => "used",
+                        _ => i % 2 == 0 ? "deleted" : "",
+                    },
+                }
+            );
+        var worn = state.Equipment.Where(item => item.Status == "used").ToList();
+        for (int n = 1; n <= HeroCount; n++)
+        {
+            int world = (n - 1) % 5;
+            int rarity = 1 + (n * 7 + n / 5) % 4;
+            var hero = new Hero
+            {
+                Id = $"hero-{account}-{n:000}",
+                Gen = 1 + n % 3,
+                World = world,
+                IngameId = n % 23 == 0 ? null : $"tv-{n:000}",
+                Rarity = rarity,
+                Skin = 1 + (n - 1) / 5 % SkinsPerGame,
+                Name = $"{Names[n % Names.Length]} {n}",
+                Token = n % 37 == 5 ? "" : $"{1000 + n}",
+                Market = n == 7 ? "listing" : "",
+                MaxStage = 5,
+                Stage = 1 + n % 5,
+                Speed = 1 + rarity * 0.5f,
+                MaxSpeed = 1 + rarity,
+                Ability = rarity * 10 + n % 9,
+                MaxGrindTime = 3600,
+                GrindTime = random.Next(0, 1800),
+                GrindPoint = MathF.Round((float)random.NextDouble() * 40, 2),
+                EquipmentEffect = n % 11 * 1.5f,
+            };
+            for (int slot = 1; slot <= 6; slot++)
+            {
+                string equipped = "";
+                if (n <= 3 && worn.FirstOrDefault(item => item.Type == slot) is { } piece)
+                {
+                    equipped = piece.Id;
+                    worn.Remove(piece);
+                }
+                hero.Slots[slot] = new Slot(equipped, slot);
+            }
+            state.Heroes.Add(hero);
+        }
+        // The cases that a match preparation must tell apart.
+        state.Heroes[10].ElsewhereApp = OtherGame;
+        state.Heroes[11].GrindTime = state.Heroes[11].MaxGrindTime;
+        state.Heroes[12].Stage = state.Heroes[12].MaxStage;
+        return state;
+    }
+}

@@ -1,0 +1,118 @@
+using Microsoft.Extensions.Time.Testing;
+using Tavrick.Platform.Rest;
+using Tavrick.Platform.Sdk;
+using Tavrick.Platform.Sdk.Auth;
+using Tavrick.PlatformServer;
+
+namespace Tavrick.Tests.Platform.Sdk;
+
+/// <summary>
+/// The whole game, whose lasting boot content holds the SDK asleep, with the stand-in on a port of this machine; the
+/// rig points the platform settings at the stand-in and starts the SDK as a host would.
+/// </summary>
+sealed class SdkRig : IDisposable
+{
+    SdkRig(ScratchGame game, PlatformStandIn server, FakeTimeProvider clock)
+    {
+        Game = game;
+        Server = server;
+        ServerClock = clock;
+        PointAtServer();
+    }
+
+    public ScratchGame Game { get; }
+
+    public PlatformStandIn Server { get; }
+
+    public FakeTimeProvider ServerClock { get; }
+
+    public MerovaSDKManager Manager => MerovaSDKManager.Instance!;
+
+    public BrenlowIdAuthenProcess Email => Manager.AuthenProcessContainer!.BLIDAuthenProcess;
+
+    public MerovaNetworkClientState State => Manager.NetworkClientState;
+
+    public static SdkRig Start()
+    {
+        var game = ScratchGame.Start();
+        var clock = new FakeTimeProvider(DeviceClock.UtcNow);
+        var server = PlatformStandIn.Start(new StandInOptions { Clock = clock }).GetAwaiter().GetResult();
+        return new SdkRig(game, server, clock);
+    }
+
+    void PointAtServer()
+    {
+        ServiceSettings.Set("platform.applicationId", Server.Application.Id);
+        ServiceSettings.Set("platform.useCustomEndpoint", "true");
+        foreach (var (slot, address) in Server.Endpoints)
+            ServiceSettings.Set("platform.custom." + slot, address);
+        Service.Get<ICredentialStore>().Set(MerovaNetworkConfig.SecretName, Server.Application.Secret);
+        Service
+            .Get<ICredentialStore>()
+            .Set(Tavrick.Platform.Sdk.Services.SDKAnalyticService.KeyName, Server.Analytics.Key);
+    }
+
+    /// <summary>Wakes and initialises the SDK, and waits for its one report.</summary>
+    public MerovaNetworkClientState Initialize(SDKOption option = default)
+    {
+        var reports = new List<MerovaNetworkClientState>();
+        MerovaSDKTree.Wake(Manager);
+        Manager.Initialize(option, reports.Add);
+        WaitFor(() => reports.Count > 0);
+        Game.Run(0.5f);
+        Assert.Single(reports);
+        return reports[0];
+    }
+
+    public void WaitFor(Func<bool> condition) => LoopbackServer.WaitFor(Game, condition);
+
+    public T Await<T>(Task<T> task)
+    {
+        WaitFor(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Moves the game's clock and the server's by the same span, the game a frame at a time.</summary>
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds * Time.FramesPerSecond);
+        for (int i = 0; i < frames; i++)
+        {
+            ServerClock.Advance(TimeSpan.FromSeconds(Time.RealDelta));
+            Game.Step();
+        }
+    }
+
+    /// <summary>Makes an account by the code that the stand-in mailed, through the SDK's e-mail process.</summary>
+    public void Register(string email)
+    {
+        bool sent = false;
+        Email.SendRequestRegisterNewAccount(email, () => sent = true, error => Assert.Fail(error.ToString()));
+        WaitFor(() => sent);
+        bool done = false;
+        Email.ConfirmCodeRegisterAccount(
+            Server.Mailbox.LastCodeFor(email)!.Value,
+            () => done = true,
+            error => Assert.Fail(error.ToString())
+        );
+        WaitFor(() => done && State == MerovaNetworkClientState.LoggedIn);
+        WaitFor(() => !string.IsNullOrEmpty(Manager.ProfileService!.UserId));
+    }
+
+    public int Asked(string path) =>
+        Server.Requests.Count(request => request.Path.EndsWith(path, StringComparison.Ordinal));
+
+    /// <summary>Starts the game again on the same profile: the SDK's tree is built anew, asleep.</summary>
+    public void Restart()
+    {
+        Game.Restart();
+        PointAtServer();
+    }
+
+    public void Dispose()
+    {
+        NetworkReachabilityDetect.Override = null;
+        Game.Dispose();
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+}
