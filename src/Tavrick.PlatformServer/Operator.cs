@@ -18,6 +18,9 @@ public sealed class Operator(Data.PlatformDatabase database)
     /// <summary>The client configuration marks a temporary version, which the SDK takes as "not yet".</summary>
     public bool TemporaryVersion { get; set; }
 
+    /// <summary>The login socket takes requests for a code and answers none.</summary>
+    public bool LoginSocketSilent { get; set; }
+
     /// <summary>So many analytics events are refused next, as though the service had failed.</summary>
     public int RefuseAnalytics { get; set; }
 
@@ -27,4 +30,8 @@ public sealed class Operator(Data.PlatformDatabase database)
     public void Unban(long accountId) => database.SetBanned(accountId, false);
 
     public long? AccountOf(string email) => database.FindByEmail(email)?.Id;
+
+    /// <summary>Changes what the hub holds of an account, as though another device of the player had.</summary>
+    public void EditHub(long accountId, DateTimeOffset now, Action<Hub.HubState> edit) =>
+        Hub.HubRoutes.Edit(database, accountId, now, edit);
 }

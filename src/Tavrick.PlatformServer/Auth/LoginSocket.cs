@@ -125,6 +125,7 @@ public sealed class LoginSocket(PlatformStandIn standIn)
         if (
             message?.Value<int?>("cmd") != AskForCode
             || message["data"]?.Value<string?>("appName") != standIn.Application.Id
+            || standIn.Operator.LoginSocketSilent
         )
             return;
 

@@ -144,9 +144,22 @@ public static class HubRoutes
             hub.MapPost(path, handler);
     }
 
-    static HubState Load(PlatformStandIn standIn, long account, DateTimeOffset now)
+    internal static void Edit(PlatformDatabase database, long account, DateTimeOffset now, Action<HubState> edit)
     {
-        var state = standIn.Database.HubState(account) is { } json
+        lock (Gate)
+        {
+            var state = Load(database, account, now);
+            edit(state);
+            database.SetHubState(account, JsonConvert.SerializeObject(state));
+        }
+    }
+
+    static HubState Load(PlatformStandIn standIn, long account, DateTimeOffset now) =>
+        Load(standIn.Database, account, now);
+
+    static HubState Load(PlatformDatabase database, long account, DateTimeOffset now)
+    {
+        var state = database.HubState(account) is { } json
             ? JsonConvert.DeserializeObject<HubState>(json) ?? HubSeeds.For(account, now)
             : HubSeeds.For(account, now);
         var today = DateOnly.FromDateTime(now.UtcDateTime);

@@ -99,6 +99,9 @@ sealed class SdkRig : IDisposable
         WaitFor(() => !string.IsNullOrEmpty(Manager.ProfileService!.UserId));
     }
 
+    /// <summary>Drops every login socket without a closing word, as a broken network would.</summary>
+    public void BreakSockets() => Server.Sockets.CloseAll().GetAwaiter().GetResult();
+
     public int Asked(string path) =>
         Server.Requests.Count(request => request.Path.EndsWith(path, StringComparison.Ordinal));
 
