@@ -1,0 +1,94 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using Microsoft.Extensions.Time.Testing;
+using Newtonsoft.Json.Linq;
+using Tavrick.PlatformServer;
+
+namespace Tavrick.Tests.PlatformServer;
+
+/// <summary>The hub's rules of grinding and its pictures, met over HTTP.</summary>
+public sealed class HubRulesTests : IAsyncLifetime
+{
+    readonly FakeTimeProvider clock = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+    PlatformStandIn server = null!;
+    HttpClient http = null!;
+    string hero = "";
+
+    public async Task InitializeAsync()
+    {
+        server = await PlatformStandIn.Start(
+            new StandInOptions
+            {
+                Clock = clock,
+                ApplicationSecret = "s3cret",
+                StorageFolder = ContentFiles.PathOf("platform/storage"),
+            }
+        );
+        http = new HttpClient { BaseAddress = new Uri(server.Address) };
+        long account = server.Database.Create("ida@example.org", "AND_1")!.Id;
+        http.DefaultRequestHeaders.Authorization = new("Bearer", server.Tokens.PairFor(account).Access);
+        http.DefaultRequestHeaders.Add(
+            "X-MerovaSecretKey",
+            "Basic " + Convert.ToBase64String(Encoding.UTF8.GetBytes(server.Application.Id + ":s3cret"))
+        );
+        hero = $"hero-{account}-001";
+    }
+
+    public async Task DisposeAsync()
+    {
+        http.Dispose();
+        await server.DisposeAsync();
+    }
+
+    async Task<(int Code, JToken? Data)> Post(string path, object body)
+    {
+        var response = await http.PostAsync(
+            PlatformStandIn.HubPrefix + path,
+            new StringContent(JObject.FromObject(body).ToString(), Encoding.UTF8, "application/json")
+        );
+        var answer = JObject.Parse(await response.Content.ReadAsStringAsync());
+        return (answer.Value<bool>("success") ? 0 : answer.Value<int>("code"), answer["data"]);
+    }
+
+    [Fact]
+    public async Task A_ping_is_credited_no_more_than_the_time_since_the_last_and_a_silent_session_ends_by_itself()
+    {
+        var (code, session) = await Post($"/nfts/{hero}/grind/prepare", new { timeOutGrind = 30 });
+        Assert.Equal(0, code);
+        Assert.StartsWith("grind-", session!.ToString());
+
+        clock.Advance(TimeSpan.FromSeconds(2));
+        Assert.Equal(2, (int)(await Post($"/nfts/{hero}/grind/sync", new { grindTimeInc = 5 })).Data!["credited"]!);
+        clock.Advance(TimeSpan.FromSeconds(20));
+        Assert.Equal(5, (int)(await Post($"/nfts/{hero}/grind/sync", new { grindTimeInc = 5 })).Data!["credited"]!);
+
+        clock.Advance(TimeSpan.FromSeconds(31));
+        Assert.Equal(8218, (await Post($"/nfts/{hero}/grind/sync", new { grindTimeInc = 5 })).Code);
+        Assert.Equal(8218, (await Post($"/nfts/{hero}/grind/end", new { })).Code);
+    }
+
+    [Fact]
+    public async Task Pages_count_from_one_and_page_zero_reads_as_one()
+    {
+        async Task<JArray> Page(int page) =>
+            (JArray)JObject.Parse(await http.GetStringAsync($"{PlatformStandIn.HubPrefix}/user/nfts?limit=150&page={page}&sorts=&mountStatus=True"))["data"]!["data"]!;
+        Assert.Equal((await Page(1)).ToString(), (await Page(0)).ToString());
+        Assert.Equal(150, (await Page(1)).Count);
+        Assert.Equal(10, (await Page(2)).Count);
+    }
+
+    [Theory]
+    [InlineData("resources/merova_lantern/hero/full_avatar/1_128.png", 128)]
+    [InlineData("resources/unknown/hero/sdk_avatar/6.png", 512)]
+    [InlineData("resources/merova_hub/equipment/avatar/3_64.png", 64)]
+    [InlineData("GameIcon/4.png", 512)]
+    public async Task Pictures_are_drawn_at_the_size_that_their_name_asks_for(string path, int size)
+    {
+        var response = await http.GetAsync(PlatformStandIn.StoragePrefix + "/" + path);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        var picture = SkiaSharp.SKBitmap.Decode(await response.Content.ReadAsByteArrayAsync());
+        Assert.Equal((size, size), (picture.Width, picture.Height));
+        Assert.NotEqual(0, picture.GetPixel(size / 2, size / 2).Alpha);
+    }
+}
