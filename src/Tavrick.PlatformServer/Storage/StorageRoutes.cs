@@ -52,23 +52,20 @@ public static partial class StorageRoutes
         string drawing = Path.Combine(folder, (size.Success ? name[..size.Index] : name) + ".svg");
         if (!File.Exists(drawing))
             return null;
-        return Drawn.GetOrAdd(
-            drawing + "@" + pixels,
-            _ =>
+        return Drawn.GetOrAdd(drawing + "@" + pixels, _ =>
+        {
+            using var svg = SKSvg.CreateFromFile(drawing);
+            var picture = svg.Picture!;
+            using var bitmap = new SKBitmap(pixels, pixels, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using (var canvas = new SKCanvas(bitmap))
             {
-                using var svg = SKSvg.CreateFromFile(drawing);
-                var picture = svg.Picture!;
-                using var bitmap = new SKBitmap(pixels, pixels, SKColorType.Rgba8888, SKAlphaType.Premul);
-                using (var canvas = new SKCanvas(bitmap))
-                {
-                    canvas.Clear(SKColors.Transparent);
-                    canvas.Scale(pixels / picture.CullRect.Width, pixels / picture.CullRect.Height);
-                    canvas.DrawPicture(picture);
-                }
-                using var image = SKImage.FromBitmap(bitmap);
-                using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-                return data.ToArray();
+                canvas.Clear(SKColors.Transparent);
+                canvas.Scale(pixels / picture.CullRect.Width, pixels / picture.CullRect.Height);
+                canvas.DrawPicture(picture);
             }
-        );
+            using var image = SKImage.FromBitmap(bitmap);
+            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+            return data.ToArray();
+        });
     }
 }

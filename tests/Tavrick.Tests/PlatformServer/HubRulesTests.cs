@@ -72,7 +72,12 @@ public sealed class HubRulesTests : IAsyncLifetime
     public async Task Pages_count_from_one_and_page_zero_reads_as_one()
     {
         async Task<JArray> Page(int page) =>
-            (JArray)JObject.Parse(await http.GetStringAsync($"{PlatformStandIn.HubPrefix}/user/nfts?limit=150&page={page}&sorts=&mountStatus=True"))["data"]!["data"]!;
+            (JArray)
+                JObject.Parse(
+                    await http.GetStringAsync(
+                        $"{PlatformStandIn.HubPrefix}/user/nfts?limit=150&page={page}&sorts=&mountStatus=True"
+                    )
+                )["data"]!["data"]!;
         Assert.Equal((await Page(1)).ToString(), (await Page(0)).ToString());
         Assert.Equal(150, (await Page(1)).Count);
         Assert.Equal(10, (await Page(2)).Count);
