@@ -20,12 +20,16 @@ public static class PlatformStandInHost
         if (!Runtime.Options.Dev || Runtime.Options.Scratch || IsAddressSet())
             return;
         string data = DataFolder.PathOf(DataName);
+        var options = new StandInOptions { DataFolder = data, StorageFolder = StorageFolder };
         Task.Run(async () =>
             {
-                var server = await PlatformStandIn.Start(
-                    new StandInOptions { DataFolder = data, StorageFolder = StorageFolder }
-                );
-                MainThread.Post(() => Use(server));
+                var server = await PlatformStandIn.Start(options);
+                await WarmUp(server);
+                MainThread.Post(() =>
+                {
+                    Use(server);
+                    Tavrick.Game.Platform.PlatformConsole.StandIn = new PlatformStandInControl(options, server);
+                });
             })
             .Forget();
     }
@@ -41,6 +45,46 @@ public static class PlatformStandInHost
         Service.Get<ICredentialStore>().Set("platform.applicationSecret", server.Application.Secret);
         Service.Get<ICredentialStore>().Set("platform.analyticsKey", server.Analytics.Key);
         Log.Info($"The platform's stand-in serves on {server.Address}");
+    }
+
+    /// <summary>
+    /// Asks the stand-in once before the game does: its first answer, which compiles half of the web server, can take
+    /// longer than a busy game waits for it.
+    /// </summary>
+    static async Task WarmUp(PlatformStandIn server)
+    {
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
+        try
+        {
+            using var _ = await http.GetAsync(
+                server.Endpoints["RemoteServiceURL"] + "?name=merovahub.client&env=STAGING&type=struct"
+            );
+        }
+        catch (HttpRequestException) { }
+    }
+
+    /// <summary>A stand-in in a folder of its own for the screenshots of the platform's screens.</summary>
+    public sealed class ForShowcases : IDisposable
+    {
+        readonly StandInOptions options;
+        readonly PlatformStandIn server;
+
+        public ForShowcases()
+        {
+            options = new StandInOptions { StorageFolder = StorageFolder };
+            // Off the frame loop, so that none of its work waits on a game's queue.
+            server = Task.Run(() => PlatformStandIn.Start(options)).GetAwaiter().GetResult();
+            Task.Run(() => WarmUp(server)).GetAwaiter().GetResult();
+        }
+
+        /// <summary>Points the starting game's settings at the stand-in.</summary>
+        public void Point()
+        {
+            Use(server);
+            Tavrick.Game.Platform.PlatformConsole.StandIn = new PlatformStandInControl(options, server);
+        }
+
+        public void Dispose() => server.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     static bool IsAddressSet() =>

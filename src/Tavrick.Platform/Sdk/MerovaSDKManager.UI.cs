@@ -1,10 +1,92 @@
+using Tavrick.Platform.Rest;
+using Tavrick.Platform.Sdk.Auth;
+using Tavrick.Platform.Sdk.Login;
+using Tavrick.Platform.Sdk.Services;
+using Tavrick.Platform.Ui.Connection;
+using Tavrick.Platform.Ui.Helper;
+using Tavrick.Platform.Ui.Kit;
+using Tavrick.Platform.Ui.Screens;
+using Screen = Tavrick.Platform.Ui.Screens.Screen;
+
 namespace Tavrick.Platform.Sdk;
 
 /// <summary>The manager's screens: the platform button, the login, the main screen and the message popups.</summary>
 public sealed partial class MerovaSDKManager
 {
+    public const string CanvasName = "MerovaSDKCanvas";
+    const int CanvasOrder = 640;
+
+    public CanvasScaler? _canvasScaler;
+    public AuthenUIControl? _templateAuthenUIControl;
+
     /// <summary>The platform button's object; hidden until a host shows it.</summary>
     public Node? _btnMainActionNode;
+    public UIHelperContainer? _uiHelperContainer;
+    public ScreenContainer? _screenContainer;
+    public ShowPopupWhenLostConnection? _showPopopWhenLostConnection;
+
+    [Transient]
+    MerovaSDKManagerHandleUI? _sdkManagerHandleUI;
+
+    public UIHelperContainer? RootUIHelperContainer => _uiHelperContainer;
+
+    public ScreenContainer? ScreenContainer => _screenContainer;
+
+    public MerovaSDKManagerHandleUI? HandleUI => _sdkManagerHandleUI;
+
+    /// <summary>Builds the SDK's canvas once: its screen stack, helper and lost-connection popup.</summary>
+    internal void BuildCanvas()
+    {
+        if (_screenContainer.OrNull() is not null)
+            return;
+        bool portrait = Utils.GetCurrentScreenType() == ScreenType.Portrait;
+        var stack = ScreenContainer.Build("Screens", animateFirstScreen: true, canPopToEmpty: true);
+        var helper = UIHelperContainer.Build();
+        var button = new RectNode("ButtonMainAction").Inactive();
+        var canvas = SdkKit.Canvas(CanvasName, CanvasOrder, portrait, stack, button, helper);
+        var lost = canvas.Add<ShowPopupWhenLostConnection>();
+        canvas.SetParent(Node, keepWorld: false);
+        _canvasScaler = canvas.Require<CanvasScaler>();
+        _screenContainer = stack.Require<ScreenContainer>();
+        _uiHelperContainer = helper.Require<UIHelperContainer>();
+        _showPopopWhenLostConnection = lost;
+        _btnMainActionNode = button;
+        _templateAuthenUIControl = Templates.Get<AuthenUIControl>(nameof(AuthenUIControl));
+        CreateUI();
+    }
+
+    partial void CreateUI()
+    {
+        if (_screenContainer.OrNull() is not { } stack || _uiHelperContainer.OrNull() is not { } helper)
+            return;
+        if (_canvasScaler.OrNull() is { } scaler)
+            scaler.ReferenceSize =
+                Utils.GetCurrentScreenType() == ScreenType.Portrait
+                    ? SdkTheme.PortraitReference
+                    : SdkTheme.LandscapeReference;
+        _btnMainActionNode.OrNull()?.SetActive(false);
+        _sdkManagerHandleUI?.Dispose();
+        _sdkManagerHandleUI = new MerovaSDKManagerHandleUI(
+            _networkClient,
+            stack,
+            helper,
+            _showPopopWhenLostConnection,
+            Node,
+            _templateAuthenUIControl!,
+            _authenProcessContainer!,
+            () => _onOpenMainUI?.Invoke(),
+            () => _onCloseMainUI?.Invoke()
+        );
+        stack.RegisterOnClickCloseScreen(OnClickCloseMainScreen);
+    }
+
+    partial void DisposeUI() => _sdkManagerHandleUI?.Dispose();
+
+    public void ShowLogin(Action<AuthenResultData>? onLoginSuccessCallback, Action? onUserCancelCallback) =>
+        _sdkManagerHandleUI?.ShowLogin(onLoginSuccessCallback, onUserCancelCallback);
+
+    public void ShowLinkAccount(Action<AuthenResultData>? onSuccessCallback, Action? onCancelCallback) =>
+        _sdkManagerHandleUI?.ShowLinkAccount(onSuccessCallback, onCancelCallback);
 
     public void ShowButtonMainAction() => _btnMainActionNode.OrNull()?.SetActive(true);
 
@@ -12,8 +94,35 @@ public sealed partial class MerovaSDKManager
     public void HideButtonMainAction()
     {
         _btnMainActionNode.OrNull()?.SetActive(false);
-        _onCloseMainUI?.Invoke();
+        _sdkManagerHandleUI?.CloseMainUI();
     }
 
-    public void OpenScreenSelectNFT() { }
+    public void OnClickMainAction() => _sdkManagerHandleUI?.OnClickMainAction();
+
+    public Task<Screen?> ShowMainUI() => _sdkManagerHandleUI?.ShowMainUI() ?? Task.FromResult<Screen?>(null);
+
+    public void OpenScreenSelectNFT() => _sdkManagerHandleUI?.OpenScreenSelectNFT();
+
+    public void OnClickCloseMainScreen() => _sdkManagerHandleUI?.CloseMainUI();
+
+    /// <summary>Lets the platform button take taps again after a match, and play its reward.</summary>
+    public void UnlockButtonMain() { }
+
+    public void HandleMaintenance() => _sdkManagerHandleUI?.ShowPopupMaintenance();
+
+    /// <summary>The lost-connection popup's confirm: the SDK's screens close as by their own close button.</summary>
+    void OnConfirmLostConnection() => _sdkManagerHandleUI?.CloseMainUI();
+
+    partial void AttachHelper(NftItemServiceHelper helper) => helper.UseHelper(_uiHelperContainer);
+
+    internal void InstallUI(SDKOption option)
+    {
+        if (
+            option.AutoShowPopupWhenLostConnection
+            && _showPopopWhenLostConnection.OrNull() is { } lost
+            && _networkClient is { } client
+            && _uiHelperContainer.OrNull() is { } helper
+        )
+            lost.Initialize(client, helper, OnConfirmLostConnection);
+    }
 }

@@ -116,8 +116,6 @@ public sealed partial class MerovaSDKManager : BehaviourSingleton<MerovaSDKManag
         });
     }
 
-    partial void AttachHelper(NftItemServiceHelper helper);
-
     MerovaSDKManagerInitializer CreateInitializer() =>
         new(
             this,
@@ -154,6 +152,8 @@ public sealed partial class MerovaSDKManager : BehaviourSingleton<MerovaSDKManag
     partial void CreateUI();
 
     partial void DisposeUI();
+
+    partial void AttachHelper(NftItemServiceHelper helper);
 
     protected override void OnDestroyed()
     {

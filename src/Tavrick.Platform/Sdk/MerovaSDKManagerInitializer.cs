@@ -81,11 +81,9 @@ public sealed partial class MerovaSDKManagerInitializer(
         remoteConfigService.InitService(networkClient);
         analyticService.InitialzeService(authenProcessContainer, networkClient.NetworkConfig);
         await Task.WhenAll(profile, heroes, equipment);
-        InstallUI(option);
+        manager.InstallUI(option);
         done(networkClientState, isVersionSupported);
     }
-
-    partial void InstallUI(SDKOption option);
 
     /// <summary>Whether the platform lists this exact version text.</summary>
     public async Task<bool> CheckVersion()

@@ -44,5 +44,9 @@ public static class MerovaSDKTree
     }
 
     /// <summary>Wakes the session's objects, which read the platform settings as they come to life.</summary>
-    public static void Wake(MerovaSDKManager manager) => manager.Node.Find(SessionName)?.SetActive(true);
+    public static void Wake(MerovaSDKManager manager)
+    {
+        manager.BuildCanvas();
+        manager.Node.Find(SessionName)?.SetActive(true);
+    }
 }

@@ -100,6 +100,23 @@ public sealed class LoginSocket(PlatformStandIn standIn)
         return Answers.Ok(new { });
     }
 
+    /// <summary>Logs the socket that waits for a code in as an account, as the app would; for a developer's stand-in.</summary>
+    public bool ConfirmAs(string code, Data.Account account)
+    {
+        if (!byCode.TryRemove(code, out var waiting) || waiting.Expires < standIn.Clock.GetUtcNow())
+            return false;
+        var (access, refresh) = standIn.Tokens.PairFor(account.Id);
+        Send(
+                waiting.Socket,
+                waiting.Sending,
+                new { cmd = LoggedIn, data = new { accessToken = access, refreshToken = refresh } },
+                CancellationToken.None
+            )
+            .GetAwaiter()
+            .GetResult();
+        return true;
+    }
+
     public async Task CloseAll()
     {
         foreach (var socket in open.Keys)

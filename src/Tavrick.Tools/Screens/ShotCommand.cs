@@ -16,12 +16,20 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
         ScratchGame.ResetStaticState();
         var showcases = settings.All ? [.. Showcase.All] : settings.Names.SelectMany(Arguments.FindShowcases).ToArray();
         var language = ParseLanguage(settings.Language);
+        // The platform's screens are shot against a stand-in of its services, one for the whole run.
+        using var platform = showcases.Any(showcase => showcase.Name.StartsWith("platform-", StringComparison.Ordinal))
+            ? new PlatformStandInHost.ForShowcases()
+            : null;
         var options = new ScratchOptions
         {
             Headless = false,
             Seed = settings.Seed,
             ScreenSize = Arguments.ParseSize(settings.Size),
-            BeforeBoot = () => StoredSettings.SetInt(LocalizationManager.PREFS_LANGUAGE_SETTING, (int)language),
+            BeforeBoot = () =>
+            {
+                StoredSettings.SetInt(LocalizationManager.PREFS_LANGUAGE_SETTING, (int)language);
+                platform?.Point();
+            },
         };
         using var window = new WindowHost();
         var failures = showcases.Count(showcase => !Shoot(showcase, window, options, settings));

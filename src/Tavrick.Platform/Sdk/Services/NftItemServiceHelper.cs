@@ -5,7 +5,7 @@ using Tavrick.Platform.Sdk.Login;
 namespace Tavrick.Platform.Sdk.Services;
 
 /// <summary>Prepares a match for the host: checks the SDK's version, then opens a grind session for the selected hero.</summary>
-public sealed partial class NftItemServiceHelper(NftItemService nftItemService, SDKAnalyticService analyticService)
+public sealed class NftItemServiceHelper(NftItemService nftItemService, SDKAnalyticService analyticService)
 {
     const int MaintenanceCode = 503;
 
@@ -122,7 +122,14 @@ public sealed partial class NftItemServiceHelper(NftItemService nftItemService, 
             ShowChoice(MerovaSDKErrorMsg.Error, message, Continue, right, goOn, onRight);
     }
 
-    partial void ShowMessage(string title, string message, string button, Action? onConfirm);
+    Ui.Helper.UIHelperContainer? _uiHelperContainer;
 
-    partial void ShowChoice(string title, string message, string left, string right, Action onLeft, Action onRight);
+    /// <summary>The helper whose popups the preparation shows.</summary>
+    public void UseHelper(Ui.Helper.UIHelperContainer? helper) => _uiHelperContainer = helper;
+
+    void ShowMessage(string title, string message, string button, Action? onConfirm) =>
+        _uiHelperContainer.OrNull()?.ShowPopUpMsg(title, message, button, onConfirm);
+
+    void ShowChoice(string title, string message, string left, string right, Action onLeft, Action onRight) =>
+        _uiHelperContainer.OrNull()?.ShowPopUpMsg(title, message, left, right, onLeft, onRight);
 }

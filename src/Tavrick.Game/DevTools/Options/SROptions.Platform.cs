@@ -1,0 +1,87 @@
+using Tavrick.Game.Platform;
+
+namespace Tavrick.Game.DevTools;
+
+// The platform SDK, which only this page starts: logins, a match and the network, as a host would drive them.
+public sealed partial class SROptions
+{
+    const string PlatformPage = "Platform";
+    const string SecondAccount = "second@example.org";
+
+    [Category(PlatformPage), Sort(0)]
+    public bool FullscreenLogin
+    {
+        get => PlatformConsole.UseFullscreenLogin;
+        set => PlatformConsole.UseFullscreenLogin = value;
+    }
+
+    [Category(PlatformPage), Sort(1)]
+    public bool PopupOnLostConnection
+    {
+        get => PlatformConsole.AutoShowPopupWhenLostConnection;
+        set => PlatformConsole.AutoShowPopupWhenLostConnection = value;
+    }
+
+    [Category(PlatformPage), Sort(2)]
+    public void StartPlatform() => PlatformConsole.Start();
+
+    [Category(PlatformPage), Sort(3)]
+    public string PlatformStatus => PlatformConsole.Status;
+
+    [Category(PlatformPage), Sort(4)]
+    public void PlatformLogOut() => PlatformConsole.LogOut();
+
+    [Category(PlatformPage), Sort(5)]
+    public void LinkAccount() => PlatformConsole.LinkAccount();
+
+    [Category(PlatformPage), Sort(6)]
+    public void GuestLogin() => PlatformConsole.GuestLogin();
+
+    [Category(PlatformPage), Sort(7)]
+    public void AppLogin() => PlatformConsole.AppLogin();
+
+    [Category(PlatformPage), Sort(8)]
+    public string AppLink => PlatformConsole.AppLink;
+
+    [Category(PlatformPage), Sort(9), DisplayName("Confirm app code as second@")]
+    public void ConfirmAppCode() => PlatformConsole.ConfirmAppCode(SecondAccount);
+
+    [Category(PlatformPage), Sort(10)]
+    public string MailboxCodes => PlatformConsole.LastMailboxCodes;
+
+    [Category(PlatformPage), Sort(11)]
+    public bool PlatformOffline
+    {
+        get => PlatformConsole.Offline;
+        set => PlatformConsole.Offline = value;
+    }
+
+    [Category(PlatformPage), Sort(12)]
+    public bool StandInRunning
+    {
+        get => PlatformConsole.StandInRunning;
+        set => PlatformConsole.StandInRunning = value;
+    }
+
+    [Category(PlatformPage), Sort(13), Increment(30), NumberRange(0, 3600)]
+    public int MatchDuration
+    {
+        get => PlatformConsole.MatchDuration;
+        set => PlatformConsole.MatchDuration = value;
+    }
+
+    [Category(PlatformPage), Sort(14)]
+    public void PrepareMatch() => PlatformConsole.PrepareMatch();
+
+    [Category(PlatformPage), Sort(15)]
+    public void PrepareMatchWithPopups() => PlatformConsole.PrepareMatchWithPopups();
+
+    [Category(PlatformPage), Sort(16)]
+    public void StartGrind() => PlatformConsole.StartGrind();
+
+    [Category(PlatformPage), Sort(17)]
+    public void PauseGrind() => PlatformConsole.PauseGrind();
+
+    [Category(PlatformPage), Sort(18)]
+    public void EndGrind() => PlatformConsole.EndGrind();
+}

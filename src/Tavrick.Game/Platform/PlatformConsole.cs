@@ -1,0 +1,167 @@
+using Tavrick.Platform.Rest;
+using Tavrick.Platform.Sdk;
+using Tavrick.Platform.Sdk.Auth;
+
+namespace Tavrick.Game.Platform;
+
+/// <summary>What the developers' console may ask of the stand-in for the platform's services that a run started.</summary>
+public interface IPlatformStandInControl
+{
+    /// <summary>Confirms a pending app-login code as the account of an address, made when it has none.</summary>
+    bool ConfirmAppCode(string code, string email);
+
+    /// <summary>The last login codes that the stand-in mailed, newest last.</summary>
+    IReadOnlyList<string> LastCodes(int count);
+
+    /// <summary>Makes an account for an address, when none has it.</summary>
+    void MakeAccount(string email);
+
+    bool Running { get; }
+
+    void Stop();
+
+    void Start();
+}
+
+/// <summary>
+/// The console's Platform page under <c>--dev</c>: it starts the SDK as a host would, and then plays the host's part
+/// for the rest (logins, a match, the network going away), so that the platform button can be tried out.
+/// </summary>
+public static class PlatformConsole
+{
+    /// <summary>Set by the program when it runs the stand-in.</summary>
+    public static IPlatformStandInControl? StandIn { get; set; }
+
+    public static bool UseFullscreenLogin { get; set; }
+
+    public static bool AutoShowPopupWhenLostConnection { get; set; } = true;
+
+    public static int MatchDuration { get; set; } = 180;
+
+    /// <summary>What the last action said, for the console to show.</summary>
+    public static string Status { get; private set; } = "";
+
+    /// <summary>The link of the last app-login code, as a QR code would carry it.</summary>
+    public static string AppLink { get; private set; } = "";
+
+    static MerovaSDKManager? Manager => MerovaSDKManager.Instance;
+
+    static void Say(string text)
+    {
+        Status = text;
+        Log.Info("[platform console] " + text);
+    }
+
+    public static void Start()
+    {
+        if (Manager is not { } manager)
+            return;
+        if (manager.IsInitialized)
+        {
+            manager.ShowButtonMainAction();
+            return;
+        }
+        MerovaSDKTree.Wake(manager);
+        Say("Starting");
+        manager.Initialize(
+            new SDKOption
+            {
+                UseFullscreenLogin = UseFullscreenLogin,
+                AutoShowPopupWhenLostConnection = AutoShowPopupWhenLostConnection,
+            },
+            state => Say("Ready: " + state)
+        );
+        manager.ShowButtonMainAction();
+    }
+
+    public static void LogOut() => Manager?.LogOut();
+
+    public static void LinkAccount() =>
+        Manager?.ShowLinkAccount(result => Say("Linked " + result.Email), () => Say("Link cancelled"));
+
+    public static void GuestLogin()
+    {
+        if (Manager?.AuthenProcessContainer is not { } processes)
+            return;
+        processes.BLIDAuthenProcess.LoginWithGuessAcount(
+            _ => Say("Logged in as a guest"),
+            error => Manager?.HandleUI?.GuestLoginError(error)
+        );
+    }
+
+    public static void AppLogin()
+    {
+        if (Manager is not { NetworkClient: { } client, AuthenProcessContainer: { } processes })
+            return;
+        processes.MerovaAppAuthenProcess.PrepareForLoginWithQRCode(
+            client,
+            link =>
+            {
+                AppLink = link;
+                Say("App code ready");
+            },
+            error => Say($"App login: {error.Code} {error.Message}"),
+            null,
+            () => Say("Logged in through the app")
+        );
+    }
+
+    /// <summary>Confirms the pending app code as the second account, as the platform app on a phone would.</summary>
+    public static void ConfirmAppCode(string email)
+    {
+        string? code = Manager?.AuthenProcessContainer?.MerovaAppAuthenProcess.CurrentLoginCode.loginCode;
+        if (string.IsNullOrEmpty(code) || StandIn is not { } standIn)
+        {
+            Say("No app code is pending");
+            return;
+        }
+        Say(standIn.ConfirmAppCode(code, email) ? "Confirmed as " + email : "The stand-in refused the code");
+    }
+
+    public static string LastMailboxCodes => StandIn is { } standIn ? string.Join("\n", standIn.LastCodes(3)) : "";
+
+    public static bool Offline
+    {
+        get => NetworkReachabilityDetect.Override == NetworkReachabilityState.NotReachable;
+        set => NetworkReachabilityDetect.Override = value ? NetworkReachabilityState.NotReachable : null;
+    }
+
+    public static bool StandInRunning
+    {
+        get => StandIn?.Running ?? false;
+        set
+        {
+            if (StandIn is not { } standIn || value == standIn.Running)
+                return;
+            if (value)
+                standIn.Start();
+            else
+                standIn.Stop();
+        }
+    }
+
+    public static void PrepareMatch()
+    {
+        Manager?.SetMatchMaxDuration(MatchDuration);
+        Manager?.PrepareMatchForSelectedNFT(() => Say("Match prepared"), error => Say($"Not prepared: {error.Code}"));
+    }
+
+    public static void PrepareMatchWithPopups()
+    {
+        Manager?.SetMatchMaxDuration(MatchDuration);
+        Manager?.PrepareMatchForSelectedNFTAutoHandleError(
+            code => Say("Playing on: " + code),
+            error => Say($"Not prepared: {error.Code}")
+        );
+    }
+
+    public static void StartGrind() => Manager?.StartGrindingHeroItem();
+
+    public static void PauseGrind() => Manager?.PauseGrindingHeroItem();
+
+    public static void EndGrind()
+    {
+        Manager?.StopGrindingHeroItem();
+        Manager?.UnlockButtonMain();
+    }
+}

@@ -1,0 +1,170 @@
+using Tavrick.Platform.Rest;
+using Tavrick.Platform.Sdk;
+using Tavrick.Platform.Sdk.Login;
+
+namespace Tavrick.Game.Platform;
+
+/// <summary>The platform's login screens and popups, each reached as a player would, against the run's stand-in.</summary>
+static class PlatformLoginShowcases
+{
+    const string Known = "known@example.org";
+    const string Fresh = "fresh@example.org";
+
+    static MerovaSDKManager Manager => MerovaSDKManager.Instance!;
+
+    static LoginMainUI? Layout => Manager.HandleUI?.CurrentLogin?.Layout;
+
+    /// <summary>Starts the SDK and waits for it to be ready.</summary>
+    static IEnumerator Ready(bool fullscreen = false)
+    {
+        PlatformConsole.UseFullscreenLogin = fullscreen;
+        PlatformConsole.Start();
+        yield return Wait.Until(() => Manager.IsInitialized);
+    }
+
+    static IEnumerator Login(bool fullscreen = false)
+    {
+        yield return Ready(fullscreen);
+        Manager.ShowLogin(null, null);
+        yield return Settle();
+    }
+
+    static IEnumerator Settle()
+    {
+        float until = Time.Real + 0.8f;
+        while (Time.Real < until)
+            yield return null;
+    }
+
+    [Showcase("platform-login-select")]
+    static IEnumerator Select() => Login();
+
+    [Showcase("platform-login-select-fullscreen")]
+    static IEnumerator SelectFullscreen() => Login(fullscreen: true);
+
+    [Showcase("platform-login-send-login")]
+    static IEnumerator SendLogin()
+    {
+        yield return Login();
+        Layout!.OnClickLoginMethod();
+        yield return Settle();
+    }
+
+    [Showcase("platform-login-send-register")]
+    static IEnumerator SendRegister()
+    {
+        yield return Login(fullscreen: true);
+        Layout!.OnClickRegisterMethod();
+        yield return Settle();
+    }
+
+    [Showcase("platform-login-send-link")]
+    static IEnumerator SendLink()
+    {
+        yield return Ready();
+        yield return Guest();
+        Manager.ShowLinkAccount(null, null);
+        yield return Settle();
+    }
+
+    static IEnumerator Guest()
+    {
+        bool done = false;
+        Manager.AuthenProcessContainer!.BLIDAuthenProcess.LoginWithGuessAcount(_ => done = true, _ => done = true);
+        yield return Wait.Until(() => done && Manager.NetworkClientState == MerovaNetworkClientState.LoggedIn);
+    }
+
+    static IEnumerator Confirm(bool register)
+    {
+        yield return Login();
+        var process = Manager.AuthenProcessContainer!.BLIDAuthenProcess;
+        if (register)
+            Layout!.OnClickRegisterMethod();
+        else
+            yield return Account();
+        if (!register)
+            Layout!.OnClickLoginMethod();
+        yield return Settle();
+        var screen = (ScreenSendCodeWithEmail)Layout!.ScreenStack.CurrentScreen!;
+        screen._inputEmail.Text = register ? Fresh : Known;
+        screen.OnClickSendCode();
+        yield return Wait.Until(() => Layout!.ScreenStack.CurrentScreen is ScreenConfirmCode);
+        yield return Settle();
+    }
+
+    // The account to log in to.
+    static IEnumerator Account()
+    {
+        PlatformConsole.StandIn!.MakeAccount(Known);
+        yield break;
+    }
+
+    [Showcase("platform-login-confirm-register")]
+    static IEnumerator ConfirmRegister() => Confirm(register: true);
+
+    [Showcase("platform-login-confirm-login")]
+    static IEnumerator ConfirmLogin() => Confirm(register: false);
+
+    [Showcase("platform-login-confirm-link")]
+    static IEnumerator ConfirmLink()
+    {
+        yield return Ready();
+        yield return Guest();
+        Manager.ShowLinkAccount(null, null);
+        yield return Settle();
+        var screen = (ScreenSendCodeWithEmail)Layout!.ScreenStack.CurrentScreen!;
+        screen._inputEmail.Text = "linked@example.org";
+        screen.OnClickSendCode();
+        yield return Wait.Until(() => Layout!.ScreenStack.CurrentScreen is ScreenConfirmCode);
+        yield return Settle();
+    }
+
+    [Showcase("platform-login-email-not-exist")]
+    static IEnumerator EmailNotExist()
+    {
+        yield return Login();
+        Layout!.OnClickLoginMethod();
+        yield return Settle();
+        var screen = (ScreenSendCodeWithEmail)Layout!.ScreenStack.CurrentScreen!;
+        screen._inputEmail.Text = "nobody@example.org";
+        screen.OnClickSendCode();
+        yield return Settle();
+        yield return Settle();
+    }
+
+    [Showcase("platform-login-logout")]
+    static IEnumerator LogOut()
+    {
+        yield return Ready();
+        var logOut = Node.Copy(
+            Templates.Get<LogoutUIFunction>(LogoutShowcaseButton),
+            Manager.Node.Find(MerovaSDKManager.CanvasName)
+        );
+        logOut.Initialize(Manager.RootUIHelperContainer, null);
+        logOut.OnClickLogOut();
+        yield return Settle();
+    }
+
+    const string LogoutShowcaseButton = "PlatformLogoutShowcaseButton";
+
+    [Template(LogoutShowcaseButton)]
+    static Node BuildLogoutButton()
+    {
+        var function = new LogoutUIFunction();
+        return Tavrick
+            .Platform.Ui.Kit.SdkKit.Button("Log Out", Tavrick.Platform.Ui.Kit.SdkTone.Danger, null)
+            .At(Anchor.Bottom, 0, 200)
+            .As(out function._btnLogout)
+            .With(function);
+    }
+
+    [Showcase("platform-login-faq")]
+    static IEnumerator Faq()
+    {
+        yield return Login();
+        Layout!.ScreenStack.PushScreen(Templates.Get<ScreenFAQ>(ScreenFAQ.TemplateName)).Forget();
+        yield return Settle();
+        ((ScreenFAQ)Layout!.ScreenStack.CurrentScreen!).Items[0].DoAnimExpand();
+        yield return Settle();
+    }
+}
