@@ -74,6 +74,8 @@ public static class PlatformConsole
         manager.ShowButtonMainAction();
     }
 
+    public static void Open() => Manager?.OnClickMainAction();
+
     public static void LogOut() => Manager?.LogOut();
 
     public static void LinkAccount() =>

@@ -28,6 +28,10 @@ public sealed partial class SROptions
     [Category(PlatformPage), Sort(3)]
     public string PlatformStatus => PlatformConsole.Status;
 
+    /// <summary>What a tap on the platform button does.</summary>
+    [Category(PlatformPage), Sort(3)]
+    public void OpenPlatform() => PlatformConsole.Open();
+
     [Category(PlatformPage), Sort(4)]
     public void PlatformLogOut() => PlatformConsole.LogOut();
 

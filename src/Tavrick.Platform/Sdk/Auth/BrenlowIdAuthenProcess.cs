@@ -116,95 +116,84 @@ public sealed class BrenlowIdAuthenProcess : ComponentAuthenProcess
 
     // Confirming it.
 
-    public void ConfirmCodeRegisterAccount(int code, Action? onSuccess, Action<BrenlowResponseError>? onError)
-    {
-        if (string.IsNullOrEmpty(_emailRegister))
-        {
-            onError?.Invoke(
-                new BrenlowResponseError(
-                    InvalidEmail,
-                    "You must call SendRequestRegisterNewAccount and wait for success before call confirm register with code"
+    public void ConfirmCodeRegisterAccount(int code, Action? onSuccess, Action<BrenlowResponseError>? onError) =>
+        Confirm(
+            _emailRegister,
+            "You must call SendRequestRegisterNewAccount and wait for success before call confirm register with code",
+            onError,
+            email =>
+                MerovaAuthAPI.CreateAccount(
+                    new()
+                    {
+                        email = email,
+                        code = code,
+                        deviceId = GetDeviceID(),
+                        typeGame = _typeGameID,
+                    },
+                    tokens => LoggedIn(tokens, onSuccess, () => _emailRegister = ""),
+                    error => onError?.Invoke(error)
                 )
-            );
-            return;
-        }
-        MerovaAuthAPI.CreateAccount(
-            new()
-            {
-                email = _emailRegister,
-                code = code,
-                deviceId = GetDeviceID(),
-                typeGame = _typeGameID,
-            },
-            tokens =>
-            {
-                Forget(ProcessAuthenSucceed(LoginType.BrenlowId, tokens.accessToken, tokens.refreshToken));
-                onSuccess?.Invoke();
-                _emailRegister = "";
-            },
-            error => onError?.Invoke(error)
         );
-    }
 
-    public void ConfirmCodeLoginWithEmail(int code, Action? onSuccess, Action<BrenlowResponseError>? onError)
-    {
-        if (string.IsNullOrEmpty(_emailLogin))
-        {
-            onError?.Invoke(
-                new BrenlowResponseError(
-                    InvalidEmail,
-                    "You must call SendRequestLoginWithEmail and wait for success before call confirm login with code"
+    public void ConfirmCodeLoginWithEmail(int code, Action? onSuccess, Action<BrenlowResponseError>? onError) =>
+        Confirm(
+            _emailLogin,
+            "You must call SendRequestLoginWithEmail and wait for success before call confirm login with code",
+            onError,
+            email =>
+                MerovaAuthAPI.LoginAccount(
+                    new()
+                    {
+                        email = email,
+                        code = code,
+                        deviceId = GetDeviceID(),
+                        typeGame = _typeGameID,
+                    },
+                    tokens => LoggedIn(tokens, onSuccess, () => _emailLogin = ""),
+                    error => onError?.Invoke(error)
                 )
-            );
-            return;
-        }
-        MerovaAuthAPI.LoginAccount(
-            new()
-            {
-                email = _emailLogin,
-                code = code,
-                deviceId = GetDeviceID(),
-                typeGame = _typeGameID,
-            },
-            tokens =>
-            {
-                Forget(ProcessAuthenSucceed(LoginType.BrenlowId, tokens.accessToken, tokens.refreshToken));
-                onSuccess?.Invoke();
-                _emailLogin = "";
-            },
-            error => onError?.Invoke(error)
         );
-    }
 
     /// <summary>No new pair comes: the guest's tokens now belong to the linked account.</summary>
-    public void ConfirmCodeLinkAccount(int code, Action? onSuccess, Action<BrenlowResponseError>? onError)
-    {
-        if (string.IsNullOrEmpty(_emailLinkAccount))
-        {
-            onError?.Invoke(
-                new BrenlowResponseError(
-                    InvalidEmail,
-                    "You must call SendRequestLinkAccount and wait for success before call confirm link account with code"
+    public void ConfirmCodeLinkAccount(int code, Action? onSuccess, Action<BrenlowResponseError>? onError) =>
+        Confirm(
+            _emailLinkAccount,
+            "You must call SendRequestLinkAccount and wait for success before call confirm link account with code",
+            onError,
+            email =>
+                MerovaAuthAPI.LinkAccount(
+                    new()
+                    {
+                        email = email,
+                        code = code,
+                        deviceId = GetDeviceID(),
+                        typeGame = _typeGameID,
+                    },
+                    _ =>
+                    {
+                        Forget(ProcessPostAuthenSuccess(LoginType.LinkAccount));
+                        onSuccess?.Invoke();
+                        _emailLinkAccount = "";
+                    },
+                    error => onError?.Invoke(error)
                 )
-            );
-            return;
-        }
-        MerovaAuthAPI.LinkAccount(
-            new()
-            {
-                email = _emailLinkAccount,
-                code = code,
-                deviceId = GetDeviceID(),
-                typeGame = _typeGameID,
-            },
-            _ =>
-            {
-                Forget(ProcessPostAuthenSuccess(LoginType.LinkAccount));
-                onSuccess?.Invoke();
-                _emailLinkAccount = "";
-            },
-            error => onError?.Invoke(error)
         );
+
+    /// <summary>Sends the confirm of a flow once its code went to an address; before that, refuses with 2004.</summary>
+    static void Confirm(string? email, string missing, Action<BrenlowResponseError>? onError, Action<string> send)
+    {
+        if (string.IsNullOrEmpty(email))
+            onError?.Invoke(new BrenlowResponseError(InvalidEmail, missing));
+        else
+            send(email);
+    }
+
+    // The caller's callback still sees the address; only then is it forgotten.
+    void LoggedIn(TokenResponseModel tokens, Action? onSuccess, Action forget)
+    {
+        Forget(ProcessAuthenSucceed(LoginType.BrenlowId, tokens.accessToken, tokens.refreshToken));
+        onSuccess?.Invoke();
+        forget();
     }
 
     public void LoginWithGuessAcount(Action<AuthenResultData>? onSuccess, Action<BrenlowResponseError>? onError) =>

@@ -61,4 +61,90 @@ public sealed class LoginScreenTests
         Assert.Equal(("jo@example.org", AuthResultType.LinkAccount), (linked!.Value.Email, linked.Value.AuthType));
         Assert.Null(rig.Manager.HandleUI!.CurrentLogin);
     }
+
+    static void OpenSend(SdkRig rig, string button, string email)
+    {
+        rig.Manager.ShowLogin(null, null);
+        rig.Game.Run(1);
+        rig.Game.Click(button);
+        rig.Game.Run(1);
+        rig.Game.Type(email);
+    }
+
+    [Fact]
+    public void On_log_in_an_unknown_address_offers_sign_up_which_sends_the_registration_code_half_a_second_later()
+    {
+        using var rig = SdkRig.Start();
+        rig.Initialize();
+        OpenSend(rig, "Log In with E-mail", "kit@example.org");
+        rig.Game.Click("Send Code");
+        rig.WaitFor(() => rig.Game.Texts.Contains("Enter Another"));
+        Assert.Contains("That email doesn't exist. Please enter another or sign up for a new account.", rig.Game.Texts);
+        Assert.DoesNotContain(AuthenErrorMsg.EmailNotExistContext, rig.Game.Texts);
+        rig.Game.Run(0.5f);
+        rig.Game.Click("Sign Up");
+        rig.Game.Run(0.3f);
+        Assert.IsType<ScreenSendCodeRegister>(Layout(rig).ScreenStack.CurrentScreen);
+        Assert.Null(rig.Server.Mailbox.LastCodeFor("kit@example.org"));
+        rig.WaitFor(() => Layout(rig).ScreenStack.CurrentScreen is ScreenRegisterConfirmCode);
+        Assert.NotNull(rig.Server.Mailbox.LastCodeFor("kit@example.org"));
+    }
+
+    [Theory]
+    [InlineData("nobody@example.org", "This email is not exist, please register", "Log in with this e-mail")]
+    [InlineData("lee@example.org", "This email is existed, please login", null)]
+    public void On_sign_up_an_unknown_address_or_a_taken_one_is_told(string email, string message, string? revealed)
+    {
+        using var rig = SdkRig.Start();
+        rig.Initialize();
+        rig.Server.Database.Create("lee@example.org", null);
+        // A new address with the register screen's sub action: first asked for as a login, which it is not.
+        OpenSend(rig, "Sign Up with E-mail", email);
+        var screen = (ScreenSendCodeRegister)Layout(rig).ScreenStack.CurrentScreen!;
+        if (revealed is not null)
+            screen.OnClickSubAction();
+        else
+            rig.Game.Click("Send Code");
+        rig.WaitFor(() => rig.Game.Texts.Contains(message) || rig.Game.Texts.Contains("No account has that address"));
+        if (revealed is null)
+        {
+            rig.Game.Run(0.5f);
+            rig.Game.Click("Okay");
+            rig.Game.Run(0.3f);
+            Assert.IsType<ScreenSendCodeLogin>(Layout(rig).ScreenStack.CurrentScreen);
+            rig.WaitFor(() => Layout(rig).ScreenStack.CurrentScreen is ScreenLoginConfirmCode);
+        }
+    }
+
+    [Fact]
+    public void A_wrong_code_a_banned_account_and_a_stopped_service_each_have_their_message()
+    {
+        using var rig = SdkRig.Start();
+        rig.Initialize();
+        long account = rig.Server.Database.Create("max@example.org", null)!.Id;
+        OpenSend(rig, "Log In with E-mail", "max@example.org");
+        rig.Game.Click("Send Code");
+        rig.WaitFor(() => Layout(rig).ScreenStack.CurrentScreen is ScreenLoginConfirmCode);
+        rig.Game.Run(1);
+        int code = rig.Server.Mailbox.LastCodeFor("max@example.org")!.Value;
+        rig.Game.Type(code == 999999 ? "999998" : (code + 1).ToString());
+        rig.Game.Click("Confirm");
+        rig.WaitFor(() => rig.Game.Texts.Contains(AuthenErrorMsg.InvalidCodeContext));
+        rig.Game.Run(0.5f);
+        rig.Game.Click("Okay");
+        rig.Game.Run(0.5f);
+
+        rig.Server.Operator.Ban(account);
+        var screen = (ScreenConfirmCode)Layout(rig).ScreenStack.CurrentScreen!;
+        screen._inputCode.Text = code.ToString();
+        rig.Game.Click("Confirm");
+        rig.WaitFor(() => rig.Game.Texts.Contains(AuthenErrorMsg.AccountBannedContactSupport));
+        rig.Game.Run(0.5f);
+        rig.Game.Click("Confirm");
+        rig.Game.Run(0.5f);
+
+        rig.StopServer();
+        rig.Game.Click("Confirm");
+        rig.WaitFor(() => rig.Game.Texts.Contains(AuthenErrorMsg.LostConnectionContext));
+    }
 }

@@ -102,6 +102,9 @@ sealed class SdkRig : IDisposable
     /// <summary>Drops every login socket without a closing word, as a broken network would.</summary>
     public void BreakSockets() => Server.Sockets.CloseAll().GetAwaiter().GetResult();
 
+    /// <summary>Takes the stand-in away, as though the platform were down.</summary>
+    public void StopServer() => Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+
     public int Asked(string path) =>
         Server.Requests.Count(request => request.Path.EndsWith(path, StringComparison.Ordinal));
 
@@ -116,6 +119,11 @@ sealed class SdkRig : IDisposable
     {
         NetworkReachabilityDetect.Override = null;
         Game.Dispose();
-        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        // A test may have stopped it already.
+        try
+        {
+            Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        catch (ObjectDisposedException) { }
     }
 }
