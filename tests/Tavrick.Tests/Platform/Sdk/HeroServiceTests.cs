@@ -227,4 +227,42 @@ public sealed class HeroServiceTests
         Assert.Equal(1, rig.Asked("/grind/end"));
         Assert.False(service.IsPendingEndMatch);
     }
+
+    [Fact]
+    public void The_preparation_with_popups_lets_the_player_play_on_with_the_code_or_go_back()
+    {
+        using var rig = LoggedIn();
+        long account = Account(rig);
+        var service = rig.Manager.NftItemService!;
+        void Select(string id)
+        {
+            rig.Server.Operator.EditHub(account, rig.ServerClock.GetUtcNow(), state => state.Selected = id);
+            bool asked = false;
+            service.GetSelectedHeroNft(() => asked = true, null);
+            rig.WaitFor(() => asked);
+        }
+
+        Select($"hero-{account}-012");
+        var played = new List<NftItemServiceErrorCode>();
+        var refused = new List<int>();
+        rig.Manager.PrepareMatchForSelectedNFTAutoHandleError(played.Add, error => refused.Add(error.Code));
+        rig.WaitFor(() =>
+            rig.Game.Texts.Contains(Tavrick.Platform.Sdk.NFTServiceErrorMsg.ERROR_PREPARE_MATCH_NFT_DAILY_LIMIT)
+        );
+        rig.Game.Run(0.5f);
+        rig.Game.Click("Continue");
+        rig.Game.Run(0.5f);
+        Assert.Equal([NftItemServiceErrorCode.NFT_DAILY_LIMIT_REACH], played);
+
+        Select("no-such-hero");
+        rig.Manager.PrepareMatchForSelectedNFTAutoHandleError(played.Add, error => refused.Add(error.Code));
+        rig.WaitFor(() => rig.Game.Texts.Any(text => text.Contains("ErrorCode: 3004.")));
+        rig.Game.Run(0.5f);
+        rig.Game.Click("Go back");
+        rig.Game.Run(0.5f);
+        Assert.Equal([3004], refused);
+        // The daily limit is the player's situation, no fault: only the second refusal is reported.
+        rig.WaitFor(() => rig.Server.Analytics.Accepted.Any(e => e.ToString().Contains("Prepare Battle")));
+        Assert.Single(rig.Server.Analytics.Accepted, e => e.ToString().Contains("Prepare Battle"));
+    }
 }
