@@ -54,11 +54,13 @@ public static class PlatformStandInHost
     static async Task WarmUp(PlatformStandIn server)
     {
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
+        var endpoints = server.Endpoints;
         try
         {
-            using var _ = await http.GetAsync(
-                server.Endpoints["RemoteServiceURL"] + "?name=merovahub.client&env=STAGING&type=struct"
+            using var config = await http.GetAsync(
+                endpoints["RemoteServiceURL"] + "?name=merovahub.client&env=STAGING&type=struct"
             );
+            using var versions = await http.GetAsync(endpoints["MerovaHubURL"] + "/partner/app/config");
         }
         catch (HttpRequestException) { }
     }

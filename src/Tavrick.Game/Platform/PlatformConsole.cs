@@ -52,13 +52,31 @@ public static class PlatformConsole
         Log.Info("[platform console] " + text);
     }
 
+    /// <summary>The manager once the SDK was started; otherwise the console says what is missing.</summary>
+    static MerovaSDKManager? Started
+    {
+        get
+        {
+            if (Manager is { IsInitialized: true } manager)
+                return manager;
+            Say("Start the platform first");
+            return null;
+        }
+    }
+
     public static void Start()
     {
         if (Manager is not { } manager)
             return;
+        if (MerovaNetworkConfig.Load() is null)
+        {
+            Say("No platform address is set, and no stand-in runs");
+            return;
+        }
         if (manager.IsInitialized)
         {
             manager.ShowButtonMainAction();
+            manager.OnClickMainAction();
             return;
         }
         MerovaSDKTree.Wake(manager);
@@ -74,16 +92,16 @@ public static class PlatformConsole
         manager.ShowButtonMainAction();
     }
 
-    public static void Open() => Manager?.OnClickMainAction();
+    public static void Open() => Started?.OnClickMainAction();
 
-    public static void LogOut() => Manager?.LogOut();
+    public static void LogOut() => Started?.LogOut();
 
     public static void LinkAccount() =>
-        Manager?.ShowLinkAccount(result => Say("Linked " + result.Email), () => Say("Link cancelled"));
+        Started?.ShowLinkAccount(result => Say("Linked " + result.Email), () => Say("Link cancelled"));
 
     public static void GuestLogin()
     {
-        if (Manager?.AuthenProcessContainer is not { } processes)
+        if (Started?.AuthenProcessContainer is not { } processes)
             return;
         processes.BLIDAuthenProcess.LoginWithGuessAcount(
             _ => Say("Logged in as a guest"),
@@ -93,14 +111,14 @@ public static class PlatformConsole
 
     public static void AppLogin()
     {
-        if (Manager is not { NetworkClient: { } client, AuthenProcessContainer: { } processes })
+        if (Started is not { NetworkClient: { } client, AuthenProcessContainer: { } processes })
             return;
         processes.MerovaAppAuthenProcess.PrepareForLoginWithQRCode(
             client,
             link =>
             {
                 AppLink = link;
-                Say("App code ready");
+                Say(link);
             },
             error => Say($"App login: {error.Code} {error.Message}"),
             null,
@@ -111,7 +129,7 @@ public static class PlatformConsole
     /// <summary>Confirms the pending app code as the second account, as the platform app on a phone would.</summary>
     public static void ConfirmAppCode(string email)
     {
-        string? code = Manager?.AuthenProcessContainer?.MerovaAppAuthenProcess.CurrentLoginCode.loginCode;
+        string? code = Started?.AuthenProcessContainer?.MerovaAppAuthenProcess.CurrentLoginCode.loginCode;
         if (string.IsNullOrEmpty(code) || StandIn is not { } standIn)
         {
             Say("No app code is pending");
@@ -120,7 +138,8 @@ public static class PlatformConsole
         Say(standIn.ConfirmAppCode(code, email) ? "Confirmed as " + email : "The stand-in refused the code");
     }
 
-    public static string LastMailboxCodes => StandIn is { } standIn ? string.Join("\n", standIn.LastCodes(3)) : "";
+    public static void ShowMailboxCodes() =>
+        Say(StandIn is { } standIn ? string.Join("; ", standIn.LastCodes(3)) : "No stand-in runs");
 
     public static bool Offline
     {
@@ -144,26 +163,32 @@ public static class PlatformConsole
 
     public static void PrepareMatch()
     {
-        Manager?.SetMatchMaxDuration(MatchDuration);
-        Manager?.PrepareMatchForSelectedNFT(() => Say("Match prepared"), error => Say($"Not prepared: {error.Code}"));
+        if (Started is not { } manager)
+            return;
+        manager.SetMatchMaxDuration(MatchDuration);
+        manager.PrepareMatchForSelectedNFT(() => Say("Match prepared"), error => Say($"Not prepared: {error.Code}"));
     }
 
     public static void PrepareMatchWithPopups()
     {
-        Manager?.SetMatchMaxDuration(MatchDuration);
-        Manager?.PrepareMatchForSelectedNFTAutoHandleError(
+        if (Started is not { } manager)
+            return;
+        manager.SetMatchMaxDuration(MatchDuration);
+        manager.PrepareMatchForSelectedNFTAutoHandleError(
             code => Say("Playing on: " + code),
             error => Say($"Not prepared: {error.Code}")
         );
     }
 
-    public static void StartGrind() => Manager?.StartGrindingHeroItem();
+    public static void StartGrind() => Started?.StartGrindingHeroItem();
 
-    public static void PauseGrind() => Manager?.PauseGrindingHeroItem();
+    public static void PauseGrind() => Started?.PauseGrindingHeroItem();
 
     public static void EndGrind()
     {
-        Manager?.StopGrindingHeroItem();
-        Manager?.UnlockButtonMain();
+        if (Started is not { } manager)
+            return;
+        manager.StopGrindingHeroItem();
+        manager.UnlockButtonMain();
     }
 }

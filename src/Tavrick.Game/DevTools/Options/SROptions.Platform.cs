@@ -22,15 +22,12 @@ public sealed partial class SROptions
         set => PlatformConsole.AutoShowPopupWhenLostConnection = value;
     }
 
+    /// <summary>Starts the SDK, and once it runs, opens it as its button would.</summary>
     [Category(PlatformPage), Sort(2)]
     public void StartPlatform() => PlatformConsole.Start();
 
     [Category(PlatformPage), Sort(3)]
     public string PlatformStatus => PlatformConsole.Status;
-
-    /// <summary>What a tap on the platform button does.</summary>
-    [Category(PlatformPage), Sort(3)]
-    public void OpenPlatform() => PlatformConsole.Open();
 
     [Category(PlatformPage), Sort(4)]
     public void PlatformLogOut() => PlatformConsole.LogOut();
@@ -44,14 +41,11 @@ public sealed partial class SROptions
     [Category(PlatformPage), Sort(7)]
     public void AppLogin() => PlatformConsole.AppLogin();
 
-    [Category(PlatformPage), Sort(8)]
-    public string AppLink => PlatformConsole.AppLink;
-
     [Category(PlatformPage), Sort(9), DisplayName("Confirm app code as second@")]
     public void ConfirmAppCode() => PlatformConsole.ConfirmAppCode(SecondAccount);
 
     [Category(PlatformPage), Sort(10)]
-    public string MailboxCodes => PlatformConsole.LastMailboxCodes;
+    public void MailboxCodes() => PlatformConsole.ShowMailboxCodes();
 
     [Category(PlatformPage), Sort(11)]
     public bool PlatformOffline
