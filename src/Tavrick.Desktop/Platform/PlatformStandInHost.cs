@@ -44,6 +44,7 @@ public static class PlatformStandInHost
             ServiceSettings.Set("platform.custom." + slot, address);
         Service.Get<ICredentialStore>().Set("platform.applicationSecret", server.Application.Secret);
         Service.Get<ICredentialStore>().Set("platform.analyticsKey", server.Analytics.Key);
+        StandInLinkOpener.Install(server);
         Log.Info($"The platform's stand-in serves on {server.Address}");
     }
 

@@ -37,6 +37,17 @@ public static class WebPages
             )
         );
         web.MapGet(
+            "/app-login",
+            (
+                (string? code) =>
+                    Page(
+                        "Log in from the app",
+                        $"<p>Open the platform app where you are logged in, and confirm the code</p>"
+                            + $"<p class=\"code\">{WebUtility.HtmlEncode(code ?? "")}</p>"
+                    )
+            )
+        );
+        web.MapGet(
             "/app-login/{code}",
             (
                 (string code) =>

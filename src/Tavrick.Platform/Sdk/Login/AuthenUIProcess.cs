@@ -29,7 +29,7 @@ public abstract class AuthenUIProcess : Component
     [Transient]
     protected Action? _onCancelProcess;
 
-    public virtual void InitializeProcess(
+    public void InitializeProcess(
         ScreenContainer screenContainer,
         UIHelperContainer? uiHelperContainer,
         NetworkClient? networkClient,
@@ -45,7 +45,11 @@ public abstract class AuthenUIProcess : Component
         _onAuthenSuccess = onAuthenSuccess;
         _onCancelProcess = onCancelProcess;
         _uiHelperContainer = uiHelperContainer;
+        TakeProcess(authenProcessContainer);
     }
+
+    /// <summary>Keeps the login process of the container that this way of logging in drives.</summary>
+    protected abstract void TakeProcess(AuthenProcessContainer authenProcessContainer);
 
     public AuthenProcessInfo? GetProcessInfo() => _authenProcessInfo;
 }
@@ -80,27 +84,8 @@ public sealed class BrenlowIDAuthenUIProcess : AuthenUIProcess
     [Transient]
     Action? _onCancelLinkAccountCallback;
 
-    public override void InitializeProcess(
-        ScreenContainer screenContainer,
-        UIHelperContainer? uiHelperContainer,
-        NetworkClient? networkClient,
-        AuthenProcessContainer authenProcessContainer,
-        Action<int>? onChangeProcessStepIndex,
-        Action<AuthenResultData>? onAuthenSuccess,
-        Action? onCancelProcess
-    )
-    {
-        base.InitializeProcess(
-            screenContainer,
-            uiHelperContainer,
-            networkClient,
-            authenProcessContainer,
-            onChangeProcessStepIndex,
-            onAuthenSuccess,
-            onCancelProcess
-        );
+    protected override void TakeProcess(AuthenProcessContainer authenProcessContainer) =>
         _authenProcess = authenProcessContainer.BLIDAuthenProcess;
-    }
 
     public async Task<AuthenProcessInfo> StartLoginProcess(string autoInputEmail)
     {
@@ -233,27 +218,8 @@ public sealed class MerovaAppAuthenUIProcess : AuthenUIProcess
     [Transient]
     ContentUILoginWithMerovaApp? _uiLoginWithMerovaApp;
 
-    public override void InitializeProcess(
-        ScreenContainer screenContainer,
-        UIHelperContainer? uiHelperContainer,
-        NetworkClient? networkClient,
-        AuthenProcessContainer authenProcessContainer,
-        Action<int>? onChangeProcessStepIndex,
-        Action<AuthenResultData>? onAuthenSuccess,
-        Action? onCancelProcess
-    )
-    {
-        base.InitializeProcess(
-            screenContainer,
-            uiHelperContainer,
-            networkClient,
-            authenProcessContainer,
-            onChangeProcessStepIndex,
-            onAuthenSuccess,
-            onCancelProcess
-        );
+    protected override void TakeProcess(AuthenProcessContainer authenProcessContainer) =>
         _merovaAppAuthenProcess = authenProcessContainer.MerovaAppAuthenProcess;
-    }
 
     /// <summary>Binding again moves the one subscription: one tap starts one login.</summary>
     public void SetUpContentUILoginWithMerovaApp(ContentUILoginWithMerovaApp uiLoginWithMerovaApp)
