@@ -249,7 +249,7 @@ public sealed class HeroServiceTests
         rig.WaitFor(() =>
             rig.Game.Texts.Contains(Tavrick.Platform.Sdk.NFTServiceErrorMsg.ERROR_PREPARE_MATCH_NFT_DAILY_LIMIT)
         );
-        rig.Game.Run(0.5f);
+        rig.Game.Run(1);
         rig.Game.Click("Continue");
         rig.Game.Run(0.5f);
         Assert.Equal([NftItemServiceErrorCode.NFT_DAILY_LIMIT_REACH], played);
@@ -257,7 +257,7 @@ public sealed class HeroServiceTests
         Select("no-such-hero");
         rig.Manager.PrepareMatchForSelectedNFTAutoHandleError(played.Add, error => refused.Add(error.Code));
         rig.WaitFor(() => rig.Game.Texts.Any(text => text.Contains("ErrorCode: 3004.")));
-        rig.Game.Run(0.5f);
+        rig.Game.Run(1);
         rig.Game.Click("Go back");
         rig.Game.Run(0.5f);
         Assert.Equal([3004], refused);

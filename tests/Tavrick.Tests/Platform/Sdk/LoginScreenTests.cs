@@ -81,7 +81,7 @@ public sealed class LoginScreenTests
         rig.WaitFor(() => rig.Game.Texts.Contains("Enter Another"));
         Assert.Contains("That email doesn't exist. Please enter another or sign up for a new account.", rig.Game.Texts);
         Assert.DoesNotContain(AuthenErrorMsg.EmailNotExistContext, rig.Game.Texts);
-        rig.Game.Run(0.5f);
+        rig.Game.Run(1);
         rig.Game.Click("Sign Up");
         rig.Game.Run(0.3f);
         Assert.IsType<ScreenSendCodeRegister>(Layout(rig).ScreenStack.CurrentScreen);
@@ -108,7 +108,7 @@ public sealed class LoginScreenTests
         rig.WaitFor(() => rig.Game.Texts.Contains(message) || rig.Game.Texts.Contains("No account has that address"));
         if (revealed is null)
         {
-            rig.Game.Run(0.5f);
+            rig.Game.Run(1);
             rig.Game.Click("Okay");
             rig.Game.Run(0.3f);
             Assert.IsType<ScreenSendCodeLogin>(Layout(rig).ScreenStack.CurrentScreen);
@@ -130,7 +130,7 @@ public sealed class LoginScreenTests
         rig.Game.Type(code == 999999 ? "999998" : (code + 1).ToString());
         rig.Game.Click("Confirm");
         rig.WaitFor(() => rig.Game.Texts.Contains(AuthenErrorMsg.InvalidCodeContext));
-        rig.Game.Run(0.5f);
+        rig.Game.Run(1);
         rig.Game.Click("Okay");
         rig.Game.Run(0.5f);
 
@@ -139,7 +139,7 @@ public sealed class LoginScreenTests
         screen._inputCode.Text = code.ToString();
         rig.Game.Click("Confirm");
         rig.WaitFor(() => rig.Game.Texts.Contains(AuthenErrorMsg.AccountBannedContactSupport));
-        rig.Game.Run(0.5f);
+        rig.Game.Run(1);
         rig.Game.Click("Confirm");
         rig.Game.Run(0.5f);
 
