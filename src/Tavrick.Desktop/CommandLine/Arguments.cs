@@ -32,6 +32,17 @@ public static class Arguments
                 $"--size takes WxH, each from {LeastSide} to {LargestSide}, not '{text}'."
             );
 
+    /// <summary>Reads a moment in UTC such as 2026-03-02T09:00, or 2026-03-02 for its midnight.</summary>
+    public static DateTime ParseClock(string text) =>
+        DateTime.TryParse(
+            text,
+            System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal,
+            out var moment
+        )
+            ? moment
+            : throw new BadArgumentException($"--clock takes a UTC time such as 2026-03-02T09:00, not '{text}'.");
+
     /// <summary>The showcases of a name, in which <c>*</c> stands for any text.</summary>
     public static Showcase[] FindShowcases(string name) =>
         Showcase.All.Where(s => System.IO.Enumeration.FileSystemName.MatchesSimpleExpression(name, s.Name)).ToArray()

@@ -18,6 +18,12 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
                 settings.Data is null && open is null
                     ? () => OpenLevel(level)
                     : throw new BadArgumentException("--level plays on a scratch profile, without --data or --screen.");
+        if (settings.Clock is { } clock)
+            AsynDateTime.StartAt(
+                settings.Dev
+                    ? Arguments.ParseClock(clock)
+                    : throw new BadArgumentException("--clock moves the game's clock for development: it needs --dev.")
+            );
         var scratch = open is not null && settings.Data is null ? Directory.CreateTempSubdirectory("tavrick-") : null;
         var options = new RuntimeOptions
         {
@@ -112,6 +118,10 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
         [CommandOption("--screen <NAME>")]
         [Description("Opens one of the screens that scripts/dev screens lists, on a scratch profile")]
         public string? Screen { get; init; }
+
+        [CommandOption("--clock <UTC>")]
+        [Description("With --dev: starts the game's trusted clock at this UTC time, such as 2026-03-02T09:00")]
+        public string? Clock { get; init; }
 
         [CommandOption("--headless")]
         [Description("Runs without a window or sound until it is interrupted")]

@@ -128,7 +128,7 @@ public static class HttpApi
                 return Wire.FromJson<EventResponse>(await grains.GetGrain<IEventBoardGrain>(r.eId).Read(account));
             default:
                 var size = Math.Clamp(Wire.FromJson<ReadRandomProfileRequest>(body).s, 0, MostRandomProfiles);
-                var rows = await services.GetRequiredService<BoardStore>().RandomPlayers(size);
+                var rows = await services.GetRequiredService<BoardStore>().RandomPlayers(size, account);
                 return new EventResponse
                 {
                     data = new EventResData { arr = [.. rows.Select(row => EventBoardGrain.EventRow(row, r.eId))] },

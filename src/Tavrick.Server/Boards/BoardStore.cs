@@ -25,6 +25,8 @@ public sealed class BoardRow
 /// <summary>The player boards and the boards of the competitive events.</summary>
 public sealed class BoardStore(Database database)
 {
+    const long MinuteMs = 60_000;
+
     const string PlayerColumns = """
         p.id, p.name, p.avatar, p.level, p.cp, p.cup, p.country, p.last_online, p.team_id,
         COALESCE(t.name, '') AS team_name, COALESCE(t.icon, 0) AS team_icon
@@ -82,20 +84,27 @@ public sealed class BoardStore(Database database)
         );
 
     /// <summary>
-    /// Fills a board read for the first time with simulated rows, once, so that a lone player meets rivals.
+    /// Fills a new board with simulated rivals, once, so that a lone player meets rivals; returns when the board began,
+    /// to the minute when it began before.
     /// </summary>
-    public Task SeedEventBoard(long eventId, int rows, int seed, long now) =>
+    public Task<long> SeedEventBoard(long eventId, int rows, int seed, long now) =>
         database.InTransaction(
             async (connection, transaction) =>
             {
+                // The board's row keeps the minute it began.
                 var first = await connection.ExecuteAsync(
-                    "INSERT INTO event_boards (event_id, seeded) VALUES (@eventId, 1) ON CONFLICT (event_id) DO NOTHING",
-                    new { eventId },
+                    "INSERT INTO event_boards (event_id, seeded) VALUES (@eventId, @minute) ON CONFLICT (event_id) DO NOTHING",
+                    new { eventId, minute = now / MinuteMs },
                     transaction
                 );
                 if (first == 0)
                 {
-                    return;
+                    return MinuteMs
+                        * await connection.QuerySingleAsync<long>(
+                            "SELECT seeded FROM event_boards WHERE event_id = @eventId",
+                            new { eventId },
+                            transaction
+                        );
                 }
                 var simulated = (
                     await connection.QueryAsync<string>(
@@ -108,30 +117,80 @@ public sealed class BoardStore(Database database)
                 {
                     await connection.ExecuteAsync(
                         """
-                        INSERT INTO event_scores (event_id, player_id, score, time) VALUES (@eventId, @id, @score, @time)
+                        INSERT INTO event_scores (event_id, player_id, score, time) VALUES (@eventId, @id, 0, @now)
                         ON CONFLICT (event_id, player_id) DO NOTHING
                         """,
                         new
                         {
                             eventId,
                             id,
-                            score = random.Next(1, 120),
-                            time = now - random.Next(0, 6 * 3600) * 1000L,
+                            now,
                         },
                         transaction
                     );
                 }
+                return now;
             }
         );
 
-    /// <summary>Profiles of real players, drawn at random, to make opponents of.</summary>
-    public Task<List<BoardRow>> RandomPlayers(int count) =>
+    /// <summary>The simulated players on a board.</summary>
+    public Task<List<string>> SimulatedOn(long eventId) =>
+        database.List<string>(
+            """
+            SELECT e.player_id FROM event_scores e JOIN accounts a ON a.id = e.player_id
+            WHERE e.event_id = @eventId AND a.seeded = 1 ORDER BY e.player_id
+            """,
+            new { eventId }
+        );
+
+    /// <summary>Raises scores that have fallen behind what they should be now; a score never goes down.</summary>
+    public Task RaiseEventScores(long eventId, IReadOnlyList<(string Id, int Score)> scores, long now) =>
+        database.InTransaction(
+            async (connection, transaction) =>
+            {
+                await connection.ExecuteAsync(
+                    """
+                    UPDATE event_scores SET score = @score, time = @now
+                    WHERE event_id = @eventId AND player_id = @id AND score < @score
+                    """,
+                    scores.Select(s => new
+                    {
+                        eventId,
+                        id = s.Id,
+                        score = s.Score,
+                        now,
+                    }),
+                    transaction
+                );
+            }
+        );
+
+    /// <summary>Drops the rows that nothing has changed since the cutoff, and the boards that began before it.</summary>
+    public Task ExpireEventBoards(long cutoff) =>
+        database.InTransaction(
+            async (connection, transaction) =>
+            {
+                await connection.ExecuteAsync(
+                    "DELETE FROM event_scores WHERE time < @cutoff",
+                    new { cutoff },
+                    transaction
+                );
+                await connection.ExecuteAsync(
+                    "DELETE FROM event_boards WHERE seeded < @minute",
+                    new { minute = cutoff / MinuteMs },
+                    transaction
+                );
+            }
+        );
+
+    /// <summary>Profiles of other players, drawn at random, to make opponents of.</summary>
+    public Task<List<BoardRow>> RandomPlayers(int count, string asker) =>
         database.List<BoardRow>(
             $"""
             SELECT {PlayerColumns}, p.cup AS score, p.last_online AS time
-            FROM profiles p LEFT JOIN teams t ON t.id = p.team_id ORDER BY RANDOM() LIMIT @count
+            FROM profiles p LEFT JOIN teams t ON t.id = p.team_id WHERE p.id <> @asker ORDER BY RANDOM() LIMIT @count
             """,
-            new { count }
+            new { count, asker }
         );
 
     public static BoardRow FromProfile(ProfileRow p) =>

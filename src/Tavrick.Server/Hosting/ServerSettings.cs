@@ -54,6 +54,10 @@ public sealed class ServerSettings
     [JsonProperty("lastLevel")]
     public int LastLevel { get; set; } = 300;
 
+    /// <summary>How many times faster than the clock the simulated rivals of the event boards win their cups.</summary>
+    [JsonProperty("eventRivalSpeed")]
+    public double EventRivalSpeed { get; set; } = 1;
+
     public static ServerSettings Load(string dataFolder)
     {
         var settings = new ServerSettings();

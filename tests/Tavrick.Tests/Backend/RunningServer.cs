@@ -10,11 +10,12 @@ public sealed class RunningServer : IDisposable
 
     readonly Process process;
     readonly bool ownsFolder;
+    readonly bool seeded;
     readonly ConcurrentQueue<string> errors = [];
 
-    RunningServer(string folder, int port, bool ownsFolder)
+    RunningServer(string folder, int port, bool ownsFolder, bool seeded = false)
     {
-        (Folder, this.ownsFolder) = (folder, ownsFolder);
+        (Folder, this.ownsFolder, this.seeded) = (folder, ownsFolder, seeded);
         string program = Path.Combine(
             AppContext.BaseDirectory,
             "..",
@@ -39,12 +40,13 @@ public sealed class RunningServer : IDisposable
                 $"127.0.0.1:{port}",
                 "--db",
                 "sqlite",
-                "--no-seed",
                 "--parent-pid",
                 $"{Environment.ProcessId}",
             }
         )
             start.ArgumentList.Add(argument);
+        if (!seeded)
+            start.ArgumentList.Add("--no-seed");
         var ready = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) =>
@@ -77,6 +79,16 @@ public sealed class RunningServer : IDisposable
 
     public static RunningServer Start() => new(Directory.CreateTempSubdirectory("tavrick-server-").FullName, 0, true);
 
+    /// <summary>A server with its simulated players and teams, and settings of its own (the JSON of server.json).</summary>
+    public static RunningServer StartSeeded(string settings = "{}")
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrick-server-").FullName;
+        var file = Path.Combine(folder, "server.json");
+        File.WriteAllText(file, settings);
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        return new(folder, 0, true, seeded: true);
+    }
+
     /// <summary>Kills the process at once, as a crash would.</summary>
     public void Kill()
     {
@@ -85,7 +97,7 @@ public sealed class RunningServer : IDisposable
     }
 
     /// <summary>A new process on the same port and data, once this one is gone.</summary>
-    public RunningServer Restart() => new(Folder, Port, ownsFolder);
+    public RunningServer Restart() => new(Folder, Port, ownsFolder, seeded);
 
     /// <summary>Points the games started after this at the server.</summary>
     public ScratchOptions Options(ScratchOptions? options = null) =>

@@ -61,16 +61,17 @@ public sealed class BoardTests
             (await server.Post<HttpResponseBase>(new PushEventRequest(eventId, player.Id, 9), "forged")).status
         );
         var first = await server.Post<EventResponse>(new ReadEventRequest(eventId, player.Id), token);
-        Assert.Equal((0, 40, 0), (first.status, first.data.Items.Count, first.data.rk));
+        Assert.Equal((0, 49, 0), (first.status, first.data.Items.Count, first.data.rk));
         Assert.Equal(
             0,
             (await server.Post<HttpResponseBase>(new PushEventRequest(eventId, player.Id, 500), token)).status
         );
         var board = await server.Post<EventResponse>(new ReadEventRequest(eventId, player.Id), token);
-        Assert.Equal((41, 1, 500), (board.data.Items.Count, board.data.rk, board.data.sc));
+        Assert.Equal((50, 1, 500), (board.data.Items.Count, board.data.rk, board.data.sc));
         Assert.Equal(player.Id, board.data.Items[0].id);
 
         var random = await server.Post<EventResponse>(new ReadRandomProfileRequest(eventId, player.Id, 6), token);
         Assert.Equal(6, random.data.Items.Select(r => r.id).Distinct().Count());
+        Assert.DoesNotContain(random.data.Items, r => r.id == player.Id);
     }
 }

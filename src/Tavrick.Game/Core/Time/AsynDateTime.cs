@@ -7,6 +7,10 @@ public sealed class AsynDateTime : InstantiateSingleton<AsynDateTime>
 
     static bool cheat;
 
+    /// <summary>A developer's start for the clock, taken from the command line; the clock runs on from there.</summary>
+    static DateTime? chosenStart;
+    static TimeSpan chosenShift;
+
     Routine? syncRoutine;
     Action<bool>? callback;
     TimeSpan diffUtcTime;
@@ -20,7 +24,7 @@ public sealed class AsynDateTime : InstantiateSingleton<AsynDateTime>
 
     /// <summary>The trusted time in UTC: the unbiased clock, shifted when a web server's date has shown it wrong.</summary>
     public static DateTime GoogleNow =>
-        cheat ? DeviceClock.UtcNow : Unbiased + (Instance?.diffUtcTime ?? TimeSpan.Zero);
+        (cheat ? DeviceClock.UtcNow : Unbiased + (Instance?.diffUtcTime ?? TimeSpan.Zero)) + ChosenShift;
 
     public static DateTime LocalNow => DeviceClock.ToLocal(GoogleNow);
 
@@ -38,6 +42,19 @@ public sealed class AsynDateTime : InstantiateSingleton<AsynDateTime>
     public bool syncTimeSuccess { get; private set; }
 
     internal static DateTime Unbiased => Service.Get<IUnbiasedClock>().UtcNow;
+
+    static TimeSpan ChosenShift
+    {
+        get
+        {
+            if (chosenStart is { } start)
+                (chosenShift, chosenStart) = (start - Unbiased, null);
+            return chosenShift;
+        }
+    }
+
+    /// <summary>Starts the clock at a moment of the developer's choosing, to reach a weekday or the end of a run.</summary>
+    public static void StartAt(DateTime utc) => chosenStart = utc;
 
     /// <summary>Starts a sync, unless one has succeeded or the device is offline. The callback is told the outcome.</summary>
     public void AsynInternetTime(Action<bool>? callback = null)

@@ -19,7 +19,7 @@ public static class EventGameResultHandler
         if (EnergyWarStatus.Instance is { HasJoined: true } war)
             war.EnergyNum += result.energyCollected;
         if (ArchitectureCupStatus.Instance is { IsRunning: true } cup)
-            cup.cupNum += result.cupCollected;
+            cup.CupNum += result.cupCollected;
         if (BoatRaceStatus.Instance is { HasJoined: true } race)
             race.UpdateScore();
         if (TrainJourneyStatus.Instance is { HasJoined: true } train)

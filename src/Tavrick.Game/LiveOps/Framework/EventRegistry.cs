@@ -52,6 +52,13 @@ public static class EventRegistry
                 joinPopup = () => PopupManager.Create<SurvivalBattleJoinPopup>(),
             }
         );
+        Register(
+            new(ArchitectureCupStatus.Instance, typeof(ArchitectureCupInfo), LiveOpsID.King_Cup)
+            {
+                unlockPriority = 401,
+                startPopup = () => PopupManager.Create<ArchitectureCupStartPopup>(),
+            }
+        );
         Register(new(StarterBundleStatus.Instance, typeof(StarterBundleInfo)));
         Register(new(TravelDealStatus.Instance, typeof(TravelDealInfo)));
         Register(

@@ -62,7 +62,7 @@ public class RankItem : QevItemBase
             .Named("Coins");
         var single = Kit.Stack(
                 Kit.Icon(null, 86).As(out row.prizeIcon),
-                Kit.Number("", 32).At(Anchor.BottomRight, 4, -6).As(out row.prizeNumTxt)
+                Kit.Number("", 30).At(Anchor.BottomRight, -4, 10).As(out row.prizeNumTxt)
             )
             .Size(96, 96)
             .Named("Prize");

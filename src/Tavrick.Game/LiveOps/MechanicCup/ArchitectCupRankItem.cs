@@ -45,10 +45,16 @@ public sealed class ArchitectCupRankItemManager : RankItemManager
         bool hideAllItem = true
     ) => base.SetData(records, delayOffset, () => OnFilled(onSetDataFinished), setDataIndex, hideAllItem: true);
 
-    void OnFilled(Action? onSetDataFinished)
+    /// <summary>Scrolls the player's row a little way below the top of the view.</summary>
+    public void FocusOwnRow()
     {
         if (CurrentUserIndex() is >= 0 and var own)
             scroller?.JumpTo(own, viewShare: OwnRowShare);
+    }
+
+    void OnFilled(Action? onSetDataFinished)
+    {
+        FocusOwnRow();
         onSetDataFinished.SafeInvoke();
     }
 }

@@ -1,6 +1,79 @@
 namespace Tavrick.Game.LiveOps;
 
-public sealed partial class ArchitectureCupStartPopup : BasePopup
+/// <summary>What the Mechanic Cup is, and a way to play for cups; once the run is over, only a way back.</summary>
+public sealed partial class ArchitectureCupStartPopup : EventPopup<ArchitectureCupStartPopup>
 {
-    public void Show(EventStatus status) => Show(overlay: true);
+    const float HomeReturnDelay = 0.1f;
+
+    public LocalizedText txtDescription;
+    public LocalizedText txtBtn;
+    public Button btnPlay;
+
+    public void Show(EventStatus status) => ShowPopup(status);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        btnPlay.Clicked -= OnPlayClick;
+        btnPlay.Clicked += OnPlayClick;
+    }
+
+    public override void ShowPopup(
+        EventStatus status,
+        bool isHideOther,
+        Action? onShowComplete = null,
+        Action? onHideComplete = null
+    )
+    {
+        base.ShowPopup(status, isHideOther, onShowComplete, onHideComplete);
+        bool over = status.IsFinished;
+        txtDescription.Set(over ? "architec_startpopup_text_info_end" : "architec_startpopup_text_info");
+        txtBtn.Set(over ? "start_popup_button_continue" : "startlv_popup_button_play");
+    }
+
+    public void OnPlayClick()
+    {
+        if (SceneLoader.IsGameScene)
+        {
+            Hide();
+            return;
+        }
+        if (PopupManager.Instance.IsPopupShowed(PopupID.ArchitectureCupLeaderboard))
+            ArchitectureCupLeaderboard.Instance.Hide();
+        Hide();
+        if (status.IsFinished)
+            HomeManager.Instance?.PlayHomeInAnimation();
+        else
+            HomeManager.Instance?.StartLevel();
+    }
+
+    public override void OnCloseClick() => HidePopup();
+
+    public void HidePopup()
+    {
+        Hide();
+        if (HomeManager.Instance is { } home && PopupManager.Instance.CurrentPopupNumber == 0)
+            home.PlayHomeAnimation(null, reverse: true, delay: HomeReturnDelay);
+    }
+
+    [Template(PopupID.ArchitectureCupStartPopup)]
+    static Node Build() =>
+        Kit.Dialog<ArchitectureCupStartPopup>(
+            "architec_leaderboard_title",
+            popup =>
+                [
+                    // The title stands over the top of the dialog, so the picture starts below it.
+                    Kit.Space(40),
+                    Kit.Picture("events/header-mechanic-cup", 840, 334),
+                    Kit.Timer("", 400).Localized("").As(out popup.txtRemainTimeChangeL),
+                    Kit.Card(Kit.Body("architec_startpopup_text_info").As(out popup.txtDescription))
+                        .Pad(new Insets(40, 30, 40, 30)),
+                    Kit.Button("startlv_popup_button_play", Tone.Go)
+                        .Named("Play")
+                        .Width(520)
+                        .As(out popup.btnPlay)
+                        .As(out popup.txtBtn),
+                ],
+            Tone.Blue
+        );
 }

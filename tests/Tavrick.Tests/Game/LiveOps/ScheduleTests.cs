@@ -39,6 +39,7 @@ public class ScheduleTests
         // Day 0 of a loop is a Monday. The two ladders take turns, a week each.
         (LiveOpsID Event, int Week, int[] OpenDays)[] weeks =
         [
+            (LiveOpsID.King_Cup, 150, [0, 1, 2]),
             (LiveOpsID.Book_Of_Treasure, 150, [2, 3, 4, 5, 6]),
             (LiveOpsID.Book_Of_Treasure, 151, []),
             (LiveOpsID.Ravevuvaz_Uzoriro, 150, []),

@@ -133,14 +133,18 @@ public sealed partial class EventItem : FieldCleaner
         {
             case ArchitectureCupStatus cup:
                 ReadOverHttp(
-                    ClientEventType.MechanicCup,
+                    new ReadEventRequest(cup.ServerId, PlayerStatus.Instance.Id),
                     "EventItem_ArcCupLB",
                     () => cup.GetRankList(),
-                    cup.ProcessServerResponse
+                    standings => cup.ProcessServerResponse(standings.data.Items)
                 );
                 break;
             case EnergyWarStatus war:
-                ReadOverHttp(ClientEventType.EnergyWar, "EventItem_EWarLB", () => war.GetRankList());
+                ReadOverHttp(
+                    new ReadEventRequest(ClientEventType.EnergyWar, AsynDateTime.GoogleNow, PlayerStatus.Instance.Id),
+                    "EventItem_EWarLB",
+                    () => war.GetRankList()
+                );
                 break;
             case BoatRaceStatus race:
                 Connection.PingHttpRequest(reply =>
@@ -174,13 +178,12 @@ public sealed partial class EventItem : FieldCleaner
     }
 
     void ReadOverHttp(
-        ClientEventType board,
+        ReadEventRequest request,
         string tag,
         Func<IReadOnlyList<RankItemData>> rows,
         Action<EventResponse>? take = null
     )
     {
-        var request = new ReadEventRequest(board, AsynDateTime.GoogleNow, PlayerStatus.Instance.Id);
         Connection.SendHttpRequest(this, request, reply => Answer(tag, reply.status, () =>
                 {
                     if (reply is EventResponse standings)
