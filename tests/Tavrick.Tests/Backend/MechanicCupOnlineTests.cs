@@ -56,7 +56,8 @@ public sealed class MechanicCupOnlineTests
             Cup.state = EventStatus.EventState.Joined;
             WaitFor(game, () => Cup.Board.Count == ArchitectureCupStatus.BoardSize);
 
-            var first = Read(game, Cup.ServerId).Items.ToDictionary(row => row.id, row => row.sc);
+            var first = ReadUntil(game, Cup.ServerId, data => data.sc == 1)
+                .Items.ToDictionary(row => row.id, row => row.sc);
             Assert.Equal(ArchitectureCupStatus.BoardSize, first.Count);
             Assert.Equal(1, first[Me]);
             var readAt = DateTime.UtcNow;

@@ -21,6 +21,9 @@ public sealed partial class ArchitectureCupStatus : EventStatusSingleton<Archite
     public int rank = OUT_RANK;
     public int serverId;
     public List<int> finalScores = [];
+
+    /// <summary>Who stood in each place of <see cref="finalScores"/>.</summary>
+    public List<string> finalIds = [];
     public List<PlayerInfo> fakeProfiles = [];
 
     /// <summary>The board as last read and processed, best first.</summary>
@@ -198,15 +201,39 @@ public sealed partial class ArchitectureCupStatus : EventStatusSingleton<Archite
         }
 
         if (!IsFinished || FinalScores.Count == 0)
+        {
+            if (!IsFinished)
+                finalIds = [.. itemResList.Select(row => row.id)];
             FinalScores = [.. itemResList.Select(row => row.sc)];
+        }
         else
-            for (int i = 0; i < itemResList.Count; i++)
-                itemResList[i].sc = finalScores.ElementAtOrDefault(i);
+        {
+            Freeze(itemResList);
+        }
 
         var sorted = itemResList.OrderByDescending(row => row.sc).ToList();
         itemResList.Clear();
         itemResList.AddRange(sorted);
         board = sorted;
+    }
+
+    /// <summary>
+    /// Gives each row its score as the run ended. The backend may list its rows in another order by then, so a score
+    /// follows its player; a save from before the players were kept falls back to the places.
+    /// </summary>
+    void Freeze(List<EventResItemData> rows)
+    {
+        if (finalIds.Count != finalScores.Count)
+        {
+            for (int i = 0; i < rows.Count; i++)
+                rows[i].sc = finalScores.ElementAtOrDefault(i);
+            return;
+        }
+        var frozen = new Dictionary<string, int>();
+        foreach (var (id, score) in finalIds.Zip(finalScores))
+            frozen.TryAdd(id, score);
+        foreach (var row in rows)
+            row.sc = frozen.GetValueOrDefault(row.id);
     }
 
     /// <summary>The rows of the board as it was last processed, each with the prize of its place.</summary>
@@ -297,7 +324,7 @@ public sealed partial class ArchitectureCupStatus : EventStatusSingleton<Archite
         {
             case EventState.Joined:
                 // Cups won before joining count as the first one.
-                (cupNum, rank, finalScores) = (1, OUT_RANK, []);
+                (cupNum, rank, finalScores, finalIds) = (1, OUT_RANK, [], []);
                 ServerId = EventRequestBase.GetEventId(ClientEventType.MechanicCup, AsynDateTime.GoogleNow);
                 // The board may come back before the profiles do; until then it is filled with local ones.
                 FillLocalProfiles();
@@ -387,12 +414,14 @@ public sealed partial class ArchitectureCupStatus : EventStatusSingleton<Archite
         {
             WriteServerData(record.cD);
             record.cD.UpdateMechanicCupData(cupNum, serverId.ToString(CultureInfo.InvariantCulture));
-            Connection.SendHttpRequest(
-                null,
-                new PushEventRequest(ServerId, PlayerId, cupNum),
-                null,
-                "ArcCupPushServer"
-            );
+            // Only a player who has joined the run stands on its board.
+            if (state >= EventState.Joined)
+                Connection.SendHttpRequest(
+                    null,
+                    new PushEventRequest(ServerId, PlayerId, cupNum),
+                    null,
+                    "ArcCupPushServer"
+                );
         });
 
     public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>

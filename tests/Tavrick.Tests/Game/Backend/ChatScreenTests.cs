@@ -44,6 +44,9 @@ public class ChatScreenTests
             [ChatDataType.Global, ChatDataType.Country, ChatDataType.Clan],
             new[] { 0, 1, 2 }.Select(ChatTab.FromServerType)
         );
-        Assert.Equal([2, 1, 0], new[] { ChatDataType.Clan, ChatDataType.Country, ChatDataType.Global }.Select(ChatTab.ToServer));
+        Assert.Equal(
+            [2, 1, 0],
+            new[] { ChatDataType.Clan, ChatDataType.Country, ChatDataType.Global }.Select(ChatTab.ToServer)
+        );
     }
 }

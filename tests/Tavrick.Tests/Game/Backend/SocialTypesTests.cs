@@ -29,15 +29,13 @@ public class SocialTypesTests
         var flags = FlagManager.Instance;
         Assert.True(flags.GetRandomFakeNames(300) is { Count: 300 } shipped && shipped.Distinct().Count() == 300);
 
-        flags.LoadFakeUser(
-            [
-                new PlayerData { name = "Ann", cc = "us" },
-                new PlayerData { name = "Bo", cc = "se" },
-                new PlayerData { name = "Cy", cc = "gb" },
-                new PlayerData { name = "Maximilian Schulz", cc = "de" },
-                new PlayerData { name = "Zoë", cc = "nl" },
-            ]
-        );
+        flags.LoadFakeUser([
+            new PlayerData { name = "Ann", cc = "us" },
+            new PlayerData { name = "Bo", cc = "se" },
+            new PlayerData { name = "Cy", cc = "gb" },
+            new PlayerData { name = "Maximilian Schulz", cc = "de" },
+            new PlayerData { name = "Zoë", cc = "nl" },
+        ]);
         Assert.Equal(["Ann", "Bo", "Cy", "Maximilian Schulz"], flags.FakeNameList);
         for (var draw = 0; draw < 20; draw++)
         {
@@ -93,7 +91,11 @@ public class SocialTypesTests
             clan.HelpClicked = true;
 
             CultureInfo.CurrentCulture = new CultureInfo("en-US");
-            Assert.Equal(asked.AddHours(ClanStatus.HELP_RESTORE_TIME), clan.HelpRestoreEndTime, TimeSpan.FromSeconds(2));
+            Assert.Equal(
+                asked.AddHours(ClanStatus.HELP_RESTORE_TIME),
+                clan.HelpRestoreEndTime,
+                TimeSpan.FromSeconds(2)
+            );
             clan.HelpClicked = false;
             Assert.True(clan is { HelpClicked: true, CurrentHelpRecord: "ask-1" });
 

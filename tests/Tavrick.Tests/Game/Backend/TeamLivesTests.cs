@@ -2,7 +2,13 @@ namespace Tavrick.Tests;
 
 public class TeamLivesTests
 {
-    static TeamMemberItemData Mate(string id) => new() { id = id, memName = id, avatarId = 2003 };
+    static TeamMemberItemData Mate(string id) =>
+        new()
+        {
+            id = id,
+            memName = id,
+            avatarId = 2003,
+        };
 
     [Fact]
     public void Simulated_mates_fill_the_players_own_ask_one_life_a_fetch_and_each_helps_once()
@@ -13,7 +19,13 @@ public class TeamLivesTests
         clan.MemberList.AddRange([Mate(own), Mate("a"), Mate("b")]);
         clan.HelpClicked = true;
         var lives = PlayerStatus.Instance.lifeInfo;
-        AskLiveItemDataRes ask = new() { k = own, rId = "r1", co = 0, sz = 5 };
+        AskLiveItemDataRes ask = new()
+        {
+            k = own,
+            rId = "r1",
+            co = 0,
+            sz = 5,
+        };
 
         Assert.Single(clan.ProcessAsks([ask]));
         Assert.Equal(1, lives.ReceivedNum);
@@ -34,7 +46,17 @@ public class TeamLivesTests
         Assert.Equal("r1", clan.CurrentHelpRecord);
 
         // With three real lives the two simulated ones fill the ask, which leaves the list.
-        Assert.Empty(clan.ProcessAsks([new AskLiveItemDataRes { k = own, rId = "r1", co = 3, sz = 5 }]));
+        Assert.Empty(
+            clan.ProcessAsks([
+                new AskLiveItemDataRes
+                {
+                    k = own,
+                    rId = "r1",
+                    co = 3,
+                    sz = 5,
+                },
+            ])
+        );
     }
 
     [Fact]

@@ -63,7 +63,8 @@ public class RandomInputTests
             }
             else if (random.Next(8) == 0)
                 game.PressKey(Key.Escape);
-            else if (PopupManager.Instance.CurrentPopupNumber > 0)
+            // A reward that flies in, such as an event's gift for joining, waits for a tap too.
+            else if (PopupManager.Instance.CurrentPopupNumber > 0 || SpawnerManager.Instance.IsSpawning)
                 game.Click(Screen.Size * new Vector2(random.NextSingle(), random.NextSingle()));
         }
     }

@@ -183,7 +183,14 @@ public class BookOfTreasureTests
     public void A_new_player_meets_the_ladder_at_its_level_and_a_win_with_moves_to_spare_climbs_it_by_pointer()
     {
         using var game = AtHome.Start(level: BookOfTreasureStatus.DefaultUnlockLevel);
-        game.RunUntil(() => Tutorials.IsRunning);
+        // The Mechanic Cup, open since level 25, may say so first.
+        for (int step = 0; step < 20 && !Tutorials.IsRunning; step++)
+        {
+            if (PopupManager.Instance.CurrentPopupNumber > 0)
+                game.Back();
+            game.Run(1);
+        }
+        Assert.True(Tutorials.IsRunning);
         Assert.True(Book.HasJoined);
         Tutorials.End();
         game.RunUntil(() => AtHome.IsReady && PopupManager.Instance.CurrentPopupNumber == 0);

@@ -74,17 +74,22 @@ public class MechanicCupTests
     }
 
     [Fact]
-    public void A_finished_run_shows_its_board_frozen_as_it_last_stood()
+    public void A_finished_run_shows_its_board_frozen_as_it_last_stood_whatever_order_the_backend_lists_it_in()
     {
         using var game = AtHome.Start(level: 30);
-        Joined(cups: 5);
-        Cup.ProcessServerResponse(Rows([.. Enumerable.Repeat(2, 49)]));
-        var frozen = Cup.FinalScores.ToList();
+        Joined(cups: 9);
+        var running = Rows([.. Enumerable.Range(0, 49).Select(i => i % 7)]);
+        Cup.ProcessServerResponse(running);
+        var frozen = running.ToDictionary(row => row.id, row => row.sc);
+        int place = running.FindIndex(row => row.id == Me);
+
+        // Once the run is over, new scores and a new order change nothing.
         Cup.EndTime = AsynDateTime.GoogleNow.AddSeconds(-1);
-        var later = Rows([.. Enumerable.Repeat(30, 49)]);
+        var later = Rows([.. Enumerable.Range(0, 49).Select(i => 30 + i)]);
+        later.Reverse();
         Cup.ProcessServerResponse(later);
-        Assert.Equal(frozen.OrderDescending(), later.Select(row => row.sc));
-        Assert.Equal(frozen, Cup.FinalScores);
+        Assert.Equal(frozen, later.ToDictionary(row => row.id, row => row.sc));
+        Assert.Equal(place, later.FindIndex(row => row.id == Me));
     }
 
     [Fact]

@@ -147,15 +147,12 @@ public class DroneRiseTests
     [Fact]
     public void After_the_run_the_home_step_opens_the_ladder_to_claim_what_is_left_and_starts_the_next_run()
     {
-        using var game = AtHome.Start(
-            level: 80,
-            prepare: () =>
-            {
-                TutorialManager.CheckTutorialDone(TutID.DroneRiseIntro);
-                Ladder(drones: 7).EndTime = AsynDateTime.GoogleNow.AddMinutes(1);
-                Drones.IsAssetReady = true;
-            }
-        );
+        using var game = AtHome.Start(level: 80, prepare: () =>
+        {
+            TutorialManager.CheckTutorialDone(TutID.DroneRiseIntro);
+            Ladder(drones: 7).EndTime = AsynDateTime.GoogleNow.AddMinutes(1);
+            Drones.IsAssetReady = true;
+        });
         PopupManager.Instance.ClearAllPopup();
         game.Run(61);
         Assert.True(Drones.HasPrizeUnclaim);

@@ -97,7 +97,9 @@ public class TrainJourneyTests
     [Fact]
     public void Two_hours_with_the_game_closed_add_75_to_99_to_each_companion_in_any_language()
     {
-        using var game = ScratchGame.Start(new() { SystemCulture = System.Globalization.CultureInfo.GetCultureInfo("de-DE") });
+        using var game = ScratchGame.Start(
+            new() { SystemCulture = System.Globalization.CultureInfo.GetCultureInfo("de-DE") }
+        );
         Running();
         for (int slot = 0; slot < TrainJourneyStatus.Slots; slot++)
         {
@@ -107,7 +109,12 @@ public class TrainJourneyTests
             Train.StartCompanionClock(slot);
         }
         game.Run(1);
-        game.Restart(TimeSpan.FromHours(2), change: options => options with { SystemCulture = System.Globalization.CultureInfo.GetCultureInfo("ja-JP") });
+        game.Restart(TimeSpan.FromHours(2), change: options =>
+            options with
+            {
+                SystemCulture = System.Globalization.CultureInfo.GetCultureInfo("ja-JP"),
+            }
+        );
         Train.StartPlaying();
         Assert.All(Train.BotTrainJourneyJoined, bot => Assert.InRange(bot!.scoreEvent, 75, 99));
         Assert.Equal(TrainJourneyStatus.NoUnlockLevel, Train.unlockLevel);
