@@ -48,7 +48,7 @@ public static class EventAnalyticsHelper
             BookOfTreasureStatus books => [books.EndStage, books.currentStage],
             PiggyBankStatus piggy => [piggy.capacity, piggy.CoinNum],
             BoatRaceStatus race => IfJoined(race, 3, () =>
-                [race.EndLevel, race.rank, PlayerStatus.Instance.level, .. race.SortedLevels]
+                [race.EndLevel, race.rank, PlayerStatus.Instance.level, .. Levels(race)]
             ),
             ArchitectureCupStatus cup =>
             [
@@ -81,13 +81,16 @@ public static class EventAnalyticsHelper
             _ => 0,
         };
 
+    /// <summary>The racers' levels, the furthest first.</summary>
+    static List<int> Levels(BoatRaceStatus race) => [.. race.GetSortedPlayerList().Select(racer => racer.botLevel)];
+
     public static string GetBoatRaceFullInfo(BoatRaceStatus status) =>
-        status.HasJoined && status.SortedLevels.Count >= Rivals
+        status.HasJoined && status.GetSortedPlayerList().Count >= Rivals
             ? Standing(
                 status,
                 PlayerStatus.Instance.level,
                 status.rank,
-                status.SortedLevels,
+                Levels(status),
                 status.rank switch
                 {
                     <= 1 => 2,

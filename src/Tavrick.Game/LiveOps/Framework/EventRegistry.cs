@@ -53,6 +53,16 @@ public static class EventRegistry
             }
         );
         Register(
+            new(BoatRaceStatus.Instance, typeof(BoatRaceInfo), LiveOpsID.Boat_Race)
+            {
+                unlockPriority = 403,
+                startPriority = 403,
+                joinPriority = 503,
+                startPopup = () => PopupManager.Create<BoatRaceStartPopup>(),
+                joinPopup = () => PopupManager.Create<BoatRaceStartPopup>(),
+            }
+        );
+        Register(
             new(ArchitectureCupStatus.Instance, typeof(ArchitectureCupInfo), LiveOpsID.King_Cup)
             {
                 unlockPriority = 401,

@@ -40,6 +40,7 @@ public class ScheduleTests
         (LiveOpsID Event, int Week, int[] OpenDays)[] weeks =
         [
             (LiveOpsID.King_Cup, 150, [0, 1, 2]),
+            (LiveOpsID.Boat_Race, 150, [0, 1, 2]),
             (LiveOpsID.Book_Of_Treasure, 150, [2, 3, 4, 5, 6]),
             (LiveOpsID.Book_Of_Treasure, 151, []),
             (LiveOpsID.Ravevuvaz_Uzoriro, 150, []),

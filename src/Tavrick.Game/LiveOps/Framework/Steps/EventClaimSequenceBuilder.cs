@@ -128,7 +128,7 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
             new(
                 210,
                 _ => BoatRaceStatus.Instance is { HasTakenPart: true, IsAssetReady: true } && Connection.IsNetworkOpen,
-                _ => BoatRaceStatus.Instance.StepAfterWin(210)
+                _ => new CarRaceJoinSeqAction(210)
             ),
             new(
                 220,

@@ -1,0 +1,367 @@
+using System.Globalization;
+
+namespace Tavrick.Game.LiveOps;
+
+/// <summary>One lane of the Car Race's track: its racer, its place and its prize.</summary>
+public sealed class BoatRaceItemData : QevItemDataBase
+{
+    public int avatarId;
+    public bool isCurrentUser;
+    public string playerName = "";
+    public string clanName = "";
+    public string playerId = "";
+
+    /// <summary>The place on the track, from 1.</summary>
+    public int rank;
+
+    /// <summary>The level that the racer has reached.</summary>
+    public int level;
+    public PrizeData[]? prizeData;
+}
+
+/// <summary>
+/// A lane of the track: the car drives up it from the start line to the finish as its racer passes levels, with the
+/// stage it stands at, the racer at the foot and the prize of its place at the top.
+/// </summary>
+public sealed class BoatRaceItem : QevItemBase
+{
+    public const float Width = 196;
+    public const float Height = 1180;
+    const float StartY = -330;
+    const float EndY = 300;
+    const float FinishY = 360;
+    const float AtTarget = 0.1f;
+    const float FinishSeconds = 0.3f;
+    const float ClaimFadeSeconds = 0.5f;
+    const int OwnLook = 1;
+
+    static readonly string[] Places = ["ui/disc-gold", "ui/disc-grey", "ui/disc-red"];
+    static readonly string[] Chests = ["prizes/chest-golden", "prizes/chest-silver", "prizes/chest-wooden"];
+
+    /// <summary>The car's clips.</summary>
+    public static class BoatAnimation
+    {
+        public const string IDLE = "idle";
+        public const string IDLE_2 = "idle_2";
+        public const string RUN = "run";
+        public const string FINISH = "finish";
+    }
+
+    public AvatarIcon avatarIcon;
+    public Label playerNameTxt;
+    public Label clanNameTxt;
+    public Label levelTxt;
+    public Node prize;
+    public Node objLevel;
+    public Image chestIcon;
+    public Image flagIcon;
+    public Label txtRank;
+    public Skin[] playerBgs = [];
+    public Image boatIcon;
+    public Animator boatAnimator;
+    public Node boatSuftFx;
+    public Node startFx;
+    public Node fxComplete;
+    public Node boatGO;
+    public Button claimBtn;
+    public ClaimPrizeSpawner claimPrizeSpawner;
+
+    public float lastBoatPos;
+    public bool isIdle;
+    public bool waitingClaim;
+
+    BoatRaceItemData record = new();
+    Routine? idleRoutine;
+
+    static BoatRaceStatus Race => BoatRaceStatus.Instance;
+
+    string PositionKey => data.itemIndex.ToString(CultureInfo.InvariantCulture) + "LastPos";
+
+    /// <summary>What the lane does as it comes into view: a lane is filled before it is shown.</summary>
+    Action? intro;
+
+    public static RectNode Create()
+    {
+        var lane = new BoatRaceItem { hasAnimation = false };
+        var idle = new Clip(BoatAnimation.IDLE, 0.8f)
+            .Move("Car", Vector3.UnitY, (0, 0), (0.4f, 3), (0.8f, 0))
+            .Looping();
+        var idle2 = new Clip(BoatAnimation.IDLE_2, 0.9f).Wobble("Car", 6, 0.9f, swings: 3);
+        var run = new Clip(BoatAnimation.RUN, 0.24f).Shake("Car", 3, 0.24f, swings: 4).Looping();
+        var finish = new Clip(BoatAnimation.FINISH, 0.6f).Scale(
+            "Car",
+            (0, 1),
+            (0.2f, 1.25f, Ease.OutQuad),
+            (0.6f, 1, Ease.OutBack)
+        );
+        var car = Kit.Box(
+                150,
+                190,
+                Kit.Icon("events/race-car-shadow", 170).At(Anchor.Center, 0, -10),
+                Kit.Icon("events/race-car-rival", 160).Named("Car").As(out lane.boatIcon),
+                Kit.Box(0, 0)
+                    .At(Anchor.Bottom, 0, 10)
+                    .With(lane.boatSuftFx = Fx.Emitter(Fx.Smoke.Sized(0.5f).InPixels(), auto: false)),
+                lane.startFx = Fx.Group("Start", Fx.Ring.InPixels(2)),
+                Kit.Stack(Kit.Icon("ui/disc-cream", 72), Kit.Number("", 36).Tint(Theme.Ink).As(out lane.levelTxt))
+                    .Size(72, 72)
+                    .At(Anchor.Top, 0, 30)
+                    .As(out lane.objLevel)
+            )
+            .Named("Boat")
+            .At(Anchor.Center, 0, StartY)
+            .With(lane.boatAnimator = new Animator().Add(idle, idle2, run, finish));
+        var top = Kit.Box(
+                Width,
+                150,
+                Kit.Stack(Kit.Icon(null, 120).As(out lane.chestIcon))
+                    .Size(130, 130)
+                    .At(Anchor.Center)
+                    .As(out lane.prize),
+                Kit.Stack(Kit.Icon(null, 110).As(out lane.flagIcon), Kit.Number("", 48).As(out lane.txtRank))
+                    .Size(110, 110)
+                    .At(Anchor.Center),
+                lane.fxComplete = Fx.Group("Complete", Fx.Confetti.InPixels(0.6f), Fx.Stars.InPixels(2))
+            )
+            .At(Anchor.Top, 0, -20);
+        var foot = Kit.Column(
+                AvatarIcon.Create(110).As(out lane.avatarIcon),
+                SocialKit.PlayerText(30).Outlined().MaxWidth(Width - 10).As(out lane.playerNameTxt),
+                SocialKit.PlayerText(24).Outlined().MaxWidth(Width - 10).As(out lane.clanNameTxt)
+            )
+            .Gap(0)
+            .At(Anchor.Bottom, 0, 10);
+        var node = Kit.Box(
+                Width,
+                Height,
+                Kit.Layer("Lane").Fill(new Insets(8, 200, 8, 0)).On(Slab.Panel, Tone.Grey).As(out Skin laneLook),
+                Kit.Layer("Road").Fill(new Insets(26, 210, 26, 10)).On("events/race-lane"),
+                top,
+                car.As(out lane.boatGO),
+                foot,
+                Kit.SmallButton("home_text_evntState_claim", Tone.Go, lane.OnClaimPrize)
+                    .FontSize(36)
+                    .Size(184, 90)
+                    .At(Anchor.Bottom, 0, 250)
+                    .As(out lane.claimBtn)
+                    .Inactive(),
+                OfferKit.Bubbles(180, out lane.claimPrizeSpawner)
+            )
+            .Named("Lane")
+            .With(lane);
+        lane.playerBgs = [laneLook];
+        lane.viewButtonPos = lane.avatarIcon.Node;
+        return node;
+    }
+
+    public override void SetData(QevItemDataBase data)
+    {
+        base.SetData(data);
+        record = (BoatRaceItemData)data;
+        claimBtn.Node.SetActive(false);
+        lastBoatPos = 0;
+        playerNameTxt.Text = RankItem.ShownName(record.playerName);
+        clanNameTxt.Text = record.clanName;
+        levelTxt.Text = Race.GetStageFromLevel(record.level).ToString(CultureInfo.InvariantCulture);
+        avatarIcon.SetAvatar(record.avatarId);
+        int place = Math.Clamp(record.rank - 1, 0, 2);
+        bool finished = record.level >= Race.endLevel;
+        prize.SetActive(record.rank <= BoatRaceStatus.Podium && !finished);
+        objLevel.SetActive(!finished);
+        chestIcon.Sprite = Art.Get(Chests[place]);
+        flagIcon.Sprite = Art.Get(Places[place]);
+        flagIcon.Node.Parent!.SetActive(finished);
+        txtRank.Text = record.rank.ToString(CultureInfo.InvariantCulture);
+        foreach (var look in playerBgs)
+            look.Tone = record.isCurrentUser ? Tone.Gold : Tone.Blue;
+        boatIcon.Sprite = Art.Get(record.isCurrentUser ? "events/race-car-own" : "events/race-car-rival");
+
+        // Reading the car's last height takes it out of the store.
+        var stored = LocalStorage.GetObject(PositionKey);
+        bool remembered = stored is float;
+        float last = stored is float height ? height : 0;
+        if (remembered || !finished)
+        {
+            lastBoatPos = last;
+            if (lastBoatPos != 0 && record.level != Race.startLevel)
+            {
+                SetCarHeight(lastBoatPos);
+                Play(() => After(Chance.Decor.Range(0.2f, 0.5f), () => SetBoatProgress(record.level, 1.5f)));
+            }
+            else
+            {
+                SetCarHeight(HeightOf(record.level));
+                Play(() => SetBoatProgress(record.level, 0));
+            }
+            return;
+        }
+        StopAllRoutines();
+        prize.SetActive(false);
+        objLevel.SetActive(false);
+        SetCarHeight(FinishY);
+        Play(() =>
+        {
+            boatAnimator.Play(BoatAnimation.FINISH);
+            if (record.isCurrentUser && record.rank <= BoatRaceStatus.Podium)
+                ShowClaim(withFade: false);
+        });
+    }
+
+    void Play(Action start)
+    {
+        if (Node.ActiveInHierarchy)
+            start();
+        else
+            intro = start;
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        var start = intro;
+        intro = null;
+        start?.Invoke();
+    }
+
+    static float HeightOf(int level)
+    {
+        int span = Race.endLevel - Race.startLevel;
+        float share = span == 0 ? 0 : Math.Clamp((level - Race.startLevel) / (float)span, 0, 1);
+        return float.Lerp(StartY, EndY, share);
+    }
+
+    /// <summary>Drives the car to the height of a level: at once, or over <paramref name="duration"/> seconds.</summary>
+    public void SetBoatProgress(int level, float duration)
+    {
+        float target = HeightOf(level);
+        lastBoatPos = target;
+        LocalStorage.SetObject(PositionKey, target, isPersistent: true);
+        if (duration == 0 || MathF.Abs(boatGO.LocalPosition.Y - target) <= AtTarget)
+        {
+            SetCarHeight(target);
+            StartIdle();
+            return;
+        }
+        isIdle = false;
+        boatAnimator.Play(BoatAnimation.RUN);
+        boatSuftFx.PlayParticles();
+        startFx.PlayParticles();
+        AudioAssistant.PlaySound("CarRace_Start");
+        boatGO
+            .MoveLocalTo(boatGO.LocalPosition with { Y = target }, duration)
+            .Eased(Ease.InSine)
+            .OwnedBy(Node)
+            .OnComplete(() =>
+            {
+                boatSuftFx.StopParticles();
+                if (level < Race.endLevel)
+                {
+                    StartIdle();
+                    return;
+                }
+                LocalStorage.ClearObject(PositionKey);
+                StopAllRoutines();
+                boatGO.MoveLocalTo(boatGO.LocalPosition with { Y = FinishY }, FinishSeconds).OwnedBy(Node);
+                boatAnimator.Play(BoatAnimation.RUN);
+                startFx.PlayParticles();
+                AudioAssistant.PlaySound("CarRace_Rush");
+                prize.SetActive(false);
+                if (record.isCurrentUser && record.rank <= BoatRaceStatus.Podium)
+                    ShowClaim(withFade: true);
+            });
+    }
+
+    void ShowClaim(bool withFade)
+    {
+        waitingClaim = true;
+        claimBtn.Node.SetActive(true);
+        if (withFade)
+            EffectManager.Instance.PlayFadeInEffect(claimBtn.Node, Vector3.One, ClaimFadeSeconds, Ease.OutBack);
+        fxComplete.PlayParticles();
+        AudioAssistant.PlaySoundWhile("CarRace_Claim", () => waitingClaim && this);
+    }
+
+    void SetCarHeight(float height) => boatGO.LocalPosition = boatGO.LocalPosition with { Y = height };
+
+    /// <summary>The engine ticks over, and now and then the car rocks.</summary>
+    void StartIdle()
+    {
+        isIdle = true;
+        boatAnimator.Play(BoatAnimation.IDLE, Chance.Decor.Value);
+        AudioAssistant.PlaySoundWhile("CarRace_Idle", () => isIdle && this && Node.ActiveInHierarchy, maxDuration: 3);
+        StopRoutine(idleRoutine);
+        if (Node.ActiveInHierarchy)
+            idleRoutine = StartRoutine(Rock());
+
+        IEnumerator Rock()
+        {
+            yield return Wait.Seconds(Chance.Decor.Range(0f, 2f));
+            while (true)
+            {
+                yield return Wait.Seconds(Chance.Decor.Range(3, 8));
+                boatAnimator.Play(BoatAnimation.IDLE_2);
+                yield return Wait.Seconds(boatAnimator.LengthOf(BoatAnimation.IDLE_2));
+                boatAnimator.Play(BoatAnimation.IDLE);
+            }
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        isIdle = false;
+    }
+
+    public void OnChestClick()
+    {
+        if (record.prizeData is { Length: > 0 } prizes)
+            ChestPopup.Instance.Show(prizes, chestIcon.Node, 0, 0, 0);
+    }
+
+    /// <summary>Pays the place's prize once: in the menu by the big fly-out, elsewhere at once.</summary>
+    public void OnClaimPrize()
+    {
+        if (!waitingClaim)
+            return;
+        waitingClaim = false;
+        switch (record.rank)
+        {
+            case 1:
+                LifetimeTrackManager.MappingLiveOpsWin(LiveOpsID.Boat_Race);
+                break;
+            case 2:
+                LifetimeTrackManager.MappingLiveOpsOnTop(LiveOpsID.Boat_Race);
+                break;
+            case 3:
+                LifetimeTrackManager.MappingLiveOpsNearTop(LiveOpsID.Boat_Race);
+                break;
+        }
+        var prizes = record.prizeData ?? [];
+        var user = UserAssistant.Instance;
+        if (SceneLoader.IsMenuScene)
+        {
+            BoatRacePopup.Instance.Hide();
+            // Pending until the fly-out ends, in the same save as the end of the race.
+            DataPersistent.Transaction(() =>
+            {
+                user.AddPenddingRewards(BoatRaceStatus.PrizeSource, prizes);
+                Race.ChangeState(EventStatus.EventState.FinishChecked);
+            });
+            LifetimeTrackManager.MappingChest(Invt.GetAllPrizeData(prizes), EarnType.from_event, LiveOpsID.Boat_Race);
+            var spawner = SpawnerManager.Instance.GetSpawnerInstance<PrizeSpawner>();
+            spawner.RegisterSpawnFinish(() => user.ApplyPenddingRewards(BoatRaceStatus.PrizeSource));
+            spawner.SpawnChestPrize(prizes, (ChestType)Math.Clamp(record.rank - 1, 0, 2));
+        }
+        else
+        {
+            DataPersistent.Transaction(() =>
+            {
+                user.ClaimPrizes(prizes, BoatRaceStatus.PrizeSource);
+                Race.ChangeState(EventStatus.EventState.FinishChecked);
+            });
+            claimPrizeSpawner.SpawnClaimPrize(prizes);
+        }
+        BoatRacePopup.Instance.ShowClaimButton(false);
+        claimBtn.Node.SetActive(false);
+    }
+}

@@ -1,0 +1,84 @@
+namespace Tavrick.Game.LiveOps;
+
+/// <summary>The Car Race at points of a race, with a board of the built-in rivals.</summary>
+public static class BoatRaceShowcases
+{
+    static EventResData Profiles() =>
+        new()
+        {
+            arr =
+            [
+                .. FlagManager
+                    .Instance.GetFakeUser(6)
+                    .Select(
+                        (rival, i) =>
+                            new EventResItemData
+                            {
+                                id = $"rival-{i}",
+                                n = rival.name,
+                                cN = i == 1 ? "Pit Crew" : "",
+                            }
+                    ),
+            ],
+        };
+
+    /// <summary>A race joined at level 60, the player and the rivals at the stages given (the player's is third).</summary>
+    public static BoatRaceStatus Racing(params int[] stages)
+    {
+        var race = BoatRaceStatus.Instance;
+        race.UnlockShowed = true;
+        race.StartEvent(LiveOpsID.Boat_Race, AsynDateTime.GoogleNow.AddHours(30));
+        race.finishedCount = 1;
+        PlayerStatus.Instance.Level = 60;
+        (race.startLevel, race.endLevel) = (60, 70);
+        race.OnJoinSuccess(Profiles());
+        race.UpdateBotScores([.. stages.Select(stage => 60 + stage)]);
+        PlayerStatus.Instance.Level = 60 + stages[2];
+        race.StartTime = AsynDateTime.GoogleNow;
+        race.UpdateRank();
+        return race;
+    }
+
+    [Showcase("race-start-popup")]
+    static IEnumerator Start() =>
+        HomeShowcases.Over(() =>
+        {
+            var race = BoatRaceStatus.Instance;
+            race.UnlockShowed = true;
+            race.StartEvent(LiveOpsID.Boat_Race, AsynDateTime.GoogleNow.AddHours(30));
+            PopupManager.Create<BoatRaceStartPopup>().Show(automatic: false);
+        });
+
+    [Showcase("race-start-popup-waiting")]
+    static IEnumerator Waiting() =>
+        HomeShowcases.Over(() =>
+        {
+            var race = Racing(10, 9, 10, 8, 4);
+            race.ChangeState(EventStatus.EventState.FinishChecked);
+            PopupManager.Create<BoatRaceStartPopup>().Show(automatic: false);
+        });
+
+    [Showcase("race-track")]
+    static IEnumerator Track() =>
+        HomeShowcases.Over(() =>
+        {
+            Racing(6, 4, 5, 2, 7);
+            PopupManager.Create<BoatRacePopup>().ShowPopup();
+        });
+
+    [Showcase("race-track-claimable")]
+    static IEnumerator Claimable() =>
+        HomeShowcases.Over(() =>
+        {
+            Racing(10, 10, 10, 8, 6);
+            PopupManager.Create<BoatRacePopup>().ShowPopup();
+        });
+
+    [Showcase("race-track-finished")]
+    static IEnumerator Finished() =>
+        HomeShowcases.Over(() =>
+        {
+            Racing(10, 10, 7, 10, 5);
+            PopupManager.Create<BoatRacePopup>().ShowPopup();
+        });
+}

@@ -1,0 +1,142 @@
+namespace Tavrick.Tests;
+
+public class CarRaceTests
+{
+    static BoatRaceStatus Race => BoatRaceStatus.Instance;
+
+    static string Me => PlayerStatus.Instance.Id;
+
+    static EventResData Profiles(params string[] ids) =>
+        new() { arr = [.. ids.Select(id => new EventResItemData { id = id, n = id == "blank" ? "" : "Name " + id })] };
+
+    static void Join(EventResData profiles)
+    {
+        Race.state = EventStatus.EventState.NotStart;
+        Race.StartEvent(LiveOpsID.Boat_Race, AsynDateTime.GoogleNow.AddDays(2));
+        PlayerStatus.Instance.Level = 60;
+        (Race.startLevel, Race.endLevel) = (60, 70);
+        Race.OnJoinSuccess(profiles);
+    }
+
+    [Fact]
+    public void The_board_seats_the_player_third_or_after_the_last_opponent_and_names_the_unnamed()
+    {
+        using var game = AtHome.Start(level: 60);
+        string[] six = ["a", "b", "c", "d", "e", "f"];
+        (string[] Profiles, string[] Board)[] cases =
+        [
+            (six, ["a", "b", Me, "d", "e"]),
+            (["a", "b", Me, "c", "d", "e"], ["a", "b", Me, "d", "e"]),
+            (["a", "b"], ["a", "b", Me]),
+            (["a"], ["a", Me]),
+        ];
+        foreach (var (profiles, board) in cases)
+        {
+            Join(Profiles(profiles));
+            Assert.Equal(board, Race.fakePlayers.Select(racer => racer.id));
+            Assert.Equal(EventStatus.EventState.Joined, Race.state);
+        }
+
+        Join(Profiles("a", "blank", "c"));
+        Assert.NotEqual("", Race.fakePlayers[1].name);
+        Assert.All(Race.fakePlayers.Where(racer => racer.id != Me), racer => Assert.Equal(10, racer.timeStamps.Count));
+    }
+
+    [Fact]
+    public void The_race_ends_when_three_are_over_the_line_and_the_first_three_are_paid()
+    {
+        using var game = AtHome.Start(level: 60);
+        // Levels of a, b, the player, d and e, then the state and the player's place.
+        (int[] Levels, EventStatus.EventState Then, int Rank)[] cases =
+        [
+            ([75, 74, 70, 62, 61], EventStatus.EventState.Claimable, 3),
+            ([70, 70, 65, 70, 61], EventStatus.EventState.FinishAfterJoin, 4),
+            ([66, 66, 66, 66, 66], EventStatus.EventState.Joined, 3),
+            ([64, 70, 70, 61, 61], EventStatus.EventState.Claimable, 2),
+        ];
+        foreach (var (levels, then, rank) in cases)
+        {
+            Join(Profiles("a", "b", "c", "d", "e", "f"));
+            int wins = Race.winCountPerEvent;
+            Race.UpdateBotScores(levels);
+            Race.UpdateRank();
+            Assert.Equal((then, rank), (Race.state, Race.rank));
+            Assert.Equal(wins + (then == EventStatus.EventState.Claimable ? 1 : 0), Race.winCountPerEvent);
+        }
+    }
+
+    [Fact]
+    public void A_run_offers_three_races_ten_seconds_apart_and_then_waits_for_its_end()
+    {
+        using var game = AtHome.Start(level: 60);
+        Race.state = EventStatus.EventState.NotStart;
+        Race.StartEvent(LiveOpsID.Boat_Race, AsynDateTime.GoogleNow.AddDays(2));
+        for (int race = 1; race <= CarRaceConfig.Instance.MaxPlayCount; race++)
+        {
+            PlayerStatus.Instance.Level = 60;
+            (Race.startLevel, Race.endLevel) = (60, 70);
+            Race.OnJoinSuccess(Profiles("a", "b", "c", "d", "e", "f"));
+            PlayerStatus.Instance.Level = 70;
+            Race.UpdateScore();
+            Assert.True(Race.IsClaimable);
+            Race.ChangeState(EventStatus.EventState.FinishChecked);
+            if (race == CarRaceConfig.Instance.MaxPlayCount)
+                break;
+            Assert.True(Race.IsWaitingRejoin);
+            game.Run(9);
+            Assert.True(Race.IsWaitingRejoin);
+            game.Run(2);
+            Assert.False(Race.IsWaitingRejoin);
+            Assert.True(Race.IsStarting);
+        }
+        Assert.Equal(EventStatus.EventState.WaitingFinish, Race.state);
+    }
+
+    [Fact]
+    public void The_draws_follow_their_weights_and_the_times_their_bounds()
+    {
+        using var game = ScratchGame.Start();
+        var config = new CarRaceConfig
+        {
+            winConfigs =
+            [
+                new()
+                {
+                    winType = CarRaceWinType.WinFirst,
+                    percent = 50,
+                    botLevels = [new() { type = BotLevelType.B, percent = 100 }],
+                },
+                new() { winType = CarRaceWinType.WinSecond, percent = 30 },
+                new() { winType = CarRaceWinType.Lose, percent = 20 },
+            ],
+            botConfigs =
+            [
+                new()
+                {
+                    type = BotLevelType.B,
+                    playTimePerMove = 3,
+                    winTargetPercents = [60, 30, 10],
+                },
+            ],
+        };
+        var drawn = Enumerable.Range(0, 400).Select(_ => config.GetRandomWinType()).ToList();
+        Assert.InRange(drawn.Count(type => type == CarRaceWinType.WinFirst), 160, 240);
+        Assert.DoesNotContain(CarRaceWinType.WinThird, drawn);
+        Assert.Equal(Enumerable.Repeat(BotLevelType.B, 4), config.GetBotTypeList(CarRaceWinType.WinFirst, 4));
+        Assert.All(Enumerable.Range(0, 100), _ => Assert.InRange(config.GetBotTarget(BotLevelType.B, 2), 1, 2));
+        Assert.Equal(0, config.GetBotTarget(BotLevelType.B, 0));
+        Assert.Equal(0, config.GetBotPlayTime(BotLevelType.D, 20));
+        Assert.All(Enumerable.Range(0, 100), _ => Assert.InRange(config.GetBotPlayTime(BotLevelType.B, 20), 30, 90));
+
+        ResourceManager.Provide(config);
+        var bot = new CarRaceBot();
+        bot.Init(BotLevelType.B, [.. Enumerable.Repeat((3, 1, 400), 5), .. Enumerable.Repeat((1, 5, 0), 5)]);
+        Assert.Equal(
+            [.. Enumerable.Range(1, 5).Select(i => i * 1000), .. Enumerable.Range(1, 5).Select(i => 5000 + i * 30)],
+            bot.timeStamps
+        );
+        var start = AsynDateTime.GoogleNow.AddSeconds(-2000);
+        bot.UpdateScore(60, start);
+        Assert.Equal(61, bot.botLevel);
+    }
+}
