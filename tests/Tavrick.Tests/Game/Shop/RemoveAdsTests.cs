@@ -9,7 +9,15 @@ public class RemoveAdsTests
 
     static RemoveAdsPackStatus Pack => RemoveAdsPackStatus.Instance;
 
-    static ScratchGame Start() => AtHome.Start(level: 26, () => (Player.Coin, Player.StartBundleBought) = (0, true));
+    static ScratchGame Start()
+    {
+        var game = AtHome.Start(level: 26, () => (Player.Coin, Player.StartBundleBought) = (0, true));
+        // The events open at these levels greet the player first.
+        for (int closed = 0; closed < 10 && PopupManager.Instance.CurrentPopupNumber > 0; closed++)
+            game.Back();
+        game.Run(1);
+        return game;
+    }
 
     static void Collect(ScratchGame game, string button)
     {

@@ -15,6 +15,7 @@ public class SeasonPassTests
         TutorialManager.skipTut = true;
         for (int won = 0; won < count; won++)
         {
+            Quiet(game);
             Road.Pin(Road.OneMoveWin(PlayerStatus.Instance.level));
             // The box of power-ups that a run of wins fills would land on the one move.
             PowerUpStatus.Instance.PowerBoxProgress = 0;
@@ -29,10 +30,26 @@ public class SeasonPassTests
             game.Back();
             game.RunUntil(() => SceneLoader.IsMenuScene && !SceneLoader.Instance.IsLoading);
             game.Run(3);
-            // A new day greets the player first.
-            for (int closed = 0; closed < 10 && PopupManager.Instance.CurrentPopupNumber > 0; closed++)
-                game.Back();
+            Quiet(game);
             game.RunUntil(() => AtHome.IsReady && PopupManager.Instance.CurrentPopupNumber == 0);
+        }
+    }
+
+    /// <summary>Closes what greets the player at home: a new day, the events' popups, a gift flying in.</summary>
+    static void Quiet(ScratchGame game)
+    {
+        game.Run(1);
+        for (
+            int closed = 0;
+            closed < 10 && (PopupManager.Instance.CurrentPopupNumber > 0 || SpawnerManager.Instance.IsSpawning);
+            closed++
+        )
+        {
+            if (SpawnerManager.Instance.IsSpawning)
+                game.TapAnywhere();
+            else
+                game.Back();
+            game.Run(1);
         }
     }
 
