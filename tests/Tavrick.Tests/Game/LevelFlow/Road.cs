@@ -30,13 +30,26 @@ static class Road
     {
         public void WaitFor(PopupID id) => game.RunUntil(() => IsOpen(id));
 
-        /// <summary>Waits for a popup, closing by the back key the events' popups that a won level brings first.</summary>
+        /// <summary>
+        /// Waits for a popup, closing by the back key the events' popups that a won level brings first, and tapping
+        /// away the gifts that fly in.
+        /// </summary>
         public void WaitPast(PopupID id, int most = 6)
         {
             for (int closed = 0; closed < most && !IsOpen(id); closed++)
             {
-                game.RunUntil(() => PopupManager.Instance.popupStacks is [.., { DoneShow: true }], seconds: 30);
-                if (!IsOpen(id))
+                game.RunUntil(
+                    () =>
+                        PopupManager.Instance.popupStacks is [.., { DoneShow: true }]
+                        || SpawnerManager.Instance.IsSpawning,
+                    seconds: 30
+                );
+                if (SpawnerManager.Instance.IsSpawning && !IsOpen(id))
+                {
+                    game.TapAnywhere();
+                    game.Run(1.2f);
+                }
+                else if (!IsOpen(id))
                 {
                     game.PressKey(Key.Escape);
                     game.Run(1.2f);
