@@ -27,6 +27,9 @@ public sealed class EnergyWarOnlineTests
             WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
             TutorialManager.skipTut = true;
             CloseOthers(game, until: () => PopupManager.Instance.CurrentPopupNumber == 0);
+            // The events open at this level may greet the player a moment later.
+            game.Run(2);
+            CloseOthers(game, until: () => PopupManager.Instance.CurrentPopupNumber == 0);
 
             game.ClickThrough("Play");
             Expect(game, PopupID.StartLevelPopup);

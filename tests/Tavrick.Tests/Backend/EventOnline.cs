@@ -18,6 +18,8 @@ static class EventOnline
                 WaitFor(game, () => !naming.isShowed, seconds: 60);
                 game.Run(2);
             }
+            else if (SpawnerManager.Instance.IsSpawning)
+                game.TapAnywhere();
             else if (PopupManager.Instance.popupStacks is [.., { DoneShow: true }])
                 game.Back();
         }

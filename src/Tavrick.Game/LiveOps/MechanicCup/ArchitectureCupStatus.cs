@@ -151,6 +151,8 @@ public sealed partial class ArchitectureCupStatus : EventStatusSingleton<Archite
 
         if (count < BoardSize)
         {
+            // A board seen before joining, on the start screen's cards, is filled as well.
+            FillLocalProfiles();
             if (fakeProfiles.Count == 0)
             {
                 Log.Error("Chưa khởi tạo fake profile trong ArchitetureCup");
