@@ -58,7 +58,9 @@ public sealed class ChatTab : Component
                             .Named("InputLine")
                             .As(out tab.inputLine),
                         Kit.Row(
-                                Kit.SmallButton("chat_button_write", Tone.Blue, tab.OnChatButtonClick).Width(380).As(out tab.chatBtn),
+                                Kit.SmallButton("chat_button_write", Tone.Blue, tab.OnChatButtonClick)
+                                    .Width(380)
+                                    .As(out tab.chatBtn),
                                 HelpButton.Create(tab.OnHelpMeClick).As(out tab.helpBtn)
                             )
                             .Gap(20)
@@ -92,11 +94,8 @@ public sealed class ChatTab : Component
     void OnTabSelect(int index)
     {
         selectingTabIndex = index;
-        var clanRoom = index == (int)ChatDataType.Clan;
-        chatBtn.SetActive(!clanRoom || clanStatus.clanJoined);
-        helpBtn.Node.SetActive(clanRoom && clanStatus.clanJoined);
+        ShowRoomState();
         ShowInput(false);
-        clanJoinNotiObj.SetActive(clanRoom && !clanStatus.clanJoined);
         switch ((ChatDataType)index)
         {
             case ChatDataType.Global when !globalChatLoaded:
@@ -109,6 +108,15 @@ public sealed class ChatTab : Component
                 LoadChatData(ChatDataType.Clan);
                 break;
         }
+    }
+
+    /// <summary>The buttons and the notice of the room in view: a player without a team is shown the way into one.</summary>
+    void ShowRoomState()
+    {
+        var clanRoom = selectingTabIndex == (int)ChatDataType.Clan;
+        chatBtn.SetActive(!clanRoom || clanStatus.clanJoined);
+        helpBtn.Node.SetActive(clanRoom && clanStatus.clanJoined);
+        clanJoinNotiObj.SetActive(clanRoom && !clanStatus.clanJoined);
     }
 
     MessageItemManager ListOf(ChatDataType type) =>
@@ -126,22 +134,18 @@ public sealed class ChatTab : Component
         Connection.SendRequest(
             this,
             new SubcribeChatReq(ToServer(type)),
-            response =>
-                Guard.Run(
-                    "ChatTab ChatTabLoadData",
-                    () =>
+            response => Guard.Run("ChatTab ChatTabLoadData", () =>
+                {
+                    if (!globalMessageManager || !countryMessageManager)
+                        return;
+                    if (response.State != ResponeState.SUCCESS)
                     {
-                        if (!globalMessageManager || !countryMessageManager)
-                            return;
-                        if (response.State != ResponeState.SUCCESS)
-                        {
-                            SocialKit.ShowError(response.State);
-                            list.ShowLoading(false);
-                            return;
-                        }
-                        LoadChatDataCallback(type, response.Data as SubcribeChatData);
+                        SocialKit.ShowError(response.State);
+                        list.ShowLoading(false);
+                        return;
                     }
-                ),
+                    LoadChatDataCallback(type, response.Data as SubcribeChatData);
+                }),
             "ChatTab LoadChatData"
         );
     }
@@ -211,7 +215,11 @@ public sealed class ChatTab : Component
                 {
                     source = ask.k == own ? MessageSource.FromUser : MessageSource.FromOther,
                     avatarId = ask.a,
-                    lives = Math.Clamp(ask.co + (ask.k == own ? clanStatus.HelpedBots.Count : 0), 0, MessageItem.MaxLives),
+                    lives = Math.Clamp(
+                        ask.co + (ask.k == own ? clanStatus.HelpedBots.Count : 0),
+                        0,
+                        MessageItem.MaxLives
+                    ),
                     helped = !ask.avl,
                     recordId = ask.rId,
                     msgType = MsgType.Help,
@@ -229,33 +237,27 @@ public sealed class ChatTab : Component
         Connection.SendRequest(
             this,
             new FetchAskJoinClanReq(0, 20),
-            response =>
-                Guard.Run(
-                    "ChatTab ChatTabGetJoinReq",
-                    () =>
+            response => Guard.Run("ChatTab ChatTabGetJoinReq", () =>
+                {
+                    if (response.State != ResponeState.SUCCESS)
                     {
-                        if (response.State != ResponeState.SUCCESS)
-                        {
-                            SocialKit.ShowError(response.State);
-                            return;
-                        }
-                        var asks = (response.Data as AskJoinClanDataRes)?.arr ?? [];
-                        result(
-                            [
-                                .. asks.Select(ask => new MessageItemData
-                                {
-                                    source = MessageSource.FromOther,
-                                    avatarId = ask.a,
-                                    recordId = ask.rId,
-                                    msgType = MsgType.JoinClan,
-                                    playerName = ask.n,
-                                    time = ask.ti,
-                                    playerId = ask.k,
-                                }),
-                            ]
-                        );
+                        SocialKit.ShowError(response.State);
+                        return;
                     }
-                ),
+                    var asks = (response.Data as AskJoinClanDataRes)?.arr ?? [];
+                    result([
+                        .. asks.Select(ask => new MessageItemData
+                        {
+                            source = MessageSource.FromOther,
+                            avatarId = ask.a,
+                            recordId = ask.rId,
+                            msgType = MsgType.JoinClan,
+                            playerName = ask.n,
+                            time = ask.ti,
+                            playerId = ask.k,
+                        }),
+                    ]);
+                }),
             "ChatTab FetchAskJoin"
         );
 
@@ -312,29 +314,25 @@ public sealed class ChatTab : Component
         Connection.SendRequest(
             this,
             new ChatReq(ToServer(room), text),
-            response =>
-                Guard.Run(
-                    "ChatTab ChatTapSend",
-                    () =>
+            response => Guard.Run("ChatTab ChatTapSend", () =>
+                {
+                    if (!globalMessageManager || !countryMessageManager || !friendMessageManager)
+                        return;
+                    if (response.State == ResponeState.SUCCESS)
                     {
-                        if (!globalMessageManager || !countryMessageManager || !friendMessageManager)
-                            return;
-                        if (response.State == ResponeState.SUCCESS)
-                        {
-                            ListOf(room).AddMessage(row);
-                            if (inputField.Text.Length == 0)
-                                ShowInput(false);
-                            return;
-                        }
+                        ListOf(room).AddMessage(row);
                         if (inputField.Text.Length == 0)
-                            inputField.Text = text;
-                        ShowInput(true);
-                        if (response.State == ResponeState.RESTRICT_ACTION)
-                            TextPopup.Show("text_popup_text_waitforsendmessage");
-                        else
-                            SocialKit.ShowError(response.State);
+                            ShowInput(false);
+                        return;
                     }
-                ),
+                    if (inputField.Text.Length == 0)
+                        inputField.Text = text;
+                    ShowInput(true);
+                    if (response.State == ResponeState.RESTRICT_ACTION)
+                        TextPopup.Show("text_popup_text_waitforsendmessage");
+                    else
+                        SocialKit.ShowError(response.State);
+                }),
             "ChatTab Send"
         );
     }
@@ -369,34 +367,31 @@ public sealed class ChatTab : Component
             response =>
             {
                 isPressHelp = false;
-                Guard.Run(
-                    "ChatTab ChatTabHelpMe",
-                    () =>
+                Guard.Run("ChatTab ChatTabHelpMe", () =>
+                {
+                    if (!friendMessageManager || !helpBtn)
+                        return;
+                    if (response.State != ResponeState.SUCCESS)
                     {
-                        if (!friendMessageManager || !helpBtn)
-                            return;
-                        if (response.State != ResponeState.SUCCESS)
-                        {
-                            SocialKit.ShowError(response.State);
-                            return;
-                        }
-                        var player = PlayerStatus.Instance;
-                        friendMessageManager.AddMessage(
-                            new MessageItemData
-                            {
-                                source = MessageSource.FromUser,
-                                lives = 0,
-                                avatarId = player.frameAvatar,
-                                playerName = player.playerName,
-                                time = MessageItem.GetCurrentTimeMilliseconds(),
-                                playerId = player.Id,
-                                msgType = MsgType.Help,
-                            }
-                        );
-                        clanStatus.HelpClicked = true;
-                        helpBtn.SetActive(false);
+                        SocialKit.ShowError(response.State);
+                        return;
                     }
-                );
+                    var player = PlayerStatus.Instance;
+                    friendMessageManager.AddMessage(
+                        new MessageItemData
+                        {
+                            source = MessageSource.FromUser,
+                            lives = 0,
+                            avatarId = player.frameAvatar,
+                            playerName = player.playerName,
+                            time = MessageItem.GetCurrentTimeMilliseconds(),
+                            playerId = player.Id,
+                            msgType = MsgType.Help,
+                        }
+                    );
+                    clanStatus.HelpClicked = true;
+                    helpBtn.SetActive(false);
+                });
             },
             "ChatTab AskLive"
         );
@@ -429,9 +424,11 @@ public sealed class ChatTab : Component
         Connection.OnPingSuccess += OnPingSuccessCallback;
         MenuEvent.OnReceivedLive -= OnLiveReceived;
         MenuEvent.OnReceivedLive += OnLiveReceived;
-        clanJoinNotiObj.SetActive(false);
         ShowInput(false);
     }
+
+    // A tab chosen while the page still slept was chosen before this woke: its room is shown as it stands now.
+    protected override void OnEnabled() => ShowRoomState();
 
     protected override void OnDestroyed()
     {

@@ -33,7 +33,12 @@ public sealed partial class MessageItem : QevItemBase
     {
         var row = new MessageItem { hasAnimation = false };
         var tone = own ? Tone.Go : Tone.Cream;
-        var text = SocialKit.PlayerText(38).Wrapped().MaxWidth(BubbleWidth - 60).Aligned(Anchor.Left).As(out row.messageTxt);
+        var text = SocialKit
+            .PlayerText(38)
+            .Wrapped()
+            .MaxWidth(BubbleWidth - 60)
+            .Aligned(Anchor.Left)
+            .As(out row.messageTxt);
         if (own)
             text.Tint(Color.White).Outlined(Tone.Go);
         var help = Kit.Column(
@@ -69,8 +74,11 @@ public sealed partial class MessageItem : QevItemBase
             .On(Slab.Panel, tone);
         var column = Kit.Column(
                 Kit.Row(
-                        SocialKit.PlayerText(30).Tint(Theme.Sand).MaxWidth(360).As(out row.playerNameTxt),
-                        Kit.Text("", 26).Tint(Theme.Sand.WithAlpha(0.8f)).Localized("messageitem_text_secondsago").As(out row.txtchange)
+                        SocialKit.PlayerText(32).Tint(Theme.Brown).MaxWidth(360).As(out row.playerNameTxt),
+                        Kit.Text("", 28)
+                            .Tint(Theme.Brown.WithAlpha(0.75f))
+                            .Localized("messageitem_text_secondsago")
+                            .As(out row.txtchange)
                     )
                     .Gap(12),
                 bubble
@@ -93,7 +101,8 @@ public sealed partial class MessageItem : QevItemBase
         helpBox.SetActive(msgData.msgType == MsgType.Help);
         joinClanBox.SetActive(msgData.msgType == MsgType.JoinClan);
         avatarIcon.SetAvatar(msgData.avatarId);
-        playerNameTxt.Text = msgData.playerName.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : msgData.playerName;
+        playerNameTxt.Text =
+            msgData.playerName.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : msgData.playerName;
         RefreshElapsedTime();
         messageTxt.Text = msgData.message;
         ShowLives(msgData.lives);
@@ -168,16 +177,13 @@ public sealed partial class MessageItem : QevItemBase
             response =>
             {
                 helping = false;
-                Guard.Run(
-                    "MessageItem MsgItemHelpOther",
-                    () =>
-                    {
-                        if (response.State == ResponeState.SUCCESS)
-                            OnHelped(asked);
-                        else
-                            SocialKit.ShowError(response.State);
-                    }
-                );
+                Guard.Run("MessageItem MsgItemHelpOther", () =>
+                {
+                    if (response.State == ResponeState.SUCCESS)
+                        OnHelped(asked);
+                    else
+                        SocialKit.ShowError(response.State);
+                });
             },
             "MessageItem HelpLive"
         );
@@ -224,25 +230,22 @@ public sealed partial class MessageItem : QevItemBase
             response =>
             {
                 helping = false;
-                Guard.Run(
-                    approve ? "MessageItem MsgItemJoin" : "MassageItem OnCancelJoinRequest",
-                    () =>
+                Guard.Run(approve ? "MessageItem MsgItemJoin" : "MassageItem OnCancelJoinRequest", () =>
+                {
+                    if (response.State == ResponeState.SUCCESS)
                     {
-                        if (response.State == ResponeState.SUCCESS)
-                        {
-                            RemoveItem();
-                            if (approve)
-                                ClanStatus.Instance.ReadClanInfo();
-                        }
-                        else if (response.State == ResponeState.INVALID_PARAM)
-                        {
-                            TextPopup.Show("text_popup_text_othercanceledrequest");
-                            RemoveItem();
-                        }
-                        else
-                            SocialKit.ShowError(response.State);
+                        RemoveItem();
+                        if (approve)
+                            ClanStatus.Instance.ReadClanInfo();
                     }
-                );
+                    else if (response.State == ResponeState.INVALID_PARAM)
+                    {
+                        TextPopup.Show("text_popup_text_othercanceledrequest");
+                        RemoveItem();
+                    }
+                    else
+                        SocialKit.ShowError(response.State);
+                });
             },
             "MessageItem JoinRequest"
         );
