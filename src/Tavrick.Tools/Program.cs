@@ -24,6 +24,7 @@ app.Configure(commands =>
     commands.AddCommand<FuzzCommand>("fuzz");
     commands.AddCommand<LoadCommand>("load");
     commands.AddCommand<ServeBundleCommand>("serve-bundle");
+    commands.AddCommand<SupportConsoleCommand>("support-console");
     commands.AddBranch("platform", platform =>
     {
         platform.SetDescription("The stand-in for the platform's services");

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Tavrick.Desktop;
 
 /// <summary>The system's clipboard, through the window.</summary>
-sealed class WindowClipboard : IClipboard
+public sealed class WindowClipboard : IClipboard
 {
     public string Text
     {

@@ -112,20 +112,28 @@ public sealed partial class SignInManager : Singleton<SignInManager>
         CheckReconnect(LoginLimitSeconds);
     }
 
-    static bool HasServer => Connection.ServerUrl.Length > 0;
+    /// <summary>
+    /// Whether the game's own sign-in stands aside, for a screen that signs in by itself (the support console logs its
+    /// socket in as an operator identity, not as its account).
+    /// </summary>
+    public static bool Standby { get; set; }
+
+    static bool HasServer => !Standby && Connection.ServerUrl.Length > 0;
 
     /// <summary>
     /// Quick play always makes a new account; an account signs in again only with its token. The developer's
     /// "log in as" names an account by id, which only a development server on this machine heeds.
     /// </summary>
-    static void LoginFromLocal()
+    static void LoginFromLocal() => SendLoginRequest(StoredSignIn(), null, null);
+
+    /// <summary>The sign-in of the stored account: by its token when it has one, else a quick play that makes one.</summary>
+    public static SignInRequest StoredSignIn()
     {
         if (Runtime.Dev && quickIdTest.Length > 0)
-            SendLoginRequest(Stamped(new QuickPlayRequest(quickIdTest)), null, null);
-        else if (playerStatus.Token is { Length: > 0 } token && HasAccountId)
-            SendLoginRequest(Stamped(new TokenSignInRequest(playerStatus.Id, token)), null, null);
-        else
-            SendLoginRequest(Stamped(new QuickPlayRequest(playerStatus.Id)), null, null);
+            return Stamped(new QuickPlayRequest(quickIdTest));
+        if (playerStatus.Token is { Length: > 0 } token && HasAccountId)
+            return Stamped(new TokenSignInRequest(playerStatus.Id, token));
+        return Stamped(new QuickPlayRequest(playerStatus.Id));
     }
 
     /// <summary>An id that a sign-in gave, rather than this install's own, which stands in until there is one.</summary>

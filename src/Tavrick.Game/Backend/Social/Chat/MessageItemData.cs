@@ -69,12 +69,19 @@ public sealed class MessageItemData : QevItemDataBase
         };
     }
 
-    /// <summary>A message of a room's history or of a push.</summary>
-    public static MessageItemData Received(string senderId, string name, int avatar, string text, long time) =>
+    /// <summary>A message of a room's history or of a push; <paramref name="ownId"/>'s are drawn on the own side.</summary>
+    public static MessageItemData Received(
+        string senderId,
+        string name,
+        int avatar,
+        string text,
+        long time,
+        string? ownId = null
+    ) =>
         new()
         {
             msgType = MsgType.Text,
-            source = senderId == PlayerStatus.Instance.Id ? MessageSource.FromUser : MessageSource.FromOther,
+            source = senderId == (ownId ?? PlayerStatus.Instance.Id) ? MessageSource.FromUser : MessageSource.FromOther,
             avatarId = avatar,
             message = text,
             playerName = name,

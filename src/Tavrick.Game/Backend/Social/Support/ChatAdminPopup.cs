@@ -23,13 +23,18 @@ public sealed partial class ChatAdminPopup : InstantiateSingletonPopup<ChatAdmin
 
     [Template(PopupID.ChatAdminPopup)]
     static Node Build() =>
-        Kit.Dialog<ChatAdminPopup>("support_popup_title", popup => [ChatAdminManager.Create(1240).As(out popup.adminChatManager)]);
+        Kit.Dialog<ChatAdminPopup>("support_popup_title", popup =>
+            [ChatAdminManager.Create(1240).As(out popup.adminChatManager)]
+        );
 
     [Showcase("chat-admin-popup")]
     static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<ChatAdminPopup>().Show());
 }
 
-/// <summary>Shows a support conversation, sends what is typed and adds the answers that are pushed.</summary>
+/// <summary>
+/// Shows a support conversation, sends what is typed and adds the answers that are pushed. The player's popup holds
+/// one for the player's own conversation; the support console holds one in which the operator answers a player.
+/// </summary>
 public sealed class ChatAdminManager : Component
 {
     const int MaxMessageLength = 300;
@@ -37,17 +42,17 @@ public sealed class ChatAdminManager : Component
     MessageItemManager adminMessageManager;
     TextInput inputField;
 
-    /// <summary>Whose conversation this is: the player's own, or, in the console, the player being answered.</summary>
-    public string conversationId = "";
+    /// <summary>The console's side of the conversation; none in the player's popup.</summary>
+    public SupportVoice? voice;
 
-    public static RectNode Create(float height)
+    public static RectNode Create(float height, string placeholderKey = "support_text_placeholder")
     {
         var manager = new ChatAdminManager();
         return Kit.Column(
                 Kit.Card(MessageItemManager.Create(ChatDataType.Clan, height - 180).As(out manager.adminMessageManager))
                     .Pad(new Insets(10, 10)),
                 Kit.Row(
-                        Kit.Input("support_text_placeholder", MaxMessageLength, 700).As(out manager.inputField),
+                        Kit.Input(placeholderKey, MaxMessageLength, 700).As(out manager.inputField),
                         Kit.IconButton("ui/play", Tone.Go, manager.OnSendButtonPressed, 112).Named("Send")
                     )
                     .Gap(12)
@@ -57,7 +62,15 @@ public sealed class ChatAdminManager : Component
             .With(manager);
     }
 
-    string Conversation => conversationId.Length > 0 ? conversationId : PlayerStatus.Instance.Id;
+    public MessageItemManager Messages => adminMessageManager;
+
+    public TextInput Input => inputField;
+
+    /// <summary>Whose conversation this is: the player's own, or, in the console, the player being answered.</summary>
+    string Conversation => voice?.Conversation is { Length: > 0 } other ? other : PlayerStatus.Instance.Id;
+
+    /// <summary>The id whose messages are drawn on this side: the player's, or the operator identity's.</summary>
+    string OwnId => voice?.Id ?? PlayerStatus.Instance.Id;
 
     public void LoadAdminChatData()
     {
@@ -65,27 +78,34 @@ public sealed class ChatAdminManager : Component
         Connection.SendRequest(
             this,
             new FetchChatAdminReq(Conversation),
-            response =>
-                Guard.Run(
-                    "ChatAdminManager LoadAdminChatData",
-                    () =>
+            response => Guard.Run("ChatAdminManager LoadAdminChatData", () =>
+                {
+                    if (!adminMessageManager)
+                        return;
+                    adminMessageManager.ShowLoading(false);
+                    if (response.State != ResponeState.SUCCESS)
                     {
-                        if (!adminMessageManager)
-                            return;
-                        adminMessageManager.ShowLoading(false);
-                        if (response.State != ResponeState.SUCCESS)
-                        {
+                        if (voice is null)
                             TextPopup.Show("text_popup_text_plscheckinternet", Node);
-                            return;
-                        }
-                        var entries = (response.Data as ChatAdminData)?.arr ?? [];
-                        adminMessageManager.SetData(
-                            [.. entries.Take(ChatTab.HistoryLimit).Select(e => MessageItemData.Received(e.k, e.n, e.a, e.t, e.ti))]
-                        );
-                        if (entries.Count > 0 && entries[0].ti > 0 && conversationId.Length == 0)
-                            PlayerStatus.Instance.LastReadAdmin = entries[0].ti;
+                        else
+                            QevLogger.LogError("Không thể lấy lịch sử chat. Cần kiểm tra lại kết nối mạng");
+                        return;
                     }
-                ),
+                    var entries = (response.Data as ChatAdminData)?.arr ?? [];
+                    adminMessageManager.SetData([
+                        .. entries
+                            .Take(ChatTab.HistoryLimit)
+                            .Select(e => MessageItemData.Received(e.k, e.n, e.a, e.t, e.ti, OwnId)),
+                    ]);
+                    long latest = entries.Count > 0 ? entries[0].ti : 0;
+                    if (voice is not null)
+                    {
+                        QevLogger.Log("Latest message: " + latest);
+                        voice.OnHistoryLoaded(latest);
+                    }
+                    else if (latest > 0)
+                        PlayerStatus.Instance.LastReadAdmin = latest;
+                }),
             "ChatAdminManager Fetch"
         );
     }
@@ -95,34 +115,34 @@ public sealed class ChatAdminManager : Component
     {
         var text = inputField.Text.Trim();
         if (text.Length == 0)
+        {
+            if (voice is not null)
+                QevLogger.LogWarning("Type message before sending");
             return;
-        var row = MessageItemData.Own(text);
+        }
+        var row = voice?.Row(text) ?? MessageItemData.Own(text);
         inputField.Text = "";
         Connection.SendRequest(
             this,
             new ChatAdminReq(Conversation, text),
-            response =>
-                Guard.Run(
-                    "ChatAdminManager OnSendButtonPressed",
-                    () =>
+            response => Guard.Run("ChatAdminManager OnSendButtonPressed", () =>
+                {
+                    if (!adminMessageManager)
+                        return;
+                    if (response.State == ResponeState.SUCCESS)
                     {
-                        if (!adminMessageManager)
-                            return;
-                        if (response.State == ResponeState.SUCCESS)
-                        {
-                            adminMessageManager.AddMessage(row);
-                            return;
-                        }
-                        if (inputField.Text.Length == 0)
-                            inputField.Text = text;
-                        TextPopup.Show(
-                            response.State == ResponeState.RESTRICT_ACTION
-                                ? "text_popup_text_waitforsendmessage"
-                                : "text_popup_text_problemwithinternet",
-                            Node
-                        );
+                        adminMessageManager.AddMessage(row);
+                        return;
                     }
-                ),
+                    if (inputField.Text.Length == 0)
+                        inputField.Text = text;
+                    TextPopup.Show(
+                        response.State == ResponeState.RESTRICT_ACTION
+                            ? "text_popup_text_waitforsendmessage"
+                            : "text_popup_text_problemwithinternet",
+                        Node
+                    );
+                }),
             "ChatAdminManager Send"
         );
     }
@@ -132,9 +152,9 @@ public sealed class ChatAdminManager : Component
         if (cmd != WSCommand.NEW_CHAT_ADMIN || response.Data is not NewAdminMessageDataRes push)
             return;
         // The player sees the answers to the player; the console sees what the player it answers writes.
-        var fromConversation = conversationId.Length == 0 ? push.k != PlayerStatus.Instance.Id : push.k == conversationId;
+        var fromConversation = voice is null ? push.k != PlayerStatus.Instance.Id : push.k == voice.Conversation;
         if (fromConversation)
-            adminMessageManager.AddMessage(MessageItemData.Received(push.k, push.n, push.a, push.t, push.ti));
+            adminMessageManager.AddMessage(MessageItemData.Received(push.k, push.n, push.a, push.t, push.ti, OwnId));
     }
 
     protected override void OnCreated()
@@ -166,25 +186,21 @@ public sealed class ChatAdminInfo : Component
         Connection.SendRequest(
             this,
             new FetchChatAdminReq(PlayerStatus.Instance.Id),
-            response =>
-                Guard.Run(
-                    "ChatAdminInfo LoadAdminChatData",
-                    () =>
+            response => Guard.Run("ChatAdminInfo LoadAdminChatData", () =>
+                {
+                    if (response.State != ResponeState.SUCCESS || response.Data is not ChatAdminData history)
+                        return;
+                    var player = PlayerStatus.Instance;
+                    foreach (var entry in history.arr.Take(ChatTab.HistoryLimit))
                     {
-                        if (response.State != ResponeState.SUCCESS || response.Data is not ChatAdminData history)
-                            return;
-                        var player = PlayerStatus.Instance;
-                        foreach (var entry in history.arr.Take(ChatTab.HistoryLimit))
-                        {
-                            if (player.LastReadAdmin <= 0)
-                                player.LastReadAdmin = 1;
-                            if (entry.k == player.Id)
-                                continue;
-                            latestMessageTime = entry.ti;
-                            break;
-                        }
+                        if (player.LastReadAdmin <= 0)
+                            player.LastReadAdmin = 1;
+                        if (entry.k == player.Id)
+                            continue;
+                        latestMessageTime = entry.ti;
+                        break;
                     }
-                ),
+                }),
             "ChatAdminInfo Fetch"
         );
 

@@ -1,0 +1,130 @@
+namespace Tavrick.Game.Backend;
+
+/// <summary>A player the operator has talked to, as the conversation list shows it.</summary>
+public sealed class ChattedPlayerItemData : QevItemDataBase
+{
+    public string playerName = "";
+    public string playerId = "";
+    public string playerIAP = "";
+    public int playerLevel;
+    public long lastRead;
+
+    /// <summary>Milliseconds since 1970-01-01 UTC: the player's newest message.</summary>
+    public long latestMessage;
+
+    public ChattedPlayerItemData(string playerId, long lastRead = 0) =>
+        (this.playerId, this.lastRead) = (playerId, lastRead);
+
+    public bool hasNewMessage => lastRead < latestMessage;
+}
+
+/// <summary>A conversation of the list: who, how far they came, what they bought, and whether they wrote since.</summary>
+public sealed class ChattedPlayerItem : QevItemBase
+{
+    public const float Width = 960;
+    public const float Height = 150;
+
+    static readonly Color PurchaseBlue = new(0, 0, 1, 1);
+
+    Label playerName;
+    Label playerLevel;
+    Label playerIAP;
+    Label playerId;
+    Node notiIcon;
+    public ChattedPlayerItemData chattedPlayerData;
+    public string playerIdString = "";
+
+    public static RectNode Create()
+    {
+        var cell = new ChattedPlayerItem { hasAnimation = false };
+        return Kit.Row(
+                Kit.Column(
+                        Kit.Row(
+                                SocialKit.PlayerText(44).MaxWidth(420).As(out cell.playerName),
+                                Kit.Text("", 36).Tint(Theme.Brown).As(out cell.playerLevel)
+                            )
+                            .Gap(18),
+                        Kit.Row(
+                                Kit.Text("", 32).Tint(Theme.Brown).MaxWidth(360).As(out cell.playerId),
+                                Kit.Text("", 32).Tint(Theme.Brown).MaxWidth(220).As(out cell.playerIAP)
+                            )
+                            .Gap(18)
+                    )
+                    .Gap(2)
+                    .Aligned(Anchor.Left)
+                    .Grow(),
+                Kit.SmallButton("console_button_copy", Tone.Blue, cell.OnCopyId).Width(200).Named("CopyId"),
+                Kit.RoundButton("ui/cross", Tone.Danger, cell.OnRemovePlayerInfo, 88).Named("RemoveConversation")
+            )
+            .Named("ChattedPlayer")
+            .Gap(16)
+            .Pad(new Insets(28, 10, 22, 14))
+            .Size(Width, Height)
+            .On(Slab.Panel, Tone.Cream)
+            .OnClick(cell.OnChatPlayer)
+            .With(HomeIcon.Alert().At(Anchor.TopLeft, 8, -8).As(out cell.notiIcon))
+            .With(cell);
+    }
+
+    public override void SetData(QevItemDataBase data)
+    {
+        base.SetData(data);
+        chattedPlayerData = (ChattedPlayerItemData)data;
+        playerName.Text = chattedPlayerData.playerName;
+        playerLevel.Text = "Lv " + chattedPlayerData.playerLevel;
+        playerIAP.Text = "IAP: " + chattedPlayerData.playerIAP;
+        playerIAP.Color = chattedPlayerData.playerIAP.Length > 0 ? PurchaseBlue : Theme.Brown;
+        playerIdString = chattedPlayerData.playerId;
+        playerId.Text = "ID: " + playerIdString;
+        notiIcon.SetActive(chattedPlayerData.hasNewMessage);
+    }
+
+    public void OnChatPlayer()
+    {
+        AdminManager.Instance.OnChatWithPlayer(playerIdString);
+        notiIcon.SetActive(false);
+    }
+
+    public void OnCopyId()
+    {
+        Service.Get<IClipboard>().Text = playerIdString;
+        TextPopup.Show("console_text_copied");
+    }
+
+    public void OnRemovePlayerInfo()
+    {
+        AdminManager.Instance.RemovePlayerFromChatList(playerIdString);
+        RemoveItem();
+    }
+}
+
+/// <summary>The conversation list's cells; an empty list says so.</summary>
+public sealed class ChattedPlayerItemManager : QevItemManagerBase
+{
+    Node emptyObj;
+
+    public static RectNode Create(float height)
+    {
+        var list = Kit.List<ChattedPlayerItemManager>(ChattedPlayerItem.Create(), spacing: 10)
+            .As(out ChattedPlayerItemManager manager);
+        return Kit.Stack(
+                list.Size(ChattedPlayerItem.Width + 20, height),
+                Kit.Body("console_text_noconversation").MaxWidth(760).As(out manager.emptyObj),
+                SocialKit.Spinner().As(out manager.loadingIcon)
+            )
+            .Named("Conversations")
+            .Size(ChattedPlayerItem.Width + 20, height);
+    }
+
+    public override void SetData(QevItemDataBase?[]? records)
+    {
+        base.SetData(records);
+        emptyObj.SetActive(records is not { Length: > 0 });
+    }
+
+    public override void ClearItem(QevItemBase item)
+    {
+        base.ClearItem(item);
+        emptyObj.SetActive(Datas.Count == 0);
+    }
+}
