@@ -25,7 +25,9 @@ public sealed class ChatTab : Component
     Node chatBtn;
     HelpButton helpBtn;
     Node clanJoinNotiObj;
-    ClanStatus clanStatus;
+
+    // Read where it is used: the team page may choose this tab before the tab has been created.
+    static ClanStatus clanStatus => ClanStatus.Instance;
     int selectingTabIndex;
     bool globalChatLoaded;
     bool countryChatLoaded;
@@ -412,7 +414,6 @@ public sealed class ChatTab : Component
 
     protected override void OnCreated()
     {
-        clanStatus = ClanStatus.Instance;
         inputField.Ended -= OnInputDeselect;
         inputField.Ended += OnInputDeselect;
         inputField.Submitted += _ => OnFinishInput();

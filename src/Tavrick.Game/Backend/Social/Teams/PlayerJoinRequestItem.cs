@@ -6,7 +6,7 @@ public sealed class PlayerJoinRequestItemData : QevItemDataBase
     public int avatarId;
     public string name = "";
 
-    /// <summary>When the request was made, in seconds since 2023-01-01 UTC.</summary>
+    /// <summary>When the request was made, in milliseconds since 1970-01-01 UTC, as the server and the chat give it.</summary>
     public long time;
     public string recordId = "";
 
@@ -27,7 +27,7 @@ public sealed class PlayerJoinRequestItem : QevItemBase
 
     AvatarIcon avatar;
     Label nameTxt;
-    Label timeTxt;
+    LocalizedText timeTxt;
     bool answering;
 
     public static RectNode Create()
@@ -37,7 +37,7 @@ public sealed class PlayerJoinRequestItem : QevItemBase
                 AvatarIcon.Create(96).As(out row.avatar),
                 Kit.Column(
                         SocialKit.PlayerText(40).MaxWidth(380).As(out row.nameTxt),
-                        Kit.Text("", 30).Tint(Theme.Brown).As(out row.timeTxt)
+                        Kit.Text("", 30).Tint(Theme.Brown).Localized("messageitem_text_secondsago").As(out row.timeTxt)
                     )
                     .Gap(0)
                     .Aligned(Anchor.Left)
@@ -59,7 +59,8 @@ public sealed class PlayerJoinRequestItem : QevItemBase
         var request = (PlayerJoinRequestItemData)data;
         avatar.SetAvatar(request.avatarId);
         nameTxt.Text = request.name.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : request.name;
-        timeTxt.Text = DateTimeUtils.FormatElapsedTime(request.time);
+        var (key, number) = MessageItem.ElapsedLabel(request.time, MessageItem.GetCurrentTimeMilliseconds());
+        timeTxt.Set(key, number);
     }
 
     /// <summary>Answered as a join request in the team chat is, by its record.</summary>

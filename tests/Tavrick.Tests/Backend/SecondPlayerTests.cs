@@ -1,0 +1,135 @@
+using Tavrick.Tests.Server;
+
+namespace Tavrick.Tests;
+
+/// <summary>
+/// A leader in the game and a second player on a socket of their own, on one real server: the second asks to join, is
+/// let in, and the two trade lives and team messages. Every wait is for the server's answer or push.
+/// </summary>
+public sealed class SecondPlayerTests
+{
+    static PlayerStatus Player => PlayerStatus.Instance;
+    static ClanStatus Clan => ClanStatus.Instance;
+
+    [Fact]
+    public void A_second_player_is_let_into_a_closed_team_and_lives_and_messages_cross_between_the_two()
+    {
+        var server = Sync(() => TestServer.Start(null, "--no-seed"));
+        try
+        {
+            string address = server.Address.ToString().TrimEnd('/');
+            using var game = AtHome.Start(
+                level: 60,
+                options: new ScratchOptions { BeforeBoot = () => ServiceSettings.Set("backend.url", address) }
+            );
+            SignIn(game);
+            Player.Coin = 2000;
+            Player.lifeInfo.Number = 2;
+
+            // On the team page a player without a team is shown the way into one, then founds a closed team.
+            var teamTab = Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Team].Node;
+            game.Run(3);
+            game.Click(teamTab);
+            WaitFor(game, () => game.FindWidget("JoinNotice") is { ActiveInHierarchy: true });
+            Assert.False(game.FindWidget("AskLives") is { ActiveInHierarchy: true });
+            game.Run(1);
+            game.Click("pageteam_tab_create");
+            game.Run(1);
+            var fields = Scenes.Find<ClanCreate>()!.Node.GetAllInChildren<TextInput>().ToList();
+            game.Click(fields[0].Node);
+            game.Type("Night Shift");
+            game.Click(fields[1].Node);
+            game.Type("We work late");
+            game.Click("pageteam_button_createtab_create");
+            WaitFor(game, () => Clan.ClanJoined);
+            Assert.False(Clan.IsPublic);
+
+            // The second player asks; the leader's page hears "ar" and lists the ask, and the leader lets them in.
+            var bo = Sync(() => server.SignIn("Bo", level: 60));
+            Assert.Equal(0, Sync(() => bo.Ask(new AskJoinClanReq(Clan.Id))).s);
+            game.Click("myteam_button_requests");
+            WaitFor(game, () => Scenes.Find<PlayerJoinRequestItem>() is { Node.ActiveInHierarchy: true });
+            Assert.Contains("Bo", game.Texts);
+            game.Click("Approve");
+            WaitFor(game, () => Clan.MemberList.Count == 2);
+            Assert.Equal(Clan.Id, Sync(() => bo.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId);
+            Sync(() => bo.Ask(new SubcribeChatReq(ChatChannel.Team)));
+
+            // Bo asks for lives; the leader helps from the chat row and is paid for it.
+            Assert.Equal(0, Sync(() => bo.Ask(new AskLiveReq())).s);
+            game.Click("myteam_button_requests");
+            game.Click("pageteam_tab_chat");
+            WaitFor(game, () => game.FindWidget("Help") is { ActiveInHierarchy: true });
+            int coins = Player.Coin;
+            game.Click("Help");
+            WaitFor(game, () => Player.Coin > coins);
+            var helped = Assert.Single(Sync(() => bo.Ask<FetchHelpedLiveRes>(new FetchHelpedLiveReq())).d.arr);
+            Assert.Equal(Player.Id, helped.k);
+
+            // The leader asks; Bo helps; the leader takes the life in the free-lives panel.
+            game.Click("AskLives");
+            WaitFor(game, () => Clan.helpClicked);
+            var asks = Sync(() => bo.Ask<FetchAskLiveRes>(new FetchAskLiveReq())).d.arr;
+            var leaderAsk = Assert.Single(asks, a => a.k == Player.Id);
+            Assert.Equal(0, Sync(() => bo.Ask(new HelpLiveReq(leaderAsk.rId))).s);
+            game.Click("FreeLivesButton");
+            WaitFor(game, () => Scenes.Find<FreeLivesItem>() is { Node.ActiveInHierarchy: true });
+            int lives = Player.lifeInfo.Number;
+            game.Click("freelife_button_take");
+            WaitFor(game, () => Player.lifeInfo.Number == lives + 1);
+            Assert.Equal(0, Player.lifeInfo.ReceivedNum);
+            game.Click("FreeLivesButton");
+
+            // What Bo writes in the team room arrives in the leader's chat by push, and the other way round.
+            Sync(() => bo.Ask(new ChatReq(ChatChannel.Team, "Thanks, boss")));
+            WaitFor(game, () => game.Texts.Contains("Thanks, boss"));
+            game.Click("chat_button_write");
+            game.Type("Any time");
+            game.Click("Send");
+            Assert.Equal(Player.Id, NextMessage(bo, "Any time").k);
+        }
+        finally
+        {
+            Sync(server.DisposeAsync().AsTask);
+        }
+    }
+
+    /// <summary>The push of a room message with this text, passing over the player's other pushes.</summary>
+    static NewPublicMessageDataRes NextMessage(PlayerClient player, string text)
+    {
+        const int MostPushes = 20;
+        for (int i = 0; i < MostPushes; i++)
+            if (Sync(player.NextPush) is NewPublicMessageRes { d.t: var t } push && t == text)
+                return push.d;
+        throw new InvalidOperationException($"No push brought '{text}'.");
+    }
+
+    /// <summary>A new account is asked for its name once nothing else stands at home; the leader gives one by pointer.</summary>
+    static void SignIn(ScratchGame game)
+    {
+        Clan.UnlockShowed = true;
+        WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
+        ClearHome(game);
+        WaitFor(game, () => BasePopup.IsShowed<ProfileSetupDialog>());
+        var dialog = Scenes.Find<ProfileSetupDialog>()!;
+        game.Click(dialog.Node.GetInChildren<TextInput>()!.Node);
+        game.Type("Ada");
+        game.Click("common_button_ok");
+        WaitFor(game, () => !dialog.isShowed);
+        ClearHome(game);
+    }
+
+    /// <summary>Puts away what the home screen queues by itself, which would lie over the menu bar.</summary>
+    static void ClearHome(ScratchGame game)
+    {
+        SequenceManager.Instance.SkipSequence();
+        PopupManager.Instance.ClearAllPopup();
+        game.Run(1);
+    }
+
+    static T Sync<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    static void Sync(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    static void WaitFor(ScratchGame game, Func<bool> condition) => LoopbackServer.WaitFor(game, condition);
+}
