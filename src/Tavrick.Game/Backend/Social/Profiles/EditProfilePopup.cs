@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tavrick.Game.Backend;
 
 /// <summary>The player's own profile, with the way to a new avatar, frame and name.</summary>
@@ -7,15 +5,7 @@ public sealed partial class EditProfilePopup : BasePopup
 {
     AvatarIcon avatar;
     Label nameTxt;
-    Label levelTxt;
-    Node clanRow;
-    Image clanIcon;
-    Label clanNameTxt;
-    Label firstTryWinTxt;
-    Label helpNumTxt;
-    Label helpReceivedNumTxt;
-    Label carNumTxt;
-    Label playDateTxt;
+    ProfileStats stats = new();
     PlayerStatus playerStatus;
     ClanStatus clanStatus;
 
@@ -24,15 +14,15 @@ public sealed partial class EditProfilePopup : BasePopup
     public void ShowPopup()
     {
         ShowIdentity();
-        levelTxt.Text = playerStatus.level.ToString(CultureInfo.InvariantCulture);
-        clanRow.SetActive(clanStatus.clanJoined);
-        clanIcon.Sprite = SocialKit.ClanIcon(clanStatus.icon);
-        clanNameTxt.Text = clanStatus.clanName;
-        firstTryWinTxt.Text = Number(playerStatus.FirstTryWin);
-        helpNumTxt.Text = Number(clanStatus.helpCount);
-        helpReceivedNumTxt.Text = Number(playerStatus.lifeInfo.ReceivedCount);
-        carNumTxt.Text = Number(CarDataManager.Instance.CompletedCarNum);
-        playDateTxt.Text = playerStatus.firstSignInTime > 0 ? DateTimeUtils.IntToString(playerStatus.firstSignInTime) : "-";
+        stats.ShowLevel(playerStatus.level);
+        stats.ShowTeam(clanStatus.clanJoined, clanStatus.icon, clanStatus.clanName);
+        stats.ShowCounts(
+            playerStatus.FirstTryWin,
+            clanStatus.helpCount,
+            playerStatus.lifeInfo.ReceivedCount,
+            CarDataManager.Instance.CompletedCarNum,
+            playerStatus.firstSignInTime > 0 ? DateTimeUtils.IntToString(playerStatus.firstSignInTime) : "-"
+        );
         Show(overlay: true);
     }
 
@@ -47,7 +37,10 @@ public sealed partial class EditProfilePopup : BasePopup
     void ShowIdentity()
     {
         avatar.SetAvatar(playerStatus.Avatar, playerStatus.Frame);
-        nameTxt.Text = playerStatus.playerName.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : playerStatus.playerName;
+        nameTxt.Text =
+            playerStatus.playerName.Length == 0
+                ? LocalizationManager.Text("profile_text_unnamed")
+                : playerStatus.playerName;
     }
 
     protected override void OnCreated()
@@ -64,13 +57,9 @@ public sealed partial class EditProfilePopup : BasePopup
         base.OnDestroyed();
     }
 
-    static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
-
     [Template(PopupID.EditProfilePopup)]
     static Node Build() =>
-        Kit.Dialog<EditProfilePopup>(
-            "editprofile_popup_title",
-            popup =>
+        Kit.Dialog<EditProfilePopup>("editprofile_popup_title", popup =>
             [
                 Kit.Row(
                         Kit.Stack(
@@ -82,18 +71,8 @@ public sealed partial class EditProfilePopup : BasePopup
                             .Size(250, 250),
                         Kit.Column(
                                 SocialKit.PlayerText(60).MaxWidth(500).As(out popup.nameTxt),
-                                Kit.Row(
-                                        Kit.Icon("ui/star", 64),
-                                        Kit.Text("", 44).Tint(Theme.Brown).Localized("profile_text_level"),
-                                        Kit.Text("", 48).Tint(Theme.Ink).As(out popup.levelTxt)
-                                    )
-                                    .Gap(10),
-                                Kit.Row(
-                                        Kit.Icon(null, 72).As(out popup.clanIcon),
-                                        SocialKit.PlayerText(42).MaxWidth(400).As(out popup.clanNameTxt)
-                                    )
-                                    .Gap(10)
-                                    .As(out popup.clanRow),
+                                popup.stats.LevelRow(),
+                                popup.stats.TeamRow(),
                                 Kit.SmallButton("editprofile_button_edit", Tone.Blue, popup.OnEditNameClick).Width(360)
                             )
                             .Gap(6)
@@ -102,35 +81,9 @@ public sealed partial class EditProfilePopup : BasePopup
                     )
                     .Gap(30)
                     .Width(800),
-                Kit.Card(
-                        Kit.Grid(
-                            2,
-                            ProfileStat("ui/star", "profile_text_firsttry", out popup.firstTryWinTxt),
-                            ProfileStat("ui/heart", "profile_text_helpgiven", out popup.helpNumTxt),
-                            ProfileStat("home/crew", "profile_text_helpreceived", out popup.helpReceivedNumTxt),
-                            ProfileStat("app/car-body", "profile_text_cars", out popup.carNumTxt),
-                            ProfileStat("home/calendar", "profile_text_since", out popup.playDateTxt)
-                        )
-                    )
-                    .Width(820),
+                popup.stats.Counts(),
             ]
         );
-
-    internal static RectNode ProfileStat(string icon, string key, out Label value) =>
-        Kit.Row(
-                Kit.Icon(icon, 76),
-                Kit.Column(
-                        Kit.Text("", 32).Tint(Theme.Brown).Localized(key).MaxWidth(250),
-                        Kit.Text("", 46).Tint(Theme.Ink).As(out value)
-                    )
-                    .Gap(0)
-                    .Aligned(Anchor.Left)
-            )
-            .Gap(14)
-            .Size(370, 110)
-            .Pad(10)
-            .On("ui/well")
-            .Aligned(Anchor.Left);
 
     [Showcase("edit-profile-popup")]
     static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<EditProfilePopup>().Show());
@@ -204,7 +157,10 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
     void ShowSaved()
     {
         avatar.SetAvatar(playerStatus.Avatar, playerStatus.Frame);
-        txtName.Text = playerStatus.playerName.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : playerStatus.playerName;
+        txtName.Text =
+            playerStatus.playerName.Length == 0
+                ? LocalizationManager.Text("profile_text_unnamed")
+                : playerStatus.playerName;
     }
 
     IconCell Cell(RectNode group, int index, (int Frame, int Avatar) shown, Action<int> onChoose)
@@ -229,33 +185,29 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
     }
 
     [Template(PopupID.EditAvatarPopup)]
-    static Node Build() =>
-        Kit.Dialog<EditAvatarPopup>(
-            "editavatar_popup_title",
-            popup =>
-            {
-                var avatars = Kit.Scroll(Kit.Grid(Columns).Gap(12).As(out popup.avatarGroup)).Size(820, 760);
-                var frames = Kit.Scroll(Kit.Grid(Columns).Gap(12).As(out popup.frameGroup)).Size(820, 760);
-                return
-                [
-                    Kit.Row(
-                            AvatarIcon.Create(200).As(out popup.avatar),
-                            Kit.Column(
-                                    SocialKit.PlayerText(54).MaxWidth(480).As(out popup.txtName),
-                                    Kit.SmallButton("editavatar_button_name", Tone.Blue, popup.OnEditNameClick).Width(340)
-                                )
-                                .Gap(10)
-                                .Aligned(Anchor.Left)
-                        )
-                        .Gap(30),
-                    Kit.Tabs(["editavatar_tab_avatar", "editavatar_tab_frame"], null, avatars, frames)
-                        .As(out popup.tabGroup)
-                        .Width(820),
-                    Kit.Card(Kit.Stack(avatars, frames).Size(820, 760)),
-                    Kit.Button("pageteam_button_edittab_save", Tone.Go, popup.OnSaveClick),
-                ];
-            }
-        );
+    static Node Build() => Kit.Dialog<EditAvatarPopup>("editavatar_popup_title", popup =>
+        {
+            var avatars = Kit.Scroll(Kit.Grid(Columns).Gap(12).As(out popup.avatarGroup)).Size(820, 760);
+            var frames = Kit.Scroll(Kit.Grid(Columns).Gap(12).As(out popup.frameGroup)).Size(820, 760);
+            return
+            [
+                Kit.Row(
+                        AvatarIcon.Create(200).As(out popup.avatar),
+                        Kit.Column(
+                                SocialKit.PlayerText(54).MaxWidth(480).As(out popup.txtName),
+                                Kit.SmallButton("editavatar_button_name", Tone.Blue, popup.OnEditNameClick).Width(340)
+                            )
+                            .Gap(10)
+                            .Aligned(Anchor.Left)
+                    )
+                    .Gap(30),
+                Kit.Tabs(["editavatar_tab_avatar", "editavatar_tab_frame"], null, avatars, frames)
+                    .As(out popup.tabGroup)
+                    .Width(820),
+                Kit.Card(Kit.Stack(avatars, frames).Size(820, 760)),
+                Kit.Button("pageteam_button_edittab_save", Tone.Go, popup.OnSaveClick),
+            ];
+        });
 
     [Showcase("edit-avatar-popup")]
     static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<EditAvatarPopup>().Show());

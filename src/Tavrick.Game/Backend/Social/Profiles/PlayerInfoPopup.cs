@@ -1,23 +1,11 @@
-using System.Globalization;
-
 namespace Tavrick.Game.Backend;
 
 /// <summary>Another player's public profile, read from the backend once a scene and kept.</summary>
 public sealed partial class PlayerInfoPopup : InstantiateSingletonPopup<PlayerInfoPopup>
 {
-    const string Pending = "...";
-
     AvatarIcon avatarIcon;
     Label playerName;
-    Label levelTxt;
-    Node clanRow;
-    Image clanIcon;
-    Label clanNameTxt;
-    Label firstTryWinTxt;
-    Label helpNumTxt;
-    Label helpReceivedNumTxt;
-    Label carNumTxt;
-    Label playDateTxt;
+    ProfileStats stats = new();
     Image countryIcon;
 
     // The friend controls: this layout leaves them out while no friend command is sent.
@@ -66,7 +54,7 @@ public sealed partial class PlayerInfoPopup : InstantiateSingletonPopup<PlayerIn
                 return;
             playerName.Text = name.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : name;
             var level = Math.Clamp(playerData.lv + addLevel, 0, LevelFileManager.Instance.maxLevel);
-            levelTxt.Text = level.ToString(CultureInfo.InvariantCulture);
+            stats.ShowLevel(level);
         });
 
     public void OnAddFriend() => FriendStatus.Instance.AddFriend(playerData?.id ?? "");
@@ -84,12 +72,7 @@ public sealed partial class PlayerInfoPopup : InstantiateSingletonPopup<PlayerIn
         playerData = null;
         avatarIcon.SetAvatar(0);
         playerName.Text = "........";
-        levelTxt.Text = Pending;
-        clanRow.SetActive(true);
-        clanIcon.Sprite = MenuSpriteManager.Instance.GetClanIconSprite(0);
-        clanNameTxt.Text = "...........";
-        foreach (var label in new[] { firstTryWinTxt, helpNumTxt, helpReceivedNumTxt, carNumTxt, playDateTxt })
-            label.Text = Pending;
+        stats.ShowPending();
     }
 
     void OnReadProfileCallback(ReadProfileResData? profile)
@@ -103,18 +86,9 @@ public sealed partial class PlayerInfoPopup : InstantiateSingletonPopup<PlayerIn
         playerData = profile;
         avatarIcon.SetAvatar(profile.a);
         playerName.Text = profile.n.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : profile.n;
-        levelTxt.Text = Number(profile.lv);
-        clanRow.SetActive(profile.cId != 0);
-        if (profile.cId != 0)
-        {
-            clanIcon.Sprite = MenuSpriteManager.Instance.GetClanIconSprite(profile.cA);
-            clanNameTxt.Text = profile.cN;
-        }
-        firstTryWinTxt.Text = Number(profile.ftw);
-        helpNumTxt.Text = Number(profile.hm);
-        helpReceivedNumTxt.Text = Number(profile.hr);
-        carNumTxt.Text = Number(profile.ccp);
-        playDateTxt.Text = DateTimeUtils.IntToString(profile.pS);
+        stats.ShowLevel(profile.lv);
+        stats.ShowTeam(profile.cId != 0, profile.cA, profile.cN);
+        stats.ShowCounts(profile.ftw, profile.hm, profile.hr, profile.ccp, DateTimeUtils.IntToString(profile.pS));
         SocialKit.ShowFlag(countryIcon, profile.cc);
         friendState?.ChangeState((int)FriendStatus.Instance.CheckFriend(profile.id));
         LocalStorage.SetObject(profile.id, profile);
@@ -144,8 +118,6 @@ public sealed partial class PlayerInfoPopup : InstantiateSingletonPopup<PlayerIn
             Instance.Show(sample.id);
         });
 
-    static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
-
     [Template(PopupID.PlayerInfoPopup)]
     static Node Build() =>
         Kit.Dialog<PlayerInfoPopup>("profile_popup_title", popup =>
@@ -157,18 +129,8 @@ public sealed partial class PlayerInfoPopup : InstantiateSingletonPopup<PlayerIn
                         ),
                         Kit.Column(
                                 SocialKit.PlayerText(60).MaxWidth(520).As(out popup.playerName),
-                                Kit.Row(
-                                        Kit.Icon("ui/star", 64),
-                                        Kit.Text("", 44).Tint(Theme.Brown).Localized("profile_text_level"),
-                                        Kit.Text("", 48).Tint(Theme.Ink).As(out popup.levelTxt)
-                                    )
-                                    .Gap(10),
-                                Kit.Row(
-                                        Kit.Icon(null, 72).As(out popup.clanIcon),
-                                        SocialKit.PlayerText(42).MaxWidth(400).As(out popup.clanNameTxt)
-                                    )
-                                    .Gap(10)
-                                    .As(out popup.clanRow)
+                                popup.stats.LevelRow(),
+                                popup.stats.TeamRow()
                             )
                             .Gap(6)
                             .Aligned(Anchor.Left)
@@ -176,33 +138,7 @@ public sealed partial class PlayerInfoPopup : InstantiateSingletonPopup<PlayerIn
                     )
                     .Gap(30)
                     .Width(800),
-                Kit.Card(
-                        Kit.Grid(
-                            2,
-                            Stat("ui/star", "profile_text_firsttry", out popup.firstTryWinTxt),
-                            Stat("ui/heart", "profile_text_helpgiven", out popup.helpNumTxt),
-                            Stat("home/crew", "profile_text_helpreceived", out popup.helpReceivedNumTxt),
-                            Stat("app/car-body", "profile_text_cars", out popup.carNumTxt),
-                            Stat("home/calendar", "profile_text_since", out popup.playDateTxt)
-                        )
-                    )
-                    .Width(820),
+                popup.stats.Counts(),
             ]
         );
-
-    static RectNode Stat(string icon, string key, out Label value) =>
-        Kit.Row(
-                Kit.Icon(icon, 76),
-                Kit.Column(
-                        Kit.Text("", 32).Tint(Theme.Brown).Localized(key).MaxWidth(250),
-                        Kit.Text("", 46).Tint(Theme.Ink).As(out value)
-                    )
-                    .Gap(0)
-                    .Aligned(Anchor.Left)
-            )
-            .Gap(14)
-            .Size(370, 110)
-            .Pad(10)
-            .On("ui/well")
-            .Aligned(Anchor.Left);
 }
