@@ -61,7 +61,8 @@ public sealed class UIPlayerRankItem : QevItemBase
                     .Grow(),
                 Kit.Column(
                         Kit.Row(Kit.Icon("ui/star", 40), Kit.Text("", 32).Tint(Theme.Ink).As(out row.txtLevel)).Gap(4),
-                        Kit.Row(Kit.Icon("tokens/cup", 40), Kit.Text("", 32).Tint(Theme.Ink).As(out row.textNumOfCup)).Gap(4)
+                        Kit.Row(Kit.Icon("tokens/cup", 40), Kit.Text("", 32).Tint(Theme.Ink).As(out row.textNumOfCup))
+                            .Gap(4)
                     )
                     .Gap(0)
                     .Aligned(Anchor.Left)
@@ -117,7 +118,8 @@ public sealed class UIClanRankItem : QevItemBase
                 Kit.Icon(null, 100).As(out row.imgClan),
                 SocialKit.PlayerText(38).MaxWidth(width - 560).Aligned(Anchor.Left).Grow().As(out row.txtClan),
                 Kit.Column(
-                        Kit.Row(Kit.Icon("home/crew", 44), Kit.Text("", 32).Tint(Theme.Ink).As(out row.txtMember)).Gap(4),
+                        Kit.Row(Kit.Icon("home/crew", 44), Kit.Text("", 32).Tint(Theme.Ink).As(out row.txtMember))
+                            .Gap(4),
                         Kit.Row(Kit.Icon("ui/star", 40), Kit.Text("", 32).Tint(Theme.Ink).As(out row.txtScore)).Gap(4)
                     )
                     .Gap(0)
@@ -147,131 +149,75 @@ public sealed class UIClanRankItem : QevItemBase
 }
 
 /// <summary>A ranking of players; a tapped row offers the player's profile, and the team when there is one.</summary>
-public sealed class UIPlayerRankManager : QevItemManagerBase
+public sealed class UIPlayerRankManager : ViewButtonList<UIPlayerRankItem>
 {
-    ViewButton viewBtn;
-    UIPlayerRankItem? selected;
-
     public static RectNode Create(float width, float height)
     {
-        var list = Kit.List<UIPlayerRankManager>(UIPlayerRankItem.Create(width), spacing: 8).As(out UIPlayerRankManager manager);
+        var list = Kit.List<UIPlayerRankManager>(UIPlayerRankItem.Create(width), spacing: 8)
+            .As(out UIPlayerRankManager manager);
         return Kit.Stack(
                 list.Size(width + 20, height),
                 UIPlayerRankItem.Create(width).At(Anchor.Bottom, 0, 10).As(out manager.pinnedCell),
-                ViewButton.Create(manager.OnViewPlayerClick, manager.OnViewTeamClick).As(out manager.viewBtn),
+                ViewButton.Create(manager.OnViewPlayerClick, manager.OnViewTeamClick).As(out manager.viewButton),
                 SocialKit.Spinner().As(out manager.loadingIcon)
             )
             .Named("PlayerRanks")
             .Size(width + 20, height);
     }
 
-    public override void OnItemSellected(QevItemBase item)
+    protected override void ShowViewButton(UIPlayerRankItem row)
     {
-        base.OnItemSellected(item);
-        if ((selected = item as UIPlayerRankItem) is not { data: PlayerRankItemData row })
+        if (row.data is not PlayerRankItemData player)
             return;
-        viewBtn.SetParent(Node.Parent!);
-        viewBtn.ShowAt(selected, row.clanId == 0 ? [ViewButton.ViewPlayer] : null);
+        viewButton.SetParent(Node.Parent!);
+        viewButton.ShowAt(row, player.clanId == 0 ? [ViewButton.ViewPlayer] : null);
     }
 
-    protected override void OnStarted()
-    {
-        base.OnStarted();
-        viewBtn.onViewButtonHide -= OnHide;
-        viewBtn.onViewButtonHide += OnHide;
-    }
-
-    protected override void OnDestroyed()
-    {
-        viewBtn.onViewButtonHide -= OnHide;
-        base.OnDestroyed();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        viewBtn.HideViewButton(immediate: true);
-    }
-
-    void OnHide()
+    protected override void OnViewButtonHide()
     {
         HideHighlightObject();
         DeselectAllItem();
-        selected = null;
+        base.OnViewButtonHide();
     }
 
-    public void OnViewPlayerClick()
-    {
-        if (selected?.data is PlayerRankItemData row)
-            PlayerInfoPopup.Instance.Show(row.id);
-        viewBtn.HideViewButton();
-    }
+    public void OnViewPlayerClick() => OnView<PlayerRankItemData>(row => PlayerInfoPopup.Instance.Show(row.id));
 
-    void OnViewTeamClick()
-    {
-        if (selected?.data is PlayerRankItemData { clanId: not 0 } row)
-            TeamMemberPopup.Instance.Show(row.clanId, false);
-        viewBtn.HideViewButton();
-    }
+    void OnViewTeamClick() =>
+        OnView<PlayerRankItemData>(row =>
+        {
+            if (row.clanId != 0)
+                TeamMemberPopup.Instance.Show(row.clanId, false);
+        });
 }
 
 /// <summary>A ranking of teams; a tapped row opens the team.</summary>
-public sealed class UIClanRankManager : QevItemManagerBase
+public sealed class UIClanRankManager : ViewButtonList<UIClanRankItem>
 {
-    ViewButton viewTeamBtn;
-    UIClanRankItem? selected;
-
     public static RectNode Create(float width, float height)
     {
-        var list = Kit.List<UIClanRankManager>(UIClanRankItem.Create(width), spacing: 8).As(out UIClanRankManager manager);
+        var list = Kit.List<UIClanRankManager>(UIClanRankItem.Create(width), spacing: 8)
+            .As(out UIClanRankManager manager);
         return Kit.Stack(
                 list.Size(width + 20, height),
                 UIClanRankItem.Create(width).At(Anchor.Bottom, 0, 10).As(out manager.pinnedCell),
-                ViewButton.Create(("view_button_team", Tone.Go, manager.OnViewTeam)).As(out manager.viewTeamBtn),
+                ViewButton.Create(("view_button_team", Tone.Go, manager.OnViewTeam)).As(out manager.viewButton),
                 SocialKit.Spinner().As(out manager.loadingIcon)
             )
             .Named("ClanRanks")
             .Size(width + 20, height);
     }
 
-    public override void OnItemSellected(QevItemBase item)
+    protected override void ShowViewButton(UIClanRankItem row)
     {
-        base.OnItemSellected(item);
-        if ((selected = item as UIClanRankItem) is null)
-            return;
-        viewTeamBtn.SetParent(Node.Parent!);
-        viewTeamBtn.ShowAt(selected);
+        viewButton.SetParent(Node.Parent!);
+        viewButton.ShowAt(row);
     }
 
-    protected override void OnStarted()
-    {
-        base.OnStarted();
-        viewTeamBtn.onViewButtonHide -= OnHide;
-        viewTeamBtn.onViewButtonHide += OnHide;
-    }
-
-    protected override void OnDestroyed()
-    {
-        viewTeamBtn.onViewButtonHide -= OnHide;
-        base.OnDestroyed();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        viewTeamBtn.HideViewButton(immediate: true);
-    }
-
-    void OnHide()
+    protected override void OnViewButtonHide()
     {
         DeselectAllItem();
-        selected = null;
+        base.OnViewButtonHide();
     }
 
-    public void OnViewTeam()
-    {
-        if (selected?.data is ClanRankItemData row)
-            TeamMemberPopup.Instance.Show(row);
-        viewTeamBtn.HideViewButton();
-    }
+    public void OnViewTeam() => OnView<ClanRankItemData>(row => TeamMemberPopup.Instance.Show(row));
 }

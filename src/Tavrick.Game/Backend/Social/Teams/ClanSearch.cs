@@ -78,20 +78,16 @@ public sealed class ClanSearch : Component
         Connection.SendRequest(
             this,
             new FetchRandomClanReq(PlayerStatus.Instance.level),
-            response =>
-                Guard.Run(
-                    "ClanCreate ClanSearch_Fetch",
-                    () =>
-                    {
-                        if (!list)
-                            return;
-                        list.ShowLoading(false);
-                        if (response.State != ResponeState.SUCCESS)
-                            SocialKit.ShowError(response.State);
-                        else
-                            Show((response.Data as RandomClanDataRes)?.arr ?? []);
-                    }
-                ),
+            response => Guard.Run("ClanCreate ClanSearch_Fetch", () =>
+                {
+                    if (!list)
+                        return;
+                    list.ShowLoading(false);
+                    if (response.State != ResponeState.SUCCESS)
+                        SocialKit.ShowError(response.State);
+                    else
+                        Show((response.Data as RandomClanDataRes)?.arr ?? []);
+                }),
             "ClanSearch FetchRandom"
         );
     }
@@ -108,23 +104,19 @@ public sealed class ClanSearch : Component
         Connection.SendRequest(
             this,
             new SearchClanReq(name),
-            response =>
-                Guard.Run(
-                    "ClanCreate ClanSearch_Search",
-                    () =>
-                    {
-                        if (!list)
-                            return;
-                        list.ShowLoading(false);
-                        if (response.State != ResponeState.SUCCESS)
-                            return;
-                        var teams = (response.Data as SearchClanDataRes)?.arr ?? [];
-                        if (teams.Count == 0)
-                            TextPopup.Show("text_popup_text_clannotfound", Node);
-                        else
-                            Show(teams);
-                    }
-                ),
+            response => Guard.Run("ClanCreate ClanSearch_Search", () =>
+                {
+                    if (!list)
+                        return;
+                    list.ShowLoading(false);
+                    if (response.State != ResponeState.SUCCESS)
+                        return;
+                    var teams = (response.Data as SearchClanDataRes)?.arr ?? [];
+                    if (teams.Count == 0)
+                        TextPopup.Show("text_popup_text_clannotfound", Node);
+                    else
+                        Show(teams);
+                }),
             "ClanSearch Search"
         );
     }
@@ -133,11 +125,8 @@ public sealed class ClanSearch : Component
 }
 
 /// <summary>The list of teams, with the bubble that opens a team.</summary>
-public sealed class ClanSearchManager : QevItemManagerBase
+public sealed class ClanSearchManager : ViewButtonList<ClanSearchItem>
 {
-    ViewButton viewButton;
-    ClanSearchItem? selected;
-
     public static RectNode Create(float height)
     {
         var list = Kit.List<ClanSearchManager>(ClanSearchItem.Create(), spacing: 8).As(out ClanSearchManager manager);
@@ -150,40 +139,8 @@ public sealed class ClanSearchManager : QevItemManagerBase
             .Size(Theme.DialogWidth - 40, height);
     }
 
-    public override void OnItemSellected(QevItemBase item)
-    {
-        base.OnItemSellected(item);
-        if ((selected = item as ClanSearchItem) is { } row)
-            viewButton.ShowAt(row);
-    }
-
-    protected override void OnStarted()
-    {
-        base.OnStarted();
-        viewButton.onViewButtonHide -= Forget;
-        viewButton.onViewButtonHide += Forget;
-    }
-
-    protected override void OnDestroyed()
-    {
-        viewButton.onViewButtonHide -= Forget;
-        base.OnDestroyed();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        viewButton.HideViewButton(immediate: true);
-    }
-
-    void Forget() => selected = null;
-
-    void OnViewTeamInfo()
-    {
-        if (selected?.data is ClanSearchItemData team)
-            TeamMemberPopup.Instance.Show(team.clanId, team.isPublic);
-        viewButton.HideViewButton();
-    }
+    void OnViewTeamInfo() =>
+        OnView<ClanSearchItemData>(team => TeamMemberPopup.Instance.Show(team.clanId, team.isPublic));
 }
 
 /// <summary>One team to join: badge, name, members and score, and the button that asks to join or takes it back.</summary>
@@ -203,13 +160,20 @@ public sealed class ClanSearchItem : QevItemBase
     public static RectNode Create()
     {
         var row = new ClanSearchItem { hasAnimation = false };
-        var join = Kit.SmallButton("pageteam_button_jointab_join", Tone.Go, row.OnJoinButtonClick).Width(210).Named("JoinTeam");
-        var cancel = Kit.SmallButton("pageteam_button_jointab_cancel", Tone.Danger, row.OnCancelRequest).Width(210).Named("CancelRequest");
+        var join = Kit.SmallButton("pageteam_button_jointab_join", Tone.Go, row.OnJoinButtonClick)
+            .Width(210)
+            .Named("JoinTeam");
+        var cancel = Kit.SmallButton("pageteam_button_jointab_cancel", Tone.Danger, row.OnCancelRequest)
+            .Width(210)
+            .Named("CancelRequest");
         var node = Kit.Row(
                 Kit.Icon(null, 110).As(out row.icon),
                 Kit.Column(
                         SocialKit.PlayerText(40).MaxWidth(380).As(out row.nameTxt),
-                        Kit.Row(SocialKit.Pill("home/crew", 150).As(out row.memberTxt), SocialKit.Pill("ui/star", 170).As(out row.scoreTxt))
+                        Kit.Row(
+                                SocialKit.Pill("home/crew", 150).As(out row.memberTxt),
+                                SocialKit.Pill("ui/star", 170).As(out row.scoreTxt)
+                            )
                             .Gap(8)
                     )
                     .Gap(4)
@@ -233,7 +197,10 @@ public sealed class ClanSearchItem : QevItemBase
         var team = Team;
         icon.Sprite = SocialKit.ClanIcon(team.iconId);
         nameTxt.Text = team.clanName;
-        memberTxt.Text = team.memberNum.ToString(CultureInfo.InvariantCulture) + "/" + team.clanSize.ToString(CultureInfo.InvariantCulture);
+        memberTxt.Text =
+            team.memberNum.ToString(CultureInfo.InvariantCulture)
+            + "/"
+            + team.clanSize.ToString(CultureInfo.InvariantCulture);
         scoreTxt.Text = team.score.ToString("N0", CultureInfo.InvariantCulture);
         button.ChangeState(ClanStatus.Instance.FindRequestSentRecordId(team.clanId) is null ? 0 : 1);
     }
@@ -318,16 +285,13 @@ public sealed class ClanSearchItem : QevItemBase
             response =>
             {
                 busy = false;
-                Guard.Run(
-                    "ClanSearchItem " + operation,
-                    () =>
-                    {
-                        if (response.State == ResponeState.SUCCESS)
-                            onSuccess(response);
-                        else
-                            onError(response.State);
-                    }
-                );
+                Guard.Run("ClanSearchItem " + operation, () =>
+                {
+                    if (response.State == ResponeState.SUCCESS)
+                        onSuccess(response);
+                    else
+                        onError(response.State);
+                });
             },
             "ClanSearchItem " + operation
         );

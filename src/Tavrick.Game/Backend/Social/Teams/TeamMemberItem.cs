@@ -75,19 +75,18 @@ public sealed class TeamMemberItem : QevItemBase
 /// A team's members. On the player's own team a leader may kick a member or hand over the lead from the bubble at
 /// the row; anyone may look at a member's profile.
 /// </summary>
-public sealed class TeamMemberItemManager : QevItemManagerBase
+public sealed class TeamMemberItemManager : ViewButtonList<TeamMemberItem>
 {
     public const int KickOption = 0;
     public const int LeaderOption = 1;
     public const int ProfileOption = 2;
 
-    public ViewButton viewButton;
     public bool ViewingMyClan;
-    TeamMemberItem? selected;
 
     public static RectNode Create(float height)
     {
-        var list = Kit.List<TeamMemberItemManager>(TeamMemberItem.Create(), spacing: 8).As(out TeamMemberItemManager manager);
+        var list = Kit.List<TeamMemberItemManager>(TeamMemberItem.Create(), spacing: 8)
+            .As(out TeamMemberItemManager manager);
         var bubble = ViewButton
             .Create(
                 ("teammember_button_kick", Tone.Danger, manager.OnKickButtonClick),
@@ -95,55 +94,31 @@ public sealed class TeamMemberItemManager : QevItemManagerBase
                 ("view_button_profile", Tone.Blue, manager.OnViewPlayerInfo)
             )
             .As(out manager.viewButton);
-        return Kit.Stack(list.Size(Theme.DialogWidth - 60, height), bubble, SocialKit.Spinner().As(out manager.loadingIcon))
+        return Kit.Stack(
+                list.Size(Theme.DialogWidth - 60, height),
+                bubble,
+                SocialKit.Spinner().As(out manager.loadingIcon)
+            )
             .Named("Members")
             .Size(Theme.DialogWidth - 60, height);
     }
 
-    public override void OnItemSellected(QevItemBase item)
+    protected override void ShowViewButton(TeamMemberItem row)
     {
-        base.OnItemSellected(item);
-        selected = item as TeamMemberItem;
-        if (selected is null)
-            return;
-        var member = (TeamMemberItemData)selected.data;
+        var member = (TeamMemberItemData)row.data;
         var mayLead = ClanStatus.Instance.IsLeader && ViewingMyClan && member.id != PlayerStatus.Instance.Id;
-        viewButton.ShowAt(selected, mayLead ? null : [ProfileOption]);
+        viewButton.ShowAt(row, mayLead ? null : [ProfileOption]);
     }
 
-    protected override void OnStarted()
-    {
-        base.OnStarted();
-        viewButton.onViewButtonHide -= OnViewButtonHide;
-        viewButton.onViewButtonHide += OnViewButtonHide;
-    }
-
-    protected override void OnDestroyed()
-    {
-        viewButton.onViewButtonHide -= OnViewButtonHide;
-        base.OnDestroyed();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        viewButton.HideViewButton(immediate: true);
-    }
-
-    void OnViewButtonHide()
+    protected override void OnViewButtonHide()
     {
         selected?.HightLightItem(false, false);
-        selected = null;
+        base.OnViewButtonHide();
     }
 
     TeamMemberItemData? Selected => selected?.data as TeamMemberItemData;
 
-    void OnViewPlayerInfo()
-    {
-        if (Selected is { } member)
-            PlayerInfoPopup.Instance.Show(member.id);
-        viewButton.HideViewButton();
-    }
+    void OnViewPlayerInfo() => OnView<TeamMemberItemData>(member => PlayerInfoPopup.Instance.Show(member.id));
 
     void OnKickButtonClick()
     {
@@ -151,28 +126,21 @@ public sealed class TeamMemberItemManager : QevItemManagerBase
         viewButton.HideViewButton();
         if (member is null)
             return;
-        ConfirmPopup.Instance.Show(
-            "confirm_popup_text_title_kickmember",
-            "confirm_popup_text_content_kickmember",
-            () =>
+        ConfirmPopup.Instance.Show("confirm_popup_text_title_kickmember", "confirm_popup_text_content_kickmember", () =>
+        {
+            if (member.id == PlayerStatus.Instance.Id)
             {
-                if (member.id == PlayerStatus.Instance.Id)
-                {
-                    TextPopup.Show("text_popup_text_errorjoinclan", Node);
-                    return;
-                }
-                ClanStatus.Instance.KickMember(
-                    member.id,
-                    success =>
-                    {
-                        if (success)
-                            SetData([.. ClanStatus.Instance.MemberList]);
-                        else
-                            TextPopup.Show("text_popup_text_erroroccured", Node);
-                    }
-                );
+                TextPopup.Show("text_popup_text_errorjoinclan", Node);
+                return;
             }
-        );
+            ClanStatus.Instance.KickMember(member.id, success =>
+            {
+                if (success)
+                    SetData([.. ClanStatus.Instance.MemberList]);
+                else
+                    TextPopup.Show("text_popup_text_erroroccured", Node);
+            });
+        });
     }
 
     void OnChangeLeaderClick()
@@ -185,13 +153,11 @@ public sealed class TeamMemberItemManager : QevItemManagerBase
             "confirm_popup_text_title_changeleader",
             "confirm_popup_text_content_changeleader",
             () =>
-                ClanStatus.Instance.ChangeLeader(
-                    member.id,
-                    success =>
-                        TextPopup.Show(
-                            success ? "text_popup_text_changeleadersuccess" : "text_popup_text_erroroccured",
-                            Node
-                        )
+                ClanStatus.Instance.ChangeLeader(member.id, success =>
+                    TextPopup.Show(
+                        success ? "text_popup_text_changeleadersuccess" : "text_popup_text_erroroccured",
+                        Node
+                    )
                 )
         );
     }
