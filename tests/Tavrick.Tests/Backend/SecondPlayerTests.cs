@@ -24,7 +24,7 @@ public sealed class SecondPlayerTests
             );
             SignIn(game);
             Player.Coin = 2000;
-            Player.lifeInfo.Number = 2;
+            Player.lifeInfo.Number = 1;
 
             // On the team page a player without a team is shown the way into one, then founds a closed team.
             var teamTab = Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Team].Node;
@@ -73,16 +73,21 @@ public sealed class SecondPlayerTests
             var leaderAsk = Assert.Single(asks, a => a.k == Player.Id);
             Assert.Equal(0, Sync(() => bo.Ask(new HelpLiveReq(leaderAsk.rId))).s);
             game.Click("FreeLivesButton");
-            WaitFor(game, () => Scenes.Find<FreeLivesItem>() is { Node.ActiveInHierarchy: true });
-            int lives = Player.lifeInfo.Number;
-            game.Click("freelife_button_take");
-            WaitFor(game, () => Player.lifeInfo.Number == lives + 1);
-            Assert.Equal(0, Player.lifeInfo.ReceivedNum);
+            // The team's simulated helpers send lives in the mates' names too; one of Bo's is taken.
+            FreeLivesItem? FromBo() =>
+                Scenes
+                    .FindAll<FreeLivesItem>()
+                    .FirstOrDefault(row => row.data is FreeLivesItemData { playerName: "Bo" });
+            WaitFor(game, () => FromBo() is { Node.ActiveInHierarchy: true });
+            Player.lifeInfo.Number = 1;
+            game.Click(FromBo()!.Node.GetAllInChildren<Button>().First(b => b.Node.Name == "freelife_button_take"));
+            Assert.Equal(2, Player.lifeInfo.Number);
             game.Click("FreeLivesButton");
 
             // What Bo writes in the team room arrives in the leader's chat by push, and the other way round.
-            Sync(() => bo.Ask(new ChatReq(ChatChannel.Team, "Thanks, boss")));
-            WaitFor(game, () => game.Texts.Contains("Thanks, boss"));
+            Assert.Equal(0, Sync(() => bo.Ask(new ChatReq(ChatChannel.Team, "Thanks, boss"))).s);
+            var teamRoom = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Clan);
+            WaitFor(game, () => teamRoom.Rows.Any(row => row.message == "Thanks, boss"));
             game.Click("chat_button_write");
             game.Type("Any time");
             game.Click("Send");

@@ -58,46 +58,69 @@ public partial class LifeObj
             TakeReceived(sender);
     }
 
-    /// <summary>Asks the backend for the lives sent since the last time, and claims each.</summary>
+    /// <summary>A fetch of the sent lives is under way; those who ask meanwhile are told when it ends.</summary>
+    [NonSerialized]
+    bool fetchingHelped;
+
+    [NonSerialized]
+    Action? afterFetch;
+
+    /// <summary>
+    /// Asks the backend for the lives sent since the last time, and claims each. The connection answers every request
+    /// waiting under one code with the first reply, so only one fetch runs at a time and the lives are claimed one
+    /// after the other: two at once would take one sent life twice.
+    /// </summary>
     public void FetchHelpedLive(Action? OnFinish)
     {
+        afterFetch += OnFinish;
+        if (fetchingHelped)
+            return;
+        fetchingHelped = true;
         Connection.SendRequest(null, new FetchHelpedLiveReq(), OnFetched, "FetchHelpLive");
 
         void OnFetched(ResponseBase response) => Guard.Run("LifeObj FetchHelpedLive", () =>
             {
+                if (!fetchingHelped)
+                    return;
                 if (response is { State: ResponeState.SUCCESS, Data: HelpedLiveDataRes { arr.Count: > 0 } helped })
-                    ClaimHelpedLives(helped.arr, OnFinish);
+                    ClaimNext(new Queue<HelpedLiveItemDataRes>(helped.arr));
                 else
-                    SafeInvokeUtil.SafeInvoke(OnFinish);
+                    EndFetch();
             });
     }
 
-    void ClaimHelpedLives(List<HelpedLiveItemDataRes> lives, Action? onFinish)
+    void ClaimNext(Queue<HelpedLiveItemDataRes> lives)
     {
-        var claimed = 0;
-        foreach (var life in lives)
+        if (!lives.TryDequeue(out var life))
         {
-            Connection.SendRequest(
-                null,
-                new ClaimLiveReq(life.rId),
-                response => Guard.Run("LifeObj SendRequest", () => OnAnswer(life, response)),
-                "ClaimHelpLive"
-            );
+            EndFetch();
+            return;
         }
+        var answered = false;
+        Connection.SendRequest(null, new ClaimLiveReq(life.rId), response => Guard.Run("LifeObj SendRequest", () =>
+                {
+                    if (response.State == ResponeState.SUCCESS)
+                        AddReceivedLive(new PlayerInfo { avatarId = life.a, name = life.n });
+                    else
+                        Log.Error("Claim live error!");
+                    // A claim that met a closed socket is answered again once it has gone out: the life is
+                    // taken then, and the rest wait for the next fetch.
+                    if (answered)
+                        return;
+                    answered = true;
+                    if (response.State == ResponeState.SUCCESS)
+                        ClaimNext(lives);
+                    else
+                        EndFetch();
+                }), "ClaimHelpLive");
+    }
 
-        void OnAnswer(HelpedLiveItemDataRes life, ResponseBase response)
-        {
-            if (response.State != ResponeState.SUCCESS)
-            {
-                Log.Error("Claim live error!");
-                SafeInvokeUtil.SafeInvoke(onFinish);
-                return;
-            }
-
-            AddReceivedLive(new PlayerInfo { avatarId = life.a, name = life.n });
-            if (++claimed == lives.Count)
-                SafeInvokeUtil.SafeInvoke(onFinish);
-        }
+    void EndFetch()
+    {
+        fetchingHelped = false;
+        var then = afterFetch;
+        afterFetch = null;
+        SafeInvokeUtil.SafeInvoke(then);
     }
 
     bool HasRoomForLife()

@@ -29,6 +29,12 @@ public sealed class ChatTab : Component
     // Read where it is used: the team page may choose this tab before the tab has been created.
     static ClanStatus clanStatus => ClanStatus.Instance;
     int selectingTabIndex;
+
+    readonly HashSet<ChatDataType> loading = [];
+    readonly HashSet<ChatDataType> loadAgain = [];
+
+    /// <summary>Messages pushed for a room before its history had come.</summary>
+    readonly List<(ChatDataType Room, MessageItemData Row)> arrivedWhileLoading = [];
     bool globalChatLoaded;
     bool countryChatLoaded;
     bool clanChatLoaded;
@@ -129,8 +135,18 @@ public sealed class ChatTab : Component
             _ => friendMessageManager,
         };
 
+    /// <summary>
+    /// Asks for a room's history. One ask of a room is under way at a time: the connection would answer two with the
+    /// first reply, and an older history would then replace what came since. A room asked for again meanwhile is
+    /// read once more when the first answer has been shown.
+    /// </summary>
     void LoadChatData(ChatDataType type)
     {
+        if (!loading.Add(type))
+        {
+            loadAgain.Add(type);
+            return;
+        }
         var list = ListOf(type);
         list.ShowLoading(true);
         Connection.SendRequest(
@@ -144,6 +160,8 @@ public sealed class ChatTab : Component
                     {
                         SocialKit.ShowError(response.State);
                         list.ShowLoading(false);
+                        loading.Remove(type);
+                        loadAgain.Remove(type);
                         return;
                     }
                     LoadChatDataCallback(type, response.Data as SubcribeChatData);
@@ -175,16 +193,19 @@ public sealed class ChatTab : Component
             .Take(HistoryLimit)
             .Select(entry => MessageItemData.Received(entry.k, entry.n, entry.a, entry.t, entry.ti))
             .ToList();
-        var list = ListOf(type);
         if (type != ChatDataType.Clan)
         {
-            list.ShowLoading(false);
-            list.SetData(rows);
+            ShowRoom(type, rows);
             (type == ChatDataType.Country ? ref countryChatLoaded : ref globalChatLoaded) = true;
+            Loaded(type);
             return;
         }
         if (!Node.ActiveInHierarchy)
+        {
+            loading.Remove(type);
+            loadAgain.Remove(type);
             return;
+        }
         StartRoutine(FillClanRoom(rows));
     }
 
@@ -203,9 +224,9 @@ public sealed class ChatTab : Component
                 requestsDone = true;
             });
         yield return Wait.Until(() => asksDone && requestsDone);
-        friendMessageManager.ShowLoading(false);
-        friendMessageManager.SetData(rows);
+        ShowRoom(ChatDataType.Clan, rows);
         clanChatLoaded = true;
+        Loaded(ChatDataType.Clan);
     }
 
     void GetAskLiveData(Action<List<MessageItemData>> result) =>
@@ -280,8 +301,43 @@ public sealed class ChatTab : Component
             ChatDataType.Country => countryChatLoaded,
             _ => clanChatLoaded,
         };
+        var row = MessageItemData.Received(push.k, push.n, push.a, push.t, push.ti);
         if (loaded)
-            ListOf(type).AddMessage(MessageItemData.Received(push.k, push.n, push.a, push.t, push.ti));
+            ListOf(type).AddMessage(row);
+        else if (arrivedWhileLoading.Count < HistoryLimit)
+            arrivedWhileLoading.Add((type, row));
+    }
+
+    void Loaded(ChatDataType type)
+    {
+        loading.Remove(type);
+        if (!loadAgain.Remove(type))
+            return;
+        if (type == ChatDataType.Clan)
+            clanChatLoaded = false;
+        else
+            (type == ChatDataType.Country ? ref countryChatLoaded : ref globalChatLoaded) = false;
+        LoadChatData(type);
+    }
+
+    /// <summary>
+    /// Shows a room's history, then the messages pushed for it while it was loading that the history does not hold:
+    /// a history asked for just before a message may come back without it.
+    /// </summary>
+    void ShowRoom(ChatDataType type, List<MessageItemData> rows)
+    {
+        var list = ListOf(type);
+        list.ShowLoading(false);
+        list.SetData(rows);
+        foreach (var (room, row) in arrivedWhileLoading)
+            if (
+                room == type
+                && !list.Rows.Any(shown =>
+                    shown.playerId == row.playerId && shown.time == row.time && shown.message == row.message
+                )
+            )
+                list.AddMessage(row);
+        arrivedWhileLoading.RemoveAll(entry => entry.Room == type);
     }
 
     void OnChatButtonClick()
@@ -430,6 +486,13 @@ public sealed class ChatTab : Component
 
     // A tab chosen while the page still slept was chosen before this woke: its room is shown as it stands now.
     protected override void OnEnabled() => ShowRoomState();
+
+    // The team room's filling dies with the page's routines: it is asked for afresh when the room is shown again.
+    protected override void OnDisabled()
+    {
+        loading.Clear();
+        loadAgain.Clear();
+    }
 
     protected override void OnDestroyed()
     {
