@@ -42,7 +42,8 @@ public sealed class SupportConsoleTests
             game.Type(player.Id);
             game.Click("console_button_chat");
             var messages = Admin.adminMessageManager.chat.Messages;
-            WaitFor(game, () => messages.Rows.Any());
+            // The history marks the conversation read; the player's push may have come before it, and shows once.
+            WaitFor(game, () => Registry(game) is [(_, > 0)]);
             Assert.Equal([("My car vanished", MessageSource.FromOther)], Lines(messages));
             long firstTime = messages.Rows.Single().time;
             Assert.Equal([(player.Id, firstTime)], Registry(game));

@@ -27,8 +27,9 @@ public sealed partial class ProfileSetupDialog : BasePopup
         if (PopupManager.Instance.OrNull() == null)
             return;
         var dialog = PopupManager.Create<ProfileSetupDialog>();
-        // Left empty, the name that the server gave stays.
-        dialog.panel.SetPlayerName("");
+        // Left empty, the name that the server gave stays; a name the player has already chosen stands ready.
+        var player = PlayerStatus.Instance;
+        dialog.panel.SetPlayerName(player.HasRename ? player.PlayerName : "");
         dialog.panel.ActivePopup(true);
         dialog.busy = false;
         dialog.Show(overlay: true);

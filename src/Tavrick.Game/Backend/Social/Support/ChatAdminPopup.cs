@@ -153,7 +153,11 @@ public sealed class ChatAdminManager : Component
             return;
         // The player sees the answers to the player; the console sees what the player it answers writes.
         var fromConversation = voice is null ? push.k != PlayerStatus.Instance.Id : push.k == voice.Conversation;
-        if (fromConversation)
+        // A push that comes after the history which already holds it is shown once.
+        var shown = adminMessageManager.Rows.Any(row =>
+            row.playerId == push.k && row.time == push.ti && row.message == push.t
+        );
+        if (fromConversation && !shown)
             adminMessageManager.AddMessage(MessageItemData.Received(push.k, push.n, push.a, push.t, push.ti, OwnId));
     }
 
