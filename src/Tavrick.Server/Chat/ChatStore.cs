@@ -14,16 +14,11 @@ public sealed record ChatLine(
     [property: Id(5)] long Time
 )
 {
-    public SubcribeChatItemData ToItem() =>
-        new()
-        {
-            cc = Country,
-            a = Avatar,
-            t = Text,
-            ti = Time,
-            k = SenderId,
-            n = Name,
-        };
+    public SubcribeChatItemData ToItem() => To<SubcribeChatItemData>();
+
+    public NewAdminMessageDataRes ToSupportMessage() => To<NewAdminMessageDataRes>();
+
+    public NewFriendMessageDataRes ToPrivateMessage() => To<NewFriendMessageDataRes>();
 
     public NewPublicMessageDataRes ToRoomMessage(int channel) =>
         new()
@@ -37,18 +32,9 @@ public sealed record ChatLine(
             n = Name,
         };
 
-    public NewAdminMessageDataRes ToSupportMessage() =>
-        new()
-        {
-            cc = Country,
-            a = Avatar,
-            t = Text,
-            ti = Time,
-            k = SenderId,
-            n = Name,
-        };
-
-    public NewFriendMessageDataRes ToPrivateMessage() =>
+    /// <summary>The message as any of the wire's records that carry one: a history's entry or a push.</summary>
+    T To<T>()
+        where T : ChatMessageData, new() =>
         new()
         {
             cc = Country,

@@ -90,7 +90,8 @@ public sealed class FriendChatTab : Component
     /// <summary>The request would be <c>FetchAddFriendSentReq</c> or <c>FetchAddFriendReceivedReq</c>; it stays unsent.</summary>
     public void LoadFriendRequest(FriendRequestType type)
     {
-        RequestBase unsent = type == FriendRequestType.Sent ? new FetchAddFriendSentReq(0, 20) : new FetchAddFriendReceivedReq(0, 20);
+        RequestBase unsent =
+            type == FriendRequestType.Sent ? new FetchAddFriendSentReq(0, 20) : new FetchAddFriendReceivedReq(0, 20);
         _ = unsent;
         var saved = type == FriendRequestType.Sent ? friendStatus.requestSentList : friendStatus.requestReceivedList;
         (type == FriendRequestType.Sent ? requestSentManager : requestReceivedManager).SetData([.. saved]);
@@ -107,7 +108,9 @@ public sealed class FriendChatTab : Component
         chatPanel.SetActive(true);
         var chats = ChatStatus.Instance;
         // A history is handed over newest first; a conversation is kept in the order that it came.
-        chatContent.SetData(chats.CheckPrivateMessage(data.userId) ? [.. Enumerable.Reverse(chats.GetPrivateMessage(data.userId))] : []);
+        chatContent.SetData(
+            chats.CheckPrivateMessage(data.userId) ? [.. Enumerable.Reverse(chats.GetPrivateMessage(data.userId))] : []
+        );
         chats.CheckSeenMessage(data.userId);
     }
 
@@ -156,7 +159,10 @@ public sealed class FriendListItem : QevItemBase
                 Kit.Column(
                         Kit.Row(
                                 SocialKit.PlayerText(38).MaxWidth(360).As(out row.nameTxt),
-                                Kit.Text("", 28).Tint(Theme.Brown).Localized("friend_text_offline").As(out row.statusTxt)
+                                Kit.Text("", 28)
+                                    .Tint(Theme.Brown)
+                                    .Localized("friend_text_offline")
+                                    .As(out row.statusTxt)
                             )
                             .Gap(8),
                         SocialKit.PlayerText(30).Tint(Theme.Brown).MaxWidth(560).As(out row.previewMsgTxt)
@@ -192,23 +198,18 @@ public sealed class FriendListItem : QevItemBase
     }
 }
 
-public sealed class FriendListItemManager : QevItemManagerBase
+public sealed class FriendListItemManager : NoticedList
 {
     public Action<FriendListItemData>? onSelectFriendMessage;
-    Node emptyInfo;
 
-    public static RectNode Create(float height)
-    {
-        var list = Kit.List<FriendListItemManager>(FriendListItem.Create(), spacing: 8).As(out FriendListItemManager manager);
-        return Kit.Stack(list.Size(Theme.DialogWidth - 80, height), Kit.Body("friend_text_nofriends").MaxWidth(700).As(out manager.emptyInfo))
-            .Size(Theme.DialogWidth - 80, height);
-    }
-
-    public override void SetData(QevItemDataBase?[]? records)
-    {
-        base.SetData(records);
-        emptyInfo.SetActive(records is not { Length: > 0 });
-    }
+    public static RectNode Create(float height) =>
+        Compose<FriendListItemManager>(
+            "Friends",
+            FriendListItem.Create(),
+            "friend_text_nofriends",
+            Theme.DialogWidth - 80,
+            height
+        );
 
     public override void OnItemSellected(QevItemBase item)
     {
@@ -230,7 +231,10 @@ public sealed class FriendRequestItem : QevItemBase
         var row = new FriendRequestItem { hasAnimation = false };
         return Kit.Row(
                 AvatarIcon.Create(90).As(out row.avatarIcon),
-                Kit.Column(SocialKit.PlayerText(36).MaxWidth(360).As(out row.playerNameTxt), Kit.Text("", 28).Tint(Theme.Brown).As(out row.timeTxt))
+                Kit.Column(
+                        SocialKit.PlayerText(36).MaxWidth(360).As(out row.playerNameTxt),
+                        Kit.Text("", 28).Tint(Theme.Brown).As(out row.timeTxt)
+                    )
                     .Gap(0)
                     .Aligned(Anchor.Left)
                     .Grow(),
@@ -257,36 +261,32 @@ public sealed class FriendRequestItem : QevItemBase
     public void OnAcceptRequest()
     {
         if (data is FriendRequestData request)
-            FriendStatus.Instance.AcceptRequest(request.recordId, success => { if (success) RemoveItem(); });
+            FriendStatus.Instance.AcceptRequest(request.recordId, success =>
+            {
+                if (success)
+                    RemoveItem();
+            });
     }
 
     public void OnDeleteRequest()
     {
         if (data is FriendRequestData request)
-            FriendStatus.Instance.DeleteRequest(request.recordId, success => { if (success) RemoveItem(); });
+            FriendStatus.Instance.DeleteRequest(request.recordId, success =>
+            {
+                if (success)
+                    RemoveItem();
+            });
     }
 }
 
-public sealed class FriendRequestItemManager : QevItemManagerBase
+public sealed class FriendRequestItemManager : NoticedList
 {
-    Node emptyInfo;
-
-    public static RectNode Create(float height)
-    {
-        var list = Kit.List<FriendRequestItemManager>(FriendRequestItem.Create(), spacing: 8).As(out FriendRequestItemManager manager);
-        return Kit.Stack(list.Size(Theme.DialogWidth - 80, height), Kit.Body("friend_text_norequests").MaxWidth(700).As(out manager.emptyInfo))
-            .Size(Theme.DialogWidth - 80, height);
-    }
-
-    public override void SetData(QevItemDataBase?[]? records)
-    {
-        base.SetData(records);
-        emptyInfo.SetActive(records is not { Length: > 0 });
-    }
-
-    public override void ClearItem(int index)
-    {
-        base.ClearItem(index);
-        emptyInfo.SetActive(Datas.Count == 0);
-    }
+    public static RectNode Create(float height) =>
+        Compose<FriendRequestItemManager>(
+            "FriendRequests",
+            FriendRequestItem.Create(),
+            "friend_text_norequests",
+            Theme.DialogWidth - 80,
+            height
+        );
 }

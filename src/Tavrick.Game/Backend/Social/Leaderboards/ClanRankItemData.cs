@@ -55,44 +55,40 @@ public sealed class PlayerRankItemData : QevItemDataBase
 
     public bool IsCurrentUser => id == PlayerStatus.Instance.Id;
 
-    public static PlayerRankItemData From(ReadLeaderboardItem player, int position) =>
-        Pinned(
-            new PlayerRankItemData
-            {
-                rank = position + 1,
-                id = player.id,
-                level = player.lv,
-                playerName = player.n,
-                playerAvatar = player.a,
-                clanName = player.cN,
-                clanId = player.cId,
-                clanImgId = player.cA,
-                numberOfCup = player.cup,
-                countryId = player.cc,
-                unlocked = true,
-            }
-        );
+    public static PlayerRankItemData From(ReadLeaderboardItem p, int position) =>
+        Row(position, p.id, p.lv, p.n, p.a, p.cN, p.cId, p.cA, p.cc, p.cup);
 
-    public static PlayerRankItemData From(ReadTopWeeklyScoreResItemData player, int position) =>
-        Pinned(
-            new PlayerRankItemData
-            {
-                rank = position + 1,
-                id = player.id,
-                level = player.lv,
-                playerName = player.n,
-                playerAvatar = player.a,
-                clanName = player.cN,
-                clanId = player.cId,
-                clanImgId = player.cA,
-                countryId = player.cc,
-                numberOfCup = player.sc,
-                unlocked = true,
-            }
-        );
+    /// <summary>A row of a week's board, whose score stands where the other boards show cups.</summary>
+    public static PlayerRankItemData From(ReadTopWeeklyScoreResItemData p, int position) =>
+        Row(position, p.id, p.lv, p.n, p.a, p.cN, p.cId, p.cA, p.cc, p.sc);
 
-    static PlayerRankItemData Pinned(PlayerRankItemData row)
+    static PlayerRankItemData Row(
+        int position,
+        string id,
+        int level,
+        string name,
+        int avatar,
+        string clanName,
+        int clanId,
+        int clanIcon,
+        string country,
+        int cups
+    )
     {
+        var row = new PlayerRankItemData
+        {
+            rank = position + 1,
+            id = id,
+            level = level,
+            playerName = name,
+            playerAvatar = avatar,
+            clanName = clanName,
+            clanId = clanId,
+            clanImgId = clanIcon,
+            numberOfCup = cups,
+            countryId = country,
+            unlocked = true,
+        };
         row.pinned = row.IsCurrentUser;
         return row;
     }

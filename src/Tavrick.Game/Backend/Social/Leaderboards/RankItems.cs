@@ -17,6 +17,22 @@ static class RankLook
         background.Tone = own ? Tones[4] : Tones[Math.Clamp(rank - 1, 0, 3)];
     }
 
+    /// <summary>Two counts of a row, one above the other, each after its icon.</summary>
+    public static RectNode Counts(
+        (string Sprite, float Size) upper,
+        out Label upperTxt,
+        (string Sprite, float Size) lower,
+        out Label lowerTxt,
+        float width
+    ) =>
+        Kit.Column(
+                Kit.Row(Kit.Icon(upper.Sprite, upper.Size), Kit.Text("", 32).Tint(Theme.Ink).As(out upperTxt)).Gap(4),
+                Kit.Row(Kit.Icon(lower.Sprite, lower.Size), Kit.Text("", 32).Tint(Theme.Ink).As(out lowerTxt)).Gap(4)
+            )
+            .Gap(0)
+            .Aligned(Anchor.Left)
+            .Width(width);
+
     public static RectNode Place(out Image medal, out Label rankTxt) =>
         Kit.Stack(Kit.Icon(null, 84).As(out medal), Kit.Number("", 40).As(out rankTxt)).Size(96, 90);
 }
@@ -59,14 +75,7 @@ public sealed class UIPlayerRankItem : QevItemBase
                     .Gap(0)
                     .Aligned(Anchor.Left)
                     .Grow(),
-                Kit.Column(
-                        Kit.Row(Kit.Icon("ui/star", 40), Kit.Text("", 32).Tint(Theme.Ink).As(out row.txtLevel)).Gap(4),
-                        Kit.Row(Kit.Icon("tokens/cup", 40), Kit.Text("", 32).Tint(Theme.Ink).As(out row.textNumOfCup))
-                            .Gap(4)
-                    )
-                    .Gap(0)
-                    .Aligned(Anchor.Left)
-                    .Width(150)
+                RankLook.Counts(("ui/star", 40), out row.txtLevel, ("tokens/cup", 40), out row.textNumOfCup, 150)
             )
             .Named("PlayerRank")
             .Gap(12)
@@ -117,14 +126,7 @@ public sealed class UIClanRankItem : QevItemBase
                 RankLook.Place(out row.rankMedal, out row.txtRank),
                 Kit.Icon(null, 100).As(out row.imgClan),
                 SocialKit.PlayerText(38).MaxWidth(width - 560).Aligned(Anchor.Left).Grow().As(out row.txtClan),
-                Kit.Column(
-                        Kit.Row(Kit.Icon("home/crew", 44), Kit.Text("", 32).Tint(Theme.Ink).As(out row.txtMember))
-                            .Gap(4),
-                        Kit.Row(Kit.Icon("ui/star", 40), Kit.Text("", 32).Tint(Theme.Ink).As(out row.txtScore)).Gap(4)
-                    )
-                    .Gap(0)
-                    .Aligned(Anchor.Left)
-                    .Width(180)
+                RankLook.Counts(("home/crew", 44), out row.txtMember, ("ui/star", 40), out row.txtScore, 180)
             )
             .Named("ClanRank")
             .Gap(12)

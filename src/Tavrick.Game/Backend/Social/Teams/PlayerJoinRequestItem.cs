@@ -94,32 +94,15 @@ public sealed class PlayerJoinRequestItem : QevItemBase
 }
 
 /// <summary>The players who ask to join; an empty list says so.</summary>
-public sealed class PlayerJoinRequestItemManager : QevItemManagerBase
+public sealed class PlayerJoinRequestItemManager : NoticedList
 {
-    Node emptyObj;
-
-    public static RectNode Create(float height)
-    {
-        var list = Kit.List<PlayerJoinRequestItemManager>(PlayerJoinRequestItem.Create(), spacing: 8)
-            .As(out PlayerJoinRequestItemManager manager);
-        return Kit.Stack(
-                list.Size(Theme.DialogWidth - 60, height),
-                Kit.Body("myteam_text_norequest").MaxWidth(700).As(out manager.emptyObj),
-                SocialKit.Spinner().As(out manager.loadingIcon)
-            )
-            .Named("JoinRequests")
-            .Size(Theme.DialogWidth - 60, height);
-    }
-
-    public override void SetData(QevItemDataBase?[]? records)
-    {
-        base.SetData(records);
-        emptyObj.SetActive(records is not { Length: > 0 });
-    }
-
-    public override void ClearItem(QevItemBase item)
-    {
-        base.ClearItem(item);
-        emptyObj.SetActive(Datas.Count == 0);
-    }
+    public static RectNode Create(float height) =>
+        Compose<PlayerJoinRequestItemManager>(
+            "JoinRequests",
+            PlayerJoinRequestItem.Create(),
+            "myteam_text_norequest",
+            Theme.DialogWidth - 60,
+            height,
+            waits: true
+        );
 }

@@ -99,32 +99,15 @@ public sealed class ChattedPlayerItem : QevItemBase
 }
 
 /// <summary>The conversation list's cells; an empty list says so.</summary>
-public sealed class ChattedPlayerItemManager : QevItemManagerBase
+public sealed class ChattedPlayerItemManager : NoticedList
 {
-    Node emptyObj;
-
-    public static RectNode Create(float height)
-    {
-        var list = Kit.List<ChattedPlayerItemManager>(ChattedPlayerItem.Create(), spacing: 10)
-            .As(out ChattedPlayerItemManager manager);
-        return Kit.Stack(
-                list.Size(ChattedPlayerItem.Width + 20, height),
-                Kit.Body("console_text_noconversation").MaxWidth(760).As(out manager.emptyObj),
-                SocialKit.Spinner().As(out manager.loadingIcon)
-            )
-            .Named("Conversations")
-            .Size(ChattedPlayerItem.Width + 20, height);
-    }
-
-    public override void SetData(QevItemDataBase?[]? records)
-    {
-        base.SetData(records);
-        emptyObj.SetActive(records is not { Length: > 0 });
-    }
-
-    public override void ClearItem(QevItemBase item)
-    {
-        base.ClearItem(item);
-        emptyObj.SetActive(Datas.Count == 0);
-    }
+    public static RectNode Create(float height) =>
+        Compose<ChattedPlayerItemManager>(
+            "Conversations",
+            ChattedPlayerItem.Create(),
+            "console_text_noconversation",
+            ChattedPlayerItem.Width + 20,
+            height,
+            waits: true
+        );
 }
