@@ -23,8 +23,18 @@ public sealed class TeamHeader : Component
                 Kit.Row(
                         Kit.Icon(null, 170).As(out header.icon),
                         Kit.Column(
-                                SocialKit.PlayerText(52).Tint(Color.White).Outlined().MaxWidth(600).As(out header.nameTxt),
-                                SocialKit.PlayerText(32).Tint(Color.White).Wrapped().MaxWidth(600).As(out header.sloganTxt)
+                                SocialKit
+                                    .PlayerText(52)
+                                    .Tint(Color.White)
+                                    .Outlined()
+                                    .MaxWidth(600)
+                                    .As(out header.nameTxt),
+                                SocialKit
+                                    .PlayerText(32)
+                                    .Tint(Color.White)
+                                    .Wrapped()
+                                    .MaxWidth(600)
+                                    .As(out header.sloganTxt)
                             )
                             .Gap(2)
                             .Aligned(Anchor.Left)
@@ -38,7 +48,11 @@ public sealed class TeamHeader : Component
                         SocialKit.Pill("ui/lock", 140).As(out header.levelTxt),
                         Kit.Row(
                                 Kit.Icon("ui/lock", 44).As(out header.typeIcon),
-                                Kit.Caption("pageteam_label_createtab_typeteam_close").FontSize(34).As(out header.typeTxt)
+                                Kit.Caption("pageteam_label_createtab_typeteam_close")
+                                    .FontSize(34)
+                                    .MaxWidth(170)
+                                    .Set<Label>(label => label.Wrap = false)
+                                    .As(out header.typeTxt)
                             )
                             .Gap(4)
                     )

@@ -53,7 +53,7 @@ public sealed class ChattedPlayerItem : QevItemBase
                     .Gap(2)
                     .Aligned(Anchor.Left)
                     .Grow(),
-                Kit.SmallButton("console_button_copy", Tone.Blue, cell.OnCopyId).Width(200).Named("CopyId"),
+                CopyButton(cell.OnCopyId),
                 Kit.RoundButton("ui/cross", Tone.Danger, cell.OnRemovePlayerInfo, 88).Named("RemoveConversation")
             )
             .Named("ChattedPlayer")
@@ -64,6 +64,14 @@ public sealed class ChattedPlayerItem : QevItemBase
             .OnClick(cell.OnChatPlayer)
             .With(HomeIcon.Alert().At(Anchor.TopLeft, 8, -8).As(out cell.notiIcon))
             .With(cell);
+    }
+
+    /// <summary>A word that some languages make long: it shrinks on one line rather than breaking.</summary>
+    static RectNode CopyButton(Action onClick)
+    {
+        var button = Kit.SmallButton("console_button_copy", Tone.Blue, onClick).Width(220).Named("CopyId");
+        button.GetInChildren<Label>()!.Wrap = false;
+        return button;
     }
 
     public override void SetData(QevItemDataBase data)
