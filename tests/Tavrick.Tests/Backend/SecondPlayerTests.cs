@@ -99,6 +99,37 @@ public sealed class SecondPlayerTests
         }
     }
 
+    [Fact]
+    public void The_team_page_turns_offline_at_the_next_ping_once_the_server_is_gone_and_online_once_it_is_back()
+    {
+        var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(level: 60, options: server.Options());
+            SignIn(game);
+            var teamTab = Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Team].Node;
+            game.Run(3);
+            game.Click(teamTab);
+            string online = LocalizationManager.Text("team_text_online");
+            string offline = LocalizationManager.Text("team_text_offlinestate");
+            WaitFor(game, () => game.Texts.Contains(online));
+            server.Kill();
+            WaitFor(game, () => game.Texts.Contains(offline));
+            server.Dispose();
+            server = server.Restart();
+            // The socket reopens, signs in again and pings: a wait of the reconnect's and the ping's periods.
+            game.RunUntil(
+                () => SpinWait.SpinUntil(() => game.Texts.Contains(online), TimeSpan.FromSeconds(Time.RealDelta)),
+                seconds: 60
+            );
+        }
+        finally
+        {
+            server.Dispose();
+            server.DeleteFolder();
+        }
+    }
+
     /// <summary>The push of a room message with this text, passing over the player's other pushes.</summary>
     static NewPublicMessageDataRes NextMessage(PlayerClient player, string text)
     {

@@ -41,7 +41,11 @@ public sealed partial class Connection
     static void SendPingMessage()
     {
         if (!isConnected)
+        {
+            // A socket that is down fails its ping, so that the screens that show the state turn offline.
+            OnPingEvent.SafeInvoke(ResponeState.ERROR);
             return;
+        }
         SendRequest(ConnectionSender, new PingReq(), reply =>
         {
             if (reply.State == ResponeState.SUCCESS)
