@@ -21,7 +21,7 @@ public sealed class Showroom : Component
         var camera = Garage.NewCamera();
         camera.IsMain = false;
         room.perspective = root.Child("Camera").With(camera).With(new CameraBrain()).Add<CameraPerspective>();
-        room.freeLookCam = root.AddChild(CarViews.Orbit("View", new(0, 0.7f, 0), CarViews.HomeYaw, 14, 9.4f))
+        room.freeLookCam = root.AddChild(CarViews.Orbit("View", new(0, 0.7f, 0), CarViews.HomeYaw, 15, 8f))
             .Require<OrbitCamera>();
         room.freeLookCam.Priority = ViewPriority;
         room.freeLookCam.Node.SetActive(true);
