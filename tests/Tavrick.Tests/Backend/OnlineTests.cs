@@ -29,6 +29,9 @@ public sealed class OnlineTests
 
                 WaitFor(game, () => ServerDataSave.ServerData != null);
                 Player.Coin = 4321;
+                // The game writes one file a frame at home, and pushes the record as it writes the player's: write
+                // what is queued now, so that the push goes out before the read.
+                DataPersistent.Flush();
                 var stored = Read<LoadGameRes>(game, new LoadGameReq());
                 Assert.Contains("4321", stored.d.d);
                 Assert.Equal("Ada", Read<ReadProfileRes>(game, new ReadProfileReq(account)).d.n);
