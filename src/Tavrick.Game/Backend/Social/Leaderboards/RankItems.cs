@@ -99,6 +99,8 @@ public sealed class UIPlayerRankItem : QevItemBase
         txtLevel.Text = row.level.ToString(CultureInfo.InvariantCulture);
         textNumOfCup.Text = row.numberOfCup.ToString(CultureInfo.InvariantCulture);
         txtClan.Text = row.clanName;
+        // Brown reads on the cream rows, not on the player's own green one.
+        txtClan.Color = row.IsCurrentUser ? Theme.Ink : Theme.Brown;
         clanIcon.SetActive(row.clanId != 0);
         clanImage.Sprite = SocialKit.ClanIcon(row.clanImgId);
         SocialKit.ShowFlag(imgFlagCountry, row.countryId);
