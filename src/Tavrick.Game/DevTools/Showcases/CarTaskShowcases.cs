@@ -53,7 +53,7 @@ public static class CarTaskShowcases
         HomeManager.Instance.PlayHomeOutAnimation();
         CarDecorManager.Instance.StartAction(CarActionID.Tire_Choose, DecorType.Normal);
         yield return Wait.Until(() => TutorialManager.Instance.currentStep is not null);
-        yield return Wait.Seconds(1);
+        yield return Wait.Seconds(0.3f);
     }
 
     [Showcase("task-list")]
