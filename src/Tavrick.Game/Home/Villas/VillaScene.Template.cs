@@ -142,8 +142,10 @@ public sealed partial class VillaScene
     static RectNode Hud(VillaScene scene, out Image cover, out Node walk, out Node pad)
     {
         RectNode Button(string icon, string key, Tone tone, Action onClick) =>
-            Kit.Column(Kit.IconButton(icon, tone, onClick, ButtonSize).Named(key), Kit.Caption(key).FontSize(36))
-                .Gap(4);
+            Kit.Column(Kit.IconButton(icon, tone, onClick, ButtonSize).Named(key), Label(key)).Gap(4);
+
+        // Every button's word gets the same room, so that a long word shrinks rather than pushing the row off screen.
+        static RectNode Label(string key) => Kit.Title(key).FontSize(36).Width(ButtonSize + 34);
 
         var lobby = Kit.Layer(
             "Lobby",
@@ -164,7 +166,7 @@ public sealed partial class VillaScene
                                 )
                                 .Named("villa_button_daynight")
                                 .OnClick(scene.OnDayNight),
-                            Kit.Caption("villa_button_daynight").FontSize(36)
+                            Label("villa_button_daynight")
                         )
                         .Gap(4),
                     Button("ui/home", "villa_button_homes", Tone.Gold, scene.OnHomes),

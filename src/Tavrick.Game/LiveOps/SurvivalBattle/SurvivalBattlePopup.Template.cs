@@ -106,7 +106,7 @@ public sealed partial class SurvivalBattlePopup
                     Kit.Card(Kit.Body("survival_popup_text_descript").As(out popup.txtDescription))
                         .Pad(new Insets(36, 20, 36, 20))
                         .Width(900)
-                        .At(Anchor.Bottom, 0, 150),
+                        .Docked(Anchor.Bottom, 0, 100),
                     Kit.Text("", 44)
                         .Localized("text_tap_to_continue")
                         .Outlined()

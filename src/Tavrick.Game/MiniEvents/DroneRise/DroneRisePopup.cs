@@ -7,6 +7,9 @@ namespace Tavrick.Game.MiniEvents;
 public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
 {
     const float HeaderHeight = 430;
+
+    // The rules' line sits on a band of its own under the header, so that the top ledge never runs beneath it.
+    const float BandHeight = 120;
     const float ViewBottom = 40;
 
     /// <summary>How much of the ladder's top the view keeps below the header when it has scrolled all the way.</summary>
@@ -108,7 +111,10 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
     {
         var rows = DataSetter.Instance.DroneRiseData;
         int reached = lastDroneNum != -1 ? lastDroneNum : droneRiseStatus.droneNum;
-        var records = new List<QevItemDataBase> { new DroneStageItemData { isFirstStage = true, milestone = 0 } };
+        var records = new List<QevItemDataBase>
+        {
+            new DroneStageItemData { isFirstStage = true, milestone = 0 },
+        };
         foreach (var (i, stage) in droneRiseStatus.StageList.Index())
         {
             var row = rows.ElementAtOrDefault(i);
@@ -136,14 +142,18 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
     /// <summary>Plays out what changed since the screen was last shown.</summary>
     public void CheckAnimation()
     {
-        int last = lastDroneNum, lastPropellers = lastPropellerNum;
-        int now = droneRiseStatus.droneNum, propellers = droneRiseStatus.currentPropeller;
+        int last = lastDroneNum,
+            lastPropellers = lastPropellerNum;
+        int now = droneRiseStatus.droneNum,
+            propellers = droneRiseStatus.currentPropeller;
         if (last == -1 || last == now)
         {
             SetCameraView(now, withAnim: false);
             if (now > 0)
             {
-                itemManager.SetProgress(now, Math.Max(last, 0), withAnim: false, () => ShowStanding(now, lastPropellers, propellers));
+                itemManager.SetProgress(now, Math.Max(last, 0), withAnim: false, () =>
+                    ShowStanding(now, lastPropellers, propellers)
+                );
             }
             else
             {
@@ -163,7 +173,9 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
                     Pause(() => Rise(last, now));
                 else
                     Pause(() =>
-                        drone.SetCurrentPropeller(propellers, immediateUpdate: false, () => Pause(() => Rise(last, now)))
+                        drone.SetCurrentPropeller(propellers, immediateUpdate: false, () =>
+                            Pause(() => Rise(last, now))
+                        )
                     );
             }
             else
@@ -203,18 +215,12 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
         drone.FlyToStage(GetTargetPosition(to), useLocal: true, withAnim: true);
     }
 
-    void Fall(int landing, int now, int propellers) =>
-        StartRoutine(
-            drone.IE_FallDown(
-                GetTargetPosition(landing),
-                () =>
-                {
-                    drone.SetCurrentPropeller(propellers, immediateUpdate: true);
-                    if (landing < now)
-                        drone.FlyToStage(GetTargetPosition(now), useLocal: true, withAnim: true);
-                }
-            )
-        );
+    void Fall(int landing, int now, int propellers) => StartRoutine(drone.IE_FallDown(GetTargetPosition(landing), () =>
+            {
+                drone.SetCurrentPropeller(propellers, immediateUpdate: true);
+                if (landing < now)
+                    drone.FlyToStage(GetTargetPosition(now), useLocal: true, withAnim: true);
+            }));
 
     void PlaceDrone(int stage)
     {
@@ -257,7 +263,11 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
 
     IEnumerator ShowTutorial()
     {
-        if (TutorialManager.Instance == null || TutorialManager.IsTutorialDone(TutID.DroneRiseIntro) || droneRiseStatus.unlockShowed)
+        if (
+            TutorialManager.Instance == null
+            || TutorialManager.IsTutorialDone(TutID.DroneRiseIntro)
+            || droneRiseStatus.unlockShowed
+        )
             yield break;
         parallaxEffect.SetPosition(new(-maxViewHeight, -maxViewHeight));
         yield return Wait.Until(() => DoneShow);
@@ -274,9 +284,12 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
             var droneRoot = Kit.Box(0, 0).At(Anchor.Bottom, -80, DroneRiseItemManager.Spacing / 2);
             var landing = Kit.Box(0, 0).At(Anchor.Center, 0, -40).As(out popup.droneLandingTrans);
             droneRoot.With(landing, DR_Drone.Create().At(Anchor.Center, 0, -40).As(out popup.drone));
-            var content = Kit.Box(1000, 0).Docked(Anchor.Bottom, 0, ViewBottom).With(ladder.Docked(Anchor.Bottom), droneRoot).Named("View");
+            var content = Kit.Box(1000, 0)
+                .Docked(Anchor.Bottom, 0, ViewBottom)
+                .With(ladder.Docked(Anchor.Bottom), droneRoot)
+                .Named("View");
             var view = Kit.Layer("Viewport")
-                .Fill(new Insets(0, 0, 0, HeaderHeight - 40))
+                .Fill(new Insets(0, 0, 0, HeaderHeight + BandHeight - 20))
                 .With(new Mask())
                 .With(content);
             popup.parallaxEffect = new UIParallaxEffect
@@ -289,17 +302,28 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
             [
                 Kit.Layer("Backdrop").On("events/drone-backdrop").With(new CoverWindow()),
                 view.With(popup.parallaxEffect),
+                Kit.Box(1080, BandHeight + 20)
+                    .With(new Image { Color = Theme.Shade.WithAlpha(0.55f) })
+                    .Docked(Anchor.Top, 0, -HeaderHeight + 20)
+                    .Named("Band"),
                 Kit.Picture("events/header-drone", 1080, HeaderHeight).Docked(Anchor.Top),
                 Kit.Ribbon("drone_rise_title", Tone.Blue, 700).At(Anchor.Top, 0, -100),
-                Kit.Timer("", 420).Localized("").At(Anchor.Top, 0, -HeaderHeight + 96).As(out popup.txtRemainTimeChangeL),
+                Kit.Timer("", 420)
+                    .Localized("")
+                    .At(Anchor.Top, 0, -HeaderHeight + 96)
+                    .As(out popup.txtRemainTimeChangeL),
                 Kit.Text("", 40)
                     .Localized("drone_rise_text_descript")
                     .Wrapped()
                     .Width(760)
                     .Outlined()
-                    .At(Anchor.Top, 0, -HeaderHeight + 30)
+                    .At(Anchor.Top, 0, -HeaderHeight - BandHeight / 2 + 10)
                     .As(out popup.txtInfoChangeL),
-                Kit.RoundButton("ui/info", Tone.Blue).Named("Info").At(Anchor.TopLeft, 86, -86).With(new TutItem(TutUI.DroneRiseInfoBtn)).As(out popup.btnInfo),
+                Kit.RoundButton("ui/info", Tone.Blue)
+                    .Named("Info")
+                    .At(Anchor.TopLeft, 86, -86)
+                    .With(new TutItem(TutUI.DroneRiseInfoBtn))
+                    .As(out popup.btnInfo),
                 Kit.CloseButton(popup.Hide).At(Anchor.TopRight, -86, -86).As(out popup.btnClose),
             ];
         });

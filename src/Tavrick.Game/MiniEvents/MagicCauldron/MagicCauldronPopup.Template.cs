@@ -181,7 +181,7 @@ public sealed partial class MagicCauldronPopup
                 Kit.Picture("cauldron/shelf", 1060, 170).Docked(Anchor.Bottom),
                 Kit.Row(bottles).Gap(10).Docked(Anchor.Bottom, 0, 84).Named("TrayBottles"),
                 Kit.Counter("tokens/cauldron", "0", 240, 84).Docked(Anchor.TopLeft, 60, 0).As(out txtBottleNum),
-                Kit.Caption("magicpaint_popup_text_placebottle").FontSize(40).Docked(Anchor.Top, 120, -18),
+                Kit.Caption("magicpaint_popup_text_placebottle").FontSize(40).Width(660).Docked(Anchor.Top, 130, -18),
                 Kit.Box(0, 0).At(Anchor.Right, 200, 60).As(out AreaInstant)
             )
             .Named("Tray");

@@ -84,7 +84,7 @@ public sealed class ProfileStats : Component
         Kit.Row(
                 Kit.Icon(icon, 76),
                 Kit.Column(
-                        Kit.Text("", 32).Tint(Theme.Brown).Localized(key).MaxWidth(250),
+                        Kit.Text("", 32).Tint(Theme.Brown).Localized(key).MaxWidth(260),
                         Kit.Text("", 46).Tint(Theme.Ink).As(out value)
                     )
                     .Gap(0)
