@@ -19,7 +19,7 @@ static class PlatformLoginShowcases
     {
         PlatformConsole.UseFullscreenLogin = fullscreen;
         PlatformConsole.Start();
-        yield return Wait.Until(() => Manager.IsInitialized);
+        yield return Answered(() => Manager.IsInitialized);
     }
 
     static IEnumerator Login(bool fullscreen = false)
@@ -29,11 +29,31 @@ static class PlatformLoginShowcases
         yield return Settle();
     }
 
+    /// <summary>
+    /// Waits for the stand-in's answer. A showcase's frames are stepped far faster than real time, so each frame
+    /// leaves the stand-in a little real time to answer in: a first login, whose tokens the stand-in signs for the
+    /// first time, takes longer than a hundred stepped seconds would leave it.
+    /// </summary>
+    internal static IEnumerator Answered(Func<bool> condition)
+    {
+        while (!condition())
+        {
+            Thread.Sleep(RealMillisecondsPerFrame);
+            yield return null;
+        }
+    }
+
+    const int RealMillisecondsPerFrame = 4;
+
     static IEnumerator Settle()
     {
         float until = Time.Real + 0.8f;
         while (Time.Real < until)
+        {
+            // A screen may ask the stand-in as it opens.
+            Thread.Sleep(RealMillisecondsPerFrame);
             yield return null;
+        }
     }
 
     [Showcase("platform-login-select")]
@@ -71,7 +91,7 @@ static class PlatformLoginShowcases
     {
         bool done = false;
         Manager.AuthenProcessContainer!.BLIDAuthenProcess.LoginWithGuessAcount(_ => done = true, _ => done = true);
-        yield return Wait.Until(() => done && Manager.NetworkClientState == MerovaNetworkClientState.LoggedIn);
+        yield return Answered(() => done && Manager.NetworkClientState == MerovaNetworkClientState.LoggedIn);
     }
 
     static IEnumerator Confirm(bool register)
@@ -88,7 +108,7 @@ static class PlatformLoginShowcases
         var screen = (ScreenSendCodeWithEmail)Layout!.ScreenStack.CurrentScreen!;
         screen._inputEmail.Text = register ? Fresh : Known;
         screen.OnClickSendCode();
-        yield return Wait.Until(() => Layout!.ScreenStack.CurrentScreen is ScreenConfirmCode);
+        yield return Answered(() => Layout!.ScreenStack.CurrentScreen is ScreenConfirmCode);
         yield return Settle();
     }
 
@@ -115,7 +135,7 @@ static class PlatformLoginShowcases
         var screen = (ScreenSendCodeWithEmail)Layout!.ScreenStack.CurrentScreen!;
         screen._inputEmail.Text = "linked@example.org";
         screen.OnClickSendCode();
-        yield return Wait.Until(() => Layout!.ScreenStack.CurrentScreen is ScreenConfirmCode);
+        yield return Answered(() => Layout!.ScreenStack.CurrentScreen is ScreenConfirmCode);
         yield return Settle();
     }
 
@@ -128,7 +148,7 @@ static class PlatformLoginShowcases
         var screen = (ScreenSendCodeWithEmail)Layout!.ScreenStack.CurrentScreen!;
         screen._inputEmail.Text = "nobody@example.org";
         screen.OnClickSendCode();
-        yield return Settle();
+        yield return Answered(() => Layout!.Helper.PopupContainer?.CurrentPopup is not null);
         yield return Settle();
     }
 

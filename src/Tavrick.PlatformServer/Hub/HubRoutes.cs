@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Routing;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -204,14 +205,31 @@ public static class HubRoutes
 
     static Hero? Find(HttpContext context, HubState state)
     {
-        string id = context.Request.RouteValues["id"] as string ?? "";
+        string id = HeroId(context);
         return state.Heroes.Find(hero => hero.Id == id);
     }
+
+    /// <summary>
+    /// The id in the path, decoded once from the raw target: the route's own value keeps an escaped slash escaped, so
+    /// that an id holding one would be read as another.
+    /// </summary>
+    static string HeroId(HttpContext context)
+    {
+        string raw = context.Features.Get<IHttpRequestFeature>()?.RawTarget ?? "";
+        int start = raw.IndexOf(HeroPath, StringComparison.Ordinal);
+        if (start < 0)
+            return context.Request.RouteValues["id"] as string ?? "";
+        start += HeroPath.Length;
+        int end = raw.IndexOfAny(['/', '?', '#'], start);
+        return Uri.UnescapeDataString(end < 0 ? raw[start..] : raw[start..end]);
+    }
+
+    const string HeroPath = "/nfts/";
 
     // A hero of another account is not the player's; an id that no account has is no hero at all.
     static IResult UnknownHero(HttpContext context)
     {
-        string id = context.Request.RouteValues["id"] as string ?? "";
+        string id = HeroId(context);
         return id.StartsWith("hero-", StringComparison.Ordinal)
             ? Answers.BadInput("You do not own this hero", Answers.NftNotOwned)
             : Answers.BadInput("No hero has this id", Answers.HeroIdInvalid);

@@ -109,16 +109,7 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
         }
         // The remote configuration comes up in the first frame.
         game.Step();
-        var opening = LevelLauncher.Open(file, Steering, Mode, Experience);
-        game.RunUntil(
-            () =>
-            {
-                BotControl.EndTutorials();
-                return opening.IsDone;
-            },
-            StallSeconds,
-            "the level has opened"
-        );
+        RestWatch.Open(game, LevelLauncher.Open(file, Steering, Mode, Experience));
     }
 
     void PlayToTheEnd(ScratchGame game, AttemptResult result)
@@ -126,6 +117,7 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
         var session = SessionInfo.current;
         var rule = session.rule;
         int lastChange = Time.Frame;
+        using var rest = new RestWatch();
         result.StartPoints = BoardStateMonitor.GetCurrentOnBoardDP();
         Project.onPlayingModeChanged += mode =>
         {
@@ -141,6 +133,8 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
         {
             if (Time.Frame - lastChange > StallSeconds * Time.FramesPerSecond || Time.Real > LongestAttemptSeconds)
                 throw new TimeoutException($"stuck in mode {rule.mode} with {session.GetMovesCount()} moves left");
+            if (rest.IsRestless)
+                throw new TimeoutException(RestWatch.Fault);
             if (SkipsEnding && rule.mode == PlayingMode.Bonus)
             {
                 (result.Won, result.MovesLeft) = (true, Math.Max(rule.MoveBeforeBonus, session.GetMovesCount()));

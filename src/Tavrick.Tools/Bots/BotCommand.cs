@@ -15,15 +15,12 @@ public sealed class BotCommand : Command<BotCommand.Settings>
         string[] files = settings.LevelFiles();
         var (steering, mode) = (settings.IsSteered(), settings.ForcedMode());
         // One server for every attempt, as many players on one server; its games sign in and play online.
-        using var server = settings.Backend ? StartServer() : null;
+        using var server = settings.Backend ? OwnServer.Start() : null;
         BotAttempt[] attempts =
         [
             .. from file in files
             from run in Enumerable.Range(0, settings.Runs)
-            select new BotAttempt(file, settings.Seed + run, steering, mode, settings.Moves)
-            {
-                Backend = server?.Address.GetLeftPart(UriPartial.Authority),
-            },
+            select new BotAttempt(file, settings.Seed + run, steering, mode, settings.Moves) { Backend = server?.Url },
         ];
         using var pool = new BotPool(settings.Jobs);
         var results = AnsiConsole
@@ -54,20 +51,6 @@ public sealed class BotCommand : Command<BotCommand.Settings>
                 $"{Path.GetFileName(attempt.File)}, repeat with --seed {attempt.Seed} --runs 1: {result.Fault}"
             );
         return faults.Count == 0 ? 0 : 1;
-    }
-
-    sealed class RunningServer(ScratchServer server) : IDisposable
-    {
-        public Uri Address => server.Address;
-
-        public void Dispose() => server.DisposeAsync().AsTask().Wait();
-    }
-
-    static RunningServer StartServer()
-    {
-        var server = new ScratchServer(pin: null);
-        server.Start().Wait();
-        return new RunningServer(server);
     }
 
     public sealed class Settings : CommandSettings

@@ -10,11 +10,16 @@ sealed class CheckLevelsCommand : Command<CheckLevelsCommand.Settings>
     public static IEnumerable<string> ShippedFiles =>
         Directory.GetFiles(ContentFiles.PathOf(LevelFileManager.Folder), "*.xml", SearchOption.AllDirectories).Order();
 
+    /// <summary>The moves after the opening that a board must come to rest from, each.</summary>
+    const int MovesPlayed = 3;
+
     public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
     {
-        using var game = ScratchGame.Start();
+        // The bot, which plays the first moves, comes with the developers' options.
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Step();
         var files = settings.Files.Length > 0 ? settings.Files : [.. ShippedFiles];
-        var faults = files.SelectMany(FaultsOf).ToList();
+        var faults = files.SelectMany(path => FaultsOf(path, game)).ToList();
         // Neighbours are compared only once every file can be read.
         if (settings.Files.Length == 0 && faults.Count == 0)
             faults.AddRange(NeighbourFaults());
@@ -23,10 +28,13 @@ sealed class CheckLevelsCommand : Command<CheckLevelsCommand.Settings>
         return faults.Count > 0 ? ExitCode.Failed : ExitCode.Success;
     }
 
-    public static IEnumerable<string> FaultsOf(string path)
+    /// <param name="game">Plays the opening of a level that reads well, to see that its board comes to rest.</param>
+    public static IEnumerable<string> FaultsOf(string path, ScratchGame? game = null)
     {
         var file = LevelFile.At(path);
         var faults = file.FindFaults();
+        if (faults.Count == 0 && game is not null && RestFault(game, file) is { } restless)
+            faults.Add(restless);
         var name = Path.GetFileName(path);
         if (
             faults.Count == 0
@@ -35,6 +43,32 @@ sealed class CheckLevelsCommand : Command<CheckLevelsCommand.Settings>
         )
             faults.Add($"number {file.Read().number} is not the one in the file's name");
         return faults.Select(fault => $"{Path.GetRelativePath(".", path)}: {fault}");
+    }
+
+    /// <summary>
+    /// Opens the level and lets the bot play its first moves: a board that does not come to rest after each, since its
+    /// refills match again for ever, cannot be played, though every rule of it holds.
+    /// </summary>
+    public static string? RestFault(ScratchGame game, LevelFile file)
+    {
+        try
+        {
+            RestWatch.Open(game, LevelLauncher.Open(file));
+        }
+        catch (TimeoutException e)
+        {
+            return e.Message;
+        }
+        using var rest = new RestWatch();
+        MatchThreeBot.Instance!.Run(BotType.Human, 0);
+        var rule = SessionInfo.current.rule;
+        while (rest.Rests <= MovesPlayed && rule.mode is not (PlayingMode.YouWin or PlayingMode.YouLose))
+        {
+            if (rest.IsRestless)
+                return RestWatch.Fault;
+            game.Step();
+        }
+        return null;
     }
 
     /// <summary>Levels of the main list that open on the same board outline as the level before them.</summary>

@@ -31,7 +31,14 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
 
     static string Play(Settings settings, ProgressContext progress)
     {
-        var options = new ScratchOptions { Seed = settings.Seed, Dev = true };
+        // Online, every event reads and writes real boards, as a player's game does beside its own server.
+        using var server = settings.Backend ? OwnServer.Start() : null;
+        var options = new ScratchOptions
+        {
+            Seed = settings.Seed,
+            Dev = true,
+            BeforeBoot = server is null ? null : () => ServiceSettings.Set("backend.url", server.Url),
+        };
         // A kept profile has seen the real date, and its clock must go neither back nor weeks ahead of it.
         bool kept = settings.Data is not null;
         if (kept)
@@ -78,6 +85,9 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
 
     public sealed class Settings : CommandSettings
     {
+        [CommandOption("--backend"), Description("Plays online, against a server of its own on loopback")]
+        public bool Backend { get; init; }
+
         [CommandOption("--until-level <N>"), Description("Ends when this is the next level to play")]
         public int? UntilLevel { get; init; }
 

@@ -161,6 +161,8 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
                 daily.ClaimPrize();
             else if (popup is DroneRisePopup && ClaimDroneChest())
                 quiet = 0;
+            else if (popup is ProfileSetupDialog setup)
+                setup.OnFinishSetupProfile(); // keeps the name that the server gave
             else if (!LeadsOn(popup))
                 popup?.OnBackKey();
             yield return null;

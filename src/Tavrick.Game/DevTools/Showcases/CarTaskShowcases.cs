@@ -44,6 +44,18 @@ public static class CarTaskShowcases
             Start(plan.Id, task.Id)
         );
 
+    /// <summary>The first choice of a new player, which the tutorial points out, every option of it.</summary>
+    [Showcase("tutorial-car-choose")]
+    static IEnumerator ChooseTutorial()
+    {
+        yield return OpenAt(ItemID.Car_0, CarActionID.Tire_Choose);
+        StoredSettings.DeleteKey(TutorialManager.KeyOf(TutID.CarChooseIntro));
+        HomeManager.Instance.PlayHomeOutAnimation();
+        CarDecorManager.Instance.StartAction(CarActionID.Tire_Choose, DecorType.Normal);
+        yield return Wait.Until(() => TutorialManager.Instance.currentStep is not null);
+        yield return Wait.Seconds(0.3f);
+    }
+
     [Showcase("task-list")]
     static IEnumerator TaskList() =>
         Show(ItemID.Car_1, CarActionID.Engine_Out, () => HomeManager.Instance.ShowDesignTask());

@@ -63,6 +63,7 @@ public sealed class BoatRaceItem : QevItemBase
     public Node startFx;
     public Node fxComplete;
     public Node boatGO;
+    public Boat boat;
     public Button claimBtn;
     public ClaimPrizeSpawner claimPrizeSpawner;
 
@@ -110,7 +111,8 @@ public sealed class BoatRaceItem : QevItemBase
             )
             .Named("Boat")
             .At(Anchor.Center, 0, StartY)
-            .With(lane.boatAnimator = new Animator().Add(idle, idle2, run, finish));
+            .With(lane.boatAnimator = new Animator().Add(idle, idle2, run, finish))
+            .With(lane.boat = new Boat { startPos = new(0, StartY), endPos = new(0, EndY) });
         var top = Kit.Box(
                 Width,
                 150,
@@ -186,7 +188,9 @@ public sealed class BoatRaceItem : QevItemBase
             if (lastBoatPos != 0 && record.level != Race.startLevel)
             {
                 SetCarHeight(lastBoatPos);
-                Play(() => After(Chance.Decor.Range(0.2f, 0.5f), () => SetBoatProgress(record.level, 1.5f)));
+                Play(() =>
+                    After(Chance.Decor.Range(0.2f, 0.5f), () => SetBoatProgress(record.level, boat.moveDuration))
+                );
             }
             else
             {
@@ -223,11 +227,11 @@ public sealed class BoatRaceItem : QevItemBase
         start?.Invoke();
     }
 
-    static float HeightOf(int level)
+    float HeightOf(int level)
     {
         int span = Race.endLevel - Race.startLevel;
         float share = span == 0 ? 0 : Math.Clamp((level - Race.startLevel) / (float)span, 0, 1);
-        return float.Lerp(StartY, EndY, share);
+        return Vector2.Lerp(boat.startPos, boat.endPos, share).Y;
     }
 
     /// <summary>Drives the car to the height of a level: at once, or over <paramref name="duration"/> seconds.</summary>
@@ -249,7 +253,7 @@ public sealed class BoatRaceItem : QevItemBase
         AudioAssistant.PlaySound("CarRace_Start");
         boatGO
             .MoveLocalTo(boatGO.LocalPosition with { Y = target }, duration)
-            .Eased(Ease.InSine)
+            .Eased(boat.moveType)
             .OwnedBy(Node)
             .OnComplete(() =>
             {

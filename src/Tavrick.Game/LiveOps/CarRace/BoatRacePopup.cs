@@ -11,6 +11,7 @@ public sealed partial class BoatRacePopup : EventPopup<BoatRacePopup>, IPointerC
     public BoatRaceItemManager itemManager;
     public Node objTapContinue;
     public RectNode rectRoot;
+    public BoatRaceLevelSign levelSign;
     public BoatRaceStatus boatRaceStatus;
 
     public void ShowPopup()
@@ -35,6 +36,9 @@ public sealed partial class BoatRacePopup : EventPopup<BoatRacePopup>, IPointerC
         {
             infoText.Set("botrace_popup_text_info", BoatRaceStatus.LevelCount);
         }
+        int reached = boatRaceStatus.Me?.botLevel ?? boatRaceStatus.startLevel;
+        int stage = Math.Clamp(boatRaceStatus.GetStageFromLevel(reached), 0, BoatRaceStatus.LevelCount);
+        levelSign.SetData(PlayerStatus.Instance.level, stage, BoatRaceStatus.LevelCount);
         PopupManager.StretchFullScreen(rectRoot);
         ShowPopup(boatRaceStatus);
         LoadLeaderBoardData();
@@ -99,7 +103,8 @@ public sealed partial class BoatRacePopup : EventPopup<BoatRacePopup>, IPointerC
                             Kit.Number("", 44).As(out popup.endLevelTxt)
                         )
                         .Gap(8)
-                        .At(Anchor.Top, 0, -70)
+                        .At(Anchor.Top, 0, -70),
+                    BoatRaceLevelSign.Create(y: -10).As(out popup.levelSign)
                 );
             popup.itemManager = manager;
             var root = Kit.Layer("Root")

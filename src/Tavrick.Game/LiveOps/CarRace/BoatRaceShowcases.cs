@@ -66,6 +66,16 @@ public static class BoatRaceShowcases
             PopupManager.Create<BoatRacePopup>().ShowPopup();
         });
 
+    [Showcase("race-track-sign")]
+    static IEnumerator Sign() =>
+        HomeShowcases.Over(() =>
+        {
+            Racing(6, 4, 5, 2, 7);
+            var track = PopupManager.Create<BoatRacePopup>();
+            track.ShowPopup();
+            track.levelSign.TogglePanel();
+        });
+
     [Showcase("race-track-claimable")]
     static IEnumerator Claimable() =>
         HomeShowcases.Over(() =>

@@ -275,9 +275,13 @@ public sealed partial class EnergyWarStatus() : EventStatusSingleton<EnergyWarSt
                 UpdateRank();
                 if (rank <= 1)
                 {
+                    // A won war that is loaded again before its claim has its ended hour reached once more: it is
+                    // the same win, and only goes back to waiting for its claim.
+                    bool counted = stateManager.PreviousState == EventState.Claimable;
                     if (!IsClaimable)
                         state = EventState.Claimable;
-                    LifetimeTrackManager.MappingLiveOpsWin(LiveOpsID.Enegy_War);
+                    if (!counted)
+                        LifetimeTrackManager.MappingLiveOpsWin(LiveOpsID.Enegy_War);
                 }
                 else if (rank == 2)
                 {

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using EventState = Tavrick.Game.LiveOps.EventStatus.EventState;
 
 namespace Tavrick.Game.LiveOps;
@@ -7,6 +8,10 @@ public sealed class EventStateManager(EventStatus owner)
 {
     public EventState currentState;
 
+    /// <summary>The state that the last change left, which a status may need to tell a result met again.</summary>
+    [JsonIgnore]
+    public EventState PreviousState { get; private set; }
+
     public void ChangeState(EventState newState)
     {
         // A reward that waits is never lost by going back to playing.
@@ -14,6 +19,7 @@ public sealed class EventStateManager(EventStatus owner)
             currentState == EventState.Claimable && newState is > EventState.NotStart and < EventState.Claimable;
         if (newState == currentState || dropsReward)
             return;
+        PreviousState = currentState;
         currentState = newState;
         OnStateChanged(newState);
     }

@@ -7,7 +7,10 @@ public sealed partial class ArchitectureCupLeaderboard : EventPopup<Architecture
     const float BoardWidth = 940;
     const float HomeReturnDelay = 0.1f;
 
+    const float PlacesHeight = 110;
+
     public ArchitectCupRankItemManager itemManager;
+    public LiveProgressCtrl placesBar;
     public RectNode root;
     public ArchitectureCupStatus architectCupStatus;
 
@@ -44,6 +47,7 @@ public sealed partial class ArchitectureCupLeaderboard : EventPopup<Architecture
         itemManager.EnableScroll(true);
         itemManager.HideAllItems();
         ShowClaimButton(false);
+        ShowPlace(architectCupStatus.rank);
     }
 
     void OnBoardShown()
@@ -58,6 +62,15 @@ public sealed partial class ArchitectureCupLeaderboard : EventPopup<Architecture
         architectCupStatus.ProcessServerResponse(rows);
         itemManager.SetData(ArchitectureCupStatus.RankRows(rows));
         itemManager.FocusOwnRow();
+        ShowPlace(itemManager.CurrentUserIndex() + 1);
+    }
+
+    /// <summary>Lights the paying places that the player has climbed to, from the last of them up.</summary>
+    void ShowPlace(int place)
+    {
+        const int paying = ArchitectureCupStatus.CLAIM_RANK;
+        int reached = place is >= 1 and <= paying ? paying + 1 - place : 0;
+        placesBar.SetProgress(reached, paying);
     }
 
     /// <summary>Reads the board and shows it; without an answer the list keeps waiting and a toast says why.</summary>
@@ -173,17 +186,21 @@ public sealed partial class ArchitectureCupLeaderboard : EventPopup<Architecture
                 .Create<ArchitectCupRankItemManager>(
                     () => ArchitectCupRankItem.Create(BoardWidth - 60),
                     BoardWidth - 60,
-                    1180
+                    1080
                 )
                 .As(out popup.itemManager);
             var panel = Kit.Layer("Root")
                 .With(
                     Kit.Layer("Backdrop").On("events/cup-backdrop").With(new CoverWindow()),
                     Kit.Layer("Board")
-                        .Fill(new Insets(40, 200, 40, HeaderHeight + 20))
+                        .Fill(new Insets(40, 200, 40, HeaderHeight + PlacesHeight + 30))
                         .On(Slab.Panel, Tone.Blue)
                         .With(board.At(Anchor.Center)),
                     Kit.Picture("events/header-mechanic-cup", 1080, HeaderHeight).Docked(Anchor.Top),
+                    LiveProgressCtrl
+                        .CreatePlaces(ArchitectureCupStatus.CLAIM_RANK, BoardWidth - 180, 56)
+                        .At(Anchor.Top, 0, -HeaderHeight - PlacesHeight / 2)
+                        .As(out popup.placesBar),
                     Kit.Ribbon("architec_leaderboard_title", Tone.Blue, 720).At(Anchor.Top, 0, -100),
                     Kit.Timer("", 420)
                         .Localized("")

@@ -93,12 +93,18 @@ public sealed partial class UserAssistant
 
         // The travel deal has no step of its own, but is marked as shown once its level is passed.
         IsFeatureUnlocked(TravelDealStatus.Instance);
-        steps.AddRange(EventStatusList.Where(UnlocksWithPopup).Select(EventPopupSequenceBuilder.BuildUnlockSequence));
+        steps.AddRange(EventStatusList.Where(UnlocksWithPopup).Select(UnlockStep));
 
         if (StarterBundleStatus.Instance is { IsOpen: true, homeShowed: false } && SceneLoader.IsMenuScene)
             steps.Add(new StarterBundleSeqAction());
         return [.. steps.OfType<SeqAction>()];
     }
+
+    /// <summary>At home the Energy War opens its start popup at once, before the icons take their collected items.</summary>
+    static SeqAction? UnlockStep(EventStatus status) =>
+        status is EnergyWarStatus war && AtHome
+            ? new EnergyWarUnlockSeqAction(war)
+            : EventPopupSequenceBuilder.BuildUnlockSequence(status);
 
     public List<SeqAction> GetStartEventSequences() =>
         StepsFor(

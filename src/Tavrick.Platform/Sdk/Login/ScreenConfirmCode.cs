@@ -6,8 +6,19 @@ using Screen = Tavrick.Platform.Ui.Screens.Screen;
 
 namespace Tavrick.Platform.Sdk.Login;
 
-/// <summary>A screen where the player types the six digits that were mailed; its variants confirm for their flow.</summary>
-public abstract class ScreenConfirmCode : Screen
+/// <summary>Which of the e-mail process's flows a screen asks or confirms a code for.</summary>
+public enum EmailCodeFlow
+{
+    Login,
+    Register,
+    LinkAccount,
+}
+
+/// <summary>
+/// A screen where the player types the six digits that were mailed. Its variants differ only in the flow of the e-mail
+/// process that they confirm for.
+/// </summary>
+public abstract class ScreenConfirmCode(EmailCodeFlow flow) : Screen
 {
     const int LowestCode = 100000;
     const int HighestCode = 999999;
@@ -156,76 +167,53 @@ public abstract class ScreenConfirmCode : Screen
 
     public void FocusOnInputField() => _inputCode.Focus();
 
-    public void SetActiveLoading(bool active)
+    public void SetActiveLoading(bool active) => _uiHelperContainer.OrNull()?.SetLoading(active);
+
+    protected void DoSendCodeLogic(int code, Action onSuccessCallback, Action<BrenlowResponseError> onErrorCallback)
     {
-        if (_uiHelperContainer.OrNull() is not { } helper)
+        if (_brenlowIdAuthenProcess is not { } process)
             return;
-        if (active)
-            helper.TurnOnLoading();
-        else
-            helper.TurnOffLoading();
+        Action<int, Action?, Action<BrenlowResponseError>?> confirm = flow switch
+        {
+            EmailCodeFlow.Login => process.ConfirmCodeLoginWithEmail,
+            EmailCodeFlow.Register => process.ConfirmCodeRegisterAccount,
+            _ => process.ConfirmCodeLinkAccount,
+        };
+        confirm(code, onSuccessCallback, onErrorCallback);
     }
 
-    protected abstract void DoSendCodeLogic(
-        int code,
-        Action onSuccessCallback,
-        Action<BrenlowResponseError> onErrorCallback
-    );
+    protected void DoResendCodeLogic(Action onSuccessCallback, Action<BrenlowResponseError> onErrorCallback)
+    {
+        if (_brenlowIdAuthenProcess is not { } process)
+            return;
+        Action<Action?, Action<BrenlowResponseError>?> resend = flow switch
+        {
+            EmailCodeFlow.Login => process.ResendCodeLogin,
+            EmailCodeFlow.Register => process.ResendCodeRegister,
+            _ => process.ResendCodeLinkAccount,
+        };
+        resend(onSuccessCallback, onErrorCallback);
+    }
 
-    protected abstract void DoResendCodeLogic(Action onSuccessCallback, Action<BrenlowResponseError> onErrorCallback);
+    protected AuthenResultData GetSuccessAuthResult() =>
+        flow switch
+        {
+            EmailCodeFlow.Login => AuthenResultData.CreateLoginByEmailResult(GetEmailSentCode()),
+            EmailCodeFlow.Register => AuthenResultData.CreateRegistersByEmailResult(GetEmailSentCode()),
+            _ => AuthenResultData.CreateLinkAccountResult(GetEmailSentCode()),
+        };
 
-    protected abstract AuthenResultData GetSuccessAuthResult();
-
-    protected abstract string GetEmailSentCode();
+    protected string GetEmailSentCode() =>
+        flow switch
+        {
+            EmailCodeFlow.Login => _brenlowIdAuthenProcess?.EmailLogin,
+            EmailCodeFlow.Register => _brenlowIdAuthenProcess?.EmailRegister,
+            _ => _brenlowIdAuthenProcess?.EmailLinkAccount,
+        } ?? "";
 }
 
-public sealed class ScreenLoginConfirmCode : ScreenConfirmCode
-{
-    protected override void DoSendCodeLogic(
-        int code,
-        Action onSuccessCallback,
-        Action<BrenlowResponseError> onErrorCallback
-    ) => _brenlowIdAuthenProcess?.ConfirmCodeLoginWithEmail(code, onSuccessCallback, onErrorCallback);
+public sealed class ScreenLoginConfirmCode() : ScreenConfirmCode(EmailCodeFlow.Login);
 
-    protected override void DoResendCodeLogic(Action onSuccessCallback, Action<BrenlowResponseError> onErrorCallback) =>
-        _brenlowIdAuthenProcess?.ResendCodeLogin(onSuccessCallback, onErrorCallback);
+public sealed class ScreenRegisterConfirmCode() : ScreenConfirmCode(EmailCodeFlow.Register);
 
-    protected override AuthenResultData GetSuccessAuthResult() =>
-        AuthenResultData.CreateLoginByEmailResult(_brenlowIdAuthenProcess?.EmailLogin ?? "");
-
-    protected override string GetEmailSentCode() => _brenlowIdAuthenProcess?.EmailLogin ?? "";
-}
-
-public sealed class ScreenRegisterConfirmCode : ScreenConfirmCode
-{
-    protected override void DoSendCodeLogic(
-        int code,
-        Action onSuccessCallback,
-        Action<BrenlowResponseError> onErrorCallback
-    ) => _brenlowIdAuthenProcess?.ConfirmCodeRegisterAccount(code, onSuccessCallback, onErrorCallback);
-
-    protected override void DoResendCodeLogic(Action onSuccessCallback, Action<BrenlowResponseError> onErrorCallback) =>
-        _brenlowIdAuthenProcess?.ResendCodeRegister(onSuccessCallback, onErrorCallback);
-
-    protected override AuthenResultData GetSuccessAuthResult() =>
-        AuthenResultData.CreateRegistersByEmailResult(_brenlowIdAuthenProcess?.EmailRegister ?? "");
-
-    protected override string GetEmailSentCode() => _brenlowIdAuthenProcess?.EmailRegister ?? "";
-}
-
-public sealed class ScreenLinkAccountConfirmCode : ScreenConfirmCode
-{
-    protected override void DoSendCodeLogic(
-        int code,
-        Action onSuccessCallback,
-        Action<BrenlowResponseError> onErrorCallback
-    ) => _brenlowIdAuthenProcess?.ConfirmCodeLinkAccount(code, onSuccessCallback, onErrorCallback);
-
-    protected override void DoResendCodeLogic(Action onSuccessCallback, Action<BrenlowResponseError> onErrorCallback) =>
-        _brenlowIdAuthenProcess?.ResendCodeLinkAccount(onSuccessCallback, onErrorCallback);
-
-    protected override AuthenResultData GetSuccessAuthResult() =>
-        AuthenResultData.CreateLinkAccountResult(_brenlowIdAuthenProcess?.EmailLinkAccount ?? "");
-
-    protected override string GetEmailSentCode() => _brenlowIdAuthenProcess?.EmailLinkAccount ?? "";
-}
+public sealed class ScreenLinkAccountConfirmCode() : ScreenConfirmCode(EmailCodeFlow.LinkAccount);

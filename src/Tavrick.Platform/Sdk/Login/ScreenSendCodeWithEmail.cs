@@ -9,7 +9,7 @@ namespace Tavrick.Platform.Sdk.Login;
 /// A screen where the player types an address and asks for a code. Its variants send the request of their flow and
 /// answer one or two of the service's refusals in their own way.
 /// </summary>
-public abstract class ScreenSendCodeWithEmail : Screen
+public abstract class ScreenSendCodeWithEmail(EmailCodeFlow flow) : Screen
 {
     // The overlay stays a moment before an address filled in for the player is sent, as though it had been typed.
     const float AutoSendDelay = 0.5f;
@@ -205,48 +205,51 @@ public abstract class ScreenSendCodeWithEmail : Screen
 
     public void ActivePromptText(bool isActive) => _txtPromptMessage.OrNull()?.Node.SetActive(isActive);
 
-    public void SetActiveBtnProcess(bool active)
+    public void SetActiveBtnProcess(bool active) => _uiHelperContainer.OrNull()?.SetLoading(active);
+
+    protected void DoSendCodeLogic(
+        string email,
+        Action onSuccessCallback,
+        Action<BrenlowResponseError> onErrorCallback
+    ) => Send(flow, email, onSuccessCallback, onErrorCallback);
+
+    /// <summary>Asks for a code of the other flow: a login's address may register, a registration's log in.</summary>
+    protected void DoSubActionLogic(
+        string email,
+        Action onSuccessCallback,
+        Action<BrenlowResponseError> onErrorCallback
+    )
     {
-        if (_uiHelperContainer.OrNull() is not { } helper)
-            return;
-        if (active)
-            helper.TurnOnLoading();
-        else
-            helper.TurnOffLoading();
+        if (flow != EmailCodeFlow.LinkAccount)
+            Send(
+                flow == EmailCodeFlow.Login ? EmailCodeFlow.Register : EmailCodeFlow.Login,
+                email,
+                onSuccessCallback,
+                onErrorCallback
+            );
     }
 
-    protected abstract void DoSendCodeLogic(
-        string email,
-        Action onSuccessCallback,
-        Action<BrenlowResponseError> onErrorCallback
-    );
-
-    protected abstract void DoSubActionLogic(
-        string email,
-        Action onSuccessCallback,
-        Action<BrenlowResponseError> onErrorCallback
-    );
+    void Send(EmailCodeFlow asked, string email, Action onSuccessCallback, Action<BrenlowResponseError> onErrorCallback)
+    {
+        if (_brenlowIDAuthenProcess is not { } process)
+            return;
+        Action<string, Action?, Action<BrenlowResponseError>?> send = asked switch
+        {
+            EmailCodeFlow.Login => process.SendRequestLoginWithEmail,
+            EmailCodeFlow.Register => process.SendRequestRegisterNewAccount,
+            _ => process.SendRequestLinkAccount,
+        };
+        send(email, onSuccessCallback, onErrorCallback);
+    }
 
     protected virtual bool HandleSpecificSendCodeError(string email, BrenlowResponseError sendCodeError) => false;
 }
 
 /// <summary>Asks for a code to log in to an account; a missing account may be made instead.</summary>
-public sealed class ScreenSendCodeLogin : ScreenSendCodeWithEmail
+public sealed class ScreenSendCodeLogin() : ScreenSendCodeWithEmail(EmailCodeFlow.Login)
 {
     [Transient]
     public Action<string>? OnRequestSwitchToSignUpWithEmail;
-
-    protected override void DoSendCodeLogic(
-        string email,
-        Action onSuccessCallback,
-        Action<BrenlowResponseError> onErrorCallback
-    ) => _brenlowIDAuthenProcess?.SendRequestLoginWithEmail(email, onSuccessCallback, onErrorCallback);
-
-    protected override void DoSubActionLogic(
-        string email,
-        Action onSuccessCallback,
-        Action<BrenlowResponseError> onErrorCallback
-    ) => _brenlowIDAuthenProcess?.SendRequestRegisterNewAccount(email, onSuccessCallback, onErrorCallback);
 
     protected override bool HandleSpecificSendCodeError(string email, BrenlowResponseError sendCodeError)
     {
@@ -269,24 +272,12 @@ public sealed class ScreenSendCodeLogin : ScreenSendCodeWithEmail
 }
 
 /// <summary>Asks for a code to make an account; an address that has one may log in instead.</summary>
-public sealed class ScreenSendCodeRegister : ScreenSendCodeWithEmail
+public sealed class ScreenSendCodeRegister() : ScreenSendCodeWithEmail(EmailCodeFlow.Register)
 {
     public Label? _txtTermAndPrivacy;
 
     [Transient]
     public Action<string>? OnRequestSwitchToLoginWithEmail;
-
-    protected override void DoSendCodeLogic(
-        string email,
-        Action onSuccessCallback,
-        Action<BrenlowResponseError> onErrorCallback
-    ) => _brenlowIDAuthenProcess?.SendRequestRegisterNewAccount(email, onSuccessCallback, onErrorCallback);
-
-    protected override void DoSubActionLogic(
-        string email,
-        Action onSuccessCallback,
-        Action<BrenlowResponseError> onErrorCallback
-    ) => _brenlowIDAuthenProcess?.SendRequestLoginWithEmail(email, onSuccessCallback, onErrorCallback);
 
     protected override bool HandleSpecificSendCodeError(string email, BrenlowResponseError sendCodeError)
     {
@@ -306,17 +297,4 @@ public sealed class ScreenSendCodeRegister : ScreenSendCodeWithEmail
 }
 
 /// <summary>Asks for a code to give the guest account an address. It has no sub action.</summary>
-public sealed class ScreenSendCodeLinkAccount : ScreenSendCodeWithEmail
-{
-    protected override void DoSendCodeLogic(
-        string email,
-        Action onSuccessCallback,
-        Action<BrenlowResponseError> onErrorCallback
-    ) => _brenlowIDAuthenProcess?.SendRequestLinkAccount(email, onSuccessCallback, onErrorCallback);
-
-    protected override void DoSubActionLogic(
-        string email,
-        Action onSuccessCallback,
-        Action<BrenlowResponseError> onErrorCallback
-    ) { }
-}
+public sealed class ScreenSendCodeLinkAccount() : ScreenSendCodeWithEmail(EmailCodeFlow.LinkAccount);

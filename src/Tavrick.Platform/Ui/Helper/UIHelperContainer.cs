@@ -27,6 +27,8 @@ public sealed class UIHelperContainer : Component
 
     public void TurnOffLoading() => _goLoading.OrNull()?.SetActive(false);
 
+    public void SetLoading(bool active) => _goLoading.OrNull()?.SetActive(active);
+
     /// <summary>Completes in the same call with the shown popup; with none when there is no popup stack.</summary>
     public async Task<Popup?> PushPopup(Popup template, PopupOption options)
     {

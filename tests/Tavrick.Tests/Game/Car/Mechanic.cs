@@ -53,7 +53,7 @@ sealed class Mechanic(ScratchGame game)
     {
         WaitFor(PopupID.DecorationPopup);
         if (Scenes.Find<DecorationItemManager>() is { } list)
-            game.Click(list.Items[TutorialManager.Instance.IsShowing ? 0 : Option]!);
+            game.Click(list.Items[Option]!);
         else
             game.Click(game.PositionOf(game.FindWidget("Slider")!) + new Vector2(200, 0) * Screen.Scale);
         game.Run(0.6f);

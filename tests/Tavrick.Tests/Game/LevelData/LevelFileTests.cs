@@ -120,7 +120,7 @@ public class LevelFileTests
     public void Every_shipped_level_passes_the_check_and_the_main_list_has_no_gap()
     {
         using var game = ScratchGame.Start();
-        Assert.Empty(CheckLevelsCommand.ShippedFiles.SelectMany(CheckLevelsCommand.FaultsOf));
+        Assert.Empty(CheckLevelsCommand.ShippedFiles.SelectMany(path => CheckLevelsCommand.FaultsOf(path)));
         Assert.Equal(
             Enumerable.Range(1, LevelFileManager.Instance.maxLevel),
             LevelFileManager.Instance[LevelSource.Main].Keys

@@ -139,4 +139,29 @@ public class CarRaceTests
         bot.UpdateScore(60, start);
         Assert.Equal(61, bot.botLevel);
     }
+
+    [Fact]
+    public void A_tap_on_the_level_sign_slides_it_out_with_the_players_stage_and_a_second_tap_puts_it_away()
+    {
+        using var game = AtHome.Start(level: 60);
+        BoatRaceShowcases.Racing(6, 4, 5, 2, 7);
+        var track = PopupManager.Create<BoatRacePopup>();
+        track.ShowPopup();
+        game.Run(1);
+        var sign = track.levelSign;
+        float hidden = sign.rect.AnchoredPosition.X;
+        Assert.Equal(("Level 65", "5/10"), (sign.levelText.Get<Label>()!.Text, sign.stageText.Text));
+
+        game.Click(sign.transArrow);
+        game.Run(1);
+        Assert.True(sign.isShowing);
+        Assert.Equal(sign.showRange, sign.rect.AnchoredPosition.X, 1);
+        Assert.True(sign.transArrow.LocalScale.X < 0);
+        Assert.True(track.isShowed, "a tap on the sign is not a tap on the track");
+
+        game.Click(sign.transArrow);
+        game.Run(1);
+        Assert.False(sign.isShowing);
+        Assert.Equal(hidden, sign.rect.AnchoredPosition.X, 1);
+    }
 }

@@ -204,4 +204,46 @@ public class EnergyWarTests
         game.Run(1);
         Assert.Equal((EventState.WaitingFinish, 2), (War.state, War.finishedCount));
     }
+
+    [Fact]
+    public void A_won_war_reloaded_before_its_claim_is_counted_once_in_the_lifetime_wins()
+    {
+        using var game = Joined(energy: 0, 50, 40, 30, 20);
+        Freeze();
+        var wins = LifetimeTrackManager.Buffer.LiveOpsP.LiveOpsWin;
+        string before = wins.StrBuffer;
+        War.EnergyNum = 60;
+        DeviceClock.Skip(TimeSpan.FromMinutes(61));
+        game.Run(2);
+        Assert.Equal(EventState.Claimable, War.state);
+        string counted = wins.StrBuffer;
+        Assert.NotEqual(before, counted);
+
+        for (int reload = 0; reload < 2; reload++)
+        {
+            DataPersistent.Flush();
+            game.Restart();
+            game.Run(2);
+            Assert.Equal(EventState.Claimable, War.state);
+            Assert.Equal(counted, LifetimeTrackManager.Buffer.LiveOpsP.LiveOpsWin.StrBuffer);
+        }
+    }
+
+    [Fact]
+    public void A_player_at_home_on_the_wars_level_sees_it_start_with_its_popup_and_the_unlock_is_shown_once()
+    {
+        using var game = AtHome.Start(level: 31);
+        // The Mechanic Cup's new run comes first in the queue.
+        for (int i = 0; i < 4 && !PopupManager.Instance.IsPopupShowed(PopupID.EnergyWarStartPopup); i++)
+            game.Back();
+        Assert.True(PopupManager.Instance.IsPopupShowed(PopupID.EnergyWarStartPopup));
+        Assert.Equal(EventState.Started, War.state);
+        Assert.False(War.unlockShowed);
+
+        game.Click("Close");
+        game.RunUntil(() => War.unlockShowed, seconds: 10);
+        game.Restart();
+        game.Run(3);
+        Assert.False(PopupManager.Instance.IsPopupShowed(PopupID.EnergyWarStartPopup));
+    }
 }

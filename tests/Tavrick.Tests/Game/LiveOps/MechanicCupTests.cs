@@ -106,4 +106,21 @@ public class MechanicCupTests
         Assert.Equal(ChestType.Brown, records[2].EffectiveChestType);
         Assert.True(records.Single(row => row.id == Me).pinned);
     }
+
+    [Fact]
+    public void The_bar_over_the_board_lights_the_paying_places_from_the_tenth_up_to_the_players_own()
+    {
+        using var game = AtHome.Start(level: 30);
+        // Rivals at 100, 98, 96 and so on, too few cups to be scaled: 101 is first, 95 fourth, 83 tenth, 81 eleventh.
+        (int Cups, int Lit)[] cases = [(101, 10), (95, 7), (83, 1), (81, 0)];
+        var board = PopupManager.Create<ArchitectureCupLeaderboard>();
+        foreach (var (cups, lit) in cases)
+        {
+            Joined(cups);
+            board.ShowSample(Cup, Rows([.. Enumerable.Range(0, 40).Select(i => 100 - 2 * i)]));
+            game.Run(0.5f);
+            var markers = board.placesBar.stateLines.Select(marker => marker.State).ToArray();
+            Assert.Equal([.. Enumerable.Repeat(1, lit), .. Enumerable.Repeat(0, 10 - lit)], markers);
+        }
+    }
 }

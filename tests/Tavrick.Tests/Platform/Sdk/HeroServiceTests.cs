@@ -73,6 +73,38 @@ public sealed class HeroServiceTests
         Assert.Equal("", service.SelectedHeroNftId);
     }
 
+    /// <summary>Ids that would leave their segment of the path unescaped: up to another route, into the query, cut.</summary>
+    public static TheoryData<string> PathBreakingIds => new() { "../user/nft-unselect", "x?page=2", "y#z", "a b/ü%41" };
+
+    [Theory]
+    [MemberData(nameof(PathBreakingIds))]
+    public void A_hero_id_stays_one_segment_of_the_path_whatever_it_holds(string id)
+    {
+        using var rig = LoggedIn();
+        long account = Account(rig);
+        rig.Server.Operator.EditHub(account, rig.ServerClock.GetUtcNow(), state => state.Heroes[0].Id = id);
+        var service = rig.Manager.NftItemService!;
+        var hero = Hero(rig, 0);
+        hero.id = id;
+
+        bool selected = false;
+        service.SelectHeroNft(hero, _ => selected = true, error => Assert.Fail(error.ToString()));
+        rig.WaitFor(() => selected);
+        bool asked = false;
+        service.GetSelectedHeroNft(() => asked = true, null);
+        rig.WaitFor(() => asked);
+        Assert.Equal(id, service.SelectedHeroNftId);
+
+        HeroNftItem? read = null;
+        MerovaHubAPI.GetHeroNftInfo(id, item => read = item, error => Assert.Fail(error.ToString()));
+        rig.WaitFor(() => read is not null);
+        Assert.Equal(id, read!.Value.id);
+        var sent = rig.Server.Requests.Where(request => request.Path.Contains("/nfts/")).ToList();
+        Assert.Equal(2, sent.Count);
+        Assert.All(sent, request => Assert.Equal("", request.Query));
+        Assert.Equal(0, rig.Asked("/nft-unselect"));
+    }
+
     [Fact]
     public void The_equipment_checks_answer_for_the_seeded_inventory()
     {

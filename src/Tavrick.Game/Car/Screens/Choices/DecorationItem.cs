@@ -12,7 +12,6 @@ public sealed class DecorationItem : QevItemBase
     LocalizedText lockInfoTxt;
     Label[] indexTxts;
     ObjectChange itemState;
-    TutItem tutorialTarget;
 
     public static DecorationItem Create()
     {
@@ -39,8 +38,7 @@ public sealed class DecorationItem : QevItemBase
                     .As(out cell.lockIcon),
                 Kit.Icon("ui/check", 76).At(Anchor.TopRight, -24, -22).As(out cell.selectIcon)
             )
-            .With(cell.itemState)
-            .With(cell.tutorialTarget = new TutItem(TutUI.CarChooseItem) { Enabled = false });
+            .With(cell.itemState);
         return cell;
     }
 
@@ -54,7 +52,6 @@ public sealed class DecorationItem : QevItemBase
         lockIcon.SetActive(!option.unlocked);
         decoObjIcon.Node.SetActive(option.unlocked);
         lockInfoTxt.Set("decoration_popup_text_unlock", option.unlockLevel);
-        tutorialTarget.Enabled = option.itemIndex == 0;
         SelectItem(false);
     }
 

@@ -5,10 +5,14 @@ public sealed class DecorationItemManager : QevItemManagerBase
 {
     public DecorationPopup popup;
 
+    /// <summary>Told of every choice, since the cells take their clicks for themselves.</summary>
+    public TutItem? tutorialTarget;
+
     public override void OnItemSellected(QevItemBase item)
     {
         AudioAssistant.PlaySound("Select");
         base.OnItemSellected(item);
+        tutorialTarget?.Use();
         if (item.data is DecorationItemData { isMultiColor: true })
         {
             popup.ToogleColorPicker();

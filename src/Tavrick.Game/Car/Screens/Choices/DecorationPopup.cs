@@ -19,6 +19,9 @@ public sealed class DecorationPopup : InstantiateSingletonPopup<DecorationPopup>
     ObjectChange decorState;
     RectNode confirmButton;
 
+    /// <summary>The whole row of options, so that the tutorial lifts them all and any of them answers it.</summary>
+    TutItem optionsTutorialTarget;
+
     enum Body
     {
         Options,
@@ -127,10 +130,16 @@ public sealed class DecorationPopup : InstantiateSingletonPopup<DecorationPopup>
     void Open(Body body, DecorationItemManager? list, IEnumerable<DecorationItemData> options)
     {
         list?.HideAllItems();
+        optionsTutorialTarget.Enabled = false;
         decorState.ChangeState((int)body);
         ShowPicker(false);
         confirmButton.SetActive(CarDecorManager.Instance is { IsRepairMode: true });
-        Show(overlay: true, () => list?.SetData([.. options], delayOffset: 0));
+        // The tutorial's target comes only once the cells stand, to point at all of them.
+        Show(overlay: true, () =>
+            list?.SetData([.. options], delayOffset: 0, () =>
+                optionsTutorialTarget.Enabled = list == decorationItemManager
+            )
+        );
     }
 
     [Template(PopupID.DecorationPopup)]
@@ -138,8 +147,14 @@ public sealed class DecorationPopup : InstantiateSingletonPopup<DecorationPopup>
         BottomSheet.Popup<DecorationPopup>(popup =>
         {
             var (options, colors) = (Kit.Row().Gap(18), Kit.Grid(4).Gap(14));
+            options.Add(popup.optionsTutorialTarget = new TutItem(TutUI.CarChooseItem) { Enabled = false });
             popup.decorationItemManager = options.Add(
-                new DecorationItemManager { popup = popup, itemPrefab = DecorationItem.Create() }
+                new DecorationItemManager
+                {
+                    popup = popup,
+                    itemPrefab = DecorationItem.Create(),
+                    tutorialTarget = popup.optionsTutorialTarget,
+                }
             );
             popup.colorItemManager = colors.Add(
                 new DecorationItemManager { popup = popup, itemPrefab = ColorDecorItem.Create() }

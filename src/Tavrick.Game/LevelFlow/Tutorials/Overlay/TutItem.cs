@@ -33,6 +33,9 @@ public sealed class TutItem(TutUI tutUI) : Component, IPointerClick, IPointerDow
 
     public void OnPointerDown(PointerEvent e) => OnTutItemDown();
 
+    /// <summary>Answers the step, for an element whose cells take the clicks for themselves.</summary>
+    public void Use() => Answer();
+
     public void OnTutItemDown()
     {
         if (!clickable)

@@ -80,7 +80,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
         SceneLoader.Instance.OnSceneStartChange += _ => OnSceneLeaves();
     }
 
-    static string KeyOf(TutID id) => $"{id}_Tut";
+    internal static string KeyOf(TutID id) => $"{id}_Tut";
 
     /// <summary>Of several elements with one id, the one that was switched on first.</summary>
     static TutItem? Find(TutUI element) => readyTutUI.Find(item => item.tutUI == element && element != TutUI.None);
