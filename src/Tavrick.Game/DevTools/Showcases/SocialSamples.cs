@@ -60,4 +60,22 @@ public static class SocialSamples
                     unlocked = true,
                 }),
         ];
+
+    /// <summary>Teams as a search answers them, open and closed, some nearly full.</summary>
+    public static List<ClanItemDataRes> SearchTeams(int count) =>
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(index => new ClanItemDataRes
+                {
+                    cId = index + 1,
+                    n = TeamNames[index % TeamNames.Length],
+                    a = (index * 5) % 24,
+                    c = 50 - (index * 7) % 38,
+                    s = 50,
+                    sc = 48_000 - index * 2_300,
+                    pub = index % 3 != 1,
+                    lv = 1,
+                }),
+        ];
 }

@@ -33,6 +33,7 @@ public sealed class ClanSearch : Component
 
     TextInput nameField;
     ClanSearchManager list;
+    bool showingSample;
     ClanStatus clan;
 
     public static RectNode Create()
@@ -65,6 +66,8 @@ public sealed class ClanSearch : Component
 
     protected override void OnEnabled()
     {
+        if (showingSample)
+            return;
         nameField.Text = "";
         list.HideAllItems();
         OnFetchRandomClanClick();
@@ -80,7 +83,7 @@ public sealed class ClanSearch : Component
             new FetchRandomClanReq(PlayerStatus.Instance.level),
             response => Guard.Run("ClanCreate ClanSearch_Fetch", () =>
                 {
-                    if (!list)
+                    if (!list || showingSample)
                         return;
                     list.ShowLoading(false);
                     if (response.State != ResponeState.SUCCESS)
@@ -122,6 +125,14 @@ public sealed class ClanSearch : Component
     }
 
     void Show(List<ClanItemDataRes> teams) => list.SetData([.. teams.Select(ClanSearchItemData.From)]);
+
+    /// <summary>For a showcase: these teams stand, and the fetch's answer is not waited for.</summary>
+    internal void ShowSample(List<ClanItemDataRes> teams)
+    {
+        showingSample = true;
+        list.ShowLoading(false);
+        Show(teams);
+    }
 }
 
 /// <summary>The list of teams, with the bubble that opens a team.</summary>
@@ -170,11 +181,13 @@ public sealed class ClanSearchItem : QevItemBase
                 Kit.Icon(null, 110).As(out row.icon),
                 Kit.Column(
                         SocialKit.PlayerText(40).MaxWidth(380).As(out row.nameTxt),
+                        // A pill's icon stands out past its left end, so the pills keep that much apart.
                         Kit.Row(
                                 SocialKit.Pill("home/crew", 150).As(out row.memberTxt),
                                 SocialKit.Pill("ui/star", 170).As(out row.scoreTxt)
                             )
-                            .Gap(8)
+                            .Gap(50)
+                            .Pad(new Insets(36, 0, 0, 0))
                     )
                     .Gap(4)
                     .Aligned(Anchor.Left)

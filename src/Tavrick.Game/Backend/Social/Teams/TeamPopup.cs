@@ -44,5 +44,11 @@ public sealed partial class TeamPopup : InstantiateSingletonPopup<TeamPopup>
         });
 
     [Showcase("team-popup-join")]
-    static IEnumerator ShowJoin() => HomeShowcases.Over(() => PopupManager.Create<TeamPopup>().Show(TeamPages.JoinIndex));
+    static IEnumerator ShowJoin() =>
+        HomeShowcases.Over(() =>
+        {
+            var popup = PopupManager.Create<TeamPopup>();
+            popup.pages.clanSearch.ShowSample(SocialSamples.SearchTeams(8));
+            popup.Show(TeamPages.JoinIndex);
+        });
 }
