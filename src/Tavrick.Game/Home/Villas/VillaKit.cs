@@ -34,6 +34,9 @@ static class VillaKit
             Solid(name + "-blue").Set(MaterialProperty.AlbedoBase, new Color(14, 4, 2.2f)),
         ];
 
+    /// <summary>How far a soft shadow lies above the floor, so that the floor never shows through it.</summary>
+    public const float ShadowLift = 0.012f;
+
     public static Material Shadow { get; } =
         new Material("villa/shadow")
         {
@@ -125,9 +128,7 @@ static class VillaKit
             var part = holder.Node.AddChild(
                 Mesh("Model", $"{name}_{design}", () => model(design), option == 1 ? material : tinted[option - 2])
             );
-            part.Child("Shadow")
-                .With(new MeshRenderer { Mesh = ShadowMesh(shadowSize), Material = Shadow })
-                .LocalPosition = new(0, 0.012f, 0);
+            ShadowUnder(part, shadowSize).LocalPosition = new(0, ShadowLift, 0);
             if (anchors is not null)
             {
                 var anchor = node.Child("Anchors");
@@ -164,6 +165,10 @@ static class VillaKit
 
     [Kept]
     static readonly Dictionary<float, Mesh> Shadows = [];
+
+    /// <summary>A soft shadow on the floor under a part, a little wider than deep.</summary>
+    public static Node ShadowUnder(Node part, float size) =>
+        part.Child("Shadow").With(new MeshRenderer { Mesh = ShadowMesh(size), Material = Shadow });
 
     static Mesh ShadowMesh(float size) =>
         Shadows.TryGetValue(size, out var known)

@@ -35,6 +35,10 @@ public sealed partial class VillaScene : Component
     public Node nightIcon;
     public Node dayIcon;
 
+    /// <summary>The garage under the villas, put away while they are open: its room and car would be drawn behind them.</summary>
+    [Transient]
+    Node? hiddenGarage;
+
     static DecorManager Director => DecorManager.Instance!;
     static DecorDataController Store => DecorDataController.Instance!;
 
@@ -45,6 +49,7 @@ public sealed partial class VillaScene : Component
         if (ReferenceEquals(Instance, this))
             Instance = null;
         Lighting.AmbientIntensity = 1;
+        hiddenGarage.OrNull()?.SetActive(true);
     }
 
     /// <summary>Opens the villas over the menu: the garage and the home screen give way to them.</summary>
@@ -72,6 +77,11 @@ public sealed partial class VillaScene : Component
 
     void TakeOverViews()
     {
+        if (CarDecorManager.Instance.OrNull()?.garage.OrNull() is { Node: { ActiveSelf: true } garage })
+        {
+            garage.SetActive(false);
+            hiddenGarage = garage;
+        }
         if (ViewModeManager.Instance is not { } views)
             return;
         views.decorManagerObj = director;

@@ -47,14 +47,18 @@ public class VillaScreenTests
     {
         using var game = ScratchGame.Start(new() { Dev = true });
         game.Run(HomeShowcases.OpenHome());
+        var garage = CarDecorManager.Instance!.garage.Node;
         var scene = VillaScene.Open();
         game.Step(2);
+        // The garage and its car would be drawn behind the villas, and their shadows with them.
+        Assert.False(garage.ActiveInHierarchy);
         var picture = new Texture(64, 40);
         picture.Paint(canvas => canvas.Clear(SkiaSharp.SKColors.OrangeRed));
         ScreenShotHelper.Instance!.currentCapture = picture;
         scene.Leave();
         game.Step(2);
         Assert.True(DataFolder.Exists(ScreenShotHelper.FileName));
+        Assert.True(garage.ActiveInHierarchy);
 
         game.Restart();
         game.Run(HomeShowcases.OpenHome());
