@@ -107,7 +107,11 @@ public sealed partial class VillaScene : Component
         villaName.Text = group is null ? "" : LocalizationManager.Text($"villa_name_{group.groupId}");
         lastCard.SetActive(lastPlaced.Sprite is not null);
         // The sky follows the ambient light from day to night.
-        var sky = Color.Lerp(NightSky, DaySky, Maths.Clamp01((Lighting.AmbientIntensity - 0.5f) * 2));
+        var sky = Color.Lerp(
+            NightSky,
+            DaySky,
+            (Lighting.AmbientIntensity - LightController.NightAmbient) / (1 - LightController.NightAmbient)
+        );
         foreach (var view in (ReadOnlySpan<Node>)[decorCamera, walker])
             view.GetInChildren<Camera>(includeInactive: true)!.Background = sky;
         bool night = LightController.Instance is { IsNight: true };

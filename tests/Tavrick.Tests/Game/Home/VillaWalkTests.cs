@@ -106,8 +106,8 @@ public class VillaWalkTests
         VillaScene.Instance!.OnDayNight();
         game.Run(1.2f);
         var lamps = Director.GroupCurrent!.Node.GetAllInChildren<PointLight>();
-        Assert.All(lamps, lamp => Assert.Equal(2, lamp.Intensity, 3));
-        Assert.Equal(0.5f, Lighting.AmbientIntensity, 3);
+        Assert.All(lamps, lamp => Assert.Equal(3.2f, lamp.Intensity, 3));
+        Assert.Equal(LightController.NightAmbient, Lighting.AmbientIntensity, 3);
         Assert.Equal(0, Director.GroupCurrent.Node.GetInChildren<Lighting>()!.Intensity, 3);
         VillaScene.Instance.OnDayNight();
         game.Run(1.2f);
