@@ -117,7 +117,8 @@ public sealed class OnlineTests
         {
             using var game = AtHome.Start(options: server.Options());
             WaitFor(game, () => SignInManager.IsLoggedIn);
-            int board = EventRequestBase.GetEventId(ClientEventType.EnergyWar, AsynDateTime.GoogleNow);
+            // Yesterday's board: the game pushes its own score to today's as it saves, which would race this one.
+            int board = EventRequestBase.GetEventId(ClientEventType.EnergyWar, AsynDateTime.GoogleNow.AddDays(-1));
             Assert.Equal(HttpResStatus.SUCCESS, Post(game, new PushEventRequest(board, Player.Id, 7)).Status);
             var own = Assert.IsType<EventResponse>(Post(game, new ReadEventRequest(board, Player.Id)));
             Assert.Equal(7, own.data.Score);

@@ -106,18 +106,17 @@ public sealed partial class BoatRaceStartPopup : EventPopup<BoatRaceStartPopup>
         Kit.Dialog<BoatRaceStartPopup>(
             "boatrace_popup_title",
             popup =>
-                [
-                    Kit.Space(40),
-                    Kit.Picture("events/header-car-race", 840, 296),
-                    Kit.Timer("", 400).Localized("").As(out popup.txtRemainTimeChangeL),
-                    Kit.Card(Kit.Body("boatrace_startpopup_text_info_normal").As(out popup.txtInfo))
-                        .Pad(new Insets(40, 30, 40, 30)),
-                    Kit.Button("boatrace_startpopup_button_start", Tone.Go)
-                        .Named("Join")
-                        .Width(520)
-                        .As(out popup.btnJoin)
-                        .As(out popup.txtButton),
-                ],
+                StartContent(
+                    popup,
+                    "events/header-car-race",
+                    296,
+                    "boatrace_startpopup_text_info_normal",
+                    "boatrace_startpopup_button_start",
+                    "Join",
+                    out popup.txtInfo,
+                    out popup.btnJoin,
+                    out popup.txtButton
+                ),
             Tone.Danger
         );
 }

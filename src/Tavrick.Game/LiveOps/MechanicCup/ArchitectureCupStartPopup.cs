@@ -61,19 +61,17 @@ public sealed partial class ArchitectureCupStartPopup : EventPopup<ArchitectureC
         Kit.Dialog<ArchitectureCupStartPopup>(
             "architec_leaderboard_title",
             popup =>
-                [
-                    // The title stands over the top of the dialog, so the picture starts below it.
-                    Kit.Space(40),
-                    Kit.Picture("events/header-mechanic-cup", 840, 334),
-                    Kit.Timer("", 400).Localized("").As(out popup.txtRemainTimeChangeL),
-                    Kit.Card(Kit.Body("architec_startpopup_text_info").As(out popup.txtDescription))
-                        .Pad(new Insets(40, 30, 40, 30)),
-                    Kit.Button("startlv_popup_button_play", Tone.Go)
-                        .Named("Play")
-                        .Width(520)
-                        .As(out popup.btnPlay)
-                        .As(out popup.txtBtn),
-                ],
+                StartContent(
+                    popup,
+                    "events/header-mechanic-cup",
+                    334,
+                    "architec_startpopup_text_info",
+                    "startlv_popup_button_play",
+                    "Play",
+                    out popup.txtDescription,
+                    out popup.btnPlay,
+                    out popup.txtBtn
+                ),
             Tone.Blue
         );
 }

@@ -170,4 +170,27 @@ public abstract class EventPopup<T> : InstantiateSingletonPopup<T>, IEventPopup
         claimBtn?.Clicked -= OnClaimPrize;
         btnInfo?.Clicked -= OnInfoClick;
     }
+
+    /// <summary>
+    /// The body of a board event's start popup: its picture, the time left, what the event is, and one button. The
+    /// title stands over the top of the dialog, so the picture starts below it.
+    /// </summary>
+    protected static Node[] StartContent(
+        T popup,
+        string picture,
+        float pictureHeight,
+        string textKey,
+        string buttonKey,
+        string buttonName,
+        out LocalizedText text,
+        out Button button,
+        out LocalizedText buttonText
+    ) =>
+        [
+            Kit.Space(40),
+            Kit.Picture(picture, 840, pictureHeight),
+            Kit.Timer("", 400).Localized("").As(out popup.txtRemainTimeChangeL),
+            Kit.Card(Kit.Body(textKey).As(out text)).Pad(new Insets(40, 30, 40, 30)),
+            Kit.Button(buttonKey, Tone.Go).Named(buttonName).Width(520).As(out button).As(out buttonText),
+        ];
 }
