@@ -50,13 +50,23 @@ sealed class SolidPainter
         Worn = 256,
         Worked = 512,
         Dissolving = 1024,
+
+        /// <summary>The key light casts shadows: the map is read for every pixel.</summary>
+        Shadowed = 2048,
+
+        /// <summary>Lamps are lit near the camera: each pixel adds up their light.</summary>
+        Lamps = 4096,
     }
 
     /// <summary>Clears the surface and draws on it; answers the number of draw calls.</summary>
     public int Draw(ReadOnlySpan<Solid> solids, in DrawPass pass, Surface surface)
     {
+        var inScene = If(PointLight.NearestTo(pass.Camera?.Node.Position ?? default).Count > 0, Features.Lamps);
         if (Lighting.Current is { CastsShadows: true } lighting)
+        {
             shadows.Refresh(solids, lighting.ShadowProjection);
+            inScene |= Features.Shadowed;
+        }
         surface.Clear(pass.Camera?.Background ?? Color.Clear);
         Rlgl.EnableDepthTest();
         var (calls, trianglesInPart) = (0, 0);
@@ -67,7 +77,7 @@ sealed class SolidPainter
                 continue;
             if (solid.Material != material)
             {
-                var features = FeaturesOf(material = solid.Material);
+                var features = FeaturesOf(material = solid.Material) | inScene;
                 if (shader != (shader = ShaderFor(features)))
                     SetScene(shader, pass);
                 SetMaterial(shader, material, features);

@@ -36,18 +36,18 @@ public sealed class Mixer
         }
     }
 
-    internal Voice Start(SoundClip clip, float volume, bool loop)
+    internal Voice Start(SoundClip clip, float volume, bool loop, float from = 0)
     {
-        var voice = new Voice(clip.Samples, volume) { Loop = loop };
+        var voice = new Voice(clip.Samples, volume, from * SampleRate) { Loop = loop };
         lock (voices)
             voices.Add(voice);
         return voice;
     }
 
-    internal sealed class Voice(Task<float[]> synthesis, float volume)
+    /// <param name="position">The frame of the clip to begin at.</param>
+    internal sealed class Voice(Task<float[]> synthesis, float volume, double position = 0)
     {
         float gain = volume;
-        double position;
 
         public float Volume { get; set; } = volume;
         public bool Loop { get; set; }

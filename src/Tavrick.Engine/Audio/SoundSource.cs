@@ -86,11 +86,11 @@ public sealed class SoundSource : Component
         }
     }
 
-    /// <summary>Plays <see cref="Clip"/> from its start.</summary>
-    public void Play()
+    /// <summary>Plays <see cref="Clip"/> from its start, or from <paramref name="from"/> seconds into it.</summary>
+    public void Play(float from = 0)
     {
         if (Clip is not null)
-            Begin(Clip, loop);
+            Begin(Clip, loop, from);
     }
 
     /// <summary>Plays a clip once and leaves <see cref="Clip"/> as it is.</summary>
@@ -111,15 +111,16 @@ public sealed class SoundSource : Component
 
     protected override void OnDisabled() => Stop();
 
-    void Begin(SoundClip clip, bool repeat)
+    void Begin(SoundClip clip, bool repeat, float from = 0)
     {
         Stop();
+        from = Math.Clamp(from, 0, clip.Length);
         started = true;
         repeating = repeat;
-        startTime = Time.ExactReal;
+        startTime = Time.ExactReal - from;
         endTime = startTime + clip.Length;
         paused = false;
-        voice = Mixer.Current?.Start(clip, muted ? 0 : volume, repeat);
+        voice = Mixer.Current?.Start(clip, muted ? 0 : volume, repeat, from);
         voice?.Pitch = pitch;
     }
 }

@@ -1,11 +1,18 @@
 in vec4 tint;
+#if defined(PATTERN) || defined(OVERLAY_BY_UV)
 in vec2 texel;
+#endif
 in vec3 worldNormal;
 in vec3 toEye;
 in vec3 finish;
+#ifdef SHADOWED
 in vec3 inShadowMap;
+#endif
+#if defined(OVERLAY) || defined(DECAL) || defined(WORN) || defined(WORKED) || defined(DISSOLVING)
 in vec3 localPosition;
 in vec3 localNormal;
+#define ON_SURFACE
+#endif
 
 uniform vec3 opacity; // the fade, the material's own opacity, and 0 when it only adds light
 uniform vec3 toLight;
@@ -15,11 +22,13 @@ uniform vec3 groundLight;
 uniform float ambientShare; // the ambient light's share of its full strength, which dims what shines back too
 uniform sampler2D shadowMap;
 uniform float shadowStrength;
-#define LAMPS 4
-uniform vec3 lampAt[LAMPS];
-uniform vec3 lampLight[LAMPS];
-uniform float lampRange[LAMPS];
+#define MOST_LAMPS 4
+uniform vec3 lampAt[MOST_LAMPS];
+uniform vec3 lampLight[MOST_LAMPS];
+uniform float lampRange[MOST_LAMPS];
+#ifdef LAMPS
 in vec3 worldPosition;
+#endif
 
 uniform sampler2D pattern;
 uniform sampler2D grain;
@@ -38,6 +47,7 @@ out vec4 result;
 
 const float SHADOW_SHARPNESS = 85.0;
 
+#ifdef ON_SURFACE
 // The layout of SurfaceChart: the view that the surface faces most.
 vec4 onSurface(sampler2D picture, mat4 toUnit)
 {
@@ -99,6 +109,8 @@ void weather(inout vec3 color, inout vec3 look, vec4 noise)
     color = mix(color, vec3(0.93, 0.97, 1.0), foam);
     look.z += foam * 0.5;
 }
+
+#endif
 
 // A workshop as glossy things mirror it: a dark floor, a bright band over the horizon and rows of ceiling lamps.
 vec3 surroundings(vec3 way, float blur)
@@ -170,23 +182,29 @@ void main()
         look = vec3(0.0);
     }
 #endif
+    float facing = dot(normal, toLight);
+#ifdef SHADOWED
     float lit = clamp(textureLod(shadowMap, inShadowMap.xy, 0.0).r * exp(-SHADOW_SHARPNESS * inShadowMap.z), 0.0, 1.0);
     vec2 offCentre = abs(inShadowMap.xy - 0.5);
     // The map is too coarse for surfaces that the light only grazes.
-    float facing = dot(normal, toLight);
     lit = mix(0.6, lit, smoothstep(0.12, 0.42, facing));
     lit = mix(1.0, lit, shadowStrength * smoothstep(0.5, 0.45, max(offCentre.x, offCentre.y)));
+#else
+    float lit = 1.0;
+#endif
 
     // Light is added up as energy: colours are squared on the way in and rooted on the way out.
     vec3 light = mix(groundLight, skyLight, normal.y * 0.5 + 0.5) * (0.8 + 0.2 * lit)
         + keyLight * (smoothstep(-0.25, 0.9, facing) * lit + 0.6 * max(-dot(normal.xz, toLight.xz), 0.0));
     // Lamps: a soft fall to nothing at their range, and a little wrap so that their light reaches round a shape.
-    for (int i = 0; i < LAMPS; i++)
+#ifdef LAMPS
+    for (int i = 0; i < MOST_LAMPS; i++)
     {
         vec3 toLamp = lampAt[i] - worldPosition;
         float near = clamp(1.0 - length(toLamp) / lampRange[i], 0.0, 1.0);
         light += lampLight[i] * near * near * (0.25 + 0.75 * max(dot(normal, normalize(toLamp + vec3(1e-4))), 0.0));
     }
+#endif
     color *= color;
     vec3 mirrored = vec3(0.0);
 #ifdef MATTE

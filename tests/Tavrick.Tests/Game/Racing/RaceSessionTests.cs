@@ -59,4 +59,52 @@ public class RaceSessionTests
             "the car is not back on the road"
         );
     }
+
+    [Fact]
+    public void Four_engines_sound_louder_at_full_throttle_than_idling_on_the_grid()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var mixer = Mixer.Current = new Mixer();
+        try
+        {
+            var engine = Sounds.Get(RaceSounds.Engine).Samples;
+            Assert.True(SpinWait.SpinUntil(() => engine.IsCompleted, TimeSpan.FromSeconds(60)));
+            var race = RaceRunner.Open(game, CarRaceDifficult.Normal);
+            RaceRunner.Drive(race, "ai");
+            var player = race.list_Cars[0]!;
+            // Past the engines' fade-in.
+            game.Run(1.2f);
+            var idle = Listen(game, mixer, 1);
+            Assert.True(player.b_CountdownActivate, "the countdown ended before the idling was heard");
+            game.RunUntil(() => !player.b_CountdownActivate, 10);
+            Listen(game, mixer, 6);
+            var full = Listen(game, mixer, 2);
+            Assert.True(player.Speed > 0.8f * player.TopSpeed, $"the player's car got up only to {player.Speed}");
+            Assert.True(full > 1.6f * idle, $"idling {idle:F3}, at full throttle {full:F3}");
+        }
+        finally
+        {
+            // The device's mixer outlives a scratch game.
+            Mixer.Current = null;
+        }
+    }
+
+    /// <summary>Plays on for a while as the sound device would, and measures the mix.</summary>
+    static float Listen(ScratchGame game, Mixer mixer, float seconds)
+    {
+        var buffer = new float[Mixer.SampleRate / 60 * Mixer.Channels];
+        var (sum, count) = (0.0, 0);
+        for (var step = 0; step < seconds * 60; step++)
+        {
+            game.Step();
+            // The engines alone: the countdown's beeps, the skids and the bumps would drown the idling.
+            foreach (var source in Scenes.FindAll<SoundSource>())
+                if (source.Clip?.Name != RaceSounds.Engine)
+                    source.Stop();
+            mixer.Mix(buffer);
+            foreach (var sample in buffer)
+                (sum, count) = (sum + sample * sample, count + 1);
+        }
+        return (float)Math.Sqrt(sum / count);
+    }
 }

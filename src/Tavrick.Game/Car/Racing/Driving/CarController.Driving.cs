@@ -19,6 +19,21 @@ public sealed partial class CarController
     /// <summary>How far a car must get from where it stood to count as moving again.</summary>
     const float StuckReach = 0.3f;
 
+    /// <summary>The engine's pitch at rest; it rises by <see cref="MaxAudioPitch"/> at top speed.</summary>
+    const float IdlePitch = 0.5f;
+
+    /// <summary>How loud an idling engine is, of its loudness at full throttle.</summary>
+    const float IdleLoudness = 0.4f;
+
+    /// <summary>
+    /// How far apart in their loop the cars' engines start, in seconds: no whole number of the loop's firing pulses,
+    /// so that no two pulse together.
+    /// </summary>
+    const float EnginePhaseStep = 0.3f;
+
+    /// <summary>How much higher each car's engine runs than the one before it.</summary>
+    const float EngineDetune = 0.03f;
+
     /// <summary>Below this a finished car has come to rest.</summary>
     const float ParkSpeed = 0.05f;
 
@@ -250,11 +265,13 @@ public sealed partial class CarController
     {
         var top = MathF.Max(TopSpeed, 0.1f);
         var target =
-            !b_CountdownActivate ? Speed * MaxAudioPitch / top + 0.5f
-            : Input_Acceleration >= 0 ? Input_Acceleration * MaxAudioPitch * MaxSpeed / top + 0.5f
-            : 0.5f;
+            !b_CountdownActivate ? Speed * MaxAudioPitch / top + IdlePitch
+            : Input_Acceleration >= 0 ? Input_Acceleration * MaxAudioPitch * MaxSpeed / top + IdlePitch
+            : IdlePitch;
         enginePitch = Maths.MoveTowards(enginePitch, target, Time.RealDelta);
-        audio_.Pitch = enginePitch;
+        audio_.Pitch = enginePitch * (1 + EngineDetune * (playerNumber - 1));
+        var load = Math.Clamp((enginePitch - IdlePitch) / MathF.Max(MaxAudioPitch, 0.1f), 0, 1);
+        audio_.Volume = engineFade * EngineVolume * (IdleLoudness + (1 - IdleLoudness) * load);
     }
 
     /// <summary>

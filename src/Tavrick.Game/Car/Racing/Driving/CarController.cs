@@ -166,6 +166,9 @@ public sealed partial class CarController : Component, IPhysicsStep, ITriggerLis
     float enginePitch = 0.5f;
 
     [Transient]
+    float engineFade;
+
+    [Transient]
     Vector3 stuckAnchor;
 
     [Transient]
@@ -216,7 +219,9 @@ public sealed partial class CarController : Component, IPhysicsStep, ITriggerLis
         audio_.Clip ??= Sounds.Get(RaceSounds.Engine);
         audio_.Loop = true;
         audio_.Volume = 0;
-        audio_.Play();
+        // Engines started together would run in step and add up to more than any of them at full speed, where their
+        // pitches part: each car starts at its own point of the loop and runs a little higher.
+        audio_.Play(from: EnginePhaseStep * (playerNumber - 1));
         gripSurface = Scenes.FindNode("Surface_Manager")?.Get<SurfaceManager>()?.grip;
         respawnManager = RespawnManager.Instance.OrNull();
         StartRoutine(FadeEngineIn());
@@ -264,13 +269,11 @@ public sealed partial class CarController : Component, IPhysicsStep, ITriggerLis
 
     IEnumerator FadeEngineIn()
     {
-        for (var t = 0f; t < 1; t += Time.Delta)
-        {
-            audio_.Volume = t * EngineVolume;
+        for (engineFade = 0; engineFade < 1; engineFade += Time.Delta)
             yield return null;
-        }
-        audio_.Volume = EngineVolume;
+        engineFade = 1;
     }
 
-    float EngineVolume => playerNumber == 1 ? 0.22f : 0.08f;
+    /// <summary>How loud the engine is at full throttle: the player's own in front, the others' behind.</summary>
+    float EngineVolume => playerNumber == 1 ? 0.24f : 0.09f;
 }
