@@ -34,6 +34,7 @@ public sealed class HeroScreenTests : IDisposable
     [Fact]
     public void The_list_shows_the_cache_and_a_pull_and_a_sort_fetch_again_with_the_sorts_keys()
     {
+        using var frameLoop = rig.OnFrameLoop();
         var page = ui.Push<ScreenListNFTPortrait>(ScreenListNFTPortrait.Template);
         rig.Run(0.5f);
         var list = page.List;
@@ -44,14 +45,19 @@ public sealed class HeroScreenTests : IDisposable
         rig.Run(0.5f);
         Assert.Equal(asked, rig.Asked("/nfts"));
 
+        // A pull waits a moment before it asks, so each step waits for the request itself, then for its answer.
         list.PullToRefresh();
+        rig.WaitFor(() => rig.Asked("/nfts") > asked);
         rig.WaitFor(() => list.Data.Count == NftItemService.NUMBER_ITEM_PER_PAGE && !list.IsFetching);
+        string pulledWith = SortsOfLastListRequest();
 
-        var sortsBefore = rig.Server.Requests.Select(request => request.Query).Where(query => query.Contains("sorts=")).ToHashSet();
+        asked = rig.Asked("/nfts");
         list._dropdownSelectSort.SetValue(2);
+        rig.WaitFor(() => rig.Asked("/nfts") > asked);
         rig.WaitFor(() => list.Data.Count == NftItemService.NUMBER_ITEM_PER_PAGE && !list.IsFetching);
         Assert.Equal(2, Service.CurrentSortTypeIndex);
-        Assert.Contains(rig.Server.Requests, request => request.Query.Contains("sorts=") && !sortsBefore.Contains(request.Query));
+        Assert.Equal(MerovaHubAPI.SortText(Service.ListSortType[2].Sorts), SortsOfLastListRequest());
+        Assert.NotEqual(pulledWith, SortsOfLastListRequest());
         Assert.False(list._pullToRefreshBehaviour.IsRefreshing);
     }
 
@@ -61,6 +67,7 @@ public sealed class HeroScreenTests : IDisposable
     [InlineData(12, UINftErrorMsg.WARNING_SELECT_HERO_MAX_LIFE_TIME)]
     public void Select_tells_why_a_hero_cannot_grind(int index, string told)
     {
+        using var frameLoop = rig.OnFrameLoop();
         var detail = OpenDetail(Hero(index));
         rig.Run(0.5f);
         detail.Detail.OnClickSelectHero();
@@ -70,6 +77,7 @@ public sealed class HeroScreenTests : IDisposable
     [Fact]
     public void Select_closes_the_platform_and_greets_the_choice_and_unselect_leaves_it_open()
     {
+        using var frameLoop = rig.OnFrameLoop();
         int closes = 0;
         ui.Screens.RegisterOnClickCloseScreen(() => closes++);
         var detail = OpenDetail(Hero(0));
@@ -93,6 +101,7 @@ public sealed class HeroScreenTests : IDisposable
     [Fact]
     public void A_hero_in_a_sale_is_locked_whatever_its_selection()
     {
+        using var frameLoop = rig.OnFrameLoop();
         var detail = OpenDetail(Hero(6));
         rig.Run(0.5f);
         Assert.Equal("Locked", detail.Detail._txtBtnInteractHero!.Text);
@@ -107,11 +116,18 @@ public sealed class HeroScreenTests : IDisposable
     [InlineData(77, "Cannot select nft item.\nErrorCode: 77.\nMessage: odd")]
     public void Each_refusal_of_a_selection_has_its_own_message(int code, string told)
     {
+        using var frameLoop = rig.OnFrameLoop();
         var detail = OpenDetail(Hero(1));
         rig.Run(0.5f);
         detail.Detail.HandleSelectNftHeroFail(new BrenlowResponseError { Code = code, Message = "odd" });
         rig.Run(0.5f);
         Assert.Contains(told, rig.Game.Texts);
+    }
+
+    string SortsOfLastListRequest()
+    {
+        var query = rig.Server.Requests.Last(request => request.Path.EndsWith("/nfts", StringComparison.Ordinal)).Query;
+        return System.Web.HttpUtility.ParseQueryString(query)["sorts"] ?? "";
     }
 
     /// <summary>Opens a hero's detail from the list, as a tap on its card does.</summary>

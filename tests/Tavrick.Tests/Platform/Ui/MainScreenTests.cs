@@ -32,6 +32,7 @@ public sealed class MainScreenTests : IDisposable
     [Fact]
     public void The_welcome_comes_once_after_the_slide_and_either_way_out_lands_on_the_hero_list()
     {
+        using var frameLoop = rig.OnFrameLoop();
         var main = (ScreenMainUIPortrait)
             ui.Screens.PushScreen(Templates.Get<ScreenMainUIPortrait>(ScreenMainUI.PortraitTemplate)).Done();
         rig.Run(0.3f + 0.3f);
@@ -52,6 +53,7 @@ public sealed class MainScreenTests : IDisposable
     [Fact]
     public void Portrait_pages_replace_each_other_and_backing_out_shows_the_menu_again()
     {
+        using var frameLoop = rig.OnFrameLoop();
         StoredSettings.SetInt(ScreenMainUI.KEY_CHECK_FIRST_TIME_OPEN_SDK, 1);
         var main = (ScreenMainUIPortrait)
             ui.Screens.PushScreen(Templates.Get<ScreenMainUIPortrait>(ScreenMainUI.PortraitTemplate)).Done();
@@ -75,6 +77,7 @@ public sealed class MainScreenTests : IDisposable
     [Fact]
     public void Landscape_tabs_keep_their_stacks_and_the_overview_shows_todays_figures_and_leads_to_the_spins()
     {
+        using var frameLoop = rig.OnFrameLoop();
         StoredSettings.SetInt(ScreenMainUI.KEY_CHECK_FIRST_TIME_OPEN_SDK, 1);
         var main = (ScreenMainUILandscape)
             ui.Screens.PushScreen(Templates.Get<ScreenMainUILandscape>(ScreenMainUI.LandscapeTemplate)).Done();
@@ -113,6 +116,7 @@ public sealed class MainScreenTests : IDisposable
     [Fact]
     public void The_account_shows_a_short_id_and_copies_the_whole_one()
     {
+        using var frameLoop = rig.OnFrameLoop();
         var page = ui.Push<ScreenAccountInfo>(ScreenAccountInfo.Template);
         rig.Run(0.5f);
         string id = rig.Manager.ProfileService!.UserId!;
@@ -127,6 +131,7 @@ public sealed class MainScreenTests : IDisposable
     [Fact]
     public void The_spin_page_names_its_spins_and_makes_a_tile_for_each_reward_it_knows()
     {
+        using var frameLoop = rig.OnFrameLoop();
         var page = ui.Push<ScreenLuckySpin>(ScreenLuckySpin.Template);
         page.SetData(
             new LuckySpinData
