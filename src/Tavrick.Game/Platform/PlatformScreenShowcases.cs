@@ -23,21 +23,23 @@ static class PlatformScreenShowcases
         if (!welcome)
             StoredSettings.SetInt(ScreenMainUI.KEY_CHECK_FIRST_TIME_OPEN_SDK, 1);
         PlatformConsole.Start();
-        yield return Wait.Until(() => Manager.IsInitialized);
+        yield return Answered(() => Manager.IsInitialized);
         PlatformConsole.GuestLogin();
-        yield return Wait.Until(() => Manager.NetworkClientState == MerovaNetworkClientState.LoggedIn);
-        yield return Wait.Until(() =>
+        yield return Answered(() => Manager.NetworkClientState == MerovaNetworkClientState.LoggedIn);
+        yield return Answered(() =>
             Manager.NftItemService!.ListHeroNftItems.Count > 0 && !Manager.NftItemService.IsFetching
         );
         PlatformConsole.Open();
         yield return Settle(1.2f);
     }
 
+    static IEnumerator Answered(Func<bool> condition) => PlatformLoginShowcases.Answered(condition);
+
+    /// <summary>Lets animations end, and the answers to what the pages ask as they open come in.</summary>
     static IEnumerator Settle(float seconds = 0.8f)
     {
         float until = Time.Real + seconds;
-        while (Time.Real < until)
-            yield return null;
+        return Answered(() => Time.Real >= until);
     }
 
     static ScreenMainUI Main => (ScreenMainUI)Manager.HandleUI!.CurrentMainScreen!;
@@ -129,10 +131,14 @@ static class PlatformScreenShowcases
         yield return Settle();
     }
 
+    /// <summary>The tooltip of a worn piece that another free piece could be merged into.</summary>
     [Showcase("platform-equipment-tooltip")]
     static IEnumerator EquipmentTooltip()
     {
-        yield return Detail();
+        yield return DetailOf(hero =>
+            hero.equipmentSet?.Values.Any(slot => Manager.EquipmentService!.CheckEquipmentCanUpgrade(slot.equippedId))
+            == true
+        );
         var slot = Manager
             .Node.Root.GetAllInChildren<EquipmentItemUI>()
             .First(item => item.Node.ActiveInHierarchy && (item.Data.isCanEquip || item.Data.isCanUpgrade));
@@ -149,7 +155,7 @@ static class PlatformScreenShowcases
         yield return Settle();
     }
 
-    [Showcase("platform-lost-connection")]
+    [Showcase("platform-offline")]
     static IEnumerator LostConnection()
     {
         yield return Opened();
@@ -191,7 +197,7 @@ static class PlatformScreenShowcases
         var hero = Manager.NftItemService!.ListHeroNftItems[1];
         bool done = false;
         Manager.NftItemService.SelectHeroNft(hero, _ => done = true, _ => done = true);
-        yield return Wait.Until(() => done);
+        yield return Answered(() => done);
         Manager.HandleUI!.CloseMainUI();
         yield return Settle(1.5f);
     }
