@@ -37,6 +37,9 @@ public sealed class ListNftAdapter : Component
     [Required]
     public Label _txtListEmpty = null!;
 
+    /// <summary>What stands with the empty text (its picture), shown and hidden with it.</summary>
+    public Node? _contentListEmpty;
+
     [Required]
     public Button _btnBuyNFT = null!;
 
@@ -124,7 +127,7 @@ public sealed class ListNftAdapter : Component
             yield return null;
         _countFetchDataError = 0;
         HideError();
-        _txtListEmpty.Node.SetActive(false);
+        SetEmptyShown(false);
         _btnBuyNFT.Node.SetActive(false);
         _pullToRefreshBehaviour.ShowIndicator(1, refreshing: true);
         ClearData();
@@ -284,8 +287,14 @@ public sealed class ListNftAdapter : Component
     void ShowEmpty()
     {
         bool empty = _data.Count == 0;
-        _txtListEmpty.Node.SetActive(empty);
+        SetEmptyShown(empty);
         _btnBuyNFT.Node.SetActive(empty && SdkServices.Marketplace.enableBtnBuyNFT);
+    }
+
+    void SetEmptyShown(bool shown)
+    {
+        _txtListEmpty.Node.SetActive(shown);
+        _contentListEmpty.OrNull()?.SetActive(shown);
     }
 
     void HideError()

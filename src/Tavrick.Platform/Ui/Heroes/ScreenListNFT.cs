@@ -103,8 +103,10 @@ public abstract class ScreenListNFT : ScreenContentMainUI
             )
             .Named("Empty")
             .Gap(30)
-            .At(Anchor.Center, 0, -100);
+            .At(Anchor.Center, 0, -100)
+            .Inactive();
         adapter._txtListEmpty = emptyText;
+        adapter._contentListEmpty = empty;
         adapter._txtErrorMsg = SdkKit
             .Text("", SdkTheme.BodySize, SdkTheme.Danger)
             .Wrapped()
