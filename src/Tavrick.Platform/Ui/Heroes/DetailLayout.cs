@@ -6,20 +6,31 @@ namespace Tavrick.Platform.Ui.Heroes;
 public static class DetailLayout
 {
     public const int EquipmentSlots = 6;
+    const float PictureWidth = 380;
+    const float PictureHeight = 500;
+    const float WideSideWidth = 560;
+    const float SlotSize = 150;
+    const float SlotGap = 16;
     const int StarsPerSlot = 3;
 
-    public static RectNode Build(float width, out DetailHeroNFTUI detail)
+    /// <summary>
+    /// The detail in a column; <paramref name="wide"/> puts the equipment beside the figures, in two rows, so that a
+    /// wide window's popup keeps within its height.
+    /// </summary>
+    public static RectNode Build(float width, out DetailHeroNFTUI detail, bool wide = false)
     {
         detail = new DetailHeroNFTUI();
         var ui = detail;
-        var picture = HeroCard.HeroPicture(420, 520, out var image);
+        var picture = HeroCard.HeroPicture(PictureWidth, PictureHeight, out var image);
         ui._nftHeroImg = image;
+        // Beside the picture, inside the page's margins.
+        float side = wide ? WideSideWidth : width - PictureWidth - 140;
         var identity = SdkKit
             .Column(
                 SdkKit
                     .Title("", 60)
                     .Set<Label>(label => label.Alignment = Anchor.Left)
-                    .Width(width - 560)
+                    .Width(side)
                     .As(out ui._txtHeroName),
                 SdkKit
                     .Row(
@@ -33,28 +44,32 @@ public static class DetailLayout
                     "platform/ui/grind",
                     "Daily grind time",
                     out ui._txtGrindTime,
-                    width - 560,
+                    side,
                     SdkKit
                         .Icon("platform/ui/lock", 44)
                         .Named("GrindTimeLimit")
                         .As(out ui._contentGrindTimeLimit)
                         .Inactive()
                 ),
-                Line("platform/ui/reward", "Daily reward", out ui._txtDailyReward, width - 560),
+                Line("platform/ui/reward", "Daily reward", out ui._txtDailyReward, side),
                 Line(
                     "platform/ui/summary",
                     "Grind stage",
                     out ui._txtGrindStage,
-                    width - 560,
-                    SdkKit.Text("", SdkTheme.BodySize, SdkTheme.Muted).As(out ui._txtMaxGrindStage),
+                    side,
+                    SdkKit
+                        .Text("", SdkTheme.BodySize, SdkTheme.Muted)
+                        .Set<Label>(label => label.Alignment = Anchor.Left)
+                        .Width(60)
+                        .As(out ui._txtMaxGrindStage),
                     SdkKit.IconButton("platform/ui/info", "Grind Stage Info", null, 70).As(out ui._btnInfoGrindStage)
                 ),
-                Line("platform/ui/grind", "Grind speed", out ui._txtGrindSpeed, width - 560),
+                Line("platform/ui/grind", "Grind speed", out ui._txtGrindSpeed, side),
                 Line(
                     "platform/ui/heroes",
                     "Grind ability",
                     out ui._txtGrindAbility,
-                    width - 560,
+                    side,
                     SdkKit
                         .IconButton("platform/ui/info", "Grind Capacity Info", null, 70)
                         .As(out ui._btnInfoGrindCapacity)
@@ -62,12 +77,11 @@ public static class DetailLayout
                 SdkKit
                     .Text("", SdkTheme.SmallSize, SdkTheme.Violet)
                     .Set<Label>(label => label.Alignment = Anchor.Left)
-                    .Width(width - 560)
+                    .Width(side)
                     .As(out ui._txtGrindAbilityBonus)
             )
             .Gap(14)
             .Aligned(Anchor.TopLeft);
-        var top = SdkKit.Row(picture, identity).Gap(40).Aligned(Anchor.Top);
 
         var maxLife = SdkKit
             .Row(
@@ -108,6 +122,16 @@ public static class DetailLayout
             .As(out ui._contentSetSizeBonus);
 
         var slots = Enumerable.Range(0, EquipmentSlots).Select(_ => Slot(out var slot, ui)).ToArray();
+        const int SlotsPerWideRow = EquipmentSlots / 2;
+        var slotGrid = wide
+            ? SdkKit
+                .Column(
+                    SdkKit.Row(slots[..SlotsPerWideRow]).Gap(SlotGap),
+                    SdkKit.Row(slots[SlotsPerWideRow..]).Gap(SlotGap)
+                )
+                .Gap(SlotGap)
+            : SdkKit.Row(slots).Gap(SlotGap);
+        float equipmentWidth = wide ? SlotsPerWideRow * SlotSize + (SlotsPerWideRow - 1) * SlotGap : width - 80;
         var equipment = SdkKit
             .Column(
                 SdkKit
@@ -117,11 +141,15 @@ public static class DetailLayout
                         SdkKit.Accent("", SdkTheme.HeadingSize).SetFont(Font.Display).As(out ui._txtEquipment),
                         SdkKit.Text("", SdkTheme.HeadingSize, SdkTheme.Muted).As(out ui._txtMaxEquipment)
                     )
-                    .Width(width - 80),
-                SdkKit.Row(slots).Gap(16)
+                    .Width(equipmentWidth),
+                slotGrid
             )
             .Named("Equipment")
-            .Gap(20);
+            .Gap(20)
+            .Aligned(Anchor.Top);
+        var top = wide
+            ? SdkKit.Row(picture, identity, equipment).Gap(40).Aligned(Anchor.Top)
+            : SdkKit.Row(picture, identity).Gap(40).Aligned(Anchor.Top);
         var actions = SdkKit
             .Row(
                 SdkKit.Button("Play to Earn", SdkTone.Secondary, null, 420).As(out Button playToEarn),
@@ -133,24 +161,45 @@ public static class DetailLayout
             .Named("Actions")
             .Gap(30);
         ui._btnPlayToEarn = playToEarn;
-        return SdkKit.Column(top, bonus, equipment, actions).Named("Detail").Gap(30).Aligned(Anchor.Top).With(ui);
+        var column = wide ? SdkKit.Column(top, bonus, actions) : SdkKit.Column(top, bonus, equipment, actions);
+        return column.Named("Detail").Gap(30).Aligned(Anchor.Top).With(ui);
     }
 
-    static RectNode Line(string icon, string caption, out Label value, float width, params RectNode[] extra) =>
-        SdkKit
+    const float LineIconSize = 52;
+    const float CaptionWidth = 270;
+
+    /// <summary>
+    /// A figure's row: icon, caption, the figure and what stands after it. The figure takes the room that is left, and
+    /// shrinks to stay in it.
+    /// </summary>
+    static RectNode Line(string icon, string caption, out Label value, float width, params RectNode[] extra)
+    {
+        float room =
+            width
+            - LineIconSize
+            - CaptionWidth
+            - extra.Sum(node => node.Size.X)
+            - SdkTheme.Gap * 0.5f * (2 + extra.Length);
+        return SdkKit
             .Row([
-                SdkKit.Icon(icon, 52),
+                SdkKit.Icon(icon, LineIconSize),
                 SdkKit
                     .Text(caption, SdkTheme.SmallSize, SdkTheme.Muted)
                     .Set<Label>(label => label.Alignment = Anchor.Left)
-                    .Width(300),
-                SdkKit.Accent("", SdkTheme.BodySize).SetFont(Font.Display).As(out value),
+                    .Width(CaptionWidth),
+                SdkKit
+                    .Accent("", SdkTheme.BodySize)
+                    .SetFont(Font.Display)
+                    .Set<Label>(label => label.Alignment = Anchor.Right)
+                    .Width(room)
+                    .As(out value),
                 .. extra,
             ])
             .Named(caption)
-            .Gap(14)
+            .Gap(SdkTheme.Gap * 0.5f)
             .Width(width)
             .Aligned(Anchor.Left);
+    }
 
     static RectNode Slot(out EquipmentItemUI slot, DetailHeroNFTUI detail)
     {
@@ -164,11 +213,15 @@ public static class DetailLayout
             .ToArray();
         var node = SdkKit
             .Box(
-                150,
-                150,
-                SdkKit.Picture(null, 150, 150).Named("Frame").Fill().As(out item._imgRarityBackground),
+                SlotSize,
+                SlotSize,
+                SdkKit.Picture(null, SlotSize, SlotSize).Named("Frame").Fill().As(out item._imgRarityBackground),
                 SdkKit.Icon(null, 104).Named("Item").At(Anchor.Center).As(out item._imgItem),
-                SdkKit.Picture("platform/ui/slot-cover", 150, 150).Named("Cover").Fill().As(out item._imgBlackCover),
+                SdkKit
+                    .Picture("platform/ui/slot-cover", SlotSize, SlotSize)
+                    .Named("Cover")
+                    .Fill()
+                    .As(out item._imgBlackCover),
                 SdkKit
                     .Row(stars)
                     .Gap(2)

@@ -6,6 +6,7 @@ namespace Tavrick.Platform.Ui.Heroes;
 public static class HeroCard
 {
     public const float Height = 560;
+    const float SideBySideWidth = 440;
 
     public static RectNode Build(float width)
     {
@@ -41,13 +42,17 @@ public static class HeroCard
             .Docked(Anchor.Top, 0, -30)
             .As(out card._contentMaxLifeTime)
             .Inactive();
-        var bottom = SdkKit
-            .Row(
-                Figure("platform/ui/grind", out card._txtGrindSpeed, (width - 70) / 2),
-                Figure("platform/ui/reward", out card._txtGrindAbility, (width - 70) / 2)
-            )
+        // Two figures side by side where the card is wide enough for them, else one above the other.
+        bool sideBySide = width >= SideBySideWidth;
+        float figureWidth = sideBySide ? (width - 70) / 2 : width - 56;
+        var figures = new[]
+        {
+            Figure("platform/ui/grind", out card._txtGrindSpeed, figureWidth),
+            Figure("platform/ui/reward", out card._txtGrindAbility, figureWidth),
+        };
+        var bottom = (sideBySide ? SdkKit.Row(figures) : SdkKit.Column(figures))
             .Named("Figures")
-            .Gap(10)
+            .Gap(sideBySide ? 10 : 2)
             .Pad(new Insets(16, 10))
             .Size(width - 24, 130)
             .On("platform/ui/card-bottom")

@@ -116,6 +116,7 @@ public sealed class ScreenDetailHeroNFT : Screens.Screen
 public sealed class PopUpDetailHeroNFT : Popups.Popup
 {
     public const string Template = "PopUpDetailHeroNFT";
+    const float WideWidth = 1560;
 
     [Required]
     public DetailHeroNFTUI _detailHeroNFTUi = null!;
@@ -167,7 +168,7 @@ public sealed class PopUpDetailHeroNFT : Popups.Popup
     static Node Build()
     {
         var popup = new PopUpDetailHeroNFT();
-        var detail = DetailLayout.Build(1340, out popup._detailHeroNFTUi);
+        var detail = DetailLayout.Build(WideWidth, out popup._detailHeroNFTUi, wide: true);
         return SdkKit
             .Surface(
                 SdkKit

@@ -171,6 +171,13 @@ public sealed class ScreenOverview : ScreenContentMainUI
 
     public void OnClickGoToLuckySpin() => _onClickLuckySpinCallback?.Invoke();
 
+    // The page fills the tabs' content area of a wide window, 1380 units, and keeps clear of its close button.
+    const float BodyWidth = 1220;
+    const float CardGap = 40;
+    const float HeroesWidth = 540;
+    const float TodayWidth = BodyWidth - HeroesWidth - CardGap - 64;
+    const float CardHeight = 580;
+
     [Template(Template)]
     static Node Build()
     {
@@ -191,8 +198,8 @@ public sealed class ScreenOverview : ScreenContentMainUI
             )
             .Named("Heroes")
             .Gap(30)
-            .Pad(new Insets(50, 50))
-            .Size(620, 640)
+            .Pad(new Insets(40, 40))
+            .Size(HeroesWidth, CardHeight)
             .On("platform/ui/card");
         var today = SdkKit
             .Column(
@@ -208,14 +215,15 @@ public sealed class ScreenOverview : ScreenContentMainUI
                             .As(out page._btnGrindDetail),
                         SdkKit.IconButton("platform/ui/refresh", "Refresh", null, 100).As(out page._btnRefresh)
                     )
-                    .Width(640),
-                MainLayouts.Figure("platform/ui/grind", "Grind time", out page._txtGrindTime, 640),
-                MainLayouts.Figure("platform/ui/reward", "Grind reward", out page._txtGrindReward, 640),
-                MainLayouts.Figure("platform/ui/spin", "New spins", out page._txtNewSpinEarn, 640)
+                    .Width(TodayWidth),
+                MainLayouts.Figure("platform/ui/grind", "Grind time", out page._txtGrindTime, TodayWidth),
+                MainLayouts.Figure("platform/ui/reward", "Grind reward", out page._txtGrindReward, TodayWidth),
+                MainLayouts.Figure("platform/ui/spin", "New spins", out page._txtNewSpinEarn, TodayWidth)
             )
             .Named("Today")
-            .Gap(22)
-            .Pad(new Insets(40, 40))
+            .Gap(16)
+            .Pad(new Insets(36, 32))
+            .Height(CardHeight)
             .On("platform/ui/card");
         var spin = SdkKit
             .Row(
@@ -236,18 +244,18 @@ public sealed class ScreenOverview : ScreenContentMainUI
             )
             .Named("Spins")
             .Gap(30)
-            .Pad(new Insets(40, 30))
-            .Width(1300)
+            .Pad(new Insets(40, 24))
+            .Width(BodyWidth)
             .On("platform/ui/card");
         var body = SdkKit
             .Column(
-                SdkKit.Title("Overview").Set<Label>(label => label.Alignment = Anchor.Left).Width(1300),
-                SdkKit.Row(heroes, today).Gap(40).Aligned(Anchor.Top),
+                SdkKit.Title("Overview").Set<Label>(label => label.Alignment = Anchor.Left).Width(BodyWidth),
+                SdkKit.Row(heroes, today).Gap(CardGap).Aligned(Anchor.Top),
                 spin
             )
-            .Gap(36)
+            .Gap(28)
             .Aligned(Anchor.Top)
-            .Docked(Anchor.Top, 0, -60);
+            .Docked(Anchor.Top, 0, -50);
         return new RectNode(Template).Fill().With(body).With(page);
     }
 }
