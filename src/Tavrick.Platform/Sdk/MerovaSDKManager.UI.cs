@@ -5,6 +5,7 @@ using Tavrick.Platform.Sdk.Services;
 using Tavrick.Platform.Ui.Connection;
 using Tavrick.Platform.Ui.Helper;
 using Tavrick.Platform.Ui.Kit;
+using Tavrick.Platform.Ui.MainButton;
 using Tavrick.Platform.Ui.Screens;
 using Screen = Tavrick.Platform.Ui.Screens.Screen;
 
@@ -28,6 +29,9 @@ public sealed partial class MerovaSDKManager
     [Transient]
     MerovaSDKManagerHandleUI? _sdkManagerHandleUI;
 
+    [Transient]
+    UIMainButtonMerovaHub? _mainButton;
+
     public UIHelperContainer? RootUIHelperContainer => _uiHelperContainer;
 
     public ScreenContainer? ScreenContainer => _screenContainer;
@@ -42,7 +46,9 @@ public sealed partial class MerovaSDKManager
         bool portrait = Utils.GetCurrentScreenType() == ScreenType.Portrait;
         var stack = ScreenContainer.Build("Screens", animateFirstScreen: true, canPopToEmpty: true);
         var helper = UIHelperContainer.Build();
-        var button = new RectNode("ButtonMainAction").Inactive();
+        var button = new RectNode("ButtonMainAction").Fill().Inactive();
+        _mainButton = Node.Copy(Templates.Get(MainButtonLayout.Template), button)
+            .GetInChildren<UIMainButtonMerovaHub>(includeInactive: true);
         var canvas = SdkKit.Canvas(CanvasName, CanvasOrder, portrait, stack, button, helper);
         var lost = canvas.Add<ShowPopupWhenLostConnection>();
         canvas.SetParent(Node, keepWorld: false);
@@ -106,7 +112,9 @@ public sealed partial class MerovaSDKManager
     public void OnClickCloseMainScreen() => _sdkManagerHandleUI?.CloseMainUI();
 
     /// <summary>Lets the platform button take taps again after a match, and play its reward.</summary>
-    public void UnlockButtonMain() { }
+    public void UnlockButtonMain() => _mainButton.OrNull()?.UnlockButtonAndDoAnimReward();
+
+    public UIMainButtonMerovaHub? MainButton => _mainButton.OrNull();
 
     public void HandleMaintenance() => _sdkManagerHandleUI?.ShowPopupMaintenance();
 
@@ -124,5 +132,7 @@ public sealed partial class MerovaSDKManager
             && _uiHelperContainer.OrNull() is { } helper
         )
             lost.Initialize(client, helper, OnConfirmLostConnection);
+        if (_mainButton.OrNull() is { } mainButton && _nftItemService is { } heroes)
+            mainButton.Initialize(mainButton.Node.Root.GetInChildren<ShowAnimCurrencyFly>(), heroes, OnClickMainAction);
     }
 }

@@ -58,6 +58,18 @@ public static class HubSeeds
                     },
                 }
             );
+        // Free pieces of the worn types, light enough to be merged into a worn one of up to two stars.
+        foreach (int type in (int[])[2, 5])
+            state.Equipment.Add(
+                new Equipment
+                {
+                    Id = $"eq-{account}-{state.Equipment.Count + 1}",
+                    Kind = EquipmentKind,
+                    Type = type,
+                    Stars = 1,
+                    Status = "",
+                }
+            );
         var worn = state.Equipment.Where(item => item.Status == "used").ToList();
         for (int n = 1; n <= HeroCount; n++)
         {

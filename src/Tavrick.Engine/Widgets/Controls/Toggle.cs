@@ -22,6 +22,8 @@ public sealed class Toggle : Control, IPointerClick
         }
     }
 
+    public void RemoveListeners() => Changed = null;
+
     public void SetSilently(bool on)
     {
         isOn = on;

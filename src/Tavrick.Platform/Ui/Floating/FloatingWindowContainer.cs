@@ -133,4 +133,25 @@ public sealed class FloatingWindowContainer : Component
                     completion();
             });
     }
+
+    /// <summary>A layer over a platform canvas: the blocker, the window's parent and a target at the middle.</summary>
+    public static RectNode Build()
+    {
+        var container = new FloatingWindowContainer();
+        return new RectNode("FloatingWindows")
+            .Fill()
+            .With(container)
+            .With(
+                new RectNode("Blocker")
+                    .Fill()
+                    .With(new Image { Color = Kit.SdkTheme.Dim })
+                    .With(new CoverWindow())
+                    .With(new Button())
+                    .As(out container._btnBlockCanvas),
+                new RectNode("Viewport").Fill().As(out container._viewport),
+                new RectNode("DefaultTarget") { Size = new(10, 10) }
+                    .At(Anchor.Center)
+                    .As(out container._defaultTargetFloatingWindowPosition)
+            );
+    }
 }

@@ -86,11 +86,13 @@ public static class SdkKit
     public static RectNode Picture(string? sprite, float width, float height)
     {
         var shown = string.IsNullOrEmpty(sprite) ? null : Art.Get(sprite);
+        // A picture that the screen fills later stays unseen until then: an image without a sprite is a plain square.
         var image = new Image
         {
             Sprite = shown,
             KeepAspect = shown?.Border.IsEmpty != false,
             CatchesPointer = false,
+            Enabled = shown is not null,
         };
         return Box(width, height).Named(shown is null ? "Icon" : Path.GetFileName(shown.Name)).With(image);
     }
@@ -195,6 +197,13 @@ public static class SdkKit
             .CatchingPointer()
             .With(dropdown)
             .With(new ClickableEffect { selectableController = dropdown });
+    }
+
+    /// <summary>Shows a sprite that came from the platform, or nothing when none came.</summary>
+    public static void Show(this Image image, Sprite? sprite)
+    {
+        image.Sprite = sprite;
+        image.Enabled = sprite is not null;
     }
 
     /// <summary>Makes any piece a button that shrinks while it is held and ignores taps that come too fast.</summary>

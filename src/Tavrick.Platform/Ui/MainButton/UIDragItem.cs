@@ -69,20 +69,29 @@ public sealed class UIDragItem : Component, IPointerDown, IPointerUp, IDraggable
 
     protected override void OnStarted()
     {
+        MeasureCanvas();
         _cameraViewport = (
             cameraName.Length > 0
                 ? Scenes.FindAll<Camera>().FirstOrDefault(camera => camera.Node.Name == cameraName)
                 : null
         ) ?? Camera.Main;
-        if (limitOnCanvas && canvas is not null)
-        {
-            var c = canvas.Size / 2;
-            var d = DragRect.Size / 2;
-            (_minCanvasPosition, _maxCanvasPosition) = (d - c + offset, c - d - offset);
-        }
     }
 
-    public void OnPointerDown(PointerEvent e) => _totalDistanceMoveButton = 0;
+    // Measured again at each press, since the window may have changed its size since the last.
+    void MeasureCanvas()
+    {
+        if (!limitOnCanvas || canvas is null)
+            return;
+        var c = canvas.Size / 2;
+        var d = DragRect.Size / 2;
+        (_minCanvasPosition, _maxCanvasPosition) = (d - c + offset, c - d - offset);
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        _totalDistanceMoveButton = 0;
+        MeasureCanvas();
+    }
 
     public void OnDrag(PointerEvent e)
     {

@@ -100,7 +100,9 @@ public sealed class HeroServiceTests
         rig.WaitFor(() => read is not null);
         Assert.Equal(id, read!.Value.id);
         var sent = rig.Server.Requests.Where(request => request.Path.Contains("/nfts/")).ToList();
-        Assert.Equal(2, sent.Count);
+        // The selection, then the reads: this one, and the platform button's of the hero it now shows.
+        Assert.Single(sent, request => request.Method == "POST");
+        Assert.Contains(sent, request => request.Method == "GET");
         Assert.All(sent, request => Assert.Equal("", request.Query));
         Assert.Equal(0, rig.Asked("/nft-unselect"));
     }
@@ -264,6 +266,7 @@ public sealed class HeroServiceTests
     public void The_preparation_with_popups_lets_the_player_play_on_with_the_code_or_go_back()
     {
         using var rig = LoggedIn();
+        using var frameLoop = rig.OnFrameLoop();
         long account = Account(rig);
         var service = rig.Manager.NftItemService!;
         void Select(string id)

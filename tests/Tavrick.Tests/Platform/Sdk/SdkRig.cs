@@ -66,6 +66,13 @@ sealed class SdkRig : IDisposable
 
     public void WaitFor(Func<bool> condition) => LoopbackServer.WaitFor(Game, condition);
 
+    /// <summary>
+    /// Until disposed, what the test starts itself continues on the game's frame loop, as a tap's work would. Without
+    /// it a task that the test starts continues off the frame loop, and a forgotten one that waits on a frame never
+    /// ends, which holds the test runner for ever. Dispose it before the test returns.
+    /// </summary>
+    public MainThread.Scope OnFrameLoop() => MainThread.Enter();
+
     public T Await<T>(Task<T> task)
     {
         WaitFor(() => task.IsCompleted);
@@ -118,12 +125,19 @@ sealed class SdkRig : IDisposable
     public void Dispose()
     {
         NetworkReachabilityDetect.Override = null;
-        Game.Dispose();
-        // A test may have stopped it already.
         try
         {
-            Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            Game.Dispose();
         }
-        catch (ObjectDisposedException) { }
+        finally
+        {
+            // Also when the game reports what a test did not expect: a stand-in left serving keeps the test run from
+            // ending. A test may have stopped it already.
+            try
+            {
+                Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            }
+            catch (ObjectDisposedException) { }
+        }
     }
 }

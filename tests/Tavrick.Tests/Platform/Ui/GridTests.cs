@@ -4,7 +4,7 @@ namespace Tavrick.Tests.Platform.Ui;
 
 public sealed class GridTests : IDisposable
 {
-    readonly SdkRig rig = new();
+    readonly UiRig rig = new();
     readonly RecyclingGrid grid;
     readonly Dictionary<Node, int> bound = [];
 

@@ -8,7 +8,7 @@ namespace Tavrick.Tests.Platform.Ui;
 
 public sealed class HelperTests : IDisposable
 {
-    readonly SdkRig rig = new();
+    readonly UiRig rig = new();
 
     public void Dispose() => rig.Dispose();
 

@@ -7,7 +7,7 @@ namespace Tavrick.Tests.Platform.Ui;
 
 public sealed class PopupStackTests : IDisposable
 {
-    readonly SdkRig rig = new();
+    readonly UiRig rig = new();
 
     public void Dispose() => rig.Dispose();
 

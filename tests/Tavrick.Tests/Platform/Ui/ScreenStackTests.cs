@@ -6,7 +6,7 @@ namespace Tavrick.Tests.Platform.Ui;
 
 public sealed class ScreenStackTests : IDisposable
 {
-    readonly SdkRig rig = new();
+    readonly UiRig rig = new();
     readonly List<string> heard = Probe.Heard;
 
     public ScreenStackTests() => heard.Clear();

@@ -5,7 +5,7 @@ namespace Tavrick.Tests.Platform.Ui;
 
 public sealed class WidgetTests : IDisposable
 {
-    readonly SdkRig rig = new();
+    readonly UiRig rig = new();
     readonly List<string> clicks = [];
 
     // The shared cooldown counts from the start of the application, as if a tap had come then.

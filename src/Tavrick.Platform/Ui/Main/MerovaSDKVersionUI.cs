@@ -1,0 +1,10 @@
+namespace Tavrick.Platform.Ui.Main;
+
+/// <summary>Shows the SDK's version once, the first time it is seen.</summary>
+public sealed class MerovaSDKVersionUI : Component
+{
+    [Required]
+    public Label _txtVersion = null!;
+
+    protected override void OnCreated() => _txtVersion.Text = SdkServices.Manager?.Version ?? "";
+}

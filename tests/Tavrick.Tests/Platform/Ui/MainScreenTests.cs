@@ -1,0 +1,164 @@
+using Tavrick.Platform.Sdk.Hub;
+using Tavrick.Platform.Sdk.Services;
+using Tavrick.Platform.Ui.Account;
+using Tavrick.Platform.Ui.Heroes;
+using Tavrick.Platform.Ui.LuckySpin;
+using Tavrick.Platform.Ui.Main;
+using Tavrick.Platform.Ui.MainButton;
+using Tavrick.Tests.Platform.Sdk;
+
+namespace Tavrick.Tests.Platform.Ui;
+
+/// <summary>The main screens, their pages and the platform button against the stand-in's seeded account.</summary>
+public sealed class MainScreenTests : IDisposable
+{
+    const string Email = "oli@example.org";
+
+    readonly SdkRig rig = SdkRig.Start();
+    readonly Mounted ui;
+
+    public MainScreenTests()
+    {
+        rig.Initialize();
+        rig.Register(Email);
+        rig.WaitFor(() => Service.ListHeroNftItems.Count == NftItemService.NUMBER_ITEM_PER_PAGE && !Service.IsFetching);
+        ui = new Mounted(animateFirstScreen: true);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    NftItemService Service => rig.Manager.NftItemService!;
+
+    [Fact]
+    public void The_welcome_comes_once_after_the_slide_and_either_way_out_lands_on_the_hero_list()
+    {
+        using var frameLoop = rig.OnFrameLoop();
+        var main = (ScreenMainUIPortrait)
+            ui.Screens.PushScreen(Templates.Get<ScreenMainUIPortrait>(ScreenMainUI.PortraitTemplate)).Done();
+        rig.Run(0.3f + 0.3f);
+        Assert.Null(ui.Helper.PopupContainer!.CurrentPopup);
+        rig.Run(0.2f);
+        var welcome = Assert.IsType<PopupWelcomeToSDK>(ui.Helper.PopupContainer.CurrentPopup);
+
+        rig.Game.Click(welcome._btnSelectNow);
+        rig.Run(0.6f);
+        Assert.IsType<ScreenListNFTPortrait>(main._contentScreenContainer.CurrentScreen);
+
+        ui.Screens.PopAllScreen();
+        ui.Screens.PushScreen(Templates.Get<ScreenMainUIPortrait>(ScreenMainUI.PortraitTemplate)).Done();
+        rig.Run(1);
+        Assert.Null(ui.Helper.PopupContainer.CurrentPopup);
+    }
+
+    [Fact]
+    public void Portrait_pages_replace_each_other_and_backing_out_shows_the_menu_again()
+    {
+        using var frameLoop = rig.OnFrameLoop();
+        StoredSettings.SetInt(ScreenMainUI.KEY_CHECK_FIRST_TIME_OPEN_SDK, 1);
+        var main = (ScreenMainUIPortrait)
+            ui.Screens.PushScreen(Templates.Get<ScreenMainUIPortrait>(ScreenMainUI.PortraitTemplate)).Done();
+        rig.Run(0.5f);
+        main.ShowTabNFT();
+        rig.Run(0.5f);
+        main.ShowTabLuckySpin();
+        rig.Run(0.5f);
+        Assert.Equal(1, main.ContentCount);
+        Assert.False(main._mainContentCanvas.ActiveSelf);
+
+        main.ShowTabTournament();
+        Assert.Contains("Coming Soon", rig.Game.Texts);
+
+        main._contentScreenContainer.PopScreen();
+        Assert.True(main._mainContentCanvas.ActiveSelf);
+        rig.Run(0.5f);
+        Assert.Equal(0, main.ContentCount);
+    }
+
+    [Fact]
+    public void Landscape_tabs_keep_their_stacks_and_the_overview_shows_todays_figures_and_leads_to_the_spins()
+    {
+        using var frameLoop = rig.OnFrameLoop();
+        StoredSettings.SetInt(ScreenMainUI.KEY_CHECK_FIRST_TIME_OPEN_SDK, 1);
+        var main = (ScreenMainUILandscape)
+            ui.Screens.PushScreen(Templates.Get<ScreenMainUILandscape>(ScreenMainUI.LandscapeTemplate)).Done();
+        rig.Run(0.5f);
+        var overview = Assert.IsType<ScreenOverview>(main.CurrentTabContainer!.CurrentScreen);
+        rig.WaitFor(() => overview._txtNFTCount.Text == "160");
+        var statistics = Service.CacheNftStatisticData;
+        rig.WaitFor(() => overview._txtTotalSpinAvailable.Text == "3");
+        Assert.Equal(
+            Tavrick.Platform.Sdk.MerovaSDKUtilities.ToStringTime(statistics.grindTimeToday),
+            overview._txtGrindTime.Text
+        );
+
+        overview.OnClickGrindDetail();
+        rig.Run(0.5f);
+        var summary = Assert.IsType<ScreenDailyGrindSummary>(main.CurrentTabContainer.CurrentScreen);
+        summary._listSummaryNFT.RefreshData();
+        summary._listSummaryNFT._pullToRefreshBehaviour.ShowIndicator();
+        rig.Run(1);
+        Assert.False(summary._listSummaryNFT._pullToRefreshBehaviour.IsRefreshing);
+
+        overview.OnClickGoToLuckySpin();
+        rig.Run(0.5f);
+        Assert.IsType<ScreenLuckySpin>(main.CurrentTabContainer.CurrentScreen);
+        main.ShowTabNFT();
+        main.SetDataScreen(0, overview);
+        rig.Run(0.5f);
+        Assert.IsType<ScreenListNFTLandscape>(main.CurrentTabContainer.CurrentScreen);
+
+        main._uiTabController.SelectTab(ScreenMainUILandscape.OverviewTab);
+        rig.Run(0.5f);
+        Assert.IsType<ScreenDailyGrindSummary>(main.CurrentTabContainer.CurrentScreen);
+        Assert.Equal(3, main.TabContainers.Count);
+    }
+
+    [Fact]
+    public void The_account_shows_a_short_id_and_copies_the_whole_one()
+    {
+        using var frameLoop = rig.OnFrameLoop();
+        var page = ui.Push<ScreenAccountInfo>(ScreenAccountInfo.Template);
+        rig.Run(0.5f);
+        string id = rig.Manager.ProfileService!.UserId!;
+        Assert.Equal(id.Length > 13 ? $"{id[..7]}...{id[^6..]}" : id, page._txtUserId.Text);
+        Assert.Equal("oli@example.org", page._txtEmail!.Text);
+
+        rig.Game.Click(page._btnCopyUserId);
+        Assert.Equal(id, Tavrick.Services.Service.Get<IClipboard>().Text);
+        Assert.Contains("Copied User ID to clipboard", rig.Game.Texts);
+    }
+
+    [Fact]
+    public void The_spin_page_names_its_spins_and_makes_a_tile_for_each_reward_it_knows()
+    {
+        using var frameLoop = rig.OnFrameLoop();
+        var page = ui.Push<ScreenLuckySpin>(ScreenLuckySpin.Template);
+        page.SetData(
+            new LuckySpinData
+            {
+                spinChance = 0,
+                currentGrindSecs = 119,
+                grindSecsPerSpin = 1200,
+            }
+        );
+        Assert.Equal(("Viver Uvir", "1m"), (page._txtTitle.Text, page._txtProcessTime.Text));
+        page.SetData(new LuckySpinData { spinChance = 3 });
+        Assert.Equal("Viver Uvir (3)", page._txtTitle.Text);
+
+        page.ShowListSpinItem(
+            new LuckySpinConfig
+            {
+                rewardUIs =
+                [
+                    new() { isGoodLuck = true },
+                    new() { kind = LuckySpinItemConfig.TicketKind },
+                    new() { kind = LuckySpinItemConfig.TicketKind },
+                    new() { kind = LuckySpinItemConfig.EquipmentKind, equipmentType = EquipmentItemType.Shirt },
+                    new() { kind = 9 },
+                ],
+            }
+        );
+        var names = page._luckySpinItemSpawn.Items.Select(tile => tile._txtItemName.Text).Order();
+        Assert.Equal(["Good Luck!", "Shirt", "Ticket", "Ticket"], names);
+    }
+}
