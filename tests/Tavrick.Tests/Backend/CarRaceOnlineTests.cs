@@ -94,7 +94,12 @@ public sealed class CarRaceOnlineTests
         try
         {
             using var game = AtHome.Start(level: BoatRaceStatus.DefaultUnlockLevel + 1, options: server.Options());
-            WaitFor(game, () => SignInManager.IsLoggedIn && Race.IsStarting && Race.cacheDataRes != null);
+            WaitFor(game, () =>
+                SignInManager.IsLoggedIn
+                && ServerDataSave.ServerData != null
+                && Race.IsStarting
+                && Race.cacheDataRes != null
+            );
             bool? joined = null;
             Race.JoinEvent(ok => joined = ok);
             WaitFor(game, () => joined != null);
