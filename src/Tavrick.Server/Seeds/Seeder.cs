@@ -22,6 +22,12 @@ public static class Seeder
     const int TeamIcons = 8;
     const long Day = 24 * 60 * 60 * 1000L;
 
+    /// <summary>What a player who has not chosen a name is called.</summary>
+    public const string UnnamedName = "Unnamed";
+
+    /// <summary>About one seeded player in twelve has no name of its own.</summary>
+    const int NamelessPlayers = 28;
+
     /// <summary>One simulated player as the shared list gives it.</summary>
     sealed class ListedPlayer
     {
@@ -77,14 +83,18 @@ public static class Seeder
         {
             var id = IdPrefix + i.ToString(CultureInfo.InvariantCulture);
             ids.Add(id);
-            var p = listed[i];
+            await AddPlayer(id, listed[i].name, listed[i].cc);
+        }
+
+        async Task AddPlayer(string id, string name, string country)
+        {
             await AccountStore.Insert(
                 connection,
                 transaction,
                 id,
                 AccountStore.QuickPlay,
-                p.name,
-                p.cc,
+                name,
+                country,
                 now,
                 seeded: true
             );
@@ -203,6 +213,14 @@ public static class Seeder
                 },
                 transaction
             );
+        }
+
+        // Players who never chose a name, in no team and silent in the rooms, as a live game has them: the games show
+        // a name of their own in their place.
+        for (var n = 0; n < NamelessPlayers; n++)
+        {
+            var id = IdPrefix + (listed.Count + n).ToString(CultureInfo.InvariantCulture);
+            await AddPlayer(id, n % 2 == 0 ? "" : UnnamedName, listed.Count > 0 ? listed[n % listed.Count].cc : "");
         }
     }
 

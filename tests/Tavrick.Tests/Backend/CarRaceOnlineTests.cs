@@ -86,4 +86,45 @@ public sealed class CarRaceOnlineTests
             server.DeleteFolder();
         }
     }
+
+    [Fact]
+    public void A_race_in_the_cloud_record_runs_again_on_a_fresh_install_from_its_levels_and_start()
+    {
+        using var server = RunningServer.StartSeeded();
+        try
+        {
+            using var game = AtHome.Start(level: BoatRaceStatus.DefaultUnlockLevel + 1, options: server.Options());
+            WaitFor(game, () =>
+                SignInManager.IsLoggedIn
+                && ServerDataSave.ServerData != null
+                && Race.IsStarting
+                && Race.cacheDataRes != null
+            );
+            bool? joined = null;
+            Race.JoinEvent(ok => joined = ok);
+            WaitFor(game, () => joined != null);
+            Assert.True(joined);
+            int start = Race.startLevel;
+            var started = Race.StartTime;
+            PlayerStatus.Instance.Level = start + 4;
+            Race.UpdateScore();
+            Race.PushServer();
+            var section = ServerDataSave.ServerData!.rD;
+            Assert.Equal(((int)EventStatus.EventState.Joined, start), (section.s, section.sL));
+            Assert.Contains(start + 4, section.bS);
+
+            SecuredDataSave<BoatRaceStatus>.Clear();
+            EventRegistry.RegisterAll();
+            Assert.Equal(EventStatus.EventState.NotStart, Race.state);
+            Race.ReadServer();
+            WaitFor(game, () => Race.HasJoined && Race.fakePlayers.Count == BoatRaceStatus.Racers);
+            Assert.Equal((start, start + BoatRaceStatus.LevelCount), (Race.startLevel, Race.endLevel));
+            Assert.Equal(start + 4, Race.Me!.botLevel);
+            Assert.InRange((Race.StartTime - started).TotalMinutes, -1, 1);
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
 }

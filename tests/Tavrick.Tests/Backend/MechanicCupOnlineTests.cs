@@ -83,6 +83,39 @@ public sealed class MechanicCupOnlineTests
     }
 
     [Fact]
+    public void A_rival_drawn_from_the_server_without_a_name_of_its_own_gets_one_of_the_games_names()
+    {
+        using var server = RunningServer.StartSeeded();
+        try
+        {
+            using var game = SignedIn(server, level: 30);
+            // About one seeded player in twelve has no name; fifty are drawn at a time.
+            PlayerInfo? nameless = null;
+            for (int draw = 0; draw < 10 && nameless == null; draw++)
+            {
+                Cup.fakeProfiles = [];
+                Cup.ReadFakeProfiles();
+                WaitFor(game, () => Cup.fakeProfiles.Count > 0);
+                nameless = Cup.fakeProfiles.Find(rival => SeededIndex(rival.id) >= NamelessFrom);
+            }
+            Assert.NotNull(nameless);
+            Assert.Contains(nameless.name, FlagManager.Instance.FakeNameList);
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    /// <summary>The seeded players after those of the shared list of names, whose names the server leaves empty.</summary>
+    const int NamelessFrom = 340;
+
+    static int SeededIndex(string id) =>
+        id.StartsWith("fakeId_", StringComparison.Ordinal)
+            ? int.Parse(id["fakeId_".Length..], System.Globalization.CultureInfo.InvariantCulture)
+            : -1;
+
+    [Fact]
     public void Cups_won_before_midnight_and_after_go_to_the_board_that_the_player_joined()
     {
         using var server = RunningServer.StartSeeded("""{"eventRivalSpeed": 0}""");

@@ -46,6 +46,8 @@ public class KillTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         if (arguments is [var folder, TrackKillTests.Victim])
             TrackKillTests.Build(folder);
+        if (arguments is [var raceFolder, CarRaceKillTests.Victim])
+            CarRaceKillTests.Claim(raceFolder);
         var game = ScratchGame.Start(new() { DataFolder = arguments[0] });
         if (arguments is [_, TrainKillTests.Victim])
             TrainKillTests.Spin(game);

@@ -18,16 +18,15 @@ public sealed partial class SurvivalBattlePopup
         (40, 165, 0.74f),
     ];
 
-    /// <summary>The rivals' suits, so that the crowd is not one colour.</summary>
-    static readonly Color[] RivalSuits =
+    /// <summary>What the rivals wear, each outfit its own, so that the crowd is not one figure over and over.</summary>
+    static readonly string[] RivalOutfits =
     [
-        Color.Rgb(0x8fd0ff),
-        Color.Rgb(0xa5ec3a),
-        Color.Rgb(0xffe066),
-        Color.Rgb(0xd9a8ff),
-        Color.Rgb(0xffb07a),
-        Color.Rgb(0x7affd8),
-        Color.Rgb(0xffffff),
+        "events/survival-rival-1",
+        "events/survival-rival-2",
+        "events/survival-rival-3",
+        "events/survival-rival-4",
+        "events/survival-rival-5",
+        "events/survival-rival-6",
     ];
 
     [Template(PopupID.SurvivalBattlePopup)]

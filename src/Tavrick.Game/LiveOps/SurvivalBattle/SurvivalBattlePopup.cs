@@ -211,7 +211,7 @@ public sealed partial class SurvivalBattlePopup : EventPopup<SurvivalBattlePopup
         {
             if (i < rivals.Count)
                 figure.SetAvatar(rivals[i].avatarId);
-            figure.body.Tint(RivalSuits[i % RivalSuits.Length]);
+            figure.body.Require<Image>().Sprite = Art.Get(RivalOutfits[i % RivalOutfits.Length]);
         }
     }
 

@@ -160,13 +160,57 @@ public sealed partial class AmbrosaLeagueStatus : EventStatusSingleton<AmbrosaLe
         );
     }
 
-    public void PushAddedScore(int value) =>
-        TeamEventRequests.Send(
-            new ScoreAmbrosaLeagueReq(value),
-            "VLeague_PushScore",
-            "AmbrosaLeagueStatus PushAddedScore",
-            () => UpdateRank(null)
+    /// <summary>A step of the score is on its way.</summary>
+    [NonSerialized]
+    bool pushing;
+
+    /// <summary>What was added while a step was on its way, sent as one step after it.</summary>
+    [NonSerialized]
+    int unsent;
+
+    /// <summary>Steps sent so far: a board read across a step shows a score that is about to change.</summary>
+    [NonSerialized]
+    int pushesSent;
+
+    /// <summary>
+    /// Adds to the player's score on the board. The connection answers every request waiting under one code with the
+    /// first reply, so a step cannot tell its own reply from another's: one step goes at a time, what is added
+    /// meanwhile follows as one, and the board is read once the last has been answered.
+    /// </summary>
+    public void PushAddedScore(int value)
+    {
+        unsent += value;
+        if (!pushing)
+            SendNextStep();
+    }
+
+    void SendNextStep()
+    {
+        if (unsent == 0)
+        {
+            pushing = false;
+            UpdateRank(null);
+            return;
+        }
+        int step = unsent;
+        (unsent, pushing) = (0, true);
+        pushesSent++;
+        bool answered = false;
+        Connection.SendRequest(
+            null,
+            new ScoreAmbrosaLeagueReq(step),
+            reply => Guard.Run("AmbrosaLeagueStatus PushAddedScore", () =>
+                {
+                    // A step refused, or met by a closed socket, is not sent again here: the read after the last
+                    // step brings the server up to the crowns counted on the device.
+                    if (answered)
+                        return;
+                    answered = true;
+                    SendNextStep();
+                }),
+            "VLeague_PushScore"
         );
+    }
 
     /// <summary>Reads the board and the place; the server is brought up to the crowns counted here.</summary>
     public void UpdateRank(Action<bool>? onSuccess)
@@ -176,6 +220,7 @@ public sealed partial class AmbrosaLeagueStatus : EventStatusSingleton<AmbrosaLe
             onSuccess?.Invoke(true);
             return;
         }
+        int stepsBefore = pushesSent;
         TeamEventRequests.Send<AmbrosaLeagueResData>(
             new JoinAmbrosaLeagueReq(PlayerStatus.Instance.level),
             "VLeagueUpdateRank",
@@ -184,7 +229,9 @@ public sealed partial class AmbrosaLeagueStatus : EventStatusSingleton<AmbrosaLe
             {
                 cacheDataRes = data;
                 FindRank(data.arr);
-                if (GetUserItemResData(data.arr) is { } own && own.sc != crownNum)
+                // Only a board read with no step on its way, or sent since, shows what the server holds for good.
+                bool settled = !pushing && stepsBefore == pushesSent;
+                if (settled && GetUserItemResData(data.arr) is { } own && own.sc != crownNum)
                     PushAddedScore(crownNum - own.sc);
                 onSuccess?.Invoke(true);
             },

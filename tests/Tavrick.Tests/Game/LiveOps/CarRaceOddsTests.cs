@@ -31,18 +31,23 @@ public class CarRaceOddsTests(ITestOutputHelper output)
         var shares = new Dictionary<CarRaceWinType, int[]>();
         var levels = race.PreLoadTargetAndRemainMove(60, 70);
         output.WriteLine("levels 60-69 (target, moves left, moves): " + string.Join(" ", levels));
+        var averages = new Dictionary<BotLevelType, double>();
         foreach (var type in Enum.GetValues<BotLevelType>())
         {
-            var minutes = Enumerable
+            averages[type] = Enumerable
                 .Range(0, Races)
                 .Select(_ =>
                 {
                     var bot = new CarRaceBot();
                     bot.Init(type, levels);
                     return bot.timeStamps[^1] / 60.0;
-                });
-            output.WriteLine($"class {type}: ten levels in {minutes.Average():F0} minutes");
+                })
+                .Average();
+            output.WriteLine($"class {type}: ten levels in {averages[type]:F0} minutes");
         }
+        // The quickest class takes about a quarter of an hour over the ten levels, the slowest about two hours.
+        Assert.InRange(averages[BotLevelType.S], 12, 18);
+        Assert.InRange(averages[BotLevelType.D], 110, 130);
         foreach (
             var plan in new[]
             {

@@ -123,4 +123,28 @@ public class MechanicCupTests
             Assert.Equal([.. Enumerable.Repeat(1, lit), .. Enumerable.Repeat(0, 10 - lit)], markers);
         }
     }
+
+    [Fact]
+    public void The_cloud_section_brings_a_running_cup_back_on_a_fresh_install_with_its_cups_and_its_board()
+    {
+        using var game = AtHome.Start(level: 30);
+        Joined(cups: 7);
+        Cup.ServerId = 10326;
+        (ServerDataSave.ServerData, ServerDataSave.ServerLevel) = (new(), -1);
+        Cup.PushServer();
+        var section = ServerDataSave.ServerData.cD;
+        Assert.Equal((7, "10326", (int)EventStatus.EventState.Joined), (section.cN, section.id, section.s));
+
+        SecuredDataSave<ArchitectureCupStatus>.Clear();
+        Assert.Equal(EventStatus.EventState.NotStart, Cup.state);
+        Cup.ReadServer();
+        Assert.Equal((EventStatus.EventState.Joined, 7, 10326), (Cup.state, Cup.cupNum, Cup.ServerId));
+        Assert.InRange(Cup.RemainSeconds, 4 * 3600, 5 * 3600);
+
+        // Loaded again, the run goes on with stand-in rivals until the board is read.
+        DataPersistent.Flush();
+        game.Restart();
+        Assert.Equal((EventStatus.EventState.Joined, 7, 10326), (Cup.state, Cup.cupNum, Cup.ServerId));
+        Assert.Equal(ArchitectureCupStatus.BoardSize, Cup.fakeProfiles.Count);
+    }
 }
