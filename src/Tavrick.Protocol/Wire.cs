@@ -25,8 +25,37 @@ public static class Wire
     public static T FromJson<T>(string json)
         where T : class => (T)FromJson(json, typeof(T));
 
-    public static object FromJson(string json, Type type) =>
-        JsonConvert.DeserializeObject(json, type, settings) ?? throw new JsonSerializationException("an empty message");
+    // As the one-call reader does: text after the record is an error, not ignored.
+    static readonly JsonSerializer serializer = CreateReader();
+
+    static JsonSerializer CreateReader()
+    {
+        var reader = JsonSerializer.Create(settings);
+        reader.CheckAdditionalContent = true;
+        return reader;
+    }
+
+    public static object FromJson(string json, Type type)
+    {
+        // A saved record is one long text: the reader's buffer for it comes from the pool, not the heap.
+        using var reader = new JsonTextReader(new StringReader(json)) { ArrayPool = CharPool.Instance };
+        return serializer.Deserialize(reader, type) ?? throw new JsonSerializationException("an empty message");
+    }
+
+    sealed class CharPool : IArrayPool<char>
+    {
+        public static readonly CharPool Instance = new();
+
+        public char[] Rent(int minimumLength) => System.Buffers.ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array != null)
+            {
+                System.Buffers.ArrayPool<char>.Shared.Return(array);
+            }
+        }
+    }
 
     sealed class FieldResolver : DefaultContractResolver
     {

@@ -29,7 +29,7 @@ sealed class ShadowMap(Resident<Mesh, GpuMesh> meshes, ScreenPainter screen)
         depth.Use();
         foreach (ref readonly var solid in solids)
         {
-            if (!Casts(solid.Material))
+            if (!Casts(solid))
                 continue;
             var toMap = solid.ToWorld * projection;
             // What lies outside the light's box casts nothing on the map, but would still cost its every corner.
@@ -51,13 +51,15 @@ sealed class ShadowMap(Resident<Mesh, GpuMesh> meshes, ScreenPainter screen)
     {
         var (casters, sum) = (0, 0);
         foreach (ref readonly var solid in solids)
-            if (Casts(solid.Material))
+            if (Casts(solid))
                 (casters, sum) = (
                     casters + 1,
                     unchecked(sum + HashCode.Combine(solid.Mesh, solid.Mesh.Version, solid.ToWorld))
                 );
         return HashCode.Combine(projection, casters, sum);
     }
+
+    static bool Casts(in Solid solid) => !solid.CastsNoShadow && Casts(solid.Material);
 
     static bool Casts(Material material) =>
         material is { CastsShadow: true, IsUnlit: false }

@@ -163,6 +163,7 @@ sealed class SolidPainter
         var ambient = Lighting.AmbientIntensity * Lighting.AmbientIntensity;
         shader.Set("skyLight", Energy(colors.Sky) * ambient);
         shader.Set("groundLight", Energy(colors.Ground) * ambient);
+        shader.Set("ambientShare", ambient);
         var lamps = PointLight.NearestTo(pass.Camera?.Node.Position ?? default);
         for (var i = 0; i < PointLight.MostShown; i++)
         {

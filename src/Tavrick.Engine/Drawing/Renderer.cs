@@ -28,6 +28,12 @@ public abstract class Renderer : Component, ISorted
     public virtual bool IsSeenBy(Camera camera) => camera.Sees(Node.Layer);
 
     /// <summary>
+    /// Whether its solids cast shadows at all; they still take those of others. Something that moves often casts
+    /// none, or the shadows would be drawn anew in each frame that it moves.
+    /// </summary>
+    public bool CastsShadows { get; set; } = true;
+
+    /// <summary>
     /// Whether the solids it draws cast their shadows in <paramref name="camera"/>'s picture, even where it is not seen.
     /// </summary>
     public virtual bool CastsShadowsFor(Camera camera) => IsSeenBy(camera);

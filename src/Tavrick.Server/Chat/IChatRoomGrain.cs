@@ -5,11 +5,16 @@ namespace Tavrick.Server.Chat;
 /// <summary>A public room: its recent history and the players whose sockets follow it.</summary>
 public interface IChatRoomGrain : IGrainWithStringKey
 {
-    /// <summary>Subscribes the player and answers the history, newest first.</summary>
-    Task<List<ChatLine>> Subscribe(string playerId);
+    /// <summary>Lets the player follow the room from a socket on that node; answers the history, newest first.</summary>
+    Task<List<ChatLine>> Subscribe(string playerId, INodeSockets node);
+
+    /// <summary>Stops every socket of the player following the room: the player left its team.</summary>
     Task Unsubscribe(string playerId);
 
-    /// <summary>Keeps the message, then sends it to every subscriber as "&amp;" of the given channel.</summary>
+    /// <summary>Stops the player following the room from that node.</summary>
+    Task Leave(string playerId, INodeSockets node);
+
+    /// <summary>Sends the message to every follower as "&amp;" of the given channel and keeps it.</summary>
     Task Post(ChatLine line, int channel);
 }
 

@@ -78,6 +78,7 @@ public static class Node
         services.AddSingleton(EventCalendar.Load(FindContentFolder(options)));
         services.AddSingleton<NodeDirectory>();
         services.AddSingleton<SignInService>();
+        services.AddSingleton<NodeSockets>();
         services.AddSingleton<ServerContext>();
 
         var app = builder.Build();

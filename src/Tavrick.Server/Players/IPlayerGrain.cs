@@ -10,7 +10,7 @@ public interface IPlayerGrain : IGrainWithStringKey
     Task Detach(IPlayerSocket socket);
 
     /// <summary>Sends a message to every socket of the player; a player who holds none misses it.</summary>
-    [OneWay]
+    [OneWay, AlwaysInterleave]
     Task Push(string message);
 
     Task<bool> IsOnline();
@@ -28,6 +28,7 @@ public interface IPlayerGrain : IGrainWithStringKey
     Task<Reply> ReadProfile();
 
     /// <summary>Whether the player may write in the room now, by the shortest interval between two messages.</summary>
+    [AlwaysInterleave]
     Task<bool> TakeChatTurn(string room, int intervalMs);
 }
 

@@ -13,6 +13,7 @@ public sealed class ServerContext(
     AccountStore accounts,
     ProfileStore profiles,
     TeamStore teams,
+    NodeSockets sockets,
     ILogger<ServerContext> log
 )
 {
@@ -21,5 +22,6 @@ public sealed class ServerContext(
     public AccountStore Accounts => accounts;
     public ProfileStore Profiles => profiles;
     public TeamStore Teams => teams;
+    public NodeSockets Sockets => sockets;
     public ILogger Log => log;
 }

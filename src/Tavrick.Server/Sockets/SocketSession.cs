@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Net.WebSockets;
 using System.Text;
 using System.Threading.Channels;
@@ -24,7 +25,9 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
     readonly Channel<(string Text, bool Close)> outbox = Channel.CreateBounded<(string, bool)>(
         new BoundedChannelOptions(MostWaiting) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait }
     );
-    readonly HashSet<string> rooms = [];
+
+    /// <summary>The rooms the socket follows; the node's deliveries read it from other threads.</summary>
+    readonly ConcurrentDictionary<string, byte> rooms = [];
     IPlayerSocket? reference;
 
     /// <summary>Set when the server closes the socket, so that nothing it still sends is served.</summary>
@@ -79,20 +82,26 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         }
     }
 
+    /// <summary>What a socket holds to read into while it waits; a longer message borrows more for its time.</summary>
+    const int ReadBuffer = 8192;
+
     async Task ReadLoop(CancellationToken stopping)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent(8192);
-        var message = new MemoryStream();
+        var buffer = ArrayPool<byte>.Shared.Rent(ReadBuffer);
         try
         {
             while (socket.State == WebSocketState.Open)
             {
-                message.SetLength(0);
+                var length = 0;
                 var oversized = false;
-                WebSocketReceiveResult result;
+                ValueWebSocketReceiveResult result;
                 do
                 {
-                    result = await socket.ReceiveAsync(buffer, stopping);
+                    if (length == buffer.Length)
+                    {
+                        buffer = Grow(buffer);
+                    }
+                    result = await socket.ReceiveAsync(buffer.AsMemory(length), stopping);
                     if (result.MessageType == WebSocketMessageType.Close)
                     {
                         if (socket.State == WebSocketState.CloseReceived)
@@ -101,16 +110,20 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
                         }
                         return;
                     }
-                    if (message.Length + result.Count > context.Settings.MaxMessageBytes)
+                    length += result.Count;
+                    if (length > context.Settings.MaxMessageBytes)
                     {
+                        // The rest is read and dropped; what was read names the code of the reply.
                         oversized = true;
-                    }
-                    else
-                    {
-                        message.Write(buffer, 0, result.Count);
+                        length = Math.Min(length, ReadBuffer);
                     }
                 } while (!result.EndOfMessage);
-                var text = Encoding.UTF8.GetString(message.GetBuffer(), 0, (int)message.Length);
+                var text = Encoding.UTF8.GetString(buffer, 0, length);
+                if (buffer.Length > ReadBuffer)
+                {
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = ArrayPool<byte>.Shared.Rent(ReadBuffer);
+                }
                 var answer = oversized
                     ? Reply.Envelope(PeekCode(text) ?? "", ResponeState.INVALID_PARAM, null)
                     : await Answer(text);
@@ -121,6 +134,14 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         {
             ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    static byte[] Grow(byte[] buffer)
+    {
+        var larger = ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
+        buffer.CopyTo(larger, 0);
+        ArrayPool<byte>.Shared.Return(buffer);
+        return larger;
     }
 
     /// <summary>Answers one message: every message gets one reply with its code, whatever is wrong with it.</summary>
@@ -208,6 +229,7 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         AccountId = accountId;
         PlayerId = identity;
         reference = context.Grains.CreateObjectReference<IPlayerSocket>(this);
+        context.Sockets.Add(identity, this);
         await Player.Attach(reference);
         return Reply.Done;
     }
@@ -219,11 +241,8 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
             return;
         }
         var player = Player;
-        foreach (var room in rooms)
-        {
-            await context.Grains.GetGrain<IChatRoomGrain>(room).Unsubscribe(PlayerId);
-        }
-        rooms.Clear();
+        await UnfollowAll();
+        context.Sockets.Remove(PlayerId, this);
         if (reference != null)
         {
             await player.Detach(reference);
@@ -237,22 +256,32 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
     public async Task<List<ChatLine>> Follow(string room)
     {
         var prefix = room.Split(':')[0] + ":";
-        foreach (var other in rooms.Where(r => r != room && r.StartsWith(prefix, StringComparison.Ordinal)).ToList())
+        foreach (var other in rooms.Keys.Where(r => r != room && r.StartsWith(prefix, StringComparison.Ordinal)))
         {
-            rooms.Remove(other);
-            await context.Grains.GetGrain<IChatRoomGrain>(other).Unsubscribe(PlayerId!);
+            await Unfollow(other);
         }
-        rooms.Add(room);
-        return await context.Grains.GetGrain<IChatRoomGrain>(room).Subscribe(PlayerId!);
+        rooms[room] = 0;
+        return await context.Grains.GetGrain<IChatRoomGrain>(room).Subscribe(PlayerId!, context.Sockets.Reference);
     }
+
+    public bool Follows(string room) => rooms.ContainsKey(room);
 
     public async Task UnfollowAll()
     {
-        foreach (var room in rooms)
+        foreach (var room in rooms.Keys)
         {
-            await context.Grains.GetGrain<IChatRoomGrain>(room).Unsubscribe(PlayerId!);
+            await Unfollow(room);
         }
-        rooms.Clear();
+    }
+
+    async Task Unfollow(string room)
+    {
+        rooms.TryRemove(room, out _);
+        // The room knows the player by node: another socket of the player here may still follow it.
+        if (!context.Sockets.OtherFollows(PlayerId!, this, room))
+        {
+            await context.Grains.GetGrain<IChatRoomGrain>(room).Leave(PlayerId!, context.Sockets.Reference);
+        }
     }
 
     public Task Deliver(string message, bool close)
@@ -262,7 +291,7 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         return Task.CompletedTask;
     }
 
-    void Send(string message, bool close = false)
+    public void Send(string message, bool close = false)
     {
         if (!outbox.Writer.TryWrite((message, close)))
         {

@@ -163,6 +163,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
         );
     }
 
+    const int ReadBuffer = 4 << 10;
     const string RoomMessagePrefix = "{\"c\":\"&\"";
     const string LogoutPrefix = "{\"c\":\"e\"";
     const string JoinPrefix = "{\"c\":\"ar\"";
@@ -355,7 +356,8 @@ sealed class LoadRun(LoadCommand.Settings settings)
 
         async Task Read(ClientWebSocket ws)
         {
-            var buffer = new byte[1 << 16];
+            // Ten thousand sockets each read into a buffer of their own; a saved record comes in several reads.
+            var buffer = new byte[ReadBuffer];
             var message = new MemoryStream();
             try
             {

@@ -25,6 +25,10 @@ public class ShadowMapTests
             ShadowMap.StateOf([nearToFar[0], nearToFar[1] with { ToWorld = Matrix4x4.Identity }], projection)
         );
         Assert.NotEqual(state, ShadowMap.StateOf(nearToFar, Matrix4x4.CreateOrthographic(5, 4, 0.1f, 10)));
+        // Nor may a solid that casts none of its own, however it moves: a swinging door, a rolling ball.
+        Solid swinging = new(wheel, Casting, Matrix4x4.CreateRotationY(1), 2, 3, CastsNoShadow: true);
+        Assert.Equal(state, ShadowMap.StateOf([.. nearToFar, swinging], projection));
+        Assert.Equal(state, ShadowMap.StateOf([.. nearToFar, swinging with { ToWorld = at }], projection));
         wheel.Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
         Assert.NotEqual(state, ShadowMap.StateOf(nearToFar, projection));
     }

@@ -107,6 +107,29 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_body_that_may_rest_lies_exactly_still_once_settled_and_a_push_wakes_it()
+    {
+        using var game = ScratchGame.StartEngine();
+        Floor();
+        var (resting, restless) = (Ball(new(0, 2, 0)), Ball(new(5, 2, 0)));
+        (resting.RestBelow, resting.Drag, resting.AngularDrag) = (0.05f, 1, 1);
+        game.Run(3);
+        Assert.True(resting.IsResting, $"the ball still moves at {resting.Velocity}");
+        Assert.False(restless.IsResting);
+        var lying = resting.Node.LocalToWorld;
+        game.Run(1);
+        Assert.Equal(lying, resting.Node.LocalToWorld);
+        Assert.Equal(0.5f, resting.Node.Position.Y, 0.02);
+
+        resting.AddForce(new(2, 0, 0), ForceMode.VelocityChange);
+        Assert.False(resting.IsResting);
+        game.Run(0.5f);
+        Assert.True(resting.Node.Position.X > 0.3f, $"the pushed ball stays at {resting.Node.Position}");
+        game.Run(8);
+        Assert.True(resting.IsResting, $"the pushed ball still rolls at {resting.Velocity}");
+    }
+
+    [Fact]
     public void A_trigger_tells_enter_and_leave_once_for_a_body_and_contacts_name_the_other_tag()
     {
         using var game = ScratchGame.StartEngine();

@@ -32,6 +32,45 @@ public sealed class ChatTests
         );
         Assert.False(await ada.Pushed(TimeSpan.FromMilliseconds(300)));
     }
+
+    [Fact]
+    public async Task A_room_reaches_each_socket_that_follows_it_and_no_one_who_left_it()
+    {
+        await using var server = await TestServer.Start(null, "--no-seed");
+        var (ada, bo) = (await server.SignIn("Ada"), await server.SignIn("Bo"));
+        // Bo on a second device: both sockets follow the team room, from the same node.
+        using var phone = await PlayerClient.Open(new Uri(bo.Account.wsUrls[0]), bo.Account);
+        Assert.Equal(0, (await phone.Ask(new LoginReq(bo.Id, "Bo", 0, bo.Account.token, ""))).s);
+        Assert.Equal(0, (await ada.Ask(new CreateClanReq("Pit Crew", 3, "", true, 0))).s);
+        var team = (await ada.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+        Assert.Equal(0, (await bo.Ask(new AskJoinClanReq(team))).s);
+        foreach (var follower in (PlayerClient[])[ada, bo, phone])
+        {
+            Assert.Equal(0, (await follower.Ask(new SubcribeChatReq(ChatChannel.Team))).s);
+        }
+
+        Assert.Equal(0, (await ada.Ask(new ChatReq(ChatChannel.Team, "Meet at the garage"))).s);
+        foreach (var follower in (PlayerClient[])[ada, bo, phone])
+        {
+            Assert.Equal("Meet at the garage", ((NewPublicMessageRes)await follower.NextPush()).d.t);
+        }
+
+        // One socket stops following; the other socket of the same player still does.
+        Assert.Equal(0, (await phone.Ask(new UnsubscribeChatReq())).s);
+        Assert.Equal(0, (await bo.Ask(new ChatReq(ChatChannel.Team, "On my way"))).s);
+        Assert.Equal("On my way", ((NewPublicMessageRes)await bo.NextPush()).d.t);
+        Assert.Equal("On my way", ((NewPublicMessageRes)await ada.NextPush()).d.t);
+        Assert.False(await phone.Pushed(TimeSpan.FromMilliseconds(300)));
+
+        // A kicked member hears the team no more, on any socket.
+        Assert.Equal(0, (await phone.Ask(new SubcribeChatReq(ChatChannel.Team))).s);
+        Assert.Equal(0, (await ada.Ask(new KickMemberReq(bo.Id))).s);
+        await Task.Delay(TimeSpan.FromSeconds(2.1));
+        Assert.Equal(0, (await ada.Ask(new ChatReq(ChatChannel.Team, "Just us now"))).s);
+        Assert.Equal("Just us now", ((NewPublicMessageRes)await ada.NextPush()).d.t);
+        Assert.False(await bo.Pushed(TimeSpan.FromMilliseconds(300)));
+        Assert.False(await phone.Pushed(TimeSpan.FromMilliseconds(300)));
+    }
 }
 
 public sealed class BoardTests

@@ -12,6 +12,7 @@ uniform vec3 toLight;
 uniform vec3 keyLight;
 uniform vec3 skyLight;
 uniform vec3 groundLight;
+uniform float ambientShare; // the ambient light's share of its full strength, which dims what shines back too
 uniform sampler2D shadowMap;
 uniform float shadowStrength;
 #define LAMPS 4
@@ -195,12 +196,13 @@ void main()
     float squarely = clamp(dot(normal, view), 0.0, 1.0);
     float grazing = (1.0 - squarely) * (1.0 - squarely);
     vec3 way = reflect(-view, normal);
-    vec3 seen = surroundings(way, (1.0 - look.x) * 0.55) * (0.55 + 0.45 * lit);
+    vec3 seen = surroundings(way, (1.0 - look.x) * 0.55) * (0.55 + 0.45 * lit) * ambientShare;
     float glint = max(dot(way, toLight), 0.0);
     glint = smoothstep(mix(0.6, 0.965, look.x), 1.0, glint) * lit;
     mirrored = look.x * (seen * (0.045 + 0.4 * grazing * grazing) * (1.0 - look.y) + glint * glint * (0.15 + 0.6 * look.x));
-    mirrored += vec3(0.45, 0.7, 1.0) * grazing * grazing * (0.05 + 0.2 * look.x) * smoothstep(-0.3, 0.5, normal.y);
-    light += 0.16 * squarely;
+    mirrored += vec3(0.45, 0.7, 1.0) * grazing * grazing * (0.05 + 0.2 * look.x) * smoothstep(-0.3, 0.5, normal.y)
+        * ambientShare;
+    light += 0.16 * squarely * ambientShare;
     vec3 energy = color * mix(mix(light, seen + light * 0.22, look.y), vec3(1.3), look.z);
     // Bright paint keeps its shape instead of burning out.
     vec3 excess = max(energy - 0.7, 0.0);

@@ -49,7 +49,7 @@ public sealed partial class DrawList
             var forShadowsOnly = false;
             if (item is Renderer renderer && !IsInPass(renderer))
             {
-                if (Camera is null || renderer.IsOverlay || !renderer.CastsShadowsFor(Camera))
+                if (Camera is null || renderer.IsOverlay || !renderer.CastsShadows || !renderer.CastsShadowsFor(Camera))
                     continue;
                 forShadowsOnly = true;
             }
@@ -79,6 +79,7 @@ public sealed partial class DrawList
     void Draw(Renderer renderer, int index, bool forShadowsOnly)
     {
         ForShadowsOnly = forShadowsOnly;
+        CastsNoShadow = !renderer.CastsShadows;
         clips.Clear();
         ChooseMasks(renderer.Masking, index);
         Transform = renderer.Node.LocalToWorld;

@@ -39,6 +39,9 @@ public sealed partial class DrawList
     /// </summary>
     public bool ForShadowsOnly { get; private set; }
 
+    /// <summary>Whether the renderer that is drawing now casts no shadows.</summary>
+    public bool CastsNoShadow { get; private set; }
+
     /// <summary>The way the camera looks, in the world.</summary>
     public Vector3 ViewDirection { get; private set; }
 
@@ -100,7 +103,7 @@ public sealed partial class DrawList
         var firstSolid = solids.Count;
         Sort();
         DrawGroup(NoGroup);
-        ForShadowsOnly = false;
+        (ForShadowsOnly, CastsNoShadow) = (false, false);
         CollectionsMarshal.AsSpan(solids)[firstSolid..].Sort();
         passes.Add(new DrawPass(camera, matrix, firstSolid..solids.Count, passStart..batches.Count));
     }

@@ -2,13 +2,15 @@ namespace Tavrick.Engine;
 
 /// <summary>One drawing of a lit mesh. They sort by queue, and the blended ones last, from far to near.</summary>
 /// <param name="ForShadowsOnly">Out of the camera's sight, it only casts its shadow.</param>
+/// <param name="CastsNoShadow">It takes the shadows of others, but casts none.</param>
 public readonly record struct Solid(
     Mesh Mesh,
     Material Material,
     Matrix4x4 ToWorld,
     float Distance,
     int Index,
-    bool ForShadowsOnly = false
+    bool ForShadowsOnly = false,
+    bool CastsNoShadow = false
 ) : IComparable<Solid>
 {
     public int CompareTo(Solid other) =>

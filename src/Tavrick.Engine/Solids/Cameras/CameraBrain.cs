@@ -28,14 +28,30 @@ public sealed class CameraBrain : Component
         OnLateFrame();
     }
 
+    /// <summary>
+    /// Puts the camera at a view by hand, as a clip does while the brain is off. Switched on again, the brain blends
+    /// from the last view shown to the leading one.
+    /// </summary>
+    public void Place(Viewpoint view)
+    {
+        shown = view;
+        Show(view);
+    }
+
+    /// <summary>Whatever leads now is taken as new, so that the brain blends to it from where the camera stood.</summary>
+    protected override void OnEnabled() => Active = null;
+
     protected override void OnLateFrame()
     {
         elapsed += Time.RealDelta;
         if (VirtualCamera.LeadingOn(Channel) is { } leading)
             Follow(leading);
-        if (shown is not { } view)
-            return;
+        if (shown is { } view)
+            Show(view);
+    }
 
+    void Show(Viewpoint view)
+    {
         var camera = Node.Require<Camera>();
         var spread = MathF.Tan(view.FieldOfView / 2 * Maths.Deg2Rad) * Math.Max(1, DesignAspect / camera.Aspect);
         var dolly = Get<CameraPerspective>() is { Enabled: true } perspective ? perspective.DistanceFactor : 1;

@@ -138,6 +138,9 @@ public sealed partial class Shape
     public Shape Tinted(Func<Vector3, Color> tint) =>
         Map(point => point with { Color = point.Color * tint(point.Position) });
 
+    /// <summary>Changes each colour by itself, whatever its place: for another colourway of the same model.</summary>
+    public Shape Recoloured(Func<Color, Color> change) => Map(point => point with { Color = change(point.Color) });
+
     public Shape Shaded(float brightness) => Shaded(_ => brightness);
 
     public Shape Shaded(Func<Vector3, float> brightness) =>

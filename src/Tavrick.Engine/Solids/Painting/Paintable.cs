@@ -24,6 +24,18 @@ public sealed class Paintable : Component
         }
     }
 
+    /// <summary>Where the surfaces that <see cref="Coverage"/> counts are still bare, in the world, and the way each faces.</summary>
+    public static IEnumerable<(Vector3 Point, Vector3 Facing)> BareSpots()
+    {
+        foreach (var paintable in Live.ToList())
+        {
+            if (paintable.CountHalvings is not { } halvings)
+                continue;
+            foreach (var (point, facing) in paintable.Activate().BareCells(halvings))
+                yield return (paintable.Node.TransformPoint(point), paintable.Node.TransformDirection(facing));
+        }
+    }
+
     /// <summary>The material's texture property that is painted.</summary>
     public string Slot { get; set; } = MaterialProperty.BaseMap;
 

@@ -44,19 +44,14 @@ public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
         {
             var (left, top, right, bottom) = TexelsOf(chart, within.Min, within.Max);
             var (nearest, farthest, facing) = (within.Min[chart.Axis], within.Max[chart.Axis], chart.Facing);
-            var step = new Vector2(Box.Size[chart.Across], Box.Size[chart.Down]) / (chart.Area.Size * Width);
-            var origin =
-                new Vector2(Box.Min[chart.Across], Box.Min[chart.Down])
-                + (new Vector2(0.5f) - chart.Area.Min * Width) * step;
-            var (across, down) = (SurfaceChart.Unit(chart.Across), SurfaceChart.Unit(chart.Down));
+            var grid = GridOf(chart);
             for (var y = top; y < bottom; y++)
             for (var x = left; x < right; x++)
             {
                 var depth = depths[y * Width + x];
                 if (!(depth >= nearest && depth <= farthest))
                     continue;
-                var point =
-                    across * (origin.X + x * step.X) + down * (origin.Y + y * step.Y) + Vector3.Abs(facing) * depth;
+                var point = grid.PointAt(x, y, depth);
                 if (paint(point, facing) is { A: > 0 } color)
                     pixels[y * Width + x] = Over(color, pixels[y * Width + x]);
             }
@@ -89,6 +84,60 @@ public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
                 (painted, total) = (painted + (touched ? 1 : 0), total + 1);
         }
         return (painted, total);
+    }
+
+    /// <summary>
+    /// Where the counted surface is still bare: a point of each cell that <see cref="CountCells"/> counts and finds
+    /// untouched, in the mesh's space, with the way that it faces.
+    /// </summary>
+    public IEnumerable<(Vector3 Point, Vector3 Facing)> BareCells(int halvings)
+    {
+        var (map, cell, stride) = (Map, 1 << halvings, 1 << Math.Max(0, halvings - 3));
+        for (var top = 0; top < Height; top += cell)
+        for (var left = 0; left < Width; left += cell)
+        {
+            var (samples, onSurface, touched, sample) = (0, 0, false, -1);
+            for (var y = top + stride / 2; y < top + cell; y += stride)
+            for (var x = left + stride / 2; x < left + cell; x += stride, samples++)
+            {
+                if (!map.Counted[y * Width + x])
+                    continue;
+                onSurface++;
+                touched |= Pixels[(y * Width + x) * BytesPerPixel + 3] > byte.MaxValue / 2;
+                if (sample < 0 || Math.Abs(x - left - cell / 2) + Math.Abs(y - top - cell / 2) < Distance(sample))
+                    sample = y * Width + x;
+            }
+            if (onSurface * 2 < samples || touched)
+                continue;
+            var (sx, sy) = (sample % Width, sample / Width);
+            var chart = SurfaceChart.All.First(chart => chart.Area.Contains(new Vector2(sx + 0.5f, sy + 0.5f) / Width));
+            yield return (GridOf(chart).PointAt(sx, sy, map.Depths[sample]), chart.Facing);
+
+            int Distance(int texel) =>
+                Math.Abs(texel % Width - left - cell / 2) + Math.Abs(texel / Width - top - cell / 2);
+        }
+    }
+
+    /// <summary>How the texels of one view lie in the mesh's space.</summary>
+    ChartGrid GridOf(SurfaceChart chart)
+    {
+        var step = new Vector2(Box.Size[chart.Across], Box.Size[chart.Down]) / (chart.Area.Size * Width);
+        var origin =
+            new Vector2(Box.Min[chart.Across], Box.Min[chart.Down])
+            + (new Vector2(0.5f) - chart.Area.Min * Width) * step;
+        return new(
+            origin,
+            step,
+            SurfaceChart.Unit(chart.Across),
+            SurfaceChart.Unit(chart.Down),
+            Vector3.Abs(chart.Facing)
+        );
+    }
+
+    readonly record struct ChartGrid(Vector2 Origin, Vector2 Step, Vector3 Across, Vector3 Down, Vector3 Axis)
+    {
+        public Vector3 PointAt(int x, int y, float depth) =>
+            Across * (Origin.X + x * Step.X) + Down * (Origin.Y + y * Step.Y) + Axis * depth;
     }
 
     static uint Over(Color color, uint under) =>

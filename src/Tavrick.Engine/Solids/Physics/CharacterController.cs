@@ -87,11 +87,15 @@ public sealed class CharacterController : Collider
             {
                 if (ReferenceEquals(other, this) || other.IsTrigger || (LayerMask & (1 << other.Node.Layer)) == 0)
                     continue;
-                if (other.Body is { IsKinematic: false } && other is not MeshCollider)
+                if (other.Body is { IsKinematic: false } loose && other is not MeshCollider)
                 {
-                    // A loose body is pushed through the hit, not walked through nor stood against.
+                    // A loose body is pushed through the hit, not walked through nor stood against. One at rest
+                    // wakes, so that it bumps off the capsule as off a wall.
                     if (Contacts.Overlap(volume, other.Volume()) && met.Add(other))
+                    {
+                        loose.WakeUp();
                         Tell(other, volume, motion);
+                    }
                     continue;
                 }
                 points.Clear();

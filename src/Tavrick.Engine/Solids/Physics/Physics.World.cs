@@ -26,7 +26,7 @@ public static partial class Physics
             carried.Clear();
             still.Clear();
             foreach (var body in Bodies)
-                if (body.Node.ActiveInHierarchy && !body.IsKinematic)
+                if (body.Node.ActiveInHierarchy && !body.IsKinematic && !body.IsResting)
                 {
                     body.TakePose();
                     world.Moving.Add(body);

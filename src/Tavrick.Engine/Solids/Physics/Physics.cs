@@ -70,7 +70,10 @@ public static partial class Physics
         for (var i = 0; i < substeps; i++)
             world.Substep(delta / substeps, touching);
         foreach (var body in world.Moving)
+        {
             body.ClearForces();
+            body.SettleAfterStep();
+        }
         Touches.Report(touching);
         Triggers.Update(world);
     }

@@ -52,7 +52,34 @@ public sealed class RigidBody : Component
             field = value;
             if (value)
                 (Velocity, AngularVelocity, force, torque) = (default, default, default, default);
+            else
+                WakeUp();
         }
+    }
+
+    /// <summary>
+    /// Below this speed, in units and radians a second, for <see cref="StepsToRest"/> steps in a row, the body rests
+    /// where it lies until something pushes it: a resting body neither moves nor is moved, so whatever it shows need
+    /// not be drawn anew. 0, the default, never rests.
+    /// </summary>
+    public float RestBelow { get; set; }
+
+    /// <summary>Whether it rests; see <see cref="RestBelow"/>.</summary>
+    public bool IsResting { get; private set; }
+
+    /// <summary>Half a second of the game's steps.</summary>
+    public const int StepsToRest = 30;
+
+    int slowSteps;
+
+    /// <summary>Lets a resting body move again; a push does so by itself.</summary>
+    public void WakeUp() => (IsResting, slowSteps) = (false, 0);
+
+    /// <summary>Rests at once, for a body known to lie still, such as one just put down on a floor.</summary>
+    public void Rest()
+    {
+        if (RestBelow > 0 && !IsKinematic)
+            (IsResting, slowSteps, Velocity, AngularVelocity) = (true, StepsToRest, default, default);
     }
 
     /// <summary>The share of its speed that it loses a second, as in air.</summary>
@@ -75,6 +102,7 @@ public sealed class RigidBody : Component
     {
         if (IsKinematic)
             return;
+        WakeUp();
         switch (mode)
         {
             case ForceMode.Force:
@@ -107,6 +135,7 @@ public sealed class RigidBody : Component
     {
         if (IsKinematic)
             return;
+        WakeUp();
         TakePose();
         switch (mode)
         {
@@ -159,6 +188,17 @@ public sealed class RigidBody : Component
     }
 
     internal void ClearForces() => (force, torque) = (default, default);
+
+    /// <summary>After a step: a body slow for long enough comes to rest, its speeds gone.</summary>
+    internal void SettleAfterStep()
+    {
+        if (RestBelow <= 0)
+            return;
+        bool slow = Velocity.Length() < RestBelow && AngularVelocity.Length() < RestBelow;
+        slowSteps = slow ? slowSteps + 1 : 0;
+        if (slowSteps >= StepsToRest)
+            (IsResting, Velocity, AngularVelocity) = (true, default, default);
+    }
 
     /// <summary>Moves the node on by its speeds over a substep.</summary>
     internal void Move(float delta)

@@ -89,12 +89,13 @@ public sealed partial class CarPaintEvent : Component
             tool.Node.SetActive(false);
         }
         var completed = OnCompleted;
-        (currentObject, OnCompleted, isEnding, holdingObject, currentTarget) = (
+        (currentObject, OnCompleted, isEnding, holdingObject, currentTarget, cue) = (
             null,
             null,
             false,
             false,
-            DefaultTarget
+            DefaultTarget,
+            null
         );
         completed.SafeInvoke();
     }
@@ -163,12 +164,14 @@ public sealed partial class CarPaintEvent : Component
             if (shown && time >= Cycle)
             {
                 time = 0;
+                ChooseCue(tool);
                 animator.Play(TutorialManager.HandDrag);
             }
             var grip = camera.WorldToScreen(tool.grip.Node.TransformPoint(HandleOf(tool.grip.Box))).XY;
-            var car = camera.WorldToScreen(Node.Position).XY;
+            // The grip is carried so that the working end comes to lie on what is shown.
+            var target = CueOnScreen() + (cue is null ? default : grip - camera.WorldToScreen(tool.Node.Position).XY);
             float carried = Ease.InOutSine.Apply(Math.Clamp(time - 0.5f, 0, 1));
-            hand.Position = Canvas.RootOf(hand)!.ScreenToWorld(Vector2.Lerp(grip, car, carried));
+            hand.Position = Canvas.RootOf(hand)!.ScreenToWorld(Vector2.Lerp(grip, target, carried));
             time += Time.Delta;
             yield return null;
         }
@@ -216,14 +219,18 @@ public sealed partial class CarPaintEvent : Component
         var alongView = Quaternion.LookRotation(tool.Node.Position - camera.Node.Position, camera.Node.Up);
         tool.Node.Rotation = Quaternion.Slerp(tool.Node.Rotation, alongView, Time.Delta * TurnRate);
         var aim = tool == hose ? dragObject.touchPos : camera.WorldToScreen(tool.mesh.Position).XY;
-        if (Rays.Cast(camera.ScreenToRay(aim), AimReach, CarLayers.Workable) is { } hit)
-            tool.paintPoint.Position = hit.Point;
+        var hit = Rays.Cast(camera.ScreenToRay(aim), AimReach, CarLayers.Workable);
+        if (hit is { } onCar)
+            tool.paintPoint.Position = onCar.Point;
+        // The view holds still while the tool works on the car, so that the car does not slide away under it.
+        dragObject.HoldsView = hit is { } touched && (1 << touched.Collider.Node.Layer & CarLayers.Body) != 0;
     }
 
     void EndStroke()
     {
         var tool = currentObject!;
         holdingObject = false;
+        dragObject.HoldsView = false;
         originalObjectTransform.RestoreLocalTransform(tool.Node);
         tool.SetRunning(false);
         if (tool == grindMachine)

@@ -2,7 +2,7 @@ namespace Tavrick.Game.Car;
 
 /// <summary>
 /// Keeps a tool under the pointer, taken by its grip or by a press on the car, and turns the view the faster the
-/// farther that is from the screen's middle. A press anywhere else is the view's own.
+/// farther that is from the screen's middle, while the tool is off the car. A press anywhere else is the view's own.
 /// </summary>
 public sealed class DragObject : Component
 {
@@ -26,11 +26,14 @@ public sealed class DragObject : Component
     public Action? OnEnd;
 
     public bool IsDragging { get; private set; }
+
+    /// <summary>Set while the tool works on the car, which then stays where it is under the tool.</summary>
+    public bool HoldsView { get; set; }
     public Vector2 touchPos { get; private set; }
 
     public void EndDrag()
     {
-        dragPitch.InputOverridden = IsDragging = false;
+        dragPitch.InputOverridden = IsDragging = HoldsView = false;
         OnEnd.SafeInvoke();
     }
 
@@ -44,20 +47,23 @@ public sealed class DragObject : Component
             return;
         }
         touchPos = Input.PointerPosition;
+        dragObject!.Position = controlCamera.ScreenToWorld(touchPos.WithZ(screenOffset));
+        OnDrag.SafeInvoke();
+        if (HoldsView)
+            return;
         // Measured on the portrait column, so that a wide window steers like a narrow one.
         var half = new Vector2(Math.Min(Screen.Width, Screen.Height * 9f / 16), Screen.Height) / 2;
         var offCentre = Vector2.Clamp((touchPos - Screen.Size / 2) / half, -Vector2.One, Vector2.One);
         dragPitch.Yaw -= offCentre.X * speedX;
         dragPitch.Pitch += offCentre.Y * speedY;
-        dragObject!.Position = controlCamera.ScreenToWorld(touchPos.WithZ(screenOffset));
-        OnDrag.SafeInvoke();
     }
 
-    protected override void OnDisabled() => dragPitch.InputOverridden = IsDragging = false;
+    protected override void OnDisabled() => dragPitch.InputOverridden = IsDragging = HoldsView = false;
 
     bool TryPickUp()
     {
-        if (!Input.PointerPressed || dragObject == null)
+        // A tool held back, as the first painting does until the view has been turned, is not there to take.
+        if (!Input.PointerPressed || dragObject is not { ActiveInHierarchy: true })
             return false;
         var ray = controlCamera.ScreenToRay(Input.PointerPosition);
         bool onTool = Rays.Cast(ray, layerMask: 1 << CarLayers.Tools)?.Collider.Node == dragObject;

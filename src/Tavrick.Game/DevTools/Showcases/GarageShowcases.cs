@@ -71,28 +71,32 @@ public static class GarageShowcases
             .Require<Garage>()
             .carSpawnPosition.AddChild(CarBuilder.Cover(CarDesigns.Pickup));
 
-    [Showcase("garage-wash")]
-    static IEnumerator ShowWash() =>
-        Work(MaterialProperty.DirtMask, _ => { }, panel => panel.StartWash(default, 0.75f, null));
-
-    [Showcase("garage-grind")]
-    static IEnumerator ShowGrind() =>
-        Work(
-            MaterialProperty.RustMask,
-            body => body.Set(MaterialProperty.Dirt, -1),
-            panel => panel.StartGrinding(default, null)
-        );
-
-    [Showcase("garage-spray")]
-    static IEnumerator ShowSpray() =>
-        Work(
-            MaterialProperty.BaseColorTexture,
-            body =>
-                body.Set(MaterialProperty.Dirt, -1)
-                    .Set(MaterialProperty.Rust, 0)
-                    .Set(MaterialProperty.Weld, 0)
-                    .Set(MaterialProperty.Albedo, CarMaterials.Primer),
-            panel => panel.StartPaint(default, Color.Rgb(0xee2f3f), null)
+    /// <summary>Each work with a stroke of its own, and once more waiting for the player's strokes.</summary>
+    [Showcases]
+    static IEnumerable<Showcase> Works() =>
+        from work in new (string Name, string Slot, Action<Material> Prepare, Action<CarPaintEvent> Start)[]
+        {
+            ("wash", MaterialProperty.DirtMask, _ => { }, panel => panel.StartWash(default, 0.75f, null)),
+            (
+                "grind",
+                MaterialProperty.RustMask,
+                body => body.Set(MaterialProperty.Dirt, -1),
+                panel => panel.StartGrinding(default, null)
+            ),
+            (
+                "spray",
+                MaterialProperty.BaseColorTexture,
+                body =>
+                    body.Set(MaterialProperty.Dirt, -1)
+                        .Set(MaterialProperty.Rust, 0)
+                        .Set(MaterialProperty.Weld, 0)
+                        .Set(MaterialProperty.Albedo, CarMaterials.Primer),
+                panel => panel.StartPaint(default, Color.Rgb(0xee2f3f), null)
+            ),
+        }
+        from stroked in new[] { true, false }
+        select new Showcase($"garage-{work.Name}{(stroked ? "" : "-by-hand")}", () =>
+            Work(work.Slot, work.Prepare, work.Start, stroked)
         );
 
     static IEnumerator Show(CarDesign design, bool finished)
@@ -124,7 +128,7 @@ public static class GarageShowcases
         }
     }
 
-    static IEnumerator Work(string slot, Action<Material> prepare, Action<CarPaintEvent> start)
+    static IEnumerator Work(string slot, Action<Material> prepare, Action<CarPaintEvent> start, bool stroked)
     {
         const int strokeFrames = 30;
         TutorialManager.CheckTutorialDone(TutID.CarPaintIntro);
@@ -133,6 +137,8 @@ public static class GarageShowcases
         var panel = OpenTools(garage, car, slot, halvings: 5);
         start(panel);
         yield return Wait.Seconds(0.1f);
+        if (!stroked)
+            yield break;
         Input.QueueMove(panel.dragObject.controlCamera.WorldToScreen(panel.currentObject!.Node.Position).XY);
         Input.QueueButton(down: true);
         for (var frame = 0; frame <= strokeFrames; frame++)

@@ -51,7 +51,7 @@ public sealed partial class DecorManager
     /// <summary>Flies through the villa, and comes back to where the camera was.</summary>
     public void OnTapToOverview()
     {
-        if (overviewDirector is not { } flight || IsFlyingThrough)
+        if (overviewDirector is not { } flight || !flight.Has(OverviewFlight.Clip) || IsFlyingThrough)
             return;
         HomeManager.Instance.OrNull()?.ShowTapToOverview(false);
         ShowDecorView(true, false);
@@ -59,7 +59,7 @@ public sealed partial class DecorManager
         StartRoutine(FlyThrough(flight));
     }
 
-    /// <summary>The fly-through's view leads the brain while it plays, and the brain blends back after.</summary>
+    /// <summary>The fly-through moves the decoration camera while it plays, and the brain blends back after.</summary>
     IEnumerator FlyThrough(Animator flight)
     {
         flying = true;

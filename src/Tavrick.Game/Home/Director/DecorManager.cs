@@ -33,8 +33,8 @@ public sealed partial class DecorManager : Component
     const string NotFound = "Không tìm thấy ";
     const string SwitchedOverviewKey = "switchedOverview";
     const string WaterLayer = "Water";
-    const string OptionTwoTint = "#6D0302";
-    const string OptionThreeTint = "#03205C";
+    public const string OptionTwoTint = "#6D0302";
+    public const string OptionThreeTint = "#03205C";
 
     /// <summary>Where the villa being decorated stands; a visited one stands at the origin.</summary>
     public static readonly Vector3 WorkingCopyPosition = new(0, -30, 0);
@@ -149,9 +149,12 @@ public sealed partial class DecorManager : Component
                         Store.HasPlacedFurniture(option.furnitureId)
                     );
             }
-            // Each villa has a fly-through of its own.
-            if (mGroupCurrent.Node.Find("FlyThrough")?.Get<Animator>() is { } flight)
-                overviewDirector = flight;
+            // Each villa has a fly-through of its own, played on the decoration camera.
+            if (
+                mGroupCurrent.Node.Find("FlyThrough")?.Get<FlyThroughPath>() is { } path
+                && overviewDirector?.Get<OverviewFlight>() is { } flight
+            )
+                flight.Bind(path, overviewDirector);
             LoadVillaMeshes(mGroupCurrent, FinishSetUp);
         }
         SwitchDecorMode(DecorMode.CamView);

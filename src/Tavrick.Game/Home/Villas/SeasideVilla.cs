@@ -23,11 +23,7 @@ public static class SeasideVilla
     [Template(Key, Label = VillaScene.VillaLabel)]
     static Node Build()
     {
-        var root = new Node("SeasideVilla");
-        var group = root.Add(new GroupObject { groupId = Group, defaultPlayerPos = new(-4, 0, 1.2f, 0, 0, 0, 1) });
-        var villa = root.Child("Villa_1").Add(new VillaObject { villaId = 1 });
-        group.villas.Add(villa);
-        var layout = villa.Node.Child("Layout");
+        var (root, villa, layout) = VillaPlan.Group("SeasideVilla", Group, new(-4, 0, 1.2f, 0, 0, 0, 1));
         var solid = VillaKit.Solid("villa/seaside");
         var furniture = VillaKit.Solid("villa/seaside-furniture");
         var tinted = VillaKit.Tinted("villa/seaside-furniture");
@@ -157,14 +153,17 @@ public static class SeasideVilla
         VillaKit.Lamp(layout, "TerraceLamp", new(9, 2.6f, 5.6f), solid, 0xffe6b8);
 
         var rooms = villa.Node.Child("Rooms");
-        var lounge = Room(rooms, 0, villa);
-        var bedroom = Room(rooms, 1, villa);
-        var terrace = Room(rooms, 2, villa);
-        LoungeSlots(lounge, furniture, tinted);
-        BedroomSlots(bedroom, furniture, tinted);
-        TerraceSlots(terrace, furniture, tinted);
-        Doors(lounge.Node, VillaKit.SwingDoor(lounge.Node, "DoorToBedroom", new(-1, 2.4f), 90, Coat.Satin(0xdff3ff)));
-        Doors(bedroom.Node, VillaKit.SlideDoor(bedroom.Node, "SlidingDoor", new(5, 3.2f), 90, 1.6f));
+        var lounge = VillaPlan.Room(rooms, 0, villa);
+        var bedroom = VillaPlan.Room(rooms, 1, villa);
+        var terrace = VillaPlan.Room(rooms, 2, villa);
+        VillaPlan.Furnish(lounge, View(lounge, -4), LoungeList, furniture, tinted);
+        VillaPlan.Furnish(bedroom, View(bedroom, 2), BedroomList, furniture, tinted);
+        VillaPlan.Furnish(terrace, View(terrace, 9), TerraceList, furniture, tinted);
+        VillaPlan.Doors(
+            lounge.Node,
+            VillaKit.SwingDoor(lounge.Node, "DoorToBedroom", new(-1, 2.4f), 90, Coat.Satin(0xdff3ff))
+        );
+        VillaPlan.Doors(bedroom.Node, VillaKit.SlideDoor(bedroom.Node, "SlidingDoor", new(5, 3.2f), 90, 1.6f));
 
         root.Child("Sun")
             .At(3, 6, 3)
@@ -188,34 +187,15 @@ public static class SeasideVilla
 
     static bool InPool(Vector3 p) => p.X > Pool.Min.X && p.X < Pool.Max.X && p.Z > Pool.Min.Y && p.Z < Pool.Max.Y;
 
-    static RoomObject Room(Node rooms, int id, VillaObject villa)
-    {
-        var room = rooms.Child($"Room_{id}").Add(new RoomObject { roomId = id });
-        villa.rooms.Add(room);
-        return room;
-    }
-
-    static void Doors(Node room, params DoorController[] doors)
-    {
-        var merged = room.Child("DoorMerge").Add(new MeshCombiner { LayerMask = 1 << HomeLayers.Door, Roots = [room] });
-        room.Add(new DoorManager { doorControllers = [.. doors], meshCombiner = merged });
-    }
+    /// <summary>Where the stars of a placed piece burst from, for the first and largest piece of each room.</summary>
+    static readonly Vector3[] Sparks = [new(-0.7f, 0.8f, 0), new(0, 1, 0), new(0.7f, 0.8f, 0)];
 
     static Node View(RoomObject room, float x) =>
         VillaKit.Overview(room, "Overview", new(x, 7, -7.4f), new(x, 0.5f, 3.1f));
 
-    static readonly (
-        string Id,
-        string Name,
-        DecorActionType Type,
-        Vector3 At,
-        float Yaw,
-        Func<int, Shape> Model,
-        float Shadow,
-        Vector3 Size
-    )[] LoungeList =
+    static readonly VillaPiece[] LoungeList =
     [
-        (
+        new(
             "2_1_0_0",
             "SeaSofa",
             DecorActionType.ChangeMesh,
@@ -223,9 +203,10 @@ public static class SeasideVilla
             0,
             Furnishings.Sofa,
             2.8f,
-            new(2.3f, 0.9f, 1)
+            new(2.3f, 0.9f, 1),
+            Sparks
         ),
-        (
+        new(
             "2_1_0_1",
             "SeaTable",
             DecorActionType.ChangeMesh,
@@ -235,7 +216,7 @@ public static class SeasideVilla
             1.5f,
             new(1.2f, 0.5f, 0.7f)
         ),
-        (
+        new(
             "2_1_0_2",
             "Tv",
             DecorActionType.ChangeMesh,
@@ -245,7 +226,7 @@ public static class SeasideVilla
             1.6f,
             new(0.5f, 1.3f, 2)
         ),
-        (
+        new(
             "2_1_0_3",
             "SeaPlant",
             DecorActionType.ChangeMesh,
@@ -255,7 +236,7 @@ public static class SeasideVilla
             0.8f,
             new(0.5f, 1.2f, 0.5f)
         ),
-        (
+        new(
             "2_1_0_4",
             "SeaArt",
             DecorActionType.ChangeColor,
@@ -265,7 +246,7 @@ public static class SeasideVilla
             0.1f,
             new(0.1f, 0.1f, 0.1f)
         ),
-        (
+        new(
             "2_1_0_5",
             "SeaSide",
             DecorActionType.ChangeMesh,
@@ -277,18 +258,9 @@ public static class SeasideVilla
         ),
     ];
 
-    static readonly (
-        string Id,
-        string Name,
-        DecorActionType Type,
-        Vector3 At,
-        float Yaw,
-        Func<int, Shape> Model,
-        float Shadow,
-        Vector3 Size
-    )[] BedroomList =
+    static readonly VillaPiece[] BedroomList =
     [
-        (
+        new(
             "2_1_1_0",
             "SeaBed",
             DecorActionType.ChangeMesh,
@@ -296,9 +268,10 @@ public static class SeasideVilla
             0,
             Furnishings.Bed,
             2.6f,
-            new(1.8f, 0.8f, 2.2f)
+            new(1.8f, 0.8f, 2.2f),
+            Sparks
         ),
-        (
+        new(
             "2_1_1_1",
             "SeaNightstand",
             DecorActionType.ChangeMesh,
@@ -308,7 +281,7 @@ public static class SeasideVilla
             0.7f,
             new(0.55f, 0.9f, 0.5f)
         ),
-        (
+        new(
             "2_1_1_2",
             "SeaVanity",
             DecorActionType.ChangeMesh,
@@ -318,7 +291,7 @@ public static class SeasideVilla
             1.1f,
             new(1.1f, 0.9f, 0.55f)
         ),
-        (
+        new(
             "2_1_1_3",
             "SeaWardrobe",
             DecorActionType.ChangeMesh,
@@ -328,7 +301,7 @@ public static class SeasideVilla
             1.6f,
             new(0.65f, 2, 1.45f)
         ),
-        (
+        new(
             "2_1_1_4",
             "SeaRug",
             DecorActionType.ChangeColor,
@@ -338,7 +311,7 @@ public static class SeasideVilla
             0.1f,
             new(0.1f, 0.02f, 0.1f)
         ),
-        (
+        new(
             "2_1_1_5",
             "SeaBath",
             DecorActionType.ChangeMesh,
@@ -350,18 +323,9 @@ public static class SeasideVilla
         ),
     ];
 
-    static readonly (
-        string Id,
-        string Name,
-        DecorActionType Type,
-        Vector3 At,
-        float Yaw,
-        Func<int, Shape> Model,
-        float Shadow,
-        Vector3 Size
-    )[] TerraceList =
+    static readonly VillaPiece[] TerraceList =
     [
-        (
+        new(
             "2_1_2_0",
             "Sunbed",
             DecorActionType.ChangeMesh,
@@ -369,9 +333,10 @@ public static class SeasideVilla
             0,
             Furnishings.Sunbed,
             1.6f,
-            new(0.8f, 0.7f, 2)
+            new(0.8f, 0.7f, 2),
+            Sparks
         ),
-        (
+        new(
             "2_1_2_1",
             "Parasol",
             DecorActionType.ChangeMesh,
@@ -381,7 +346,7 @@ public static class SeasideVilla
             1.8f,
             new(0.3f, 2.3f, 0.3f)
         ),
-        (
+        new(
             "2_1_2_2",
             "Lounger",
             DecorActionType.ChangeMesh,
@@ -391,7 +356,7 @@ public static class SeasideVilla
             1.2f,
             new(0.9f, 1, 0.9f)
         ),
-        (
+        new(
             "2_1_2_3",
             "TerracePlant",
             DecorActionType.ChangeMesh,
@@ -401,7 +366,7 @@ public static class SeasideVilla
             0.8f,
             new(0.5f, 1.2f, 0.5f)
         ),
-        (
+        new(
             "2_1_2_4",
             "TerraceTable",
             DecorActionType.ChangeColor,
@@ -411,7 +376,7 @@ public static class SeasideVilla
             0.6f,
             new(0.5f, 0.6f, 0.5f)
         ),
-        (
+        new(
             "2_1_2_5",
             "TerraceRug",
             DecorActionType.ChangeColor,
@@ -423,61 +388,12 @@ public static class SeasideVilla
         ),
     ];
 
-    static void LoungeSlots(RoomObject room, Material furniture, Material[] tinted) =>
-        Slots(room, View(room, -4), LoungeList, furniture, tinted);
-
-    static void BedroomSlots(RoomObject room, Material furniture, Material[] tinted) =>
-        Slots(room, View(room, 2), BedroomList, furniture, tinted);
-
-    static void TerraceSlots(RoomObject room, Material furniture, Material[] tinted) =>
-        Slots(room, View(room, 9), TerraceList, furniture, tinted);
-
-    static void Slots(
-        RoomObject room,
-        Node view,
-        (
-            string Id,
-            string Name,
-            DecorActionType Type,
-            Vector3 At,
-            float Yaw,
-            Func<int, Shape> Model,
-            float Shadow,
-            Vector3 Size
-        )[] slots,
-        Material furniture,
-        Material[] tinted
-    )
-    {
-        foreach (var (index, slot) in slots.Index())
-            VillaKit.Slot(
-                room,
-                slot.Id,
-                slot.Name,
-                slot.Type,
-                slot.At,
-                slot.Yaw,
-                slot.Model,
-                view,
-                slot.Shadow,
-                furniture,
-                tinted,
-                anchors: index == 0 ? [new(-0.7f, 0.8f, 0), new(0, 1, 0), new(0.7f, 0.8f, 0)] : null
-            );
-    }
-
     [Template("Colliders_2")]
-    static Node Colliders()
-    {
-        var root = new Node("Colliders_2");
-        var walls = root.Child("Walls");
-        var furniture = root.Child("Furniture");
-        Opening[] doors = [.. Openings.Where(o => o.Sill == 0)];
-        VillaKit.WallColliders(walls, Lounge, doors);
-        VillaKit.WallColliders(walls, Bedroom, doors);
-        VillaKit.WallColliders(walls, Terrace, doors);
-        foreach (var slot in LoungeList.Concat(BedroomList).Concat(TerraceList))
-            VillaKit.FurnitureCollider(furniture, slot.Id, slot.At, slot.Size);
-        return root;
-    }
+    static Node Colliders() =>
+        VillaPlan.Colliders(
+            Group,
+            [Lounge, Bedroom, Terrace],
+            Openings,
+            LoungeList.Concat(BedroomList).Concat(TerraceList)
+        );
 }

@@ -27,11 +27,7 @@ public static class TownHouse
     [Template(Key, Label = VillaScene.VillaLabel)]
     static Node Build()
     {
-        var root = new Node("TownHouse");
-        var group = root.Add(new GroupObject { groupId = Group, defaultPlayerPos = new(-6, 0, 1.2f, 0, 0, 0, 1) });
-        var villa = root.Child("Villa_1").Add(new VillaObject { villaId = 1 });
-        group.villas.Add(villa);
-        var layout = villa.Node.Child("Layout");
+        var (root, villa, layout) = VillaPlan.Group("TownHouse", Group, new(-6, 0, 1.2f, 0, 0, 0, 1));
         var solid = VillaKit.Solid("villa/shell");
         var furniture = VillaKit.Solid("villa/furniture");
         var tinted = VillaKit.Tinted("villa/furniture");
@@ -85,11 +81,14 @@ public static class TownHouse
 
         var rooms = villa.Node.Child("Rooms");
         for (int room = 0; room < 3; room++)
-            Furnish(Room(rooms, room, villa), furniture, tinted);
+        {
+            var plan = VillaPlan.Room(rooms, room, villa);
+            VillaPlan.Furnish(plan, View(plan), Pieces[room], furniture, tinted);
+        }
         var living = villa.rooms[0].Node;
         var kitchen = villa.rooms[1].Node;
-        Doors(living, VillaKit.SwingDoor(living, "DoorToKitchen", new(-3, 2.2f), 90, Coat.Satin(0xf7f2ea)));
-        Doors(kitchen, VillaKit.SwingDoor(kitchen, "DoorToBedroom", new(3, 2.2f), 90, Coat.Satin(0xf7f2ea)));
+        VillaPlan.Doors(living, VillaKit.SwingDoor(living, "DoorToKitchen", new(-3, 2.2f), 90, Coat.Satin(0xf7f2ea)));
+        VillaPlan.Doors(kitchen, VillaKit.SwingDoor(kitchen, "DoorToBedroom", new(3, 2.2f), 90, Coat.Satin(0xf7f2ea)));
 
         villa.rooms[0].Node.AddChild(LooseBall.Build(new(-7.6f, 0, 1.4f)));
         root.Child("Sun").At(0, 6, 3).With(new Lighting { ShadowReach = 12, Intensity = 1.25f }).LocalEuler = new(
@@ -110,36 +109,10 @@ public static class TownHouse
     [Template(TestInstantiate.MeshesKey)]
     static Node Meshes() => Node.CopyInert(Templates.Get(Key)).Named("TownHouseMeshes");
 
-    static RoomObject Room(Node rooms, int id, VillaObject villa)
-    {
-        var room = rooms.Child($"Room_{id}").Add(new RoomObject { roomId = id });
-        villa.rooms.Add(room);
-        return room;
-    }
-
-    static void Doors(Node room, params DoorController[] doors)
-    {
-        var merged = room.Child("DoorMerge").Add(new MeshCombiner { LayerMask = 1 << HomeLayers.Door, Roots = [room] });
-        room.Add(new DoorManager { doorControllers = [.. doors], meshCombiner = merged });
-    }
-
     static Node View(RoomObject room) =>
         VillaKit.Overview(room, "Overview", new(Middle(room.roomId), 7, -7.4f), new(Middle(room.roomId), 0.5f, 3.1f));
 
-    /// <summary>A slot of the town house: where it stands, what it holds, and the size of its collider.</summary>
-    readonly record struct Piece(
-        string Id,
-        string Name,
-        DecorActionType Type,
-        Vector3 At,
-        float Yaw,
-        Func<int, Shape> Model,
-        float Shadow,
-        Vector3 Size,
-        Vector3[]? Anchors = null
-    );
-
-    static readonly Piece[][] Pieces =
+    static readonly VillaPiece[][] Pieces =
     [
         [
             new(
@@ -352,38 +325,8 @@ public static class TownHouse
         ],
     ];
 
-    static void Furnish(RoomObject room, Material furniture, Material[] tinted)
-    {
-        var view = View(room);
-        foreach (var piece in Pieces[room.roomId])
-            VillaKit.Slot(
-                room,
-                piece.Id,
-                piece.Name,
-                piece.Type,
-                piece.At,
-                piece.Yaw,
-                piece.Model,
-                view,
-                piece.Shadow,
-                furniture,
-                tinted,
-                piece.Anchors
-            );
-    }
-
     /// <summary>The walls and the furniture that stop the walker: its second child holds one collider a slot.</summary>
     [Template("Colliders_1")]
-    static Node Colliders()
-    {
-        var root = new Node("Colliders_1");
-        var walls = root.Child("Walls");
-        var furniture = root.Child("Furniture");
-        Opening[] doors = [.. Openings.Where(o => o.Sill == 0)];
-        for (int room = 0; room < 3; room++)
-            VillaKit.WallColliders(walls, RoomPlan(room), doors);
-        foreach (var piece in Pieces.SelectMany(room => room))
-            VillaKit.FurnitureCollider(furniture, piece.Id, piece.At, piece.Size);
-        return root;
-    }
+    static Node Colliders() =>
+        VillaPlan.Colliders(Group, Enumerable.Range(0, 3).Select(RoomPlan), Openings, Pieces.SelectMany(room => room));
 }

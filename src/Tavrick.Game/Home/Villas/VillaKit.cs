@@ -11,10 +11,12 @@ static class VillaKit
     const float DoorHeight = 2.2f;
     const string AppearClip = "FurnitureAppear";
 
-    /// <summary>A close view comes after the overview by this priority; the fly-through goes above both.</summary>
+    /// <summary>A close view comes after the overview by this priority.</summary>
     const int ClosePriority = 20;
     const int OverviewPriority = 10;
-    public const int FlyPriority = 40;
+
+    /// <summary>How far a close view's lens moves the piece up, in halves of the screen.</summary>
+    const float CloseTilt = 0.36f;
 
     [Kept]
     static readonly Dictionary<string, Mesh> Meshes = [];
@@ -25,14 +27,20 @@ static class VillaKit
     public static Material Solid(string name, bool castsShadow = true) => new(name) { CastsShadow = castsShadow };
 
     /// <summary>
-    /// The materials of options 2 and 3, which the set-up tints deep red and navy: each is lifted by the opposite of its
-    /// tint, so that the tinted pieces come out terracotta and sky blue and keep their shading.
+    /// The materials of options 2 and 3, which the set-up tints deep red and navy: each lifts its colours by the
+    /// inverse of its tint, so that the tinted piece shows the colours of its own colourway (<see cref="Colourways"/>)
+    /// and keeps its shading.
     /// </summary>
     public static Material[] Tinted(string name) =>
         [
-            Solid(name + "-red").Set(MaterialProperty.AlbedoBase, new Color(1.9f, 14, 14)),
-            Solid(name + "-blue").Set(MaterialProperty.AlbedoBase, new Color(14, 4, 2.2f)),
+            Solid(name + "-red").Set(MaterialProperty.AlbedoBase, Inverse(DecorManager.OptionTwoTint)),
+            Solid(name + "-blue").Set(MaterialProperty.AlbedoBase, Inverse(DecorManager.OptionThreeTint)),
         ];
+
+    static Color Inverse(string tint) => ColorUtil.HexToColor(tint) is var c ? new(1 / c.R, 1 / c.G, 1 / c.B) : default;
+
+    /// <summary>How far a soft shadow lies above the floor, so that the floor never shows through it.</summary>
+    public const float ShadowLift = 0.012f;
 
     public static Material Shadow { get; } =
         new Material("villa/shadow")
@@ -104,7 +112,8 @@ static class VillaKit
     {
         var subject = at + new Vector3(0, 0.6f, 0);
         var away = Quaternion.Euler(0, yaw, 0).Rotate(new Vector3(0, 0, -1));
-        // From before the piece and above it; the lens shifts it up, clear of the choice of options at the bottom.
+        // From before the piece and above it; the lens shifts it up into the upper half of the screen, clear of the
+        // confirm button and the choice of options below it.
         var close = View(
             room.Node,
             $"Close_{name}",
@@ -112,7 +121,7 @@ static class VillaKit
             subject,
             48,
             ClosePriority,
-            tilt: -0.3f
+            tilt: CloseTilt
         );
         room.camerasDecor.Add(close.Node);
         for (int option = 1; option <= 3; option++)
@@ -123,11 +132,14 @@ static class VillaKit
             var holder = node.Child("Holder").Add<FurniturePositionHolder>();
             int design = type == DecorActionType.ChangeMesh ? option - 1 : 0;
             var part = holder.Node.AddChild(
-                Mesh("Model", $"{name}_{design}", () => model(design), option == 1 ? material : tinted[option - 2])
+                Mesh(
+                    "Model",
+                    $"{name}_{option - 1}",
+                    () => Colourways.Of(model(design), option),
+                    option == 1 ? material : tinted[option - 2]
+                )
             );
-            part.Child("Shadow")
-                .With(new MeshRenderer { Mesh = ShadowMesh(shadowSize), Material = Shadow })
-                .LocalPosition = new(0, 0.012f, 0);
+            ShadowUnder(part, shadowSize).LocalPosition = new(0, ShadowLift, 0);
             if (anchors is not null)
             {
                 var anchor = node.Child("Anchors");
@@ -164,6 +176,10 @@ static class VillaKit
 
     [Kept]
     static readonly Dictionary<float, Mesh> Shadows = [];
+
+    /// <summary>A soft shadow on the floor under a part, a little wider than deep.</summary>
+    public static Node ShadowUnder(Node part, float size) =>
+        part.Child("Shadow").With(new MeshRenderer { Mesh = ShadowMesh(size), Material = Shadow });
 
     static Mesh ShadowMesh(float size) =>
         Shadows.TryGetValue(size, out var known)
@@ -379,45 +395,18 @@ static class VillaKit
         );
     }
 
-    /// <summary>The fly-through: a view that glides along the villa once, from the first point to the last.</summary>
-    public static Node FlyThrough(Node group, Vector3[] path, Vector3 lookAt, float seconds)
-    {
-        var node = group.Child("FlyThrough");
-        node.Add(
-            new VirtualCamera
-            {
-                Channel = Channel,
-                Priority = FlyPriority,
-                FieldOfView = 52,
-                SubjectDistance = 6,
-            }
-        );
-        var smooth = Outline.Smoothed(3, path);
-        node.Add(
-            new Animator { Default = "Fly" }.Add(
-                new Clip("Fly", seconds).Drive<VirtualCamera>(
-                    "",
-                    (view, t) =>
-                    {
-                        var at = Along(smooth, t);
-                        view.Node.LocalPosition = at;
-                        view.Node.LookAt(view.Node.Parent!.TransformPoint(lookAt));
-                    },
-                    (0, 0),
-                    (seconds, 1, Ease.InOutSine)
-                )
-            )
-        );
-        node.SetActive(false);
-        return node;
-    }
-
-    static Vector3 Along(List<Vector3> points, float t)
-    {
-        float at = Maths.Clamp01(t) * (points.Count - 1);
-        int i = Math.Min((int)at, points.Count - 2);
-        return Vector3.Lerp(points[i], points[i + 1], at - i);
-    }
+    /// <summary>The fly-through: where the decoration camera glides along the villa once, from the first point to the last.</summary>
+    public static void FlyThrough(Node group, Vector3[] path, Vector3 lookAt, float seconds) =>
+        group
+            .Child("FlyThrough")
+            .Add(
+                new FlyThroughPath
+                {
+                    points = [.. path],
+                    lookAt = lookAt,
+                    seconds = seconds,
+                }
+            );
 
     /// <summary>Box colliders for the walls of a room in a collider template, with gaps for doors.</summary>
     public static void WallColliders(Node walls, Bounds2 room, Opening[] doors, bool frontWall = true)

@@ -33,8 +33,11 @@ public sealed partial class VillaScene
                 CullingMask = Camera.AllLayers & ~HomeLayers.AllStage,
             }
         );
-        eye.Add(new CameraBrain { Channel = VillaKit.Channel, DefaultBlend = new(1.1f) });
+        var brain = eye.Add(new CameraBrain { Channel = VillaKit.Channel, DefaultBlend = new(1.1f) });
         eye.Add(new CameraPerspective());
+        var overview = eye.Child("Overview").Inactive();
+        overview.Add(new OverviewFlight { brain = brain });
+        var timeline = overview.Add(new Animator());
         scene.decorCamera = eye;
         root.Child("Colliders")
             .At(0, DecorManager.WorkingCopyPosition.Y)
@@ -75,6 +78,7 @@ public sealed partial class VillaScene
                     touchPadUI = pad,
                     fpsController = scene.walker,
                     MeshCombiner = merged,
+                    overviewDirector = timeline,
                 }
             );
         root.Child("Picture").Add(new ScreenShotHelper { outputImage = scene.lastPlaced });

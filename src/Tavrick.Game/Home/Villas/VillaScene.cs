@@ -35,6 +35,10 @@ public sealed partial class VillaScene : Component
     public Node nightIcon;
     public Node dayIcon;
 
+    /// <summary>The garage under the villas, put away while they are open: its room and car would be drawn behind them.</summary>
+    [Transient]
+    Node? hiddenGarage;
+
     static DecorManager Director => DecorManager.Instance!;
     static DecorDataController Store => DecorDataController.Instance!;
 
@@ -45,6 +49,7 @@ public sealed partial class VillaScene : Component
         if (ReferenceEquals(Instance, this))
             Instance = null;
         Lighting.AmbientIntensity = 1;
+        hiddenGarage.OrNull()?.SetActive(true);
     }
 
     /// <summary>Opens the villas over the menu: the garage and the home screen give way to them.</summary>
@@ -72,6 +77,11 @@ public sealed partial class VillaScene : Component
 
     void TakeOverViews()
     {
+        if (CarDecorManager.Instance.OrNull()?.garage.OrNull() is { Node: { ActiveSelf: true } garage })
+        {
+            garage.SetActive(false);
+            hiddenGarage = garage;
+        }
         if (ViewModeManager.Instance is not { } views)
             return;
         views.decorManagerObj = director;
@@ -97,7 +107,11 @@ public sealed partial class VillaScene : Component
         villaName.Text = group is null ? "" : LocalizationManager.Text($"villa_name_{group.groupId}");
         lastCard.SetActive(lastPlaced.Sprite is not null);
         // The sky follows the ambient light from day to night.
-        var sky = Color.Lerp(NightSky, DaySky, Maths.Clamp01((Lighting.AmbientIntensity - 0.5f) * 2));
+        var sky = Color.Lerp(
+            NightSky,
+            DaySky,
+            (Lighting.AmbientIntensity - LightController.NightAmbient) / (1 - LightController.NightAmbient)
+        );
         foreach (var view in (ReadOnlySpan<Node>)[decorCamera, walker])
             view.GetInChildren<Camera>(includeInactive: true)!.Background = sky;
         bool night = LightController.Instance is { IsNight: true };

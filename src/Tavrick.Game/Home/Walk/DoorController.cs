@@ -102,11 +102,21 @@ public sealed class DoorController : InteractableObject, ITriggerListener
         Begin(doorGO.MoveTo(to, doorSpeed).OnComplete(() => isOpen = !close));
     }
 
-    /// <summary>A new movement starts from where the leaf stands; the old one ends without its completion.</summary>
+    /// <summary>
+    /// A new movement starts from where the leaf stands; the old one ends without its completion. While it moves the
+    /// leaf casts no shadow, which would have the sun's shadows drawn anew in each of its frames.
+    /// </summary>
     void Begin(Tween tween)
     {
         movement?.Kill();
-        movement = tween.Eased(Ease.InOutSine);
+        CastShadows(false);
+        movement = tween.Eased(Ease.InOutSine).OnKill(() => CastShadows(true));
+    }
+
+    void CastShadows(bool on)
+    {
+        foreach (var mesh in doorGO.GetAllInChildren<MeshRenderer>(includeInactive: true))
+            mesh.CastsShadows = on;
     }
 
     public void RegisterCallback(Action<Node> onIncludeCombiner, Action<Node> onExcludeCombiner)

@@ -6,9 +6,12 @@ public sealed class LightController : Component
     const float QuickFade = 0.5f;
     const float SlowFade = 1;
 
+    /// <summary>How strong the ambient light is at night: low enough that the lamps are what lights a room.</summary>
+    public const float NightAmbient = 0.3f;
+
     public static LightController? Instance { get; private set; }
 
-    public float mPointLightIntensity = 2;
+    public float mPointLightIntensity = 3.2f;
     public float mDirectionalLightIntensity = 1.25f;
     public List<Component> mLights = [];
 
@@ -35,7 +38,7 @@ public sealed class LightController : Component
         Collect();
         Fade(QuickFade, v =>
         {
-            Lighting.AmbientIntensity = 1 - 0.5f * v;
+            Lighting.AmbientIntensity = 1 - (1 - NightAmbient) * v;
             foreach (var sun in Suns())
                 sun.Intensity = (1 - v) * mDirectionalLightIntensity;
         });
@@ -54,7 +57,7 @@ public sealed class LightController : Component
         {
             foreach (var lamp in Lamps())
                 lamp.Intensity = (1 - v) * mPointLightIntensity;
-            Lighting.AmbientIntensity = 0.5f + 0.5f * v;
+            Lighting.AmbientIntensity = NightAmbient + (1 - NightAmbient) * v;
         });
         Fade(SlowFade, v =>
         {

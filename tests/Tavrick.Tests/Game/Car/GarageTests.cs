@@ -13,18 +13,8 @@ public class GarageTests
         var panel = GarageShowcases.OpenTools(garage, car, MaterialProperty.RustMask, halvings: 5);
         var completions = 0;
         panel.StartGrinding(default, () => completions++);
-        PickUpTool(game, panel);
-
-        // Up and down beside the middle of the screen, which also turns the view.
-
-        for (var t = 0f; Paintable.Coverage < 0.98f; t += Time.RealDelta)
-        {
-            Assert.True(t < 8, $"Only {Paintable.Coverage:P0} is covered.");
-            game.MoveTo(
-                Screen.Size / 2 + new Vector2(200 + 200 * MathF.Sin(t * 4), 250 * MathF.Sin(t * 11)) * Screen.Scale
-            );
-        }
-
+        game.Step(3);
+        Mechanic.WorkTool(game, panel, seconds: 60, sides: 1);
         game.Run(2);
         Assert.Equal(0, completions);
 
@@ -203,7 +193,7 @@ public class GarageTests
     }
 
     [Fact]
-    public void A_stroke_that_starts_on_the_car_takes_the_tool_and_works()
+    public void A_stroke_that_starts_on_the_car_takes_the_tool_and_works_with_the_view_held_still()
     {
         using var game = ScratchGame.Start();
         var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
@@ -214,12 +204,15 @@ public class GarageTests
         var onCar = camera.WorldToScreen(car.Node.Position).XY;
         Assert.NotNull(Rays.Cast(camera.ScreenToRay(onCar), layerMask: CarLayers.Body));
 
+        var yaw = panel.camController.Yaw;
         game.Press(onCar);
         Assert.True(panel.dragObject.IsDragging);
+        // Over the car all the time, so that the view holds still.
         for (float t = 0; t < 1; t += Time.RealDelta)
-            game.MoveTo(onCar + new Vector2(120 * MathF.Sin(t * 9), 60 * MathF.Sin(t * 5)) * Screen.Scale);
+            game.MoveTo(onCar + new Vector2(120 * MathF.Sin(t * 9), 20 * MathF.Sin(t * 5)) * Screen.Scale);
         game.Release();
         Assert.True(Paintable.Coverage > 0.02f, $"Only {Paintable.Coverage:P1} is washed.");
+        Assert.Equal(yaw, panel.camController.Yaw);
     }
 
     static void PickUpTool(ScratchGame game, CarPaintEvent panel)

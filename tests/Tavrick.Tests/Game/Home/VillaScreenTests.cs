@@ -43,18 +43,55 @@ public class VillaScreenTests
     }
 
     [Fact]
-    public void The_last_placed_picture_is_stored_on_leaving_and_shown_at_its_own_size_after_a_restart()
+    public void The_overview_flies_the_decoration_camera_itself_and_its_brain_blends_back_to_the_overview()
     {
         using var game = ScratchGame.Start(new() { Dev = true });
         game.Run(HomeShowcases.OpenHome());
         var scene = VillaScene.Open();
+        game.Run(2);
+        var eye = scene.decorCamera;
+        var brain = eye.Require<CameraBrain>();
+        var (overview, rest) = (brain.Active, eye.Position);
+
+        game.Click("villa_button_overview");
+        game.Run(1);
+        Assert.True(Director.IsFlyingThrough && !brain.Enabled, "the clip, not the brain, moves the camera");
+        var seen = new List<Vector3>();
+        game.RunUntil(
+            () =>
+            {
+                seen.Add(eye.Position);
+                return !Director.IsFlyingThrough;
+            },
+            20,
+            "the fly-through ends"
+        );
+        // It went along the whole house, the working copy that stands below the visited one.
+        Assert.True(seen.Max(p => p.X) - seen.Min(p => p.X) > 15, $"from {seen.Min(p => p.X)} to {seen.Max(p => p.X)}");
+        Assert.All(seen, p => Assert.InRange(p.Y, DecorManager.WorkingCopyPosition.Y, 0));
+        Assert.True(brain.Enabled);
+        game.Run(2);
+        Assert.Same(overview, brain.Active);
+        Assert.True(Vector3.Distance(rest, eye.Position) < 0.01f, $"the camera is back at {eye.Position}, not {rest}");
+    }
+
+    [Fact]
+    public void The_last_placed_picture_is_stored_on_leaving_and_shown_at_its_own_size_after_a_restart()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(HomeShowcases.OpenHome());
+        var garage = CarDecorManager.Instance!.garage.Node;
+        var scene = VillaScene.Open();
         game.Step(2);
+        // The garage and its car would be drawn behind the villas, and their shadows with them.
+        Assert.False(garage.ActiveInHierarchy);
         var picture = new Texture(64, 40);
         picture.Paint(canvas => canvas.Clear(SkiaSharp.SKColors.OrangeRed));
         ScreenShotHelper.Instance!.currentCapture = picture;
         scene.Leave();
         game.Step(2);
         Assert.True(DataFolder.Exists(ScreenShotHelper.FileName));
+        Assert.True(garage.ActiveInHierarchy);
 
         game.Restart();
         game.Run(HomeShowcases.OpenHome());

@@ -34,6 +34,32 @@ public class VillaTests
     }
 
     [Fact]
+    public void Options_two_and_three_show_their_own_colourways_through_the_tint_with_wood_and_brass_kept()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        new VillaRun(game, seed: 3).Open();
+        // The rug changes colour only; the linen sofa's fabric takes the colourway, its brass feet stay brass.
+        foreach (
+            var (slot, option, hue) in new[] { ("1_1_0_1", 2, 0.035f), ("1_1_0_1", 3, 0.56f), ("1_1_0_0", 3, 0.56f) }
+        )
+        {
+            var renderer = Director
+                .GetFurnitureObjectById($"{slot}_{option}")!
+                .holder.Node.GetInChildren<MeshRenderer>(includeInactive: true)!;
+            var material = renderer.Material!;
+            var shown =
+                material.GetColor(MaterialProperty.BaseColor)
+                * material.GetColor(MaterialProperty.Albedo)
+                * material.GetColor(MaterialProperty.AlbedoBase);
+            Assert.Equal((1f, 1f, 1f), (MathF.Round(shown.R, 3), MathF.Round(shown.G, 3), MathF.Round(shown.B, 3)));
+            var light = renderer.Mesh!.Colors.Where(c => c.ToHsv().Value > 0.6f && c.ToHsv().Saturation > 0.3f);
+            Assert.Contains(light, c => MathF.Abs(c.ToHsv().Hue - hue) < 0.02f);
+        }
+        var legs = Director.GetFurnitureObjectById("1_1_0_0_3")!.holder.Node.GetInChildren<MeshRenderer>(true)!;
+        Assert.Contains(Color.Rgb(0xf2c45a), legs.Mesh!.Colors);
+    }
+
+    [Fact]
     public void A_damaged_progress_file_is_set_aside_and_reported_and_the_villas_start_afresh()
     {
         using var game = ScratchGame.Start(

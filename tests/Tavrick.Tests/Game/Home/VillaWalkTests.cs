@@ -40,6 +40,17 @@ public class VillaWalkTests
         Assert.True(walk.WalkTo(new(-1.6f, 0, 2.2f)));
         game.Run(door.doorSpeed + 0.2f);
         Assert.True(leaf.Bounds.Center.X < -3, $"The leaf stands at {leaf.Bounds.Center}");
+
+        // A moving leaf casts no shadow, which would be drawn anew in each of its frames; a still one does.
+        Assert.True(leaf.CastsShadows);
+        door.Interact();
+        game.Step(2);
+        Assert.True(door.IsMoving && !leaf.CastsShadows, $"moving {door.IsMoving}");
+        door.Interact();
+        game.Step(2);
+        Assert.False(leaf.CastsShadows);
+        game.Run(door.doorSpeed + 0.2f);
+        Assert.True(!door.IsMoving && leaf.CastsShadows, $"moving {door.IsMoving}");
     }
 
     [Fact]
@@ -51,9 +62,16 @@ public class VillaWalkTests
 
         var ball = Director.CompletedGroup!.Node.GetAllInChildren<LooseBall>().Single().Node;
         var lay = ball.Position;
+        var body = ball.Require<RigidBody>();
+        Assert.True(body.IsResting, "a ball put down rests until it is pushed");
         walk.WalkTo(new(-8.2f, 0, 1.4f), seconds: 4);
         game.Run(1);
         Assert.True(Vector3.Distance(lay, ball.Position) > 0.2f, $"The ball stayed at {ball.Position}");
+        // Its own shadow lies flat on the floor under it, however it has turned.
+        var shadow = ball.Require<LooseBall>().shadow;
+        Assert.Equal(ball.Position.X, shadow.Position.X, 0.001);
+        Assert.Equal(lay.Y - 0.22f + VillaKit.ShadowLift, shadow.Position.Y, 0.001);
+        Assert.True(Quaternion.Dot(Quaternion.Identity, shadow.Rotation) > 0.9999f);
 
         walk.WalkTo(new(-6, 0, 1.2f));
         // The living room's left wall stands at x = -9, and the coffee table at z = 2.85 to 3.55.
@@ -88,8 +106,8 @@ public class VillaWalkTests
         VillaScene.Instance!.OnDayNight();
         game.Run(1.2f);
         var lamps = Director.GroupCurrent!.Node.GetAllInChildren<PointLight>();
-        Assert.All(lamps, lamp => Assert.Equal(2, lamp.Intensity, 3));
-        Assert.Equal(0.5f, Lighting.AmbientIntensity, 3);
+        Assert.All(lamps, lamp => Assert.Equal(3.2f, lamp.Intensity, 3));
+        Assert.Equal(LightController.NightAmbient, Lighting.AmbientIntensity, 3);
         Assert.Equal(0, Director.GroupCurrent.Node.GetInChildren<Lighting>()!.Intensity, 3);
         VillaScene.Instance.OnDayNight();
         game.Run(1.2f);
