@@ -42,6 +42,9 @@ public sealed class DataAPICtrl : Component
     public static void WriteData(string folder, string name, string text) =>
         SafeFile.WriteText(PathOf(folder, name), text);
 
+    /// <summary>The name that the bot's match profiles write through; the same as <see cref="WriteData"/>.</summary>
+    public static void IWriteData(string folder, string name, string text) => WriteData(folder, name, text);
+
     /// <returns>Null when there is no such file.</returns>
     public static T? ReadData<T>(string folder, string name) =>
         File.Exists(PathOf(folder, name))

@@ -10,7 +10,7 @@ public sealed class DataSetter : ConfigAsset<DataSetter>
     public List<SeasonPassDataSet> SeasonPassData => dataSet.seasonPassData ?? [];
     public List<BookOfTreasureDataSet> BookOfTreasureData => dataSet.bookOfTreasureData ?? [];
     public List<BookOfTreasureDataSet> FlyerHunterData => dataSet.flyerHunterData ?? [];
-    public List<RankDataSet> EnergyWarData => dataSet.energyWarData ?? [];
+    public List<EnergyWarDataSet> EnergyWarData => dataSet.energyWarData ?? [];
     public List<RankDataSet> MechanicCupData => dataSet.mechanicCupData ?? [];
     public List<RankDataSet> CarRaceData => dataSet.carRaceData ?? [];
     public List<RankDataSet> TeamArenaData => dataSet.teamArenaData ?? [];

@@ -6,7 +6,7 @@ public sealed class EventDataSet
     public List<SeasonPassDataSet>? seasonPassData;
     public List<BookOfTreasureDataSet>? bookOfTreasureData;
     public List<BookOfTreasureDataSet>? flyerHunterData;
-    public List<RankDataSet>? energyWarData;
+    public List<EnergyWarDataSet>? energyWarData;
     public List<RankDataSet>? mechanicCupData;
     public List<RankDataSet>? carRaceData;
     public List<RankDataSet>? carRaceData_1;
@@ -63,4 +63,6 @@ public sealed class DroneRiseDataSet : RankDataSet
 }
 
 /// <summary>A chest of the train's track, or its final prize.</summary>
+public sealed class EnergyWarDataSet : RankDataSet;
+
 public sealed class TrainJourneyDataSet : RankDataSet;

@@ -10,8 +10,8 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
     const float LastFlyInDelay = 0.4f;
 
     static readonly List<IconAnimationRule> customIconRules = [];
-    static readonly List<PopupRule> customMandatoryRules = [];
-    static readonly List<PopupRule> customExclusiveRules = [];
+    static readonly List<MandatoryPopupRule> customMandatoryRules = [];
+    static readonly List<ExclusivePopupRule> customExclusiveRules = [];
 
     public static void RegisterIconAnimation(
         EventStatus status,
@@ -21,7 +21,7 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
     ) => customIconRules.Add(new(status, condition, amount, delay));
 
     public static void RegisterMandatoryPopup(Func<Result, bool> condition, Func<Result, SeqAction> createAction) =>
-        customMandatoryRules.Add(new(0, condition, createAction));
+        customMandatoryRules.Add(new(condition, createAction));
 
     /// <summary>Of the exclusive popups that are due, only the one of the highest priority is shown.</summary>
     public static void RegisterExclusivePopup(
@@ -41,15 +41,17 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
 
     public List<SeqAction> BuildPopupSequences()
     {
-        var mandatory = MandatoryRules().Concat(customMandatoryRules).Where(IsDue);
+        var mandatory = MandatoryRules()
+            .Concat(customMandatoryRules)
+            .Where(rule => rule.condition(gameResult))
+            .Select(rule => rule.createAction);
         var exclusive = ExclusiveRules()
             .Concat(customExclusiveRules)
-            .Where(IsDue)
+            .Where(rule => rule.condition(gameResult))
             .OrderByDescending(rule => rule.priority)
-            .Take(1);
-        return [.. mandatory.Concat(exclusive).Select(rule => rule.createAction(gameResult)).OfType<SeqAction>()];
-
-        bool IsDue(PopupRule rule) => rule.condition(gameResult);
+            .Take(1)
+            .Select(rule => rule.createAction);
+        return [.. mandatory.Concat(exclusive).Select(create => create(gameResult)).OfType<SeqAction>()];
     }
 
     public InfoBase? FindInfoByStatus(EventStatus status) =>
@@ -97,28 +99,25 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
             new(status, result => status.IsRunning && amount(result) > 0, amount, LastFlyInDelay);
     }
 
-    static PopupRule[] MandatoryRules() =>
+    static MandatoryPopupRule[] MandatoryRules() =>
         [
             new(
-                100,
                 _ =>
                     PiggyBankStatus.Instance
                         is { HasJoined: true, coinChanged: true, isFull: true, IsAssetReady: true },
                 _ => new PiggyBankJoinSeqAction(100)
             ),
             new(
-                110,
                 result => BookOfTreasureStatus.Instance.HasJoined && result.bookCollected > 0,
                 result => new BookOfTreasureJoinSeqAction(110, result.bookCollected)
             ),
             new(
-                120,
                 result => FlyerHunterStatus.Instance.HasJoined && result.flyerCollected > 0,
                 result => new FlyerHunterClaimSeqAction(120, result.flyerCollected)
             ),
         ];
 
-    static PopupRule[] ExclusiveRules() =>
+    static ExclusivePopupRule[] ExclusiveRules() =>
         [
             new(
                 200,
@@ -144,5 +143,7 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
         float delay
     );
 
-    sealed record PopupRule(int priority, Func<Result, bool> condition, Func<Result, SeqAction?> createAction);
+    sealed record MandatoryPopupRule(Func<Result, bool> condition, Func<Result, SeqAction?> createAction);
+
+    sealed record ExclusivePopupRule(int priority, Func<Result, bool> condition, Func<Result, SeqAction?> createAction);
 }
