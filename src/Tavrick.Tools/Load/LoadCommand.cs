@@ -15,7 +15,7 @@ sealed class LoadCommand : AsyncCommand<LoadCommand.Settings>
         if (settings.Json != null)
             await File.WriteAllTextAsync(settings.Json, text + "\n", cancel);
         Console.WriteLine(text);
-        var missing = settings.KillAt != null ? result.clients - result.signedInAgain : 0;
+        var missing = settings.KillAt != null ? Math.Max(0, result.onKilledNode - result.signedInAgain) : 0;
         if (result.failed > 0 || result.lostRecords > 0 || missing > 0 || result.serverErrors > 0)
         {
             AnsiConsole.MarkupLine(
@@ -29,6 +29,8 @@ sealed class LoadCommand : AsyncCommand<LoadCommand.Settings>
 
     public sealed class Settings : CommandSettings
     {
+        const int MostNodes = 9;
+
         [CommandOption("--clients <N>"), Description("Simulated players, each with a socket")]
         public int Clients { get; init; }
 
@@ -46,9 +48,17 @@ sealed class LoadCommand : AsyncCommand<LoadCommand.Settings>
 
         [
             CommandOption("--kill-at <S>"),
-            Description("Kills the scratch server that many seconds in, and starts it again")
+            Description(
+                "Kills the scratch server (of several nodes, the last) that many seconds in, and starts it again"
+            )
         ]
         public int? KillAt { get; init; }
+
+        [
+            CommandOption("--nodes <N>"),
+            Description("Scratch nodes in one cluster, on a throwaway Redis and PostgreSQL of their own")
+        ]
+        public int Nodes { get; init; } = 1;
 
         public override ValidationResult Validate()
         {
@@ -58,8 +68,12 @@ sealed class LoadCommand : AsyncCommand<LoadCommand.Settings>
                 return ValidationResult.Error(
                     $"--server takes an address such as http://127.0.0.1:7350, not {Server}."
                 );
-            if (Server != null && (Pin != null || KillAt != null))
-                return ValidationResult.Error("--pin and --kill-at are for the scratch server, not for --server.");
+            if (Server != null && (Pin != null || KillAt != null || Nodes != 1))
+                return ValidationResult.Error(
+                    "--pin, --kill-at and --nodes are for the scratch server, not for --server."
+                );
+            if (Nodes is < 1 or > MostNodes)
+                return ValidationResult.Error($"--nodes takes 1 to {MostNodes}.");
             // Every player takes a turn after the kill, in which it finds the server gone and signs in again.
             if (KillAt is { } at && (at < 1 || at > Seconds - LoadRun.CycleSeconds - 1))
                 return ValidationResult.Error(

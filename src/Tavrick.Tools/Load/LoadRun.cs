@@ -26,8 +26,21 @@ public sealed record LoadResult
     public SortedDictionary<string, long> failedBy { get; init; } = [];
     public long lostRecords { get; init; }
     public int signedInAgain { get; init; }
+
+    /// <summary>The players whose sockets were on the node that was killed: each must sign in again.</summary>
+    public int onKilledNode { get; init; }
+
+    /// <summary>
+    /// Of several nodes, the requests that met a grain of the killed node before the others declared it dead: state
+    /// 1, which the game asks again. They are not among the failed.
+    /// </summary>
+    public long failedWhileNodeDown { get; init; }
     public double? backAfterKillSeconds { get; init; }
+    public int nodes { get; init; }
+
+    /// <summary>The peak memory of the largest node, and of each node.</summary>
     public double? serverPeakRssMb { get; init; }
+    public List<double> nodePeakRssMb { get; init; } = [];
     public int serverErrors { get; init; }
 }
 
@@ -56,21 +69,46 @@ sealed class LoadRun(LoadCommand.Settings settings)
     long requests;
     long lost;
     int signedInAgain;
+    int onKilledNode;
+    long failedWhileNodeDown;
+    volatile bool failingOver;
     Uri server = null!;
     readonly string runName = Random.Shared.Next(1000, 9999).ToString();
 
     public async Task<LoadResult> Run(CancellationToken cancel)
     {
-        await using var scratch = settings.Server == null ? new ScratchServer(settings.Pin) : null;
-        if (scratch != null)
+        await using var services =
+            settings.Server == null && settings.Nodes > 1 ? await ThrowawayServices.Start() : null;
+        // The first node seeds the shared store; the others join it.
+        var nodes =
+            settings.Server == null
+                ? Enumerable
+                    .Range(0, settings.Nodes)
+                    .Select(i => new ScratchServer(settings.Pin, services, i == 0))
+                    .ToList()
+                : [];
+        try
         {
-            await scratch.Start();
-            server = scratch.Address;
+            foreach (var node in nodes)
+            {
+                await node.Start();
+            }
+            server = nodes.Count > 0 ? nodes[0].Address : new Uri(settings.Server!);
+            return await Play(nodes, cancel);
         }
-        else
+        finally
         {
-            server = new Uri(settings.Server!);
+            foreach (var node in nodes)
+            {
+                await node.DisposeAsync();
+            }
         }
+    }
+
+    async Task<LoadResult> Play(List<ScratchServer> nodes, CancellationToken cancel)
+    {
+        // A kill takes the last node: the first one answers the sign-ins, through which the others' players come back.
+        var scratch = nodes.Count > 0 ? nodes[^1] : null;
         var clients = Enumerable.Range(0, settings.Clients).Select(i => new SimClient(this, i)).ToList();
 
         var watch = Stopwatch.StartNew();
@@ -96,12 +134,19 @@ sealed class LoadRun(LoadCommand.Settings settings)
                 async () =>
                 {
                     await Task.Delay(TimeSpan.FromSeconds(killAt), cancel);
+                    foreach (var node in nodes)
+                    {
+                        node.PeerKilled = nodes.Count > 1;
+                    }
+                    var victims = clients.Where(c => c.Port == scratch.Address.Port).ToList();
+                    onKilledNode = victims.Count;
+                    failingOver = nodes.Count > 1;
                     await scratch.Kill();
                     var killed = Stopwatch.StartNew();
                     await scratch.Start();
                     try
                     {
-                        await Task.WhenAll(clients.Select(c => c.Back))
+                        await Task.WhenAll(victims.Select(c => c.Back))
                             .WaitAsync(TimeSpan.FromSeconds(settings.Seconds + 60), cancel);
                         back = killed.Elapsed.TotalSeconds;
                     }
@@ -109,6 +154,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
                     {
                         // Some never came back: the count of those that did says so.
                     }
+                    failingOver = false;
                 },
                 cancel
             );
@@ -117,7 +163,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
         if (killer != null)
             await killer;
         var seconds = play.Elapsed.TotalSeconds;
-        var peak = scratch?.PeakRssMb();
+        var peaks = nodes.Select(node => node.PeakRssMb() is { } mb ? Math.Round(mb, 1) : 0).ToList();
         var sockets = clients.Count(c => c.Connected);
         foreach (var client in clients)
             client.Dispose();
@@ -138,9 +184,13 @@ sealed class LoadRun(LoadCommand.Settings settings)
             failedBy = new SortedDictionary<string, long>(failures),
             lostRecords = lost,
             signedInAgain = signedInAgain,
+            onKilledNode = onKilledNode,
+            failedWhileNodeDown = failedWhileNodeDown,
             backAfterKillSeconds = back is { } b ? Math.Round(b, 2) : null,
-            serverPeakRssMb = peak is { } p ? Math.Round(p, 1) : null,
-            serverErrors = scratch?.ErrorLines ?? 0,
+            nodes = nodes.Count,
+            serverPeakRssMb = peaks.Count > 0 ? peaks.Max() : null,
+            nodePeakRssMb = peaks,
+            serverErrors = nodes.Sum(node => node.ErrorLines),
         };
     }
 
@@ -185,6 +235,9 @@ sealed class LoadRun(LoadCommand.Settings settings)
         public int Index => index;
         public bool Connected => socket?.State == WebSocketState.Open;
 
+        /// <summary>The port of the node that holds the socket.</summary>
+        public int Port { get; private set; }
+
         /// <summary>Done once the client has signed in again after its server was killed.</summary>
         public Task Back => back.Task;
 
@@ -193,7 +246,10 @@ sealed class LoadRun(LoadCommand.Settings settings)
             var start = Stopwatch.GetTimestamp();
             var reply = await run.Post<SignInResponse>(new QuickPlayRequest(""));
             run.signIns.Add(start);
-            account = reply?.status == 0 ? reply.data! : throw new InvalidOperationException("quick play refused");
+            account =
+                reply?.status == 0
+                    ? reply.data!
+                    : throw new InvalidOperationException($"quick play refused with status {reply?.status}");
         }
 
         public async Task TokenSignIn()
@@ -210,6 +266,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
             socket?.Dispose();
             socket = new ClientWebSocket();
             var url = account.wsUrls[Random.Shared.Next(account.wsUrls.Count)];
+            Port = new Uri(url).Port;
             await socket.ConnectAsync(new Uri(url), CancellationToken.None);
             _ = Read(socket);
             await Expect(new LoginReq(account.id, "Load" + index, 1003, account.token, "se"));
@@ -346,7 +403,11 @@ sealed class LoadRun(LoadCommand.Settings settings)
             }
             Interlocked.Increment(ref run.requests);
             var reply = await pending.Task.WaitAsync(TimeSpan.FromSeconds(30));
-            if (reply.s != 0)
+            if (reply.s == (int)ResponeState.ERROR && run.failingOver)
+            {
+                Interlocked.Increment(ref run.failedWhileNodeDown);
+            }
+            else if (reply.s != 0)
             {
                 Interlocked.Increment(ref run.failed);
                 run.failures.AddOrUpdate($"{request.c}/{reply.s}", 1, (_, n) => n + 1);
@@ -407,6 +468,11 @@ sealed class LoadRun(LoadCommand.Settings settings)
             new Uri(server, BackendPaths.Http),
             new StringContent(Wire.ToJson(request), Encoding.UTF8, "application/json")
         );
+        if (!response.IsSuccessStatusCode)
+        {
+            // A server that failed the request answers no record; it counts as refused.
+            return null;
+        }
         return Wire.FromJson<T>(await response.Content.ReadAsStringAsync());
     }
 

@@ -5,15 +5,21 @@ using Tavrick.Protocol;
 
 namespace Tavrick.Tools;
 
-/// <summary>The server program on a scratch data folder and a fixed free loopback port, so that a restart keeps it.</summary>
-sealed class ScratchServer : IAsyncDisposable
+/// <summary>
+/// The server program on a scratch data folder and a fixed free loopback port, so that a restart keeps it: alone, or
+/// as one node of a cluster on a throwaway Redis and PostgreSQL.
+/// </summary>
+sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool seed = true) : IAsyncDisposable
 {
+    /// <summary>What the nodes that stay report while a killed peer is being declared dead.</summary>
+    static readonly string[] PeerLoss = ["fail: Orleans", "fail: Polly"];
+
     readonly string folder = Directory.CreateTempSubdirectory("tavrick-load-").FullName;
     readonly int port = FreePort();
-    readonly string? pin;
     Process? process;
 
-    public ScratchServer(string? pin) => this.pin = pin;
+    /// <summary>Set once a node of the cluster has been killed on purpose.</summary>
+    public bool PeerKilled { get; set; }
 
     public Uri Address => new($"http://127.0.0.1:{port}");
 
@@ -60,6 +66,18 @@ sealed class ScratchServer : IAsyncDisposable
         {
             start.ArgumentList.Add(arg);
         }
+        if (cluster != null)
+        {
+            start.Environment["TAVRICK_SERVER_POSTGRES"] = cluster.Postgres;
+            foreach (var arg in (string[])["--db", "postgres", "--cluster", cluster.Redis])
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+        if (!seed)
+        {
+            start.ArgumentList.Add("--no-seed");
+        }
         process = Process.Start(start)!;
         process.ErrorDataReceived += (_, e) =>
         {
@@ -87,7 +105,10 @@ sealed class ScratchServer : IAsyncDisposable
     {
         while (await server.StandardOutput.ReadLineAsync() is { } line)
         {
-            if (line.Contains("fail:") || line.Contains("crit:"))
+            if (
+                (line.Contains("fail:") || line.Contains("crit:"))
+                && !(PeerKilled && PeerLoss.Any(loss => line.Contains(loss, StringComparison.Ordinal)))
+            )
             {
                 ErrorLines++;
                 Console.Error.WriteLine(line);

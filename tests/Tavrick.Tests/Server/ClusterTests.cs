@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tavrick.Protocol;
+using Tavrick.Tools;
 
 namespace Tavrick.Tests.Server;
 

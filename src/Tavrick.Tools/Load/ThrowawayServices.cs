@@ -2,15 +2,16 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Tavrick.Tests.Server;
+namespace Tavrick.Tools;
 
 /// <summary>
-/// A Redis and a PostgreSQL of the machine's own packages, started for one test on loopback ports of their own, with
-/// their data in a scratch folder, and stopped at its end.
+/// A Redis and a PostgreSQL of the machine's own packages, started for one run on loopback ports of their own, with
+/// their data in a scratch folder, and stopped at its end: for a cluster of nodes in a test or a load run.
 /// </summary>
 public sealed class ThrowawayServices : IAsyncDisposable
 {
     const string PostgresBin = "/usr/lib/postgresql";
+    const int MostConnections = 1000;
 
     readonly string folder = Directory.CreateTempSubdirectory("tavrick-services-").FullName;
     readonly List<Process> running = [];
@@ -88,7 +89,8 @@ public sealed class ThrowawayServices : IAsyncDisposable
             "-l",
             Path.Combine(folder, "postgres.log"),
             "-o",
-            $"-p {PostgresPort} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off",
+            // Each node pools up to a hundred connections of its own.
+            $"-p {PostgresPort} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections={MostConnections}",
             "start"
         );
         await AsOwner(
@@ -118,7 +120,10 @@ public sealed class ThrowawayServices : IAsyncDisposable
         using var process = Process.Start(start)!;
         var output = await process.StandardOutput.ReadToEndAsync() + await process.StandardError.ReadToEndAsync();
         await process.WaitForExitAsync();
-        Assert.True(process.ExitCode == 0, $"{program} failed: {output}");
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{program} failed: {output}");
+        }
     }
 
     static async Task WaitForPort(int port)
