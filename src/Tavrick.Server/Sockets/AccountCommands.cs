@@ -25,7 +25,7 @@ static class AccountCommands
             return Reply.Done;
         });
         SocketCommands.Add<SaveGameReq>(WSCommand.SAVE_GAME, (session, r) =>
-            Encoding.UTF8.GetByteCount(r.d) > session.Context.Settings.MaxRecordBytes
+            Encoding.UTF8.GetByteCount(r.d) > session.Context.Settings.MaxRecordBytes || !CloudRecord.IsWhole(r.d)
                 ? Task.FromResult<Reply>(ResponeState.INVALID_PARAM)
                 : Own(session)?.SaveRecord(r.d) ?? Denied()
         );

@@ -63,6 +63,15 @@ public sealed class SignInTests
 
         // A login with an empty name keeps the name the server holds.
         Assert.Equal("Ada", (await socket.Ask<LoginRes>(new LoginReq(ada.id, "", 0, ada.token, ""))).d.n);
+
+        // A damaged record is refused and the last good one stays.
+        foreach (
+            var damaged in (string[])["{\"level\":3", "test_data", "[1]", "{}{}", "", "{\"a\":" + new string('[', 80)]
+        )
+        {
+            Assert.Equal(5, (await socket.Ask(new SaveGameReq(damaged))).s);
+        }
+        Assert.Equal("{\"level\":3}", (await socket.Ask<LoadGameRes>(new LoadGameReq())).d.d);
     }
 
     [Fact]
