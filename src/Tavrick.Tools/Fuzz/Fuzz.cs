@@ -41,8 +41,12 @@ public sealed class Fuzz(long seed)
     string? profile;
     List<(string Key, string Text)>? documents;
     byte[]? decorFile;
+    ServerFuzz? server;
 
     public IReadOnlyList<FuzzFault> Faults => faults;
+
+    /// <summary>Feeds only the server's cases, in place of every kind in turn.</summary>
+    public bool ServerOnly { get; init; }
 
     /// <summary>The inputs fed, by kind.</summary>
     public SortedDictionary<string, int> Counts { get; } = [];
@@ -66,6 +70,8 @@ public sealed class Fuzz(long seed)
         }
         finally
         {
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            server = null;
             if (profile is not null)
                 Directory.Delete(profile, recursive: true);
             profile = null;
@@ -79,8 +85,11 @@ public sealed class Fuzz(long seed)
         var chance = new Random(unchecked((int)(seed * 1_000_003 + index)));
         var mutator = new Mutator(chance);
         // Level files are cheap to check and have the most ways to be wrong, so they get half of the cases.
-        switch (index % 11)
+        switch (ServerOnly ? 11 : index % 12)
         {
+            case 11:
+                ServerCase(index, chance, mutator);
+                break;
             case 10:
                 HostileCase(index, chance);
                 break;
@@ -614,6 +623,35 @@ public sealed class Fuzz(long seed)
         lock (reports)
             foreach (var report in reports.Where(report => !names.Any(Message(report).Contains)))
                 faults.Add(new(index, kind, file, how, $"a report that names no file: {report}"));
+    }
+
+    /// <summary>
+    /// A damaged socket message, HTTP body or cloud record for the game's server, which one scratch server takes for
+    /// the whole run.
+    /// </summary>
+    void ServerCase(int index, Random chance, Mutator mutator)
+    {
+        server ??= ServerFuzz.Start().GetAwaiter().GetResult();
+        string kind = "server input",
+            how = "";
+        try
+        {
+            var (fed, damage, fault) = server.Run(chance, mutator).GetAwaiter().GetResult();
+            (kind, how) = (fed, damage);
+            Count(kind);
+            if (fault != null)
+                faults.Add(new(index, kind, "the server", how, fault));
+        }
+        catch (TimeoutException e)
+        {
+            faults.Add(new(index, kind, "the server", how, $"stuck: {e.Message}"));
+        }
+        catch (Exception e)
+        {
+            faults.Add(
+                new(index, kind, "the server", how, $"crashed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}")
+            );
+        }
     }
 
     /// <summary>What a report says, as the log shows it, without the places in the code.</summary>

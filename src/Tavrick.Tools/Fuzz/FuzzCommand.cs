@@ -4,12 +4,14 @@ using Spectre.Console.Cli;
 
 namespace Tavrick.Tools;
 
-[Description("Feeds damaged level files, saves, settings and remote documents to the game, and names each fault")]
+[Description(
+    "Feeds damaged level files, saves, settings and remote documents to the game, and damaged messages, bodies and records to its server, and names each fault"
+)]
 sealed class FuzzCommand : Command<FuzzCommand.Settings>
 {
     public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
     {
-        var fuzz = new Fuzz(settings.Seed);
+        var fuzz = new Fuzz(settings.Seed) { ServerOnly = settings.ServerOnly };
         AnsiConsole
             .Progress()
             .AutoClear(true)
@@ -38,6 +40,12 @@ sealed class FuzzCommand : Command<FuzzCommand.Settings>
 
         [CommandOption("--from <N>"), Description("The first case, to repeat one that failed"), DefaultValue(0)]
         public int First { get; init; }
+
+        [
+            CommandOption("--server-only"),
+            Description("Feeds only the game's server: socket messages, HTTP bodies, records")
+        ]
+        public bool ServerOnly { get; init; }
 
         public override ValidationResult Validate() =>
             Inputs < 1 || First < 0

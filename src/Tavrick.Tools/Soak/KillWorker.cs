@@ -140,7 +140,9 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
                 if (IsSettingsWrite(path) && inLevel != LevelInPlay)
                 {
                     inLevel = !inLevel;
-                    tell(new(inLevel ? NoteKind.EntersLevel : NoteKind.LeavesLevel, Level: PlayerStatus.Instance.level));
+                    tell(
+                        new(inLevel ? NoteKind.EntersLevel : NoteKind.LeavesLevel, Level: PlayerStatus.Instance.level)
+                    );
                 }
                 TellHoldings();
                 tell(new(NoteKind.Writes, HashOf(path + SafeFile.TemporarySuffix), path));

@@ -13,8 +13,26 @@ public class FuzzTests
         // Damage to a save is reported when it is set aside: the judge must have heard that.
         Assert.InRange(fuzz.Reported, 1, inputs);
         Assert.Superset(
-            new HashSet<string> { "document", "override", "save", "settings", "level (refused)", "level (readable)" },
+            new HashSet<string>
+            {
+                "document",
+                "override",
+                "save",
+                "settings",
+                "level (refused)",
+                "level (readable)",
+                "cloud record",
+            },
             fuzz.Counts.Keys.ToHashSet()
         );
+    }
+
+    [Fact]
+    public void The_server_answers_damaged_messages_bodies_and_records_and_keeps_the_last_record_it_took()
+    {
+        var fuzz = new Fuzz(seed: 5) { ServerOnly = true };
+        fuzz.Run(150);
+        Assert.True(fuzz.Faults.Count == 0, string.Join("\n\n", fuzz.Faults.Take(5)));
+        Assert.Equal(["cloud record", "HTTP body", "socket message"], fuzz.Counts.Keys);
     }
 }
