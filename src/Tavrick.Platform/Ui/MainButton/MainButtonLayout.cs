@@ -9,6 +9,7 @@ public static class MainButtonLayout
     public const string Template = "UIMainButtonMerovaHub";
 
     const float Size = 210;
+    const float BarOverhang = 20;
 
     [Template(Template)]
     static Node Build()
@@ -21,6 +22,8 @@ public static class MainButtonLayout
             dragType = DragType.MOVE,
             dirType = DirHVType.everything,
             limitOnCanvas = true,
+            // The grind bar hangs below the disc: it stays inside the window too.
+            offset = new(0, BarOverhang),
         };
 
         var background = SdkKit
@@ -34,25 +37,7 @@ public static class MainButtonLayout
             .Named("HubIcon")
             .At(Anchor.Center)
             .As(out button._imgIconMerovaHub);
-        var hero = SdkKit
-            .Box(
-                Size,
-                Size,
-                SdkKit.Icon(null, 170).Named("RarityBG").At(Anchor.Center).As(out avatar._imgRarityBackground),
-                SdkKit
-                    .Icon("platform/ui/hero-placeholder", 130)
-                    .Named("Placeholder")
-                    .At(Anchor.Center)
-                    .As(out avatar._imgPlaceHolder),
-                SdkKit.Icon(null, 150).Named("Avatar").At(Anchor.Center).As(out avatar._imgAvatar)
-            )
-            .Named("SelectedHero")
-            .With(avatar)
-            .As(out button._objIconSelectedHeroNFT)
-            .Inactive();
-        button._avatarNFT = avatar;
-        (button._imgRarityBG, button._imgIconNFT) = (avatar._imgRarityBackground!, avatar._imgAvatar);
-
+        // The day's grind belongs to the hero shown, and goes with it.
         var bar = SdkKit
             .Picture("platform/ui/bar-back", 150, 28)
             .Named("GrindTime")
@@ -67,6 +52,26 @@ public static class MainButtonLayout
             )
             .With(new AlphaGroup())
             .As(out button._canvasGroupGrindTime);
+        var hero = SdkKit
+            .Box(
+                Size,
+                Size,
+                SdkKit.Icon(null, 170).Named("RarityBG").At(Anchor.Center).As(out avatar._imgRarityBackground),
+                SdkKit
+                    .Icon("platform/ui/hero-placeholder", 130)
+                    .Named("Placeholder")
+                    .At(Anchor.Center)
+                    .As(out avatar._imgPlaceHolder),
+                SdkKit.Icon(null, 150).Named("Avatar").At(Anchor.Center).As(out avatar._imgAvatar),
+                bar
+            )
+            .Named("SelectedHero")
+            .With(avatar)
+            .As(out button._objIconSelectedHeroNFT)
+            .Inactive();
+        button._avatarNFT = avatar;
+        (button._imgRarityBG, button._imgIconNFT) = (avatar._imgRarityBackground!, avatar._imgAvatar);
+
         var max = SdkKit
             .Stack(SdkKit.Text("MAX", 26).SetDisplay())
             .Named("MaxGrindTime")
@@ -84,7 +89,7 @@ public static class MainButtonLayout
             .Inactive();
 
         var content = SdkKit
-            .Box(Size, Size, background, icon, hero, bar, max, offline)
+            .Box(Size, Size, background, icon, hero, max, offline)
             .Named("Content")
             .At(Anchor.Center)
             .As(out button._contentScale);
