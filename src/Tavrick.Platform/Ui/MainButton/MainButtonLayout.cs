@@ -10,6 +10,7 @@ public static class MainButtonLayout
 
     const float Size = 210;
     const float BarOverhang = 20;
+    const string BodyName = "Body";
 
     [Template(Template)]
     static Node Build()
@@ -127,12 +128,11 @@ public static class MainButtonLayout
         var coin = SdkKit.Icon("platform/ui/coin", 64).Named("Coin").At(Anchor.Center).As(out burst._imgCoinTemplate);
         var coins = SdkKit.Box(0, 0, coin).Named("Coins").At(Anchor.Center).With(burst);
 
+        var body = SdkKit.Box(Size, Size, content, target).Named(BodyName).At(Anchor.Center).With(pulses).With(coins);
         var root = SdkKit
-            .Box(Size, Size, content, target)
+            .Box(Size, Size, body)
             .Named("MainButton")
             .At(Anchor.Right, -150, 200)
-            .With(pulses)
-            .With(coins)
             .Tappable(null)
             .As(out button._btnOpenMerovaHub)
             .With(button)
@@ -144,6 +144,18 @@ public static class MainButtonLayout
         drag.canvas = canvas;
         button._canvasButton = canvas.Require<Canvas>();
         return canvas;
+    }
+
+    /// <summary>
+    /// Draws the button smaller, as on a canvas whose reference is a wide window, where its height would make it
+    /// large: the tappable and dragged rectangle shrinks with the picture.
+    /// </summary>
+    public static void Shrink(UIMainButtonMerovaHub button, float factor)
+    {
+        if (button.Node is not RectNode root || root.Find(BodyName) is not { } body)
+            return;
+        root.Size = new Vector2(Size * factor);
+        body.LocalScale = new Vector3(factor);
     }
 
     static RectNode SetDisplay(this RectNode text)
