@@ -27,9 +27,7 @@ public sealed class SecondPlayerTests
             Player.lifeInfo.Number = 1;
 
             // On the team page a player without a team is shown the way into one, then founds a closed team.
-            var teamTab = Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Team].Node;
-            game.Run(3);
-            game.Click(teamTab);
+            OpenTeamPage(game);
             WaitFor(game, () => game.FindWidget("JoinNotice") is { ActiveInHierarchy: true });
             Assert.False(game.FindWidget("AskLives") is { ActiveInHierarchy: true });
             game.Run(1);
@@ -100,6 +98,56 @@ public sealed class SecondPlayerTests
     }
 
     [Fact]
+    public void A_player_let_into_a_team_while_away_finds_its_chat_loaded_when_the_team_page_opens_again()
+    {
+        var server = Sync(() => TestServer.Start(null, "--no-seed"));
+        try
+        {
+            string address = server.Address.ToString().TrimEnd('/');
+            using var game = AtHome.Start(
+                level: 60,
+                options: new ScratchOptions { BeforeBoot = () => ServiceSettings.Set("backend.url", address) }
+            );
+            SignIn(game);
+            var cy = Sync(() => server.SignIn("Cy", level: 60));
+            Assert.Equal(0, Sync(() => cy.Ask(new CreateClanReq("Late Shift", 2, "", false, 0))).s);
+            int team = Sync(() => cy.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+            Assert.Equal(0, Sync(() => cy.Ask(new ChatReq(ChatChannel.Team, "Welcome aboard"))).s);
+
+            // The player finds the team among those offered and asks to join it.
+            OpenTeamPage(game);
+            ClickOnceReachable(game, "pageteam_tab_join");
+            WaitFor(game, () => game.Texts.Contains("Late Shift"));
+            ClickOnceReachable(game, "JoinTeam");
+            WaitFor(game, () => Clan.FindRequestSentRecordId(team) is not null);
+
+            // Its leader lets the player in, which the page learns only when it is opened again.
+            var ask = Assert.Single(Sync(() => cy.Ask<FetchAskJoinClanRes>(new FetchAskJoinClanReq(0, 20))).d.arr);
+            Assert.Equal(0, Sync(() => cy.Ask(new ApproveRejectJoinReq(ask.rId, 1))).s);
+            game.Click(Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Home].Node);
+            game.Run(1);
+
+            // Opened again, the page reads the team and shows the own team; the team room then loads in the chat.
+            OpenTeamPage(game);
+            var pages = Scenes.Find<TeamPages>()!;
+            WaitFor(game, () => Clan.ClanJoined && Clan.Id == team && pages.SelectedIndex == TeamPages.MyTeamIndex);
+            game.Run(1);
+            ClickOnceReachable(game, "pageteam_tab_chat");
+            WaitFor(game, () =>
+                Scenes
+                    .FindAll<MessageItemManager>()
+                    .Any(list =>
+                        list.type == ChatDataType.Clan && list.Rows.Any(row => row.message == "Welcome aboard")
+                    )
+            );
+        }
+        finally
+        {
+            Sync(server.DisposeAsync().AsTask);
+        }
+    }
+
+    [Fact]
     public void The_team_page_turns_offline_at_the_next_ping_once_the_server_is_gone_and_online_once_it_is_back()
     {
         var server = RunningServer.Start();
@@ -107,9 +155,7 @@ public sealed class SecondPlayerTests
         {
             using var game = AtHome.Start(level: 60, options: server.Options());
             SignIn(game);
-            var teamTab = Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Team].Node;
-            game.Run(3);
-            game.Click(teamTab);
+            OpenTeamPage(game);
             string online = LocalizationManager.Text("team_text_online");
             string offline = LocalizationManager.Text("team_text_offlinestate");
             WaitFor(game, () => game.Texts.Contains(online));
@@ -145,22 +191,38 @@ public sealed class SecondPlayerTests
     {
         Clan.UnlockShowed = true;
         WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
-        ClearHome(game);
-        WaitFor(game, () => BasePopup.IsShowed<ProfileSetupDialog>());
+        // The question comes at the first moment that home is free, which may be before the sign-in's last reply or
+        // only after the home screen's own popups: those are put away as they come, and the question is left standing.
+        WaitFor(game, () => BasePopup.IsShowed<ProfileSetupDialog>() || ClearHome(game));
         var dialog = Scenes.Find<ProfileSetupDialog>()!;
         game.Click(dialog.Node.GetInChildren<TextInput>()!.Node);
         game.Type("Ada");
         game.Click("common_button_ok");
         WaitFor(game, () => !dialog.isShowed);
-        ClearHome(game);
     }
 
-    /// <summary>Puts away what the home screen queues by itself, which would lie over the menu bar.</summary>
-    static void ClearHome(ScratchGame game)
+    /// <summary>Clicks the menu bar's team button once nothing that the home screen queues by itself lies over it.</summary>
+    static void OpenTeamPage(ScratchGame game)
+    {
+        var teamTab = Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Team].Node;
+        WaitFor(game, () => game.CanReach(teamTab) && AlphaGroup.TakesPresses(teamTab) || ClearHome(game));
+        game.Click(teamTab);
+    }
+
+    /// <summary>Clicks a widget once the page that holds it has come to rest under the pointer.</summary>
+    static void ClickOnceReachable(ScratchGame game, string widget)
+    {
+        WaitFor(game, () => game.FindWidget(widget) is { } found && game.CanReach(found));
+        game.Click(widget);
+    }
+
+    /// <summary>Puts away what the home screen queues by itself; false, so that a wait goes on after it.</summary>
+    static bool ClearHome(ScratchGame game)
     {
         SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
-        game.Run(1);
+        if (PopupManager.Instance.CurrentPopupNumber > 0)
+            PopupManager.Instance.ClearAllPopup();
+        return false;
     }
 
     static T Sync<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
