@@ -14,7 +14,7 @@ public sealed record FuzzFault(int Case, string Kind, string File, string How, s
 /// Feeds damaged level files, saves, settings, overrides and remote documents to the real loading paths. Each must end
 /// in a report that names what was damaged, or in no report at all; a crash, a hang or a nameless report is a fault.
 /// </summary>
-public sealed class Fuzz(long seed)
+public sealed partial class Fuzz(long seed)
 {
     /// <summary>A case that takes longer than this in real time is a hang, and ends the process.</summary>
     public static TimeSpan HangLimit { get; set; } = TimeSpan.FromSeconds(60);
@@ -72,6 +72,8 @@ public sealed class Fuzz(long seed)
         {
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
             server = null;
+            platform?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            platform = null;
             if (profile is not null)
                 Directory.Delete(profile, recursive: true);
             profile = null;
@@ -105,9 +107,12 @@ public sealed class Fuzz(long seed)
             case 8:
                 OverrideCase(index, mutator);
                 break;
-            // Every other document case goes to the villas' progress file.
-            case 9 when index / 11 % 2 == 1:
+            // A third of the document cases go to the villas' progress file, and a third to the platform's records.
+            case 9 when index / 12 % 3 == 1:
                 DecorCase(index, mutator);
+                break;
+            case 9 when index / 12 % 3 == 2:
+                PlatformCase(index, chance, mutator);
                 break;
             default:
                 DocumentCase(index, chance, mutator);
