@@ -18,6 +18,14 @@ static class VillaKit
     /// <summary>How far a close view's lens moves the piece up, in halves of the screen.</summary>
     const float CloseTilt = 0.36f;
 
+    /// <summary>How far before a piece a close view stands, and how far above its middle.</summary>
+    const float CloseDistance = 5.2f;
+    const float CloseRise = 2;
+    const float CloseRiseOnWall = 0.3f;
+
+    /// <summary>A piece that stands this high hangs on a wall.</summary>
+    const float WallHung = 1;
+
     [Kept]
     static readonly Dictionary<string, Mesh> Meshes = [];
 
@@ -111,13 +119,14 @@ static class VillaKit
     )
     {
         var subject = at + new Vector3(0, 0.6f, 0);
-        var away = Quaternion.Euler(0, yaw, 0).Rotate(new Vector3(0, 0, -1));
-        // From before the piece and above it; the lens shifts it up into the upper half of the screen, clear of the
-        // confirm button and the choice of options below it.
+        // From the open front of the room, whatever way the piece faces, since from before a piece by a side wall the
+        // camera would stand in the next room: high enough to see a rug over the low front wall, and only a little
+        // above what hangs on a wall, so that the room's lamp stays below the view. The lens shifts the piece up into
+        // the upper half of the screen, clear of the confirm button and the choice of options below it.
         var close = View(
             room.Node,
             $"Close_{name}",
-            subject + away * 5.6f + new Vector3(0, 0.9f, 0),
+            subject + new Vector3(0, at.Y > WallHung ? CloseRiseOnWall : CloseRise, -CloseDistance),
             subject,
             48,
             ClosePriority,
