@@ -87,13 +87,15 @@ public sealed partial class DecorManager
         foreach (var template in Store.groups.Where(group => group.groupId == groupId))
         {
             completedGroup = Node.Copy(template, Vector3.Zero, template.Node.Rotation, world ?? Node);
-            foreach (var option in completedGroup.Node.GetAllInChildren<FurnitureObject>(includeInactive: true))
+            var options = completedGroup.Node.GetAllInChildren<FurnitureObject>(includeInactive: true);
+            foreach (var option in options)
             {
                 option.Node.SetActive(true);
                 bool placed = option.IsCurrentlyPlaced();
                 option.holder.Node.SetActive(placed);
                 option.SetShadow(placed, 0);
             }
+            Tint(options);
             ColliderManager.Instance?.InstantiateCompletedGroupCollider(groupId);
             LoadVillaMeshes(completedGroup, () =>
             {

@@ -58,6 +58,13 @@ static class VillaKit
             Queue = Material.FadeQueue - 20,
         }.Set(MaterialProperty.WritesDepth, 0);
 
+    /// <summary>The shadows of options 2 and 3, which the set-up tints with their pieces: lifted as their materials are.</summary>
+    static readonly Material[] TintedShadows =
+    [
+        Shadow.Copy().Set(MaterialProperty.AlbedoBase, Inverse(DecorManager.OptionTwoTint)),
+        Shadow.Copy().Set(MaterialProperty.AlbedoBase, Inverse(DecorManager.OptionThreeTint)),
+    ];
+
     public static Node Mesh(string name, string key, Func<Shape> model, Material material) =>
         MeshOf(key, model).ToNode(material).Named(name);
 
@@ -148,7 +155,11 @@ static class VillaKit
                     option == 1 ? material : tinted[option - 2]
                 )
             );
-            ShadowUnder(part, shadowSize).LocalPosition = new(0, ShadowLift, 0);
+            ShadowUnder(part, shadowSize, option == 1 ? Shadow : TintedShadows[option - 2]).LocalPosition = new(
+                0,
+                ShadowLift,
+                0
+            );
             if (anchors is not null)
             {
                 var anchor = node.Child("Anchors");
@@ -187,8 +198,8 @@ static class VillaKit
     static readonly Dictionary<float, Mesh> Shadows = [];
 
     /// <summary>A soft shadow on the floor under a part, a little wider than deep.</summary>
-    public static Node ShadowUnder(Node part, float size) =>
-        part.Child("Shadow").With(new MeshRenderer { Mesh = ShadowMesh(size), Material = Shadow });
+    public static Node ShadowUnder(Node part, float size, Material? material = null) =>
+        part.Child("Shadow").With(new MeshRenderer { Mesh = ShadowMesh(size), Material = material ?? Shadow });
 
     static Mesh ShadowMesh(float size) =>
         Shadows.TryGetValue(size, out var known)

@@ -80,15 +80,20 @@ public class VillaTests
         DecorationPopup.Instance.OnConfirmClick();
         game.RunUntil(() => !Director.IsDecorating, 60, "the paint is placed");
         game.Run(2);
-        var body = Director
+        Assert.Equal(ColorUtil.HexToColor(FurnitureObject.FinalColors[2]), BodyColor());
+
+        // And it is still that paint after a restart.
+        game.Restart();
+        run.Open();
+        Assert.Equal(ColorUtil.HexToColor(FurnitureObject.FinalColors[2]), BodyColor());
+    }
+
+    static Color BodyColor() =>
+        Director
             .GroupCurrent!.CarRoom!.Node.GetChild(0)
             .GetAllInChildren<MeshRenderer>()
-            .First(r => r.Material!.Name.Contains(CarRoom.BodyMaterial));
-        Assert.Equal(
-            ColorUtil.HexToColor(FurnitureObject.FinalColors[2]),
-            body.Material!.GetColor(MaterialProperty.BaseColor)
-        );
-    }
+            .First(r => r.Material!.Name.Contains(CarRoom.BodyMaterial))
+            .Material!.GetColor(MaterialProperty.BaseColor);
 
     [Fact]
     public void A_damaged_progress_file_is_set_aside_and_reported_and_the_villas_start_afresh()
