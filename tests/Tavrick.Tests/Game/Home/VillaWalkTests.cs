@@ -100,6 +100,18 @@ public class VillaWalkTests
         MyHomePopup.Visit(TownHouse.Group, then => then());
         game.Step(2);
         Assert.Equal(stood.position, Walker.Position, new NearlyEqual(0.02f));
+
+        // The car collection's way in leads to the same pose.
+        VillaScene.Instance.OnLeaveWalk();
+        game.Step(2);
+        var cars = MyCarPopup.Instance;
+        cars.Show();
+        game.Run(1);
+        cars.OnVisitHomeItemCallback(new HomeItemData { groupId = TownHouse.Group });
+        game.Run(1);
+        Assert.Equal(DecorMode.FirstPersonView, Director.Mode);
+        Assert.Equal(stood.position, Walker.Position, new NearlyEqual(0.02f));
+        Assert.False(PopupManager.Instance.IsPopupShowed(PopupID.MyCarPopup));
     }
 
     [Fact]
