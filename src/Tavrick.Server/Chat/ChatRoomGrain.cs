@@ -71,6 +71,16 @@ public sealed class ChatRoomGrain(ChatStore store) : Grain, IChatRoomGrain
         }
     }
 
+    public async Task<bool> PostAsFollower(ChatLine line, int channel)
+    {
+        if (!followers.Values.Any(players => players.Contains(line.SenderId)))
+        {
+            return false;
+        }
+        await Post(line, channel);
+        return true;
+    }
+
     public async Task Post(ChatLine line, int channel)
     {
         var history = await Recent();

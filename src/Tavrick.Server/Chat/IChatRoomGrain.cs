@@ -14,6 +14,12 @@ public interface IChatRoomGrain : IGrainWithStringKey
     /// <summary>Stops the player following the room from that node.</summary>
     Task Leave(string playerId, INodeSockets node);
 
+    /// <summary>
+    /// As <see cref="Post"/>, for a writer who follows the room; false, and nothing sent, for one who does not. A team
+    /// room's followers are its members, as leaving, kicks and deletions take them out.
+    /// </summary>
+    Task<bool> PostAsFollower(ChatLine line, int channel);
+
     /// <summary>Sends the message to every follower as "&amp;" of the given channel and keeps it.</summary>
     Task Post(ChatLine line, int channel);
 }

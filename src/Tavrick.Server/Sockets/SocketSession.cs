@@ -266,6 +266,10 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
 
     public bool Follows(string room) => rooms.ContainsKey(room);
 
+    /// <summary>The room of the given kind ("team:" and so on) that the socket follows; none when it follows none.</summary>
+    public string? Following(string prefix) =>
+        rooms.Keys.FirstOrDefault(room => room.StartsWith(prefix, StringComparison.Ordinal));
+
     public async Task UnfollowAll()
     {
         foreach (var room in rooms.Keys)
