@@ -39,6 +39,10 @@ public sealed class ChatRoomGrain(ChatStore store) : Grain, IChatRoomGrain
         return [.. await Recent()];
     }
 
+    public Task<bool> Keep(string playerId) => Task.FromResult(IsFollower(playerId));
+
+    bool IsFollower(string playerId) => followers.Values.Any(players => players.Contains(playerId));
+
     public Task Unsubscribe(string playerId)
     {
         Drop(playerId);
@@ -73,7 +77,7 @@ public sealed class ChatRoomGrain(ChatStore store) : Grain, IChatRoomGrain
 
     public async Task<bool> PostAsFollower(ChatLine line, int channel)
     {
-        if (!followers.Values.Any(players => players.Contains(line.SenderId)))
+        if (!IsFollower(line.SenderId))
         {
             return false;
         }

@@ -8,6 +8,12 @@ public interface IChatRoomGrain : IGrainWithStringKey
     /// <summary>Lets the player follow the room from a socket on that node; answers the history, newest first.</summary>
     Task<List<ChatLine>> Subscribe(string playerId, INodeSockets node);
 
+    /// <summary>
+    /// Keeps the room alive for a follower; false when the room does not know the player as one, having been started
+    /// again or having taken the player out.
+    /// </summary>
+    Task<bool> Keep(string playerId);
+
     /// <summary>Stops every socket of the player following the room: the player left its team.</summary>
     Task Unsubscribe(string playerId);
 
