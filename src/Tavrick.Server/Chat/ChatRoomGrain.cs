@@ -39,6 +39,10 @@ public sealed class ChatRoomGrain(ChatStore store) : Grain, IChatRoomGrain
         return [.. await Recent()];
     }
 
+    public Task<bool> Keep(string playerId) => Task.FromResult(IsFollower(playerId));
+
+    bool IsFollower(string playerId) => followers.Values.Any(players => players.Contains(playerId));
+
     public Task Unsubscribe(string playerId)
     {
         Drop(playerId);
@@ -69,6 +73,16 @@ public sealed class ChatRoomGrain(ChatStore store) : Grain, IChatRoomGrain
                 followers.Remove(node);
             }
         }
+    }
+
+    public async Task<bool> PostAsFollower(ChatLine line, int channel)
+    {
+        if (!IsFollower(line.SenderId))
+        {
+            return false;
+        }
+        await Post(line, channel);
+        return true;
     }
 
     public async Task Post(ChatLine line, int channel)

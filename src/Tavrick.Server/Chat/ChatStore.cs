@@ -99,8 +99,10 @@ public static class ChatRooms
 
     public static string Country(string country) => "country:" + country.ToLowerInvariant();
 
+    public const string TeamPrefix = "team:";
+
     public static string Team(long teamId) =>
-        "team:" + teamId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        TeamPrefix + teamId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string Support(string playerId) => "support:" + playerId;
 }

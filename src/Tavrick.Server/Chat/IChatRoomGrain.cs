@@ -8,11 +8,23 @@ public interface IChatRoomGrain : IGrainWithStringKey
     /// <summary>Lets the player follow the room from a socket on that node; answers the history, newest first.</summary>
     Task<List<ChatLine>> Subscribe(string playerId, INodeSockets node);
 
+    /// <summary>
+    /// Keeps the room alive for a follower; false when the room does not know the player as one, having been started
+    /// again or having taken the player out.
+    /// </summary>
+    Task<bool> Keep(string playerId);
+
     /// <summary>Stops every socket of the player following the room: the player left its team.</summary>
     Task Unsubscribe(string playerId);
 
     /// <summary>Stops the player following the room from that node.</summary>
     Task Leave(string playerId, INodeSockets node);
+
+    /// <summary>
+    /// As <see cref="Post"/>, for a writer who follows the room; false, and nothing sent, for one who does not. A team
+    /// room's followers are its members, as leaving, kicks and deletions take them out.
+    /// </summary>
+    Task<bool> PostAsFollower(ChatLine line, int channel);
 
     /// <summary>Sends the message to every follower as "&amp;" of the given channel and keeps it.</summary>
     Task Post(ChatLine line, int channel);

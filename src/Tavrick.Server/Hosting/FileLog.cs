@@ -63,7 +63,7 @@ public sealed class FileLog(string dataFolder) : ILoggerProvider
             Func<TState, Exception?, string> formatter
         )
         {
-            if (!IsEnabled(logLevel))
+            if (!IsEnabled(logLevel) || LogNoise.IsFalseStall(category, eventId, state))
             {
                 return;
             }

@@ -9,6 +9,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Console;
 using Newtonsoft.Json;
 using Orleans.Configuration;
 using StackExchange.Redis;
@@ -224,11 +225,8 @@ public static class Node
     static void Logging(ILoggingBuilder logging, FileLog file) =>
         logging
             .AddProvider(file)
-            .AddSimpleConsole(console =>
-            {
-                console.SingleLine = true;
-                console.TimestampFormat = "HH:mm:ss ";
-            })
+            .AddConsole(console => console.FormatterName = NodeConsole.Name)
+            .AddConsoleFormatter<NodeConsole, ConsoleFormatterOptions>()
             .SetMinimumLevel(LogLevel.Information)
             .AddFilter("Microsoft", LogLevel.Warning)
             .AddFilter("Orleans", LogLevel.Warning)

@@ -46,11 +46,28 @@ static class ChatCommands
         {
             return ResponeState.INVALID_PARAM;
         }
+        // A member who follows the team's room writes there without the store being asked for the team: the room
+        // knows its members, and takes one who has left it out.
+        string? turnTaken = null;
+        if (r.ty == ChatChannel.Team && session.Following(ChatRooms.TeamPrefix) is { } followed)
+        {
+            turnTaken = followed;
+            if (!await TakeTurn(session, followed))
+            {
+                return ResponeState.RESTRICT_ACTION;
+            }
+            if (
+                await session.Context.Grains.GetGrain<IChatRoomGrain>(followed).PostAsFollower(Line(session, r.t), r.ty)
+            )
+            {
+                return Reply.Done;
+            }
+        }
         if (await RoomOf(session, r.ty) is not { } room)
         {
             return ResponeState.PERMISSION_DENIED;
         }
-        if (!await TakeTurn(session, room))
+        if (room != turnTaken && !await TakeTurn(session, room))
         {
             return ResponeState.RESTRICT_ACTION;
         }

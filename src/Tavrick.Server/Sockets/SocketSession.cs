@@ -53,6 +53,8 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
     public async Task Run(CancellationToken stopping)
     {
         var writer = Task.Run(() => WriteLoop(stopping), CancellationToken.None);
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(stopping);
+        var keeper = KeepLoop(ended.Token);
         try
         {
             await ReadLoop(stopping);
@@ -78,8 +80,72 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
                     e.Message
                 );
             }
+            await ended.CancelAsync();
+            await keeper;
             await writer;
         }
+    }
+
+    /// <summary>
+    /// Grains that nothing calls for a quarter of an hour are put away, and with them the sockets they reach: a player
+    /// grain its player's, a room its followers. So a socket that only pings tells them now and then that it is there.
+    /// </summary>
+    static readonly TimeSpan KeepEvery = TimeSpan.FromMinutes(2);
+
+    async Task KeepLoop(CancellationToken ended)
+    {
+        using var timer = new PeriodicTimer(KeepEvery);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(ended))
+            {
+                if (PlayerId is not { } player || reference is not { } socket)
+                {
+                    continue;
+                }
+                try
+                {
+                    await context.Grains.GetGrain<IPlayerGrain>(player).Attach(socket);
+                    foreach (var room in rooms.Keys)
+                    {
+                        if (!await context.Grains.GetGrain<IChatRoomGrain>(room).Keep(player))
+                        {
+                            await FollowAgain(player, room);
+                        }
+                    }
+                }
+                catch (Exception e)
+                    when (e is OrleansMessageRejectionException or SiloUnavailableException or TimeoutException)
+                {
+                    // A node is going; the next turn tries again.
+                }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    context.Log.LogWarning("Keeping the grains of {Player} failed: {Error}", player, e.Message);
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The socket closed.
+        }
+    }
+
+    /// <summary>
+    /// A room that no longer knows the player follows it again, a team's room only while the player is still in the
+    /// team: one who was taken out of it stops following it here too.
+    /// </summary>
+    async Task FollowAgain(string player, string room)
+    {
+        var team = room.StartsWith(ChatRooms.TeamPrefix, StringComparison.Ordinal)
+            ? ChatRooms.Team(await context.Teams.TeamOf(player))
+            : room;
+        if (team != room || player != PlayerId)
+        {
+            rooms.TryRemove(room, out _);
+            return;
+        }
+        await context.Grains.GetGrain<IChatRoomGrain>(room).Subscribe(player, context.Sockets.Reference);
     }
 
     /// <summary>What a socket holds to read into while it waits; a longer message borrows more for its time.</summary>
@@ -265,6 +331,10 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
     }
 
     public bool Follows(string room) => rooms.ContainsKey(room);
+
+    /// <summary>The room of the given kind ("team:" and so on) that the socket follows; none when it follows none.</summary>
+    public string? Following(string prefix) =>
+        rooms.Keys.FirstOrDefault(room => room.StartsWith(prefix, StringComparison.Ordinal));
 
     public async Task UnfollowAll()
     {

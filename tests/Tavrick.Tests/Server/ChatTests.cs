@@ -70,6 +70,8 @@ public sealed class ChatTests
         Assert.Equal("Just us now", ((NewPublicMessageRes)await ada.NextPush()).d.t);
         Assert.False(await bo.Pushed(TimeSpan.FromMilliseconds(300)));
         Assert.False(await phone.Pushed(TimeSpan.FromMilliseconds(300)));
+        // Its sockets still follow the room, but it may not write there.
+        Assert.Equal(8, (await phone.Ask(new ChatReq(ChatChannel.Team, "Still here?"))).s);
     }
 }
 

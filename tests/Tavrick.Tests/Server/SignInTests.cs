@@ -72,6 +72,9 @@ public sealed class SignInTests
             Assert.Equal(5, (await socket.Ask(new SaveGameReq(damaged))).s);
         }
         Assert.Equal("{\"level\":3}", (await socket.Ask<LoadGameRes>(new LoadGameReq())).d.d);
+
+        // A node that started and served warns of nothing: not even its cluster's watchdog at the start.
+        Assert.DoesNotContain(server.Log, line => line.Contains(" warn: "));
     }
 
     [Fact]
