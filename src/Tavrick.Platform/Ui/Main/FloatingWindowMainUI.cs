@@ -38,16 +38,25 @@ public sealed class FloatingWindowMainUI : FloatingWindow
             page.Initialize(_uiHelperContainer);
     }
 
+    const float WindowWidth = 1128;
+    const float WindowHeight = 1000;
+
     [Template(Template)]
     static Node Build()
     {
         var window = new FloatingWindowMainUI
         {
-            _screenListNFTTemplate = Templates.Get<ScreenListNFTLandscape>(ScreenListNFTLandscape.Template),
+            // The narrow list, two cards a row, whose detail is a page of the window's own stack.
+            _screenListNFTTemplate = Templates.Get<ScreenListNFTPortrait>(ScreenListNFTPortrait.Template),
         };
         var stack = ScreenContainer.Build("WindowStack").Fill(24);
         window._screenContainer = stack.Require<ScreenContainer>();
-        return SdkKit.Box(1200, 900, stack).Named(Template).On("platform/ui/surface").CatchingPointer().With(window);
+        return SdkKit
+            .Box(WindowWidth, WindowHeight, stack)
+            .Named(Template)
+            .On("platform/ui/surface")
+            .CatchingPointer()
+            .With(window);
     }
 }
 
