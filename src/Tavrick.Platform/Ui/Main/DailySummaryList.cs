@@ -125,27 +125,23 @@ public abstract class DailySummaryList<T> : Component
                 .On("platform/ui/card")
         );
 
-    protected static RectNode BuildList(
-        string name,
-        RectNode row,
-        string emptyText,
-        out PullToRefresh pull,
-        out RecyclingGrid grid
-    )
+    /// <summary>The list with its row template and what it says while empty, carrying its adapter.</summary>
+    protected static RectNode BuildList(DailySummaryList<T> adapter, string name, RectNode row, string emptyText)
     {
         var list = SdkKit.Grid(name, row, cellsPerRow: 1, rowHeight: 170);
         list.Fill(new Insets(60, 40, 60, 320));
-        pull = list.Require<PullToRefresh>();
-        grid = list.Require<RecyclingGrid>();
+        adapter._pullToRefreshBehaviour = list.Require<PullToRefresh>();
+        adapter._grid = list.Require<RecyclingGrid>();
         return list.With(
-            SdkKit
-                .Muted(emptyText, SdkTheme.BodySize)
-                .Width(900)
-                .Aligned(Anchor.Center)
-                .At(Anchor.Center)
-                .Named("EmptyHint")
-                .With(new EmptyHint { grid = grid })
-        );
+                SdkKit
+                    .Muted(emptyText, SdkTheme.BodySize)
+                    .Width(900)
+                    .Aligned(Anchor.Center)
+                    .At(Anchor.Center)
+                    .Named("EmptyHint")
+                    .With(new EmptyHint { grid = adapter._grid })
+            )
+            .With(adapter);
     }
 }
 
@@ -196,15 +192,13 @@ public sealed class ListDailyGrindGameSummaryAdapter : DailySummaryList<GameDail
             )
             .With(info);
         info._gameIcon = icon;
-        var adapter = new ListDailyGrindGameSummaryAdapter();
-        var list = BuildList(
-            "GameSummary",
-            row,
-            "No game was played with grinding today.",
-            out adapter._pullToRefreshBehaviour,
-            out adapter._grid
-        );
-        return list.With(adapter).Inactive();
+        return BuildList(
+                new ListDailyGrindGameSummaryAdapter(),
+                "GameSummary",
+                row,
+                "No game was played with grinding today."
+            )
+            .Inactive();
     }
 }
 
@@ -237,14 +231,6 @@ public sealed class ListDailyGrindNFTSummaryAdapter : DailySummaryList<NFTItemDa
         var row = SummaryRow("HeroRow", picture, out info._txtNFTName, out info._txtGrindTime, out info._txtGrindReward)
             .With(info);
         info._nftHeroAvatar = avatar;
-        var adapter = new ListDailyGrindNFTSummaryAdapter();
-        var list = BuildList(
-            "HeroSummary",
-            row,
-            "No hero has grinded today.",
-            out adapter._pullToRefreshBehaviour,
-            out adapter._grid
-        );
-        return list.With(adapter);
+        return BuildList(new ListDailyGrindNFTSummaryAdapter(), "HeroSummary", row, "No hero has grinded today.");
     }
 }
