@@ -14,6 +14,15 @@ namespace Tavrick.Platform.Ui.LuckySpin;
 public sealed class ScreenLuckySpin : ScreenContentMainUI
 {
     public const string Template = "ScreenLuckySpin";
+    public const string WideTemplate = "ScreenLuckySpin_Landscape";
+
+    const float ProgressWidth = 900;
+    const int Columns = 4;
+
+    // The tabs' content area of a wide window is 1380 units: the progress on the left, three tiles a row beside it.
+    const float WideWidth = 1380;
+    const float WideProgressWidth = 480;
+    const int WideColumns = 3;
 
     [Required]
     public Label _txtTitle = null!;
@@ -101,8 +110,15 @@ public sealed class ScreenLuckySpin : ScreenContentMainUI
     public void OnClickSpinOnMerovaHub() => SdkLinks.OpenWeb(SdkServices.Marketplace.urlTabSpin);
 
     [Template(Template)]
-    static Node Build()
+    static Node Build() => Build(Template, wide: false);
+
+    /// <summary>The viver uvir as a wide window's tab: the progress and the way to spin beside the rewards.</summary>
+    [Template(WideTemplate)]
+    static Node BuildWide() => Build(WideTemplate, wide: true);
+
+    static Node Build(string name, bool wide)
     {
+        float inner = wide ? WideProgressWidth : ProgressWidth;
         var page = new ScreenLuckySpin();
         var bar = MainLayouts.TitleBar("Viver Uvir", out var back);
         page._btnBack = back;
@@ -110,23 +126,26 @@ public sealed class ScreenLuckySpin : ScreenContentMainUI
         // A gauge, not a control: the player reads it and cannot drag it.
         var slider = new Slider { Interactable = false };
         var fill = SdkKit
-            .Picture("platform/ui/bar-fill", 888, 32)
+            .Picture("platform/ui/bar-fill", inner - 12, 32)
             .Named("Fill")
             .At(Anchor.Center)
             .Tint(SdkTheme.Cyan)
             .Set<Image>(image => image.Fill = ImageFill.LeftToRight);
-        var track = SdkKit.Box(900, 44, fill).Named("Progress").On("platform/ui/bar-back").With(slider);
+        var track = SdkKit.Box(inner, 44, fill).Named("Progress").On("platform/ui/bar-back").With(slider);
         slider.Fill = fill.Require<Image>();
         page._sliderProcessTime = slider;
         var progress = SdkKit
             .Column(
                 SdkKit
                     .Row(
-                        SdkKit.Text("Grinding towards your next spin", SdkTheme.BodySize, SdkTheme.Muted),
+                        SdkKit
+                            .Text("Grinding towards your next spin", SdkTheme.BodySize, SdkTheme.Muted)
+                            .Set<Label>(label => (label.Alignment, label.Wrap) = (Anchor.Left, true))
+                            .Width(inner - 130),
                         SdkKit.Spring(),
                         SdkKit.Accent("", SdkTheme.HeadingSize).As(out page._txtProcessTime)
                     )
-                    .Width(900),
+                    .Width(inner),
                 track,
                 SdkKit
                     .Row(
@@ -135,7 +154,7 @@ public sealed class ScreenLuckySpin : ScreenContentMainUI
                         SdkKit.Spring(),
                         SdkKit.Title("", 72).As(out page._txtAvailableSpin)
                     )
-                    .Width(900)
+                    .Width(inner)
             )
             .Named("Progress")
             .Gap(26)
@@ -143,7 +162,7 @@ public sealed class ScreenLuckySpin : ScreenContentMainUI
             .On("platform/ui/surface");
         var spawner = new LuckySpinItemSpawner { _listItemTemplateConfigs = LuckySpinItems.Templates() };
         var grid = new RectNode("Tiles")
-            .With(new GridLayout { Columns = 4, Spacing = SdkTheme.Gap })
+            .With(new GridLayout { Columns = wide ? WideColumns : Columns, Spacing = SdkTheme.Gap })
             .With(new SizeFitter())
             .As(out spawner._parentTransform)
             .With(spawner);
@@ -152,19 +171,16 @@ public sealed class ScreenLuckySpin : ScreenContentMainUI
             .Named("Rewards")
             .Gap(26);
         page._luckySpinItemSpawn = spawner;
-        var body = SdkKit
-            .Column(
-                progress,
-                rewards,
-                SdkKit.Button("Spin on Merova Hub", SdkTone.Primary, null, 640).As(out page._btnSpinOnMerovaHub)
-            )
-            .Gap(44)
-            .Aligned(Anchor.Top)
-            .Docked(Anchor.Top, 0, -190);
-        return new RectNode(Template)
+        var spin = SdkKit
+            .Button("Spin on Merova Hub", SdkTone.Primary, null, wide ? inner + 40 : 640)
+            .As(out page._btnSpinOnMerovaHub);
+        var body = wide
+            ? SdkKit.Row(SdkKit.Column(progress, spin).Gap(44), rewards).Gap(40).Aligned(Anchor.Top)
+            : SdkKit.Column(progress, rewards, spin).Gap(44).Aligned(Anchor.Top);
+        return new RectNode(name)
             .Fill()
             .With(new Image { Color = SdkTheme.Night })
-            .With(bar.Docked(Anchor.Top, 0, -20).Width(1080), body)
+            .With(bar.Docked(Anchor.Top, 0, -20).Width(wide ? WideWidth : 1080), body.Docked(Anchor.Top, 0, -190))
             .With(page);
     }
 }

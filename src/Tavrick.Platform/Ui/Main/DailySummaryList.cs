@@ -97,27 +97,51 @@ public abstract class DailySummaryList<T> : Component
         _grid.SetCount(_data.Count);
     }
 
-    protected static RectNode BuildList(
+    /// <summary>A row of the list: the picture, the name, today's grind time and reward, on a card.</summary>
+    protected static RectNode SummaryRow(
         string name,
-        RectNode row,
-        string emptyText,
-        out PullToRefresh pull,
-        out RecyclingGrid grid
-    )
+        RectNode picture,
+        out Label title,
+        out Label grindTime,
+        out Label grindReward
+    ) =>
+        SdkKit.Row(
+            SdkKit
+                .Row(
+                    picture,
+                    SdkKit
+                        .Text("", SdkTheme.BodySize)
+                        .Set<Label>(label => label.Alignment = Anchor.Left)
+                        .Width(480)
+                        .As(out title),
+                    SdkKit.Spring(),
+                    SdkKit.Accent("", SdkTheme.BodySize).Width(220).As(out grindTime),
+                    SdkKit.Text("", SdkTheme.BodySize, SdkTheme.Violet).Width(200).As(out grindReward)
+                )
+                .Named(name)
+                .Gap(24)
+                .Pad(new Insets(30, 20))
+                .Size(1200, 150)
+                .On("platform/ui/card")
+        );
+
+    /// <summary>The list with its row template and what it says while empty, carrying its adapter.</summary>
+    protected static RectNode BuildList(DailySummaryList<T> adapter, string name, RectNode row, string emptyText)
     {
         var list = SdkKit.Grid(name, row, cellsPerRow: 1, rowHeight: 170);
         list.Fill(new Insets(60, 40, 60, 320));
-        pull = list.Require<PullToRefresh>();
-        grid = list.Require<RecyclingGrid>();
+        adapter._pullToRefreshBehaviour = list.Require<PullToRefresh>();
+        adapter._grid = list.Require<RecyclingGrid>();
         return list.With(
-            SdkKit
-                .Muted(emptyText, SdkTheme.BodySize)
-                .Width(900)
-                .Aligned(Anchor.Center)
-                .At(Anchor.Center)
-                .Named("EmptyHint")
-                .With(new EmptyHint { grid = grid })
-        );
+                SdkKit
+                    .Muted(emptyText, SdkTheme.BodySize)
+                    .Width(900)
+                    .Aligned(Anchor.Center)
+                    .At(Anchor.Center)
+                    .Named("EmptyHint")
+                    .With(new EmptyHint { grid = adapter._grid })
+            )
+            .With(adapter);
     }
 }
 
@@ -153,41 +177,28 @@ public sealed class ListDailyGrindGameSummaryAdapter : DailySummaryList<GameDail
     {
         var info = new GameSummaryInfoUI();
         var icon = new GameIconImg();
-        var row = SdkKit.Row(
-            SdkKit
-                .Row(
-                    SdkKit
-                        .Stack(
-                            SdkKit.Icon("platform/ui/hero-placeholder", 110).As(out icon._imgPlaceHolder),
-                            SdkKit.Icon(null, 110).As(out icon._imgIcon)
-                        )
-                        .With(icon),
-                    SdkKit
-                        .Text("", SdkTheme.BodySize)
-                        .Set<Label>(label => label.Alignment = Anchor.Left)
-                        .Width(480)
-                        .As(out info._txtGameName),
-                    SdkKit.Spring(),
-                    SdkKit.Accent("", SdkTheme.BodySize).Width(220).As(out info._txtGrindTime),
-                    SdkKit.Text("", SdkTheme.BodySize, SdkTheme.Violet).Width(200).As(out info._txtGrindReward)
-                )
-                .Named("GameRow")
-                .Gap(24)
-                .Pad(new Insets(30, 20))
-                .Size(1200, 150)
-                .On("platform/ui/card")
-                .With(info)
-        );
+        var picture = SdkKit
+            .Stack(
+                SdkKit.Icon("platform/ui/hero-placeholder", 110).As(out icon._imgPlaceHolder),
+                SdkKit.Icon(null, 110).As(out icon._imgIcon)
+            )
+            .With(icon);
+        var row = SummaryRow(
+                "GameRow",
+                picture,
+                out info._txtGameName,
+                out info._txtGrindTime,
+                out info._txtGrindReward
+            )
+            .With(info);
         info._gameIcon = icon;
-        var adapter = new ListDailyGrindGameSummaryAdapter();
-        var list = BuildList(
-            "GameSummary",
-            row,
-            "No game was played with grinding today.",
-            out adapter._pullToRefreshBehaviour,
-            out adapter._grid
-        );
-        return list.With(adapter).Inactive();
+        return BuildList(
+                new ListDailyGrindGameSummaryAdapter(),
+                "GameSummary",
+                row,
+                "No game was played with grinding today."
+            )
+            .Inactive();
     }
 }
 
@@ -210,41 +221,16 @@ public sealed class ListDailyGrindNFTSummaryAdapter : DailySummaryList<NFTItemDa
     {
         var info = new NFTItemSummaryInfoUI();
         var avatar = new NFTHeroAvatar();
-        var row = SdkKit.Row(
-            SdkKit
-                .Row(
-                    SdkKit
-                        .Stack(
-                            SdkKit.Icon(null, 120).As(out avatar._imgRarityBackground),
-                            SdkKit.Icon("platform/ui/hero-placeholder", 100).As(out avatar._imgPlaceHolder),
-                            SdkKit.Icon(null, 110).As(out avatar._imgAvatar)
-                        )
-                        .With(avatar),
-                    SdkKit
-                        .Text("", SdkTheme.BodySize)
-                        .Set<Label>(label => label.Alignment = Anchor.Left)
-                        .Width(480)
-                        .As(out info._txtNFTName),
-                    SdkKit.Spring(),
-                    SdkKit.Accent("", SdkTheme.BodySize).Width(220).As(out info._txtGrindTime),
-                    SdkKit.Text("", SdkTheme.BodySize, SdkTheme.Violet).Width(200).As(out info._txtGrindReward)
-                )
-                .Named("HeroRow")
-                .Gap(24)
-                .Pad(new Insets(30, 20))
-                .Size(1200, 150)
-                .On("platform/ui/card")
-                .With(info)
-        );
+        var picture = SdkKit
+            .Stack(
+                SdkKit.Icon(null, 120).As(out avatar._imgRarityBackground),
+                SdkKit.Icon("platform/ui/hero-placeholder", 100).As(out avatar._imgPlaceHolder),
+                SdkKit.Icon(null, 110).As(out avatar._imgAvatar)
+            )
+            .With(avatar);
+        var row = SummaryRow("HeroRow", picture, out info._txtNFTName, out info._txtGrindTime, out info._txtGrindReward)
+            .With(info);
         info._nftHeroAvatar = avatar;
-        var adapter = new ListDailyGrindNFTSummaryAdapter();
-        var list = BuildList(
-            "HeroSummary",
-            row,
-            "No hero has grinded today.",
-            out adapter._pullToRefreshBehaviour,
-            out adapter._grid
-        );
-        return list.With(adapter);
+        return BuildList(new ListDailyGrindNFTSummaryAdapter(), "HeroSummary", row, "No hero has grinded today.");
     }
 }

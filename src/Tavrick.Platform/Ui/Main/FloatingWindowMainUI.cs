@@ -38,16 +38,27 @@ public sealed class FloatingWindowMainUI : FloatingWindow
             page.Initialize(_uiHelperContainer);
     }
 
+    // As wide as an upright window, which the narrow list fills edge to edge.
+    const float WindowWidth = 1080;
+    const float WindowFrame = 24;
+    const float WindowHeight = 1000;
+
     [Template(Template)]
     static Node Build()
     {
         var window = new FloatingWindowMainUI
         {
-            _screenListNFTTemplate = Templates.Get<ScreenListNFTLandscape>(ScreenListNFTLandscape.Template),
+            // The narrow list, two cards a row, whose detail is a page of the window's own stack.
+            _screenListNFTTemplate = Templates.Get<ScreenListNFTPortrait>(ScreenListNFTPortrait.Template),
         };
-        var stack = ScreenContainer.Build("WindowStack").Fill(24);
+        var stack = ScreenContainer.Build("WindowStack").Fill(new Insets(0, WindowFrame));
         window._screenContainer = stack.Require<ScreenContainer>();
-        return SdkKit.Box(1200, 900, stack).Named(Template).On("platform/ui/surface").CatchingPointer().With(window);
+        return SdkKit
+            .Box(WindowWidth, WindowHeight, stack)
+            .Named(Template)
+            .On("platform/ui/surface")
+            .CatchingPointer()
+            .With(window);
     }
 }
 

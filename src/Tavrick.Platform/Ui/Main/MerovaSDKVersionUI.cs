@@ -6,5 +6,5 @@ public sealed class MerovaSDKVersionUI : Component
     [Required]
     public Label _txtVersion = null!;
 
-    protected override void OnCreated() => _txtVersion.Text = SdkServices.Manager?.Version ?? "";
+    protected override void OnStarted() => _txtVersion.Text = SdkServices.Manager?.Version ?? "";
 }

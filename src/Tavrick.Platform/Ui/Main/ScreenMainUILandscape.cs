@@ -150,7 +150,7 @@ public sealed class ScreenMainUILandscape : ScreenMainUI
             [
                 Templates.Get<ScreenOverview>(ScreenOverview.Template),
                 Templates.Get<ScreenListNFTLandscape>(ScreenListNFTLandscape.Template),
-                Templates.Get<ScreenLuckySpin>(ScreenLuckySpin.Template),
+                Templates.Get<ScreenLuckySpin>(ScreenLuckySpin.WideTemplate),
                 Templates.Get<ScreenAccountInfo>(ScreenAccountInfo.WideTemplate),
             ],
         };

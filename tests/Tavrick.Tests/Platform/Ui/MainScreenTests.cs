@@ -114,6 +114,32 @@ public sealed class MainScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_wide_window_asks_again_for_the_statistics_back_on_the_account_tab_and_for_the_count_on_a_refresh()
+    {
+        using var frameLoop = rig.OnFrameLoop();
+        StoredSettings.SetInt(ScreenMainUI.KEY_CHECK_FIRST_TIME_OPEN_SDK, 1);
+        var main = (ScreenMainUILandscape)
+            ui.Screens.PushScreen(Templates.Get<ScreenMainUILandscape>(ScreenMainUI.LandscapeTemplate)).Done();
+        rig.Run(0.5f);
+        var overview = Assert.IsType<ScreenOverview>(main.CurrentTabContainer!.CurrentScreen);
+        rig.WaitFor(() => overview._txtNFTCount.Text == "160");
+
+        int counted = rig.Asked("/nfts");
+        overview.RefreshData();
+        rig.WaitFor(() => rig.Asked("/nfts") > counted && overview._txtNFTCount.Text == "160");
+
+        main._uiTabController.SelectTab(ScreenMainUILandscape.AccountTab);
+        rig.WaitFor(() => main.CurrentTabContainer.CurrentScreen is ScreenAccountInfo);
+        int beforeOverview = rig.Asked("/user/statistic");
+        main._uiTabController.SelectTab(ScreenMainUILandscape.OverviewTab);
+        // The overview asks as it shows again too: what counts is what the account tab asks once it is back.
+        rig.WaitFor(() => rig.Asked("/user/statistic") > beforeOverview);
+        int asked = rig.Asked("/user/statistic");
+        main._uiTabController.SelectTab(ScreenMainUILandscape.AccountTab);
+        rig.WaitFor(() => rig.Asked("/user/statistic") > asked);
+    }
+
+    [Fact]
     public void The_account_shows_a_short_id_and_copies_the_whole_one()
     {
         using var frameLoop = rig.OnFrameLoop();
