@@ -24,6 +24,14 @@ sealed class PlatformStandInControl(StandInOptions options, PlatformStandIn serv
             standIn.Database.Create(email, null);
     }
 
+    public void Ban(string email)
+    {
+        if (running is not { } standIn)
+            return;
+        MakeAccount(email);
+        standIn.Operator.Ban(standIn.Database.FindByEmail(email)!.Id);
+    }
+
     public IReadOnlyList<string> LastCodes(int count) =>
         running?.Mailbox.Sent.TakeLast(count).Select(mail => $"{mail.To}: {mail.Code}").ToList() ?? [];
 

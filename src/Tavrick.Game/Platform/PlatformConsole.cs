@@ -16,6 +16,9 @@ public interface IPlatformStandInControl
     /// <summary>Makes an account for an address, when none has it.</summary>
     void MakeAccount(string email);
 
+    /// <summary>Bans the account of an address, made when it has none.</summary>
+    void Ban(string email);
+
     bool Running { get; }
 
     void Stop();
@@ -52,6 +55,13 @@ public static class PlatformConsole
         Log.Info("[platform console] " + text);
     }
 
+    /// <summary>Shows a text on the page that the log must not keep, such as a login code.</summary>
+    static void Show(string text, string logged)
+    {
+        Say(logged);
+        Status = text;
+    }
+
     /// <summary>The manager once the SDK was started; otherwise the console says what is missing.</summary>
     static MerovaSDKManager? Started
     {
@@ -81,6 +91,7 @@ public static class PlatformConsole
         }
         MerovaSDKTree.Wake(manager);
         Say("Starting");
+        manager.OnChangeNetworkClientState += state => Say("Session: " + state);
         manager.Initialize(
             new SDKOption
             {
@@ -118,7 +129,7 @@ public static class PlatformConsole
             link =>
             {
                 AppLink = link;
-                Say(link);
+                Show(link, "An app-login code is ready");
             },
             error => Say($"App login: {error.Code} {error.Message}"),
             null,
@@ -138,8 +149,25 @@ public static class PlatformConsole
         Say(standIn.ConfirmAppCode(code, email) ? "Confirmed as " + email : "The stand-in refused the code");
     }
 
-    public static void ShowMailboxCodes() =>
-        Say(StandIn is { } standIn ? string.Join("; ", standIn.LastCodes(3)) : "No stand-in runs");
+    /// <summary>Bans an address's account, so that its next login meets the ban's message.</summary>
+    public static void Ban(string email)
+    {
+        if (StandIn is not { Running: true } standIn)
+        {
+            Say("No stand-in runs");
+            return;
+        }
+        standIn.Ban(email);
+        Say("Banned " + email);
+    }
+
+    public static void ShowMailboxCodes()
+    {
+        if (StandIn is { } standIn)
+            Show(string.Join("; ", standIn.LastCodes(3)), "The last mailed codes are shown");
+        else
+            Say("No stand-in runs");
+    }
 
     public static bool Offline
     {

@@ -23,6 +23,9 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
 
     public Uri Address => new($"http://127.0.0.1:{port}");
 
+    /// <summary>The node's store, when it runs alone on SQLite.</summary>
+    public string Store => Path.Combine(folder, "server.db");
+
     public int Pid => process?.Id ?? 0;
 
     static string Program =>

@@ -7,8 +7,12 @@ namespace Tavrick.Tools;
 /// Starts a soak in another process again and again on one profile, and kills it without warning. The profile is a new
 /// one, or a copy of a saved one that is left as it was, so that the kills can reach the later levels and their events.
 /// </summary>
-public sealed class KillTest(long seed, int untilLevel, string? savedProfile = null) : IDisposable
+public sealed class KillTest(long seed, int untilLevel, string? savedProfile = null, bool online = false) : IDisposable
 {
+    /// <summary>Of the runs online, one in so many also has its server killed at a random moment.</summary>
+    const int ServerKillEvery = 3;
+    const int ShortestServerLifeMs = 300;
+
     const int LongestRandomLifeMs = 6000;
 
     // An aimed kill falls within so many notes after its mark.
@@ -30,6 +34,8 @@ public sealed class KillTest(long seed, int untilLevel, string? savedProfile = n
     // A saved profile has seen the real date, and its clock must not go back from it.
     readonly DateTime clockStart = savedProfile is null ? new ScratchOptions().ClockStart : DateTime.UtcNow;
     KillLedger ledger = new();
+    readonly ServerLedger records = new();
+    ScratchServer? server;
     int starts;
     int grantsOfEarlierProfiles;
 
@@ -51,10 +57,20 @@ public sealed class KillTest(long seed, int untilLevel, string? savedProfile = n
     public int HighestLevel { get; private set; }
     public int GrantsChecked => grantsOfEarlierProfiles + ledger.GrantsChecked;
 
+    /// <summary>The times that the games' own server was killed, and the records then read back from its store.</summary>
+    public int ServerKills { get; private set; }
+    public int RecordsChecked => records.RecordsChecked;
+    public int RecordsKept => records.RecordsKept;
+
     /// <exception cref="SoakException">A check has failed.</exception>
     public void Run(int kills, Action? onKill = null)
     {
         ledger = NewLedger(savedProfile, folder);
+        if (online && server is null)
+        {
+            server = new ScratchServer(pin: null);
+            server.Start().GetAwaiter().GetResult();
+        }
         for (var (done, slot, misses) = (0, 0, 0); done < kills; )
         {
             // Moments in time alone would hardly ever meet the few that matter most.
@@ -86,7 +102,20 @@ public sealed class KillTest(long seed, int untilLevel, string? savedProfile = n
         Live(note => note.Kind == NoteKind.Started, 0);
     }
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose()
+    {
+        server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        folder.Delete(recursive: true);
+    }
+
+    /// <summary>Kills the server without warning, reads what its store holds, and starts it again on the same port.</summary>
+    void KillServer()
+    {
+        server!.Kill().GetAwaiter().GetResult();
+        ServerKills++;
+        records.Check(server.Store);
+        server.Start().GetAwaiter().GetResult();
+    }
 
     static bool IsJournalWrite(Note note) => note.Kind == NoteKind.Writes && KillLedger.IsJournal(note.File);
 
@@ -97,6 +126,12 @@ public sealed class KillTest(long seed, int untilLevel, string? savedProfile = n
         using var process = StartWorker(shops);
         using var timeUp = new CancellationTokenSource(lifetime ?? patience);
         using var _ = timeUp.Token.Register(() => process.Kill());
+        Task? serverKill = null;
+        if (server is not null && random.Next(ServerKillEvery) == 0)
+        {
+            var at = random.Next(ShortestServerLifeMs, LongestRandomLifeMs);
+            serverKill = Task.Delay(at).ContinueWith(_ => KillServer(), TaskScheduler.Default);
+        }
         var (marked, flying, buying, playing, earned) = (false, false, false, false, false);
         try
         {
@@ -109,6 +144,7 @@ public sealed class KillTest(long seed, int untilLevel, string? savedProfile = n
                 if ((marked |= isMark(note)) && notesAfterMark-- == 0)
                     process.Kill();
                 ledger.Read(note);
+                records.Read(note);
                 flying = note.Kind == NoteKind.FlyIn || (flying && note.Kind != NoteKind.FlyInEnded);
                 // A purchase is under way from its confirmation until the fly-in after it has ended.
                 buying = note.Kind == NoteKind.Buys || (buying && note.Kind != NoteKind.FlyInEnded);
@@ -122,6 +158,8 @@ public sealed class KillTest(long seed, int untilLevel, string? savedProfile = n
         {
             process.Kill();
             process.WaitForExit();
+            // A server kill that was under way ends before the next run: its check fails this one.
+            serverKill?.GetAwaiter().GetResult();
         }
 
         HighestLevel = Math.Max(HighestLevel, ledger.Level);
@@ -142,7 +180,14 @@ public sealed class KillTest(long seed, int untilLevel, string? savedProfile = n
     {
         var clock = clockStart + starts * pause;
         string worker = JsonConvert.SerializeObject(
-            new KillWorker(folder.FullName, seed + starts++, clock, untilLevel, shops)
+            new KillWorker(
+                folder.FullName,
+                seed + starts++,
+                clock,
+                untilLevel,
+                shops,
+                server?.Address.GetLeftPart(UriPartial.Authority)
+            )
         );
         return Process.Start(
             new ProcessStartInfo("dotnet", [typeof(KillTest).Assembly.Location, KillWorker.Argument, worker])

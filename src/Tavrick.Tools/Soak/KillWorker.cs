@@ -37,6 +37,12 @@ public enum NoteKind
     /// </summary>
     AdEarned,
     Failed,
+
+    /// <summary>A cloud record with this hash has gone to the server, for the account in the note's file.</summary>
+    SendsRecord,
+
+    /// <summary>The server has answered that it keeps the cloud record with this hash.</summary>
+    RecordKept,
 }
 
 /// <summary>
@@ -46,7 +52,14 @@ public enum NoteKind
 public sealed record Note(NoteKind Kind, string Text = "", string File = "", int Level = 0, bool Charged = false);
 
 /// <summary>A soak in a process of its own, on a real data folder, that tells what it does until it is killed.</summary>
-public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, int UntilLevel, bool Shops)
+public sealed record KillWorker(
+    string Folder,
+    long Seed,
+    DateTime ClockStart,
+    int UntilLevel,
+    bool Shops,
+    string? Backend = null
+)
 {
     public const string Argument = "--kill-worker";
 
@@ -66,12 +79,44 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
         }
     }
 
+    /// <summary>
+    /// Tells which cloud records went out and which the server answered as kept. The socket answers in order, so each
+    /// "0" reply is that of the oldest record still waiting; a socket that closes takes its waiting ones with it.
+    /// </summary>
+    void ListenToServer(Action<Note> tell)
+    {
+        ServiceSettings.Set("backend.url", Backend!);
+        var account = "";
+        var waiting = new Queue<string>();
+        Connection.OnRequestSent += request =>
+        {
+            if (request is LoginReq login)
+                account = login.k;
+            if (request is not SaveGameReq save)
+                return;
+            var hash = HashOfText(save.d);
+            waiting.Enqueue(hash);
+            tell(new(NoteKind.SendsRecord, hash, account));
+        };
+        Connection.OnCallbackResponseEvent += (key, reply) =>
+        {
+            if (key != WSCommand.SAVE_GAME || !waiting.TryDequeue(out var hash))
+                return;
+            if (reply.State == ResponeState.SUCCESS)
+                tell(new(NoteKind.RecordKept, hash, account));
+        };
+        Connection.OnServerConnectionClose += waiting.Clear;
+    }
+
     static bool LevelInPlay => DataPersistent.ReadSetting(UserAssistant.LevelInPlayKey) != "";
 
     static bool IsSettingsWrite(string path) =>
         Path.GetFileName(path) is StoredSettings.FileName or StoredSettings.SpareName || KillLedger.IsJournal(path);
 
     public static string HashOf(string path) => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)));
+
+    public static string HashOfText(string text) =>
+        Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
 
     public static int Run(string json)
     {
@@ -122,6 +167,8 @@ public sealed record KillWorker(string Folder, long Seed, DateTime ClockStart, i
         void Listen()
         {
             Log.Reported += report => tell(new(NoteKind.Failed, report.ToString()));
+            if (Backend is not null)
+                ListenToServer(tell);
             UserAssistant.Granting += (prize, source) =>
                 tell(
                     new(

@@ -74,13 +74,22 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
     static string Kill(Settings settings, int kills, ProgressContext progress)
     {
         var bar = progress.AddTask("Killing", maxValue: kills);
-        using var test = new KillTest(settings.Seed, settings.UntilLevel ?? int.MaxValue, settings.Data);
+        using var test = new KillTest(
+            settings.Seed,
+            settings.UntilLevel ?? int.MaxValue,
+            settings.Data,
+            online: !settings.Offline
+        );
         test.Run(kills, () => bar.Increment(1));
+        var online = settings.Offline
+            ? ""
+            : $" Its server was killed {test.ServerKills} times; each of the {test.RecordsChecked} records then read "
+                + $"back was the last one it had acknowledged or one sent after it ({test.RecordsKept} acknowledged in all).";
         return $"Killed {kills} times, {test.KillsInFlyIns} in a fly-in, {test.KillsInPurchases} during a purchase, "
             + $"{test.KillsInLevels} in the middle of a level, {test.KillsInAdRewards} between an ad's reward and its end and "
             + $"{test.KillsInTransactions} in a transaction, up to level {test.HighestLevel}, with {test.Purchases} "
             + $"purchases. It always started again; {test.FilesChecked} files held a state that it had reached, and "
-            + $"{test.GrantsChecked} prizes were granted once.";
+            + $"{test.GrantsChecked} prizes were granted once.{online}";
     }
 
     public sealed class Settings : CommandSettings
@@ -91,8 +100,16 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
         [CommandOption("--until-level <N>"), Description("Ends when this is the next level to play")]
         public int? UntilLevel { get; init; }
 
-        [CommandOption("--kills <N>"), Description("Kills the game so many times at random, and checks what it left")]
+        [
+            CommandOption("--kills <N>"),
+            Description(
+                "Kills the game so many times at random, and its own server now and then, and checks what they left"
+            )
+        ]
         public int? Kills { get; init; }
+
+        [CommandOption("--offline"), Description("With --kills, plays without a server")]
+        public bool Offline { get; init; }
 
         [CommandOption("--seed <N>"), Description("The seed of all chance"), DefaultValue(1L)]
         public long Seed { get; init; }

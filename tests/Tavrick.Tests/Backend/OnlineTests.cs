@@ -84,6 +84,36 @@ public sealed class OnlineTests
     }
 
     [Fact]
+    public void A_player_whose_progress_file_is_lost_is_told_so_and_comes_back_from_the_cloud_record()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(level: 30, options: server.Options());
+            WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
+            DismissProfileSetup(game);
+            var account = Player.Id;
+            Player.Coin = 4321;
+            DataPersistent.Flush();
+            Assert.Contains("4321", Read<LoadGameRes>(game, new LoadGameReq()).d.d);
+
+            foreach (var copy in new[] { "PlayerStatus", "PlayerStatus.bak" })
+                File.WriteAllText(DataFolder.PathOf(copy), "{\"level\": \"thirty\"}");
+            game.ExpectError("cannot be read and was set aside");
+            game.ExpectError("PlayerStatus could not be read, so the player starts afresh");
+            game.Restart(killed: true);
+            Assert.Equal([LostProfile.Notice], UserAssistant.Notices);
+            GameStart.Play();
+            WaitFor(game, () => SignInManager.IsLoggedIn && Player.Level == 30);
+            Assert.Equal((account, 4321), (Player.Id, Player.Coin));
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    [Fact]
     public void A_wrong_password_is_refused_and_the_player_stays_on_their_account()
     {
         using var server = RunningServer.Start();

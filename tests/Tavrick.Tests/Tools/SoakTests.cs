@@ -83,6 +83,44 @@ public class SoakTests
         Assert.Contains(fault ?? "no fault", failure?.Message ?? "no fault");
     }
 
+    [Theory]
+    [InlineData("B", null)]
+    [InlineData("C", null)]
+    [InlineData("A", "not the last one it acknowledged")]
+    [InlineData("", "lost the record")]
+    public void The_server_ledger_takes_the_last_record_kept_or_a_later_one_from_a_killed_store(
+        string held,
+        string? fault
+    )
+    {
+        // A and B went out, B was answered as kept, and C went out after it.
+        var ledger = new ServerLedger();
+        (NoteKind, string)[] notes =
+        [
+            (NoteKind.SendsRecord, "A"),
+            (NoteKind.SendsRecord, "B"),
+            (NoteKind.RecordKept, "A"),
+            (NoteKind.SendsRecord, "C"),
+            (NoteKind.RecordKept, "B"),
+        ];
+        foreach (var (kind, record) in notes)
+            ledger.Read(new(kind, Hash(record), "ada"));
+        var store = Path.Combine(Directory.CreateTempSubdirectory("tavrick-ledger-").FullName, "server.db");
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "CREATE TABLE records (id TEXT PRIMARY KEY, data TEXT NOT NULL, saved INTEGER)";
+            if (held.Length > 0)
+                command.CommandText += $"; INSERT INTO records VALUES ('ada', '{held}', 0)";
+            command.ExecuteNonQuery();
+        }
+        var failure = Record.Exception(() => ledger.Check(store));
+        Assert.Contains(fault ?? "no fault", failure?.Message ?? "no fault");
+
+        static string Hash(string record) => KillWorker.HashOfText(record);
+    }
+
     [Fact]
     public void The_ledger_finds_a_file_that_is_not_one_of_its_last_two_states()
     {

@@ -55,6 +55,7 @@ public sealed class BoosterBuyPopup : InstantiateSingletonPopup<BoosterBuyPopup>
         bool usedUp = ingame && adsBuyTimes.GetValueOrDefault(slot) > 0;
         adsButton.id = ingame ? AdLocation.BoosterInGame : AdLocation.StartBooster;
         AdsDataManager.Instance[adsButton.id].overrideState = usedUp ? AdsState.Disable : AdsState.None;
+        adsButton.storeReward = AddPack;
         adsButton.HardRefresh();
     }
 
@@ -68,7 +69,6 @@ public sealed class BoosterBuyPopup : InstantiateSingletonPopup<BoosterBuyPopup>
             (ads.reward_amount, ads.reward_name) = (PackSize, boosterSlotID.ToString());
         adsBuyTimes[boosterSlotID] = adsBuyTimes.GetValueOrDefault(boosterSlotID) + 1;
         LifetimeTrackManager.MappingEarnBoosterNLAds(boosterSlotID);
-        AddPack();
         OnBuySuccess("RewardAds_Booster");
     }
 

@@ -41,6 +41,7 @@ public sealed class MoreLivePopup : InstantiateSingletonPopup<MoreLivePopup>
             AdsManager.Instance?.HideBannerAds();
         }
         Show(overlay: true);
+        adsButton.storeReward = () => lifeStatus?.AddLives(adsPlusLive);
         adsButton.HardRefresh();
         HideOthers();
     }
@@ -74,7 +75,6 @@ public sealed class MoreLivePopup : InstantiateSingletonPopup<MoreLivePopup>
             return;
         if (AdsManager.Instance is { } ads)
             (ads.reward_name, ads.reward_amount) = ("Life", adsPlusLive);
-        lifeStatus?.AddLives(adsPlusLive);
         LifetimeTrackManager.MappingEarnLive(0, adsPlusLive);
         Hide();
     }

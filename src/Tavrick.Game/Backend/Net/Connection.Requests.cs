@@ -44,7 +44,10 @@ public sealed partial class Connection
                 Register(key, sender, onReply);
             // A socket that is thought open but has just died takes nothing; the request then waits like any other.
             if (isConnected && websocket.Send(Wire.ToJson(request)))
+            {
+                OnRequestSent?.Invoke(request);
                 return;
+            }
             if (key != WSCommand.PUSH_PROFILE)
             {
                 onReply?.Invoke(new StandardRes(ResponeState.ERROR));

@@ -23,6 +23,9 @@ public sealed partial class Connection : Singleton<Connection>
     public static event Action? OnPingSuccess;
     public static event Action<ResponeState>? OnPingEvent;
 
+    /// <summary>Raised for each request that the socket took, in the order in which they go out.</summary>
+    public static event Action<RequestBase>? OnRequestSent;
+
     /// <summary>Raised for every message received, before the callbacks that wait for it; the pushes arrive here.</summary>
     public static event Action<string, ResponseBase>? OnCallbackResponseEvent;
 

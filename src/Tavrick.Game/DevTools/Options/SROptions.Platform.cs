@@ -7,6 +7,7 @@ public sealed partial class SROptions
 {
     const string PlatformPage = "Platform";
     const string SecondAccount = "second@example.org";
+    const string BannedAccount = "banned@example.org";
 
     [Category(PlatformPage), Sort(0)]
     public bool FullscreenLogin
@@ -46,6 +47,10 @@ public sealed partial class SROptions
 
     [Category(PlatformPage), Sort(10)]
     public void MailboxCodes() => PlatformConsole.ShowMailboxCodes();
+
+    /// <summary>Bans an account at the stand-in: log in with its address to meet the ban's message.</summary>
+    [Category(PlatformPage), Sort(10), DisplayName("Ban banned@")]
+    public void BanAccount() => PlatformConsole.Ban(BannedAccount);
 
     [Category(PlatformPage), Sort(11)]
     public bool PlatformOffline

@@ -33,6 +33,11 @@ public sealed partial class LevelCompletePopup : InstantiateSingletonPopup<Level
         if (result.coinNumber > PrizeValueConfig.Instance.maxValue)
             DoublingOffer.overrideState = AdsState.Disable;
         btnAdsX2Gold.Node.SetActive(true);
+        btnAdsX2Gold.storeReward = () =>
+            UserAssistant.Instance.AddPenddingReward(
+                AdsManager.PendingSource(AdLocation.RewardX2),
+                new PrizeData(PrizeID.Coin, result.coinNumber)
+            );
         btnAdsX2Gold.HardRefresh();
     }
 
@@ -67,7 +72,7 @@ public sealed partial class LevelCompletePopup : InstantiateSingletonPopup<Level
             return;
         btnAdsX2Gold.Node.SetActive(false);
         AdReward.Describe("x2Coin", result.coinNumber);
-        PlayerStatus.Instance.EarnCoin("WinGame", result.coinNumber, "WinGame");
+        UserAssistant.Instance.ApplyPenddingRewards(AdsManager.PendingSource(location));
         LifetimeTrackManager.MappingEarnGold(result.coinNumber, EarnType.from_ads, AdLocation.X2GoldWin);
         result.coinNumber *= 2;
         coinEarnTxt.Text = result.coinNumber.ToString();

@@ -5,7 +5,13 @@ public partial class PlayerStatus
     /// <summary>The avatar code is the frame times this, plus the picture.</summary>
     const int FrameFactor = 1000;
 
+    /// <summary>The account that the stored token belongs to, kept beside it and apart from the saves.</summary>
+    const string AccountKey = "account";
+
     static ICredentialStore Credentials => Service.Get<ICredentialStore>();
+
+    /// <summary>Where a profile was lost and started afresh, the account still signs in and brings its cloud record back.</summary>
+    static string? KeptAccount => Credentials.Get("token") is { Length: > 0 } ? Credentials.Get(AccountKey) : null;
 
     public string PlayerName
     {
@@ -16,14 +22,24 @@ public partial class PlayerStatus
     /// <summary>The backend's id for the player; until there is one, the id of this install.</summary>
     public string Id
     {
-        get => string.IsNullOrEmpty(id) ? id = Service.Get<IDevice>().Id : id;
-        set => Store(ref id, value);
+        get => string.IsNullOrEmpty(id) ? id = KeptAccount ?? Service.Get<IDevice>().Id : id;
+        set
+        {
+            Store(ref id, value);
+            if (string.IsNullOrEmpty(value))
+                Credentials.Set(AccountKey, null);
+        }
     }
 
     public string? Token
     {
         get => Credentials.Get("token");
-        set => Credentials.Set("token", value);
+        set
+        {
+            Credentials.Set("token", value);
+            if (string.IsNullOrEmpty(value))
+                Credentials.Set(AccountKey, null);
+        }
     }
 
     public string? WsToken
@@ -95,6 +111,7 @@ public partial class PlayerStatus
     {
         id = data.id;
         Token = data.token;
+        Credentials.Set(AccountKey, data.id);
         AccountType = (SignInType)data.aT;
     }
 

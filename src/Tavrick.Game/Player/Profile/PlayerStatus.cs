@@ -104,8 +104,10 @@ public partial class PlayerStatus : SecuredDataSave<PlayerStatus>, I_ServerData
         var now = AsynDateTime.GoogleNow;
         if (firstSignInTime == NoDate)
         {
-            // A new profile must not sign in with the tokens of the one it replaces.
-            Token = WsToken = null;
+            // A new profile must not sign in with the tokens of the one it replaces, unless that one was lost to
+            // damage: its account then signs in again and brings the cloud record back.
+            if (!LostProfile.WasLost)
+                Token = WsToken = null;
             lifeInfo.InfEndTime = now.AddMinutes(FirebaseRemote.StartLiveTime());
         }
 

@@ -13,6 +13,9 @@ public static class LostProfile
     public const string Notice = "info_popup_text_content_progress_damaged";
     const string ProfileName = nameof(PlayerStatus);
 
+    /// <summary>The profile was lost at this start: the account's sign-in is kept, to bring the cloud record back.</summary>
+    public static bool WasLost { get; private set; }
+
     /// <summary>Runs before the first save is read.</summary>
     public static void Check()
     {
@@ -31,6 +34,7 @@ public static class LostProfile
         foreach (var name in others)
             SafeFile.MoveAside(DataFolder.PathOf(name), AsideSuffix);
         StoredSettings.Forget();
+        WasLost = true;
         Log.Error(
             $"{ProfileName} could not be read, so the player starts afresh; "
                 + $"{others.Count} other saves were set aside with it as *{AsideSuffix}"

@@ -71,7 +71,9 @@ public sealed partial class UserAssistant
 
     IEnumerator LoginRoutine()
     {
-        yield return Wait.Until(() => SceneLoader.IsMenuScene);
+        // A lost profile starts afresh in the first level: its record is read at once, so that the player is brought
+        // back home at the level reached, not after the first level has been played again.
+        yield return Wait.Until(() => SceneLoader.IsMenuScene || LostProfile.WasLost);
         Connection.SendRequest(
             this,
             new ReadProfileReq(PlayerStatus.Instance.Id),

@@ -8,6 +8,12 @@ public sealed class AdsButton : SingleTouchButton
 {
     public AdLocation id;
 
+    /// <summary>
+    /// Puts the reward in store, or keeps it as pending, the moment the ad is earned, so that a game killed before the
+    /// player leaves the ad still has it. The screen's answer to <see cref="Project.OnRewardAdsSuccess"/> then only shows it.
+    /// </summary>
+    public Action? storeReward;
+
     Node offer;
     Node waiting;
     Label txtWait;
@@ -121,7 +127,7 @@ public sealed class AdsButton : SingleTouchButton
     void WatchAds()
     {
         Interactable = false;
-        RewardedOffer.Take(id, onDeclined: () => Interactable = state == AdsState.CanWatch);
+        RewardedOffer.Take(id, onDeclined: () => Interactable = state == AdsState.CanWatch, storeReward: storeReward);
     }
 
     void ShowCounts(AdsParameter? pacing, int watched)

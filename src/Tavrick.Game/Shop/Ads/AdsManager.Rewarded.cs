@@ -4,18 +4,31 @@ public sealed partial class AdsManager
 {
     Action? OnRewardSuccess;
     Action? OnRewardFail;
+    Action? StoreReward;
     bool isRewardSuccess;
 
     /// <summary>Shows an ad as soon as there is one. A scene change drops both actions.</summary>
-    public void ShowVideoReward(AdLocation loc, Action? successAction, Action? failAction)
+    /// <param name="storeReward">Puts the reward in store, or keeps it as pending, in one write with the view's count.</param>
+    public void ShowVideoReward(AdLocation loc, Action? successAction, Action? failAction, Action? storeReward = null)
     {
-        PendingRewardAds(loc, successAction, failAction);
+        PendingRewardAds(loc, successAction, failAction, storeReward);
         ShowPenndingVideoReward();
     }
 
     /// <summary>Parks a request until the player has chosen between the ad and a ticket.</summary>
-    public void PendingRewardAds(AdLocation loc, Action? successAction, Action? failAction) =>
-        (loadingLocation, OnRewardSuccess, OnRewardFail, isRewardSuccess) = (loc, successAction, failAction, false);
+    public void PendingRewardAds(
+        AdLocation loc,
+        Action? successAction,
+        Action? failAction,
+        Action? storeReward = null
+    ) =>
+        (loadingLocation, OnRewardSuccess, OnRewardFail, StoreReward, isRewardSuccess) = (
+            loc,
+            successAction,
+            failAction,
+            storeReward,
+            false
+        );
 
     public void ShowPenndingVideoReward()
     {
@@ -96,13 +109,13 @@ public sealed partial class AdsManager
     }
 
     /// <summary>
-    /// Counts the view and keeps what it completes as pending, in one write, the moment the ad is earned: a game that is
-    /// killed before the ad is left then still has both.
+    /// Counts the view and stores what it completes, or keeps it as pending, in one write, the moment the ad is earned:
+    /// a game that is killed before the ad is left then still has both.
     /// </summary>
     void OnVideoEarned()
     {
-        var answer = OnRewardSuccess;
-        (isRewardSuccess, OnRewardSuccess, OnRewardFail) = (true, null, null);
+        var (answer, store) = (OnRewardSuccess, StoreReward);
+        (isRewardSuccess, OnRewardSuccess, OnRewardFail, StoreReward) = (true, null, null, null);
         var placement = AdsDataManager.Instance[loadingLocation];
         bool completes = false;
         DataPersistent.Transaction(() =>
@@ -110,6 +123,8 @@ public sealed partial class AdsManager
             completes = placement.CountEarnedView();
             if (completes && PendingPrizes(loadingLocation) is { } prizes)
                 UserAssistant.Instance.AddPenddingRewards(PendingSource(loadingLocation), prizes);
+            if (completes)
+                store.SafeInvoke();
             Interstitials.RestartCoolDown();
             PlayerStatus.Instance.ShowedFirstReward = true;
             PlayerStatus.Instance.DailyRewardAdsCount++;
@@ -141,9 +156,9 @@ public sealed partial class AdsManager
         if (isLoading)
             TextPopup.Show("text_popup_text_adsnotready");
         var answer = OnRewardFail;
-        (isLoading, isRewardSuccess, OnRewardSuccess, OnRewardFail) = (false, false, null, null);
+        (isLoading, isRewardSuccess, OnRewardSuccess, OnRewardFail, StoreReward) = (false, false, null, null, null);
         answer.SafeInvoke();
     }
 
-    void DropRewardCallbacks(Scene _) => OnRewardSuccess = OnRewardFail = null;
+    void DropRewardCallbacks(Scene _) => OnRewardSuccess = OnRewardFail = StoreReward = null;
 }

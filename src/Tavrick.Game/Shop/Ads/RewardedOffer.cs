@@ -5,15 +5,21 @@ public static class RewardedOffer
 {
     /// <summary>Shows the ad. The owner of the remove-ads pack may spend a ticket instead.</summary>
     /// <param name="onDeclined">The ad failed or was left early, or the player chose neither it nor a ticket.</param>
-    public static void Take(AdLocation placement, Action? onEarned = null, Action? onDeclined = null)
+    /// <param name="storeReward">Puts the reward in store, or keeps it as pending, the moment the ad is earned.</param>
+    public static void Take(
+        AdLocation placement,
+        Action? onEarned = null,
+        Action? onDeclined = null,
+        Action? storeReward = null
+    )
     {
         if (RemoveAdsPackStatus.Instance.IsPackageActive)
         {
-            AdsManager.Instance.PendingRewardAds(placement, onEarned, Fail);
+            AdsManager.Instance.PendingRewardAds(placement, onEarned, Fail, storeReward);
             SkipAdsPopup.Instance.ShowPopup(onDeclined);
         }
         else
-            AdsManager.Instance.ShowVideoReward(placement, Succeed, Fail);
+            AdsManager.Instance.ShowVideoReward(placement, Succeed, Fail, storeReward);
 
         void Succeed()
         {

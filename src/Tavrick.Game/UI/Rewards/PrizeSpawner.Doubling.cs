@@ -3,7 +3,6 @@ namespace Tavrick.Game.UI;
 // The offer to double the shown prizes by watching an ad.
 public sealed partial class PrizeSpawner
 {
-    const string DoublingSource = "X2Reward";
     const byte EarnedByAds = 1;
 
     Node adsButton;
@@ -22,18 +21,25 @@ public sealed partial class PrizeSpawner
             return;
         adsButton.SetActive(false);
 
-        var doubled = new List<PrizeData>();
-        foreach (var icon in spawnedObjects.Where(icon => !X2CoinOnly || icon.PrizeID == PrizeID.Coin))
+        // The prizes have waited as pending since the ad was earned.
+        var doubled = Doubled();
+        UserAssistant.Instance.ApplyPenddingRewards(AdsManager.PendingSource(id));
+        foreach (var (icon, prize) in DoubledIcons().Zip(doubled))
         {
-            var prize = new PrizeData(icon.PrizeID, icon.PrizeNum);
-            doubled.Add(prize);
-            UserAssistant.Instance.ClaimPrize(prize, DoublingSource);
             AdsManager.Instance?.reward_name = $"x2_{prize.itemID}";
             AdsManager.Instance?.reward_amount = prize.number;
             icon.MultiplyPrizeData(2);
         }
         LifetimeTrackManager.MappingChest(Invt.GetAllPrizeData(doubled), EarnedByAds, AdLocation.RewardX2);
     }
+
+    /// <summary>Keeps the second share as pending, the moment the ad is earned.</summary>
+    void KeepDoubled() =>
+        UserAssistant.Instance.AddPenddingRewards(AdsManager.PendingSource(AdLocation.RewardX2), Doubled());
+
+    List<PrizeData> Doubled() => [.. DoubledIcons().Select(icon => new PrizeData(icon.PrizeID, icon.PrizeNum))];
+
+    IEnumerable<SpawnPrize> DoubledIcons() => spawnedObjects.Where(icon => !X2CoinOnly || icon.PrizeID == PrizeID.Coin);
 
     static bool OffersDoubling(Invt prizes, ForceX2Reward force) =>
         force switch

@@ -136,6 +136,7 @@ public sealed partial class PrizeSpawner : SpawnerBase, IPointerClick
     {
         base.OnCreated();
         originEndScale = endScale;
+        adsButton.Require<AdsButton>().storeReward = KeepDoubled;
     }
 
     protected override void OnEnabled()

@@ -202,11 +202,8 @@ public sealed class BrenlowIDAuthenUIProcess : AuthenUIProcess
         helper.OrNull()?.ShowPopUpMsg(AuthenErrorMsg.Error, message, AuthenErrorMsg.Okay, null);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_authenProcess.OrNull() is { } process)
-            _networkClient.OrNull()?.UnregisterAuthenProcess(process);
-    }
+    // The session stays registered with the e-mail process when a layout goes: the initialiser registered it once for
+    // the SDK's life, and without it every later login would leave the session logged out, its tokens unsaved.
 }
 
 /// <summary>The login through the platform's app, bound to the selection screen's app content.</summary>

@@ -90,15 +90,18 @@ public class WinTests
     [Fact]
     public void The_doubling_ad_pays_the_coins_twice_in_all()
     {
-        using var level = TestLevel.Start(Road.OneMoveWin(3));
+        // Past the level from which the ads are offered.
+        using var level = TestLevel.Start(Road.OneMoveWin(12));
         int coins = Player.Coin;
         level.Game.MakeTheMove();
         level.Game.WaitForWinPopup();
-        Project.OnRewardAdsSuccess.SafeInvoke(AdLocation.RewardX2);
+        int won = UserAssistant.Instance.GetPenddingRewards("WinLevel").Sum(prize => prize.number);
+        level.Game.RunUntil(() => level.Game.CanReach(level.Game.FindWidget("AdRewardX2")!));
+        level.Game.WatchAd(AdLocation.RewardX2);
         level.Game.Run(1);
-        Assert.Contains("60", level.Game.Texts);
+        Assert.Contains($"{2 * won}", level.Game.Texts);
         level.Game.TapAnywhere();
         level.Game.WaitFor(PopupID.StartLevelPopup);
-        Assert.Equal(coins + 60, Player.Coin);
+        Assert.Equal(coins + 2 * won, Player.Coin);
     }
 }

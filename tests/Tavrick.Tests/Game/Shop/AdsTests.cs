@@ -139,6 +139,65 @@ public class AdsTests
         Assert.Equal((coins + 200, watched + 1), (Player.Coin, Placement(AdLocation.DailyGold).WatchedToday));
     }
 
+    /// <summary>The screens that offer an ad whose reward the game keeps.</summary>
+    public static TheoryData<string> Offers => ["lives", "booster", "win", "doubling"];
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void A_game_killed_after_any_reward_is_earned_has_it_once_and_the_view_counted(string offer)
+    {
+        var (game, placement, measure) = Open(offer);
+        using var _ = game;
+        var (before, watched) = (measure(), Placement(placement).WatchedToday);
+        // What a win pays waits as pending too, and both arrive after the kill.
+        int reward = offer switch
+        {
+            "lives" => 1,
+            "booster" => 3,
+            "win" => 2 * UserAssistant.Instance.GetPenddingRewards("WinLevel").Sum(prize => prize.number),
+            _ => 70,
+        };
+        game.Click($"Ad{placement}");
+        game.RunUntil(() => IsPlaying);
+        game.Run(5.2f);
+        Assert.Contains(game.Texts, text => text.Contains("Reward earned!"));
+
+        game.Restart(killed: true);
+        game.Run(1);
+        UserAssistant.Instance.CheckPenddingRewards();
+        UserAssistant.Instance.CheckPenddingRewards();
+        Assert.Equal((before + reward, watched + 1), (measure(), Placement(placement).WatchedToday));
+    }
+
+    static (ScratchGame Game, AdLocation Placement, Func<int> Measure) Open(string offer)
+    {
+        if (offer == "win")
+        {
+            var level = TestLevel.Start(Road.OneMoveWin(12));
+            level.Game.MakeTheMove();
+            level.Game.WaitForWinPopup();
+            level.Game.RunUntil(() => level.Game.CanReach(level.Game.FindWidget("AdRewardX2")!));
+            return (level.Game, AdLocation.RewardX2, () => Player.Coin);
+        }
+        var game = AtHome.Start();
+        switch (offer)
+        {
+            case "lives":
+                game.OpenLives();
+                return (game, AdLocation.AddLive, () => Player.lifeInfo.Number);
+            case "booster":
+                BoosterBuyPopup.Instance.ShowPopup(BoosterSlotID.Rocket, ingame: false, null);
+                game.WaitFor(PopupID.BoosterBuyPopup);
+                return (game, AdLocation.StartBooster, () => BoosterStatus.Instance.rocket.number);
+            default:
+                SpawnerManager
+                    .Instance.GetSpawnerInstance<PrizeSpawner>()
+                    .SpawnPrizes([new PrizeData(PrizeID.Coin, 70)]);
+                game.Run(2);
+                return (game, AdLocation.RewardX2, () => Player.Coin);
+        }
+    }
+
     [Fact]
     public void The_start_popups_ads_give_doubled_rewards_and_an_unlimited_booster()
     {

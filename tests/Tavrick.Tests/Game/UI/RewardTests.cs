@@ -105,12 +105,13 @@ public sealed class RewardTests : IDisposable
     [Fact]
     public void An_ad_grants_the_shown_prizes_a_second_time_but_no_third()
     {
+        // Past the level from which the ads are offered.
+        PlayerStatus.Instance.Level = 12;
         int before = PlayerStatus.Instance.Coin;
         var spawner = Spawner<PrizeSpawner>();
         spawner.SpawnPrize(new(PrizeID.Coin, 100), Finish, ForceX2Reward.ForceX2);
-        game.RunUntil(() => spawner.ClaimReady);
-
-        Project.OnRewardAdsSuccess.SafeInvoke(AdLocation.RewardX2);
+        game.RunUntil(() => spawner.ClaimReady && game.CanReach(game.FindWidget("AdRewardX2")!));
+        game.WatchAd(AdLocation.RewardX2);
         Project.OnRewardAdsSuccess.SafeInvoke(AdLocation.RewardX2);
 
         Assert.Equal(before + 100, PlayerStatus.Instance.Coin);

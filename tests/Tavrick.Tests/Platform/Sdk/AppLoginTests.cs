@@ -45,6 +45,21 @@ public sealed class AppLoginTests
     }
 
     [Fact]
+    public void The_consoles_app_login_shows_its_link_and_keeps_the_code_out_of_the_log()
+    {
+        using var rig = SdkRig.Start();
+        rig.Initialize();
+        var lines = new List<string>();
+        Log.Written += (_, line) => lines.Add(line);
+        Tavrick.Game.Platform.PlatformConsole.AppLogin();
+        rig.WaitFor(() => Tavrick.Game.Platform.PlatformConsole.AppLink.Length > 0);
+        string link = Tavrick.Game.Platform.PlatformConsole.AppLink;
+        Assert.Equal(link, Tavrick.Game.Platform.PlatformConsole.Status);
+        Assert.Contains(lines, line => line.Contains("An app-login code is ready"));
+        Assert.DoesNotContain(lines, line => line.Contains(CodeOf(link)));
+    }
+
+    [Fact]
     public void A_broken_socket_renews_the_code_and_a_third_break_without_a_code_between_is_reported()
     {
         using var rig = SdkRig.Start();

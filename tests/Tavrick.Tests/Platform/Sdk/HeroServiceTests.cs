@@ -18,6 +18,16 @@ public sealed class HeroServiceTests
         return rig;
     }
 
+    /// <summary>Clicks a popup's button once the popup stands: come in, past its buttons' cooldown, and reachable.</summary>
+    static void ClickOnceItStands(SdkRig rig, string text)
+    {
+        bool Reachable() => rig.Game.FindWidget(text) is { } button && rig.Game.CanReach(button);
+        rig.WaitFor(Reachable);
+        rig.Game.Run(1);
+        rig.WaitFor(Reachable);
+        rig.Game.Click(text);
+    }
+
     static long Account(SdkRig rig) => rig.Server.Operator.AccountOf(Email)!.Value;
 
     static HeroNftItem Hero(SdkRig rig, int index) =>
@@ -36,9 +46,17 @@ public sealed class HeroServiceTests
         Assert.Equal(HubSeeds.HeroCount, service.CountTotalNFT);
 
         rig.Game.ExpectError("Handle success callback with exception");
-        service.FetchNextPageListHeroNft(_ => throw new InvalidOperationException("a screen's fault"), null);
-        rig.WaitFor(() => service.ListHeroNftItems.Count == HubSeeds.HeroCount);
-        rig.WaitFor(() => !service.IsFetching);
+        bool called = false;
+        service.FetchNextPageListHeroNft(
+            _ =>
+            {
+                called = true;
+                throw new InvalidOperationException("a screen's fault");
+            },
+            null
+        );
+        rig.WaitFor(() => called && !service.IsFetching);
+        Assert.Equal(HubSeeds.HeroCount, service.ListHeroNftItems.Count);
         Assert.True(service.IsNoMoreHeroItems);
         FetchListNftItemResponse? last = null;
         service.FetchNextPageListHeroNft(page => last = page, null);
@@ -284,17 +302,15 @@ public sealed class HeroServiceTests
         rig.WaitFor(() =>
             rig.Game.Texts.Contains(Tavrick.Platform.Sdk.NFTServiceErrorMsg.ERROR_PREPARE_MATCH_NFT_DAILY_LIMIT)
         );
-        rig.Game.Run(1);
-        rig.Game.Click("Continue");
-        rig.Game.Run(0.5f);
+        ClickOnceItStands(rig, "Continue");
+        rig.WaitFor(() => played.Count > 0);
         Assert.Equal([NftItemServiceErrorCode.NFT_DAILY_LIMIT_REACH], played);
 
         Select("no-such-hero");
         rig.Manager.PrepareMatchForSelectedNFTAutoHandleError(played.Add, error => refused.Add(error.Code));
         rig.WaitFor(() => rig.Game.Texts.Any(text => text.Contains("ErrorCode: 3004.")));
-        rig.Game.Run(1);
-        rig.Game.Click("Go back");
-        rig.Game.Run(0.5f);
+        ClickOnceItStands(rig, "Go back");
+        rig.WaitFor(() => refused.Count > 0);
         Assert.Equal([3004], refused);
         // The daily limit is the player's situation, no fault: only the second refusal is reported.
         rig.WaitFor(() => rig.Server.Analytics.Accepted.Any(e => e.ToString().Contains("Prepare Battle")));

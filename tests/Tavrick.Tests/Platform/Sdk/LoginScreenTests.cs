@@ -37,6 +37,23 @@ public sealed class LoginScreenTests
         rig.Game.Type(rig.Server.Mailbox.LastCodeFor("ivy@example.org")!.Value.ToString());
         rig.Game.Click("Confirm");
         rig.WaitFor(() => rig.State == State.LoggedIn && rig.Manager.HandleUI!.CurrentLogin is null);
+
+        // A later login, on a new layout, still logs the session in.
+        rig.Manager.LogOut();
+        rig.WaitFor(() => rig.State == State.NotLoggedIn);
+        rig.Manager.ShowLogin(null, null);
+        rig.Game.Run(1);
+        rig.Game.Click("Sign Up with E-mail");
+        rig.Game.Run(1);
+        rig.Game.Type("jo@example.org");
+        rig.Game.Click("Send Code");
+        rig.WaitFor(() => Layout(rig).ScreenStack.CurrentScreen is ScreenRegisterConfirmCode);
+        rig.Game.Run(1);
+        rig.Game.Type(rig.Server.Mailbox.LastCodeFor("jo@example.org")!.Value.ToString());
+        rig.Game.Click("Confirm");
+        rig.WaitFor(() => rig.Manager.HandleUI!.CurrentLogin is null);
+        Assert.Equal(State.LoggedIn, rig.State);
+        rig.WaitFor(() => rig.Manager.ProfileService!.Email == "jo@example.org");
     }
 
     [Fact]

@@ -64,7 +64,12 @@ sealed class SdkRig : IDisposable
         return reports[0];
     }
 
-    public void WaitFor(Func<bool> condition) => LoopbackServer.WaitFor(Game, condition);
+    /// <summary>
+    /// Steps the game at about its real pace until a condition that waits on the stand-in holds. The bound is generous:
+    /// on a machine that runs the whole suite, a first answer of the stand-in can take many seconds.
+    /// </summary>
+    public void WaitFor(Func<bool> condition) =>
+        Game.RunUntil(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(Time.RealDelta)), seconds: 60);
 
     /// <summary>
     /// Until disposed, what the test starts itself continues on the game's frame loop, as a tap's work would. Without
