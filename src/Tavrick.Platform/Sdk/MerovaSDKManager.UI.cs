@@ -17,6 +17,9 @@ public sealed partial class MerovaSDKManager
     public const string CanvasName = "MerovaSDKCanvas";
     const int CanvasOrder = 640;
 
+    // On a wide window the canvas is measured by its height, which would draw the button large.
+    const float WideWindowButtonScale = 0.6f;
+
     public CanvasScaler? _canvasScaler;
     public AuthenUIControl? _templateAuthenUIControl;
 
@@ -49,6 +52,8 @@ public sealed partial class MerovaSDKManager
         var button = new RectNode("ButtonMainAction").Fill().Inactive();
         _mainButton = Node.Copy(Templates.Get(MainButtonLayout.Template), button)
             .GetInChildren<UIMainButtonMerovaHub>(includeInactive: true);
+        if (!portrait && _mainButton is { } wide)
+            MainButtonLayout.Shrink(wide, WideWindowButtonScale);
         var canvas = SdkKit.Canvas(CanvasName, CanvasOrder, portrait, stack, button, helper);
         var lost = canvas.Add<ShowPopupWhenLostConnection>();
         canvas.SetParent(Node, keepWorld: false);

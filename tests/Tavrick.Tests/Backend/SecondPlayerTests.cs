@@ -14,89 +14,119 @@ public sealed class SecondPlayerTests
     [Fact]
     public void A_second_player_is_let_into_a_closed_team_and_lives_and_messages_cross_between_the_two()
     {
-        var server = Sync(() => TestServer.Start(null, "--no-seed"));
-        try
-        {
-            string address = server.Address.ToString().TrimEnd('/');
-            using var game = AtHome.Start(
-                level: 60,
-                options: new ScratchOptions { BeforeBoot = () => ServiceSettings.Set("backend.url", address) }
-            );
-            SignIn(game);
-            Player.Coin = 2000;
-            Player.lifeInfo.Number = 1;
+        OnServer(
+            (server, game) =>
+            {
+                Player.Coin = 2000;
+                Player.lifeInfo.Number = 1;
 
-            // On the team page a player without a team is shown the way into one, then founds a closed team.
-            var teamTab = Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Team].Node;
-            game.Run(3);
-            game.Click(teamTab);
-            WaitFor(game, () => game.FindWidget("JoinNotice") is { ActiveInHierarchy: true });
-            Assert.False(game.FindWidget("AskLives") is { ActiveInHierarchy: true });
-            game.Run(1);
-            game.Click("pageteam_tab_create");
-            game.Run(1);
-            var fields = Scenes.Find<ClanCreate>()!.Node.GetAllInChildren<TextInput>().ToList();
-            game.Click(fields[0].Node);
-            game.Type("Night Shift");
-            game.Click(fields[1].Node);
-            game.Type("We work late");
-            game.Click("pageteam_button_createtab_create");
-            WaitFor(game, () => Clan.ClanJoined);
-            Assert.False(Clan.IsPublic);
+                // On the team page a player without a team is shown the way into one, then founds a closed team.
+                OpenTeamPage(game);
+                WaitFor(game, () => game.FindWidget("JoinNotice") is { ActiveInHierarchy: true });
+                Assert.False(game.FindWidget("AskLives") is { ActiveInHierarchy: true });
+                game.Run(1);
+                game.Click("pageteam_tab_create");
+                game.Run(1);
+                var fields = Scenes.Find<ClanCreate>()!.Node.GetAllInChildren<TextInput>().ToList();
+                game.Click(fields[0].Node);
+                game.Type("Night Shift");
+                game.Click(fields[1].Node);
+                game.Type("We work late");
+                game.Click("pageteam_button_createtab_create");
+                WaitFor(game, () => Clan.ClanJoined);
+                Assert.False(Clan.IsPublic);
 
-            // The second player asks; the leader's page hears "ar" and lists the ask, and the leader lets them in.
-            var bo = Sync(() => server.SignIn("Bo", level: 60));
-            Assert.Equal(0, Sync(() => bo.Ask(new AskJoinClanReq(Clan.Id))).s);
-            game.Click("myteam_button_requests");
-            WaitFor(game, () => Scenes.Find<PlayerJoinRequestItem>() is { Node.ActiveInHierarchy: true });
-            Assert.Contains("Bo", game.Texts);
-            game.Click("Approve");
-            WaitFor(game, () => Clan.MemberList.Count == 2);
-            Assert.Equal(Clan.Id, Sync(() => bo.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId);
-            Sync(() => bo.Ask(new SubcribeChatReq(ChatChannel.Team)));
+                // The second player asks; the leader's page hears "ar" and lists the ask, and the leader lets them in.
+                var bo = Sync(() => server.SignIn("Bo", level: 60));
+                Assert.Equal(0, Sync(() => bo.Ask(new AskJoinClanReq(Clan.Id))).s);
+                game.Click("myteam_button_requests");
+                WaitFor(game, () => Scenes.Find<PlayerJoinRequestItem>() is { Node.ActiveInHierarchy: true });
+                Assert.Contains("Bo", game.Texts);
+                game.Click("Approve");
+                WaitFor(game, () => Clan.MemberList.Count == 2);
+                Assert.Equal(Clan.Id, Sync(() => bo.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId);
+                Sync(() => bo.Ask(new SubcribeChatReq(ChatChannel.Team)));
 
-            // Bo asks for lives; the leader helps from the chat row and is paid for it.
-            Assert.Equal(0, Sync(() => bo.Ask(new AskLiveReq())).s);
-            game.Click("myteam_button_requests");
-            game.Click("pageteam_tab_chat");
-            WaitFor(game, () => game.FindWidget("Help") is { ActiveInHierarchy: true });
-            int coins = Player.Coin;
-            game.Click("Help");
-            WaitFor(game, () => Player.Coin > coins);
-            var helped = Assert.Single(Sync(() => bo.Ask<FetchHelpedLiveRes>(new FetchHelpedLiveReq())).d.arr);
-            Assert.Equal(Player.Id, helped.k);
+                // Bo asks for lives; the leader helps from the chat row and is paid for it.
+                Assert.Equal(0, Sync(() => bo.Ask(new AskLiveReq())).s);
+                game.Click("myteam_button_requests");
+                game.Click("pageteam_tab_chat");
+                WaitFor(game, () => game.FindWidget("Help") is { ActiveInHierarchy: true });
+                int coins = Player.Coin;
+                game.Click("Help");
+                WaitFor(game, () => Player.Coin > coins);
+                var helped = Assert.Single(Sync(() => bo.Ask<FetchHelpedLiveRes>(new FetchHelpedLiveReq())).d.arr);
+                Assert.Equal(Player.Id, helped.k);
 
-            // The leader asks; Bo helps; the leader takes the life in the free-lives panel.
-            game.Click("AskLives");
-            WaitFor(game, () => Clan.helpClicked);
-            var asks = Sync(() => bo.Ask<FetchAskLiveRes>(new FetchAskLiveReq())).d.arr;
-            var leaderAsk = Assert.Single(asks, a => a.k == Player.Id);
-            Assert.Equal(0, Sync(() => bo.Ask(new HelpLiveReq(leaderAsk.rId))).s);
-            game.Click("FreeLivesButton");
-            // The team's simulated helpers send lives in the mates' names too; one of Bo's is taken.
-            FreeLivesItem? FromBo() =>
-                Scenes
-                    .FindAll<FreeLivesItem>()
-                    .FirstOrDefault(row => row.data is FreeLivesItemData { playerName: "Bo" });
-            WaitFor(game, () => FromBo() is { Node.ActiveInHierarchy: true });
-            Player.lifeInfo.Number = 1;
-            game.Click(FromBo()!.Node.GetAllInChildren<Button>().First(b => b.Node.Name == "freelife_button_take"));
-            Assert.Equal(2, Player.lifeInfo.Number);
-            game.Click("FreeLivesButton");
+                // The leader asks; Bo helps; the leader takes the life in the free-lives panel.
+                game.Click("AskLives");
+                WaitFor(game, () => Clan.helpClicked);
+                var asks = Sync(() => bo.Ask<FetchAskLiveRes>(new FetchAskLiveReq())).d.arr;
+                var leaderAsk = Assert.Single(asks, a => a.k == Player.Id);
+                Assert.Equal(0, Sync(() => bo.Ask(new HelpLiveReq(leaderAsk.rId))).s);
+                game.Click("FreeLivesButton");
+                // The team's simulated helpers send lives in the mates' names too; one of Bo's is taken.
+                FreeLivesItem? FromBo() =>
+                    Scenes
+                        .FindAll<FreeLivesItem>()
+                        .FirstOrDefault(row => row.data is FreeLivesItemData { playerName: "Bo" });
+                WaitFor(game, () => FromBo() is { Node.ActiveInHierarchy: true });
+                Player.lifeInfo.Number = 1;
+                game.Click(FromBo()!.Node.GetAllInChildren<Button>().First(b => b.Node.Name == "freelife_button_take"));
+                Assert.Equal(2, Player.lifeInfo.Number);
+                game.Click("FreeLivesButton");
 
-            // What Bo writes in the team room arrives in the leader's chat by push, and the other way round.
-            Assert.Equal(0, Sync(() => bo.Ask(new ChatReq(ChatChannel.Team, "Thanks, boss"))).s);
-            var teamRoom = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Clan);
-            WaitFor(game, () => teamRoom.Rows.Any(row => row.message == "Thanks, boss"));
-            game.Click("chat_button_write");
-            game.Type("Any time");
-            game.Click("Send");
-            Assert.Equal(Player.Id, NextMessage(bo, "Any time").k);
-        }
-        finally
-        {
-            Sync(server.DisposeAsync().AsTask);
-        }
+                // What Bo writes in the team room arrives in the leader's chat by push, and the other way round.
+                Assert.Equal(0, Sync(() => bo.Ask(new ChatReq(ChatChannel.Team, "Thanks, boss"))).s);
+                var teamRoom = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Clan);
+                WaitFor(game, () => teamRoom.Rows.Any(row => row.message == "Thanks, boss"));
+                game.Click("chat_button_write");
+                game.Type("Any time");
+                game.Click("Send");
+                Assert.Equal(Player.Id, NextMessage(bo, "Any time").k);
+            }
+        );
+    }
+
+    [Fact]
+    public void A_player_let_into_a_team_while_away_finds_its_chat_loaded_when_the_team_page_opens_again()
+    {
+        OnServer(
+            (server, game) =>
+            {
+                var cy = Sync(() => server.SignIn("Cy", level: 60));
+                Assert.Equal(0, Sync(() => cy.Ask(new CreateClanReq("Late Shift", 2, "", false, 0))).s);
+                int team = Sync(() => cy.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+                Assert.Equal(0, Sync(() => cy.Ask(new ChatReq(ChatChannel.Team, "Welcome aboard"))).s);
+
+                // The player finds the team among those offered and asks to join it.
+                OpenTeamPage(game);
+                ClickOnceReachable(game, "pageteam_tab_join");
+                WaitFor(game, () => game.Texts.Contains("Late Shift"));
+                ClickOnceReachable(game, "JoinTeam");
+                WaitFor(game, () => Clan.FindRequestSentRecordId(team) is not null);
+
+                // Its leader lets the player in, which the page learns only when it is opened again.
+                var ask = Assert.Single(Sync(() => cy.Ask<FetchAskJoinClanRes>(new FetchAskJoinClanReq(0, 20))).d.arr);
+                Assert.Equal(0, Sync(() => cy.Ask(new ApproveRejectJoinReq(ask.rId, 1))).s);
+                game.Click(Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Home].Node);
+                game.Run(1);
+
+                // Opened again, the page reads the team and shows the own team; the team room then loads in the chat.
+                OpenTeamPage(game);
+                var pages = Scenes.Find<TeamPages>()!;
+                WaitFor(game, () => Clan.ClanJoined && Clan.Id == team && pages.SelectedIndex == TeamPages.MyTeamIndex);
+                game.Run(1);
+                ClickOnceReachable(game, "pageteam_tab_chat");
+                WaitFor(game, () =>
+                    Scenes
+                        .FindAll<MessageItemManager>()
+                        .Any(list =>
+                            list.type == ChatDataType.Clan && list.Rows.Any(row => row.message == "Welcome aboard")
+                        )
+                );
+            }
+        );
     }
 
     [Fact]
@@ -107,9 +137,7 @@ public sealed class SecondPlayerTests
         {
             using var game = AtHome.Start(level: 60, options: server.Options());
             SignIn(game);
-            var teamTab = Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Team].Node;
-            game.Run(3);
-            game.Click(teamTab);
+            OpenTeamPage(game);
             string online = LocalizationManager.Text("team_text_online");
             string offline = LocalizationManager.Text("team_text_offlinestate");
             WaitFor(game, () => game.Texts.Contains(online));
@@ -130,6 +158,26 @@ public sealed class SecondPlayerTests
         }
     }
 
+    /// <summary>A player signed in on a real server of its own, with a name given by pointer.</summary>
+    static void OnServer(Action<TestServer, ScratchGame> play)
+    {
+        var server = Sync(() => TestServer.Start(null, "--no-seed"));
+        try
+        {
+            string address = server.Address.ToString().TrimEnd('/');
+            using var game = AtHome.Start(
+                level: 60,
+                options: new ScratchOptions { BeforeBoot = () => ServiceSettings.Set("backend.url", address) }
+            );
+            SignIn(game);
+            play(server, game);
+        }
+        finally
+        {
+            Sync(server.DisposeAsync().AsTask);
+        }
+    }
+
     /// <summary>The push of a room message with this text, passing over the player's other pushes.</summary>
     static NewPublicMessageDataRes NextMessage(PlayerClient player, string text)
     {
@@ -145,22 +193,38 @@ public sealed class SecondPlayerTests
     {
         Clan.UnlockShowed = true;
         WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
-        ClearHome(game);
-        WaitFor(game, () => BasePopup.IsShowed<ProfileSetupDialog>());
+        // The question comes at the first moment that home is free, which may be before the sign-in's last reply or
+        // only after the home screen's own popups: those are put away as they come, and the question is left standing.
+        WaitFor(game, () => BasePopup.IsShowed<ProfileSetupDialog>() || ClearHome(game));
         var dialog = Scenes.Find<ProfileSetupDialog>()!;
         game.Click(dialog.Node.GetInChildren<TextInput>()!.Node);
         game.Type("Ada");
         game.Click("common_button_ok");
         WaitFor(game, () => !dialog.isShowed);
-        ClearHome(game);
     }
 
-    /// <summary>Puts away what the home screen queues by itself, which would lie over the menu bar.</summary>
-    static void ClearHome(ScratchGame game)
+    /// <summary>Clicks the menu bar's team button once nothing that the home screen queues by itself lies over it.</summary>
+    static void OpenTeamPage(ScratchGame game)
+    {
+        var teamTab = Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Team].Node;
+        WaitFor(game, () => game.CanReach(teamTab) && AlphaGroup.TakesPresses(teamTab) || ClearHome(game));
+        game.Click(teamTab);
+    }
+
+    /// <summary>Clicks a widget once the page that holds it has come to rest under the pointer.</summary>
+    static void ClickOnceReachable(ScratchGame game, string widget)
+    {
+        WaitFor(game, () => game.FindWidget(widget) is { } found && game.CanReach(found));
+        game.Click(widget);
+    }
+
+    /// <summary>Puts away what the home screen queues by itself; false, so that a wait goes on after it.</summary>
+    static bool ClearHome(ScratchGame game)
     {
         SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
-        game.Run(1);
+        if (PopupManager.Instance.CurrentPopupNumber > 0)
+            PopupManager.Instance.ClearAllPopup();
+        return false;
     }
 
     static T Sync<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();

@@ -65,6 +65,33 @@ public sealed class TeamOnlineTests
         }
     }
 
+    [Fact]
+    public void The_team_tutorial_leads_onto_the_team_page_and_points_at_its_tabs_to_the_end()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(level: 60, options: server.Options());
+            WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
+            DismissProfileSetup(game);
+            bool completed = false;
+            TutorialManager.Instance.ShowTut(TutID.TeamIntro, () => completed = true);
+            WaitFor(game, () => TutorialManager.Instance.currentStep?.tutItem == TutUI.BtnTeam);
+            game.Run(1);
+            game.Click(Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Team].Node);
+            WaitFor(game, () => TutorialManager.Instance.currentStep?.tutItem == TutUI.SearchItem);
+            game.Run(1);
+            game.TapAnywhere();
+            WaitFor(game, () => !TutorialManager.Instance.IsShowing);
+            Assert.True(completed);
+            Assert.True(TutorialManager.IsTutorialDone(TutID.TeamIntro));
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
     static void DismissProfileSetup(ScratchGame game)
     {
         game.Run(1);

@@ -16,13 +16,23 @@ public static class SocialKit
     /// <summary>The wait for the backend's answer.</summary>
     public static RectNode Spinner(float size = 110) => RankItemManager.Spinner(size).At(Anchor.Center).Inactive();
 
+    const float PillHeight = 64;
+
+    /// <summary>How far a pill's icon stands out beyond its left end.</summary>
+    public const float PillOverhang = PillHeight * 0.6f;
+
+    /// <summary>The space between two pills in a row, so that an icon does not cover the pill before it.</summary>
+    public const float PillGap = PillOverhang + 2;
+
     /// <summary>A small label on a pill: a count or a place.</summary>
     public static RectNode Pill(string icon, float width = 200) =>
-        Kit.Counter(icon, "", width, 64).Named("Pill");
+        Kit.Counter(icon, "", width, PillHeight).Named("Pill");
 
     /// <summary>A team's badge by index.</summary>
     public static Sprite? ClanIcon(int index) =>
-        MenuSpriteManager.Instance.GetClanIconSprite(Math.Clamp(index, 0, MenuSpriteManager.Instance.ClanIconCount - 1));
+        MenuSpriteManager.Instance.GetClanIconSprite(
+            Math.Clamp(index, 0, MenuSpriteManager.Instance.ClanIconCount - 1)
+        );
 
     /// <summary>A country's flag, hidden when the country has none.</summary>
     public static RectNode Flag(float width) => Kit.Picture(null, width, width * 0.75f).Named("Flag");

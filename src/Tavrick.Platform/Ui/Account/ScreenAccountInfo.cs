@@ -12,6 +12,13 @@ namespace Tavrick.Platform.Ui.Account;
 public sealed class ScreenAccountInfo : ScreenContentMainUI
 {
     public const string Template = "ScreenAccountInfo";
+    public const string WideTemplate = "ScreenAccountInfo_Landscape";
+
+    // The tabs' content area of a wide window is 1380 units; today's card takes 920 of them.
+    const float WideWidth = 1380;
+    const float WideIdentityWidth = 330;
+    const float FigureWidth = 440;
+    const float WideFigureWidth = 400;
     const int IdHead = 7;
     const int IdTail = 6;
 
@@ -136,7 +143,13 @@ public sealed class ScreenAccountInfo : ScreenContentMainUI
     }
 
     [Template(Template)]
-    static Node Build()
+    static Node Build() => Build(Template, wide: false);
+
+    /// <summary>The account as a wide window's tab: who the player is beside today's figures.</summary>
+    [Template(WideTemplate)]
+    static Node BuildWide() => Build(WideTemplate, wide: true);
+
+    static Node Build(string name, bool wide)
     {
         var page = new ScreenAccountInfo();
         var bar = MainLayouts.TitleBar("Account", out var back);
@@ -144,7 +157,7 @@ public sealed class ScreenAccountInfo : ScreenContentMainUI
         var identity = SdkKit
             .Column(
                 UserProfileAvatar.Build(220, out page._userProfileAvatar),
-                SdkKit.Title("", 60).Width(900).As(out page._txtUserName),
+                SdkKit.Title("", 60).Width(wide ? WideIdentityWidth : 900).As(out page._txtUserName),
                 SdkKit
                     .Row(
                         SdkKit.Text("ID", SdkTheme.SmallSize, SdkTheme.Muted),
@@ -161,19 +174,20 @@ public sealed class ScreenAccountInfo : ScreenContentMainUI
             .Named("Identity")
             .Gap(22);
         (page._contentEmail, page._txtEmail) = (emailRow, email);
+        float figureWidth = wide ? WideFigureWidth : FigureWidth;
         var today = SdkKit
             .Column(
                 SdkKit
                     .Title("Today's performance", SdkTheme.HeadingSize)
                     .Set<Label>(label => label.Alignment = Anchor.Left)
-                    .Width(920),
+                    .Width(2 * figureWidth + 40),
                 SdkKit.Row(
-                    MainLayouts.Figure("platform/ui/grind", "Grind time", out page._txtGrindTime),
-                    MainLayouts.Figure("platform/ui/reward", "Grind reward", out page._txtGrindReward)
+                    MainLayouts.Figure("platform/ui/grind", "Grind time", out page._txtGrindTime, figureWidth),
+                    MainLayouts.Figure("platform/ui/reward", "Grind reward", out page._txtGrindReward, figureWidth)
                 ),
                 SdkKit.Row(
-                    MainLayouts.Figure("platform/ui/heroes", "Heroes used", out page._txtNftUsed),
-                    MainLayouts.Figure("platform/ui/spin", "New spins", out page._txtNewSpin)
+                    MainLayouts.Figure("platform/ui/heroes", "Heroes used", out page._txtNftUsed, figureWidth),
+                    MainLayouts.Figure("platform/ui/spin", "New spins", out page._txtNewSpin, figureWidth)
                 )
             )
             .Named("Today")
@@ -189,11 +203,17 @@ public sealed class ScreenAccountInfo : ScreenContentMainUI
             .Named("Actions")
             .Gap(40);
         page._logOutUIFunction = logout;
-        var body = SdkKit.Column(identity, today, actions).Gap(50).Aligned(Anchor.Top).Docked(Anchor.Top, 0, -190);
-        return new RectNode(Template)
+        var body = wide
+            ? SdkKit
+                .Row(identity.Width(WideIdentityWidth), SdkKit.Column(today, actions).Gap(50))
+                .Gap(30)
+                .Aligned(Anchor.Top)
+                .Docked(Anchor.Top, 0, -190)
+            : SdkKit.Column(identity, today, actions).Gap(50).Aligned(Anchor.Top).Docked(Anchor.Top, 0, -190);
+        return new RectNode(name)
             .Fill()
             .With(new Image { Color = SdkTheme.Night })
-            .With(bar.Docked(Anchor.Top, 0, -20).Width(1080), body)
+            .With(bar.Docked(Anchor.Top, 0, -20).Width(wide ? WideWidth : 1080), body)
             .With(page);
     }
 }

@@ -151,7 +151,7 @@ public sealed class ScreenMainUILandscape : ScreenMainUI
                 Templates.Get<ScreenOverview>(ScreenOverview.Template),
                 Templates.Get<ScreenListNFTLandscape>(ScreenListNFTLandscape.Template),
                 Templates.Get<ScreenLuckySpin>(ScreenLuckySpin.Template),
-                Templates.Get<ScreenAccountInfo>(ScreenAccountInfo.Template),
+                Templates.Get<ScreenAccountInfo>(ScreenAccountInfo.WideTemplate),
             ],
         };
         var tabs = new UITabControler();

@@ -9,6 +9,8 @@ public static class MainButtonLayout
     public const string Template = "UIMainButtonMerovaHub";
 
     const float Size = 210;
+    const float BarOverhang = 20;
+    const string BodyName = "Body";
 
     [Template(Template)]
     static Node Build()
@@ -21,6 +23,8 @@ public static class MainButtonLayout
             dragType = DragType.MOVE,
             dirType = DirHVType.everything,
             limitOnCanvas = true,
+            // The grind bar hangs below the disc: it stays inside the window too.
+            offset = new(0, BarOverhang),
         };
 
         var background = SdkKit
@@ -34,25 +38,7 @@ public static class MainButtonLayout
             .Named("HubIcon")
             .At(Anchor.Center)
             .As(out button._imgIconMerovaHub);
-        var hero = SdkKit
-            .Box(
-                Size,
-                Size,
-                SdkKit.Icon(null, 170).Named("RarityBG").At(Anchor.Center).As(out avatar._imgRarityBackground),
-                SdkKit
-                    .Icon("platform/ui/hero-placeholder", 130)
-                    .Named("Placeholder")
-                    .At(Anchor.Center)
-                    .As(out avatar._imgPlaceHolder),
-                SdkKit.Icon(null, 150).Named("Avatar").At(Anchor.Center).As(out avatar._imgAvatar)
-            )
-            .Named("SelectedHero")
-            .With(avatar)
-            .As(out button._objIconSelectedHeroNFT)
-            .Inactive();
-        button._avatarNFT = avatar;
-        (button._imgRarityBG, button._imgIconNFT) = (avatar._imgRarityBackground!, avatar._imgAvatar);
-
+        // The day's grind belongs to the hero shown, and goes with it.
         var bar = SdkKit
             .Picture("platform/ui/bar-back", 150, 28)
             .Named("GrindTime")
@@ -67,6 +53,26 @@ public static class MainButtonLayout
             )
             .With(new AlphaGroup())
             .As(out button._canvasGroupGrindTime);
+        var hero = SdkKit
+            .Box(
+                Size,
+                Size,
+                SdkKit.Icon(null, 170).Named("RarityBG").At(Anchor.Center).As(out avatar._imgRarityBackground),
+                SdkKit
+                    .Icon("platform/ui/hero-placeholder", 130)
+                    .Named("Placeholder")
+                    .At(Anchor.Center)
+                    .As(out avatar._imgPlaceHolder),
+                SdkKit.Icon(null, 150).Named("Avatar").At(Anchor.Center).As(out avatar._imgAvatar),
+                bar
+            )
+            .Named("SelectedHero")
+            .With(avatar)
+            .As(out button._objIconSelectedHeroNFT)
+            .Inactive();
+        button._avatarNFT = avatar;
+        (button._imgRarityBG, button._imgIconNFT) = (avatar._imgRarityBackground!, avatar._imgAvatar);
+
         var max = SdkKit
             .Stack(SdkKit.Text("MAX", 26).SetDisplay())
             .Named("MaxGrindTime")
@@ -84,7 +90,7 @@ public static class MainButtonLayout
             .Inactive();
 
         var content = SdkKit
-            .Box(Size, Size, background, icon, hero, bar, max, offline)
+            .Box(Size, Size, background, icon, hero, max, offline)
             .Named("Content")
             .At(Anchor.Center)
             .As(out button._contentScale);
@@ -122,12 +128,11 @@ public static class MainButtonLayout
         var coin = SdkKit.Icon("platform/ui/coin", 64).Named("Coin").At(Anchor.Center).As(out burst._imgCoinTemplate);
         var coins = SdkKit.Box(0, 0, coin).Named("Coins").At(Anchor.Center).With(burst);
 
+        var body = SdkKit.Box(Size, Size, content, target).Named(BodyName).At(Anchor.Center).With(pulses).With(coins);
         var root = SdkKit
-            .Box(Size, Size, content, target)
+            .Box(Size, Size, body)
             .Named("MainButton")
             .At(Anchor.Right, -150, 200)
-            .With(pulses)
-            .With(coins)
             .Tappable(null)
             .As(out button._btnOpenMerovaHub)
             .With(button)
@@ -139,6 +144,18 @@ public static class MainButtonLayout
         drag.canvas = canvas;
         button._canvasButton = canvas.Require<Canvas>();
         return canvas;
+    }
+
+    /// <summary>
+    /// Draws the button smaller, as on a canvas whose reference is a wide window, where its height would make it
+    /// large: the tappable and dragged rectangle shrinks with the picture.
+    /// </summary>
+    public static void Shrink(UIMainButtonMerovaHub button, float factor)
+    {
+        if (button.Node is not RectNode root || root.Find(BodyName) is not { } body)
+            return;
+        root.Size = new Vector2(Size * factor);
+        body.LocalScale = new Vector3(factor);
     }
 
     static RectNode SetDisplay(this RectNode text)

@@ -141,6 +141,8 @@ public sealed partial class MenuTeam : MenuPage
     {
         onlineTxt.Text = LocalizationManager.Text(online ? "team_text_online" : "team_text_offlinestate");
         onlineTxt.Color = online ? Color.Rgb(0xa5ec3a) : Color.Rgb(0xff7a7a);
+        // The card also stands for a team page that is still locked: it says "offline" only when it is.
+        offline.SelfAndDescendants().First(n => n.Name == OfflineCard.NoticeName).SetActive(!online);
     }
 
     void OnPing(ResponeState state)

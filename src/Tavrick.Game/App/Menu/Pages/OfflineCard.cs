@@ -3,6 +3,9 @@ namespace Tavrick.Game.App;
 /// <summary>What a page that needs the backend shows without it.</summary>
 static class OfflineCard
 {
+    /// <summary>The line that says the game is offline, which a page that is only locked hides.</summary>
+    public const string NoticeName = "OfflineNotice";
+
     public static RectNode Create(string picture, string textKey, params Node?[] more)
     {
         var sway = new Clip("Sway").MoveY("Picture", (0, 0), (1.4f, 14, Ease.InOutSine), (2.8f, 0, Ease.InOutSine));
@@ -13,7 +16,7 @@ static class OfflineCard
                 Kit.Picture(picture, 640, 420).Named("Picture").At(Anchor.Center)
             )
             .With(new Animator().StartWith(sway.Looping()));
-        var offline = Kit.Well(Kit.Icon("home/offline", 110), Kit.Heading("menu_text_offline"));
+        var offline = Kit.Well(Kit.Icon("home/offline", 110), Kit.Heading("menu_text_offline")).Named(NoticeName);
         return Kit.Panel(Tone.Blue, [Kit.Card(scene, Kit.Body(textKey), offline), .. more])
             .Width(Theme.DialogWidth)
             .Named("Offline");

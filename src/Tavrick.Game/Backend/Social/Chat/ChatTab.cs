@@ -142,6 +142,12 @@ public sealed class ChatTab : Component
     /// </summary>
     void LoadChatData(ChatDataType type)
     {
+        // A page that sleeps hears no reply: the room is asked for when it is shown, as one not yet loaded.
+        if (!Node.ActiveInHierarchy)
+        {
+            MarkUnloaded(type);
+            return;
+        }
         if (!loading.Add(type))
         {
             loadAgain.Add(type);
@@ -313,11 +319,16 @@ public sealed class ChatTab : Component
         loading.Remove(type);
         if (!loadAgain.Remove(type))
             return;
+        MarkUnloaded(type);
+        LoadChatData(type);
+    }
+
+    void MarkUnloaded(ChatDataType type)
+    {
         if (type == ChatDataType.Clan)
             clanChatLoaded = false;
         else
             (type == ChatDataType.Country ? ref countryChatLoaded : ref globalChatLoaded) = false;
-        LoadChatData(type);
     }
 
     /// <summary>

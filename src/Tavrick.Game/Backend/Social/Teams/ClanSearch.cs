@@ -36,6 +36,9 @@ public sealed class ClanSearch : Component
     bool showingSample;
     ClanStatus clan;
 
+    /// <summary>The name whose teams the list shows; empty while it shows teams for the player's level.</summary>
+    string searched = "";
+
     public static RectNode Create()
     {
         var page = new ClanSearch();
@@ -73,10 +76,18 @@ public sealed class ClanSearch : Component
         OnFetchRandomClanClick();
     }
 
-    void OnClanChange(ClanChangeType _) => OnFetchRandomClanClick();
+    /// <summary>A change of the player's team or asks fetches the list again, for the search that it shows.</summary>
+    void OnClanChange(ClanChangeType _)
+    {
+        if (searched.Length == 0)
+            OnFetchRandomClanClick();
+        else
+            Search(searched, quiet: true);
+    }
 
     public void OnFetchRandomClanClick()
     {
+        searched = "";
         list.ShowLoading(true);
         Connection.SendRequest(
             this,
@@ -103,6 +114,12 @@ public sealed class ClanSearch : Component
             OnFetchRandomClanClick();
             return;
         }
+        Search(name, quiet: false);
+    }
+
+    void Search(string name, bool quiet)
+    {
+        searched = name;
         list.ShowLoading(true);
         Connection.SendRequest(
             this,
@@ -115,7 +132,7 @@ public sealed class ClanSearch : Component
                     if (response.State != ResponeState.SUCCESS)
                         return;
                     var teams = (response.Data as SearchClanDataRes)?.arr ?? [];
-                    if (teams.Count == 0)
+                    if (teams.Count == 0 && !quiet)
                         TextPopup.Show("text_popup_text_clannotfound", Node);
                     else
                         Show(teams);
@@ -186,8 +203,8 @@ public sealed class ClanSearchItem : QevItemBase
                                 SocialKit.Pill("home/crew", 150).As(out row.memberTxt),
                                 SocialKit.Pill("ui/star", 170).As(out row.scoreTxt)
                             )
-                            .Gap(50)
-                            .Pad(new Insets(36, 0, 0, 0))
+                            .Gap(SocialKit.PillGap)
+                            .Pad(new Insets(SocialKit.PillOverhang, 0, 0, 0))
                     )
                     .Gap(4)
                     .Aligned(Anchor.Left)

@@ -43,7 +43,11 @@ public sealed class MyTeam : Component
                     .Height(110),
                 Kit.Stack(
                         TeamMemberItemManager.Create(760).As(out page.members),
-                        PlayerJoinRequestItemManager.Create(760).As(out page.requests).Inactive().As(out page.requestPanel)
+                        PlayerJoinRequestItemManager
+                            .Create(760)
+                            .As(out page.requests)
+                            .Inactive()
+                            .As(out page.requestPanel)
                     )
                     .Grow()
                     .GrowTall()
@@ -74,7 +78,16 @@ public sealed class MyTeam : Component
 
     public void LoadTeamInfo()
     {
-        header.Show(clan.Icon, clan.ClanName, clan.Slogan, clan.MemberNum, clan.Rank, clan.Score, clan.RequiredLevel, clan.IsPublic);
+        header.Show(
+            clan.Icon,
+            clan.ClanName,
+            clan.Slogan,
+            clan.MemberNum,
+            clan.Rank,
+            clan.Score,
+            clan.RequiredLevel,
+            clan.IsPublic
+        );
         LeaderStateChanger(clan.IsLeader);
     }
 
@@ -115,26 +128,36 @@ public sealed class MyTeam : Component
     {
         requestPanel.SetActive(!requestPanel.ActiveSelf);
         members.Node.Parent!.SetActive(!requestPanel.ActiveSelf);
-        if (requestsLoaded)
+        if (!requestsLoaded)
+            FetchRequests();
+    }
+
+    /// <summary>Someone asks to join: the asks are read again, at once when they are shown, else when next opened.</summary>
+    void OnPush(string cmd, ResponseBase _)
+    {
+        if (cmd != WSCommand.NOTI_JOIN_CLAN)
             return;
+        requestsLoaded = false;
+        if (requestPanel.ActiveInHierarchy)
+            FetchRequests();
+    }
+
+    void FetchRequests()
+    {
         requests.ShowLoading(true);
         Connection.SendRequest(
             this,
             new FetchAskJoinClanReq(0, 20),
-            response =>
-                Guard.Run(
-                    "ClanSearchItem MyTeamJoin",
-                    () =>
-                    {
-                        if (!Node)
-                            return;
-                        requests.ShowLoading(false);
-                        if (response.State != ResponeState.SUCCESS || response.Data is not AskJoinClanDataRes asks)
-                            return;
-                        requests.SetData([.. asks.arr.Select(PlayerJoinRequestItemData.From)]);
-                        requestsLoaded = true;
-                    }
-                ),
+            response => Guard.Run("ClanSearchItem MyTeamJoin", () =>
+                {
+                    if (!Node)
+                        return;
+                    requests.ShowLoading(false);
+                    if (response.State != ResponeState.SUCCESS || response.Data is not AskJoinClanDataRes asks)
+                        return;
+                    requests.SetData([.. asks.arr.Select(PlayerJoinRequestItemData.From)]);
+                    requestsLoaded = true;
+                }),
             "MyTeam FetchAskJoin"
         );
     }
@@ -142,58 +165,59 @@ public sealed class MyTeam : Component
     void OnEditTeamClick() => pages?.SwitchToEditClan();
 
     void OnLeaveTeamClick() =>
-        ConfirmPopup.Instance.Show(
-            "confirm_popup_text_title_leaveteam",
-            "confirm_popup_text_content_leaveteam",
-            () =>
-                clan.LeaveClan(success =>
-                {
-                    if (success)
-                        onLeaveTeam.SafeInvoke();
-                    else
-                        TextPopup.Show("text_popup_text_erroroccured", Node);
-                })
+        ConfirmPopup.Instance.Show("confirm_popup_text_title_leaveteam", "confirm_popup_text_content_leaveteam", () =>
+            clan.LeaveClan(success =>
+            {
+                if (success)
+                    onLeaveTeam.SafeInvoke();
+                else
+                    TextPopup.Show("text_popup_text_erroroccured", Node);
+            })
         );
 
     void OnDeleteTeamClick() =>
-        ConfirmPopup.Instance.Show(
-            "confirm_popup_text_title_deleteteam",
-            "confirm_popup_text_content_deleteteam",
-            () =>
+        ConfirmPopup.Instance.Show("confirm_popup_text_title_deleteteam", "confirm_popup_text_content_deleteteam", () =>
+        {
+            if (busy)
+                return;
+            busy = true;
+            clan.DeleteClan(success =>
             {
-                if (busy)
-                    return;
-                busy = true;
-                clan.DeleteClan(success =>
-                {
-                    busy = false;
-                    if (success)
-                        onLeaveTeam.SafeInvoke();
-                    else
-                        TextPopup.Show(
-                            clan.MemberNum > 1 ? "text_popup_text_havekickmember" : "text_popup_text_errodeleteclan",
-                            Node
-                        );
-                });
-            }
-        );
+                busy = false;
+                if (success)
+                    onLeaveTeam.SafeInvoke();
+                else
+                    TextPopup.Show(
+                        clan.MemberNum > 1 ? "text_popup_text_havekickmember" : "text_popup_text_errodeleteclan",
+                        Node
+                    );
+            });
+        });
 
     protected override void OnCreated()
     {
         clan = ClanStatus.Instance;
         clan.OnClanChange -= OnClanChangeCallback;
         clan.OnClanChange += OnClanChangeCallback;
+        Connection.OnCallbackResponseEvent -= OnPush;
+        Connection.OnCallbackResponseEvent += OnPush;
         members.ViewingMyClan = true;
     }
 
     protected override void OnEnabled()
     {
+        // The asks change while the page is away: the panel reads them again when it next opens.
+        requestsLoaded = false;
         requestPanel.SetActive(false);
         members.Node.Parent!.SetActive(true);
         LoadTeamInfo();
     }
 
-    protected override void OnDestroyed() => clan.OnClanChange -= OnClanChangeCallback;
+    protected override void OnDestroyed()
+    {
+        clan.OnClanChange -= OnClanChangeCallback;
+        Connection.OnCallbackResponseEvent -= OnPush;
+    }
 
     internal static string Members(int count) => count.ToString(CultureInfo.InvariantCulture) + "/" + MaxMembers;
 }

@@ -69,6 +69,7 @@ public sealed class PlayerJoinRequestItem : QevItemBase
         if (answering || data is not PlayerJoinRequestItemData request)
             return;
         answering = true;
+        var page = Node.GetInParents<MyTeam>();
         Connection.SendRequest(
             this,
             new ApproveRejectJoinReq(request.recordId, approve ? 1 : 0),
@@ -82,7 +83,10 @@ public sealed class PlayerJoinRequestItem : QevItemBase
                     if (response.State == ResponeState.INVALID_PARAM)
                         TextPopup.Show("text_popup_text_othercanceledrequest");
                     RemoveItem();
-                    if (approve)
+                    // The own team's page reads the team again and shows the new member in its list and count.
+                    if (approve && page)
+                        page!.LoadData();
+                    else if (approve)
                         ClanStatus.Instance.ReadClanInfo();
                 }
                 else

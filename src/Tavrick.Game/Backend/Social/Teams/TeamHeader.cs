@@ -42,10 +42,10 @@ public sealed class TeamHeader : Component
                     )
                     .Gap(20),
                 Kit.Row(
-                        SocialKit.Pill("home/crew", 180).As(out header.memberTxt),
-                        SocialKit.Pill("home/podium", 150).As(out header.rankTxt),
-                        SocialKit.Pill("ui/star", 180).As(out header.scoreTxt),
-                        SocialKit.Pill("ui/lock", 140).As(out header.levelTxt),
+                        SocialKit.Pill("home/crew", 140).As(out header.memberTxt),
+                        SocialKit.Pill("home/podium", 120).As(out header.rankTxt),
+                        SocialKit.Pill("ui/star", 140).As(out header.scoreTxt),
+                        SocialKit.Pill("ui/lock", 100).As(out header.levelTxt),
                         Kit.Row(
                                 Kit.Icon("ui/lock", 44).As(out header.typeIcon),
                                 Kit.Caption("pageteam_label_createtab_typeteam_close")
@@ -56,7 +56,8 @@ public sealed class TeamHeader : Component
                             )
                             .Gap(4)
                     )
-                    .Gap(10)
+                    .Gap(SocialKit.PillGap)
+                    .Pad(new Insets(SocialKit.PillOverhang, 0, 0, 0))
             )
             .Named("TeamHeader")
             .Width(Theme.DialogWidth - 40);

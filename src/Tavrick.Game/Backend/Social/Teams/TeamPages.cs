@@ -46,7 +46,9 @@ public sealed class TeamPages : Component
         return Kit.Column(
                 Kit.Tabs(TabKeys, index => pages.OnTabSelected(index), chat, create, myTeam, edit, join)
                     .As(out pages.tabs)
-                    .Width(Theme.DialogWidth),
+                    .Width(Theme.DialogWidth)
+                    // The team tutorial's last step points here: the way to find a team or to found one.
+                    .With(new TutItem(TutUI.SearchItem)),
                 stack
             )
             .Gap(16)
