@@ -24,13 +24,17 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
             figures.Renderer = GraphicsDriver.Renderer;
             BenchRuns.OpenFirstLevel(window);
             BenchRuns.MeasureLevel(window, figures, settings.Breakdown);
+            figures.Remember("level");
             figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed(settings.Breakdown);
             figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window);
+            figures.Remember("garage");
             figures.RaceFrameP99Ms = BenchRuns.MeasureRaceFrame(window);
             (figures.RaceStepP99Ms, figures.RaceHeadlessSpeed) = BenchRuns.MeasureRaceSteps();
+            figures.Remember("race");
             figures.VillaFrameP99Ms = BenchRuns.MeasureVillaFrame(window);
             figures.WalkFrameP99Ms = BenchRuns.MeasureWalkFrame(window);
             figures.VillaIconsMs = BenchRuns.MeasureVillaIcons(window);
+            figures.Remember("villa");
             figures.BareLoopFrameP99Ms = BareLoop.Measure(figures.LevelSprites);
             figures.Gen2Collections = GC.CollectionCount(2) - gen2Before;
         }
@@ -105,6 +109,26 @@ sealed class BenchFigures
 
     [JsonProperty("peakRssMb")]
     public double PeakRssMb { get; set; }
+
+    /// <summary>
+    /// After each part, the resident memory then, the peak until then, and the collector's heap after a full
+    /// collection: what a part leaves held shows in the next one's figures.
+    /// </summary>
+    [JsonProperty("memoryAfterMb")]
+    public Dictionary<string, double[]> MemoryAfterMb { get; set; } = [];
+
+    public void Remember(string part)
+    {
+        using var self = Process.GetCurrentProcess();
+        MemoryAfterMb[part] =
+        [
+            Math.Round(self.WorkingSet64 / Mebibyte, 1),
+            Math.Round(self.PeakWorkingSet64 / Mebibyte, 1),
+            Math.Round(GC.GetTotalMemory(forceFullCollection: true) / Mebibyte, 1),
+        ];
+    }
+
+    const double Mebibyte = 1024 * 1024;
 
     /// <summary>How many times faster than real time the same level plays without a window.</summary>
     [JsonProperty("headlessSpeed")]

@@ -64,7 +64,15 @@ public sealed class EnergyWarOnlineTests
             game.Back();
             game.RunUntil(() => SceneLoader.IsMenuScene && !SceneLoader.Instance.IsLoading);
             CloseOthers(game, until: () => AtHome.IsReady && PopupManager.Instance.CurrentPopupNumber == 0);
-            game.Click("EnergyWarInfo");
+            // The icons slide into their places as the home screen comes back.
+            RectNode? icon = null;
+            WaitFor(game, () =>
+                AtHome.IsReady
+                && (icon = game.FindWidget("EnergyWarInfo")) is { Name: "EnergyWarInfo" }
+                && AlphaGroup.TakesPresses(icon)
+                && game.CanReach(icon)
+            );
+            game.Click(icon!);
             CloseOthers(game, until: () => Road.IsOpen(PopupID.EnergyWarLeaderboardPopup));
             WaitFor(game, () => game.FindWidget("Claim")?.ActiveInHierarchy == true);
             int coins = PlayerStatus.Instance.Coin;

@@ -51,6 +51,12 @@ public class KillTests(Xunit.Abstractions.ITestOutputHelper output)
         var game = ScratchGame.Start(new() { DataFolder = arguments[0] });
         if (arguments is [_, TrainKillTests.Victim])
             TrainKillTests.Spin(game);
+        if (arguments is [_, SlotKillTests.Victim])
+            SlotKillTests.Spin(game);
+        if (arguments is [_, PuzzleKillTests.Victim])
+            PuzzleKillTests.Solve(game);
+        if (arguments is [_, WheelKillTests.Victim])
+            WheelKillTests.Turn(game);
         while (true)
         {
             DataPersistent.Transaction(() =>

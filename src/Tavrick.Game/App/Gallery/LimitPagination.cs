@@ -12,6 +12,7 @@ public sealed class LimitPagination : Component
 
     readonly List<Skin> dots = [];
     RectNode strip;
+    int selected = -1;
 
     public static RectNode Create(Action<int>? onPageSelect)
     {
@@ -25,6 +26,7 @@ public sealed class LimitPagination : Component
     {
         dots.ForEach(dot => dot.Node.Destroy());
         dots.Clear();
+        selected = -1;
         RectNode.Width(Math.Min(count, maxPage) * Pitch);
         foreach (int index in Enumerable.Range(0, count))
         {
@@ -33,14 +35,30 @@ public sealed class LimitPagination : Component
         }
     }
 
+    /// <summary>Switches one dot on, as a click on it does, and tells the page's owner.</summary>
     public void SelectPage(int index)
     {
         if (index < 0 || index >= dots.Count)
             return;
+        selected = index;
+        OnItemValueChange(true);
+    }
+
+    /// <summary>Lights the dot of a page and slides the strip to keep it in the middle of the dots in view.</summary>
+    public void OnPageSelected(int index)
+    {
         foreach (var (i, dot) in dots.Index())
             dot.Tone = i == index ? Tone.Gold : Tone.Grey;
         int first = Math.Clamp(index - maxPage / 2, 0, Math.Max(0, dots.Count - maxPage));
         strip.SlideTo(new(-first * Pitch, 0), SlideSeconds);
-        OnPageSelect.SafeInvoke(index);
+    }
+
+    /// <summary>A dot was switched on or off: the one that is on is shown, and its page asked for.</summary>
+    public void OnItemValueChange(bool on)
+    {
+        if (!on || selected < 0 || selected >= dots.Count)
+            return;
+        OnPageSelected(selected);
+        OnPageSelect.SafeInvoke(selected);
     }
 }

@@ -8,9 +8,29 @@ public sealed partial class SROptions
     const string DecorationPage = "Decoration";
     const int FurnitureToastSize = 60;
 
-    /// <summary>Opens the villas over the menu; the console stays open over them until it is closed.</summary>
+    /// <summary>
+    /// Opens the villas over the menu; the console stays open over them until it is closed. From another scene, such
+    /// as a level, the menu comes first, and the villas once its home screen shows.
+    /// </summary>
     [Category(DecorationPage)]
-    public void Villas() => VillaScene.Open();
+    public void Villas()
+    {
+        if (SceneLoader.IsMenuScene && ViewModeManager.Instance is { currentViewMode: not ViewMode.Loading })
+        {
+            VillaScene.Open();
+            return;
+        }
+        SceneLoader.Instance.LoadScene(SceneName.MenuScene);
+        Runtime.StartRoutine(OpenVillasAtHome());
+    }
+
+    static IEnumerator OpenVillasAtHome()
+    {
+        yield return Wait.Until(() =>
+            SceneLoader.IsMenuScene && ViewModeManager.Instance is { currentViewMode: ViewMode.LobbyUI }
+        );
+        VillaScene.Open();
+    }
 
     /// <summary>Room and furniture of the villa being decorated, as "room_furniture".</summary>
     [Category(DecorationPage)]

@@ -87,13 +87,15 @@ public sealed partial class DecorManager
         foreach (var template in Store.groups.Where(group => group.groupId == groupId))
         {
             completedGroup = Node.Copy(template, Vector3.Zero, template.Node.Rotation, world ?? Node);
-            foreach (var option in completedGroup.Node.GetAllInChildren<FurnitureObject>(includeInactive: true))
+            var options = completedGroup.Node.GetAllInChildren<FurnitureObject>(includeInactive: true);
+            foreach (var option in options)
             {
                 option.Node.SetActive(true);
                 bool placed = option.IsCurrentlyPlaced();
                 option.holder.Node.SetActive(placed);
                 option.SetShadow(placed, 0);
             }
+            Tint(options);
             ColliderManager.Instance?.InstantiateCompletedGroupCollider(groupId);
             LoadVillaMeshes(completedGroup, () =>
             {
@@ -173,20 +175,27 @@ public sealed partial class DecorManager
             root.Play(stateName);
     }
 
-    /// <summary>The car's body dissolves towards the new paint in about a second.</summary>
-    public void TranstionCarColor(FurnitureObject _)
+    /// <summary>
+    /// The car's body dissolves towards the new paint in about a second: the paint that was placed, as the player chose
+    /// it, or the scene's dissolve colour for anything else.
+    /// </summary>
+    public void TranstionCarColor(FurnitureObject placed)
     {
         if (mGroupCurrent?.CarRoom is not { Node.ChildCount: > 0 } room)
             return;
+        var to =
+            placed is { type: DecorActionType.ChangeFinal }
+            && placed.Node.GetInChildren<MeshRenderer>(includeInactive: true)?.Material is { } paint
+                ? paint.GetColor(MaterialProperty.BaseColor)
+                : dissolveMat.GetColor(MaterialProperty.BaseColor);
         foreach (var renderer in room.Node.GetChild(0).GetAllInChildren<MeshRenderer>())
-            StartRoutine(Dissolve(renderer));
+            StartRoutine(Dissolve(renderer, to));
     }
 
-    IEnumerator Dissolve(MeshRenderer renderer)
+    IEnumerator Dissolve(MeshRenderer renderer, Color to)
     {
         var material = renderer.Material = renderer.Material!.Copy();
         var from = material.GetColor(MaterialProperty.BaseColor);
-        var to = dissolveMat.GetColor(MaterialProperty.BaseColor);
         for (float v = 0; v < 1; v += Time.Delta)
         {
             from = Color.Lerp(from, to, v);

@@ -140,6 +140,13 @@ public sealed partial class DecorManager : Component
                     if (mGroupCurrent.CarCamGO is { } carCam)
                         option.overviewCam = carCam;
                     combiner.Node.SetParent(mGroupCurrent.CarRoom?.Node ?? mGroupCurrent.Node, keepWorld: true);
+                    // A paint placed before stays on the car, as placed furniture stands again.
+                    if (
+                        placed
+                        && option.type == DecorActionType.ChangeFinal
+                        && option.Node.GetInChildren<MeshRenderer>(includeInactive: true)?.Material is { } paint
+                    )
+                        TranstionFinalCarColor(paint);
                 }
                 else
                     option.SetShadow(placed, 0);
@@ -203,10 +210,18 @@ public sealed partial class DecorManager : Component
     /// <summary>Options 2 and 3 of every slot but a car's paint take a tint over their own material copies.</summary>
     void SwitchColorByOption(bool on)
     {
-        if (!on)
-            return;
+        if (on)
+            Tint(mFurnitureObjects.Values);
+    }
+
+    /// <summary>
+    /// The tints of options 2 and 3, which their materials are made for: a visited copy takes them too, so that its
+    /// furniture looks as it did when it was placed.
+    /// </summary>
+    static void Tint(IEnumerable<FurnitureObject> options)
+    {
         var (two, three) = (ColorUtil.HexToColor(OptionTwoTint), ColorUtil.HexToColor(OptionThreeTint));
-        foreach (var option in mFurnitureObjects.Values)
+        foreach (var option in options)
         {
             if (option.type == DecorActionType.ChangeFinal || option.optionId is not (2 or 3))
                 continue;

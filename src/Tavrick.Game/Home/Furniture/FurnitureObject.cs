@@ -26,7 +26,8 @@ public sealed partial class FurnitureObject : Component
     /// <summary>The first burst's count is held in 16 bits.</summary>
     const int MostBurst = short.MaxValue;
 
-    static readonly string[] FinalColors = ["#FFAF00", "#B70006", "#0010FF"];
+    /// <summary>The paints of a car's final paint slot, one an option.</summary>
+    public static readonly string[] FinalColors = ["#FFAF00", "#B70006", "#0010FF"];
 
     public FurniturePositionHolder holder;
     public string furnitureId = "";

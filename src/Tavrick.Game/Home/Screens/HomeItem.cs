@@ -29,7 +29,8 @@ public sealed class HomeItem : QevItemBase
     const float BoxSeconds = 0.3f;
 
     /// <summary>The pictures of the villas; a villa shows number clamp(group − 2), so the first two share the first.</summary>
-    static readonly string[] Pictures = ["villa/card-villa", "villa/card-showroom"];
+    /// <summary>Each group's own picture, in the order of their numbers.</summary>
+    static readonly string[] Pictures = ["villa/card-villa", "villa/card-seaside", "villa/card-showroom"];
 
     public Label groupNameTxt;
     public Label visitNumTxt;
@@ -110,7 +111,7 @@ public sealed class HomeItem : QevItemBase
         visitNumTxt.Text = home.visitNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
         likeNumTxt.Text = home.likeNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
         interactBox.SetActive(false);
-        var picture = Art.Get(Pictures[Math.Clamp(home.groupId - 2, 0, Pictures.Length - 1)]);
+        var picture = Art.Get(Pictures[Math.Clamp(home.groupId - 1, 0, Pictures.Length - 1)]);
         (homeImage.Sprite, offHomeImage.Sprite) = (picture, picture);
         switchState.ChangeState(home.unlocked ? 1 : 0);
         imageHandler.SetInteractable(home.unlocked);

@@ -114,11 +114,11 @@ public static class CarRoom
             DecorActionType.ChangeFinal,
             new(0, 0, 2.5f),
             -30,
-            _ => PaintSwatch(),
+            _ => PaintCan(),
             carCam,
             0.1f,
-            new Material(BodyMaterial),
-            [new Material(BodyMaterial), new Material(BodyMaterial)]
+            Paint(0),
+            [Paint(1), Paint(2)]
         );
         room.Node.AddChild(LooseBall.Build(new(-2.8f, 0, 0.4f)));
         root.Child("Sun").At(0, 5, 2).With(new Lighting { ShadowReach = 8, Intensity = 1.25f }).LocalEuler = new(
@@ -135,8 +135,20 @@ public static class CarRoom
         return root;
     }
 
-    /// <summary>The paint option's own small mesh: a swatch on the floor whose material is the new paint.</summary>
-    static Shape PaintSwatch() => Shape.Cylinder(0.2f, 0.02f, 16).At(2.6f, 0, -1.4f).In(Coat.Glossy(0xffffff));
+    /// <summary>The paint option's own small mesh: a can beside the car whose material is the new paint.</summary>
+    static Shape PaintCan() =>
+        (
+            Shape.Cylinder(0.16f, 0.24f, 20).In(Coat.Glossy(0xffffff))
+            + Shape.Cylinder(0.165f, 0.02f, 20).At(0, 0.24f, 0).In(Coat.Metal(0xe8ecf2, 0.8f))
+            + Shape.Torus(0.1f, 0.008f, 16, 4).Turned(90).At(0, 0.3f, 0).In(Coat.Metal(0xe8ecf2, 0.8f))
+        ).At(2.6f, 0, -1.4f);
+
+    /// <summary>The paint of an option, in its colour from the start, so that its picture shows what it paints.</summary>
+    static Material Paint(int option) =>
+        new Material(BodyMaterial).Set(
+            MaterialProperty.BaseColor,
+            ColorUtil.HexToColor(FurnitureObject.FinalColors[option])
+        );
 
     /// <summary>
     /// Our hatchback, finished and standing still: only its meshes, with the body's paint under the name that the

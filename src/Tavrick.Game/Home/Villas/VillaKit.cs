@@ -18,6 +18,14 @@ static class VillaKit
     /// <summary>How far a close view's lens moves the piece up, in halves of the screen.</summary>
     const float CloseTilt = 0.36f;
 
+    /// <summary>How far before a piece a close view stands, and how far above its middle.</summary>
+    const float CloseDistance = 5.2f;
+    const float CloseRise = 2;
+    const float CloseRiseOnWall = 0.3f;
+
+    /// <summary>A piece that stands this high hangs on a wall.</summary>
+    const float WallHung = 1;
+
     [Kept]
     static readonly Dictionary<string, Mesh> Meshes = [];
 
@@ -49,6 +57,13 @@ static class VillaKit
             IsUnlit = true,
             Queue = Material.FadeQueue - 20,
         }.Set(MaterialProperty.WritesDepth, 0);
+
+    /// <summary>The shadows of options 2 and 3, which the set-up tints with their pieces: lifted as their materials are.</summary>
+    static readonly Material[] TintedShadows =
+    [
+        Shadow.Copy().Set(MaterialProperty.AlbedoBase, Inverse(DecorManager.OptionTwoTint)),
+        Shadow.Copy().Set(MaterialProperty.AlbedoBase, Inverse(DecorManager.OptionThreeTint)),
+    ];
 
     public static Node Mesh(string name, string key, Func<Shape> model, Material material) =>
         MeshOf(key, model).ToNode(material).Named(name);
@@ -111,13 +126,14 @@ static class VillaKit
     )
     {
         var subject = at + new Vector3(0, 0.6f, 0);
-        var away = Quaternion.Euler(0, yaw, 0).Rotate(new Vector3(0, 0, -1));
-        // From before the piece and above it; the lens shifts it up into the upper half of the screen, clear of the
-        // confirm button and the choice of options below it.
+        // From the open front of the room, whatever way the piece faces, since from before a piece by a side wall the
+        // camera would stand in the next room: high enough to see a rug over the low front wall, and only a little
+        // above what hangs on a wall, so that the room's lamp stays below the view. The lens shifts the piece up into
+        // the upper half of the screen, clear of the confirm button and the choice of options below it.
         var close = View(
             room.Node,
             $"Close_{name}",
-            subject + away * 5.6f + new Vector3(0, 0.9f, 0),
+            subject + new Vector3(0, at.Y > WallHung ? CloseRiseOnWall : CloseRise, -CloseDistance),
             subject,
             48,
             ClosePriority,
@@ -139,7 +155,11 @@ static class VillaKit
                     option == 1 ? material : tinted[option - 2]
                 )
             );
-            ShadowUnder(part, shadowSize).LocalPosition = new(0, ShadowLift, 0);
+            ShadowUnder(part, shadowSize, option == 1 ? Shadow : TintedShadows[option - 2]).LocalPosition = new(
+                0,
+                ShadowLift,
+                0
+            );
             if (anchors is not null)
             {
                 var anchor = node.Child("Anchors");
@@ -178,8 +198,8 @@ static class VillaKit
     static readonly Dictionary<float, Mesh> Shadows = [];
 
     /// <summary>A soft shadow on the floor under a part, a little wider than deep.</summary>
-    public static Node ShadowUnder(Node part, float size) =>
-        part.Child("Shadow").With(new MeshRenderer { Mesh = ShadowMesh(size), Material = Shadow });
+    public static Node ShadowUnder(Node part, float size, Material? material = null) =>
+        part.Child("Shadow").With(new MeshRenderer { Mesh = ShadowMesh(size), Material = material ?? Shadow });
 
     static Mesh ShadowMesh(float size) =>
         Shadows.TryGetValue(size, out var known)

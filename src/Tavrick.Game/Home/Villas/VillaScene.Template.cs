@@ -155,7 +155,8 @@ public sealed partial class VillaScene
             "Lobby",
             Kit.Plate("villa_name_1").At(Anchor.Top, 0, -190).As(out var plate),
             Kit.Card(Kit.Picture(null, 300, 420).Named("LastPlaced"), Kit.Caption("villa_text_lastplaced").FontSize(38))
-                .At(Anchor.TopRight, -200, -480)
+                // Below the villa's name, which it would otherwise cover at its right end.
+                .At(Anchor.TopRight, -200, -590)
                 .Named("LastCard"),
             Kit.Row(
                     Button("villa/brush", "villa_button_decorate", Tone.Go, scene.OnDecorate).As(out var decorate),

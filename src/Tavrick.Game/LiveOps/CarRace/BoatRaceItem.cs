@@ -243,7 +243,7 @@ public sealed class BoatRaceItem : QevItemBase
         if (duration == 0 || MathF.Abs(boatGO.LocalPosition.Y - target) <= AtTarget)
         {
             SetCarHeight(target);
-            StartIdle();
+            RandomBoatIdleAnimation();
             return;
         }
         isIdle = false;
@@ -260,7 +260,7 @@ public sealed class BoatRaceItem : QevItemBase
                 boatSuftFx.StopParticles();
                 if (level < Race.endLevel)
                 {
-                    StartIdle();
+                    RandomBoatIdleAnimation();
                     return;
                 }
                 LocalStorage.ClearObject(PositionKey);
@@ -288,7 +288,7 @@ public sealed class BoatRaceItem : QevItemBase
     void SetCarHeight(float height) => boatGO.LocalPosition = boatGO.LocalPosition with { Y = height };
 
     /// <summary>The engine ticks over, and now and then the car rocks.</summary>
-    void StartIdle()
+    void RandomBoatIdleAnimation()
     {
         isIdle = true;
         boatAnimator.Play(BoatAnimation.IDLE, Chance.Decor.Value);

@@ -18,6 +18,9 @@ public sealed partial class SurvivalBattlePopup
         (40, 165, 0.74f),
     ];
 
+    /// <summary>How far under the goal island's middle its tip hangs.</summary>
+    const float IslandTipBelow = 70;
+
     /// <summary>What the rivals wear, each outfit its own, so that the crowd is not one figure over and over.</summary>
     static readonly string[] RivalOutfits =
     [
@@ -61,7 +64,11 @@ public sealed partial class SurvivalBattlePopup
 
             var levelTip = TutInfoPopup.Create("survival_tip_level", 520).At(Anchor.Bottom, 0, 90);
             var playerTip = TutInfoPopup.Create("survival_tip_players", 520).At(Anchor.Bottom, 0, 90);
-            popup.infoPopups = [levelTip.Require<TutInfoPopup>(), playerTip.Require<TutInfoPopup>()];
+            var (islandX, islandY, _) = LandPlaces[^1];
+            var islandBubble = SurvivalTutInfoPopup
+                .OnIsland(built[^1], 760, out var islandTip)
+                .At(Anchor.Center, islandX, islandY - IslandTipBelow);
+            popup.infoPopups = [levelTip.Require<TutInfoPopup>(), playerTip.Require<TutInfoPopup>(), islandTip];
             var levelCounter = Kit.Counter("events/survival-flag", "0/7", 300, 96)
                 .Named("Stage")
                 .OnClick(() => popup.infoPopups[0].OnPointerClick(default!))
@@ -92,6 +99,7 @@ public sealed partial class SurvivalBattlePopup
                         .At(Anchor.Top, 0, -HeaderHeight + 70)
                         .As(out popup.txtRemainTimeChangeL),
                     Kit.Row(levelCounter, playerCounter).Gap(60).At(Anchor.Top, 0, -HeaderHeight - 60),
+                    islandBubble,
                     Kit.Box(0, 0, Sparkles())
                         .At(Anchor.Top, -190, -HeaderHeight - 60)
                         .Inactive()

@@ -74,6 +74,17 @@ public static class SurvivalBattleShowcases
         PopupManager.Create<SurvivalBattlePopup>().ShowPopup(SurvivalBattlePopup.State.None);
     }
 
+    /// <summary>The goal island tapped: it bounces and tells of the prize that waits there.</summary>
+    [Showcase("survival-battle-tip")]
+    static IEnumerator Tip()
+    {
+        yield return Joined(stage: 2);
+        var battle = PopupManager.Create<SurvivalBattlePopup>();
+        battle.ShowPopup(SurvivalBattlePopup.State.None);
+        yield return Wait.Seconds(1);
+        battle.infoPopups[^1].OnPointerClick(default!);
+    }
+
     /// <summary>A won level: the jump to the fourth land, in mid-air.</summary>
     [Showcase("survival-battle-win")]
     static IEnumerator Win()

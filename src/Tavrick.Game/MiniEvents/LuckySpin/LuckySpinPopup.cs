@@ -98,6 +98,9 @@ public sealed partial class LuckySpinPopup : EventPopup<LuckySpinPopup>
     {
         AdsManager.Instance?.HideBannerAds();
         var status = spinStatus = LuckySpinStatus.Instance;
+        // Shown first: opened again, the popup comes back from its pool switched off, and the bar's fill would have
+        // nothing to run on.
+        ShowPopup(status);
         homSoAnimator.Play("mechanicspin_gold_Idle");
         canSpin = false;
         showCurSlot = false;
@@ -128,7 +131,6 @@ public sealed partial class LuckySpinPopup : EventPopup<LuckySpinPopup>
         btnClaim.Clicked += OnSpin;
         status.prevWinCount = status.winCount;
         StopRoutine(idleSway);
-        ShowPopup(status);
         idleSway = StartRoutine(IdleSway());
         var music = AudioAssistant.Instance;
         if (music != null)

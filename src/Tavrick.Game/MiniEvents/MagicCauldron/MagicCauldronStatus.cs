@@ -142,21 +142,23 @@ public sealed partial class MagicCauldronStatus()
     }
 
     /// <summary>Pays the solved stage once, and the grand prize after the last, then moves on.</summary>
-    public void SolveStage()
-    {
-        var stage = curStage;
-        if (!stage.prizeClaimed)
+    public void SolveStage() =>
+        // The prize and the mark that it is paid reach the disk together: a kill between the two paid it again.
+        DataPersistent.Transaction(() =>
         {
-            MagicCauldronConfig.Instance.GetPrizes(stage.index).Claim();
-            if (stage.index == MaxIdx)
+            var stage = curStage;
+            if (!stage.prizeClaimed)
             {
-                MagicCauldronConfig.Instance.GetPrizes(MagicCauldronConfig.GrandPrize).Claim();
-                CompleteEvent();
+                MagicCauldronConfig.Instance.GetPrizes(stage.index).Claim();
+                if (stage.index == MaxIdx)
+                {
+                    MagicCauldronConfig.Instance.GetPrizes(MagicCauldronConfig.GrandPrize).Claim();
+                    CompleteEvent();
+                }
+                progress += ProgressPerStage;
             }
-            progress += ProgressPerStage;
-        }
-        curStageIdx = _curStageIdx;
-    }
+            curStageIdx = _curStageIdx;
+        });
 
     /// <summary>Puts a bottle of the tray into the first empty slot of the working row.</summary>
     public void OnSelectBottle(MagicCauldronBottle? bottle)

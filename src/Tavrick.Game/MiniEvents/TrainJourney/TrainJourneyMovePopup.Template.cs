@@ -97,6 +97,7 @@ public sealed partial class TrainJourneyMovePopup
     static Node Build() =>
         Kit.Popup<TrainJourneyMovePopup>(popup =>
         {
+            popup.Node.Add<SoundTrainJourneyHandler>();
             var pieces = new List<RectNode>();
             for (int number = 1; number <= TrainJourneyStatus.NUM_OF_TRACKS; number++)
             {

@@ -290,17 +290,8 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
         foreach (var (i, paper) in paperFxs.Index())
         {
             paper.PlayParticles();
-            StartRoutine(PaperSound(8.5f - i * 0.5f, 2.2f));
+            SoundTrainJourneyHandler.Instance.ActionPlayPaperFxSound(8.5f - i * 0.5f, 2.2f);
             yield return Wait.Seconds(0.5f);
-        }
-    }
-
-    static IEnumerator PaperSound(float maxDuration, float delay)
-    {
-        for (float elapsed = 0; elapsed < maxDuration; elapsed += delay)
-        {
-            AudioAssistant.PlaySound("FireworkPaper");
-            yield return Wait.Seconds(delay);
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Tavrick.Game.UI;
 
 /// <summary>A bubble of explanation beside a piece of a screen. A tap toggles it, and a tap elsewhere closes it.</summary>
-public sealed class TutInfoPopup : Component, IPointerClick, ISelectable
+public class TutInfoPopup : Component, IPointerClick, ISelectable
 {
     const float ScaleSeconds = 0.2f;
 
@@ -14,8 +14,16 @@ public sealed class TutInfoPopup : Component, IPointerClick, ISelectable
     public static RectNode Create(string key, float width = 560)
     {
         var info = new TutInfoPopup();
-        var bubble = Kit.Bubble(Kit.Body(key).Width(width - 80)).Width(width).As(out info.background);
-        return Kit.Box(width, 10, bubble.Pivoted(Anchor.Bottom).At(Anchor.Bottom)).Named("TutInfo").With(info);
+        return BubbleOf(info, key, width).With(info);
+    }
+
+    /// <summary>The bubble that a tip shows, for a tip whose taps come from another piece of the screen.</summary>
+    /// <param name="tailAt">The edge whose middle points at what the tip explains, and from which the bubble grows.</param>
+    public static RectNode BubbleOf(TutInfoPopup info, string key, float width, Vector2? tailAt = null)
+    {
+        var edge = tailAt ?? Anchor.Bottom;
+        var bubble = Kit.Bubble(edge, Kit.Body(key).Width(width - 80)).Width(width).As(out info.background);
+        return Kit.Box(width, 10, bubble.Pivoted(edge).At(edge)).Named("TutInfo");
     }
 
     protected override void OnCreated() => background.LocalScale = isShowing ? Vector3.One : Vector3.Zero;
@@ -40,7 +48,7 @@ public sealed class TutInfoPopup : Component, IPointerClick, ISelectable
             .OnComplete(() => OnShowEvent.SafeInvoke(value));
     }
 
-    public void OnPointerClick(PointerEvent e) => Show(!isShowing, withAnim: true);
+    public virtual void OnPointerClick(PointerEvent e) => Show(!isShowing, withAnim: true);
 
     public void OnDeselect()
     {

@@ -43,6 +43,22 @@ public class VillaScreenTests
     }
 
     [Fact]
+    public void The_console_opens_the_villas_from_a_level_by_way_of_the_home_screen()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(HomeShowcases.OpenHome());
+        SceneLoader.Instance.LoadScene(SceneName.GameScene);
+        game.RunUntil(() => SceneLoader.IsGameScene && SessionInfo.current is { isPlaying: true }, 60, "the level");
+
+        SROptions.Current.Villas();
+        game.RunUntil(() => VillaScene.Instance.OrNull() is not null, 60, "the villas");
+        Assert.True(SceneLoader.IsMenuScene);
+        game.Run(1);
+        Assert.NotNull(Director.GroupCurrent);
+        Assert.False(CarDecorManager.Instance!.garage.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_overview_flies_the_decoration_camera_itself_and_its_brain_blends_back_to_the_overview()
     {
         using var game = ScratchGame.Start(new() { Dev = true });

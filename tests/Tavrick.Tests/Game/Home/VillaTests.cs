@@ -60,6 +60,42 @@ public class VillaTests
     }
 
     [Fact]
+    public void A_placed_paint_leaves_the_car_in_the_colour_chosen_and_each_paint_has_its_colour_in_its_picture()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var run = new VillaRun(game, seed: 3);
+        run.Open();
+        while (Store.GetNextFurnitureForDecorating()!.id != "3_1_0_-1")
+            run.DecorateNext();
+        var paints = Enumerable.Range(1, 3).Select(n => Director.GetFurnitureObjectById($"3_1_0_-1_{n}")!);
+        Assert.Equal(
+            FurnitureObject.FinalColors.Select(ColorUtil.HexToColor),
+            paints.Select(p => p.Node.GetInChildren<MeshRenderer>(true)!.Material!.GetColor(MaterialProperty.BaseColor))
+        );
+
+        Director.StartDecorating("3_1_0_-1", 1, true);
+        game.RunUntil(() => DecorationPopup.Instance is { DoneShow: true, Furniture: not null }, 60, "the paints");
+        Director.StartDecorating("3_1_0_-1", 3, false);
+        game.Step(2);
+        DecorationPopup.Instance.OnConfirmClick();
+        game.RunUntil(() => !Director.IsDecorating, 60, "the paint is placed");
+        game.Run(2);
+        Assert.Equal(ColorUtil.HexToColor(FurnitureObject.FinalColors[2]), BodyColor());
+
+        // And it is still that paint after a restart.
+        game.Restart();
+        run.Open();
+        Assert.Equal(ColorUtil.HexToColor(FurnitureObject.FinalColors[2]), BodyColor());
+    }
+
+    static Color BodyColor() =>
+        Director
+            .GroupCurrent!.CarRoom!.Node.GetChild(0)
+            .GetAllInChildren<MeshRenderer>()
+            .First(r => r.Material!.Name.Contains(CarRoom.BodyMaterial))
+            .Material!.GetColor(MaterialProperty.BaseColor);
+
+    [Fact]
     public void A_damaged_progress_file_is_set_aside_and_reported_and_the_villas_start_afresh()
     {
         using var game = ScratchGame.Start(

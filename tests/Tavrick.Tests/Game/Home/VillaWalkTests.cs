@@ -59,6 +59,16 @@ public class VillaWalkTests
         using var game = ScratchGame.Start(new() { Dev = true });
         var walk = VisitTownHouse(game);
         Assert.Equal(new Vector3(-6, 0, 1.2f), Walker.Position with { Y = 0 }, new NearlyEqual(0.05f));
+        // The visited copy's options 2 and 3 take their tints too, which their materials are made for.
+        var tinted = Director
+            .CompletedGroup!.Node.GetAllInChildren<FurnitureObject>(includeInactive: true)
+            .Where(option => option.optionId > 1)
+            .SelectMany(option => option.Node.GetAllInChildren<MeshRenderer>(includeInactive: true))
+            .Select(renderer => renderer.Material!)
+            .Select(m => m.GetColor(MaterialProperty.BaseColor) * m.GetColor(MaterialProperty.AlbedoBase))
+            .ToList();
+        Assert.NotEmpty(tinted);
+        Assert.All(tinted, shown => Assert.InRange(MathF.Max(shown.R, MathF.Max(shown.G, shown.B)), 0.99f, 1.01f));
 
         var ball = Director.CompletedGroup!.Node.GetAllInChildren<LooseBall>().Single().Node;
         var lay = ball.Position;
@@ -90,6 +100,18 @@ public class VillaWalkTests
         MyHomePopup.Visit(TownHouse.Group, then => then());
         game.Step(2);
         Assert.Equal(stood.position, Walker.Position, new NearlyEqual(0.02f));
+
+        // The car collection's way in leads to the same pose.
+        VillaScene.Instance.OnLeaveWalk();
+        game.Step(2);
+        var cars = MyCarPopup.Instance;
+        cars.Show();
+        game.Run(1);
+        cars.OnVisitHomeItemCallback(new HomeItemData { groupId = TownHouse.Group });
+        game.Run(1);
+        Assert.Equal(DecorMode.FirstPersonView, Director.Mode);
+        Assert.Equal(stood.position, Walker.Position, new NearlyEqual(0.02f));
+        Assert.False(PopupManager.Instance.IsPopupShowed(PopupID.MyCarPopup));
     }
 
     [Fact]

@@ -51,10 +51,13 @@ public class CarRaceKillTests(Xunit.Abstractions.ITestOutputHelper output)
             .Instance.GetCarRaceData(Math.Clamp(race.winCountPerEvent, 0, 2))[0]
             .prizeData.Where(p => p.IsCoinPrize)
             .Sum(p => p.number);
-        // The race and its end are on the disk before the kill can come.
         DataPersistent.Flush();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{PlayerStatus.Instance.Coin} {prize}"));
+        int coins = PlayerStatus.Instance.Coin;
         game.Click(lane.claimBtn);
+        // The kill may come once the claim is on the disk and its prize is on its way, however slow the machine.
+        game.RunUntil(() => SpawnerManager.Instance.IsSpawning, seconds: 10);
+        DataPersistent.Flush();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{coins} {prize}"));
         while (true)
         {
             game.Step();

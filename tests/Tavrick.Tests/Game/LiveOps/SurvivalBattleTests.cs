@@ -223,4 +223,35 @@ public class SurvivalBattleTests
         game.RunUntil(() => !PopupManager.Instance.IsPopupShowed(PopupID.SurvivalBattlePopup), seconds: 5);
         Assert.Equal((2, EventState.Joined), (Battle.level, Battle.state));
     }
+
+    [Fact]
+    public void A_tap_on_the_goal_island_bounces_it_and_tells_of_the_prize_and_once_it_has_sunk_only_closes_the_tip()
+    {
+        using var game = Joined(stage: 2);
+        var battle = PopupManager.Create<SurvivalBattlePopup>();
+        battle.ShowPopup(SurvivalBattlePopup.State.None);
+        game.Run(2);
+        var tip = Assert.IsType<SurvivalTutInfoPopup>(battle.infoPopups[^1]);
+        var island = battle.oilLands[^1];
+
+        game.Click(tip.Node);
+        Assert.True(tip.isShowing);
+        Assert.True(island.animator.IsPlayingClip("collect"));
+        game.Run(1);
+        Assert.True(island.animator.IsPlayingClip("idle"));
+        Assert.Equal(Vector3.One, tip.background.LocalScale);
+
+        game.Click(tip.Node);
+        game.Run(1);
+        Assert.False(tip.isShowing);
+
+        // A sunk island opens nothing, and closes a tip left open.
+        tip.Show(true, withAnim: false);
+        island.FallDown();
+        game.Click(tip.Node);
+        game.Run(1);
+        Assert.False(tip.isShowing);
+        Assert.Equal(Vector3.Zero, tip.background.LocalScale);
+    }
 }
+

@@ -230,6 +230,58 @@ public sealed class TeamEventOnlineTests
         Assert.Equal(EventState.FinishChecked, league.state);
     }
 
+    [Fact]
+    public void Tenth_place_pays_the_tenth_row_and_the_next_window_starts_the_league_afresh()
+    {
+        using var server = Server();
+        // Nine league players stand above what the player will win.
+        foreach (int i in Enumerable.Range(0, 9))
+        {
+            var rival = Sync(server.Value.SignIn($"Racer{i}", 301));
+            Assert.Equal(0, Sync(rival.Ask(new JoinAmbrosaLeagueReq(301))).s);
+            Assert.Equal(0, Sync(rival.Ask(new ScoreAmbrosaLeagueReq(100 - 5 * i))).s);
+        }
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
+        var league = AmbrosaLeagueStatus.Instance;
+        Player.level = LevelFileManager.Instance.maxLevel + 1;
+        Quiet(game);
+        bool? joined = null;
+        league.JoinEvent(ok => joined = ok);
+        WaitFor(game, () => joined != null);
+        Assert.True(joined);
+        foreach (var _ in Enumerable.Range(0, 5))
+        {
+            league.GetRandomLevelNew();
+            EventGameResultHandler.OnWinLevel(new Result { leagueCupCollected = 1 });
+        }
+        WaitFor(game, () => league.cacheDataRes?.arr.SingleOrDefault(row => row.id == Player.Id)?.sc == 5);
+        Assert.Equal(10, league.Rank);
+
+        End(league);
+        game.Run(2);
+        WaitFor(game, () => league.IsClaimable);
+        int hammers = PowerUpStatus.Instance.hammer.num;
+        int coins = Player.Coin;
+        PopupManager.Instance.ClearAllPopup();
+        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(league);
+        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == 10);
+        game.Click("Claim");
+        Settle(game);
+        var tenth = DataSetter.Instance.WorldLeagueData[9].prizeData.Single();
+        Assert.Equal(PrizeID.HammerBooster, tenth.itemID);
+        Assert.Equal((hammers + tenth.number, coins), (PowerUpStatus.Instance.hammer.num, Player.Coin));
+        Assert.Equal(EventState.FinishChecked, league.state);
+
+        // The next Monday opens a new window, in which the league starts from nothing.
+        DataPersistent.Flush();
+        game.Restart(closedFor: TimeSpan.FromDays(5));
+        game.Launch();
+        var next = AmbrosaLeagueStatus.Instance;
+        WaitFor(game, () => SignInManager.IsLoggedIn && next.IsStarting);
+        Assert.Equal((0, 1, false, -1), (next.CrownNum, next.Round, next.joined, next.playingLevel));
+        Assert.True(next.RemainSeconds > 4 * 24 * 3600);
+    }
+
     /// <summary>Moves the end of the run to now, as its last second passing would.</summary>
     static void End(EventStatus status) => status.EndTime = (status.ActualEndTime = AsynDateTime.GoogleNow).Value;
 

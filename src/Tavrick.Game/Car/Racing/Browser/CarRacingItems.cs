@@ -82,7 +82,7 @@ public sealed class CarRacingItemManager : QevItemManagerBase
         scrollSnap.RemoveListeners();
         scrollSnap.Settled += (centre, _) =>
         {
-            pagination.SelectPage(centre);
+            pagination.OnPageSelected(centre);
             OnCarItemSelected?.Invoke(centre);
         };
     }
