@@ -74,10 +74,14 @@ public sealed class EnergyWarOnlineTests
             );
             game.Click(icon!);
             CloseOthers(game, until: () => Road.IsOpen(PopupID.EnergyWarLeaderboardPopup));
-            WaitFor(game, () => game.FindWidget("Claim")?.ActiveInHierarchy == true);
+            // The icon's own tag also reads "Claim": wait for the board's button, which covers it once it stands.
+            RectNode? claim = null;
+            WaitFor(game, () =>
+                (claim = game.FindWidget("Claim")) is { } found && !found.IsWithin(icon!) && game.CanReach(found)
+            );
             int coins = PlayerStatus.Instance.Coin;
             game.Run(1);
-            game.Click("Claim");
+            game.Click(claim!);
             game.Run(3);
             int prize = DataSetter.Instance.EnergyWarData[0].prizeData.Where(p => p.IsCoinPrize).Sum(p => p.number);
             Assert.Equal(coins + prize, PlayerStatus.Instance.Coin);
