@@ -132,6 +132,15 @@ public sealed class SecondPlayerTests
                             list.type == ChatDataType.Clan && list.Rows.Any(row => row.message == "Welcome aboard")
                         )
                 );
+
+                // Removed by its leader, the player finds no team when the page is opened again.
+                Assert.Equal(0, Sync(() => cy.Ask(new KickMemberReq(Player.Id))).s);
+                game.Click(Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Home].Node);
+                game.Run(1);
+                OpenTeamPage(game);
+                WaitFor(game, () =>
+                    !Clan.ClanJoined && game.FindWidget("pageteam_tab_create") is { ActiveInHierarchy: true }
+                );
             }
         );
     }
