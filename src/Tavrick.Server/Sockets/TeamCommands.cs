@@ -38,7 +38,13 @@ static class TeamCommands
         SocketCommands.Add<ReadClanInfoReq>(WSCommand.READ_CLAN_INFO, async (s, r) =>
         {
             long id = r.cId != 0 ? r.cId : await s.Context.Teams.TeamOf(s.PlayerId!);
-            return id == 0 ? ResponeState.UNSUCCESS : await s.Context.Grains.GetGrain<ITeamGrain>(id).Info();
+            if (id != 0)
+            {
+                return await s.Context.Grains.GetGrain<ITeamGrain>(id).Info();
+            }
+            // A player in no team reads the own team as one without members, which tells a game that still shows a
+            // team that the player was removed or the team deleted; another team that is not there is refused.
+            return r.cId == 0 ? Reply.Ok(new ReadClanInfoDataRes()) : ResponeState.UNSUCCESS;
         });
         SocketCommands.Add<AskJoinClanReq>(WSCommand.ASK_JOIN_CLAN, (s, r) =>
             s.Context.Grains.GetGrain<ITeamGrain>(r.cId).AskToJoin(s.PlayerId!)

@@ -47,10 +47,18 @@ public sealed class SecondPlayerTests
                 Assert.Equal(Clan.Id, Sync(() => bo.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId);
                 Sync(() => bo.Ask(new SubcribeChatReq(ChatChannel.Team)));
 
-                // Bo asks for lives; the leader helps from the chat row and is paid for it.
-                Assert.Equal(0, Sync(() => bo.Ask(new AskLiveReq())).s);
+                // The leader has read the team room already when Bo asks for lives; no push brings the ask, but the
+                // chat opened again shows it, and the leader helps from its row and is paid for it.
                 game.Click("myteam_button_requests");
                 game.Click("pageteam_tab_chat");
+                var teamRoom = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Clan);
+                WaitFor(game, () => !teamRoom.loadingIcon!.ActiveSelf);
+                game.Click("pageteam_tab_myteam");
+                Assert.Equal(0, Sync(() => bo.Ask(new AskLiveReq())).s);
+                ClickOnceReachable(game, "pageteam_tab_chat");
+                WaitFor(game, () =>
+                    teamRoom.Rows.Any(row => row is { msgType: MsgType.Help, playerName: "Bo", recordId.Length: > 0 })
+                );
                 WaitFor(game, () => game.FindWidget("Help") is { ActiveInHierarchy: true });
                 int coins = Player.Coin;
                 game.Click("Help");
@@ -78,7 +86,6 @@ public sealed class SecondPlayerTests
 
                 // What Bo writes in the team room arrives in the leader's chat by push, and the other way round.
                 Assert.Equal(0, Sync(() => bo.Ask(new ChatReq(ChatChannel.Team, "Thanks, boss"))).s);
-                var teamRoom = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Clan);
                 WaitFor(game, () => teamRoom.Rows.Any(row => row.message == "Thanks, boss"));
                 game.Click("chat_button_write");
                 game.Type("Any time");
@@ -124,6 +131,15 @@ public sealed class SecondPlayerTests
                         .Any(list =>
                             list.type == ChatDataType.Clan && list.Rows.Any(row => row.message == "Welcome aboard")
                         )
+                );
+
+                // Removed by its leader, the player finds no team when the page is opened again.
+                Assert.Equal(0, Sync(() => cy.Ask(new KickMemberReq(Player.Id))).s);
+                game.Click(Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Home].Node);
+                game.Run(1);
+                OpenTeamPage(game);
+                WaitFor(game, () =>
+                    !Clan.ClanJoined && game.FindWidget("pageteam_tab_create") is { ActiveInHierarchy: true }
                 );
             }
         );

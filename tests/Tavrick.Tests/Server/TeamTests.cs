@@ -29,8 +29,10 @@ public sealed class TeamTests
         Assert.Equal(8, (await asker.Ask(new KickMemberReq(leader.Id))).s);
         Assert.Equal(4, (await leader.Ask(new DeleteClanReq())).s);
         Assert.Equal(0, (await leader.Ask(new KickMemberReq(asker.Id))).s);
+        Assert.Empty((await asker.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.mb);
         Assert.Equal(0, (await leader.Ask(new DeleteClanReq())).s);
-        Assert.Equal(9, (await leader.Ask(new ReadClanInfoReq(0))).s);
+        Assert.Empty((await leader.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.mb);
+        Assert.Equal(5, (await leader.Ask(new ReadClanInfoReq(team))).s);
     }
 
     [Fact]

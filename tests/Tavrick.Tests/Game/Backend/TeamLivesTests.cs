@@ -72,6 +72,10 @@ public class TeamLivesTests
         Assert.Equal(("a", MsgType.Help, 0), (ask.playerId, ask.msgType, ask.lives));
         Assert.Same(ask, clan.GetBotAskLives([]));
         Assert.Equal(0, ask.lives);
+        // Once the mate asks in person, the simulated ask of that mate goes, and no second one is drawn.
+        Assert.Null(clan.GetBotAskLives(["a"]));
+        Assert.Null(clan.askBotData);
+        ask = clan.GetBotAskLives([])!;
         for (var life = 1; life < ClanStatus.MaxAskLives; life++)
         {
             DeviceClock.Skip(TimeSpan.FromSeconds(600));

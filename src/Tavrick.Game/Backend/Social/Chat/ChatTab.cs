@@ -85,6 +85,9 @@ public sealed class ChatTab : Component
 
     public void Show()
     {
+        // The team room holds the mates' asks for lives, which no push brings: it is read again whenever the chat
+        // is opened, so that an ask made meanwhile can be helped.
+        clanChatLoaded = false;
         msgTabs.ActiveDefaultTab(0);
         helpBtn.SetActive(!clanStatus.helpClicked);
     }

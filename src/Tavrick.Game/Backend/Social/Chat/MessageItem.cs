@@ -158,7 +158,8 @@ public sealed partial class MessageItem : QevItemBase
         }
         helping = true;
         var clan = ClanStatus.Instance;
-        if (clan.askBotData is { } bot && bot.playerId == msgData.playerId)
+        // The simulated ask is the one without a record on the server; a mate's own ask always has one.
+        if (clan.askBotData is { } bot && bot.playerId == msgData.playerId && msgData.recordId.Length == 0)
         {
             Connection.CheckNetworkOpen(online =>
             {

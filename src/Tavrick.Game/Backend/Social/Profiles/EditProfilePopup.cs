@@ -94,8 +94,8 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
 {
     const int Columns = 5;
 
-    readonly List<IconCell> avatarIconList = [];
-    readonly List<IconCell> frameIconList = [];
+    readonly List<AvatarIconItem> avatarIconList = [];
+    readonly List<FrameIconItem> frameIconList = [];
     AvatarIcon avatar;
     Label txtName;
     RectNode avatarGroup;
@@ -110,10 +110,10 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
         var sprites = MenuSpriteManager.Instance;
         if (avatarIconList.Count == 0)
             for (var index = 0; index < sprites.AvatarCount; index++)
-                avatarIconList.Add(Cell(avatarGroup, index, (0, index), SelectAvatar));
+                avatarIconList.Add(Cell<AvatarIconItem>(avatarGroup, AvatarIconItem.Create(index), SelectAvatar));
         if (frameIconList.Count == 0)
             for (var index = 0; index < sprites.FrameCount; index++)
-                frameIconList.Add(Cell(frameGroup, index, (index, -1), SelectFrame));
+                frameIconList.Add(Cell<FrameIconItem>(frameGroup, FrameIconItem.Create(index), SelectFrame));
         ShowSaved();
         SelectAvatar(playerStatus.Avatar);
         SelectFrame(playerStatus.Frame);
@@ -163,9 +163,10 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
                 : playerStatus.playerName;
     }
 
-    IconCell Cell(RectNode group, int index, (int Frame, int Avatar) shown, Action<int> onChoose)
+    static T Cell<T>(RectNode group, RectNode made, Action<int> onChoose)
+        where T : IconItem
     {
-        var cell = group.AddChild(IconCell.Create(index, shown)).Require<IconCell>();
+        var cell = group.AddChild(made).Require<T>();
         cell.OnIconChoose += onChoose;
         return cell;
     }
@@ -213,41 +214,72 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
     static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<EditAvatarPopup>().Show());
 }
 
-/// <summary>One avatar or frame to choose, ticked while it is the choice.</summary>
-public sealed class IconCell : Component
+/// <summary>An avatar to choose, in the plain frame; ticked and lit while it is the choice.</summary>
+public sealed class AvatarIconItem : IconItem
 {
-    Node tick;
-    Node focusObj;
+    public const float Size = 150;
 
-    public int Index { get; private set; }
+    public Node focusObj;
 
-    public event Action<int>? OnIconChoose;
-
-    /// <summary>A frame cell shows the frame around the first avatar; an avatar cell shows the avatar in the plain frame.</summary>
-    public static RectNode Create(int index, (int Frame, int Avatar) shown)
+    public static RectNode Create(int index)
     {
-        var cell = new IconCell { Index = index };
-        var avatar = AvatarIcon.Create(132);
-        avatar.Require<AvatarIcon>().SetAvatar(Math.Max(shown.Avatar, 0), shown.Frame);
-        return Kit.Stack(
-                Kit.Icon("ui/glow", 168).Tint(Color.Rgb(0xffe066)).As(out cell.focusObj),
-                avatar,
-                Kit.Icon("ui/check", 60).At(Anchor.BottomRight, -2, 6).As(out cell.tick)
+        var cell = new AvatarIconItem { Index = index };
+        var sprites = MenuSpriteManager.Instance;
+        var node = Kit.Stack(
+                Kit.Icon("ui/glow", Size + 18).Tint(Color.Rgb(0xffe066)).As(out cell.focusObj),
+                Kit.Icon(null, Size * 0.62f).Named("Picture").As(out cell.icon),
+                Kit.Icon(null, Size * 0.88f)
+                    .Named("Frame")
+                    .Set<Image>(frame => frame.Sprite = sprites.GetFrameIconSprite(0)),
+                Kit.Icon("ui/check", 60).At(Anchor.BottomRight, -2, 6).As(out cell.tickIcon)
             )
-            .Size(150, 150)
-            .Named($"Icon {index}")
+            .Size(Size, Size)
+            .Named($"Avatar {index}")
             .CatchingPointer()
-            .OnClick(() =>
-            {
-                cell.SetSelecting(true);
-                cell.OnIconChoose.SafeInvoke(cell.Index);
-            })
             .With(cell);
+        cell.SetSprite(sprites.GetAvatarIconSprite(index));
+        return node;
     }
 
-    public void SetSelecting(bool value)
+    public override void SetSelecting(bool value)
     {
-        tick.SetActive(value);
+        base.SetSelecting(value);
+        focusObj.SetActive(value);
+    }
+}
+
+/// <summary>A frame to choose, shown around the first avatar; ticked and lit while it is the choice.</summary>
+public sealed class FrameIconItem : IconItem
+{
+    public Node focusObj;
+
+    /// <summary>The images that all show this cell's frame.</summary>
+    public readonly List<Image> frameImgs = [];
+
+    public static RectNode Create(int index)
+    {
+        var cell = new FrameIconItem { Index = index };
+        var sprites = MenuSpriteManager.Instance;
+        var node = Kit.Stack(
+                Kit.Icon("ui/glow", AvatarIconItem.Size + 18).Tint(Color.Rgb(0xffe066)).As(out cell.focusObj),
+                Kit.Icon(null, AvatarIconItem.Size * 0.62f).Named("Picture").As(out cell.icon),
+                Kit.Icon(null, AvatarIconItem.Size * 0.88f).Named("Frame").As(out Image frame),
+                Kit.Icon("ui/check", 60).At(Anchor.BottomRight, -2, 6).As(out cell.tickIcon)
+            )
+            .Size(AvatarIconItem.Size, AvatarIconItem.Size)
+            .Named($"Frame {index}")
+            .CatchingPointer()
+            .With(cell);
+        cell.frameImgs.Add(frame);
+        cell.SetSprite(sprites.GetAvatarIconSprite(0));
+        foreach (var image in cell.frameImgs)
+            image.Sprite = sprites.GetFrameIconSprite(index);
+        return node;
+    }
+
+    public override void SetSelecting(bool value)
+    {
+        base.SetSelecting(value);
         focusObj.SetActive(value);
     }
 }

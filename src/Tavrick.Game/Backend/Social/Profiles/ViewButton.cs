@@ -39,6 +39,8 @@ public sealed class ViewButton : Component
             .With(bubble.canvasGroup = new AlphaGroup())
             .With(bubble.outsideDetector = new ClickOutsideDetector())
             .Inactive();
+        // It is placed at the tapped row; the layout of the list it lies over must not move it back.
+        node.IgnoresLayout = true;
         bubble.viewBtns = buttons;
         return node.With(bubble);
     }

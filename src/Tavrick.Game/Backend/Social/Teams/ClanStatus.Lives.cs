@@ -61,10 +61,16 @@ public sealed partial class ClanStatus
     public MessageItemData? GetBotAskLives(IEnumerable<string> askingIds)
     {
         var now = AsynDateTime.GoogleNow;
+        var asking = askingIds.ToHashSet();
         if (askBotData is { } ask)
         {
             var born = MessageItem.Jan1St1970.AddMilliseconds(ask.time);
-            if (ask.playerId.Length == 0 || now - born >= TimeSpan.FromHours(HELP_RESTORE_TIME))
+            // A mate who has come to ask for lives in person is not also asked for by the simulation.
+            if (
+                ask.playerId.Length == 0
+                || now - born >= TimeSpan.FromHours(HELP_RESTORE_TIME)
+                || asking.Contains(ask.playerId)
+            )
                 return DropBotAsk();
             if (now < NextAskBotAutoFillTime)
                 return ask;
@@ -79,7 +85,6 @@ public sealed partial class ClanStatus
         if (memberList.Count == 0)
             return null;
         var own = PlayerStatus.Instance.Id;
-        var asking = askingIds.ToHashSet();
         var candidates = memberList.Where(member => member.id != own && !asking.Contains(member.id)).ToList();
         if (candidates.Count == 0)
             return null;
