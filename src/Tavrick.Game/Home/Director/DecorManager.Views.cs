@@ -177,7 +177,8 @@ public sealed partial class DecorManager
 
     /// <summary>
     /// The car's body dissolves towards the new paint in about a second: the paint that was placed, as the player chose
-    /// it, or the scene's dissolve colour for anything else.
+    /// it, or the scene's dissolve colour for anything else. Only the body's paint dissolves, the renderers that the
+    /// final paint goes on: the tyres, lamps, glass and roof gear keep their own colours.
     /// </summary>
     public void TranstionCarColor(FurnitureObject placed)
     {
@@ -189,7 +190,8 @@ public sealed partial class DecorManager
                 ? paint.GetColor(MaterialProperty.BaseColor)
                 : dissolveMat.GetColor(MaterialProperty.BaseColor);
         foreach (var renderer in room.Node.GetChild(0).GetAllInChildren<MeshRenderer>())
-            StartRoutine(Dissolve(renderer, to));
+            if (renderer.Material is { } shared && CarBodyMaterials.Any(shared.Name.Contains))
+                StartRoutine(Dissolve(renderer, to));
     }
 
     IEnumerator Dissolve(MeshRenderer renderer, Color to)

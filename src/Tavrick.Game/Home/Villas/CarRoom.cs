@@ -135,13 +135,14 @@ public static class CarRoom
         return root;
     }
 
-    /// <summary>The paint option's own small mesh: a can beside the car whose material is the new paint.</summary>
+    /// <summary>
+    /// The paint option's own small mesh, a can whose material is the new paint: it stands at the slot's middle, under
+    /// the car, so that the picture of the option frames it.
+    /// </summary>
     static Shape PaintCan() =>
-        (
-            Shape.Cylinder(0.16f, 0.24f, 20).In(Coat.Glossy(0xffffff))
-            + Shape.Cylinder(0.165f, 0.02f, 20).At(0, 0.24f, 0).In(Coat.Metal(0xe8ecf2, 0.8f))
-            + Shape.Torus(0.1f, 0.008f, 16, 4).Turned(90).At(0, 0.3f, 0).In(Coat.Metal(0xe8ecf2, 0.8f))
-        ).At(2.6f, 0, -1.4f);
+        Shape.Cylinder(0.16f, 0.24f, 20).In(Coat.Glossy(0xffffff))
+        + Shape.Cylinder(0.165f, 0.02f, 20).At(0, 0.24f, 0).In(Coat.Metal(0xe8ecf2, 0.8f))
+        + Shape.Torus(0.1f, 0.008f, 16, 4).Turned(90).At(0, 0.3f, 0).In(Coat.Metal(0xe8ecf2, 0.8f));
 
     /// <summary>The paint of an option, in its colour from the start, so that its picture shows what it paints.</summary>
     static Material Paint(int option) =>

@@ -21,10 +21,15 @@ static class VillaKit
     /// <summary>How far before a piece a close view stands, and how far above its middle.</summary>
     const float CloseDistance = 5.2f;
     const float CloseRise = 2;
-    const float CloseRiseOnWall = 0.3f;
 
-    /// <summary>A piece that stands this high hangs on a wall.</summary>
-    const float WallHung = 1;
+    /// <summary>The highest that a close view climbs to see a piece just behind the front wall.</summary>
+    const float CloseHighest = 5;
+
+    /// <summary>How high a close view of what hangs on a wall stands: an eye's height, under the lamps.</summary>
+    const float CloseEyeOnWall = 1.6f;
+
+    /// <summary>A piece that stands this high hangs on a wall; a car's roof gear stands lower.</summary>
+    const float WallHung = 1.7f;
 
     [Kept]
     static readonly Dictionary<string, Mesh> Meshes = [];
@@ -126,14 +131,10 @@ static class VillaKit
     )
     {
         var subject = at + new Vector3(0, 0.6f, 0);
-        // From the open front of the room, whatever way the piece faces, since from before a piece by a side wall the
-        // camera would stand in the next room: high enough to see a rug over the low front wall, and only a little
-        // above what hangs on a wall, so that the room's lamp stays below the view. The lens shifts the piece up into
-        // the upper half of the screen, clear of the confirm button and the choice of options below it.
         var close = View(
             room.Node,
             $"Close_{name}",
-            subject + new Vector3(0, at.Y > WallHung ? CloseRiseOnWall : CloseRise, -CloseDistance),
+            CloseEye(subject, at.Y > WallHung, overview.Position.X),
             subject,
             48,
             ClosePriority,
@@ -187,6 +188,24 @@ static class VillaKit
                 }
             );
         }
+    }
+
+    /// <summary>
+    /// Where a close view stands: before the room's open front, whatever way the piece faces, since from before a piece
+    /// by a side wall the camera would stand in the next room; half way to the room's middle, so that a piece by a side
+    /// wall is seen from aside rather than along the wall; high enough that the view passes over the low front wall,
+    /// and at an eye's height for what hangs on a wall, so that it passes under the room's lamp. The lens then shifts
+    /// the piece up into the upper half of the screen, clear of the confirm button and the choice of options below it.
+    /// </summary>
+    static Vector3 CloseEye(Vector3 subject, bool onWall, float roomMiddle)
+    {
+        var eye = new Vector3((subject.X + roomMiddle) / 2, 0, subject.Z - CloseDistance);
+        if (onWall)
+            return eye with { Y = CloseEyeOnWall };
+        // The share of the way to the piece at which the view crosses the front wall, which stands at z = 0.
+        float across = Maths.Clamp01(-eye.Z / (subject.Z - eye.Z));
+        float clear = (FrontWall + 0.1f - subject.Y * across) / MathF.Max(1 - across, 0.05f);
+        return eye with { Y = Math.Clamp(clear, subject.Y + CloseRise, CloseHighest) };
     }
 
     static Clip AppearClipFor() =>

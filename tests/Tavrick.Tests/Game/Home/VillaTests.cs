@@ -81,6 +81,16 @@ public class VillaTests
         game.RunUntil(() => !Director.IsDecorating, 60, "the paint is placed");
         game.Run(2);
         Assert.Equal(ColorUtil.HexToColor(FurnitureObject.FinalColors[2]), BodyColor());
+        // The tyres, lamps and glass keep their own colours.
+        var others = Director
+            .GroupCurrent!.CarRoom!.Node.GetChild(0)
+            .GetAllInChildren<MeshRenderer>()
+            .Where(r => !r.Material!.Name.Contains(CarRoom.BodyMaterial))
+            .ToList();
+        Assert.NotEmpty(others);
+        Assert.DoesNotContain(others, r =>
+            r.Material!.GetColor(MaterialProperty.BaseColor) == ColorUtil.HexToColor(FurnitureObject.FinalColors[2])
+        );
 
         // And it is still that paint after a restart.
         game.Restart();
