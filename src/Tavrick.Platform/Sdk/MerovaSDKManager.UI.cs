@@ -20,7 +20,12 @@ public sealed partial class MerovaSDKManager
     // On a wide window the canvas is measured by its height, which would draw the button large.
     const float WideWindowButtonScale = 0.6f;
 
+    /// <summary>The canvas of the message popups, toasts and tooltips, above the login layouts and the button.</summary>
+    public const string MessagesCanvasName = "MerovaSDKMessagesCanvas";
+    const int MessagesCanvasOrder = 760;
+
     public CanvasScaler? _canvasScaler;
+    public CanvasScaler? _messagesCanvasScaler;
     public AuthenUIControl? _templateAuthenUIControl;
 
     /// <summary>The platform button's object; hidden until a host shows it.</summary>
@@ -54,10 +59,14 @@ public sealed partial class MerovaSDKManager
             .GetInChildren<UIMainButtonMerovaHub>(includeInactive: true);
         if (!portrait && _mainButton is { } wide)
             MainButtonLayout.Shrink(wide, WideWindowButtonScale);
-        var canvas = SdkKit.Canvas(CanvasName, CanvasOrder, portrait, stack, button, helper);
+        var canvas = SdkKit.Canvas(CanvasName, CanvasOrder, portrait, stack, button);
+        // A message told while a login layout is open (a maintenance, a lost connection) must stand over it.
+        var messages = SdkKit.Canvas(MessagesCanvasName, MessagesCanvasOrder, portrait, helper);
         var lost = canvas.Add<ShowPopupWhenLostConnection>();
         canvas.SetParent(Node, keepWorld: false);
+        messages.SetParent(Node, keepWorld: false);
         _canvasScaler = canvas.Require<CanvasScaler>();
+        _messagesCanvasScaler = messages.Require<CanvasScaler>();
         _screenContainer = stack.Require<ScreenContainer>();
         _uiHelperContainer = helper.Require<UIHelperContainer>();
         _showPopopWhenLostConnection = lost;
@@ -70,11 +79,13 @@ public sealed partial class MerovaSDKManager
     {
         if (_screenContainer.OrNull() is not { } stack || _uiHelperContainer.OrNull() is not { } helper)
             return;
-        if (_canvasScaler.OrNull() is { } scaler)
-            scaler.ReferenceSize =
-                Utils.GetCurrentScreenType() == ScreenType.Portrait
-                    ? SdkTheme.PortraitReference
-                    : SdkTheme.LandscapeReference;
+        var reference =
+            Utils.GetCurrentScreenType() == ScreenType.Portrait
+                ? SdkTheme.PortraitReference
+                : SdkTheme.LandscapeReference;
+        foreach (var scaler in (CanvasScaler?[])[_canvasScaler, _messagesCanvasScaler])
+            if (scaler.OrNull() is { } live)
+                live.ReferenceSize = reference;
         _btnMainActionNode.OrNull()?.SetActive(false);
         _sdkManagerHandleUI?.Dispose();
         _sdkManagerHandleUI = new MerovaSDKManagerHandleUI(

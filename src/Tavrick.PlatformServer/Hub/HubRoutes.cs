@@ -393,7 +393,8 @@ public static class HubRoutes
             maxGrindTime = hero.MaxGrindTime,
             stage = hero.Stage,
             maxStage = hero.MaxStage,
-            grindRewardBonus = hero.EquipmentEffect,
+            // In percent, where the hero record's effect is a fraction.
+            grindRewardBonus = hero.EquipmentEffect * 100,
             maxGrindRewarBonus = 20f,
             status = Status(hero, state),
         };
@@ -444,7 +445,7 @@ public static class HubRoutes
         credit = (int)Math.Min(credit, Math.Max(0, hero.MaxGrindTime - hero.GrindTime));
         session.Credited += credit;
         hero.GrindTime += credit;
-        float reward = credit * hero.Speed / 60f;
+        float reward = credit * hero.Speed;
         hero.GrindPoint += reward;
         state.GrindSecondsToday += credit;
         state.RewardToday += reward;

@@ -88,14 +88,15 @@ public static class HubSeeds
                 Market = n == 7 ? "listing" : "",
                 MaxStage = 5,
                 Stage = 1 + n % 5,
-                Speed = 1 + rarity * 0.5f,
-                MaxSpeed = 1 + rarity,
-                Ability = rarity * 10 + n % 9,
+                // Points a second, so 14 to 36 an hour by rarity; ability and equipment effect are fractions.
+                Speed = (1 + rarity) * 0.002f,
+                MaxSpeed = (1 + rarity) * 0.005f,
+                Ability = (rarity * 10 + n % 9) / 100f,
                 MaxGrindTime = 3600,
                 GrindTime = random.Next(0, 1800),
-                GrindPoint = MathF.Round((float)random.NextDouble() * 40, 2),
-                EquipmentEffect = n % 11 * 1.5f,
+                EquipmentEffect = n % 11 * 0.015f,
             };
+            hero.GrindPoint = MathF.Round(hero.GrindTime * hero.Speed, 2);
             for (int slot = 1; slot <= 6; slot++)
             {
                 string equipped = "";

@@ -79,6 +79,23 @@ public sealed class LoginScreenTests
         Assert.Null(rig.Manager.HandleUI!.CurrentLogin);
     }
 
+    [Fact]
+    public void A_message_told_while_a_login_layout_is_open_stands_over_it()
+    {
+        using var rig = SdkRig.Start();
+        rig.Initialize();
+        rig.Manager.ShowLogin(null, null);
+        rig.Game.Run(1);
+        rig.Manager.HandleMaintenance();
+        rig.Game.Run(1);
+        var confirm = rig.Game.FindWidget("Confirm");
+        Assert.NotNull(confirm);
+        Assert.True(rig.Game.CanReach(confirm!), "the maintenance message lies under the login layout");
+        rig.Game.Click(confirm!);
+        rig.Game.Run(1);
+        Assert.True(rig.Game.CanReach(rig.Game.FindWidget("Log In with E-mail")!));
+    }
+
     static void OpenSend(SdkRig rig, string button, string email)
     {
         rig.Manager.ShowLogin(null, null);

@@ -39,6 +39,8 @@ public sealed class HeroScreenTests : IDisposable
         rig.Run(0.5f);
         var list = page.List;
         Assert.Equal(NftItemService.NUMBER_ITEM_PER_PAGE, list.Data.Count);
+        // The page asks again as it opens: its answer is in before the requests are counted.
+        rig.WaitFor(() => !list.IsFetching && !Service.IsFetching);
         int asked = rig.Asked("/nfts");
 
         list._grid.List.ScrollPosition = list._grid.List.ScrollSize;
