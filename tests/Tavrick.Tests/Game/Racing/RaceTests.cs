@@ -53,6 +53,10 @@ public class RaceTests
         Assert.Equal(0, browser.maxCarIndex);
         Assert.Equal(-1, browser.curMapIndex);
         Assert.False(browser.CanRace);
+        // The toast takes the text's key, and says it in the player's language.
+        game.Click(browser.btnRace);
+        game.Run(0.5f);
+        Assert.Contains(LocalizationManager.Text(CarRacingScene.NoCarToast), game.Texts);
     }
 
     [Fact]

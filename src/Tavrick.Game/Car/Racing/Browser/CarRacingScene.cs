@@ -109,9 +109,9 @@ public sealed partial class CarRacingScene : Singleton<CarRacingScene>
     {
         AudioAssistant.PlaySound("Select");
         if (maxCarIndex == 0)
-            TextPopup.Show(LocalizationManager.Text(NoCarToast), NoCarToastSize);
+            TextPopup.Show(NoCarToast, NoCarToastSize);
         else if (curMapIndex == -1)
-            TextPopup.Show(LocalizationManager.Text(LockedMapToast));
+            TextPopup.Show(LockedMapToast);
     }
 
     void RedrawRace() => EffectManager.Instance.OrNull()?.SetButtonActive(btnRace.Require<Button>(), CanRace);
