@@ -60,7 +60,9 @@ public sealed class DR_Drone : Component
                 Size,
                 Size * 0.8f,
                 Kit.Picture("events/drone-shadow", 220, 60).At(Anchor.Bottom, 0, -30).Named("Shadow"),
-                Kit.Box(Size, Size * 0.8f,
+                Kit.Box(
+                        Size,
+                        Size * 0.8f,
                         Kit.Picture("events/drone-arms", 290, 110).At(Anchor.Center, 0, 40),
                         Rotor("P1", -118),
                         Rotor("P2", 0),
@@ -77,10 +79,14 @@ public sealed class DR_Drone : Component
     }
 
     static RectNode Rotor(string name, float x) =>
-        Kit.Box(120, 40, Kit.Picture("events/drone-rotor", 120, 34).Named("Blades")).At(Anchor.Center, x, 96).Named(name);
+        Kit.Box(120, 40, Kit.Picture("events/drone-rotor", 120, 34).Named("Blades"))
+            .At(Anchor.Center, x, 96)
+            .Named(name);
 
     static RectNode Burst(string name, int color, float x) =>
-        Kit.Box(0, 0, Fx.Emitter(Fx.Shards.Tinted(color, 0xffffff).InPixels(2), auto: false)).At(Anchor.Center, x, 96).Named(name);
+        Kit.Box(0, 0, Fx.Emitter(Fx.Shards.Tinted(color, 0xffffff).InPixels(2), auto: false))
+            .At(Anchor.Center, x, 96)
+            .Named(name);
 
     static Animator BuildClips()
     {
@@ -88,9 +94,7 @@ public sealed class DR_Drone : Component
         string[] rotors = ["Body/P1", "Body/P2", "Body/P3"];
         for (int left = 3; left >= 1; left--)
         {
-            var idle = new Clip(IdleClips[3 - left], 1.2f)
-                .MoveY("Body", (0, 0), (0.6f, 14), (1.2f, 0))
-                .Looping();
+            var idle = new Clip(IdleClips[3 - left], 1.2f).MoveY("Body", (0, 0), (0.6f, 14), (1.2f, 0)).Looping();
             var fly = new Clip(FlyClips[3 - left], 0.5f)
                 .Rotate("Body", (0, -4), (0.25f, 4), (0.5f, -4))
                 .MoveY("Body", (0, 0), (0.25f, 6), (0.5f, 0))
@@ -114,7 +118,21 @@ public sealed class DR_Drone : Component
             string lost = rotors[left - 1];
             var broken = new Clip(BreakClips[3 - left], BreakSeconds)
                 .MoveY(lost, (0, 96), (BreakSeconds, 230, Ease.OutQuad))
-                .MoveX(lost, (0, left == 1 ? -118 : left == 2 ? 0 : 118), (BreakSeconds, left == 1 ? -200 : left == 2 ? 40 : 210))
+                .MoveX(
+                    lost,
+                    (
+                        0,
+                        left == 1 ? -118
+                        : left == 2 ? 0
+                        : 118
+                    ),
+                    (
+                        BreakSeconds,
+                        left == 1 ? -200
+                        : left == 2 ? 40
+                        : 210
+                    )
+                )
                 .Rotate(lost, (0, 0), (BreakSeconds, left == 2 ? 300 : -300))
                 .Alpha(lost, (0, 1), (0.3f, 1), (BreakSeconds, 0))
                 .Shake("Body", 8, 0.3f)
@@ -253,12 +271,14 @@ public sealed class DR_Drone : Component
         breakTween?.Complete();
         int shown = currentPropellerNumber;
         spineAnim.Play(BreakClips[3 - shown]);
-        (shown switch
-        {
-            3 => fxBlue,
-            2 => fxYellow,
-            _ => fxRed,
-        }).PlayParticles();
+        (
+            shown switch
+            {
+                3 => fxBlue,
+                2 => fxYellow,
+                _ => fxRed,
+            }
+        ).PlayParticles();
         AudioAssistant.PlaySound(sfxBreak);
         currentPropellerNumber--;
         breakTween = Tween

@@ -35,11 +35,7 @@ public sealed class DroneRiseItemManager : QevItemManagerBase
         var woods = Kit.Box(1000, 0).Docked(Anchor.Bottom).Named("Woods");
         manager = new DroneRiseItemManager { itemPrefab = DroneStageItem.Create(), parentLayout = items };
         var bar = ProgressControl.Create(Tone.Go, 600, BarThickness).As(out manager.progressControl);
-        var indicator = Kit.Box(
-                130,
-                90,
-                Kit.Number("", 50).At(Anchor.Center, 0, 4).As(out manager.txtStage)
-            )
+        var indicator = Kit.Box(130, 90, Kit.Number("", 50).At(Anchor.Center, 0, 4).As(out manager.txtStage))
             .On(Slab.Badge, Tone.Gold)
             .At(Anchor.Bottom, -330, 0)
             .As(out manager.rectIndicator);
@@ -136,7 +132,11 @@ public sealed class DroneRiseItemManager : QevItemManagerBase
     {
         if (stageDict.Count == 0)
             return Vector3.Zero;
-        float t = ProgressControl.ConvertToRange(stage, [.. stageDict.Keys.Select(key => (float)key)], [.. progressValues]);
+        float t = ProgressControl.ConvertToRange(
+            stage,
+            [.. stageDict.Keys.Select(key => (float)key)],
+            [.. progressValues]
+        );
         return new(0, t * Span, 0);
     }
 

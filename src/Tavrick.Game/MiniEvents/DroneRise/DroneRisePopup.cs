@@ -79,7 +79,8 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
 
     public override void Hide()
     {
-        if (ConfirmPopup.IsShowing())
+        // The asking popup stays in its pool once dismissed: only one that is up holds this screen open.
+        if (ConfirmPopup.IsShowing() && ConfirmPopup.Instance.isShowed)
             return;
         if (DroneRiseStatus.Instance.HasPrizeUnclaim)
         {

@@ -25,14 +25,12 @@ public static class DroneRiseShowcases
 
     [Showcase("drone-rise-climbing")]
     static IEnumerator Climbing() =>
-        Open(
-            () =>
-            {
-                var status = Running(drones: 12, propellers: 2);
-                status.SetStageClaimed(0);
-                status.SetStageClaimed(1);
-            }
-        );
+        Open(() =>
+        {
+            var status = Running(drones: 12, propellers: 2);
+            status.SetStageClaimed(0);
+            status.SetStageClaimed(1);
+        });
 
     /// <summary>Shown at 3 with three propellers, then two wins and a loss: the drone breaks one and climbs to 5.</summary>
     [Showcase("drone-rise-replay")]

@@ -158,8 +158,7 @@ public sealed partial class DroneRiseStatus : EventStatusSingleton<DroneRiseStat
                 record.drD.cL = [];
         });
 
-    public override void ReadServer(Action? OnReadDone = null) =>
-        ServerDataSave.ReadSection(this, record =>
+    public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
         {
             ReadServerData(record.drD);
             if (!IsState(EventState.Joined, EventState.Claimable))

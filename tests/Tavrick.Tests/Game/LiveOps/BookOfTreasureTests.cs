@@ -4,52 +4,9 @@ public class BookOfTreasureTests
 {
     static BookOfTreasureStatus Book => BookOfTreasureStatus.Instance;
 
-    /// <summary>A ladder of 10, 20 and 30 items, paying 100, 200 and 300 coins.</summary>
-    static void ShortLadder() =>
-        DataSetter.Instance.dataSet.bookOfTreasureData = [
-            .. new[] { 10, 20, 30 }.Select(need => new BookOfTreasureDataSet
-            {
-                bookNumRequire = need,
-                prizeData = [new(PrizeID.Coin, need * 10)],
-                chestId = PrizeID.None,
-            }),
-        ];
+    static void ShortLadder() => DataSetter.Instance.dataSet.bookOfTreasureData = LadderTests.Short();
 
-    static int PendingCoins() =>
-        UserAssistant.Instance.GetPenddingRewards(BookOfTreasureStatus.RewardSource).Sum(prize => prize.number);
-
-    [Fact]
-    public void Items_pass_every_stage_that_they_fill_and_a_full_ladder_pays_its_last_prize_once()
-    {
-        using var game = ScratchGame.Start();
-        ShortLadder();
-        (int Stage, int Items, int Added, int ThenStage, int ThenItems, (int, int)[] Steps, int Pending)[] cases =
-        [
-            (0, 5, 40, 2, 15, [(45, 10), (35, 20)], 300),
-            (0, 0, 9, 0, 9, [], 0),
-            (1, 0, 20, 2, 0, [(20, 20)], 200),
-            (2, 25, 90, 3, 30, [(115, 30)], 300),
-        ];
-        foreach (var (stage, items, added, thenStage, thenItems, steps, pending) in cases)
-        {
-            BookOfTreasureShowcases.Running(stage, items);
-            UserAssistant.Instance.ApplyPenddingRewards(BookOfTreasureStatus.RewardSource);
-            var result = new Result { bookCollected = added };
-            EventGameResultHandler.OnWinLevel(result);
-            Assert.Equal((thenStage, thenItems), (Book.currentStage, Book.AcquiredNumber));
-            Assert.Equal(steps, Book.progressSequences.Select(step => ((int)step.value, (int)step.maxValue)));
-            Assert.Equal(pending, PendingCoins());
-        }
-
-        // The complete ladder takes nothing more, and a won level then shows none.
-        var more = new Result { bookCollected = 50 };
-        EventGameResultHandler.OnWinLevel(more);
-        Assert.Equal((0, 3, true), (more.bookCollected, Book.currentStage, Book.ReachEndStage));
-        Assert.Equal(300, PendingCoins());
-
-        Book.state = EventStatus.EventState.FinishChecked;
-        Assert.Equal(EventStatus.EventState.NotStart, Book.state);
-    }
+    static int PendingCoins() => LadderTests.PendingCoins();
 
     [Fact]
     public void The_ladder_shows_each_stage_with_its_prize_as_a_coin_or_a_chest_of_the_rows_kind()

@@ -116,6 +116,17 @@ public class DroneRiseTests
         game.Run(1);
         Assert.Contains(LocalizationManager.Text("confirm_popup_text_content_leave"), game.Texts);
         Assert.True(DroneRisePopup.IsShowing());
+
+        // Dismissed, the question no longer holds the screen: with every chest claimed it closes.
+        game.PressKey(Key.Escape);
+        game.Run(1);
+        game.Click(reached[1].btnClaim);
+        game.Run(0.5f);
+        reached[1].OnClaimRewards();
+        Assert.False(Drones.HasPrizeUnclaim);
+        game.PressKey(Key.Escape);
+        game.Run(1);
+        Assert.False(DroneRisePopup.Instance.isShowed);
     }
 
     [Fact]

@@ -6,50 +6,9 @@ public class FlyerHunterTests
 
     static BookOfTreasureStatus Book => BookOfTreasureStatus.Instance;
 
-    /// <summary>A ladder of 10, 20 and 30 flyers, paying 100, 200 and 300 coins.</summary>
-    static void ShortLadder() =>
-        DataSetter.Instance.dataSet.flyerHunterData = [
-            .. new[] { 10, 20, 30 }.Select(need => new BookOfTreasureDataSet
-            {
-                bookNumRequire = need,
-                prizeData = [new(PrizeID.Coin, need * 10)],
-                chestId = PrizeID.None,
-            }),
-        ];
+    static void ShortLadder() => DataSetter.Instance.dataSet.flyerHunterData = LadderTests.Short();
 
-    static int PendingCoins() =>
-        UserAssistant.Instance.GetPenddingRewards(BookOfTreasureStatus.RewardSource).Sum(prize => prize.number);
-
-    [Fact]
-    public void Flyers_pass_every_stage_they_fill_and_a_full_ladder_takes_no_more()
-    {
-        using var game = ScratchGame.Start();
-        ShortLadder();
-        (int Stage, int Items, int Added, int ThenStage, int ThenItems, (int, int)[] Steps, int Pending)[] cases =
-        [
-            (0, 7, 8, 1, 5, [(15, 10)], 100),
-            (0, 5, 40, 2, 15, [(45, 10), (35, 20)], 300),
-            (0, 0, 9, 0, 9, [], 0),
-            (2, 29, 25, 3, 30, [(54, 30)], 300),
-        ];
-        foreach (var (stage, items, added, thenStage, thenItems, steps, pending) in cases)
-        {
-            FlyerHunterShowcases.Running(stage, items);
-            UserAssistant.Instance.ApplyPenddingRewards(BookOfTreasureStatus.RewardSource);
-            EventGameResultHandler.OnWinLevel(new Result { flyerCollected = added });
-            Assert.Equal((thenStage, thenItems), (Flyers.currentStage, Flyers.AcquiredNumber));
-            Assert.Equal(steps, Flyers.progressSequences.Select(step => ((int)step.value, (int)step.maxValue)));
-            Assert.Equal(pending, PendingCoins());
-        }
-
-        var more = new Result { flyerCollected = 50 };
-        EventGameResultHandler.OnWinLevel(more);
-        Assert.Equal((0, 3, true), (more.flyerCollected, Flyers.currentStage, Flyers.ReachEndStage));
-        Assert.Equal(300, PendingCoins());
-
-        Flyers.state = EventStatus.EventState.FinishChecked;
-        Assert.Equal(EventStatus.EventState.NotStart, Flyers.state);
-    }
+    static int PendingCoins() => LadderTests.PendingCoins();
 
     [Fact]
     public void It_runs_only_while_the_other_ladder_does_not()
