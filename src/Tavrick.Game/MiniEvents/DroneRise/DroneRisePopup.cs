@@ -316,7 +316,7 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
                 Kit.Text("", 40)
                     .Localized("drone_rise_text_descript")
                     .Wrapped()
-                    .Width(760)
+                    .Size(900, BandHeight - 10)
                     .Outlined()
                     .At(Anchor.Top, 0, -HeaderHeight - BandHeight / 2 + 10)
                     .As(out popup.txtInfoChangeL),
