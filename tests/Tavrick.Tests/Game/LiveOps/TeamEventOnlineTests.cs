@@ -80,6 +80,39 @@ public sealed class TeamEventOnlineTests
     }
 
     [Fact]
+    public void A_player_put_out_of_the_team_after_the_run_finds_it_closed_at_the_next_start_with_nothing_to_claim()
+    {
+        using var server = Server();
+        var leader = Sync(server.Value.SignIn("Bo", 60));
+        Assert.Equal(0, Sync(leader.Ask(new CreateClanReq("Pit Crew", 2, "", true, 0))).s);
+        var team = Sync(leader.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
+        JoinTeam(game, team);
+        var arena = TeamArenaStatus.Instance;
+        WaitFor(game, () => arena.canJoin);
+        arena.StartScheduledRun();
+        arena.JoinEvent();
+        arena.IncreaseScore(3);
+        WaitFor(game, () => arena.cacheDataRes?.MemberItems.Any(member => member.Id == Player.Id) == true);
+        End(arena);
+        game.Run(2);
+        WaitFor(game, () => arena.IsClaimable && arena.TeamPrizeDue);
+
+        // The leader puts the player out of the team, and the game closes before it hears of it.
+        int coins = Player.Coin;
+        DataPersistent.Flush();
+        Assert.Equal(0, Sync(leader.Ask(new KickMemberReq(Player.Id))).s);
+        game.Restart();
+        game.Launch();
+        WaitFor(game, () => SignInManager.IsLoggedIn && !ClanStatus.Instance.ClanJoined);
+        var after = TeamArenaStatus.Instance;
+        WaitFor(game, () => !after.IsStarted);
+        Assert.True(after is { IsClaimable: false, badgeNum: 0, IsUnlocked: false });
+        Assert.Equal(coins, Player.Coin);
+    }
+
+    [Fact]
     public void Two_games_on_one_server_see_each_others_badges_on_their_team_board()
     {
         using var server = Server();

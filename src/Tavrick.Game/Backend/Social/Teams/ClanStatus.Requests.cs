@@ -12,13 +12,18 @@ public sealed partial class ClanStatus
     }
 
     /// <summary>Reads the player's own team. The completion tells that the read was answered, not that there is a team.</summary>
+    /// <summary>
+    /// Reads the own team. The server answers a player who is in no team, as one put out of it while away, with
+    /// "unsuccessful" and no team: that is an answer, and the player is then no longer in a team here either.
+    /// </summary>
     public void ReadClanInfo(Action<bool>? onLoadSuccess = null) =>
-        Send(
-            new ReadClanInfoReq(0),
-            "ReadClanInfo",
-            response => OnReadClanInfo(response.Data as ReadClanInfoDataRes, onLoadSuccess),
-            () => onLoadSuccess.SafeInvoke(false)
-        );
+        Connection.SendRequest(null, new ReadClanInfoReq(0), response => Guard.Run("ClanStatus ReadClanInfo", () =>
+                {
+                    if (response.State is ResponeState.SUCCESS or ResponeState.UNSUCCESS)
+                        OnReadClanInfo(response.Data as ReadClanInfoDataRes, onLoadSuccess);
+                    else
+                        onLoadSuccess.SafeInvoke(false);
+                }), "ClanStatus ReadClanInfo");
 
     public void LoadRequestSent(Action? onFinished = null) =>
         Send(
@@ -183,20 +188,11 @@ public sealed partial class ClanStatus
 
     /// <summary>Sends a team request; a failure while its reply is handled is reported under the operation's name.</summary>
     static void Send(RequestBase request, string operation, Action<ResponseBase> onSuccess, Action? onError) =>
-        Connection.SendRequest(
-            null,
-            request,
-            response =>
-                Guard.Run(
-                    "ClanStatus " + operation,
-                    () =>
-                    {
-                        if (response.State == ResponeState.SUCCESS)
-                            onSuccess(response);
-                        else
-                            onError?.Invoke();
-                    }
-                ),
-            "ClanStatus " + operation
-        );
+        Connection.SendRequest(null, request, response => Guard.Run("ClanStatus " + operation, () =>
+                {
+                    if (response.State == ResponeState.SUCCESS)
+                        onSuccess(response);
+                    else
+                        onError?.Invoke();
+                }), "ClanStatus " + operation);
 }
