@@ -164,6 +164,7 @@ public sealed class ScreenMainUILandscape : ScreenMainUI
         ];
         var tabNodes = entries.Select(entry => Tab(entry.Icon, entry.Caption, tabs)).ToArray();
         const float sideWidth = 520;
+        const float SideMargin = 24;
         var side = SdkKit
             .Column(
                 MainLayouts.Profile(out screen._userProfileAvatar, out screen._txtUserName, nameWidth: 250),
@@ -193,7 +194,8 @@ public sealed class ScreenMainUILandscape : ScreenMainUI
         side.IgnoresLayout = true;
         side.SetAnchors(Anchor.BottomLeft, Anchor.TopLeft);
         side.Pivot = Anchor.Left;
-        side.SetOffsets(new(0, 0), new(sideWidth, 0));
+        // A panel of its own, clear of the window's edges and corners.
+        side.SetOffsets(new(SideMargin, SideMargin), new(sideWidth, -SideMargin));
         var stack = ScreenContainer.Build("TabStack").Inactive();
         screen._screenContainerTemplate = stack.Require<ScreenContainer>();
         var content = new RectNode("TabContent")
