@@ -12,8 +12,6 @@ public static class Log
     const string FileName = "logs/game.log";
     const long MaxFileBytes = 2 * 1024 * 1024;
 
-    static readonly Lock gate = new();
-
     /// <summary>Raised for every error, on the thread that reported it. Tests, screenshots and bots fail on it.</summary>
     public static event Action<ErrorReport>? Reported;
 
@@ -50,22 +48,14 @@ public static class Log
     static void Write(string level, string text)
     {
         Written?.Invoke(level, text);
-        if (!DataFolder.IsOpen)
-            return;
-        lock (gate)
+        string line = $"{DeviceClock.UtcNow:s}Z {level}: {text}";
+        try
         {
-            try
-            {
-                SafeFile.AppendLine(
-                    DataFolder.PathOf(FileName),
-                    $"{DeviceClock.UtcNow:s}Z {level}: {text}",
-                    MaxFileBytes
-                );
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"{level}: {text}");
-            }
+            DataFolder.WhileOpen(() => SafeFile.AppendLine(DataFolder.PathOf(FileName), line, MaxFileBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{level}: {text}");
         }
     }
 }

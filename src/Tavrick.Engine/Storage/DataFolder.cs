@@ -7,6 +7,9 @@ public static class DataFolder
 
     static FileStream? heldLock;
 
+    // Held by a write from another thread and by the closing, so that no line lands in a folder that is being deleted.
+    static readonly Lock writeGate = new();
+
     public static string Root { get; private set; } = "";
 
     public static bool IsOpen => heldLock is not null;
@@ -123,9 +126,27 @@ public static class DataFolder
         }
     }
 
+    /// <summary>
+    /// Runs a write of any thread while the folder stays open, and tells whether it ran: a log line that comes after
+    /// the game has closed its folder is dropped.
+    /// </summary>
+    public static bool WhileOpen(Action write)
+    {
+        lock (writeGate)
+        {
+            if (!IsOpen)
+                return false;
+            write();
+            return true;
+        }
+    }
+
     internal static void Close()
     {
-        heldLock?.Dispose();
-        heldLock = null;
+        lock (writeGate)
+        {
+            heldLock?.Dispose();
+            heldLock = null;
+        }
     }
 }

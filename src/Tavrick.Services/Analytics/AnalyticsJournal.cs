@@ -12,8 +12,6 @@ public static class AnalyticsJournal
 
     const long MaxBytes = 2 * 1024 * 1024;
 
-    static readonly Lock gate = new();
-
     /// <summary>Appends a line, from any thread. A line that cannot be written is lost, as an event may be on its way to a service.</summary>
     public static void Write(string channel, string name, params IEnumerable<(string Name, object? Value)> values)
     {
@@ -24,8 +22,7 @@ public static class AnalyticsJournal
         );
         try
         {
-            lock (gate)
-                SafeFile.AppendLine(DataFolder.PathOf(FileName), line, MaxBytes);
+            DataFolder.WhileOpen(() => SafeFile.AppendLine(DataFolder.PathOf(FileName), line, MaxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

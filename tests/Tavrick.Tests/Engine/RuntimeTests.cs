@@ -46,6 +46,37 @@ public class RuntimeTests
     }
 
     [Fact]
+    public void Lines_that_other_threads_write_while_the_game_closes_never_keep_its_folder_from_going()
+    {
+        // A late socket answer or timer may log just as the game quits; its line must not land in a folder being deleted.
+        for (int round = 0; round < 20; round++)
+        {
+            var game = ScratchGame.StartEngine();
+            string folder = DataFolder.Root;
+            bool stop = false;
+            var writers = Enumerable
+                .Range(0, 4)
+                .Select(i => new Thread(() =>
+                {
+                    while (!Volatile.Read(ref stop))
+                    {
+                        Log.Note("info", $"late line {i}");
+                        AnalyticsJournal.Write("test", "late", ("writer", i));
+                    }
+                }))
+                .ToArray();
+            foreach (var writer in writers)
+                writer.Start();
+            Thread.Sleep(5);
+            game.Dispose();
+            Volatile.Write(ref stop, true);
+            foreach (var writer in writers)
+                writer.Join();
+            Assert.False(Directory.Exists(folder), $"round {round} left {folder}");
+        }
+    }
+
+    [Fact]
     public void A_job_draws_the_same_numbers_on_a_thread_as_inline_and_leaves_the_rules_alone()
     {
         Assert.Equal(Draw(inline: true), Draw(inline: false));
