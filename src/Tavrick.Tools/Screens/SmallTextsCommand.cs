@@ -14,10 +14,14 @@ sealed partial class SmallTextsCommand : Command<SmallTextsCommand.Settings>
     public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
     {
         ScratchGame.ResetStaticState();
-        var showcases = settings.Names.Length == 0 ? [.. Showcase.All] : settings.Names.SelectMany(Arguments.FindShowcases).ToArray();
-        var languages = settings.Languages.Length == 0
-            ? [.. LocalizationManager.ReadyLanguages.Order()]
-            : settings.Languages.Select(ShotCommand.ParseLanguage).ToArray();
+        var showcases =
+            settings.Names.Length == 0
+                ? [.. Showcase.All]
+                : settings.Names.SelectMany(Arguments.FindShowcases).ToArray();
+        var languages =
+            settings.Languages.Length == 0
+                ? [.. LocalizationManager.ReadyLanguages.Order()]
+                : settings.Languages.Select(ShotCommand.ParseLanguage).ToArray();
         using var platform = showcases.Any(IsPlatform) ? new PlatformStandInHost.ForShowcases() : null;
         using var window = new WindowHost();
         var found = new List<(Showcase Showcase, LanguageSetting Language, SmallText Text)>();
