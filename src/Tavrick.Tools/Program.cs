@@ -15,6 +15,7 @@ app.Configure(commands =>
 {
     commands.AddCommand<ScreensCommand>("screens");
     commands.AddCommand<ShotCommand>("shot");
+    commands.AddCommand<SmallTextsCommand>("small-texts");
     commands.AddCommand<BotCommand>("bot");
     commands.AddCommand<RaceCommand>("race");
     commands.AddCommand<VillaCommand>("villa");

@@ -9,7 +9,7 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
 {
     const int PicturesPerRow = 6;
     const float SecondsToOpen = 120;
-    const float SecondsToSettle = 1;
+    internal const float SecondsToSettle = 1;
 
     public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
     {
@@ -36,7 +36,7 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
         return failures == 0 ? ExitCode.Success : ExitCode.Failed;
     }
 
-    static LanguageSetting ParseLanguage(string name) =>
+    internal static LanguageSetting ParseLanguage(string name) =>
         Enum.TryParse(name, ignoreCase: true, out LanguageSetting language)
         && LocalizationManager.ReadyLanguages.Contains(language)
             ? language
@@ -52,9 +52,7 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
         (Screen.Capture, Screen.RenderCamera) = (window.Capture, window.Render);
         Attempt(() =>
         {
-            var opening = showcase.Start();
-            game.RunUntil(() => opening.IsDone, SecondsToOpen, "the screen stands");
-            game.Run(settings.After ?? (settings.Frames > 1 ? 0 : SecondsToSettle));
+            Open(showcase, game, settings.After ?? (settings.Frames > 1 ? 0 : SecondsToSettle));
             for (; pictures.Count < settings.Frames - 1; game.Run(settings.Every))
                 pictures.Add(window.Capture());
         });
@@ -86,6 +84,14 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
                 succeeded = false;
             }
         }
+    }
+
+    /// <summary>Opens a screen, waits until it stands and lets it rest for so many seconds.</summary>
+    internal static void Open(Showcase showcase, ScratchGame game, float rest)
+    {
+        var opening = showcase.Start();
+        game.RunUntil(() => opening.IsDone, SecondsToOpen, "the screen stands");
+        game.Run(rest);
     }
 
     public sealed class Settings : CommandSettings

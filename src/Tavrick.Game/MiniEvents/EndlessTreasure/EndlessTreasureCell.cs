@@ -10,6 +10,9 @@ public sealed class EndlessTreasureCell : QevItemBase
     const float ClaimSeconds = 0.33f;
     const float RemoveSeconds = 0.83f;
     const float Width = 900;
+
+    // Wide enough for "Free" in the longer languages at a readable size.
+    const float ButtonWidth = 320;
     const float Height = 260;
     const string FinishedToast = "text_popup_text_eventfinished";
     const string EarlierFirstToast = "text_popup_text_claimprevious";
@@ -42,31 +45,28 @@ public sealed class EndlessTreasureCell : QevItemBase
     public static EndlessTreasureCell Create()
     {
         var cell = new EndlessTreasureCell();
-        var widgets = Enumerable.Range(0, ShowChestCount - 1).Select(_ => PrizeValue.Build(150, amountWidth: 170)).ToList();
+        var widgets = Enumerable
+            .Range(0, ShowChestCount - 1)
+            .Select(_ => PrizeValue.Build(150, amountWidth: 170))
+            .ToList();
         cell.prizeValues = [.. widgets.Select(widget => widget.Require<PrizeValue>())];
-        var prizes = Kit.Row([.. widgets])
-            .Gap(24)
-            .Named("Prizes");
+        var prizes = Kit.Row([.. widgets]).Gap(24).Named("Prizes");
         var chest = Kit.Box(170, 170).Named("Chest").OnClick(cell.OnChestClick).As(out cell.chestButton);
-        var well = Kit.Stack(prizes, chest)
-            .Size(560, 200)
-            .On("ui/well")
-            .Tint(Theme.Sand)
-            .As(out cell.buttonScaler);
+        var well = Kit.Stack(prizes, chest).Size(480, 200).On("ui/well").Tint(Theme.Sand).As(out cell.buttonScaler);
         var button = Kit.Button(
                 Tone.Go,
                 cell.OnClaimClick,
                 Kit.Number("", 56).Named("Price").As(out cell.txtPrice),
                 Kit.Number("", 56).Localized("shop_button_free").Named("Free").As(out cell.txtPriceFreeChangeL)
             )
-            .Size(250, 130)
+            .Size(ButtonWidth, 130)
             .Named("Claim")
             .As(out cell.btnClaim);
         var tick = Kit.Icon("ui/check", 130).Named("Tick");
         var padlock = Kit.Icon("ui/lock", 80).At(Anchor.TopRight, 14, 6).Named("Lock");
         var next = Kit.Icon("shop/chain", 64).At(Anchor.Bottom, 0, 22).Turned(90).Named("Next");
-        var body = Kit.Row(well, Kit.Stack(button, tick).Width(250).With(padlock))
-            .Gap(30)
+        var body = Kit.Row(well, Kit.Stack(button, tick).Width(ButtonWidth).With(padlock))
+            .Gap(24)
             .Pad(new Insets(34, 22, 34, 22))
             .Size(Width, Height)
             .On(Slab.Panel, Tone.Blue)
@@ -161,14 +161,11 @@ public sealed class EndlessTreasureCell : QevItemBase
             if (record.prize.IsFree)
                 OnClaim();
             else
-                InAppManager.PurchaseProduct(
-                    record.prize.Require,
-                    paid =>
-                    {
-                        if (paid)
-                            OnClaim();
-                    }
-                );
+                InAppManager.PurchaseProduct(record.prize.Require, paid =>
+                {
+                    if (paid)
+                        OnClaim();
+                });
             return;
         }
         if (!claimed)

@@ -37,7 +37,7 @@ public sealed class BotTrainJourneyItem : QevItemBase
         txtPlayerName.Text = ValidUnknowName(botData.playerName);
     }
 
-    public static string ValidUnknowName(string name) => string.IsNullOrEmpty(name) ? "Unnamed" : name;
+    public static string ValidUnknowName(string name) => PlayerStatus.ShownName(name);
 
     public void OnAcceptClick()
     {

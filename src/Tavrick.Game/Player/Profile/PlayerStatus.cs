@@ -12,6 +12,11 @@ public partial class PlayerStatus : SecuredDataSave<PlayerStatus>, I_ServerData
 
     const string DefaultName = "Unnamed";
 
+    /// <summary>A name as screens show it: the word for "no name" in the player's language stands for none and for the
+    /// name that a new player is given.</summary>
+    public static string ShownName(string? name) =>
+        string.IsNullOrEmpty(name) || name == DefaultName ? LocalizationManager.Text("profile_text_unnamed") : name;
+
     /// <summary>A date code that has not been set.</summary>
     const int NoDate = -1;
 

@@ -88,6 +88,27 @@ public class RankItemTests
     }
 
     [Fact]
+    public void A_row_shows_a_new_players_name_and_no_name_in_the_players_language()
+    {
+        using var game = AtHome.Start(level: 40);
+        var board = Board(game);
+        LocalizationManager.Instance.ChangeLaguage(LanguageSetting.German);
+        var row = board.FindCurrentUserItem()!;
+        foreach (var (name, shown) in new[] { ("Unnamed", "Namenlos"), ("", "Namenlos"), ("Kai", "Kai") })
+        {
+            row.SetData(
+                new ArchitectCupRankItemData
+                {
+                    rank = 3,
+                    playerName = name,
+                    id = "someone",
+                }
+            );
+            Assert.Equal(shown, row.playerNameTxt!.Text);
+        }
+    }
+
+    [Fact]
     public void The_bubble_offers_what_a_row_has_and_the_own_row_is_found_by_id_or_focus()
     {
         using var game = AtHome.Start(level: 40);

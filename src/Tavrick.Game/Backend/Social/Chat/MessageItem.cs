@@ -101,8 +101,7 @@ public sealed partial class MessageItem : QevItemBase
         helpBox.SetActive(msgData.msgType == MsgType.Help);
         joinClanBox.SetActive(msgData.msgType == MsgType.JoinClan);
         avatarIcon.SetAvatar(msgData.avatarId);
-        playerNameTxt.Text =
-            msgData.playerName.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : msgData.playerName;
+        playerNameTxt.Text = PlayerStatus.ShownName(msgData.playerName);
         RefreshElapsedTime();
         messageTxt.Text = msgData.message;
         ShowLives(msgData.lives);

@@ -87,8 +87,7 @@ public sealed class UIPlayerRankItem : QevItemBase
         return node.With(row);
     }
 
-    public static string ValidUnknowName(string? name) =>
-        string.IsNullOrEmpty(name) ? LocalizationManager.Text("profile_text_unnamed") : name;
+    public static string ValidUnknowName(string? name) => PlayerStatus.ShownName(name);
 
     public override void SetData(QevItemDataBase data)
     {

@@ -37,10 +37,7 @@ public sealed partial class EditProfilePopup : BasePopup
     void ShowIdentity()
     {
         avatar.SetAvatar(playerStatus.Avatar, playerStatus.Frame);
-        nameTxt.Text =
-            playerStatus.playerName.Length == 0
-                ? LocalizationManager.Text("profile_text_unnamed")
-                : playerStatus.playerName;
+        nameTxt.Text = PlayerStatus.ShownName(playerStatus.playerName);
     }
 
     protected override void OnCreated()
@@ -73,7 +70,7 @@ public sealed partial class EditProfilePopup : BasePopup
                                 SocialKit.PlayerText(60).MaxWidth(500).As(out popup.nameTxt),
                                 popup.stats.LevelRow(),
                                 popup.stats.TeamRow(),
-                                Kit.SmallButton("editprofile_button_edit", Tone.Blue, popup.OnEditNameClick).Width(360)
+                                Kit.SmallButton("editprofile_button_edit", Tone.Blue, popup.OnEditNameClick).Width(480)
                             )
                             .Gap(6)
                             .Aligned(Anchor.Left)
@@ -157,10 +154,7 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
     void ShowSaved()
     {
         avatar.SetAvatar(playerStatus.Avatar, playerStatus.Frame);
-        txtName.Text =
-            playerStatus.playerName.Length == 0
-                ? LocalizationManager.Text("profile_text_unnamed")
-                : playerStatus.playerName;
+        txtName.Text = PlayerStatus.ShownName(playerStatus.playerName);
     }
 
     static T Cell<T>(RectNode group, RectNode made, Action<int> onChoose)

@@ -52,7 +52,7 @@ public sealed partial class PlayerInfoPopup : InstantiateSingletonPopup<PlayerIn
             avatarIcon.SetAvatar(avatarId);
             if (playerData is null)
                 return;
-            playerName.Text = name.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : name;
+            playerName.Text = PlayerStatus.ShownName(name);
             var level = Math.Clamp(playerData.lv + addLevel, 0, LevelFileManager.Instance.maxLevel);
             stats.ShowLevel(level);
         });
@@ -85,7 +85,7 @@ public sealed partial class PlayerInfoPopup : InstantiateSingletonPopup<PlayerIn
         }
         playerData = profile;
         avatarIcon.SetAvatar(profile.a);
-        playerName.Text = profile.n.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : profile.n;
+        playerName.Text = PlayerStatus.ShownName(profile.n);
         stats.ShowLevel(profile.lv);
         stats.ShowTeam(profile.cId != 0, profile.cA, profile.cN);
         stats.ShowCounts(profile.ftw, profile.hm, profile.hr, profile.ccp, DateTimeUtils.IntToString(profile.pS));

@@ -36,14 +36,14 @@ public sealed class ProfileStats : Component
     /// <summary>The card of counts, which also carries this component.</summary>
     public RectNode Counts() =>
         Kit.Card(
-                Kit.Grid(
-                    2,
-                    Stat("ui/star", "profile_text_firsttry", out firstTryWinTxt),
-                    Stat("ui/heart", "profile_text_helpgiven", out helpNumTxt),
-                    Stat("home/crew", "profile_text_helpreceived", out helpReceivedNumTxt),
-                    Stat("app/car-body", "profile_text_cars", out carNumTxt),
-                    Stat("home/calendar", "profile_text_since", out playDateTxt)
-                )
+                Kit.Column(
+                        Stat("ui/star", "profile_text_firsttry", out firstTryWinTxt),
+                        Stat("ui/heart", "profile_text_helpgiven", out helpNumTxt),
+                        Stat("home/crew", "profile_text_helpreceived", out helpReceivedNumTxt),
+                        Stat("app/car-body", "profile_text_cars", out carNumTxt),
+                        Stat("home/calendar", "profile_text_since", out playDateTxt)
+                    )
+                    .Gap(10)
             )
             .Width(820)
             .With(this);
@@ -80,19 +80,15 @@ public sealed class ProfileStats : Component
 
     static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
+    // One count a line, its name on the left and the number on the right, so that a long name keeps its size.
     static RectNode Stat(string icon, string key, out Label value) =>
         Kit.Row(
-                Kit.Icon(icon, 76),
-                Kit.Column(
-                        Kit.Text("", 32).Tint(Theme.Brown).Localized(key).MaxWidth(260),
-                        Kit.Text("", 46).Tint(Theme.Ink).As(out value)
-                    )
-                    .Gap(0)
-                    .Aligned(Anchor.Left)
+                Kit.Icon(icon, 64),
+                Kit.Text("", 40).Tint(Theme.Brown).Localized(key).Aligned(Anchor.Left).Grow(),
+                Kit.Text("", 46).Tint(Theme.Ink).As(out value)
             )
-            .Gap(14)
-            .Size(370, 110)
-            .Pad(10)
-            .On("ui/well")
-            .Aligned(Anchor.Left);
+            .Gap(16)
+            .Size(760, 84)
+            .Pad(new Insets(14, 6, 24, 6))
+            .On("ui/well");
 }

@@ -26,13 +26,16 @@ public sealed class FreeLivesItem : QevItemBase
                 AvatarIcon.Create(100).As(out row.avatar),
                 Kit.Column(
                         SocialKit.PlayerText(40).MaxWidth(360).As(out row.nameTxt),
-                        Kit.Row(Kit.Icon("ui/heart", 40), Kit.Text("", 30).Tint(Theme.Brown).Localized("freelife_text_sent"))
+                        Kit.Row(
+                                Kit.Icon("ui/heart", 40),
+                                Kit.Text("", 36).Tint(Theme.Brown).Localized("freelife_text_sent")
+                            )
                             .Gap(6)
                     )
                     .Gap(0)
                     .Aligned(Anchor.Left)
                     .Grow(),
-                Kit.SmallButton("freelife_button_take", Tone.Go, row.OnGetLifeClick).Width(220)
+                Kit.SmallButton("freelife_button_take", Tone.Go, row.OnGetLifeClick).Width(260)
             )
             .Named("FreeLife")
             .Gap(14)
@@ -70,7 +73,8 @@ public sealed class FreeLivesItemManager : QevItemManagerBase
 
     public static RectNode Create(float height)
     {
-        var list = Kit.List<FreeLivesItemManager>(FreeLivesItem.Create(), spacing: 8).As(out FreeLivesItemManager manager);
+        var list = Kit.List<FreeLivesItemManager>(FreeLivesItem.Create(), spacing: 8)
+            .As(out FreeLivesItemManager manager);
         return Kit.Stack(list.Size(Theme.DialogWidth - 100, height), SocialKit.Spinner().As(out manager.loadingIcon))
             .Named("FreeLives")
             .Size(Theme.DialogWidth - 100, height);
@@ -80,15 +84,15 @@ public sealed class FreeLivesItemManager : QevItemManagerBase
     public void Show(LifeObj lives)
     {
         HideAllItems();
-        SetData(
-            [
-                .. lives.LivesList.Select(sender => new FreeLivesItemData
-                {
-                    playerName = sender is { name.Length: > 0 } ? sender.name : LocalizationManager.Text("freelife_text_unknown"),
-                    avatarId = sender?.avatarId ?? 0,
-                }),
-            ]
-        );
+        SetData([
+            .. lives.LivesList.Select(sender => new FreeLivesItemData
+            {
+                playerName = sender is { name.Length: > 0 }
+                    ? sender.name
+                    : LocalizationManager.Text("freelife_text_unknown"),
+                avatarId = sender?.avatarId ?? 0,
+            }),
+        ]);
     }
 
     public override ListCell GetCellView(RecyclingList? list, int dataIndex)
@@ -197,9 +201,7 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
 
     [Template(PopupID.FreeLifePopup)]
     static Node Build() =>
-        Kit.Dialog<FreeLifePopup>(
-            "freelife_popup_title",
-            popup =>
+        Kit.Dialog<FreeLifePopup>("freelife_popup_title", popup =>
             [
                 Kit.Column(
                         Kit.Row(
@@ -211,7 +213,10 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
                         Kit.Card(
                                 Kit.Stack(
                                     FreeLivesItemManager.Create(ListHeight).As(out popup.list),
-                                    Kit.Column(Kit.Icon("ui/heart-broken", 200), Kit.Body("freelife_text_none").MaxWidth(640))
+                                    Kit.Column(
+                                            Kit.Icon("ui/heart-broken", 200),
+                                            Kit.Body("freelife_text_none").MaxWidth(640)
+                                        )
                                         .Named("NoLives")
                                         .As(out popup.noLivesObj)
                                 )
@@ -225,7 +230,9 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
                         Kit.Icon("home/crew", 300),
                         Kit.Body("freelife_text_jointeam").MaxWidth(720),
                         Kit.Button("team_button_join", Tone.Go, popup.OnJoinClick).As(out popup.joinButton),
-                        Kit.Row(Kit.Icon("ui/lock", 80), Kit.Heading("team_text_locked")).Gap(12).As(out popup.joinLocked)
+                        Kit.Row(Kit.Icon("ui/lock", 80), Kit.Heading("team_text_locked"))
+                            .Gap(12)
+                            .As(out popup.joinLocked)
                     )
                     .Named("TeamNotJoin")
                     .As(out popup.teamNotJoin),

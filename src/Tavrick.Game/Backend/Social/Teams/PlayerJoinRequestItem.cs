@@ -58,7 +58,7 @@ public sealed class PlayerJoinRequestItem : QevItemBase
         base.SetData(data);
         var request = (PlayerJoinRequestItemData)data;
         avatar.SetAvatar(request.avatarId);
-        nameTxt.Text = request.name.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : request.name;
+        nameTxt.Text = PlayerStatus.ShownName(request.name);
         var (key, number) = MessageItem.ElapsedLabel(request.time, MessageItem.GetCurrentTimeMilliseconds());
         timeTxt.Set(key, number);
     }

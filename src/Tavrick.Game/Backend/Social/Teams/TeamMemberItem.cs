@@ -61,7 +61,7 @@ public sealed class TeamMemberItem : QevItemBase
             medal.Sprite = Art.Get(Medals[member.rank - 1]);
         rankTxt.Text = member.rank.ToString(CultureInfo.InvariantCulture);
         avatar.SetAvatar(member.avatarId);
-        nameTxt.Text = member.memName.Length == 0 ? LocalizationManager.Text("profile_text_unnamed") : member.memName;
+        nameTxt.Text = PlayerStatus.ShownName(member.memName);
         leaderMark.SetActive(member.isLeader);
         levelTxt.Text = member.level.ToString(CultureInfo.InvariantCulture);
         cupTxt.Text = member.cupNum.ToString(CultureInfo.InvariantCulture);
