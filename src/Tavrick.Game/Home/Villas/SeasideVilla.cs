@@ -221,7 +221,7 @@ public static class SeasideVilla
             "Tv",
             DecorActionType.ChangeMesh,
             new(-6.55f, 0, 3),
-            90,
+            -90,
             Furnishings.TvStand,
             1.6f,
             new(0.5f, 1.3f, 2)
@@ -296,10 +296,11 @@ public static class SeasideVilla
             "SeaWardrobe",
             DecorActionType.ChangeMesh,
             new(-0.45f, 0, 1),
-            90,
+            -90,
             Furnishings.Wardrobe,
             1.6f,
-            new(0.65f, 2, 1.45f)
+            new(0.65f, 2, 1.45f),
+            Close: new(new(3.3f, 1.55f, 1.6f), new(-0.45f, 0.95f, 1))
         ),
         new(
             "2_1_1_4",
@@ -351,7 +352,7 @@ public static class SeasideVilla
             "Lounger",
             DecorActionType.ChangeMesh,
             new(12.2f, 0, 0.7f),
-            -40,
+            40,
             Furnishings.Lounger,
             1.2f,
             new(0.9f, 1, 0.9f)
@@ -381,7 +382,7 @@ public static class SeasideVilla
             "TerraceRug",
             DecorActionType.ChangeColor,
             new(6.3f, 0, 3.6f),
-            90,
+            -90,
             Furnishings.Rug,
             0.1f,
             new(0.1f, 0.02f, 0.1f)

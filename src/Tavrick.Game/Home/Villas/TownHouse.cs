@@ -151,7 +151,7 @@ public static class TownHouse
                 "Armchair",
                 DecorActionType.ChangeMesh,
                 new(-4.1f, 0, 3.9f),
-                -60,
+                60,
                 Furnishings.Armchair,
                 1.3f,
                 new(0.9f, 1, 0.9f)
@@ -161,7 +161,7 @@ public static class TownHouse
                 "FloorLamp",
                 DecorActionType.ChangeMesh,
                 new(-8.3f, 0, 5.2f),
-                20,
+                -20,
                 Furnishings.FloorLamp,
                 0.8f,
                 new(0.5f, 1.8f, 0.5f)
@@ -181,7 +181,7 @@ public static class TownHouse
                 "Bookcase",
                 DecorActionType.ChangeMesh,
                 new(-8.7f, 0, 3.2f),
-                90,
+                -90,
                 Furnishings.Bookcase,
                 1.4f,
                 new(0.4f, 1.9f, 1.3f)
@@ -247,7 +247,8 @@ public static class TownHouse
                 0,
                 Furnishings.Plant,
                 0.8f,
-                new(0.5f, 1.2f, 0.5f)
+                new(0.5f, 1.2f, 0.5f),
+                Close: new(new(1.1f, 1.75f, 2.3f), new(2.5f, 0.55f, 0.5f))
             ),
             new(
                 "1_1_1_5",
@@ -287,10 +288,11 @@ public static class TownHouse
                 "Wardrobe",
                 DecorActionType.ChangeMesh,
                 new(8.55f, 0, 2.4f),
-                -90,
+                90,
                 Furnishings.Wardrobe,
                 1.6f,
-                new(0.65f, 2, 1.45f)
+                new(0.65f, 2, 1.45f),
+                Close: new(new(4.3f, 1.7f, 1.8f), new(8.55f, 0.95f, 2.4f), Fov: 55)
             ),
             new(
                 "1_1_2_3",
@@ -317,10 +319,11 @@ public static class TownHouse
                 "ReadingChair",
                 DecorActionType.ChangeMesh,
                 new(3.9f, 0, 0.9f),
-                50,
+                -50,
                 Furnishings.Armchair,
                 1.3f,
-                new(0.9f, 1, 0.9f)
+                new(0.9f, 1, 0.9f),
+                Close: new(new(5.6f, 2.9f, -0.6f), new(3.9f, 0.45f, 0.9f))
             ),
         ],
     ];
