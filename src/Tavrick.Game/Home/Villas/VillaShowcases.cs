@@ -100,19 +100,18 @@ public static class VillaShowcases
         yield return null;
     }
 
-    [Showcase("villa-night")]
-    static IEnumerator Night()
-    {
-        yield return OpenFurnished(SeasideVilla.Group);
-        ShowRoom(0);
-        LightController.Instance!.NightTime();
-        yield return Wait.RealSeconds(1.2f);
-    }
+    [Showcases]
+    static IEnumerable<Showcase> Nights() =>
+        from entry in new (string Name, int Group)[]
+        {
+            ("villa-night", SeasideVilla.Group),
+            ("villa-showroom-night", CarRoom.Group),
+        }
+        select new Showcase(entry.Name, () => Night(entry.Group));
 
-    [Showcase("villa-showroom-night")]
-    static IEnumerator ShowroomNight()
+    static IEnumerator Night(int group)
     {
-        yield return OpenFurnished(CarRoom.Group);
+        yield return OpenFurnished(group);
         ShowRoom(0);
         LightController.Instance!.NightTime();
         yield return Wait.RealSeconds(1.2f);
