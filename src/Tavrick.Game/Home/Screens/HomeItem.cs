@@ -28,7 +28,6 @@ public sealed class HomeItem : QevItemBase
     public const float Height = 300;
     const float BoxSeconds = 0.3f;
 
-    /// <summary>The pictures of the villas; a villa shows number clamp(group − 2), so the first two share the first.</summary>
     /// <summary>Each group's own picture, in the order of their numbers.</summary>
     static readonly string[] Pictures = ["villa/card-villa", "villa/card-seaside", "villa/card-showroom"];
 

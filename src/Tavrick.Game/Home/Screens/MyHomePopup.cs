@@ -41,28 +41,35 @@ public sealed class MyHomePopup : InstantiateSingletonPopup<MyHomePopup>
 
     public void LoadMyHomeData()
     {
-        if (DecorDataController.Instance is not { } store)
+        if (DecorDataController.Instance is null)
             return;
-        int current = store.GetCurrentGroupIndex();
-        totalVisitNum = 0;
-        var records = new List<HomeItemData>();
-        foreach (var (i, group) in store.groups.Index())
-        {
-            var record = new HomeItemData
-            {
-                name = group.Node.Name,
-                groupId = group.groupId,
-                unlocked = i <= current,
-                finished = i < current,
-                visitNum = (i + 1) * 2000,
-                likeNum = (i + 1) * 100,
-            };
-            if (record.unlocked)
-                totalVisitNum += record.visitNum;
-            records.Add(record);
-        }
+        var records = Homes();
+        totalVisitNum = records.Where(record => record.unlocked).Sum(record => record.visitNum);
         records.Sort(new HomeItemComparer());
         manager.SetData([.. records], CardDelay, OnVisitHomeItem);
+    }
+
+    /// <summary>A card for each villa in the order of the villas, the ones reached so far unlocked; none without them.</summary>
+    public static List<HomeItemData> Homes()
+    {
+        if (DecorDataController.Instance is not { } store)
+            return [];
+        int current = store.GetCurrentGroupIndex();
+        return
+        [
+            .. store.groups.Select(
+                (group, i) =>
+                    new HomeItemData
+                    {
+                        name = group.Node.Name,
+                        groupId = group.groupId,
+                        unlocked = i <= current,
+                        finished = i < current,
+                        visitNum = (i + 1) * 2000,
+                        likeNum = (i + 1) * 100,
+                    }
+            ),
+        ];
     }
 
     public void Show()
@@ -86,6 +93,9 @@ public sealed class MyHomePopup : InstantiateSingletonPopup<MyHomePopup>
             if (playHomeAnim)
                 HomeManager.Instance.OrNull()?.PlayHomeAnimation(null, reverse: true, delay: 0);
         });
+
+    /// <summary>The cars, in place of the homes: a car that stands in a showroom visits it from its page.</summary>
+    public void OnMyCars() => HidePopup(false, () => MyCarPopup.Instance.Show());
 
     /// <summary>Walks into a villa: a finished one as a copy of its own, the one being decorated as it stands.</summary>
     public void OnVisitHomeItem(HomeItemData home) => Visit(home.groupId, then => HidePopup(false, then));
@@ -121,6 +131,7 @@ public sealed class MyHomePopup : InstantiateSingletonPopup<MyHomePopup>
             var list = HomeItemManager.Create();
             popup.totalVisitNumTxt = total.Require<Label>();
             popup.manager = list.Require<HomeItemManager>();
-            return [total, list];
+            var cars = Kit.SmallButton("mycar_popup_title", Tone.Blue, popup.OnMyCars).Width(360).Named("MyCars");
+            return [total, list, cars];
         });
 }

@@ -9,7 +9,11 @@ public static class CarRoom
     public const int Group = 3;
     public const string Key = "villa_group_3";
     public const string BodyMaterial = "CarToony_2_New1";
+
+    /// <summary>The car that stands in the showroom, whose page in the collection visits it.</summary>
+    public const ItemID ShownCar = ItemID.Car_0;
     const string Spin = "Spin";
+    const float ShowroomLampRange = 4;
     static readonly Bounds2 Plan = new(new(-4, -1), new(4, 6));
 
     [Template(Key, Label = VillaScene.VillaLabel)]
@@ -59,7 +63,8 @@ public static class CarRoom
         );
         VillaKit.Wall(layout, "Left", new(-4, -1), new(-4, 6), VillaKit.WallHeight, wall, solid, []);
         VillaKit.Wall(layout, "Right", new(4, -1), new(4, 6), VillaKit.WallHeight, wall, solid, []);
-        VillaKit.Lamp(layout, "Lamp", new(0, 2.6f, 2.5f), solid, 0xfff2dc);
+        // A warm pool of light on the car, falling off before the walls, so that night in the showroom reads as night.
+        VillaKit.Lamp(layout, "Lamp", new(0, 2.6f, 2.5f), solid, range: ShowroomLampRange);
         VillaKit.Put(
             layout,
             "Stripe",
@@ -157,7 +162,7 @@ public static class CarRoom
     /// </summary>
     static Node Car()
     {
-        var built = CarBuilder.Build(CarDesigns.Hatchback, ItemID.Car_0);
+        var built = CarBuilder.Build(CarDesigns.Hatchback, ShownCar);
         var design = built.design;
         foreach (var part in built.parts)
         {

@@ -34,13 +34,7 @@ static class Furnishings
             // A deep three-seater with round arms.
             0 => Block(2.2f, 0.42f, 0.95f, 0.12f).At(0, 0.36f, 0).In(Linen)
                 + Block(2.2f, 0.62f, 0.26f, 0.12f).At(0, 0.72f, 0.36f).In(Linen)
-                + Shape
-                    .Join(
-                        Enumerable
-                            .Range(0, 3)
-                            .Select(i => Block(0.66f, 0.16f, 0.7f, 0.08f).At(-0.68f + 0.68f * i, 0.62f, -0.06f))
-                    )
-                    .In(Cushion)
+                + Block(0.66f, 0.16f, 0.7f, 0.08f).InRow(3, Vector3.UnitX * 0.68f).At(0, 0.62f, -0.06f).In(Cushion)
                 + Shape.Cylinder(0.17f, 0.95f, 16).Turned(90).At(-1.1f, 0.6f, 0.48f).In(Linen).OnBothSides()
                 + Legs(2.0f, 0.8f, 0.16f, 0.03f).In(Walnut),
             // A low modern one with a chaise end.
@@ -126,16 +120,7 @@ static class Furnishings
                 + Shape.Box(2.1f, 0.022f, 1.3f, 0.01f).At(0, 0.012f, 0).In(Coat.Matte(0xe8c9a0)),
             1 => Shape.Cylinder(1.1f, 0.02f, 40).In(Linen)
                 + Shape.Torus(0.8f, 0.03f, 40, 4).Scaled(1, 0.3f, 1).At(0, 0.02f, 0).In(Coat.Matte(0xd9b98c)),
-            _ => Shape.Join(
-                Enumerable
-                    .Range(0, 5)
-                    .Select(i =>
-                        Shape
-                            .Box(2.4f, 0.02f, 0.3f, 0.01f)
-                            .At(0, 0.01f, -0.6f + 0.3f * i)
-                            .In(i % 2 == 0 ? Linen : Coat.Matte(0xcfd9e8))
-                    )
-            ),
+            _ => Stripes(5, 2.4f, 0.3f, Linen, Coat.Matte(0xcfd9e8)),
         };
 
     public static Shape Plant(int design) =>
@@ -194,9 +179,7 @@ static class Furnishings
             1 => Frame(0.9f, 1.6f, 0.3f, 3, Walnut)
                 + Books(0.8f, 3, 0.5f)
                 + Shape.Ball(0.1f).At(0.25f, 1.65f, 0).In(Brass),
-            _ => Shape
-                .Join(Enumerable.Range(0, 4).Select(i => Block(1.3f, 0.05f, 0.28f, 0.02f).At(0, 0.3f + 0.45f * i, 0)))
-                .In(Oak)
+            _ => Block(1.3f, 0.05f, 0.28f, 0.02f).InRow(4, Vector3.UnitY * 0.45f).At(0, 0.975f, 0).In(Oak)
                 + Shape.Rod(new(-0.6f, 0, 0), new(-0.6f, 1.8f, 0), 0.02f).In(Ink).OnBothSides()
                 + Books(1.2f, 4, 0.3f),
         };
@@ -204,11 +187,7 @@ static class Furnishings
     static Shape Frame(float w, float h, float d, int shelves, Coat coat) =>
         (
             Block(0.05f, h, d, 0.015f).At(w / 2, h / 2, 0).OnBothSides()
-            + Shape.Join(
-                Enumerable
-                    .Range(0, shelves + 1)
-                    .Select(i => Block(w, 0.04f, d, 0.015f).At(0, 0.05f + (h - 0.1f) * i / shelves, 0))
-            )
+            + Block(w, 0.04f, d, 0.015f).InRow(shelves + 1, Vector3.UnitY * (h - 0.1f) / shelves).At(0, h / 2, 0)
             + Block(w, h, 0.02f, 0.005f).At(0, h / 2, d / 2)
         ).In(coat);
 
@@ -253,9 +232,7 @@ static class Furnishings
                     .Tinted(p =>
                         Color.Lerp(new(0.95f, 0.95f, 0.9f), new(0.35f, 0.75f, 0.45f), Maths.Clamp01(-p.Y * 2 + 0.3f))
                     ),
-            _ => Shape
-                .Join(Enumerable.Range(0, 3).Select(i => Block(0.32f, 0.46f, 0.04f, 0.01f).At(-0.4f + 0.4f * i, 0, 0)))
-                .In(Ink)
+            _ => Block(0.32f, 0.46f, 0.04f, 0.01f).InRow(3, Vector3.UnitX * 0.4f).In(Ink)
                 + Shape.Join(
                     Enumerable
                         .Range(0, 3)
@@ -301,23 +278,11 @@ static class Furnishings
         {
             0 => Block(2.4f, 0.86f, 0.62f, 0.02f).At(0, 0.43f, 0).In(Linen)
                 + Block(2.44f, 0.05f, 0.66f, 0.01f).At(0, 0.885f, 0).In(Porcelain)
-                + Shape
-                    .Join(
-                        Enumerable
-                            .Range(0, 4)
-                            .Select(i => Block(0.04f, 0.2f, 0.03f, 0.01f).At(-0.9f + 0.6f * i, 0.7f, -0.32f))
-                    )
-                    .In(Brass)
+                + Block(0.04f, 0.2f, 0.03f, 0.01f).InRow(4, Vector3.UnitX * 0.6f).At(0, 0.7f, -0.32f).In(Brass)
                 + Sink(),
             1 => Block(2.4f, 0.86f, 0.62f, 0.01f).At(0, 0.43f, 0).In(Linen)
                 + Block(2.44f, 0.06f, 0.66f, 0.005f).At(0, 0.89f, 0).In(Ink)
-                + Shape
-                    .Join(
-                        Enumerable
-                            .Range(0, 4)
-                            .Select(i => Block(0.56f, 0.74f, 0.01f, 0.004f).At(-0.9f + 0.6f * i, 0.44f, -0.312f))
-                    )
-                    .In(Cushion)
+                + Block(0.56f, 0.74f, 0.01f, 0.004f).InRow(4, Vector3.UnitX * 0.6f).At(0, 0.44f, -0.312f).In(Cushion)
                 + Sink(),
             _ => Block(2.4f, 0.8f, 0.6f, 0.03f).At(0, 0.48f, 0).In(Oak)
                 + Block(2.44f, 0.06f, 0.64f, 0.02f).At(0, 0.9f, 0).In(Walnut)
@@ -374,15 +339,7 @@ static class Furnishings
             _ => Block(1.7f, 0.1f, 2.1f, 0.03f).At(0, 0.42f, 0).In(Walnut)
                 + Legs(1.6f, 2.0f, 0.4f, 0.04f).In(Walnut)
                 + Block(1.62f, 0.2f, 2.0f, 0.06f).At(0, 0.56f, 0).In(Linen)
-                + Shape
-                    .Join(
-                        Enumerable
-                            .Range(0, 5)
-                            .Select(i =>
-                                Shape.Rod(new(-0.8f + 0.4f * i, 0.4f, 1.05f), new(-0.8f + 0.4f * i, 1.3f, 1.05f), 0.03f)
-                            )
-                    )
-                    .In(Walnut)
+                + Shape.Rod(new(0, 0.4f, 1.05f), new(0, 1.3f, 1.05f), 0.03f).InRow(5, Vector3.UnitX * 0.4f).In(Walnut)
                 + Block(1.7f, 0.06f, 0.06f, 0.02f).At(0, 1.3f, 1.05f).In(Walnut),
         };
 
@@ -531,15 +488,19 @@ static class Furnishings
             0 => Shape.Box(3.2f, 0.02f, 5.2f, 0.01f).At(0, 0.01f, 0).In(Linen),
             1 => Shape.Box(3.4f, 0.02f, 5.4f, 0.2f).At(0, 0.01f, 0).In(Linen)
                 + Shape.Box(3.0f, 0.022f, 5.0f, 0.2f).At(0, 0.012f, 0).In(Cushion),
-            _ => Shape.Join(
-                Enumerable
-                    .Range(0, 8)
-                    .Select(i =>
-                        Shape
-                            .Box(3.2f, 0.02f, 0.6f, 0.01f)
-                            .At(0, 0.01f, -2.1f + 0.6f * i)
-                            .In(i % 2 == 0 ? Linen : Cushion)
-                    )
-            ),
+            _ => Stripes(8, 3.2f, 0.6f, Linen, Cushion),
         };
+
+    /// <summary>A striped mat on the floor: so many stripes across it, of two colours in turn.</summary>
+    static Shape Stripes(int count, float width, float stripe, Coat even, Coat odd) =>
+        Shape.Join(
+            Enumerable
+                .Range(0, count)
+                .Select(i =>
+                    Shape
+                        .Box(width, 0.02f, stripe, 0.01f)
+                        .At(0, 0.01f, (i - (count - 1) / 2f) * stripe)
+                        .In(i % 2 == 0 ? even : odd)
+                )
+        );
 }

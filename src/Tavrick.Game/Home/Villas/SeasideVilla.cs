@@ -195,197 +195,38 @@ public static class SeasideVilla
 
     static readonly VillaPiece[] LoungeList =
     [
-        new(
-            "2_1_0_0",
-            "SeaSofa",
-            DecorActionType.ChangeMesh,
-            new(-4, 0, 4.9f),
-            0,
-            Furnishings.Sofa,
-            2.8f,
-            new(2.3f, 0.9f, 1),
-            Sparks
-        ),
-        new(
-            "2_1_0_1",
-            "SeaTable",
-            DecorActionType.ChangeMesh,
-            new(-4, 0, 3.1f),
-            0,
-            Furnishings.CoffeeTable,
-            1.5f,
-            new(1.2f, 0.5f, 0.7f)
-        ),
-        new(
-            "2_1_0_2",
-            "Tv",
-            DecorActionType.ChangeMesh,
-            new(-6.55f, 0, 3),
-            90,
-            Furnishings.TvStand,
-            1.6f,
-            new(0.5f, 1.3f, 2)
-        ),
-        new(
-            "2_1_0_3",
-            "SeaPlant",
-            DecorActionType.ChangeMesh,
-            new(-6.3f, 0, 5.3f),
-            0,
-            Furnishings.Plant,
-            0.8f,
-            new(0.5f, 1.2f, 0.5f)
-        ),
-        new(
-            "2_1_0_4",
-            "SeaArt",
-            DecorActionType.ChangeColor,
-            new(-2, 1.9f, 5.88f),
-            0,
-            Furnishings.Painting,
-            0.1f,
-            new(0.1f, 0.1f, 0.1f)
-        ),
-        new(
-            "2_1_0_5",
-            "SeaSide",
-            DecorActionType.ChangeMesh,
-            new(-2, 0, 4.7f),
-            0,
-            Furnishings.SideTable,
-            0.6f,
-            new(0.5f, 0.6f, 0.5f)
-        ),
+        Kind.Sofa.Piece("2_1_0_0", "SeaSofa", new(-4, 0, 4.9f), anchors: Sparks),
+        Kind.CoffeeTable.Piece("2_1_0_1", "SeaTable", new(-4, 0, 3.1f)),
+        Kind.TvStand.Piece("2_1_0_2", "Tv", new(-6.55f, 0, 3), yaw: -90),
+        Kind.Plant.Piece("2_1_0_3", "SeaPlant", new(-6.3f, 0, 5.3f)),
+        Kind.Painting.Piece("2_1_0_4", "SeaArt", new(-2, 1.9f, 5.88f), type: DecorActionType.ChangeColor),
+        Kind.SideTable.Piece("2_1_0_5", "SeaSide", new(-2, 0, 4.7f)),
     ];
 
     static readonly VillaPiece[] BedroomList =
     [
-        new(
-            "2_1_1_0",
-            "SeaBed",
-            DecorActionType.ChangeMesh,
-            new(1.6f, 0, 4.7f),
-            0,
-            Furnishings.Bed,
-            2.6f,
-            new(1.8f, 0.8f, 2.2f),
-            Sparks
-        ),
-        new(
-            "2_1_1_1",
-            "SeaNightstand",
-            DecorActionType.ChangeMesh,
-            new(0.2f, 0, 5.4f),
-            0,
-            Furnishings.Nightstand,
-            0.7f,
-            new(0.55f, 0.9f, 0.5f)
-        ),
-        new(
-            "2_1_1_2",
-            "SeaVanity",
-            DecorActionType.ChangeMesh,
-            new(3.9f, 0, 5.5f),
-            0,
-            Furnishings.Vanity,
-            1.1f,
-            new(1.1f, 0.9f, 0.55f)
-        ),
-        new(
+        Kind.Bed.Piece("2_1_1_0", "SeaBed", new(1.6f, 0, 4.7f), anchors: Sparks),
+        Kind.Nightstand.Piece("2_1_1_1", "SeaNightstand", new(0.2f, 0, 5.4f)),
+        Kind.Vanity.Piece("2_1_1_2", "SeaVanity", new(3.9f, 0, 5.5f)),
+        Kind.Wardrobe.Piece(
             "2_1_1_3",
             "SeaWardrobe",
-            DecorActionType.ChangeMesh,
             new(-0.45f, 0, 1),
-            90,
-            Furnishings.Wardrobe,
-            1.6f,
-            new(0.65f, 2, 1.45f)
+            yaw: -90,
+            close: new(new(3.3f, 1.55f, 1.6f), new(-0.45f, 0.95f, 1))
         ),
-        new(
-            "2_1_1_4",
-            "SeaRug",
-            DecorActionType.ChangeColor,
-            new(1.6f, 0, 2.4f),
-            0,
-            Furnishings.Rug,
-            0.1f,
-            new(0.1f, 0.02f, 0.1f)
-        ),
-        new(
-            "2_1_1_5",
-            "SeaBath",
-            DecorActionType.ChangeMesh,
-            new(3.6f, 0, 1.3f),
-            0,
-            Furnishings.Bathtub,
-            1.8f,
-            new(1.7f, 0.6f, 0.9f)
-        ),
+        Kind.Rug.Piece("2_1_1_4", "SeaRug", new(1.6f, 0, 2.4f), type: DecorActionType.ChangeColor),
+        Kind.Bathtub.Piece("2_1_1_5", "SeaBath", new(3.6f, 0, 1.3f)),
     ];
 
     static readonly VillaPiece[] TerraceList =
     [
-        new(
-            "2_1_2_0",
-            "Sunbed",
-            DecorActionType.ChangeMesh,
-            new(6.3f, 0, 4.8f),
-            0,
-            Furnishings.Sunbed,
-            1.6f,
-            new(0.8f, 0.7f, 2),
-            Sparks
-        ),
-        new(
-            "2_1_2_1",
-            "Parasol",
-            DecorActionType.ChangeMesh,
-            new(6.4f, 0, 2.2f),
-            0,
-            Furnishings.Parasol,
-            1.8f,
-            new(0.3f, 2.3f, 0.3f)
-        ),
-        new(
-            "2_1_2_2",
-            "Lounger",
-            DecorActionType.ChangeMesh,
-            new(12.2f, 0, 0.7f),
-            -40,
-            Furnishings.Lounger,
-            1.2f,
-            new(0.9f, 1, 0.9f)
-        ),
-        new(
-            "2_1_2_3",
-            "TerracePlant",
-            DecorActionType.ChangeMesh,
-            new(12.4f, 0, 5.4f),
-            0,
-            Furnishings.Plant,
-            0.8f,
-            new(0.5f, 1.2f, 0.5f)
-        ),
-        new(
-            "2_1_2_4",
-            "TerraceTable",
-            DecorActionType.ChangeColor,
-            new(7, 0, 0.8f),
-            0,
-            Furnishings.SideTable,
-            0.6f,
-            new(0.5f, 0.6f, 0.5f)
-        ),
-        new(
-            "2_1_2_5",
-            "TerraceRug",
-            DecorActionType.ChangeColor,
-            new(6.3f, 0, 3.6f),
-            90,
-            Furnishings.Rug,
-            0.1f,
-            new(0.1f, 0.02f, 0.1f)
-        ),
+        Kind.Sunbed.Piece("2_1_2_0", "Sunbed", new(6.3f, 0, 4.8f), anchors: Sparks),
+        Kind.Parasol.Piece("2_1_2_1", "Parasol", new(6.4f, 0, 2.2f)),
+        Kind.Lounger.Piece("2_1_2_2", "Lounger", new(12.2f, 0, 0.7f), yaw: 40),
+        Kind.Plant.Piece("2_1_2_3", "TerracePlant", new(12.4f, 0, 5.4f)),
+        Kind.SideTable.Piece("2_1_2_4", "TerraceTable", new(7, 0, 0.8f), type: DecorActionType.ChangeColor),
+        Kind.Rug.Piece("2_1_2_5", "TerraceRug", new(6.3f, 0, 3.6f), yaw: -90, type: DecorActionType.ChangeColor),
     ];
 
     [Template("Colliders_2")]

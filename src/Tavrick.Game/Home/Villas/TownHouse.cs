@@ -115,212 +115,61 @@ public static class TownHouse
     static readonly VillaPiece[][] Pieces =
     [
         [
-            new(
+            Kind.Sofa.Piece(
                 "1_1_0_0",
                 "Sofa",
-                DecorActionType.ChangeMesh,
                 new(-6, 0, 4.9f),
-                0,
-                Furnishings.Sofa,
-                2.8f,
-                new(2.3f, 0.9f, 1),
-                [new(-0.8f, 0.8f, 0), new(0, 1, 0), new(0.8f, 0.8f, 0)]
+                anchors: [new(-0.8f, 0.8f, 0), new(0, 1, 0), new(0.8f, 0.8f, 0)]
             ),
-            new(
-                "1_1_0_1",
-                "Rug",
-                DecorActionType.ChangeColor,
-                new(-6, 0, 3.1f),
-                0,
-                Furnishings.Rug,
-                0.1f,
-                new(0.1f, 0.02f, 0.1f)
-            ),
-            new(
-                "1_1_0_2",
-                "CoffeeTable",
-                DecorActionType.ChangeMesh,
-                new(-6, 0, 3.2f),
-                0,
-                Furnishings.CoffeeTable,
-                1.5f,
-                new(1.2f, 0.5f, 0.7f)
-            ),
-            new(
-                "1_1_0_3",
-                "Armchair",
-                DecorActionType.ChangeMesh,
-                new(-4.1f, 0, 3.9f),
-                -60,
-                Furnishings.Armchair,
-                1.3f,
-                new(0.9f, 1, 0.9f)
-            ),
-            new(
-                "1_1_0_4",
-                "FloorLamp",
-                DecorActionType.ChangeMesh,
-                new(-8.3f, 0, 5.2f),
-                20,
-                Furnishings.FloorLamp,
-                0.8f,
-                new(0.5f, 1.8f, 0.5f)
-            ),
-            new(
-                "1_1_0_5",
-                "Plant",
-                DecorActionType.ChangeMesh,
-                new(-3.6f, 0, 5.2f),
-                0,
-                Furnishings.Plant,
-                0.8f,
-                new(0.5f, 1.2f, 0.5f)
-            ),
-            new(
-                "1_1_0_6",
-                "Bookcase",
-                DecorActionType.ChangeMesh,
-                new(-8.7f, 0, 3.2f),
-                90,
-                Furnishings.Bookcase,
-                1.4f,
-                new(0.4f, 1.9f, 1.3f)
-            ),
-            new(
-                "1_1_0_7",
-                "Painting",
-                DecorActionType.ChangeMesh,
-                new(-6, 1.9f, 5.88f),
-                0,
-                Furnishings.Painting,
-                0.1f,
-                new(0.1f, 0.1f, 0.1f)
-            ),
+            Kind.Rug.Piece("1_1_0_1", "Rug", new(-6, 0, 3.1f), type: DecorActionType.ChangeColor),
+            Kind.CoffeeTable.Piece("1_1_0_2", "CoffeeTable", new(-6, 0, 3.2f)),
+            Kind.Armchair.Piece("1_1_0_3", "Armchair", new(-4.1f, 0, 3.9f), yaw: 60),
+            Kind.FloorLamp.Piece("1_1_0_4", "FloorLamp", new(-8.3f, 0, 5.2f), yaw: -20),
+            Kind.Plant.Piece("1_1_0_5", "Plant", new(-3.6f, 0, 5.2f)),
+            Kind.Bookcase.Piece("1_1_0_6", "Bookcase", new(-8.7f, 0, 3.2f), yaw: -90),
+            Kind.Painting.Piece("1_1_0_7", "Painting", new(-6, 1.9f, 5.88f)),
         ],
         [
-            new(
+            Kind.KitchenCounter.Piece(
                 "1_1_1_0",
                 "Counter",
-                DecorActionType.ChangeMesh,
                 new(0.6f, 0, 5.55f),
-                0,
-                Furnishings.KitchenCounter,
-                2.8f,
-                new(2.5f, 0.9f, 0.7f),
-                [new(-1, 1, 0), new(0, 1.1f, 0), new(1, 1, 0)]
+                anchors: [new(-1, 1, 0), new(0, 1.1f, 0), new(1, 1, 0)]
             ),
-            new(
-                "1_1_1_1",
-                "Fridge",
-                DecorActionType.ChangeMesh,
-                new(-2.3f, 0, 5.4f),
-                0,
-                Furnishings.Fridge,
-                1.1f,
-                new(0.8f, 1.9f, 0.75f)
-            ),
-            new(
-                "1_1_1_2",
-                "Dining",
-                DecorActionType.ChangeMesh,
-                new(0.3f, 0, 2.8f),
-                0,
-                Furnishings.DiningTable,
-                2.6f,
-                new(1.9f, 0.8f, 1)
-            ),
-            new(
-                "1_1_1_3",
-                "Stool",
-                DecorActionType.ChangeColor,
-                new(2.4f, 0, 4.4f),
-                0,
-                Furnishings.Stool,
-                0.6f,
-                new(0.45f, 0.75f, 0.45f)
-            ),
-            new(
+            Kind.Fridge.Piece("1_1_1_1", "Fridge", new(-2.3f, 0, 5.4f)),
+            Kind.DiningTable.Piece("1_1_1_2", "Dining", new(0.3f, 0, 2.8f)),
+            Kind.Stool.Piece("1_1_1_3", "Stool", new(2.4f, 0, 4.4f), type: DecorActionType.ChangeColor),
+            Kind.Plant.Piece(
                 "1_1_1_4",
                 "KitchenPlant",
-                DecorActionType.ChangeMesh,
                 new(2.5f, 0, 0.5f),
-                0,
-                Furnishings.Plant,
-                0.8f,
-                new(0.5f, 1.2f, 0.5f)
+                close: new(new(1.1f, 1.75f, 2.3f), new(2.5f, 0.55f, 0.5f))
             ),
-            new(
-                "1_1_1_5",
-                "KitchenArt",
-                DecorActionType.ChangeColor,
-                new(-0.9f, 1.95f, 5.88f),
-                0,
-                Furnishings.Painting,
-                0.1f,
-                new(0.1f, 0.1f, 0.1f)
-            ),
+            Kind.Painting.Piece("1_1_1_5", "KitchenArt", new(-0.9f, 1.95f, 5.88f), type: DecorActionType.ChangeColor),
         ],
         [
-            new(
+            Kind.Bed.Piece(
                 "1_1_2_0",
                 "Bed",
-                DecorActionType.ChangeMesh,
                 new(6.3f, 0, 4.7f),
-                0,
-                Furnishings.Bed,
-                2.6f,
-                new(1.8f, 0.8f, 2.2f),
-                [new(-0.6f, 0.8f, 0), new(0.6f, 0.8f, 0), new(0, 0.9f, -0.8f)]
+                anchors: [new(-0.6f, 0.8f, 0), new(0.6f, 0.8f, 0), new(0, 0.9f, -0.8f)]
             ),
-            new(
-                "1_1_2_1",
-                "Nightstand",
-                DecorActionType.ChangeMesh,
-                new(4.9f, 0, 5.4f),
-                0,
-                Furnishings.Nightstand,
-                0.7f,
-                new(0.55f, 0.9f, 0.5f)
-            ),
-            new(
+            Kind.Nightstand.Piece("1_1_2_1", "Nightstand", new(4.9f, 0, 5.4f)),
+            Kind.Wardrobe.Piece(
                 "1_1_2_2",
                 "Wardrobe",
-                DecorActionType.ChangeMesh,
                 new(8.55f, 0, 2.4f),
-                -90,
-                Furnishings.Wardrobe,
-                1.6f,
-                new(0.65f, 2, 1.45f)
+                yaw: 90,
+                close: new(new(4.3f, 1.7f, 1.8f), new(8.55f, 0.95f, 2.4f), Fov: 55)
             ),
-            new(
-                "1_1_2_3",
-                "BedroomRug",
-                DecorActionType.ChangeColor,
-                new(6.3f, 0, 2.6f),
-                0,
-                Furnishings.Rug,
-                0.1f,
-                new(0.1f, 0.02f, 0.1f)
-            ),
-            new(
-                "1_1_2_4",
-                "BedroomPlant",
-                DecorActionType.ChangeMesh,
-                new(3.6f, 0, 5.2f),
-                0,
-                Furnishings.Plant,
-                0.8f,
-                new(0.5f, 1.2f, 0.5f)
-            ),
-            new(
+            Kind.Rug.Piece("1_1_2_3", "BedroomRug", new(6.3f, 0, 2.6f), type: DecorActionType.ChangeColor),
+            Kind.Plant.Piece("1_1_2_4", "BedroomPlant", new(3.6f, 0, 5.2f)),
+            Kind.Armchair.Piece(
                 "1_1_2_5",
                 "ReadingChair",
-                DecorActionType.ChangeMesh,
                 new(3.9f, 0, 0.9f),
-                50,
-                Furnishings.Armchair,
-                1.3f,
-                new(0.9f, 1, 0.9f)
+                yaw: -50,
+                close: new(new(5.6f, 2.9f, -0.6f), new(3.9f, 0.45f, 0.9f))
             ),
         ],
     ];

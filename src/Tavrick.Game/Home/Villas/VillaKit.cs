@@ -127,19 +127,13 @@ static class VillaKit
         Material material,
         Material[] tinted,
         Vector3[]? anchors = null,
-        Node? carLayout = null
+        Node? carLayout = null,
+        CloseView? closeView = null
     )
     {
         var subject = at + new Vector3(0, 0.6f, 0);
-        var close = View(
-            room.Node,
-            $"Close_{name}",
-            CloseEye(subject, at.Y > WallHung, overview.Position.X),
-            subject,
-            48,
-            ClosePriority,
-            tilt: CloseTilt
-        );
+        var view = closeView ?? new(CloseEye(subject, at.Y > WallHung, overview.Position.X), subject);
+        var close = View(room.Node, $"Close_{name}", view.Eye, view.LookAt, view.Fov, ClosePriority, tilt: CloseTilt);
         room.camerasDecor.Add(close.Node);
         for (int option = 1; option <= 3; option++)
         {
@@ -339,8 +333,18 @@ static class VillaKit
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
+    /// <summary>How far a room's lamp reaches: across a room of six by six.</summary>
+    const float LampRange = 6.5f;
+
     /// <summary>A ceiling lamp of a room: its shade, and the light that shines at night.</summary>
-    public static void Lamp(Node layout, string name, Vector3 at, Material solid, int color = 0xffd9a0)
+    public static void Lamp(
+        Node layout,
+        string name,
+        Vector3 at,
+        Material solid,
+        int color = 0xffd9a0,
+        float range = LampRange
+    )
     {
         var lamp = Put(
             layout,
@@ -360,7 +364,7 @@ static class VillaKit
                 {
                     Color = Color.Rgb(color),
                     Intensity = 0,
-                    Range = 6.5f,
+                    Range = range,
                 }
             );
     }

@@ -1,6 +1,9 @@
 namespace Tavrick.Game.Home;
 
-/// <summary>A slot of a villa: where it stands, what it holds, the size of its shadow and of its collider.</summary>
+/// <summary>
+/// A slot of a villa: where it stands, what it holds, the size of its shadow and of its collider. A model's front faces
+/// −z; a yaw of 90 turns it to face −x, and −90 to face +x.
+/// </summary>
 public readonly record struct VillaPiece(
     string Id,
     string Name,
@@ -10,8 +13,15 @@ public readonly record struct VillaPiece(
     Func<int, Shape> Model,
     float Shadow,
     Vector3 Size,
-    Vector3[]? Anchors = null
+    Vector3[]? Anchors = null,
+    CloseView? Close = null
 );
+
+/// <summary>
+/// A close view placed by hand, where the one that a slot works out from where it stands would see the piece edge-on
+/// or over a wall: where the eye stands and what it looks at, in the villa's own space.
+/// </summary>
+public readonly record struct CloseView(Vector3 Eye, Vector3 LookAt, float Fov = 48);
 
 /// <summary>What every villa is laid out with: its group and first villa, rooms, doors, slots and colliders.</summary>
 static class VillaPlan
@@ -62,7 +72,8 @@ static class VillaPlan
                 piece.Shadow,
                 furniture,
                 tinted,
-                piece.Anchors
+                piece.Anchors,
+                closeView: piece.Close
             );
     }
 

@@ -43,6 +43,32 @@ public class VillaScreenTests
     }
 
     [Fact]
+    public void The_page_of_the_showroom_car_walks_into_the_showroom_from_my_homes_by_clicks()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(VillaShowcases.OpenFurnished(CarRoom.Group));
+        game.Click("villa_button_homes");
+        game.RunUntil(() => MyHomePopup.IsShowing() && MyHomePopup.Instance is { DoneShow: true }, 30, "my homes");
+        game.Click("MyCars");
+        game.RunUntil(() => MyCarPopup.IsShowing() && MyCarPopup.Instance is { DoneShow: true }, 30, "my cars");
+        Assert.False(PopupManager.Instance.IsPopupShowed(PopupID.MyHomePopup));
+        var pages = MyCarPopup.Instance.Node.GetAllInChildren<CarItem>().Where(page => page.Node.ActiveSelf).ToList();
+        var visits = pages.Where(page => page.Node.Find("Visit")!.ActiveSelf).ToList();
+        Assert.Equal(new[] { CarRoom.ShownCar }, visits.Select(page => page.carItemData.config.itemID));
+
+        game.Click(visits[0].Node.Find("Visit")!);
+        game.RunUntil(() => Director.Mode == DecorMode.FirstPersonView, 30, "the walk");
+        game.RunUntil(() => !PopupManager.Instance.IsPopupShowed(PopupID.MyCarPopup), 30, "the cars put away");
+        Assert.Equal(CarRoom.Group, Director.GroupCurrent!.groupId);
+        // No pose is stored for the showroom yet: the walker starts at its own start, in the working copy.
+        var start = Director.GroupCurrent.defaultPlayerPos.position + DecorManager.WorkingCopyPosition;
+        Assert.True(
+            Vector3.Distance(start with { Y = 0 }, PlayerController.Instance!.Node.Position with { Y = 0 }) < 0.05f,
+            $"The walker stands at {PlayerController.Instance.Node.Position}, not at {start}"
+        );
+    }
+
+    [Fact]
     public void The_console_opens_the_villas_from_a_level_by_way_of_the_home_screen()
     {
         using var game = ScratchGame.Start(new() { Dev = true });

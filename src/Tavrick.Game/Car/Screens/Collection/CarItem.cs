@@ -4,6 +4,9 @@ public sealed class CarItemData(CarConfig config, CarData data) : QevItemDataBas
 {
     public CarConfig config = config;
     public CarData data = data;
+
+    /// <summary>The reached showroom that this car stands in, which its page visits; none for the other cars.</summary>
+    public HomeItemData? showroom;
 }
 
 /// <summary>The page of one car in the collection: finished, in work or locked.</summary>
@@ -15,6 +18,8 @@ public sealed class CarItem : QevItemBase
     Label carNameTxt;
     ProgressControl carProgress;
     ObjectChange carItemState;
+    RectNode visitButton;
+    public Action<HomeItemData>? onVisitHome;
 
     public CarItemData carItemData => (CarItemData)data;
 
@@ -29,12 +34,19 @@ public sealed class CarItem : QevItemBase
         ];
         Kit.Box(Width, Height, Kit.Text("", 64).Width(Width - 80).At(Anchor.Top, 0, -50).As(out cell.carNameTxt))
             .With(states)
+            .With(
+                Kit.SmallButton("myhome_button_visit", Tone.Go, cell.OnVisit)
+                    .Width(300)
+                    .At(Anchor.Bottom, 0, 28)
+                    .Named("Visit")
+                    .As(out cell.visitButton)
+            )
             .With(cell.carItemState = new() { objs = [.. states] })
             .With(cell);
         return cell;
 
         static Node State(string picture, RectNode caption) =>
-            Kit.Column(Kit.Icon(picture, 340), caption).At(Anchor.Center, 0, -40);
+            Kit.Column(Kit.Icon(picture, 280), caption).At(Anchor.Center, 0, 10);
     }
 
     public override void SetData(QevItemDataBase data)
@@ -47,6 +59,13 @@ public sealed class CarItem : QevItemBase
             : 1
         );
         SetProgress(carItemData.data.Progress);
+        visitButton.SetActive(carItemData.showroom is not null);
+    }
+
+    void OnVisit()
+    {
+        if (carItemData.showroom is { } showroom)
+            onVisitHome?.Invoke(showroom);
     }
 
     public void SetProgress(float value) => carProgress.SetProgress(value);

@@ -7,6 +7,9 @@ public sealed class CarItemManager : QevItemManagerBase
 
     Carousel scrollSnap;
 
+    /// <summary>What a car's page does when its showroom is visited.</summary>
+    public Action<HomeItemData>? onVisitHome;
+
     public static RectNode Create()
     {
         var pages = Kit.Carousel(Axis.Horizontal).Size(CarItem.Width, CarItem.Height).As(out Carousel snap);
@@ -28,6 +31,7 @@ public sealed class CarItemManager : QevItemManagerBase
             () => scrollSnap.Setup(currentCar),
             index =>
             {
+                Wire(index);
                 if (index == currentCar)
                     ((CarItem)items[index]!).SetProgress(progress);
             }
@@ -40,7 +44,13 @@ public sealed class CarItemManager : QevItemManagerBase
         Action? onSetDataFinished = null,
         Action<int>? setDataIndex = null,
         bool hideAllItem = true
-    ) => base.SetData(records, delayOffset, () => scrollSnap.Setup(UnfinishedIndex()));
+    ) => base.SetData(records, delayOffset, () => scrollSnap.Setup(UnfinishedIndex()), Wire);
+
+    void Wire(int index)
+    {
+        if (items.ElementAtOrDefault(index) is CarItem cell)
+            cell.onVisitHome = onVisitHome;
+    }
 
     public int UnfinishedIndex() => Math.Max(0, items.IndexOf(FindUnfinishedItem()));
 

@@ -8,9 +8,14 @@ public sealed class MyCarPopup : InstantiateSingletonPopup<MyCarPopup>
     public void Show()
     {
         Show(overlay: true);
+        var showroom = MyHomePopup.Homes().FirstOrDefault(home => home.groupId == CarRoom.Group && home.unlocked);
         var cars = CarGalleryView
             .OrderedCars()
-            .Select(car => new CarItemData(car, CarDataManager.Instance[car.itemID]));
+            .Select(car => new CarItemData(car, CarDataManager.Instance[car.itemID])
+            {
+                showroom = car.itemID == CarRoom.ShownCar ? showroom : null,
+            });
+        manager.onVisitHome = OnVisitHomeItemCallback;
         manager.SetData([.. cars], delayOffset: 0);
     }
 
@@ -30,6 +35,10 @@ public sealed class MyCarPopup : InstantiateSingletonPopup<MyCarPopup>
         MyHomePopup.Visit(home.groupId, then => HidePopup(false, then));
 
     [Template(PopupID.MyCarPopup)]
-    static Node Build() =>
-        Kit.Dialog<MyCarPopup>("mycar_popup_title", popup => [Kit.Card(CarItemManager.Create().As(out popup.manager))]);
+    static Node Build() => Kit.Dialog<MyCarPopup>("mycar_popup_title", popup =>
+        {
+            var pages = CarItemManager.Create();
+            popup.manager = pages.Require<CarItemManager>();
+            return [Kit.Card(pages)];
+        });
 }
