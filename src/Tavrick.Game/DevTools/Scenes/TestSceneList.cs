@@ -15,7 +15,12 @@ public static class TestSceneList
         (BundleWebLoader.SceneName, "scene-bundle"),
     ];
 
-    public static void Open(string scene) => QevSceneManager.Instance.LoadScene(scene, 0);
+    public static void Open(string scene)
+    {
+        // A popup of the scene being left, such as the home's question for a name, would stay over the test scene.
+        PopupManager.Instance.ClearAllPopup();
+        QevSceneManager.Instance.LoadScene(scene, 0);
+    }
 
     [Showcases]
     static IEnumerable<Showcase> Showcases() =>

@@ -38,6 +38,23 @@ public class RaceSessionTests
     }
 
     [Fact]
+    public void A_two_player_race_from_the_console_leaves_the_home_screen_s_popups_behind()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(HomeShowcases.OpenHome());
+        var question = PopupManager.Create<InputNamePopup>();
+        question.ShowInput(null);
+        game.RunUntil(() => question.isShowed, 10, "the name question");
+
+        SROptions.Current.TwoPlayerRace();
+        game.RunUntil(() => Game_Manager.Instance.OrNull() is { b_initDone: true }, 60, "the race");
+        game.Run(1);
+        Assert.Equal(2, CarRaceData.Instance.playerCount);
+        Assert.False(question.Node.ActiveInHierarchy, "the name question stayed over the race");
+        Assert.Equal(0, PopupManager.Instance.CurrentPopupNumber);
+    }
+
+    [Fact]
     public void A_car_that_falls_into_the_lake_comes_back_at_a_checkpoint()
     {
         using var game = ScratchGame.Start(new() { Dev = true });
