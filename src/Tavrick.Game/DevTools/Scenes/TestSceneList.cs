@@ -17,7 +17,9 @@ public static class TestSceneList
 
     public static void Open(string scene)
     {
-        // A popup of the scene being left, such as the home's question for a name, would stay over the test scene.
+        // The home's steps would go on over the test scene, and its popups stay there: the question for a name, or
+        // the next level's popup that follows it once it closes.
+        SequenceManager.Instance.SkipSequence();
         PopupManager.Instance.ClearAllPopup();
         QevSceneManager.Instance.LoadScene(scene, 0);
     }

@@ -42,16 +42,16 @@ public class RaceSessionTests
     {
         using var game = ScratchGame.Start(new() { Dev = true });
         game.Run(HomeShowcases.OpenHome());
-        var question = PopupManager.Create<InputNamePopup>();
-        question.ShowInput(null);
-        game.RunUntil(() => question.isShowed, 10, "the name question");
+        // The home's steps: the question for a name, and a step after it that opens a popup once the first closes.
+        SequenceManager.Instance.StartSequence([new ChangeNameSeqAction(), new ChangeNameSeqAction()]);
+        game.RunUntil(() => PopupManager.Instance.ShowingPopup is InputNamePopup { isShowed: true }, 20, "the name");
 
         SROptions.Current.TwoPlayerRace();
         game.RunUntil(() => Game_Manager.Instance.OrNull() is { b_initDone: true }, 60, "the race");
-        game.Run(1);
+        game.Run(2);
         Assert.Equal(2, CarRaceData.Instance.playerCount);
-        Assert.False(question.Node.ActiveInHierarchy, "the name question stayed over the race");
         Assert.Equal(0, PopupManager.Instance.CurrentPopupNumber);
+        Assert.False(SequenceManager.Instance.IsPlayingSequence);
     }
 
     [Fact]
