@@ -17,9 +17,11 @@ public static class TestSceneList
 
     public static void Open(string scene)
     {
-        // The home's steps would go on over the test scene, and its popups stay there: the question for a name, or
-        // the next level's popup that follows it once it closes.
+        // What a change of scenes ends, the scene loader's own does too: the steps that home or a won level plays by
+        // themselves, the routines of the scene, and its popups, which would stay over the test scene (the question
+        // for a name, or the next level's popup that follows it after a win).
         SequenceManager.Instance.SkipSequence();
+        CoroutineHandler.Instance.StopSceneRoutines();
         PopupManager.Instance.ClearAllPopup();
         QevSceneManager.Instance.LoadScene(scene, 0);
     }

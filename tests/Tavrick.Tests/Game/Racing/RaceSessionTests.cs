@@ -38,12 +38,14 @@ public class RaceSessionTests
     }
 
     [Fact]
-    public void A_two_player_race_from_the_console_leaves_the_home_screen_s_popups_behind()
+    public void A_two_player_race_from_the_console_leaves_the_popups_and_steps_of_a_win_behind()
     {
         using var game = ScratchGame.Start(new() { Dev = true });
         game.Run(HomeShowcases.OpenHome());
-        // The home's steps: the question for a name, and a step after it that opens a popup once the first closes.
+        // The steps after a win: the question for a name, a step after it that opens a popup once the first closes,
+        // and the next level's popup once they are done.
         SequenceManager.Instance.StartSequence([new ChangeNameSeqAction(), new ChangeNameSeqAction()]);
+        CoroutineHandler.Instance.RunCoroutine(AfterWin.ShowStartLevelRoutine(new Result()));
         game.RunUntil(() => PopupManager.Instance.ShowingPopup is InputNamePopup { isShowed: true }, 20, "the name");
 
         SROptions.Current.TwoPlayerRace();
