@@ -15,7 +15,16 @@ public static class TestSceneList
         (BundleWebLoader.SceneName, "scene-bundle"),
     ];
 
-    public static void Open(string scene) => QevSceneManager.Instance.LoadScene(scene, 0);
+    public static void Open(string scene)
+    {
+        // What a change of scenes ends, the scene loader's own does too: the steps that home or a won level plays by
+        // themselves, the routines of the scene, and its popups, which would stay over the test scene (the question
+        // for a name, or the next level's popup that follows it after a win).
+        SequenceManager.Instance.SkipSequence();
+        CoroutineHandler.Instance.StopSceneRoutines();
+        PopupManager.Instance.ClearAllPopup();
+        QevSceneManager.Instance.LoadScene(scene, 0);
+    }
 
     [Showcases]
     static IEnumerable<Showcase> Showcases() =>

@@ -171,8 +171,10 @@ public sealed partial class MagicCauldronStatus()
         if (slot < 0)
             return;
         popup?.EnableClose(false);
-        bottleCount -= 1;
+        // The row takes the bottle before the count drops: the count's save can reach the disk at once, and a kill
+        // before the row's own save would have lost the bottle.
         row[slot] = bottle.color;
+        bottleCount -= 1;
         if (popup is null)
             Landed();
         else

@@ -182,6 +182,20 @@ public class MagicCauldronTests
     }
 
     [Fact]
+    public void A_game_killed_right_after_a_bottle_is_placed_keeps_the_bottle_in_its_row_or_in_the_tray()
+    {
+        using var game = Joined(stage: 5, bottles: 20);
+        Open(game);
+        // Let the saves of the opening reach the disk, so that the placement's first save is written at once.
+        game.Run(2);
+        var color = Cauldron.curStage.dapAn[0];
+        Cauldron.OnSelectBottle(MagicCauldronPopup.Instance.GetCauldronBottle(color));
+        game.Restart(killed: true);
+        Assert.Equal(20, Cauldron.bottleCount + Cauldron.curStage.curAnswerChooseCount);
+        Assert.Equal((19, color), (Cauldron.bottleCount, Cauldron.curStage.curAnswer[0]));
+    }
+
+    [Fact]
     public void A_cloud_read_restores_the_stored_stage_and_lifts_its_block_even_when_it_fails()
     {
         using var game = Joined(stage: 0);

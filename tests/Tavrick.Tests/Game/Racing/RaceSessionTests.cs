@@ -38,6 +38,25 @@ public class RaceSessionTests
     }
 
     [Fact]
+    public void A_two_player_race_from_the_console_leaves_the_popups_and_steps_of_a_win_behind()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(HomeShowcases.OpenHome());
+        // The steps after a win: the question for a name, a step after it that opens a popup once the first closes,
+        // and the next level's popup once they are done.
+        SequenceManager.Instance.StartSequence([new ChangeNameSeqAction(), new ChangeNameSeqAction()]);
+        CoroutineHandler.Instance.RunCoroutine(AfterWin.ShowStartLevelRoutine(new Result()));
+        game.RunUntil(() => PopupManager.Instance.ShowingPopup is InputNamePopup { isShowed: true }, 20, "the name");
+
+        SROptions.Current.TwoPlayerRace();
+        game.RunUntil(() => Game_Manager.Instance.OrNull() is { b_initDone: true }, 60, "the race");
+        game.Run(2);
+        Assert.Equal(2, CarRaceData.Instance.playerCount);
+        Assert.Equal(0, PopupManager.Instance.CurrentPopupNumber);
+        Assert.False(SequenceManager.Instance.IsPlayingSequence);
+    }
+
+    [Fact]
     public void A_car_that_falls_into_the_lake_comes_back_at_a_checkpoint()
     {
         using var game = ScratchGame.Start(new() { Dev = true });

@@ -80,6 +80,27 @@ public class RaceTests
     }
 
     [Fact]
+    public void A_drag_over_the_browser_s_live_view_turns_the_camera_and_one_over_a_strip_does_not()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(Scenes.Load(CarRacingScene.SceneName));
+        var browser = CarRacingScene.Instance;
+        game.RunUntil(() => browser is { Loading: false, CurrentCarIndex: 0 }, 20);
+        var camera = browser.freeLookCam;
+        camera.AutoRotateCamera = false;
+        var live = ((RectNode)browser.loadingObj.Parent!).ScreenRect;
+        var strip = ((RectNode)browser.carItemManager.scrollSnap.Node).ScreenRect;
+
+        float before = camera.CamXAxis;
+        game.Drag(live.Center + new Vector2(-150, 0), live.Center + new Vector2(150, 0));
+        Assert.NotEqual(before, camera.CamXAxis);
+
+        before = camera.CamXAxis;
+        game.Drag(strip.Center + new Vector2(150, 0), strip.Center + new Vector2(-150, 0));
+        Assert.Equal(before, camera.CamXAxis);
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_race()
     {
         var (first, again) = (

@@ -19,11 +19,29 @@ public sealed partial class CarRacingScene
         root.AddChild(studio);
 
         var backdrop = root.AddChild(Overlay.Canvas("Backdrop", -100));
-        backdrop.AddChild(Overlay.Layer("Fill").With(new Image { Sprite = Sprite.White, Color = Color.Rgb(0x16244f) }));
+        // The backdrop and the live view let the pointer through, so that a drag over the car turns the camera.
+        backdrop.AddChild(
+            Overlay
+                .Layer("Fill")
+                .With(
+                    new Image
+                    {
+                        Sprite = Sprite.White,
+                        Color = Color.Rgb(0x16244f),
+                        CatchesPointer = false,
+                    }
+                )
+        );
         var screen = root.AddChild(Overlay.Canvas("RacingBrowser", CanvasOrder.Popups - 20));
         var ui = screen.AddChild(Overlay.Layer("UI").With(new AlphaGroup()));
         var live = ui.AddChild(
-            Kit.Box(1000, 640, new RectNode("Live").Fill().With(new Image { Sprite = Sprite.FromTexture(view) }))
+            Kit.Box(
+                    1000,
+                    640,
+                    new RectNode("Live")
+                        .Fill()
+                        .With(new Image { Sprite = Sprite.FromTexture(view), CatchesPointer = false })
+                )
                 .Named("LiveView")
                 .Docked(Anchor.Top, 0, -150)
         );
