@@ -57,7 +57,7 @@ public static class Wire
         }
     }
 
-    sealed class FieldResolver : DefaultContractResolver
+    sealed class FieldResolver : LeanContractResolver
     {
         const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
 

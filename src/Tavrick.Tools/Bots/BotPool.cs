@@ -20,6 +20,10 @@ public sealed class BotPool(int jobs) : IDisposable
     const string FirstGenerationSetting = "DOTNET_GCgen0size";
     const string FirstGenerationBytes = "0x4000000";
 
+    // A worker lives for a few dozen attempts: compiling its hot code twice, first with counters to guide the second
+    // compile, cost about a third of its processor time and never paid for itself in so short a life.
+    const string GuidedCompileSetting = "DOTNET_TieredPGO";
+
     readonly Process?[] workers = new Process?[jobs];
 
     public static int RunWorker()
@@ -62,7 +66,7 @@ public sealed class BotPool(int jobs) : IDisposable
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
-                Environment = { [FirstGenerationSetting] = FirstGenerationBytes },
+                Environment = { [FirstGenerationSetting] = FirstGenerationBytes, [GuidedCompileSetting] = "0" },
             }
         )!;
 

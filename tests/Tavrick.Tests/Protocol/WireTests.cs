@@ -104,6 +104,18 @@ public class WireTests
     }
 
     [Fact]
+    public void A_record_reads_and_writes_the_same_before_and_after_its_members_are_compiled()
+    {
+        const string json =
+            """{"status":0,"data":{"id":"p1","wsUrls":["ws://127.0.0.1:1/ws"],"token":"t","isNew":1,"aT":4}}""";
+        var first = Wire.ToJson(Wire.FromJson<SignInResponse>(json));
+        // Members are reached by reflection for their first few dozen uses, and through compiled code after.
+        for (int use = 0; use < 100; use++)
+            Assert.Equal(first, Wire.ToJson(Wire.FromJson<SignInResponse>(json)));
+        Assert.Contains("\"token\":\"t\"", first);
+    }
+
+    [Fact]
     public void Records_that_share_their_members_keep_them_in_the_order_of_the_wire()
     {
         Assert.Equal(

@@ -27,7 +27,7 @@ public static class BPJsonUtil
     public static void ExportTemplateJson<T>(string to_fileName_dot_json, T inputDataObj) =>
         DataFolder.WriteText("Game/Resources/" + to_fileName_dot_json, ObjectToJson(inputDataObj));
 
-    sealed class FieldsOnly : DefaultContractResolver
+    sealed class FieldsOnly : LeanContractResolver
     {
         protected override List<MemberInfo> GetSerializableMembers(Type objectType) =>
             base.GetSerializableMembers(objectType)

@@ -46,7 +46,11 @@ public sealed partial class MatchThreeBot
         PriceCells();
         existMixs = moves.FindAll(move => move.boosterMix is not null);
         var board = MatrixColor.IsAvailable ? BoardSnapshot.Take() : null;
-        return Decide(Filter(moves.ConvertAll(move => Rate(move, board))));
+        List<RatedMove> table;
+        // Nothing moves on the board while the moves are rated, so the flyers' foreseen flights can share their aim.
+        using (RocketChip.HoldSurveys())
+            table = Filter(moves.ConvertAll(move => Rate(move, board)));
+        return Decide(table);
     }
 
     static bool Mixes(Move move, ItemID item) =>

@@ -54,7 +54,7 @@ public static class SaveFormat
             NullValueHandling = NullValueHandling.Ignore,
         };
 
-    sealed class FieldResolver(bool privateFields) : DefaultContractResolver
+    sealed class FieldResolver(bool privateFields) : LeanContractResolver
     {
         const BindingFlags Declared =
             BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

@@ -21,6 +21,9 @@ public sealed partial class RocketChip
     /// <summary>How many flights each cell can use, as of its last scoring.</summary>
     public static readonly Dictionary<Slot, int> flyerTargetMax = [];
 
+    /// <summary>The simulated scorings of a board that holds still, by what they score for; null when none is held.</summary>
+    static Dictionary<(ItemID, bool, CrossDirection), Survey>? heldSurveys;
+
     public static bool CanSendFlyerToTarget(Slot cell) =>
         !flyerTargetCount.TryGetValue(cell, out var count)
         || !flyerTargetMax.TryGetValue(cell, out var max)
@@ -86,7 +89,10 @@ public sealed partial class RocketChip
         bool isSimulate
     )
     {
-        var survey = new Survey(spreadID, partner is GrayBomb, DirectionOf(partner)).OfBoard(isSimulate);
+        var survey =
+            isSimulate && heldSurveys is not null
+                ? HeldSurvey(spreadID, partner is GrayBomb, DirectionOf(partner))
+                : new Survey(spreadID, partner is GrayBomb, DirectionOf(partner)).OfBoard(isSimulate);
         if (partner is CrossGrayBomb && direction != CrossDirection.Random)
             return survey.BestOnBestLine(direction);
         if (partner is GrayBomb)
@@ -101,6 +107,36 @@ public sealed partial class RocketChip
         bool isSimulate = false
     ) => new Survey(spreadID, mixBomb: true, CrossDirection.Random).OfBoard(isSimulate).BestCentre(maxDistance);
 
+    /// <summary>
+    /// Until the scope ends, the board must not change: every simulated flight of one kind then shares one scoring of it,
+    /// which a search over many moves, such as the bot's, would otherwise repeat for each blast that it foresees.
+    /// </summary>
+    public static SurveyHold HoldSurveys()
+    {
+        if (heldSurveys is not null)
+            return default;
+        heldSurveys = [];
+        return new SurveyHold(true);
+    }
+
+    /// <summary>Ends the scope that <see cref="HoldSurveys"/> began, unless it was one inside another.</summary>
+    public readonly struct SurveyHold(bool outermost) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (outermost)
+                heldSurveys = null;
+        }
+    }
+
+    static Survey HeldSurvey(ItemID spreadID, bool mixBomb, CrossDirection direction)
+    {
+        var key = (spreadID, mixBomb, direction);
+        if (!heldSurveys!.TryGetValue(key, out var held))
+            heldSurveys[key] = held = new Survey(spreadID, mixBomb, direction).OfBoard(isSimulate: true).Remembered();
+        return held.Again();
+    }
+
     static ISlotContent? BigContentIn(Slot cell) => cell.GetContent(content => content.isBig);
 
     static void Change(Dictionary<Slot, int> table, Slot cell, int amount) =>
@@ -112,7 +148,36 @@ public sealed partial class RocketChip
         readonly List<ISlotContent> hasPointContents = [];
         readonly Dictionary<Slot, int> zeroPointSlots = [];
 
-        public Dictionary<Slot, int> Scores { get; } = [];
+        /// <summary>The flights that each cell could use once this scoring was done; null where none.</summary>
+        List<(Slot Cell, int? Max)> maxes = [];
+
+        public Dictionary<Slot, int> Scores { get; private init; } = [];
+
+        /// <summary>Keeps what the scoring left in <see cref="flyerTargetMax"/>, for <see cref="Again"/>.</summary>
+        public Survey Remembered()
+        {
+            maxes =
+            [
+                .. Slot.allActive.Values.Select(cell =>
+                    (cell, flyerTargetMax.TryGetValue(cell, out var max) ? max : (int?)null)
+                ),
+            ];
+            return this;
+        }
+
+        /// <summary>
+        /// The same scoring once more, without the work: its scores in a copy for the caller to change, and the flights
+        /// that each cell can use put back as scoring the board again would leave them.
+        /// </summary>
+        public Survey Again()
+        {
+            foreach (var (cell, max) in maxes)
+                if (max is { } flights)
+                    flyerTargetMax[cell] = flights;
+                else
+                    flyerTargetMax.Remove(cell);
+            return new Survey(spreadID, mixBomb, crossDirection) { Scores = new(Scores) };
+        }
 
         public Survey OfBoard(bool isSimulate)
         {

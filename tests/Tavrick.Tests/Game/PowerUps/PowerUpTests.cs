@@ -90,4 +90,25 @@ public sealed class PowerUpTests
         Assert.Empty(NodeBomb.stack);
         Assert.Empty(RocketChip.flyerTargetCount);
     }
+
+    [Fact]
+    public void A_held_survey_of_the_flyers_targets_answers_as_a_new_one_and_each_caller_gets_its_own_copy()
+    {
+        using var level = TestLevel.Start("goal: WoodBoxGoal ColorGoal(Purple=9)\nflyer R G X:2 G X R X");
+        var fresh = Targets(ItemID.None).ToList();
+        var freshMaxes = RocketChip.flyerTargetMax.ToHashSet();
+        Assert.NotEmpty(fresh);
+        using (RocketChip.HoldSurveys())
+        {
+            Targets(ItemID.None).Clear();
+            Targets(ItemID.Jelly);
+            // Whatever was reserved meanwhile, the held survey leaves the cells' limits as scoring them again would.
+            RocketChip.flyerTargetMax.Clear();
+            Assert.Equal(fresh, Targets(ItemID.None).ToList());
+            Assert.Equal(freshMaxes, RocketChip.flyerTargetMax.ToHashSet());
+        }
+
+        static Dictionary<Slot, int> Targets(ItemID spread) =>
+            RocketChip.FindTargets(null, CrossDirection.Random, true, spread, false, true);
+    }
 }
