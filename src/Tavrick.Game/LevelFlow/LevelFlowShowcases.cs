@@ -298,20 +298,20 @@ static class LevelFlowShowcases
         yield return LevelLauncher.Open(FileFor(level));
     }
 
-    static IEnumerator OpenWin(int level, float seconds)
+    internal static IEnumerator OpenWin(int level, float seconds, Action<Result>? collected = null)
     {
         yield return OpenLevel(level);
         SessionAssistant.Instance.Quit();
-        LevelCompletePopup.Instance.Show(
-            new Result
-            {
-                level = level,
-                coinNumber = 146,
-                keyCollected = 1,
-                cupCollected = 1,
-                starCollected = LevelRule.StarWinLevel(level),
-            }
-        );
+        var result = new Result
+        {
+            level = level,
+            coinNumber = 146,
+            keyCollected = 1,
+            cupCollected = 1,
+            starCollected = LevelRule.StarWinLevel(level),
+        };
+        collected?.Invoke(result);
+        LevelCompletePopup.Instance.Show(result);
         yield return Wait.Seconds(seconds);
     }
 }

@@ -5,6 +5,10 @@ public sealed partial class HomeManager
     const int ScreenOrder = 10;
     const float CounterLine = -96;
     const float ButtonLine = MenuItemManager.BarHeight + 140;
+    const float SideLine = ButtonLine + 200;
+    const float SideSize = 140;
+    const float SupportLine = ButtonLine + 350;
+    const float SupportSize = 104;
 
     [SceneContent(SceneName.MenuScene)]
     static Node Build()
@@ -85,15 +89,15 @@ public sealed partial class HomeManager
                 .As(out boosterInfo),
             SideButton("home/paint", ShowMyHome, ButtonID.Repair)
                 .With(new TutItem(TutUI.MyHomeMenuBtn))
-                .At(Anchor.BottomLeft, 110, ButtonLine + 200),
-            SideButton("home/gallery", ShowMyCar, ButtonID.MyCar).At(Anchor.BottomRight, -110, ButtonLine + 200),
-            ChatAdminInfo.Create(ShowChatAdmin).At(Anchor.BottomLeft, 110, ButtonLine + 350)
+                .At(Anchor.BottomLeft, 110, SideLine),
+            SideButton("home/gallery", ShowMyCar, ButtonID.MyCar).At(Anchor.BottomRight, -110, SideLine),
+            ChatAdminInfo.Create(ShowChatAdmin, SupportSize).At(Anchor.BottomLeft, 110, SupportLine)
         );
         return safeArea = Kit.Layer("SafeArea", icons, lobby, actions).With(new MySafeArea());
     }
 
     static RectNode SideButton(string sprite, Action onClick, ButtonID id) =>
-        Kit.IconButton(sprite, Tone.Blue, onClick, 140).Named(id.ToString()).Reported(PopupID.MenuScene, id);
+        Kit.IconButton(sprite, Tone.Blue, onClick, SideSize).Named(id.ToString()).Reported(PopupID.MenuScene, id);
 
     RectNode BuildIcons() =>
         EventManager
@@ -127,7 +131,9 @@ public sealed partial class HomeManager
                 [
                     BookOfTreasureInfo.Create(ShowBookOfTreasure).With(new TutItem(TutUI.BookTreasureMenu)),
                     FlyerHunterInfo.Create(ShowFlyerHunter),
-                ]
+                ],
+                leftFloor: SupportLine + SupportSize / 2,
+                rightFloor: SideLine + SideSize / 2
             )
             .As(out eventManager);
 }

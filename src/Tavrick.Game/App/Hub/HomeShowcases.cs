@@ -43,14 +43,38 @@ public static class HomeShowcases
         Run<SurvivalBattleInfo>(SurvivalBattleStatus.Instance, hours: 17.2);
         Run<EndlessTreasureInfo>(EndlessTreasureStatus.Instance, hours: 70);
         Run<DroneRiseInfo>(DroneRiseStatus.Instance, hours: 100);
+    }
 
-        static void Run<T>(EventStatus status, double hours)
-            where T : InfoBase
-        {
-            status.UnlockShowed = status.IsAssetReady = true;
-            Scenes.Find<T>(includeInactive: true)!.SetStatus(status);
-            status.StartEvent(status.originalID, AsynDateTime.GoogleNow.AddHours(hours));
-        }
+    /// <summary>Past the last level with the league joined: as many icons as the home screen shows.</summary>
+    [Showcase("home-events-full")]
+    public static IEnumerator EventsFull()
+    {
+        yield return OpenHome(level: 301);
+        var league = AmbrosaLeagueStatus.Instance;
+        (league.joined, league.rank) = (true, 14);
+        Run<AmbrosaLeagueInfo>(league, hours: 60);
+        league.ChangeState(EventStatus.EventState.Joined);
+        Run<SeasonPassInfo>(SeasonPassStatus.Instance, hours: 290);
+        Run<PiggyBankInfo>(PiggyBankStatus.Instance, hours: 55);
+        Run<ArchitectureCupInfo>(ArchitectureCupStatus.Instance, hours: 5.4);
+        Run<BoatRaceInfo>(BoatRaceStatus.Instance, hours: 0.7);
+        Run<EnergyWarInfo>(EnergyWarStatus.Instance, hours: 49);
+        Run<SurvivalBattleInfo>(SurvivalBattleStatus.Instance, hours: 17.2);
+        Run<EndlessTreasureInfo>(EndlessTreasureStatus.Instance, hours: 70);
+        Run<DroneRiseInfo>(DroneRiseStatus.Instance, hours: 100);
+        Run<LuckySpinInfo>(LuckySpinStatus.Instance, hours: 30);
+        Run<MagicCauldronInfo>(MagicCauldronStatus.Instance, hours: 20);
+        Run<DukeFortuneInfo>(DukeFortuneStatus.Instance, hours: 40);
+        yield return null;
+        EventManager.Instance.UpdateEventPosition();
+    }
+
+    static void Run<T>(EventStatus status, double hours)
+        where T : InfoBase
+    {
+        status.UnlockShowed = status.IsAssetReady = true;
+        Scenes.Find<T>(includeInactive: true)!.SetStatus(status);
+        status.StartEvent(status.originalID, AsynDateTime.GoogleNow.AddHours(hours));
     }
 
     [Showcase("home-shop")]

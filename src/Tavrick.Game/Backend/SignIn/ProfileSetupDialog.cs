@@ -8,7 +8,10 @@ public sealed partial class ProfileSetupDialog : BasePopup
     [Transient]
     bool busy;
 
-    /// <summary>Opens the dialog once the player is at home with nothing else open, not over a level or a popup.</summary>
+    /// <summary>
+    /// Opens the dialog once the player is at home with nothing else going on: not over a level or a popup, and not
+    /// before the home screen's steps and their tutorials are over, which would lay themselves over it.
+    /// </summary>
     public static void OpenAtHome(Component host) => host.StartRoutine(WhenAtHome());
 
     static IEnumerator WhenAtHome()
@@ -18,6 +21,8 @@ public sealed partial class ProfileSetupDialog : BasePopup
             && HomeManager.Instance is { IsShowing: true }
             && PopupManager.Instance.CurrentPopupNumber == 0
             && !ClickPreventer.Instance.IsBlocking
+            && !SequenceManager.Instance.IsPlayingSequence
+            && !Tutorials.IsRunning
         );
         Open();
     }

@@ -7,14 +7,26 @@ public sealed class WinEventItemManager : Component
     const string HideClip = "WinEventsHide";
     const float PauseAfterShow = 1;
 
-    /// <summary>The events that have an icon here; they stand left and right in turn.</summary>
+    /// <summary>
+    /// The events that have an icon here, each at its kind; they stand left and right by it. The Survival Battle holds
+    /// its place but never shows, since its own screen follows the win.
+    /// </summary>
     static readonly (LiveOpsID id, Func<RectNode> create)[] Icons =
     [
         (LiveOpsID.Season_Pass, () => SeasonPassInfo.Create().With(new TutItem(TutUI.SeasonPassIcon))),
-        (LiveOpsID.Piggy_Bank, () => PiggyBankInfo.Create().With(new TutItem(TutUI.PiggyBankMenuBtn))),
+        (LiveOpsID.Lava, () => SurvivalBattleInfo.Create()),
         (LiveOpsID.King_Cup, () => ArchitectureCupInfo.Create()),
+        (LiveOpsID.Piggy_Bank, () => PiggyBankInfo.Create().With(new TutItem(TutUI.PiggyBankMenuBtn))),
         (LiveOpsID.Enegy_War, () => EnergyWarInfo.Create()),
         (LiveOpsID.Boat_Race, () => BoatRaceInfo.Create()),
+        (LiveOpsID.Team_Battle, TeamArenaInfo.Create),
+        (LiveOpsID.Lucky_Spin, LuckySpinInfo.Create),
+        (LiveOpsID.EndlessTreasure_1, () => EndlessTreasureInfo.Create()),
+        (LiveOpsID.Duroduz_Aded, () => DroneRiseInfo.Create()),
+        (LiveOpsID.Magic_Cauldron, MagicCauldronInfo.Create),
+        (LiveOpsID.Duke_Fortune, DukeFortuneInfo.Create),
+        (LiveOpsID.Team_Quest, TeamQuestInfo.Create),
+        (LiveOpsID.TrainJourney, () => TrainJourneyInfo.Create()),
     ];
 
     Animator animator;

@@ -95,6 +95,22 @@ public static class TeamEventShowcases
         EventManager.Instance?.UpdateEventPosition();
     }
 
+    /// <summary>A won level's badge and wheels on their way into the team events' icons.</summary>
+    [Showcase("win-popup-team-events")]
+    static IEnumerator Win()
+    {
+        JoinSampleTeam();
+        EventStatus[] running = [SeasonPassStatus.Instance, Arena(EventState.Joined), Quest(EventState.Joined, 0, 0)];
+        foreach (var status in running)
+            status.IsAssetReady = true;
+        SeasonPassStatus.Instance.StartEvent(LiveOpsID.Season_Pass, AsynDateTime.GoogleNow.AddHours(60));
+        SeasonPassStatus.Instance.state = EventState.Joined;
+        UserAssistant.Instance.EventStatusList = [.. running];
+        return LevelFlowShowcases.OpenWin(120, 1.6f, result =>
+            (result.badgeCollected, result.wheelCollected, result.cupCollected) = (1, 6, 0)
+        );
+    }
+
     static IEnumerator Over(Action show)
     {
         yield return HomeShowcases.OpenHome(level: 120);

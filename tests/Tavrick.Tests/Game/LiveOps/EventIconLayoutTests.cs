@@ -59,4 +59,29 @@ public class EventIconLayoutTests
 
         Assert.Equal(("A B Deal", "C D"), (Names(leftColumn), Names(rightColumn)));
     }
+
+    /// <summary>Past the last level with every event running, the columns end above the buttons under them.</summary>
+    [Fact]
+    public void A_full_home_keeps_its_icons_clear_of_the_buttons_below_them()
+    {
+        using var game = ScratchGame.Start();
+        game.Run(HomeShowcases.EventsFull());
+        game.Run(1f);
+
+        var buttons = new[] { "Support", "Repair", "MyCar" }.Select(name =>
+            (name, rect: game.FindWidget(name)!.WorldRect)
+        );
+        var icons = EventManager.Instance.events.Where(icon => icon.Node.ActiveInHierarchy).ToList();
+        Assert.Contains(icons, icon => icon is AmbrosaLeagueInfo);
+        foreach (var icon in icons)
+        {
+            var tag = ((RectNode)icon.Node.Find("Tag")!).WorldRect;
+            var medal = ((RectNode)icon.Node).WorldRect;
+            foreach (var (name, rect) in buttons)
+            {
+                Assert.False(medal.Overlaps(rect), $"{icon.GetType().Name} covers {name}");
+                Assert.False(tag.Overlaps(rect), $"the strip of {icon.GetType().Name} covers {name}");
+            }
+        }
+    }
 }

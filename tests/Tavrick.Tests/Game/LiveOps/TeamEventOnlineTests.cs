@@ -20,16 +20,9 @@ public sealed class TeamEventOnlineTests
     public void A_won_level_joins_team_arena_and_after_the_run_the_team_prize_and_then_the_member_prize_pay_once()
     {
         using var server = Server();
-        var mate = Sync(server.Value.SignIn("Bo", 60));
-        Assert.Equal(0, Sync(mate.Ask(new CreateClanReq("Pit Crew", 2, "", true, 0))).s);
-        var team = Sync(mate.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
-        Assert.Equal(0, Sync(mate.Ask(new ScoreTeamArenaReq(5))).s);
-
         using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
-        JoinTeam(game, team);
+        InArenaRun(game, server, mateBadges: 5);
         var arena = TeamArenaStatus.Instance;
-        WaitFor(game, () => arena.canJoin);
-        arena.StartScheduledRun();
         arena.IsAssetReady = true;
         Assert.True(arena.IsStarting);
 
@@ -40,6 +33,8 @@ public sealed class TeamEventOnlineTests
         game.Click("Play");
         game.MakeTheMove();
         game.WaitForWinPopup();
+        // The badge is among the items that the win screen shows flying in.
+        Assert.Contains(Scenes.Find<WinEventItemManager>()!.currentEventInfos, icon => icon is TeamArenaInfo);
         game.WaitFor(PopupID.TeamArenaLeaderboardPopup);
         Assert.True(arena.HasJoined);
         Assert.Equal(1, arena.badgeNum);
@@ -83,15 +78,9 @@ public sealed class TeamEventOnlineTests
     public void A_player_put_out_of_the_team_after_the_run_finds_it_closed_at_the_next_start_with_nothing_to_claim()
     {
         using var server = Server();
-        var leader = Sync(server.Value.SignIn("Bo", 60));
-        Assert.Equal(0, Sync(leader.Ask(new CreateClanReq("Pit Crew", 2, "", true, 0))).s);
-        var team = Sync(leader.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
-
         using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
-        JoinTeam(game, team);
+        var (leader, _) = InArenaRun(game, server);
         var arena = TeamArenaStatus.Instance;
-        WaitFor(game, () => arena.canJoin);
-        arena.StartScheduledRun();
         arena.JoinEvent();
         arena.IncreaseScore(3);
         WaitFor(game, () => arena.cacheDataRes?.MemberItems.Any(member => member.Id == Player.Id) == true);
@@ -116,15 +105,9 @@ public sealed class TeamEventOnlineTests
     public void Two_games_on_one_server_see_each_others_badges_on_their_team_board()
     {
         using var server = Server();
-        var leader = Sync(server.Value.SignIn("Bo", 60));
-        Assert.Equal(0, Sync(leader.Ask(new CreateClanReq("Pit Crew", 2, "", true, 0))).s);
-        var team = Sync(leader.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
-
         using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
-        JoinTeam(game, team);
+        var (leader, team) = InArenaRun(game, server);
         var arena = TeamArenaStatus.Instance;
-        WaitFor(game, () => arena.canJoin);
-        arena.StartScheduledRun();
         arena.JoinEvent();
         arena.IncreaseScore(2);
 
@@ -313,6 +296,23 @@ public sealed class TeamEventOnlineTests
         WaitFor(game, () => SignInManager.IsLoggedIn && next.IsStarting);
         Assert.Equal((0, 1, false, -1), (next.CrownNum, next.Round, next.joined, next.playingLevel));
         Assert.True(next.RemainSeconds > 4 * 24 * 3600);
+    }
+
+    /// <summary>
+    /// Makes a mate on a socket of its own open a team, which the player joins by the team's page, and starts Team
+    /// Arena's run for it.
+    /// </summary>
+    static (PlayerClient mate, int team) InArenaRun(ScratchGame game, Lease server, int mateBadges = 0)
+    {
+        var mate = Sync(server.Value.SignIn("Bo", 60));
+        Assert.Equal(0, Sync(mate.Ask(new CreateClanReq("Pit Crew", 2, "", true, 0))).s);
+        var team = Sync(mate.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+        if (mateBadges > 0)
+            Assert.Equal(0, Sync(mate.Ask(new ScoreTeamArenaReq(mateBadges))).s);
+        JoinTeam(game, team);
+        WaitFor(game, () => TeamArenaStatus.Instance.canJoin);
+        TeamArenaStatus.Instance.StartScheduledRun();
+        return (mate, team);
     }
 
     /// <summary>Moves the end of the run to now, as its last second passing would.</summary>

@@ -8,6 +8,8 @@ public sealed class CarDecorUnlockSeqAction() : HomeStep(priority: 10)
 
     public override IEnumerator DoAction()
     {
+        // A popup that opened on its own, such as a new account's name question, is answered first.
+        yield return SequenceManager.WaitPopupReady();
         yield return FirebaseRemote.GetIntValue("start_tut_case", 1) == 0 ? RunActionA() : RunActionB();
         yield return Tutorial(TutID.DecorIntro);
         OnEventCompleted();

@@ -177,10 +177,10 @@ public sealed class ChatAdminInfo : Component
     Node notiIcon;
     long latestMessageTime;
 
-    public static RectNode Create(Action onClick)
+    public static RectNode Create(Action onClick, float size)
     {
         var info = new ChatAdminInfo();
-        return Kit.RoundButton("ui/question", Tone.Go, onClick, 104)
+        return Kit.RoundButton("ui/question", Tone.Go, onClick, size)
             .Named("Support")
             .With(Kit.Badge("!", size: 54).As(out info.notiIcon).Inactive())
             .With(info);

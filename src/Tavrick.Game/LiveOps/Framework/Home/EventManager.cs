@@ -10,6 +10,14 @@ public sealed class EventManager : Singleton<EventManager>
     // Room for the strips that hang below a medal, the season pass's two among them.
     const float IconGap = 52;
 
+    const float ColumnTop = 210;
+
+    /// <summary>Under the lowest icon, so that its strip and alert stay clear of the buttons below.</summary>
+    const float FloorMargin = 40;
+
+    /// <summary>However crowded, an icon stays large enough to be read and tapped.</summary>
+    const float SmallestColumnScale = 0.6f;
+
     /// <summary>These are never ended to make room for another.</summary>
     static readonly LiveOpsID[] protectedIDs =
     [
@@ -22,23 +30,52 @@ public sealed class EventManager : Singleton<EventManager>
 
     readonly EventAssetLoader assetLoader = new();
     EventUIPositioner uiPositioner;
+    RectNode leftHolder,
+        rightHolder;
+
+    /// <summary>How high above the bottom of the screen the buttons below each column reach.</summary>
+    float leftFloor,
+        rightFloor;
     Routine? loadEventRoutine;
 
     /// <summary>The assets of the set-up have been loaded, or given up on.</summary>
     public bool InitFinished { get; private set; }
 
     /// <summary>The two columns of home icons, and the bars across the top.</summary>
-    public static RectNode Create(Node[] left, Node[] right, Node[] top)
+    /// <param name="leftFloor">How high above the bottom the buttons under the left column reach.</param>
+    /// <param name="rightFloor">The same for the right column.</param>
+    public static RectNode Create(Node[] left, Node[] right, Node[] top, float leftFloor = 0, float rightFloor = 0)
     {
-        var leftHolder = Kit.Column(left).Gap(IconGap).Docked(Anchor.TopLeft, 24, -210);
-        var rightHolder = Kit.Column(right).Gap(IconGap).Docked(Anchor.TopRight, -24, -210);
+        var leftHolder = Kit.Column(left).Gap(IconGap).Docked(Anchor.TopLeft, 24, -ColumnTop);
+        var rightHolder = Kit.Column(right).Gap(IconGap).Docked(Anchor.TopRight, -24, -ColumnTop);
         var node = Kit.Layer(nameof(EventManager), leftHolder, rightHolder, Kit.Stack(top).Docked(Anchor.Top, 0, -200));
         var manager = new EventManager
         {
             events = [.. node.GetAllInChildren<InfoBase>(includeInactive: true)],
             uiPositioner = new(leftHolder, rightHolder),
+            leftHolder = leftHolder,
+            rightHolder = rightHolder,
+            leftFloor = leftFloor,
+            rightFloor = rightFloor,
         };
         return node.With(manager);
+    }
+
+    /// <summary>A long column shrinks from its top until it ends above the buttons under it, on any screen.</summary>
+    protected override void OnLateFrame()
+    {
+        float height = ((RectNode)Node).Rect.Height;
+        FitAbove(leftHolder, height - leftFloor);
+        FitAbove(rightHolder, height - rightFloor);
+    }
+
+    static void FitAbove(RectNode column, float floorFromTop)
+    {
+        float room = floorFromTop - ColumnTop - FloorMargin;
+        float length = column.Rect.Height;
+        float scale = length <= room || length <= 0 ? 1 : Math.Max(SmallestColumnScale, room / length);
+        if (column.LocalScale.X != scale)
+            column.Scaled(scale);
     }
 
     /// <summary>Gives every icon its status. One whose event is not registered is put away.</summary>
