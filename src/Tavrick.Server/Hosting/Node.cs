@@ -168,6 +168,12 @@ public static class Node
             silo.UseLocalhostClustering(siloPort, gatewayPort, serviceId: "tavrick", clusterId: "tavrick-" + siloPort);
         }
         silo.Configure<SiloMessagingOptions>(messaging => messaging.ResponseTimeout = TimeSpan.FromSeconds(10));
+        silo.Configure<GrainCollectionOptions>(collection =>
+        {
+            collection.CollectionAge = TimeSpan.FromSeconds(settings.IdleGrainSeconds);
+            // Idle grains are looked for at least twice within their age.
+            collection.CollectionQuantum = TimeSpan.FromSeconds(Math.Min(60, settings.IdleGrainSeconds / 2.0));
+        });
     }
 
     static int FreePort()

@@ -58,6 +58,17 @@ public sealed class ServerSettings
     [JsonProperty("eventRivalSpeed")]
     public double EventRivalSpeed { get; set; } = 1;
 
+    /// <summary>
+    /// How long a grain that nothing calls stays in memory. A room forgets its followers, and a player's grain the
+    /// sockets it reaches, when it is put away.
+    /// </summary>
+    [JsonProperty("idleGrainSeconds")]
+    public int IdleGrainSeconds { get; set; } = 15 * 60;
+
+    /// <summary>How often a socket tells its player's grain and its rooms that it is still there.</summary>
+    [JsonProperty("socketKeepSeconds")]
+    public int SocketKeepSeconds { get; set; } = 2 * 60;
+
     public static ServerSettings Load(string dataFolder)
     {
         var settings = new ServerSettings();
@@ -79,6 +90,12 @@ public sealed class ServerSettings
             {
                 throw new StartupException($"{file} does not read: {e.Message}");
             }
+        }
+        if (settings.IdleGrainSeconds < 2 || settings.SocketKeepSeconds < 1)
+        {
+            throw new StartupException(
+                $"{file}: idleGrainSeconds must be at least 2 and socketKeepSeconds at least 1."
+            );
         }
         settings.PostgresConnection = Environment.GetEnvironmentVariable(PostgresVariable)
             ?? settings.PostgresConnection;

@@ -87,14 +87,13 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
     }
 
     /// <summary>
-    /// Grains that nothing calls for a quarter of an hour are put away, and with them the sockets they reach: a player
-    /// grain its player's, a room its followers. So a socket that only pings tells them now and then that it is there.
+    /// Grains that nothing calls for a while (a quarter of an hour) are put away, and with them the sockets they reach:
+    /// a player grain its player's, a room its followers. So a socket that only pings tells them now and then (every
+    /// two minutes) that it is there, and attaches itself again to those that were put away all the same.
     /// </summary>
-    static readonly TimeSpan KeepEvery = TimeSpan.FromMinutes(2);
-
     async Task KeepLoop(CancellationToken ended)
     {
-        using var timer = new PeriodicTimer(KeepEvery);
+        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(context.Settings.SocketKeepSeconds));
         try
         {
             while (await timer.WaitForNextTickAsync(ended))

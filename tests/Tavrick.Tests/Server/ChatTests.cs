@@ -116,3 +116,60 @@ public sealed class BoardTests
         Assert.DoesNotContain(random.data.Items, r => r.id == player.Id);
     }
 }
+
+public sealed class SocketKeepTests
+{
+    /// <summary>
+    /// Grains that nothing calls are put away after a few seconds here. A socket that only waits keeps reaching its
+    /// room and its player's grain while it tells them in time that it is there; a socket that tells them too late
+    /// has lost both by then, which shows that they were put away in this time.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(600, false)]
+    public async Task A_waiting_socket_keeps_its_room_and_its_pushes_past_the_grains_idle_time(
+        int keepSeconds,
+        bool reached
+    )
+    {
+        const int IdleSeconds = 3;
+        await using var server = await TestServer.StartWithSettings(
+            $$"""{"idleGrainSeconds": {{IdleSeconds}}, "socketKeepSeconds": {{keepSeconds}}}""",
+            "--no-seed"
+        );
+        var (ada, bo, cy) = (await server.SignIn("Ada"), await server.SignIn("Bo"), await server.SignIn("Cy"));
+        Assert.Equal(0, (await ada.Ask(new CreateClanReq("Night Shift", 3, "", true, 0))).s);
+        var team = (await ada.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+        foreach (var member in (PlayerClient[])[bo, cy])
+        {
+            Assert.Equal(0, (await member.Ask(new AskJoinClanReq(team))).s);
+        }
+        foreach (var member in (PlayerClient[])[ada, bo, cy])
+        {
+            Assert.Equal(0, (await member.Ask(new SubcribeChatReq(ChatChannel.Team))).s);
+        }
+        // The room forgets Bo, who leaves and comes back without asking for the room again, and Cy, who is kicked.
+        // Both sockets still name the room: a keep takes Bo back as a member, and Cy no more.
+        Assert.Equal(0, (await bo.Ask(new LeaveClanReq())).s);
+        Assert.Equal(0, (await bo.Ask(new AskJoinClanReq(team))).s);
+        Assert.Equal(0, (await ada.Ask(new KickMemberReq(cy.Id))).s);
+
+        await Task.Delay(TimeSpan.FromSeconds(3 * IdleSeconds));
+        Assert.Equal(0, (await ada.Ask(new ChatReq(ChatChannel.Team, "Anyone still up?"))).s);
+        Assert.Equal(0, (await server.Operator("logout", bo.Id)).Code);
+
+        foreach (var member in (PlayerClient[])[ada, bo])
+        {
+            Assert.Equal(reached, await member.Pushed(TimeSpan.FromSeconds(reached ? 20 : 2)));
+            if (reached)
+            {
+                Assert.Equal("Anyone still up?", ((NewPublicMessageRes)await member.NextPush()).d.t);
+            }
+        }
+        if (reached)
+        {
+            Assert.Equal(WSCommand.FORCE_LOGOUT, (await bo.NextPush()).c);
+        }
+        Assert.False(await cy.Pushed(TimeSpan.FromSeconds(1)));
+    }
+}

@@ -59,6 +59,18 @@ public sealed class TestServer : IAsyncDisposable
         return server;
     }
 
+    /// <summary>A server on a scratch data folder with settings of its own (the JSON of its settings file).</summary>
+    public static async Task<TestServer> StartWithSettings(string settings, params string[] extra)
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrick-server-").FullName;
+        var file = Path.Combine(folder, "server.json");
+        await File.WriteAllTextAsync(file, settings);
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        var server = new TestServer(folder, extra) { ownsFolder = true };
+        await server.Launch();
+        return server;
+    }
+
     /// <summary>Starts the program again on the same data folder, as after a crash.</summary>
     public async Task Restart()
     {
