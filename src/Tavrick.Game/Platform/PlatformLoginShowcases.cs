@@ -152,32 +152,6 @@ static class PlatformLoginShowcases
         yield return Settle();
     }
 
-    [Showcase("platform-login-logout")]
-    static IEnumerator LogOut()
-    {
-        yield return Ready();
-        var logOut = Node.Copy(
-            Templates.Get<LogoutUIFunction>(LogoutShowcaseButton),
-            Manager.Node.Find(MerovaSDKManager.CanvasName)
-        );
-        logOut.Initialize(Manager.RootUIHelperContainer, null);
-        logOut.OnClickLogOut();
-        yield return Settle();
-    }
-
-    const string LogoutShowcaseButton = "PlatformLogoutShowcaseButton";
-
-    [Template(LogoutShowcaseButton)]
-    static Node BuildLogoutButton()
-    {
-        var function = new LogoutUIFunction();
-        return Tavrick
-            .Platform.Ui.Kit.SdkKit.Button("Log Out", Tavrick.Platform.Ui.Kit.SdkTone.Danger, null)
-            .At(Anchor.Bottom, 0, 200)
-            .As(out function._btnLogout)
-            .With(function);
-    }
-
     [Showcase("platform-login-faq")]
     static IEnumerator Faq()
     {

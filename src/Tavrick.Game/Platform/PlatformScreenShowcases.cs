@@ -1,6 +1,7 @@
 using Tavrick.Platform.Rest;
 using Tavrick.Platform.Sdk;
 using Tavrick.Platform.Sdk.Hub;
+using Tavrick.Platform.Ui.Account;
 using Tavrick.Platform.Ui.Floating;
 using Tavrick.Platform.Ui.Helper;
 using Tavrick.Platform.Ui.Heroes;
@@ -75,6 +76,15 @@ static class PlatformScreenShowcases
         else
             ((ScreenMainUILandscape)Main)._uiTabController.SelectTab(ScreenMainUILandscape.AccountTab);
         yield return Settle(1.5f);
+    }
+
+    /// <summary>The log-out's confirmation, asked from the account page's own button.</summary>
+    [Showcase("platform-login-logout")]
+    static IEnumerator LogOut()
+    {
+        yield return Account();
+        Main.Node.GetInChildren<ScreenAccountInfo>()!._logOutUIFunction._btnLogout.Click();
+        yield return Settle();
     }
 
     [Showcase("platform-daily-summary")]

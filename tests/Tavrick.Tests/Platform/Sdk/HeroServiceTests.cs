@@ -55,7 +55,8 @@ public sealed class HeroServiceTests
             },
             null
         );
-        rig.WaitFor(() => called && !service.IsFetching);
+        // The answer may come on a worker thread, which reports the callback's fault just after it frees the fetch.
+        rig.WaitFor(() => called && !service.IsFetching && rig.Game.ExpectedErrors.Count > 0);
         Assert.Equal(HubSeeds.HeroCount, service.ListHeroNftItems.Count);
         Assert.True(service.IsNoMoreHeroItems);
         FetchListNftItemResponse? last = null;
