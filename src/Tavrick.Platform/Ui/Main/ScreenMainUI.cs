@@ -30,8 +30,7 @@ public abstract class ScreenMainUI : Screens.Screen
     public override void OnBeforePushScreen()
     {
         base.OnBeforePushScreen();
-        // The helper lies on the same canvas as the stack that shows this screen.
-        _uiHelperContainer ??= Canvas.RootOf(Node)?.Node.GetInChildren<UIHelperContainer>();
+        _uiHelperContainer ??= UIHelperContainer.For(Node);
     }
 
     public override void OnAfterPushScreen()
