@@ -21,6 +21,12 @@ public interface IPlatformStandInControl
 
     bool Running { get; }
 
+    /// <summary>Every call is answered with the maintenance status, 503.</summary>
+    bool Maintenance { get; set; }
+
+    /// <summary>When set, every selection and unselection of a hero is refused with this code.</summary>
+    int? RefuseSelectionWith { get; set; }
+
     void Stop();
 
     void Start();
@@ -218,5 +224,27 @@ public static class PlatformConsole
             return;
         manager.StopGrindingHeroItem();
         manager.UnlockButtonMain();
+    }
+
+    /// <summary>The stand-in answers every call with 503, as a platform down for maintenance does.</summary>
+    public static bool StandInMaintenance
+    {
+        get => StandIn?.Maintenance ?? false;
+        set
+        {
+            if (StandIn is { } standIn)
+                standIn.Maintenance = value;
+        }
+    }
+
+    /// <summary>The code with which the stand-in refuses every selection and unselection; 0 answers normally.</summary>
+    public static int SelectionRefusal
+    {
+        get => StandIn?.RefuseSelectionWith ?? 0;
+        set
+        {
+            if (StandIn is { } standIn)
+                standIn.RefuseSelectionWith = value == 0 ? null : value;
+        }
     }
 }

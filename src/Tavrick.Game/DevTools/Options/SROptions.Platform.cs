@@ -87,4 +87,20 @@ public sealed partial class SROptions
 
     [Category(PlatformPage), Sort(18)]
     public void EndGrind() => PlatformConsole.EndGrind();
+
+    /// <summary>The stand-in answers every call with 503: the next request of a page meets the maintenance popup.</summary>
+    [Category(PlatformPage), Sort(19)]
+    public bool StandInMaintenance
+    {
+        get => PlatformConsole.StandInMaintenance;
+        set => PlatformConsole.StandInMaintenance = value;
+    }
+
+    /// <summary>The code with which the stand-in refuses a hero's selection (8215, 8216, 8217, 4, 503); 0 for none.</summary>
+    [Category(PlatformPage), Sort(20), NumberRange(-1, 9999)]
+    public int SelectionRefusal
+    {
+        get => PlatformConsole.SelectionRefusal;
+        set => PlatformConsole.SelectionRefusal = value;
+    }
 }

@@ -118,20 +118,22 @@ public static class SdkKit
     /// <summary>A field that the player types into, with a hint while it is empty.</summary>
     public static RectNode Field(string hint, float width = 840)
     {
-        var label = Text("", SdkTheme.BodySize).Aligned(Anchor.Left).Fill(new Insets(32, 0));
-        var placeholder = Text(hint, SdkTheme.BodySize, SdkTheme.Muted).Aligned(Anchor.Left).Fill(new Insets(32, 0));
-        var caret = new RectNode("Caret") { Size = new(4, 52) }.With(new Image { Color = SdkTheme.Cyan });
+        // The caret rides on the typed line, from its left edge, and the line slides inside a masked window.
+        var caret = new RectNode("Caret") { Size = new(4, 52) }
+            .With(new Image { Color = SdkTheme.Cyan })
+            .At(Anchor.Left)
+            .Inactive();
+        var label = Text("", SdkTheme.BodySize).Aligned(Anchor.Left).Fill().With(caret);
+        label.Require<Label>().MinFontSize = SdkTheme.BodySize;
+        var placeholder = Text(hint, SdkTheme.BodySize, SdkTheme.Muted).Aligned(Anchor.Left).Fill();
+        var window = Layer("Window", label, placeholder).Fill(new Insets(32, 0)).With(new Mask { Padding = new(-6) });
         var input = new TextInput
         {
             Label = label.Require<Label>(),
             Placeholder = placeholder,
             Caret = caret,
         };
-        return Box(width, 116, placeholder, label, caret)
-            .Named("Field")
-            .On("platform/ui/field")
-            .CatchingPointer()
-            .With(input);
+        return Box(width, 116, window).Named("Field").On("platform/ui/field").CatchingPointer().With(input);
     }
 
     /// <summary>

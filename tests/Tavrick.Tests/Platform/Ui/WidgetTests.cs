@@ -118,4 +118,25 @@ public sealed class WidgetTests : IDisposable
         rig.Content.With(button);
         return button;
     }
+
+    [Fact]
+    public void A_fields_caret_stands_at_the_end_of_what_was_typed_and_never_inside_the_hint()
+    {
+        var field = SdkKit.Field("name@example.com");
+        rig.Content.With(field);
+        rig.Game.Step();
+        var input = field.Require<TextInput>();
+        input.Focus();
+        rig.Game.Step();
+        var box = field.WorldRect;
+        var caret = input.Caret!.WorldRect;
+        // Empty: at the left of the box, before the hint's first letter, not in the middle of it.
+        Assert.InRange(caret.X, box.X, box.X + 60);
+
+        input.Text = "ab";
+        rig.Game.Step();
+        float afterTwo = input.Caret.WorldRect.X;
+        Assert.True(afterTwo > caret.X + 20, $"The caret stayed at {afterTwo} after two letters.");
+        Assert.InRange(afterTwo, box.X, box.X + box.Width);
+    }
 }
