@@ -30,7 +30,10 @@ public abstract class ScreenMainUI : Screens.Screen
     public override void OnBeforePushScreen()
     {
         base.OnBeforePushScreen();
-        _uiHelperContainer ??= UIHelperContainer.For(Node);
+        // The helper lies on the same canvas as the stack that shows this screen, or, in the SDK's own tree, on its
+        // messages canvas beside it.
+        _uiHelperContainer ??= Canvas.RootOf(Node)?.Node.GetInChildren<UIHelperContainer>()
+            ?? SdkServices.Manager?.RootUIHelperContainer;
     }
 
     public override void OnAfterPushScreen()

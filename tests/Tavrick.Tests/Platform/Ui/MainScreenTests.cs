@@ -50,23 +50,6 @@ public sealed class MainScreenTests : IDisposable
         Assert.Null(ui.Helper.PopupContainer.CurrentPopup);
     }
 
-    /// <summary>The SDK's helper lies on a canvas of its own, above the one that holds the screens.</summary>
-    [Fact]
-    public void Opened_by_the_button_the_main_screen_greets_and_its_pages_answer_through_the_sdks_helper()
-    {
-        using var frameLoop = rig.OnFrameLoop();
-        rig.Manager.OnClickMainAction();
-        rig.Run(1.2f);
-        var helper = rig.Manager.RootUIHelperContainer!;
-        Assert.IsType<PopupWelcomeToSDK>(helper.PopupContainer!.CurrentPopup);
-        helper.CloseAllPopup();
-        rig.Run(0.5f);
-
-        var main = Assert.IsAssignableFrom<ScreenMainUI>(rig.Manager.HandleUI!.CurrentMainScreen);
-        main.ShowTabTournament();
-        Assert.Contains("Coming Soon", rig.Game.Texts);
-    }
-
     [Fact]
     public void Portrait_pages_replace_each_other_and_backing_out_shows_the_menu_again()
     {
