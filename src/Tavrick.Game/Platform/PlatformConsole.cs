@@ -218,13 +218,17 @@ public static class PlatformConsole
 
     public static void PauseGrind() => Started?.PauseGrindingHeroItem();
 
-    public static void EndGrind()
+    /// <param name="unlock">Unlocks the button at once, as a host without an end-of-match screen does.</param>
+    public static void EndGrind(bool unlock = true)
     {
         if (Started is not { } manager)
             return;
         manager.StopGrindingHeroItem();
-        manager.UnlockButtonMain();
+        if (unlock)
+            manager.UnlockButtonMain();
     }
+
+    public static void UnlockButton() => Started?.UnlockButtonMain();
 
     /// <summary>The stand-in answers every call with 503, as a platform down for maintenance does.</summary>
     public static bool StandInMaintenance

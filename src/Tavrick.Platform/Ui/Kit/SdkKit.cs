@@ -111,6 +111,14 @@ public static class SdkKit
             .Tappable(onClick);
     }
 
+    /// <summary>A popup's close button: in its top right corner, out of its layout.</summary>
+    public static RectNode CloseCorner(out Button button)
+    {
+        var close = IconButton("platform/ui/close", "Close", null, 96).At(Anchor.TopRight, -26, -26).As(out button);
+        close.IgnoresLayout = true;
+        return close;
+    }
+
     /// <summary>A round button that shows a sprite.</summary>
     public static RectNode IconButton(string sprite, string name, Action? onClick, float size = 110) =>
         Stack(Icon(sprite, size * 0.56f)).Named(name).Size(size, size).On("platform/ui/round").Tappable(onClick);

@@ -53,7 +53,7 @@ public sealed class PopupWelcomeToSDK : Popup
         var popup = new PopupWelcomeToSDK();
         return SdkKit
             .Surface(
-                CloseCorner(popup),
+                SdkKit.CloseCorner(out popup._btnClose),
                 SdkKit.Icon("platform/ui/hub-icon", 220),
                 SdkKit.Title(Title),
                 SdkKit.Muted(Greeting, SdkTheme.BodySize).Width(760).Aligned(Anchor.Center),
@@ -87,7 +87,7 @@ public sealed class PopupWelcomeToSDK : Popup
             .Aligned(Anchor.Left);
         return SdkKit
             .Surface(
-                CloseCorner(popup),
+                SdkKit.CloseCorner(out popup._btnClose),
                 SdkKit.Row(SdkKit.Icon("platform/ui/hub-icon", 240), words).Gap(56).Aligned(Anchor.Center)
             )
             .Named(LandscapeTemplate)
@@ -95,18 +95,4 @@ public sealed class PopupWelcomeToSDK : Popup
             .Width(1360)
             .With(popup);
     }
-
-    // The close button hangs on the top right corner, out of the layout.
-    static RectNode CloseCorner(PopupWelcomeToSDK popup) =>
-        SdkKit
-            .Box(
-                0,
-                0,
-                SdkKit
-                    .IconButton("platform/ui/close", "Close", null, 96)
-                    .At(Anchor.TopRight, 10, 30)
-                    .As(out popup._btnClose)
-            )
-            .Named("Corner")
-            .Size(0, 0);
 }

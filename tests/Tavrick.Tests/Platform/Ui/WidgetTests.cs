@@ -1,5 +1,7 @@
+using Tavrick.Platform.Sdk.Hub;
 using Tavrick.Platform.Ui.Floating;
 using Tavrick.Platform.Ui.Kit;
+using Tavrick.Platform.Ui.Main;
 
 namespace Tavrick.Tests.Platform.Ui;
 
@@ -138,5 +140,33 @@ public sealed class WidgetTests : IDisposable
         float afterTwo = input.Caret.WorldRect.X;
         Assert.True(afterTwo > caret.X + 20, $"The caret stayed at {afterTwo} after two letters.");
         Assert.InRange(afterTwo, box.X, box.X + box.Width);
+    }
+
+    [Fact]
+    public void The_play_to_earn_figures_read_as_on_the_detail_an_hours_speed_and_no_float_noise()
+    {
+        var popup = Node.Copy(Templates.Get<PopupDetailPlayToEarn>(PopupDetailPlayToEarn.Template));
+        popup.SetData(
+            new DetailHeroGrindInfo
+            {
+                grindRewardBonus = 0.15f * 100,
+                maxGrindRewarBonus = 20,
+                stage = 3,
+                maxStage = 10,
+                currentGrindSpeed = 0.01f,
+            },
+            equipped: 2,
+            slots: 6
+        );
+        Assert.Equal(
+            ("2/6", "15%", "(Max=20%)", "3/10", "36/h"),
+            (
+                popup.txtEquipment.Text,
+                popup.txtEquipmentEffect.Text,
+                popup.txtMaxEquipmentEffect.Text,
+                popup.txtGrindStage.Text,
+                popup.txtGrindSpeed.Text
+            )
+        );
     }
 }
