@@ -12,6 +12,9 @@ public sealed class Operator(Data.PlatformDatabase database)
     /// <summary>When set, every call of the game is refused with this code (9: update the game, 18: maintenance).</summary>
     public int? RefuseWithCode { get; set; }
 
+    /// <summary>When set, every selection and unselection of a hero is refused with this code, as the hub would refuse one.</summary>
+    public int? RefuseSelectionWith { get; set; }
+
     /// <summary>The versions of the platform client that the hub says it supports.</summary>
     public List<string> SupportedVersions { get; } = ["0.9.12_S"];
 

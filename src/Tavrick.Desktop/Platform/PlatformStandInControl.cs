@@ -11,6 +11,30 @@ sealed class PlatformStandInControl(StandInOptions options, PlatformStandIn serv
 
     public bool Running => running is not null;
 
+    // Kept here too, so that a stand-in started again answers as the console left it.
+    bool maintenance;
+    int? refuseSelectionWith;
+
+    public bool Maintenance
+    {
+        get => maintenance;
+        set
+        {
+            maintenance = value;
+            running?.Operator.Maintenance = value;
+        }
+    }
+
+    public int? RefuseSelectionWith
+    {
+        get => refuseSelectionWith;
+        set
+        {
+            refuseSelectionWith = value;
+            running?.Operator.RefuseSelectionWith = value;
+        }
+    }
+
     public bool ConfirmAppCode(string code, string email) =>
         running is { } standIn
         && standIn.Sockets.ConfirmAs(
@@ -50,6 +74,8 @@ sealed class PlatformStandInControl(StandInOptions options, PlatformStandIn serv
         Task.Run(async () =>
             {
                 var standIn = await PlatformStandIn.Start(options with { Port = port });
+                standIn.Operator.Maintenance = maintenance;
+                standIn.Operator.RefuseSelectionWith = refuseSelectionWith;
                 MainThread.Post(() => running = standIn);
             })
             .Forget();

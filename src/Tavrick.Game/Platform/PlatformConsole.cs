@@ -21,6 +21,12 @@ public interface IPlatformStandInControl
 
     bool Running { get; }
 
+    /// <summary>Every call is answered with the maintenance status, 503.</summary>
+    bool Maintenance { get; set; }
+
+    /// <summary>When set, every selection and unselection of a hero is refused with this code.</summary>
+    int? RefuseSelectionWith { get; set; }
+
     void Stop();
 
     void Start();
@@ -212,11 +218,37 @@ public static class PlatformConsole
 
     public static void PauseGrind() => Started?.PauseGrindingHeroItem();
 
-    public static void EndGrind()
+    /// <param name="unlock">Unlocks the button at once, as a host without an end-of-match screen does.</param>
+    public static void EndGrind(bool unlock = true)
     {
         if (Started is not { } manager)
             return;
         manager.StopGrindingHeroItem();
-        manager.UnlockButtonMain();
+        if (unlock)
+            manager.UnlockButtonMain();
+    }
+
+    public static void UnlockButton() => Started?.UnlockButtonMain();
+
+    /// <summary>The stand-in answers every call with 503, as a platform down for maintenance does.</summary>
+    public static bool StandInMaintenance
+    {
+        get => StandIn?.Maintenance ?? false;
+        set
+        {
+            if (StandIn is { } standIn)
+                standIn.Maintenance = value;
+        }
+    }
+
+    /// <summary>The code with which the stand-in refuses every selection and unselection; 0 answers normally.</summary>
+    public static int SelectionRefusal
+    {
+        get => StandIn?.RefuseSelectionWith ?? 0;
+        set
+        {
+            if (StandIn is { } standIn)
+                standIn.RefuseSelectionWith = value == 0 ? null : value;
+        }
     }
 }

@@ -39,12 +39,12 @@ public static class HubRoutes
         Player("GET", "/user/wallet", true, (_, _, state) => Answers.Ok(new { gMRX = state.Gems }));
         Player("GET", "/user/nfts", true, (context, _, state) => List(context, state));
         Player("GET", "/user/selected-nft", true, (_, _, state) => Answers.Ok(Selection(state)));
-        Player("POST", "/user/nft-unselect", true, (_, _, state) => Unselect(state));
+        Player("POST", "/user/nft-unselect", true, (_, _, state) => RefusedSelection(standIn) ?? Unselect(state));
         Player("GET", "/nfts/{id}", true, (context, _, state) =>
             WithHero(context, state, hero => Answers.Ok(Wire(hero, state)))
         );
         Player("POST", "/nfts/{id}/select", true, (context, _, state) =>
-            WithHero(context, state, hero => Select(hero, state))
+            WithHero(context, state, hero => RefusedSelection(standIn) ?? Select(hero, state))
         );
         Player("GET", "/nfts/{id}/grind", true, (context, _, state) =>
             WithHero(context, state, hero => Answers.Ok(Detail(hero, state)))
@@ -274,6 +274,31 @@ public static class HubRoutes
         state.Selected = hero.Id;
         return Answers.Ok(new { });
     }
+
+    /// <summary>The operator's answer to every selection and unselection, when one is set.</summary>
+    static IResult? RefusedSelection(PlatformStandIn standIn) =>
+        standIn.Operator.RefuseSelectionWith switch
+        {
+            null => null,
+            Answers.UserBanned => Answers.Refuse(
+                StatusCodes.Status403Forbidden,
+                Answers.UserBanned,
+                "This account is banned"
+            ),
+            Answers.GrindingInAnotherGame => Answers.BadInput(
+                "The hero grinds in another game",
+                Answers.GrindingInAnotherGame
+            ),
+            Answers.AnotherNftIsGrinding => Answers.BadInput(
+                "Another hero grinds in this game",
+                Answers.AnotherNftIsGrinding
+            ),
+            Answers.DailyLimitReached => Answers.BadInput(
+                "The hero has grinded all it may today",
+                Answers.DailyLimitReached
+            ),
+            int code => Answers.BadInput("The selection was refused", code),
+        };
 
     static IResult Unselect(HubState state)
     {

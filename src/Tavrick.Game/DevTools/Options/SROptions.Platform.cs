@@ -6,6 +6,9 @@ namespace Tavrick.Game.DevTools;
 public sealed partial class SROptions
 {
     const string PlatformPage = "Platform";
+
+    // What the stand-in for the platform answers, beside the host's part on the Platform page.
+    const string StandInPage = "Stand-in";
     const string SecondAccount = "second@example.org";
     const string BannedAccount = "banned@example.org";
 
@@ -59,7 +62,7 @@ public sealed partial class SROptions
         set => PlatformConsole.Offline = value;
     }
 
-    [Category(PlatformPage), Sort(12)]
+    [Category(StandInPage), Sort(0)]
     public bool StandInRunning
     {
         get => PlatformConsole.StandInRunning;
@@ -87,4 +90,27 @@ public sealed partial class SROptions
 
     [Category(PlatformPage), Sort(18)]
     public void EndGrind() => PlatformConsole.EndGrind();
+
+    /// <summary>Ends the grind and leaves the button locked, as a host does before its end-of-match screen.</summary>
+    [Category(PlatformPage), Sort(19)]
+    public void EndGrindLocked() => PlatformConsole.EndGrind(unlock: false);
+
+    [Category(PlatformPage), Sort(20)]
+    public void UnlockButton() => PlatformConsole.UnlockButton();
+
+    /// <summary>The stand-in answers every call with 503: the next request of a page meets the maintenance popup.</summary>
+    [Category(StandInPage), Sort(1)]
+    public bool StandInMaintenance
+    {
+        get => PlatformConsole.StandInMaintenance;
+        set => PlatformConsole.StandInMaintenance = value;
+    }
+
+    /// <summary>The code with which the stand-in refuses a hero's selection (8215, 8216, 8217, 4, 503); 0 for none.</summary>
+    [Category(StandInPage), Sort(2), NumberRange(-1, 9999)]
+    public int SelectionRefusal
+    {
+        get => PlatformConsole.SelectionRefusal;
+        set => PlatformConsole.SelectionRefusal = value;
+    }
 }

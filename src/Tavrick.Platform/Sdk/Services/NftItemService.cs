@@ -460,23 +460,78 @@ public sealed partial class NftItemService : BaseClassService
             onError
         );
 
-    /// <summary>No route serves the daily summaries: they answer at once with an empty list, so that no pull spins for ever.</summary>
+    /// <summary>The heroes that one summary reads at most, those that grinded longest today first.</summary>
+    public const int SUMMARY_HERO_COUNT = 100;
+
+    /// <summary>
+    /// The hub has no daily summary of its own: today's figures are those of the heroes, which the list request gives
+    /// with each hero. With no player logged in it answers at once with an empty list, so that no pull spins for ever.
+    /// </summary>
     public void FetchDailyNFTItemSummary(
         Action<List<NFTItemDailySummaryData>>? onSuccess,
         Action<BrenlowResponseError>? onError
-    )
-    {
-        (_listItemNFTSummaryCached ??= []).Clear();
-        onSuccess?.Invoke([]);
-    }
+    ) =>
+        FetchTodaysGrinders(
+            heroes =>
+            {
+                List<NFTItemDailySummaryData> rows =
+                [
+                    .. heroes.Select(hero => new NFTItemDailySummaryData
+                    {
+                        ingameInfo = hero.ingameInfo,
+                        metaData = hero.metaData,
+                        grindInfo = hero.grindInfo,
+                    }),
+                ];
+                _listItemNFTSummaryCached = [.. rows];
+                onSuccess?.Invoke(rows);
+            },
+            onError
+        );
 
-    /// <summary>No route serves the daily summaries: they answer at once with an empty list.</summary>
+    /// <summary>Today's figures of the heroes summed by the game they come from, the longest grinding game first.</summary>
     public void FetchDailyGameSummary(
         Action<List<GameDailySummaryData>>? onSuccess,
         Action<BrenlowResponseError>? onError
-    )
+    ) =>
+        FetchTodaysGrinders(
+            heroes =>
+            {
+                List<GameDailySummaryData> rows =
+                [
+                    .. heroes
+                        .GroupBy(hero => hero.ingameInfo.gameId)
+                        .Select(game => new GameDailySummaryData
+                        {
+                            GameWorldType = game.Key,
+                            grindInfo = new CommonGrindInfo
+                            {
+                                grindTime = game.Sum(hero => hero.grindInfo.grindTime),
+                                grindPoint = game.Sum(hero => hero.grindInfo.grindPoint),
+                            },
+                        })
+                        .OrderByDescending(game => game.grindInfo.grindTime)
+                        .ThenBy(game => game.GameWorldType),
+                ];
+                _listGameDailySummaryCached = [.. rows];
+                onSuccess?.Invoke(rows);
+            },
+            onError
+        );
+
+    void FetchTodaysGrinders(Action<List<HeroNftItem>> onHeroes, Action<BrenlowResponseError>? onError)
     {
-        (_listGameDailySummaryCached ??= []).Clear();
-        onSuccess?.Invoke([]);
+        if (SessionState != MerovaNetworkClientState.LoggedIn)
+        {
+            onHeroes([]);
+            return;
+        }
+        MerovaHubAPI.FetchListNFT(
+            [(NFTSortType)(-(int)NFTSortType.GrindTime)],
+            SUMMARY_HERO_COUNT,
+            1,
+            page => onHeroes([.. (page.data ?? []).Where(hero => hero.grindInfo.grindTime > 0)]),
+            onError
+        );
     }
 }

@@ -22,6 +22,14 @@ public sealed class UIHelperContainer : Component
 
     protected override void OnCreated() => TurnOffLoading();
 
+    /// <summary>
+    /// The helper that serves a screen: the one on its own canvas when it has one, else the SDK's, which lies on a
+    /// canvas of its own above the screens and the login layouts.
+    /// </summary>
+    public static UIHelperContainer? For(Node node) =>
+        Canvas.RootOf(node)?.Node.GetInChildren<UIHelperContainer>().OrNull()
+        ?? Sdk.MerovaSDKManager.Instance.OrNull()?.RootUIHelperContainer.OrNull();
+
     /// <summary>Shows the overlay; there is no count, so one call to turn it off hides it.</summary>
     public void TurnOnLoading() => _goLoading.OrNull()?.SetActive(true);
 

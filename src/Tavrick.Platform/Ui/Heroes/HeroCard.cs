@@ -12,6 +12,17 @@ public static class HeroCard
     {
         var card = new UIHeroNftCard();
         var picture = HeroPicture(width - 24, Height - 170, out card.nftHeroImg);
+        // The name stands on the foot of the picture, outlined so that it reads on every backdrop.
+        picture.With(
+            SdkKit
+                .Text("", SdkTheme.SmallSize)
+                .SetBold()
+                .Set<Label>(label => label.Style = SdkTheme.Shadowed)
+                .Size(width - 56, 52)
+                .Docked(Anchor.Bottom, 0, 12)
+                .Named("Name")
+                .As(out card._txtHeroName)
+        );
         var selected = SdkKit
             .Picture("platform/ui/card-selected", width, Height)
             .Named("Selected")

@@ -73,16 +73,7 @@ public sealed class PopupSelectNFTSuccess : Popup
         var popup = new PopupSelectNFTSuccess();
         return SdkKit
             .Surface(
-                SdkKit
-                    .Box(
-                        0,
-                        0,
-                        SdkKit
-                            .IconButton("platform/ui/close", "Close", null, 96)
-                            .At(Anchor.TopRight, 10, 30)
-                            .As(out popup._btnClose)
-                    )
-                    .Size(0, 0),
+                SdkKit.CloseCorner(out popup._btnClose),
                 SdkKit.Icon("platform/ui/heroes", 180),
                 SdkKit.Title("Hero selected!"),
                 SdkKit

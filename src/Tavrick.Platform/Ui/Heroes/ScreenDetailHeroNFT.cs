@@ -170,19 +170,7 @@ public sealed class PopUpDetailHeroNFT : Popups.Popup
         var popup = new PopUpDetailHeroNFT();
         var detail = DetailLayout.Build(WideWidth, out popup._detailHeroNFTUi, wide: true);
         return SdkKit
-            .Surface(
-                SdkKit
-                    .Box(
-                        0,
-                        0,
-                        SdkKit
-                            .IconButton("platform/ui/close", "Close", null, 96)
-                            .At(Anchor.TopRight, 10, 30)
-                            .As(out popup._btnClose)
-                    )
-                    .Size(0, 0),
-                detail
-            )
+            .Surface(SdkKit.CloseCorner(out popup._btnClose), detail)
             .Named(Template)
             .Pad(new Insets(50, 40))
             .With(popup);

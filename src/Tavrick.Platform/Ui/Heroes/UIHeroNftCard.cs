@@ -13,6 +13,7 @@ public sealed class UIHeroNftCard : Component
     [Required]
     public NFTHeroImg nftHeroImg = null!;
 
+    public Label? _txtHeroName;
     public Label? _txtGrindSpeed;
     public Label? _txtGrindAbility;
 
@@ -60,6 +61,7 @@ public sealed class UIHeroNftCard : Component
     {
         (_onSelect, _onNeedRefreshDataCallback, _data) = (onSelect, onNeedRefreshDataCallback, record);
         nftHeroImg.ShowUI(record.ingameInfo);
+        _txtHeroName.OrNull()?.Text = record.metaData.name ?? "";
         var grind = record.grindInfo;
         _txtGrindSpeed.OrNull()?.Text = MerovaSDKUtilities.FormatUnitCurrency(grind.currentGrindSpeed * 3600) + "/h";
         _txtGrindAbility.OrNull()?.Text = MerovaSDKUtilities.FormatUnitPercent(grind.grindAbility * 100) + "%";

@@ -111,6 +111,14 @@ public static class SdkKit
             .Tappable(onClick);
     }
 
+    /// <summary>A popup's close button: in its top right corner, out of its layout.</summary>
+    public static RectNode CloseCorner(out Button button)
+    {
+        var close = IconButton("platform/ui/close", "Close", null, 96).At(Anchor.TopRight, -26, -26).As(out button);
+        close.IgnoresLayout = true;
+        return close;
+    }
+
     /// <summary>A round button that shows a sprite.</summary>
     public static RectNode IconButton(string sprite, string name, Action? onClick, float size = 110) =>
         Stack(Icon(sprite, size * 0.56f)).Named(name).Size(size, size).On("platform/ui/round").Tappable(onClick);
@@ -118,20 +126,22 @@ public static class SdkKit
     /// <summary>A field that the player types into, with a hint while it is empty.</summary>
     public static RectNode Field(string hint, float width = 840)
     {
-        var label = Text("", SdkTheme.BodySize).Aligned(Anchor.Left).Fill(new Insets(32, 0));
-        var placeholder = Text(hint, SdkTheme.BodySize, SdkTheme.Muted).Aligned(Anchor.Left).Fill(new Insets(32, 0));
-        var caret = new RectNode("Caret") { Size = new(4, 52) }.With(new Image { Color = SdkTheme.Cyan });
+        // The caret rides on the typed line, from its left edge, and the line slides inside a masked window.
+        var caret = new RectNode("Caret") { Size = new(4, 52) }
+            .With(new Image { Color = SdkTheme.Cyan })
+            .At(Anchor.Left)
+            .Inactive();
+        var label = Text("", SdkTheme.BodySize).Aligned(Anchor.Left).Fill().With(caret);
+        label.Require<Label>().MinFontSize = SdkTheme.BodySize;
+        var placeholder = Text(hint, SdkTheme.BodySize, SdkTheme.Muted).Aligned(Anchor.Left).Fill();
+        var window = Layer("Window", label, placeholder).Fill(new Insets(32, 0)).With(new Mask { Padding = new(-6) });
         var input = new TextInput
         {
             Label = label.Require<Label>(),
             Placeholder = placeholder,
             Caret = caret,
         };
-        return Box(width, 116, placeholder, label, caret)
-            .Named("Field")
-            .On("platform/ui/field")
-            .CatchingPointer()
-            .With(input);
+        return Box(width, 116, window).Named("Field").On("platform/ui/field").CatchingPointer().With(input);
     }
 
     /// <summary>

@@ -97,10 +97,14 @@ public abstract class DailySummaryList<T> : Component
         _grid.SetCount(_data.Count);
     }
 
-    /// <summary>A row of the list: the picture, the name, today's grind time and reward, on a card.</summary>
+    /// <summary>
+    /// A row of the list: the picture, the name, today's grind time and reward, on a card. The card is the row's one
+    /// cell, so it carries the component that fills it.
+    /// </summary>
     protected static RectNode SummaryRow(
         string name,
         RectNode picture,
+        Component filler,
         out Label title,
         out Label grindTime,
         out Label grindReward
@@ -123,6 +127,7 @@ public abstract class DailySummaryList<T> : Component
                 .Pad(new Insets(30, 20))
                 .Size(1200, 150)
                 .On("platform/ui/card")
+                .With(filler)
         );
 
     /// <summary>The list with its row template and what it says while empty, carrying its adapter.</summary>
@@ -184,13 +189,13 @@ public sealed class ListDailyGrindGameSummaryAdapter : DailySummaryList<GameDail
             )
             .With(icon);
         var row = SummaryRow(
-                "GameRow",
-                picture,
-                out info._txtGameName,
-                out info._txtGrindTime,
-                out info._txtGrindReward
-            )
-            .With(info);
+            "GameRow",
+            picture,
+            info,
+            out info._txtGameName,
+            out info._txtGrindTime,
+            out info._txtGrindReward
+        );
         info._gameIcon = icon;
         return BuildList(
                 new ListDailyGrindGameSummaryAdapter(),
@@ -228,8 +233,14 @@ public sealed class ListDailyGrindNFTSummaryAdapter : DailySummaryList<NFTItemDa
                 SdkKit.Icon(null, 110).As(out avatar._imgAvatar)
             )
             .With(avatar);
-        var row = SummaryRow("HeroRow", picture, out info._txtNFTName, out info._txtGrindTime, out info._txtGrindReward)
-            .With(info);
+        var row = SummaryRow(
+            "HeroRow",
+            picture,
+            info,
+            out info._txtNFTName,
+            out info._txtGrindTime,
+            out info._txtGrindReward
+        );
         info._nftHeroAvatar = avatar;
         return BuildList(new ListDailyGrindNFTSummaryAdapter(), "HeroSummary", row, "No hero has grinded today.");
     }

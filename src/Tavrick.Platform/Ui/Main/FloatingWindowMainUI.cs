@@ -33,7 +33,7 @@ public sealed class FloatingWindowMainUI : FloatingWindow
 
     async Task Open()
     {
-        _uiHelperContainer ??= Canvas.RootOf(Node)?.Node.GetInChildren<UIHelperContainer>();
+        _uiHelperContainer ??= UIHelperContainer.For(Node);
         if (await _screenContainer.PushScreen(_screenListNFTTemplate) is ScreenContentMainUI page)
             page.Initialize(_uiHelperContainer);
     }

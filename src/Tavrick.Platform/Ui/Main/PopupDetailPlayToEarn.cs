@@ -1,3 +1,4 @@
+using Tavrick.Platform.Sdk;
 using Tavrick.Platform.Sdk.Hub;
 using Tavrick.Platform.Ui.Kit;
 using Tavrick.Platform.Ui.Popups;
@@ -40,13 +41,17 @@ public sealed class PopupDetailPlayToEarn : Popup
     public void SetData(DetailHeroGrindInfo info, int equipped = 0, int slots = 0)
     {
         txtEquipment.Text = string.Format(Invariant, "{0}/{1}", equipped, slots);
-        txtEquipmentEffect.Text = string.Format(Invariant, "{0}%", info.grindRewardBonus);
-        txtMaxEquipmentEffect.Text = string.Format(Invariant, "(Max={0}%)", info.maxGrindRewarBonus);
+        // Seven digits, as a 32-bit number holds: 0.15 x 100 reads 15, not 14.999999.
+        txtEquipmentEffect.Text = string.Format(Invariant, "{0:G7}%", info.grindRewardBonus);
+        txtMaxEquipmentEffect.Text = string.Format(Invariant, "(Max={0:G7}%)", info.maxGrindRewarBonus);
         txtGrindStage.Text = string.Format(Invariant, "{0}/{1}", info.stage, info.maxStage);
-        txtGrindSpeed.Text = string.Format(Invariant, "{0}/h", info.currentGrindSpeed);
+        // The speed is a second's: an hour's is shown, as on the detail beneath the popup.
+        txtGrindSpeed.Text = MerovaSDKUtilities.FormatUnitCurrency(info.currentGrindSpeed * SecondsPerHour) + "/h";
     }
 
     public void OnClickClose() => _popupContainer?.Pop();
+
+    const float SecondsPerHour = 3600;
 
     static readonly IFormatProvider Invariant = System.Globalization.CultureInfo.InvariantCulture;
 
@@ -74,16 +79,7 @@ public sealed class PopupDetailPlayToEarn : Popup
                 .On("platform/ui/card");
         return SdkKit
             .Surface(
-                SdkKit
-                    .Box(
-                        0,
-                        0,
-                        SdkKit
-                            .IconButton("platform/ui/close", "Close", null, 96)
-                            .At(Anchor.TopRight, 10, 30)
-                            .As(out popup._btnClose1)
-                    )
-                    .Size(0, 0),
+                SdkKit.CloseCorner(out popup._btnClose1),
                 SdkKit.Title("Play to Earn"),
                 SdkKit
                     .Muted("What this hero brings to each match it grinds in.", SdkTheme.BodySize)

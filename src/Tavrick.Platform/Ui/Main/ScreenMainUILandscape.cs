@@ -145,7 +145,7 @@ public sealed class ScreenMainUILandscape : ScreenMainUI
     {
         var screen = new ScreenMainUILandscape
         {
-            _popupWelcomeToSDKTemplate = Templates.Get<PopupWelcomeToSDK>(PopupWelcomeToSDK.Template),
+            _popupWelcomeToSDKTemplate = Templates.Get<PopupWelcomeToSDK>(PopupWelcomeToSDK.LandscapeTemplate),
             _listScreenEachTab =
             [
                 Templates.Get<ScreenOverview>(ScreenOverview.Template),

@@ -45,6 +45,31 @@ public sealed class ScreenMainUIPortrait : ScreenMainUI
     [Required]
     public Button _btnTournament = null!;
 
+    // The card above the menu: an invitation to pick a hero, or the hero who grinds now.
+    [Required]
+    public Node _objSelectIcon = null!;
+
+    [Required]
+    public NFTHeroAvatar _selectedHeroAvatar = null!;
+
+    [Required]
+    public Label _txtSelectTitle = null!;
+
+    [Required]
+    public Label _txtSelectHint = null!;
+
+    [Required]
+    public Label _txtSelectNow = null!;
+
+    [Transient]
+    int _selectedHeroShowing;
+
+    const string PickTitle = "Put a hero to work";
+    const string PickHint = "Select one of your heroes, and it earns grind rewards while you play matches.";
+    const string PickButton = "Select Now";
+    const string WorkingHint = "At work: earns grind rewards while you play matches.";
+    const string WorkingButton = "Change Hero";
+
     public int ContentCount => _contentScreenContainer.CountTotalScreenInStack;
 
     protected override void OnCreated()
@@ -71,11 +96,14 @@ public sealed class ScreenMainUIPortrait : ScreenMainUI
         base.OnBeforePushScreen();
         _contentScreenContainer.EnableButtonCloseScreen();
         ShowUIProfile();
+        ShowSelectedHero(SdkServices.Nft?.SelectedHeroNftId);
+        SdkServices.Nft?.RegisterOnChangeSelectedNftHeroCallback(ShowSelectedHero);
     }
 
     public override void OnAfterPopScreen()
     {
         base.OnAfterPopScreen();
+        SdkServices.Nft?.UnRegisterOnChangeSelectedNftHeroCallback(ShowSelectedHero);
         _contentScreenContainer.PopAllScreen();
         _mainContentCanvas.SetActive(true);
     }
@@ -85,6 +113,35 @@ public sealed class ScreenMainUIPortrait : ScreenMainUI
         var profile = SdkServices.Profile;
         _profileAvatar.SetUI(profile?.AvatarId ?? 0, profile?.AvatarFrameId ?? 0);
         _txtUserName.Text = profile?.Username ?? "";
+    }
+
+    /// <summary>Shows who grinds now, once the SDK has the record; the latest selection wins.</summary>
+    void ShowSelectedHero(string? id) => ShowSelected(id).Forget();
+
+    async Task ShowSelected(string? id)
+    {
+        int showing = ++_selectedHeroShowing;
+        ShowPick();
+        if (string.IsNullOrEmpty(id) || SdkServices.Manager is not { } manager)
+            return;
+        var hero = await manager.GetHeroNftItemInfo(id);
+        if (!this || showing != _selectedHeroShowing || hero.IsEmpty())
+            return;
+        _objSelectIcon.SetActive(false);
+        _selectedHeroAvatar.Node.SetActive(true);
+        _selectedHeroAvatar.ShowUI(hero.ingameInfo);
+        _txtSelectTitle.Text = string.IsNullOrEmpty(hero.metaData.name) ? "Your hero" : hero.metaData.name;
+        _txtSelectHint.Text = WorkingHint;
+        _txtSelectNow.Text = WorkingButton;
+    }
+
+    void ShowPick()
+    {
+        _objSelectIcon.SetActive(true);
+        _selectedHeroAvatar.Node.SetActive(false);
+        _txtSelectTitle.Text = PickTitle;
+        _txtSelectHint.Text = PickHint;
+        _txtSelectNow.Text = PickButton;
     }
 
     public void ShowTabProfile() => Open(_contentScreenContainer.PushScreen(_screenProfileTemplate)).Forget();
@@ -140,24 +197,41 @@ public sealed class ScreenMainUIPortrait : ScreenMainUI
         header.IgnoresLayout = true;
         screen._btnClose = close;
 
+        var avatar = new NFTHeroAvatar();
+        var hero = SdkKit
+            .Box(
+                150,
+                150,
+                SdkKit.Icon(null, 150).Named("RarityBG").At(Anchor.Center).As(out avatar._imgRarityBackground),
+                SdkKit
+                    .Icon("platform/ui/hero-placeholder", 110)
+                    .Named("Placeholder")
+                    .At(Anchor.Center)
+                    .As(out avatar._imgPlaceHolder),
+                SdkKit.Icon(null, 130).Named("Avatar").At(Anchor.Center).As(out avatar._imgAvatar)
+            )
+            .Named("SelectedHero")
+            .With(avatar)
+            .Inactive();
+        screen._selectedHeroAvatar = avatar;
         var select = SdkKit
             .Column(
-                SdkKit.Icon("platform/ui/heroes", 120),
-                SdkKit.Title("Put a hero to work", SdkTheme.HeadingSize),
+                SdkKit.Icon("platform/ui/heroes", 120).As(out screen._objSelectIcon),
+                hero,
+                SdkKit.Title(PickTitle, SdkTheme.HeadingSize).Width(860).As(out screen._txtSelectTitle),
                 SdkKit
-                    .Muted(
-                        "Select one of your heroes, and it earns grind rewards while you play matches.",
-                        SdkTheme.BodySize
-                    )
+                    .Muted(PickHint, SdkTheme.BodySize)
                     .Width(860)
-                    .Aligned(Anchor.Center),
-                SdkKit.Button("Select Now", SdkTone.Primary, null, 600).As(out screen._btnSelectNow)
+                    .Aligned(Anchor.Center)
+                    .As(out screen._txtSelectHint),
+                SdkKit.Button(PickButton, SdkTone.Primary, null, 600).As(out screen._btnSelectNow)
             )
             .Named("SelectHero")
             .Gap(28)
             .Pad(new Insets(50, 56))
             .Width(980)
             .On("platform/ui/surface");
+        screen._txtSelectNow = screen._btnSelectNow.Node.GetInChildren<Label>()!;
         var menu = SdkKit
             .Column(
                 SdkKit.Row(

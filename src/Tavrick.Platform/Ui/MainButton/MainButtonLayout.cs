@@ -53,6 +53,16 @@ public static class MainButtonLayout
             )
             .With(new AlphaGroup())
             .As(out button._canvasGroupGrindTime);
+        // The limit mark belongs to the hero shown as well, and leaves with it at a log-out.
+        var max = SdkKit
+            .Stack(SdkKit.Text("MAX", 26).SetDisplay())
+            .Named("MaxGrindTime")
+            .Size(96, 48)
+            .On("platform/ui/badge-max")
+            .At(Anchor.TopRight, -30, -18)
+            .As(out Node maxNode)
+            .Inactive();
+        button._contentMaxDailyGrindTime = maxNode;
         var hero = SdkKit
             .Box(
                 Size,
@@ -64,7 +74,8 @@ public static class MainButtonLayout
                     .At(Anchor.Center)
                     .As(out avatar._imgPlaceHolder),
                 SdkKit.Icon(null, 150).Named("Avatar").At(Anchor.Center).As(out avatar._imgAvatar),
-                bar
+                bar,
+                max
             )
             .Named("SelectedHero")
             .With(avatar)
@@ -73,15 +84,6 @@ public static class MainButtonLayout
         button._avatarNFT = avatar;
         (button._imgRarityBG, button._imgIconNFT) = (avatar._imgRarityBackground!, avatar._imgAvatar);
 
-        var max = SdkKit
-            .Stack(SdkKit.Text("MAX", 26).SetDisplay())
-            .Named("MaxGrindTime")
-            .Size(96, 48)
-            .On("platform/ui/badge-max")
-            .At(Anchor.TopRight, -30, -18)
-            .As(out Node maxNode)
-            .Inactive();
-        button._contentMaxDailyGrindTime = maxNode;
         var offline = SdkKit
             .Icon("platform/ui/badge-offline", 72)
             .Named("NoInternet")
@@ -90,7 +92,7 @@ public static class MainButtonLayout
             .Inactive();
 
         var content = SdkKit
-            .Box(Size, Size, background, icon, hero, max, offline)
+            .Box(Size, Size, background, icon, hero, offline)
             .Named("Content")
             .At(Anchor.Center)
             .As(out button._contentScale);

@@ -108,6 +108,9 @@ public sealed class UIMainButtonMerovaHub : Component
 
     static MerovaSDKManager? Manager => MerovaSDKManager.IsAlive ? MerovaSDKManager.Instance : null;
 
+    static bool IsLoggedIn =>
+        SessionState is MerovaNetworkClientState.LoggedIn or MerovaNetworkClientState.LoggedInNoNetwork;
+
     static MerovaNetworkClientState SessionState =>
         Manager?.NetworkClientState ?? MerovaNetworkClientState.NotInitialized;
 
@@ -256,7 +259,8 @@ public sealed class UIMainButtonMerovaHub : Component
         else if (Manager is { } manager)
         {
             var record = await manager.GetHeroNftItemInfo(id);
-            if (!this)
+            // An answer that comes after a log-out must not put the old hero back on the button.
+            if (!this || !IsLoggedIn)
                 return;
             if (record.IsEmpty())
                 SetUpUISelectNFT();
@@ -292,7 +296,15 @@ public sealed class UIMainButtonMerovaHub : Component
         if (SessionState != MerovaNetworkClientState.LoggedIn || _nftItemService is not { } service)
             return;
         if (service.IsSelectedAnyHeroNFT())
-            service.GetInfoDataHeroNftOnServer(service.SelectedHeroNftId, SetUISelectedNFT, _ => SetUpUISelectNFT());
+            service.GetInfoDataHeroNftOnServer(
+                service.SelectedHeroNftId,
+                record =>
+                {
+                    if (this && IsLoggedIn)
+                        SetUISelectedNFT(record);
+                },
+                _ => SetUpUISelectNFT()
+            );
         else
             SetUpUISelectNFT();
     }

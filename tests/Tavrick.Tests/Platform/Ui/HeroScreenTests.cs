@@ -110,20 +110,32 @@ public sealed class HeroScreenTests : IDisposable
         Assert.False(detail.Detail._btnInteractHero.Interactable);
     }
 
+    /// <summary>Each answer comes from the stand-in, refusing as the console's switches make it refuse.</summary>
     [Theory]
     [InlineData(4, "Account Banned")]
+    [InlineData(8215, UINftErrorMsg.ERROR_SELECT_HERO_NFT_HERO_IS_GRINDING_IN_ANOTHER_GAME)]
     [InlineData(8216, UINftErrorMsg.ERROR_SELECT_HERO_ANOTHER_IS_GRINDING)]
     [InlineData(8217, UINftErrorMsg.ERROR_SELECT_HERO_NFT_IS_REACH_DAILY_LIMIT)]
+    [InlineData(77, "Cannot select nft item.\nErrorCode: 77.\nMessage: The selection was refused")]
+    [InlineData(503, "Merova Hub is in maintenance. Please come back later.")]
     [InlineData(-1, UINftErrorMsg.ERROR_NO_CONNECTION)]
-    [InlineData(77, "Cannot select nft item.\nErrorCode: 77.\nMessage: odd")]
     public void Each_refusal_of_a_selection_has_its_own_message(int code, string told)
     {
+        var hero = Hero(1);
+        // Stopped off the frame loop, whose scope its ending would wait on.
+        if (code == -1)
+            rig.StopServer();
         using var frameLoop = rig.OnFrameLoop();
-        var detail = OpenDetail(Hero(1));
+        var detail = OpenDetail(hero);
         rig.Run(0.5f);
-        detail.Detail.HandleSelectNftHeroFail(new BrenlowResponseError { Code = code, Message = "odd" });
-        rig.Run(0.5f);
-        Assert.Contains(told, rig.Game.Texts);
+        if (code == 503)
+            rig.Server.Operator.Maintenance = true;
+        else if (code != -1)
+            rig.Server.Operator.RefuseSelectionWith = code;
+        detail.Detail.OnClickSelectHero();
+        rig.WaitFor(() => rig.Game.Texts.Contains(told));
+        Assert.NotEqual(hero.id, Service.SelectedHeroNftId);
+        Assert.True(detail.Detail._btnInteractHero.Interactable);
     }
 
     string SortsOfLastListRequest()

@@ -96,8 +96,7 @@ public sealed class MainScreenTests : IDisposable
         var summary = Assert.IsType<ScreenDailyGrindSummary>(main.CurrentTabContainer.CurrentScreen);
         summary._listSummaryNFT.RefreshData();
         summary._listSummaryNFT._pullToRefreshBehaviour.ShowIndicator();
-        rig.Run(1);
-        Assert.False(summary._listSummaryNFT._pullToRefreshBehaviour.IsRefreshing);
+        rig.WaitFor(() => !summary._listSummaryNFT._pullToRefreshBehaviour.IsRefreshing);
 
         overview.OnClickGoToLuckySpin();
         rig.Run(0.5f);
@@ -137,6 +136,78 @@ public sealed class MainScreenTests : IDisposable
         int asked = rig.Asked("/user/statistic");
         main._uiTabController.SelectTab(ScreenMainUILandscape.AccountTab);
         rig.WaitFor(() => rig.Asked("/user/statistic") > asked);
+    }
+
+    [Fact]
+    public void The_daily_summaries_list_todays_grinders_longest_first_and_sum_them_by_game()
+    {
+        using var frameLoop = rig.OnFrameLoop();
+        var page = ui.Push<ScreenDailyGrindSummary>(ScreenDailyGrindSummary.Template);
+        rig.WaitFor(() => page._listSummaryNFT.Data.Count > 0);
+        var heroes = page._listSummaryNFT.Data;
+        // Nearly all of the 160 seeded heroes grinded today: the summary takes the longest hundred.
+        Assert.Equal(NftItemService.SUMMARY_HERO_COUNT, heroes.Count);
+        Assert.All(heroes, hero => Assert.True(hero.grindInfo.grindTime > 0));
+        Assert.Equal(
+            heroes.Select(hero => hero.grindInfo.grindTime).OrderDescending(),
+            heroes.Select(hero => hero.grindInfo.grindTime)
+        );
+        rig.WaitFor(() => rig.Game.Texts.Contains(heroes[0].metaData.name));
+
+        page._toggleByGame.IsOn = true;
+        rig.WaitFor(() => page._listSummaryGame.Data.Count > 0);
+        var games = page._listSummaryGame.Data;
+        var byGame = heroes
+            .GroupBy(hero => hero.ingameInfo.gameId)
+            .ToDictionary(game => game.Key, game => game.Sum(hero => hero.grindInfo.grindTime));
+        Assert.Equal(byGame.Count, games.Count);
+        Assert.All(games, game => Assert.Equal(byGame[game.GameWorldType], game.grindInfo.grindTime, 0.5f));
+        Assert.True(games[0].grindInfo.grindTime >= games[^1].grindInfo.grindTime);
+
+        rig.Manager.LogOut();
+        rig.WaitFor(() => rig.State == Tavrick.Platform.Rest.MerovaNetworkClientState.NotLoggedIn);
+        int answered = 0;
+        Service.FetchDailyNFTItemSummary(rows => answered += 1 + rows.Count, null);
+        Assert.Equal(1, answered);
+    }
+
+    [Fact]
+    public void The_button_and_the_menu_show_the_hero_at_work_and_the_button_drops_all_of_it_at_a_log_out()
+    {
+        using var frameLoop = rig.OnFrameLoop();
+        // A hero at its last stage: the button marks the limit as well as the bar.
+        var hero = Service.ListHeroNftItems.First(item => item.grindInfo.reachMaxStage);
+        bool done = false;
+        Service.SelectHeroNft(hero, _ => done = true, error => Assert.Fail(error.ToString()));
+        rig.WaitFor(() => done);
+        var button = rig.Manager.Node.GetInChildren<UIMainButtonMerovaHub>(includeInactive: true)!;
+        var marks = new[] { button._imgGrindTimeInDay!.Node, button._contentMaxDailyGrindTime! };
+        rig.WaitFor(() => marks.All(mark => ShownWithin(mark, button.Node)));
+
+        StoredSettings.SetInt(ScreenMainUI.KEY_CHECK_FIRST_TIME_OPEN_SDK, 1);
+        var main = (ScreenMainUIPortrait)
+            ui.Screens.PushScreen(Templates.Get<ScreenMainUIPortrait>(ScreenMainUI.PortraitTemplate)).Done();
+        rig.WaitFor(() => main._txtSelectTitle.Text == hero.metaData.name);
+        Assert.Equal("Change Hero", main._txtSelectNow.Text);
+        Assert.True(main._selectedHeroAvatar.Node.ActiveSelf);
+
+        rig.Manager.LogOut();
+        rig.WaitFor(() => rig.State == Tavrick.Platform.Rest.MerovaNetworkClientState.NotLoggedIn);
+        rig.Run(0.5f);
+        Assert.DoesNotContain(marks, mark => ShownWithin(mark, button.Node));
+        Assert.True(button._imgIconMerovaHub.Node.ActiveSelf);
+    }
+
+    static bool ShownWithin(Node node, Node root)
+    {
+        for (Node? at = node; at is not null; at = at.Parent)
+        {
+            if (!at.ActiveSelf)
+                return false;
+            if (ReferenceEquals(at, root))
+                return true;
+        }
+        return true;
     }
 
     [Fact]

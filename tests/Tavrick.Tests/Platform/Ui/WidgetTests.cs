@@ -1,5 +1,7 @@
+using Tavrick.Platform.Sdk.Hub;
 using Tavrick.Platform.Ui.Floating;
 using Tavrick.Platform.Ui.Kit;
+using Tavrick.Platform.Ui.Main;
 
 namespace Tavrick.Tests.Platform.Ui;
 
@@ -117,5 +119,54 @@ public sealed class WidgetTests : IDisposable
         var button = SdkKit.Button(name, SdkTone.Primary, () => clicks.Add(name), 240).At(Anchor.Center, x, 0);
         rig.Content.With(button);
         return button;
+    }
+
+    [Fact]
+    public void A_fields_caret_stands_at_the_end_of_what_was_typed_and_never_inside_the_hint()
+    {
+        var field = SdkKit.Field("name@example.com");
+        rig.Content.With(field);
+        rig.Game.Step();
+        var input = field.Require<TextInput>();
+        input.Focus();
+        rig.Game.Step();
+        var box = field.WorldRect;
+        var caret = input.Caret!.WorldRect;
+        // Empty: at the left of the box, before the hint's first letter, not in the middle of it.
+        Assert.InRange(caret.X, box.X, box.X + 60);
+
+        input.Text = "ab";
+        rig.Game.Step();
+        float afterTwo = input.Caret.WorldRect.X;
+        Assert.True(afterTwo > caret.X + 20, $"The caret stayed at {afterTwo} after two letters.");
+        Assert.InRange(afterTwo, box.X, box.X + box.Width);
+    }
+
+    [Fact]
+    public void The_play_to_earn_figures_read_as_on_the_detail_an_hours_speed_and_no_float_noise()
+    {
+        var popup = Node.Copy(Templates.Get<PopupDetailPlayToEarn>(PopupDetailPlayToEarn.Template));
+        popup.SetData(
+            new DetailHeroGrindInfo
+            {
+                grindRewardBonus = 0.15f * 100,
+                maxGrindRewarBonus = 20,
+                stage = 3,
+                maxStage = 10,
+                currentGrindSpeed = 0.01f,
+            },
+            equipped: 2,
+            slots: 6
+        );
+        Assert.Equal(
+            ("2/6", "15%", "(Max=20%)", "3/10", "36/h"),
+            (
+                popup.txtEquipment.Text,
+                popup.txtEquipmentEffect.Text,
+                popup.txtMaxEquipmentEffect.Text,
+                popup.txtGrindStage.Text,
+                popup.txtGrindSpeed.Text
+            )
+        );
     }
 }
