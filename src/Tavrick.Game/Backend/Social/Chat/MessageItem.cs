@@ -74,8 +74,8 @@ public sealed partial class MessageItem : QevItemBase
             .On(Slab.Panel, tone);
         var column = Kit.Column(
                 Kit.Row(
-                        SocialKit.PlayerText(32).Tint(Theme.Brown).MaxWidth(360).As(out row.playerNameTxt),
-                        Kit.Text("", 28)
+                        SocialKit.PlayerText(Theme.SmallSize).Tint(Theme.Brown).MaxWidth(360).As(out row.playerNameTxt),
+                        Kit.Text("", Theme.SmallSize)
                             .Tint(Theme.Brown.WithAlpha(0.75f))
                             .Localized("messageitem_text_secondsago")
                             .As(out row.txtchange)

@@ -12,7 +12,7 @@ public sealed class FreeLivesItemData : QevItemDataBase
 /// <summary>Who sent a life, and the button that turns it into one to play with.</summary>
 public sealed class FreeLivesItem : QevItemBase
 {
-    public const float Height = 130;
+    public const float Height = 160;
 
     AvatarIcon avatar;
     Label nameTxt;
@@ -28,7 +28,11 @@ public sealed class FreeLivesItem : QevItemBase
                         SocialKit.PlayerText(40).MaxWidth(360).As(out row.nameTxt),
                         Kit.Row(
                                 Kit.Icon("ui/heart", 40),
-                                Kit.Text("", 36).Tint(Theme.Brown).Localized("freelife_text_sent")
+                                Kit.Text("", Theme.SmallSize)
+                                    .Tint(Theme.Brown)
+                                    .Wrapped()
+                                    .Localized("freelife_text_sent")
+                                    .MaxWidth(320)
                             )
                             .Gap(6)
                     )
