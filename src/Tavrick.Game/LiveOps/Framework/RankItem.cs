@@ -131,7 +131,7 @@ public class RankItem : QevItemBase
         clanNameTxt?.Text = row.clanName;
         txtScore?.Text = ShownScore(row.score);
         rankTxt.Text = row.rank.ToString(CultureInfo.InvariantCulture);
-        rankTxt.FontSize = row.rank < 1000 ? 40 : 30;
+        rankTxt.FontSize = row.rank < 1000 ? 40 : Theme.SmallSize;
         rankIcon.Sprite = Art.Get(Medals[Math.Clamp(row.rank - 1, 0, Podium - 1)]);
         rankIcon.Node.SetActive(row.rank <= Podium);
 

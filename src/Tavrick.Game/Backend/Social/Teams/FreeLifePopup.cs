@@ -234,7 +234,7 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
                         Kit.Icon("home/crew", 300),
                         Kit.Body("freelife_text_jointeam").MaxWidth(720),
                         Kit.Button("team_button_join", Tone.Go, popup.OnJoinClick).As(out popup.joinButton),
-                        Kit.Row(Kit.Icon("ui/lock", 80), Kit.Heading("team_text_locked"))
+                        Kit.Row(Kit.Icon("ui/lock", 80), Kit.Heading("team_text_locked").Wrapped().MaxWidth(620))
                             .Gap(12)
                             .As(out popup.joinLocked)
                     )
