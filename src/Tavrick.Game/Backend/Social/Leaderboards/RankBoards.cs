@@ -71,20 +71,28 @@ public sealed class RankBoards : Component
 
     /// <summary>
     /// Four tabs share the bar by the length of their words: "World" and "Country" are short in every language,
-    /// "Weekly" and "Friends" often long, and equal shares shrank those to 24 design pixels.
+    /// "Weekly" and "Friends" often long, and equal shares shrank those to 24 design pixels. Their words also come
+    /// nearer the round ends than on a bar of two.
     /// </summary>
     static void ShareByWord(RectNode bar)
     {
         (string Key, float Width)[] shares =
         [
-            ("rank_tab_global", 170),
+            ("rank_tab_global", 175),
             ("rank_tab_country", 180),
-            ("rank_tab_weekly", 260),
-            ("rank_tab_friends", 190),
+            ("rank_tab_weekly", 240),
+            ("rank_tab_friends", 200),
         ];
         foreach (var (key, width) in shares)
-            bar.Find(key)!.Require<LayoutSize>().Width = width;
+        {
+            var tab = (RectNode)bar.Find(key)!;
+            tab.Require<LayoutSize>().Width = width;
+            foreach (var word in tab.GetAllInChildren<Label>(includeInactive: true))
+                word.RectNode.Fill(NarrowTabInsets);
+        }
     }
+
+    static readonly Insets NarrowTabInsets = new(12, 18, 12, 6);
 
     public int MainTab => tabs.SelectingIndex;
 
