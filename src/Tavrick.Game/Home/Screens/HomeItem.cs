@@ -26,6 +26,9 @@ public sealed class HomeItem : QevItemBase
 {
     public const float Width = 860;
     public const float Height = 300;
+
+    // The room between the picture and the right edge, so that a long name shrinks rather than run over the picture.
+    const float NameWidth = 440;
     const float BoxSeconds = 0.3f;
 
     /// <summary>Each group's own picture, in the order of their numbers.</summary>
@@ -69,7 +72,7 @@ public sealed class HomeItem : QevItemBase
                 Kit.Panel(Tone.Cream).Fill(),
                 picture,
                 Kit.Column(
-                        Kit.Text("", 56).Tint(Theme.Brown).Named("Name").As(out var name),
+                        Kit.Text("", 56).Tint(Theme.Brown).MaxWidth(NameWidth).Named("Name").As(out var name),
                         Kit.Row(
                                 Kit.Icon("villa/eye", 56),
                                 Kit.Text("", 44).Tint(Theme.Brown).Named("Visits").As(out var visits)

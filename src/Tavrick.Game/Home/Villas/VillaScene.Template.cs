@@ -3,6 +3,10 @@ namespace Tavrick.Game.Home;
 public sealed partial class VillaScene
 {
     const float ButtonSize = 132;
+    const float LabelWidth = 330;
+
+    /// <summary>Where the middle of the lobby's buttons stands above the foot of the screen, clear of the hint below.</summary>
+    const float LobbyHeight = 430;
 
     [Template(TemplateKey)]
     static Node Build()
@@ -148,8 +152,8 @@ public sealed partial class VillaScene
         RectNode Button(string icon, string key, Tone tone, Action onClick) =>
             Kit.Column(Kit.IconButton(icon, tone, onClick, ButtonSize).Named(key), Label(key)).Gap(4);
 
-        // Every button's word gets the same room, so that a long word shrinks rather than pushing the row off screen.
-        static RectNode Label(string key) => Kit.Title(key).FontSize(36).Width(ButtonSize + 34);
+        // Two rows of three, so that every button's word has the room of a third of the screen.
+        static RectNode Label(string key) => Kit.Title(key).FontSize(40).Width(LabelWidth);
 
         var lobby = Kit.Layer(
             "Lobby",
@@ -158,7 +162,8 @@ public sealed partial class VillaScene
                 // Below the villa's name, which it would otherwise cover at its right end.
                 .At(Anchor.TopRight, -200, -590)
                 .Named("LastCard"),
-            Kit.Row(
+            Kit.Grid(
+                    3,
                     Button("villa/brush", "villa_button_decorate", Tone.Go, scene.OnDecorate).As(out var decorate),
                     Button("villa/walk", "villa_button_walk", Tone.Blue, scene.OnWalk),
                     Button("villa/eye", "villa_button_overview", Tone.Blue, scene.OnOverview),
@@ -177,8 +182,8 @@ public sealed partial class VillaScene
                     Button("ui/home", "villa_button_homes", Tone.Gold, scene.OnHomes),
                     Button("ui/close", "villa_button_leave", Tone.Danger, scene.Leave)
                 )
-                .Gap(8)
-                .At(Anchor.Bottom, 0, 330)
+                .Gap(12)
+                .At(Anchor.Bottom, 0, LobbyHeight)
         );
         scene.lobby = lobby;
         scene.decorateButton = (RectNode)decorate.Find("villa_button_decorate")!;

@@ -128,8 +128,8 @@ public sealed class BoatRaceItem : QevItemBase
             .At(Anchor.Top, 0, -20);
         var foot = Kit.Column(
                 AvatarIcon.Create(110).As(out lane.avatarIcon),
-                SocialKit.PlayerText(30).Outlined().MaxWidth(Width - 10).As(out lane.playerNameTxt),
-                SocialKit.PlayerText(24).Outlined().MaxWidth(Width - 10).As(out lane.clanNameTxt)
+                SocialKit.PlayerText(Theme.SmallSize).Outlined().MaxWidth(Width - 10).As(out lane.playerNameTxt),
+                SocialKit.PlayerText(Theme.SmallSize).Outlined().MaxWidth(Width - 10).As(out lane.clanNameTxt)
             )
             .Gap(0)
             .At(Anchor.Bottom, 0, 10);
@@ -142,8 +142,10 @@ public sealed class BoatRaceItem : QevItemBase
                 car.As(out lane.boatGO),
                 foot,
                 Kit.SmallButton("home_text_evntState_claim", Tone.Go, lane.OnClaimPrize)
-                    .FontSize(36)
-                    .Size(184, 90)
+                    .FontSize(40)
+                    // The lane is narrow: the word may come nearer the button's round ends than elsewhere.
+                    .Pad(new Insets(12, 14, 12, 6))
+                    .Size(Width - 8, 90)
                     .At(Anchor.Bottom, 0, 250)
                     .As(out lane.claimBtn)
                     .Inactive(),

@@ -57,12 +57,12 @@ public class RankItem : QevItemBase
     {
         var row = new T { hasAnimation = false };
         var nameWidth = width - 620;
-        var coin = Kit.Row(Kit.Icon("prizes/coin", 64), Kit.Number("", 34).As(out row.coinPrizeNumTxt))
+        var coin = Kit.Row(Kit.Icon("prizes/coin", 64), Kit.Number("", Theme.SmallSize).As(out row.coinPrizeNumTxt))
             .Gap(2)
             .Named("Coins");
         var single = Kit.Stack(
                 Kit.Icon(null, 86).As(out row.prizeIcon),
-                Kit.Number("", 30).At(Anchor.BottomRight, -4, 10).As(out row.prizeNumTxt)
+                Kit.Number("", Theme.SmallSize).At(Anchor.BottomRight, -4, 10).As(out row.prizeNumTxt)
             )
             .Size(96, 96)
             .Named("Prize");
@@ -78,7 +78,7 @@ public class RankItem : QevItemBase
                         Kit.Row(
                                 Kit.Icon(null, 40).As(out row.clanIcon),
                                 SocialKit
-                                    .PlayerText(28)
+                                    .PlayerText(Theme.SmallSize)
                                     .Tint(Theme.Brown)
                                     .MaxWidth(nameWidth - 50)
                                     .As(out row.clanNameTxt)
@@ -131,7 +131,7 @@ public class RankItem : QevItemBase
         clanNameTxt?.Text = row.clanName;
         txtScore?.Text = ShownScore(row.score);
         rankTxt.Text = row.rank.ToString(CultureInfo.InvariantCulture);
-        rankTxt.FontSize = row.rank < 1000 ? 40 : 30;
+        rankTxt.FontSize = row.rank < 1000 ? 40 : Theme.SmallSize;
         rankIcon.Sprite = Art.Get(Medals[Math.Clamp(row.rank - 1, 0, Podium - 1)]);
         rankIcon.Node.SetActive(row.rank <= Podium);
 

@@ -26,7 +26,7 @@ public sealed class LiveProgressCtrl : ProgressControl
             string place = (places - i).ToString(CultureInfo.InvariantCulture);
             var look = new SpriteChange { sprites = [Art.Get("ui/disc-grey"), Art.Get("ui/disc-gold")] };
             bar.AddChild(
-                Kit.Stack(Kit.Icon("ui/disc-grey", MarkerSize).With(look), Kit.Number(place, 30))
+                Kit.Stack(Kit.Icon("ui/disc-grey", MarkerSize).With(look), Kit.Number(place, Theme.SmallSize))
                     .Size(MarkerSize, MarkerSize)
                     .At(new Vector2(along, 0.5f))
                     .Named($"Marker{i}")

@@ -41,8 +41,9 @@ public sealed class DroneStageItem : QevItemBase
         var chest = ChestItem.Create(190).At(Anchor.Center, 200, 70).As(out item.chestItem);
         var claim = Kit.SmallButton("home_text_evntState_claim", Tone.Go, item.OnClaimRewards)
             .FontSize(40)
-            .Size(210, 90)
-            .At(Anchor.Center, 380, 40)
+            .Pad(new Insets(16, 14, 16, 6))
+            .Size(250, 90)
+            .At(Anchor.Center, 370, 40)
             .As(out item.btnClaim);
         var tick = Kit.Icon("ui/check", 110).At(Anchor.Center, 330, 60);
         var off = (RectNode)number.Find("Off")!;

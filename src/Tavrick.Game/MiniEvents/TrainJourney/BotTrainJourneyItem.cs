@@ -18,7 +18,7 @@ public sealed class BotTrainJourneyItem : QevItemBase
                 Kit.Text("", 44).MaxWidth(380).As(out item.txtPlayerName),
                 Kit.Spring(),
                 Kit.SmallButton("train_invite_button_accept", Tone.Go, item.OnAcceptClick)
-                    .Size(210, 96)
+                    .Size(290, 96)
                     .As(out item.acceptBtn)
             )
             .Gap(20)

@@ -71,7 +71,7 @@ public sealed class FxTrainJourneyController : Component
 
     public void ShowWheel(StateBoard state)
     {
-        wheelText.Text = state == StateBoard.Bonus ? "Bonus" : "Spin";
+        wheelText.Text = LocalizationManager.Text(state == StateBoard.Bonus ? "train_board_bonus" : "train_wheel_spin");
         wheelOverlay.Color = Color.Rgb(
             state == StateBoard.Bonus ? 0xffd23a : 0xc58bff,
             state == StateBoard.Normal ? 0 : 0.55f

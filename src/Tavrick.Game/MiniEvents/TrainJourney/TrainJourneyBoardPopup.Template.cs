@@ -185,7 +185,7 @@ public sealed partial class TrainJourneyBoardPopup
                         .Named("Multiplier")
                         .As(out fx.mulButton),
                     Kit.Spring(),
-                    Kit.Counter("tokens/train", width: 240, height: 90).As(out popup.tokenRemainTxt)
+                    Kit.Counter("tokens/train", width: 320, height: 90).As(out popup.tokenRemainTxt)
                 )
                 .Width(900)
                 .At(Anchor.Bottom, 0, 130);

@@ -80,7 +80,7 @@ public sealed partial class TrainJourneyMovePopup
             .Named("Companion");
         var add = Kit.Column(
                 Kit.RoundButton("ui/plus", Tone.Go, () => ShowInvitePopupIndex(slot), 120).Named($"Invite {slot}"),
-                Kit.Text("", 34).Localized("train_slot_invite")
+                Kit.Text("", 40).Localized("train_slot_invite")
             )
             .Gap(4)
             .Named("Add");

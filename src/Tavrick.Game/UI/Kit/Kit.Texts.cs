@@ -58,7 +58,7 @@ public static partial class Kit
     /// <summary>A small round mark with a count. It sits on its parent's top right corner unless placed elsewhere.</summary>
     public static RectNode Badge(string text = "", Tone tone = Tone.Danger, float size = 68)
     {
-        var badge = Row(Number(text, size * 0.58f))
+        var badge = Row(Number(text, Math.Max(Theme.SmallSize, size * 0.58f)))
             .Named("Badge")
             .Pad(new Insets(size * 0.22f, size * 0.12f, size * 0.22f, 0));
         badge.Add(new LayoutSize { Height = size, MinWidth = size });

@@ -186,6 +186,21 @@ public class TrainJourneyScreenTests
     }
 
     [Fact]
+    public void The_wheel_says_spin_and_bonus_in_the_players_language()
+    {
+        using var game = AtHome.Start(level: 80);
+        LocalizationManager.Instance.ChangeLaguage(LanguageSetting.Russian);
+        var train = TrainJourneyShowcases.Running(tokens: 30, scores: [4990]);
+        PopupManager.Create<TrainJourneyBoardPopup>().ShowPopup(train);
+        game.Run(1);
+        var wheel = game.FindWidget("Spin")!.GetInChildren<Label>()!;
+        Assert.Equal("Крутить", wheel.Text);
+
+        Scenes.FindAll<FxTrainJourneyController>().First().ShowWheel(StateBoard.Bonus);
+        Assert.Equal("Бонус", wheel.Text);
+    }
+
+    [Fact]
     public void A_clicked_spin_hops_the_train_to_the_landed_colour_and_its_token_raises_the_score()
     {
         using var game = OpenBoard(train => (train.indexCurrent, train.multiple) = (0, 5));

@@ -21,9 +21,12 @@ public static class HomeIcon
             .With(new Animator().Add(idle));
     }
 
+    /// <summary>The strip under a medal is wider than it, so that a time or a word keeps a readable size.</summary>
+    const float TagWidth = Size + 44;
+
     /// <summary>The strip under a medal for a time or a word.</summary>
     public static RectNode Tag(string key = "") =>
-        Kit.Box(Size + 8, 52, Kit.Number("", Theme.SmallSize).Localized(key).Fill(new Insets(12, 0)))
+        Kit.Box(TagWidth, 52, Kit.Number("", Theme.SmallSize).Localized(key).Fill(new Insets(12, 0)))
             .Named("Tag")
             .On("ui/track")
             .At(Anchor.Bottom, 0, 8);

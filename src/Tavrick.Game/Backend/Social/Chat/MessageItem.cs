@@ -42,7 +42,7 @@ public sealed partial class MessageItem : QevItemBase
         if (own)
             text.Tint(Color.White).Outlined(Tone.Go);
         var help = Kit.Column(
-                Kit.Text("", 34).Tint(Theme.Ink).Localized("chat_text_asklives"),
+                Kit.Text("", Theme.SmallSize).Tint(Theme.Ink).Localized("chat_text_asklives"),
                 Kit.Row(
                         Kit.Icon("ui/heart", 64),
                         Kit.Progress(Tone.Danger, 300, 54).As(out row.progress).As(out row.progressTxt),
@@ -57,7 +57,7 @@ public sealed partial class MessageItem : QevItemBase
             .Named("HelpBox")
             .As(out row.helpBox);
         var join = Kit.Column(
-                Kit.Text("", 34).Tint(Theme.Ink).Localized("chat_text_askjoin"),
+                Kit.Text("", Theme.SmallSize).Tint(Theme.Ink).Localized("chat_text_askjoin"),
                 Kit.Row(
                         Kit.SmallButton("chat_button_approve", Tone.Go, row.OnConfirmJoinRequest).Width(220),
                         Kit.SmallButton("chat_button_reject", Tone.Danger, row.OnCancelJoinRequest).Width(220)
@@ -74,8 +74,8 @@ public sealed partial class MessageItem : QevItemBase
             .On(Slab.Panel, tone);
         var column = Kit.Column(
                 Kit.Row(
-                        SocialKit.PlayerText(32).Tint(Theme.Brown).MaxWidth(360).As(out row.playerNameTxt),
-                        Kit.Text("", 28)
+                        SocialKit.PlayerText(Theme.SmallSize).Tint(Theme.Brown).MaxWidth(360).As(out row.playerNameTxt),
+                        Kit.Text("", Theme.SmallSize)
                             .Tint(Theme.Brown.WithAlpha(0.75f))
                             .Localized("messageitem_text_secondsago")
                             .As(out row.txtchange)

@@ -159,13 +159,13 @@ public sealed class FriendListItem : QevItemBase
                 Kit.Column(
                         Kit.Row(
                                 SocialKit.PlayerText(38).MaxWidth(360).As(out row.nameTxt),
-                                Kit.Text("", 28)
+                                Kit.Text("", Theme.SmallSize)
                                     .Tint(Theme.Brown)
                                     .Localized("friend_text_offline")
                                     .As(out row.statusTxt)
                             )
                             .Gap(8),
-                        SocialKit.PlayerText(30).Tint(Theme.Brown).MaxWidth(560).As(out row.previewMsgTxt)
+                        SocialKit.PlayerText(Theme.SmallSize).Tint(Theme.Brown).MaxWidth(560).As(out row.previewMsgTxt)
                     )
                     .Gap(2)
                     .Aligned(Anchor.Left)
@@ -233,7 +233,7 @@ public sealed class FriendRequestItem : QevItemBase
                 AvatarIcon.Create(90).As(out row.avatarIcon),
                 Kit.Column(
                         SocialKit.PlayerText(36).MaxWidth(360).As(out row.playerNameTxt),
-                        Kit.Text("", 28).Tint(Theme.Brown).As(out row.timeTxt)
+                        Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).As(out row.timeTxt)
                     )
                     .Gap(0)
                     .Aligned(Anchor.Left)

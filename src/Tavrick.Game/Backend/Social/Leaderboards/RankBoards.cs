@@ -38,18 +38,26 @@ public sealed class RankBoards : Component
         var clanWorld = UIClanRankManager.Create(Width, listHeight).As(out UIClanRankManager clanWorldList);
         var clanCountry = UIClanRankManager.Create(Width, listHeight).As(out UIClanRankManager clanCountryList);
         boards.weekly.boards = boards;
-        boards.playerLists = friendsBoard ? [worldList, countryList, boards.weekly.rankManager, friendList] : [worldList, countryList, boards.weekly.rankManager];
+        boards.playerLists = friendsBoard
+            ? [worldList, countryList, boards.weekly.rankManager, friendList]
+            : [worldList, countryList, boards.weekly.rankManager];
         boards.clanLists = [clanWorldList, clanCountryList];
         string[] playerKeys = friendsBoard
             ? ["rank_tab_global", "rank_tab_country", "rank_tab_weekly", "rank_tab_friends"]
             : ["rank_tab_global", "rank_tab_country", "rank_tab_weekly"];
         Node[] playerPages = friendsBoard ? [world, country, week, friends] : [world, country, week];
         var playerBar = Kit.Tabs(playerKeys, boards.OnPlayerTab, playerPages).As(out boards.playerTabs).Width(Width);
+        if (friendsBoard)
+            ShareByWord(playerBar);
         var clanBar = Kit.Tabs(["rank_tab_global", "rank_tab_country"], boards.OnClanTab, clanWorld, clanCountry)
             .As(out boards.clanTabs)
             .Width(Width);
-        var playerColumn = Kit.Column(playerBar, Kit.Stack(playerPages).Size(Width + 20, listHeight)).Gap(10).Named("Players");
-        var clanColumn = Kit.Column(clanBar, Kit.Stack(clanWorld, clanCountry).Size(Width + 20, listHeight)).Gap(10).Named("Teams");
+        var playerColumn = Kit.Column(playerBar, Kit.Stack(playerPages).Size(Width + 20, listHeight))
+            .Gap(10)
+            .Named("Players");
+        var clanColumn = Kit.Column(clanBar, Kit.Stack(clanWorld, clanCountry).Size(Width + 20, listHeight))
+            .Gap(10)
+            .Named("Teams");
         return Kit.Column(
                 Kit.Tabs(["rank_tab_players", "rank_tab_teams"], boards.OnMainTab, playerColumn, clanColumn)
                     .As(out boards.tabs)
@@ -60,6 +68,31 @@ public sealed class RankBoards : Component
             .Named("RankBoards")
             .With(boards);
     }
+
+    /// <summary>
+    /// Four tabs share the bar by the length of their words: "World" and "Country" are short in every language,
+    /// "Weekly" and "Friends" often long, and equal shares shrank those to 24 design pixels. Their words also come
+    /// nearer the round ends than on a bar of two.
+    /// </summary>
+    static void ShareByWord(RectNode bar)
+    {
+        (string Key, float Width)[] shares =
+        [
+            ("rank_tab_global", 175),
+            ("rank_tab_country", 180),
+            ("rank_tab_weekly", 240),
+            ("rank_tab_friends", 200),
+        ];
+        foreach (var (key, width) in shares)
+        {
+            var tab = (RectNode)bar.Find(key)!;
+            tab.Require<LayoutSize>().Width = width;
+            foreach (var word in tab.GetAllInChildren<Label>(includeInactive: true))
+                word.RectNode.Fill(NarrowTabInsets);
+        }
+    }
+
+    static readonly Insets NarrowTabInsets = new(12, 18, 12, 6);
 
     public int MainTab => tabs.SelectingIndex;
 
@@ -87,7 +120,8 @@ public sealed class RankBoards : Component
             LoadPlayerLeaderBoard(playerTabs.SelectingIndex, false);
     }
 
-    public bool IsTabLoaded(int tab, int index) => (tab == PlayersTab ? checkedPlayerTab : checkedClanTab).Contains(index);
+    public bool IsTabLoaded(int tab, int index) =>
+        (tab == PlayersTab ? checkedPlayerTab : checkedClanTab).Contains(index);
 
     public void CheckTabLoad(int tab, int index)
     {
@@ -143,26 +177,24 @@ public sealed class RankBoards : Component
         Connection.SendRequest(
             this,
             new ReadLeaderboardReq(country),
-            response =>
-                Guard.Run(
-                    "LeaderBoardPopup LoadPlayerLeaderBoard",
-                    () =>
+            response => Guard.Run("LeaderBoardPopup LoadPlayerLeaderBoard", () =>
+                {
+                    if (target is null || playerLists.Any(list => !list))
+                        return;
+                    if (response.State != ResponeState.SUCCESS)
                     {
-                        if (target is null || playerLists.Any(list => !list))
-                            return;
-                        if (response.State != ResponeState.SUCCESS)
-                        {
-                            target.ShowLoading(false);
-                            TextPopup.Show("text_popup_text_internetlost", Node);
-                            return;
-                        }
-                        isPlayerLoaded = true;
-                        var players = (response.Data as ReadLeaderboardResData)?.arr ?? [];
-                        if (sortPlayers)
-                            players = SortRankList(players);
-                        Fill(target, [.. players.Select(PlayerRankItemData.From)], () => CheckTabLoad(PlayersTab, tabIndex));
+                        target.ShowLoading(false);
+                        TextPopup.Show("text_popup_text_internetlost", Node);
+                        return;
                     }
-                ),
+                    isPlayerLoaded = true;
+                    var players = (response.Data as ReadLeaderboardResData)?.arr ?? [];
+                    if (sortPlayers)
+                        players = SortRankList(players);
+                    Fill(target, [.. players.Select(PlayerRankItemData.From)], () =>
+                        CheckTabLoad(PlayersTab, tabIndex)
+                    );
+                }),
             "LoadPlayerLeaderBoard"
         );
     }
@@ -185,29 +217,22 @@ public sealed class RankBoards : Component
         var target = clanLists.ElementAtOrDefault(tabIndex);
         target?.ShowLoading(true);
         RequestBase request =
-            tabIndex == WorldBoard ? new ReadTopClanReq() : new ReadTopClanCountryReq(PlayerStatus.Instance.country ?? "");
-        Connection.SendRequest(
-            this,
-            request,
-            response =>
-                Guard.Run(
-                    "LeaderBoardPopup LoadClanLeaderBoard",
-                    () =>
+            tabIndex == WorldBoard
+                ? new ReadTopClanReq()
+                : new ReadTopClanCountryReq(PlayerStatus.Instance.country ?? "");
+        Connection.SendRequest(this, request, response => Guard.Run("LeaderBoardPopup LoadClanLeaderBoard", () =>
+                {
+                    if (target is null || clanLists.Any(list => !list))
+                        return;
+                    if (response.State != ResponeState.SUCCESS)
                     {
-                        if (target is null || clanLists.Any(list => !list))
-                            return;
-                        if (response.State != ResponeState.SUCCESS)
-                        {
-                            target.ShowLoading(false);
-                            TextPopup.Show("text_popup_text_internetlost", Node);
-                            return;
-                        }
-                        var teams = (response.Data as ReadTopClanDataRes)?.arr ?? [];
-                        Fill(target, [.. teams.Select(ClanRankItemData.From)], () => CheckTabLoad(TeamsTab, tabIndex));
+                        target.ShowLoading(false);
+                        TextPopup.Show("text_popup_text_internetlost", Node);
+                        return;
                     }
-                ),
-            "LoadClanLeaderBoard"
-        );
+                    var teams = (response.Data as ReadTopClanDataRes)?.arr ?? [];
+                    Fill(target, [.. teams.Select(ClanRankItemData.From)], () => CheckTabLoad(TeamsTab, tabIndex));
+                }), "LoadClanLeaderBoard");
     }
 
     /// <summary>Shows rows without asking the backend, for a look at a filled board.</summary>
@@ -225,14 +250,11 @@ public sealed class RankBoards : Component
         list.ShowLoading(false);
         list.SetData(rows);
         Tween
-            .Delay(
-                list.ItemShowDuration,
-                () =>
-                {
-                    if (list && list.Node.ActiveInHierarchy)
-                        onShown();
-                }
-            )
+            .Delay(list.ItemShowDuration, () =>
+            {
+                if (list && list.Node.ActiveInHierarchy)
+                    onShown();
+            })
             .OwnedBy(Node);
     }
 }
@@ -252,7 +274,9 @@ public sealed class TopWeeklyTab : Component
         var tab = new TopWeeklyTab();
         return Kit.Column(
                 Kit.Row(
-                        Kit.RoundButton("ui/arrow-left", Tone.Blue, tab.OnPrevious, 90).Named("WeekBefore").As(out tab.previous),
+                        Kit.RoundButton("ui/arrow-left", Tone.Blue, tab.OnPrevious, 90)
+                            .Named("WeekBefore")
+                            .As(out tab.previous),
                         Kit.Title("rank_text_thisweek").FontSize(46).Width(460).As(out tab.title),
                         Kit.RoundButton("ui/arrow-right", Tone.Blue, tab.OnNext, 90).Named("WeekAfter").As(out tab.next)
                     )
@@ -298,27 +322,21 @@ public sealed class TopWeeklyTab : Component
         Connection.SendRequest(
             this,
             new ReadTopWeeklyScoreReq(shown),
-            response =>
-                Guard.Run(
-                    "LeaderBoardPopup LoadTopWeeklyScore",
-                    () =>
+            response => Guard.Run("LeaderBoardPopup LoadTopWeeklyScore", () =>
+                {
+                    if (!rankManager || shown != week)
+                        return;
+                    if (response.State != ResponeState.SUCCESS)
                     {
-                        if (!rankManager || shown != week)
-                            return;
-                        if (response.State != ResponeState.SUCCESS)
-                        {
-                            rankManager.ShowLoading(false);
-                            TextPopup.Show("text_popup_text_internetlost", Node);
-                            return;
-                        }
-                        var players = (response.Data as ReadTopWeeklyScoreResData)?.arr ?? [];
-                        boards?.Fill(
-                            rankManager,
-                            [.. players.Select(PlayerRankItemData.From)],
-                            () => boards.CheckTabLoad(RankBoards.PlayersTab, RankBoards.WeeklyBoard)
-                        );
+                        rankManager.ShowLoading(false);
+                        TextPopup.Show("text_popup_text_internetlost", Node);
+                        return;
                     }
-                ),
+                    var players = (response.Data as ReadTopWeeklyScoreResData)?.arr ?? [];
+                    boards?.Fill(rankManager, [.. players.Select(PlayerRankItemData.From)], () =>
+                        boards.CheckTabLoad(RankBoards.PlayersTab, RankBoards.WeeklyBoard)
+                    );
+                }),
             "LoadTopWeeklyScore"
         );
     }

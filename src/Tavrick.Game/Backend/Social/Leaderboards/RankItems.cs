@@ -26,8 +26,16 @@ static class RankLook
         float width
     ) =>
         Kit.Column(
-                Kit.Row(Kit.Icon(upper.Sprite, upper.Size), Kit.Text("", 32).Tint(Theme.Ink).As(out upperTxt)).Gap(4),
-                Kit.Row(Kit.Icon(lower.Sprite, lower.Size), Kit.Text("", 32).Tint(Theme.Ink).As(out lowerTxt)).Gap(4)
+                Kit.Row(
+                        Kit.Icon(upper.Sprite, upper.Size),
+                        Kit.Text("", Theme.SmallSize).Tint(Theme.Ink).As(out upperTxt)
+                    )
+                    .Gap(4),
+                Kit.Row(
+                        Kit.Icon(lower.Sprite, lower.Size),
+                        Kit.Text("", Theme.SmallSize).Tint(Theme.Ink).As(out lowerTxt)
+                    )
+                    .Gap(4)
             )
             .Gap(0)
             .Aligned(Anchor.Left)
@@ -68,7 +76,11 @@ public sealed class UIPlayerRankItem : QevItemBase
                         SocialKit.PlayerText(38).MaxWidth(width - 520).As(out row.txtPlayerName),
                         Kit.Row(
                                 Kit.Icon(null, 40).As(out row.clanImage).As(out row.clanIcon),
-                                SocialKit.PlayerText(28).Tint(Theme.Brown).MaxWidth(width - 580).As(out row.txtClan)
+                                SocialKit
+                                    .PlayerText(Theme.SmallSize)
+                                    .Tint(Theme.Brown)
+                                    .MaxWidth(width - 580)
+                                    .As(out row.txtClan)
                             )
                             .Gap(6)
                     )

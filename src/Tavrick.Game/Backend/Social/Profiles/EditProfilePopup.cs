@@ -190,7 +190,7 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
                         AvatarIcon.Create(200).As(out popup.avatar),
                         Kit.Column(
                                 SocialKit.PlayerText(54).MaxWidth(480).As(out popup.txtName),
-                                Kit.SmallButton("editavatar_button_name", Tone.Blue, popup.OnEditNameClick).Width(340)
+                                Kit.SmallButton("editavatar_button_name", Tone.Blue, popup.OnEditNameClick).Width(480)
                             )
                             .Gap(10)
                             .Aligned(Anchor.Left)

@@ -57,7 +57,7 @@ public sealed class ClanForm
                                     )
                                     .Gap(6)
                             )
-                            .Gap(40)
+                            .Gap(30)
                     )
                     .Width(Theme.DialogWidth - 40),
                 Kit.Button(
@@ -125,15 +125,11 @@ public sealed class ClanCreate : Component
         form.icon.Sprite = SocialKit.ClanIcon(clan.Icon);
     }
 
-    void OnSelectClanIcon() =>
-        ClanIconPopup.Open(
-            clan.Icon,
-            (index, sprite) =>
-            {
-                form.icon.Sprite = sprite;
-                clan.Icon = index;
-            }
-        );
+    void OnSelectClanIcon() => ClanIconPopup.Open(clan.Icon, (index, sprite) =>
+        {
+            form.icon.Sprite = sprite;
+            clan.Icon = index;
+        });
 
     void OnCreateClanClick()
     {
@@ -142,33 +138,36 @@ public sealed class ClanCreate : Component
         creating = true;
         Connection.SendRequest(
             this,
-            new CreateClanReq(form.Name, clan.Icon, form.Slogan, form.teamType.IsPublic, form.requiredLevel.RequiredLevel),
+            new CreateClanReq(
+                form.Name,
+                clan.Icon,
+                form.Slogan,
+                form.teamType.IsPublic,
+                form.requiredLevel.RequiredLevel
+            ),
             response =>
             {
                 creating = false;
-                Guard.Run(
-                    "ClanCreate ClanCreate_Create",
-                    () =>
+                Guard.Run("ClanCreate ClanCreate_Create", () =>
+                {
+                    if (response.State != ResponeState.SUCCESS)
                     {
-                        if (response.State != ResponeState.SUCCESS)
-                        {
-                            QevLogger.Log("Popup error create clan message " + response.State);
-                            SocialKit.ShowError(response.State);
-                            return;
-                        }
-                        var player = PlayerStatus.Instance;
-                        player.SpendCoin("Create Clan", ClanForm.Price);
-                        QevAnalytic.DataBucketResourceSpend(
-                            ResourceType.currency,
-                            "coin",
-                            ClanForm.Price,
-                            "ClanCreate",
-                            "create_clan",
-                            player.Coin
-                        );
-                        onClanCreate.SafeInvoke();
+                        QevLogger.Log("Popup error create clan message " + response.State);
+                        SocialKit.ShowError(response.State);
+                        return;
                     }
-                );
+                    var player = PlayerStatus.Instance;
+                    player.SpendCoin("Create Clan", ClanForm.Price);
+                    QevAnalytic.DataBucketResourceSpend(
+                        ResourceType.currency,
+                        "coin",
+                        ClanForm.Price,
+                        "ClanCreate",
+                        "create_clan",
+                        player.Coin
+                    );
+                    onClanCreate.SafeInvoke();
+                });
             },
             "ClanCreate Create"
         );
@@ -211,15 +210,11 @@ public sealed class ClanEdit : Component
         && form.requiredLevel.RequiredLevel == clan.RequiredLevel
         && form.teamType.IsPublic == clan.IsPublic;
 
-    void OnSelectClanIcon() =>
-        ClanIconPopup.Open(
-            chosenIcon,
-            (index, sprite) =>
-            {
-                form.icon.Sprite = sprite;
-                chosenIcon = index;
-            }
-        );
+    void OnSelectClanIcon() => ClanIconPopup.Open(chosenIcon, (index, sprite) =>
+        {
+            form.icon.Sprite = sprite;
+            chosenIcon = index;
+        });
 
     void OnEditClanClick()
     {
@@ -231,27 +226,29 @@ public sealed class ClanEdit : Component
             return;
         }
         editing = true;
-        var (name, slogan, open, level) = (form.Name, form.Slogan, form.teamType.IsPublic, form.requiredLevel.RequiredLevel);
+        var (name, slogan, open, level) = (
+            form.Name,
+            form.Slogan,
+            form.teamType.IsPublic,
+            form.requiredLevel.RequiredLevel
+        );
         Connection.SendRequest(
             this,
             new EditClanReq(name, chosenIcon, slogan, open, level),
             response =>
             {
                 editing = false;
-                Guard.Run(
-                    "ClanEdit ClanEdit",
-                    () =>
+                Guard.Run("ClanEdit ClanEdit", () =>
+                {
+                    if (response.State != ResponeState.SUCCESS)
                     {
-                        if (response.State != ResponeState.SUCCESS)
-                        {
-                            SocialKit.ShowError(response.State);
-                            return;
-                        }
-                        PlayerStatus.Instance.SpendCoin("Edit Clan", ClanForm.Price);
-                        clan.EditClan(name, chosenIcon, slogan, open, level);
-                        pages?.SwitchToMyTeam();
+                        SocialKit.ShowError(response.State);
+                        return;
                     }
-                );
+                    PlayerStatus.Instance.SpendCoin("Edit Clan", ClanForm.Price);
+                    clan.EditClan(name, chosenIcon, slogan, open, level);
+                    pages?.SwitchToMyTeam();
+                });
             },
             "ClanEdit Edit"
         );
@@ -283,10 +280,14 @@ public sealed class UI_TeamType : Component
                 Kit.RoundButton("ui/arrow-left", Tone.Blue, type.TogglePublic, 84).Named("TypePrevious"),
                 Kit.Row(
                         Kit.Icon("ui/lock", 50).As(out type.mark),
-                        Kit.Text("", 38).Tint(Theme.Ink).Localized("pageteam_label_createtab_typeteam_close").As(out type.label)
+                        Kit.Text("", 38)
+                            .Tint(Theme.Ink)
+                            .Wrapped()
+                            .Localized("pageteam_label_createtab_typeteam_close")
+                            .As(out type.label)
                     )
                     .Gap(6)
-                    .Width(230),
+                    .Width(280),
                 Kit.RoundButton("ui/arrow-right", Tone.Blue, type.TogglePublic, 84).Named("TypeNext")
             )
             .Gap(8)
@@ -323,8 +324,10 @@ public sealed class UI_RequiredLevel : Component
     {
         var level = new UI_RequiredLevel();
         return Kit.Row(
-                Kit.RoundButton("ui/minus", Tone.Blue, null, 84).Named("LevelDown").With(level.previous = new HoldButton()),
-                Kit.Input("", 4, 170).As(out level.input),
+                Kit.RoundButton("ui/minus", Tone.Blue, null, 84)
+                    .Named("LevelDown")
+                    .With(level.previous = new HoldButton()),
+                Kit.Input("", 4, 130).As(out level.input),
                 Kit.RoundButton("ui/plus", Tone.Blue, null, 84).Named("LevelUp").With(level.next = new HoldButton())
             )
             .Gap(8)

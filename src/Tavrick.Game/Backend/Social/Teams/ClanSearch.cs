@@ -176,6 +176,9 @@ public sealed class ClanSearchItem : QevItemBase
 {
     public const float Height = 140;
 
+    // As wide as the row allows beside the name and the pills, for "Join" and "Cancel" in the longer languages.
+    const float ButtonWidth = 260;
+
     Image icon;
     Label nameTxt;
     Label memberTxt;
@@ -189,18 +192,18 @@ public sealed class ClanSearchItem : QevItemBase
     {
         var row = new ClanSearchItem { hasAnimation = false };
         var join = Kit.SmallButton("pageteam_button_jointab_join", Tone.Go, row.OnJoinButtonClick)
-            .Width(210)
+            .Width(ButtonWidth)
             .Named("JoinTeam");
         var cancel = Kit.SmallButton("pageteam_button_jointab_cancel", Tone.Danger, row.OnCancelRequest)
-            .Width(210)
+            .Width(ButtonWidth)
             .Named("CancelRequest");
         var node = Kit.Row(
-                Kit.Icon(null, 110).As(out row.icon),
+                Kit.Icon(null, 100).As(out row.icon),
                 Kit.Column(
                         SocialKit.PlayerText(40).MaxWidth(380).As(out row.nameTxt),
                         // A pill's icon stands out past its left end, so the pills keep that much apart.
                         Kit.Row(
-                                SocialKit.Pill("home/crew", 150).As(out row.memberTxt),
+                                SocialKit.Pill("home/crew", 170).As(out row.memberTxt),
                                 SocialKit.Pill("ui/star", 170).As(out row.scoreTxt)
                             )
                             .Gap(SocialKit.PillGap)
@@ -209,7 +212,7 @@ public sealed class ClanSearchItem : QevItemBase
                     .Gap(4)
                     .Aligned(Anchor.Left)
                     .Grow(),
-                Kit.Stack(join, cancel).Size(210, 100)
+                Kit.Stack(join, cancel).Size(ButtonWidth, 100)
             )
             .Named("ClanSearchItem")
             .Gap(14)

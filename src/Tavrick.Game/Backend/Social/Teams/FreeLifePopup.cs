@@ -12,7 +12,7 @@ public sealed class FreeLivesItemData : QevItemDataBase
 /// <summary>Who sent a life, and the button that turns it into one to play with.</summary>
 public sealed class FreeLivesItem : QevItemBase
 {
-    public const float Height = 130;
+    public const float Height = 160;
 
     AvatarIcon avatar;
     Label nameTxt;
@@ -28,7 +28,11 @@ public sealed class FreeLivesItem : QevItemBase
                         SocialKit.PlayerText(40).MaxWidth(360).As(out row.nameTxt),
                         Kit.Row(
                                 Kit.Icon("ui/heart", 40),
-                                Kit.Text("", 36).Tint(Theme.Brown).Localized("freelife_text_sent")
+                                Kit.Text("", Theme.SmallSize)
+                                    .Tint(Theme.Brown)
+                                    .Wrapped()
+                                    .Localized("freelife_text_sent")
+                                    .MaxWidth(320)
                             )
                             .Gap(6)
                     )
@@ -230,7 +234,7 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
                         Kit.Icon("home/crew", 300),
                         Kit.Body("freelife_text_jointeam").MaxWidth(720),
                         Kit.Button("team_button_join", Tone.Go, popup.OnJoinClick).As(out popup.joinButton),
-                        Kit.Row(Kit.Icon("ui/lock", 80), Kit.Heading("team_text_locked"))
+                        Kit.Row(Kit.Icon("ui/lock", 80), Kit.Heading("team_text_locked").Wrapped().MaxWidth(620))
                             .Gap(12)
                             .As(out popup.joinLocked)
                     )

@@ -30,31 +30,32 @@ public sealed class TeamHeader : Component
                                     .MaxWidth(600)
                                     .As(out header.nameTxt),
                                 SocialKit
-                                    .PlayerText(32)
+                                    .PlayerText(Theme.SmallSize)
                                     .Tint(Color.White)
                                     .Wrapped()
                                     .MaxWidth(600)
-                                    .As(out header.sloganTxt)
+                                    .As(out header.sloganTxt),
+                                Kit.Row(
+                                        Kit.Icon("ui/lock", 44).As(out header.typeIcon),
+                                        Kit.Caption("pageteam_label_createtab_typeteam_close")
+                                            .FontSize(Theme.SmallSize)
+                                            .MaxWidth(540)
+                                            .Set<Label>(label => label.Wrap = false)
+                                            .As(out header.typeTxt)
+                                    )
+                                    .Gap(4)
                             )
                             .Gap(2)
                             .Aligned(Anchor.Left)
                             .Grow()
                     )
                     .Gap(20),
+                // The counts have the whole width, each pill wide enough for its figure at a readable size.
                 Kit.Row(
-                        SocialKit.Pill("home/crew", 140).As(out header.memberTxt),
-                        SocialKit.Pill("home/podium", 120).As(out header.rankTxt),
-                        SocialKit.Pill("ui/star", 140).As(out header.scoreTxt),
-                        SocialKit.Pill("ui/lock", 100).As(out header.levelTxt),
-                        Kit.Row(
-                                Kit.Icon("ui/lock", 44).As(out header.typeIcon),
-                                Kit.Caption("pageteam_label_createtab_typeteam_close")
-                                    .FontSize(34)
-                                    .MaxWidth(170)
-                                    .Set<Label>(label => label.Wrap = false)
-                                    .As(out header.typeTxt)
-                            )
-                            .Gap(4)
+                        SocialKit.Pill("home/crew", 180).As(out header.memberTxt),
+                        SocialKit.Pill("home/podium", 140).As(out header.rankTxt),
+                        SocialKit.Pill("ui/star", 200).As(out header.scoreTxt),
+                        SocialKit.Pill("ui/lock", 120).As(out header.levelTxt)
                     )
                     .Gap(SocialKit.PillGap)
                     .Pad(new Insets(SocialKit.PillOverhang, 0, 0, 0))

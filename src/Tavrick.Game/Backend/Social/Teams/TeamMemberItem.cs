@@ -31,8 +31,8 @@ public sealed class TeamMemberItem : QevItemBase
                             )
                             .Gap(8),
                         Kit.Row(
-                                Kit.Text("", 30).Tint(Theme.Brown).Localized("profile_text_level"),
-                                Kit.Text("", 32).Tint(Theme.Ink).As(out row.levelTxt)
+                                Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).Localized("profile_text_level"),
+                                Kit.Text("", 38).Tint(Theme.Ink).As(out row.levelTxt)
                             )
                             .Gap(8)
                     )

@@ -6,6 +6,9 @@ public sealed class EventLockHandler : Component
     const float BubbleOffset = 330;
     const float BubbleSeconds = 2;
 
+    // Room for "Level 37" on one line in the longer languages.
+    const float LevelWidth = 210;
+
     LocalizedText txtUnlockLevel;
     LocalizedText txtChangeFeature;
     ShortInfoPopup levelInfo;
@@ -17,7 +20,12 @@ public sealed class EventLockHandler : Component
         return Kit.Layer(
                 "Lock",
                 Kit.Icon("ui/lock", 84).At(Anchor.Center, 44, 40),
-                Kit.Row(Kit.Caption("event_lock_text_level").FontSize(36).MaxWidth(170).As(out handler.txtUnlockLevel))
+                Kit.Row(
+                        Kit.Caption("event_lock_text_level")
+                            .FontSize(36)
+                            .MaxWidth(LevelWidth)
+                            .As(out handler.txtUnlockLevel)
+                    )
                     .Pad(12)
                     .On(Slab.Button, Tone.Grey)
                     .At(Anchor.Bottom, 0, 0),

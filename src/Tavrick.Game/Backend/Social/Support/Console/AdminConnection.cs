@@ -29,7 +29,7 @@ public sealed class AdminConnection : Component
                         Tone.Blue,
                         Kit.Card(
                                 Kit.Scroll(
-                                    Kit.Text("", 34)
+                                    Kit.Text("", Theme.SmallSize)
                                         .Tint(Theme.Ink)
                                         .Wrapped()
                                         .Width(StatusWidth - 140)
@@ -39,8 +39,8 @@ public sealed class AdminConnection : Component
                             )
                             .Size(StatusWidth, 760),
                         Kit.Row(
-                                Kit.SmallButton("console_button_connect", Tone.Go, connection.OnTryConnect),
-                                Kit.SmallButton("console_button_copy", Tone.Blue, connection.OnCopyStatus)
+                                Kit.SmallButton("console_button_connect", Tone.Go, connection.OnTryConnect).Width(340),
+                                Kit.SmallButton("console_button_copy", Tone.Blue, connection.OnCopyStatus).Width(340)
                             )
                             .Gap(24),
                         Kit.Button("console_button_hide", Tone.Gold, connection.HideAdminConnectionPanel)

@@ -45,8 +45,8 @@ public sealed class ChattedPlayerItem : QevItemBase
                             )
                             .Gap(18),
                         Kit.Row(
-                                Kit.Text("", 32).Tint(Theme.Brown).MaxWidth(360).As(out cell.playerId),
-                                Kit.Text("", 32).Tint(Theme.Brown).MaxWidth(220).As(out cell.playerIAP)
+                                Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).MaxWidth(290).As(out cell.playerId),
+                                Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).MaxWidth(200).As(out cell.playerIAP)
                             )
                             .Gap(18)
                     )
@@ -69,7 +69,7 @@ public sealed class ChattedPlayerItem : QevItemBase
     /// <summary>A word that some languages make long: it shrinks on one line rather than breaking.</summary>
     static RectNode CopyButton(Action onClick)
     {
-        var button = Kit.SmallButton("console_button_copy", Tone.Blue, onClick).Width(220).Named("CopyId");
+        var button = Kit.SmallButton("console_button_copy", Tone.Blue, onClick).Width(280).Named("CopyId");
         button.GetInChildren<Label>()!.Wrap = false;
         return button;
     }
