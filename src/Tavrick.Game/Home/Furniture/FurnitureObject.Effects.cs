@@ -19,11 +19,16 @@ public sealed partial class FurnitureObject
         var box = BoundsOf(Node);
         var effect = Node.Copy(template, Node.Position, Node.Rotation);
         effect.SetParent(Node, keepWorld: true);
+        // The template waits switched off in the scene, so that it shows nothing of its own; its copies play.
+        effect.SetActive(true);
         if (Node.ChildCount >= AnchoredFrom && Node.GetChild(AnchorChild) is var anchor && anchor != effect)
         {
             PlayCustomParticle(anchor, effect, false);
+            // Each anchor's burst is a copy of the first one alone: copied from the effect once others lie under it,
+            // it would take them along, and the bursts would double with every anchor.
+            var single = Node.CopyInert(effect);
             foreach (var child in anchor.ChildrenSnapshot())
-                PlayCustomParticle(child, effect, true);
+                PlayCustomParticle(child, effect, true, single);
         }
         else
         {
@@ -36,9 +41,12 @@ public sealed partial class FurnitureObject
         effect.Destroy(lifetime);
     }
 
-    public void PlayCustomParticle(Node anchor, Node effect, bool child)
+    public void PlayCustomParticle(Node anchor, Node effect, bool child) =>
+        PlayCustomParticle(anchor, effect, child, effect);
+
+    void PlayCustomParticle(Node anchor, Node effect, bool child, Node single)
     {
-        var target = child ? Node.Copy(effect, effect) : effect;
+        var target = child ? Node.Copy(single, effect) : effect;
         target.Position = anchor.Position;
         target.Rotation = Quaternion.LookRotation(anchor.Up, anchor.Forward);
         target.LocalScale = Vector3.One;

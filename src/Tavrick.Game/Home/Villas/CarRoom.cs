@@ -64,7 +64,7 @@ public static class CarRoom
         VillaKit.Wall(layout, "Left", new(-4, -1), new(-4, 6), VillaKit.WallHeight, wall, solid, []);
         VillaKit.Wall(layout, "Right", new(4, -1), new(4, 6), VillaKit.WallHeight, wall, solid, []);
         // A warm pool of light on the car, falling off before the walls, so that night in the showroom reads as night.
-        VillaKit.Lamp(layout, "Lamp", new(0, 2.6f, 2.5f), solid, range: ShowroomLampRange);
+        VillaKit.Lamp(layout, "Lamp", new(0, 2.6f, 2.5f), range: ShowroomLampRange);
         VillaKit.Put(
             layout,
             "Stripe",

@@ -103,7 +103,7 @@ public static class SeasideVilla
                 Openings
             );
             VillaKit.Wall(layout, $"{name}Front", new(min.X, min.Y), new(max.X, min.Y), 0.9f, coat, solid, Openings);
-            VillaKit.Lamp(layout, $"{name}Lamp", new((min.X + max.X) / 2, 2.45f, 3), solid);
+            VillaKit.Lamp(layout, $"{name}Lamp", new((min.X + max.X) / 2, 2.45f, 3));
         }
         VillaKit.Wall(
             layout,
@@ -150,7 +150,7 @@ public static class SeasideVilla
                 .In(white),
             solid
         );
-        VillaKit.Lamp(layout, "TerraceLamp", new(9, 2.6f, 5.6f), solid, 0xffe6b8);
+        VillaKit.Lamp(layout, "TerraceLamp", new(9, 2.6f, 5.6f), 0xffe6b8);
 
         var rooms = villa.Node.Child("Rooms");
         var lounge = VillaPlan.Room(rooms, 0, villa);

@@ -58,7 +58,7 @@ public static class TownHouse
                 solid,
                 Openings
             );
-            VillaKit.Lamp(layout, $"Lamp{room}", new(Middle(room), 2.45f, 3), solid);
+            VillaKit.Lamp(layout, $"Lamp{room}", new(Middle(room), 2.45f, 3));
         }
         foreach (var (index, x) in Edges.Index())
             VillaKit.Wall(

@@ -336,15 +336,14 @@ static class VillaKit
     /// <summary>How far a room's lamp reaches: across a room of six by six.</summary>
     const float LampRange = 6.5f;
 
+    /// <summary>
+    /// A lamp hangs under a ceiling that the open rooms leave out: the sun would throw its shade's shadow on the furniture
+    /// below.
+    /// </summary>
+    static readonly Material LampShade = Solid("villa/lamp", castsShadow: false);
+
     /// <summary>A ceiling lamp of a room: its shade, and the light that shines at night.</summary>
-    public static void Lamp(
-        Node layout,
-        string name,
-        Vector3 at,
-        Material solid,
-        int color = 0xffd9a0,
-        float range = LampRange
-    )
+    public static void Lamp(Node layout, string name, Vector3 at, int color = 0xffd9a0, float range = LampRange)
     {
         var lamp = Put(
             layout,
@@ -354,7 +353,7 @@ static class VillaKit
                 .In(Coat.Satin(0xfff4de))
                 + Shape.Ball(0.1f).At(0, 0.02f, 0).In(Coat.Glowing(0xfff0c0))
                 + Shape.Rod(new(0, 0.26f, 0), new(0, 0.7f, 0), 0.012f, 4).In(Coat.Satin(0x2a3050)),
-            solid
+            LampShade
         );
         lamp.LocalPosition = at;
         lamp.Child("Light")

@@ -43,6 +43,42 @@ public class VillaScreenTests
     }
 
     [Fact]
+    public void A_placed_piece_bursts_into_stars_once_at_each_anchor_or_round_its_model_and_the_burst_goes()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(HomeShowcases.OpenHome());
+        VillaScene.Open();
+        game.Step(2);
+        // The sofa has three anchors of its own; the rug after it has none, and bursts round its model.
+        foreach (var (slot, bursts) in new[] { ("1_1_0_0", 4), ("1_1_0_1", 1) })
+        {
+            Director.StartDecorating(slot, 2, true);
+            game.RunUntil(() => DecorationPopup.Instance is { DoneShow: true, Furniture: not null }, 30, "the choice");
+            var placed = Director.OptionCurrent!;
+            Director.PlaceFurniture();
+            int most = 0;
+            for (int frame = 0; frame < 150; frame++)
+            {
+                game.Step();
+                var shown = placed
+                    .Node.GetAllInChildren<ParticleEmitter>(includeInactive: true)
+                    .Where(emitter => emitter.Node.ActiveInHierarchy && emitter.Count > 0)
+                    .ToList();
+                most = Math.Max(most, shown.Count);
+                if (bursts == 1 && shown.Count == 1)
+                    Assert.True(
+                        Vector3.Distance(FurnitureObject.BoundsOf(placed.Node).Center, shown[0].Node.Position) < 0.01f,
+                        $"The burst stands at {shown[0].Node.Position}"
+                    );
+            }
+            Assert.Equal(bursts, most);
+            game.Run(2);
+            Assert.Empty(placed.Node.GetAllInChildren<ParticleEmitter>(includeInactive: true));
+            game.RunUntil(() => !Director.IsDecorating, 30, $"{slot} is placed");
+        }
+    }
+
+    [Fact]
     public void The_page_of_the_showroom_car_walks_into_the_showroom_from_my_homes_by_clicks()
     {
         using var game = ScratchGame.Start(new() { Dev = true });

@@ -137,6 +137,28 @@ public class VillaWalkTests
         Assert.Equal(1.25f, Director.GroupCurrent.Node.GetInChildren<Lighting>()!.Intensity, 3);
     }
 
+    [Fact]
+    public void In_the_villa_being_decorated_placed_furniture_stops_the_walker_and_empty_slots_do_not()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var run = new VillaRun(game, 2);
+        run.Open();
+        run.DecorateNext();
+        // The villas left and opened again read their progress anew.
+        VillaScene.Instance!.Leave();
+        game.Step(2);
+        VillaScene.Open();
+        game.Step(2);
+        VillaScene.Instance!.OnWalk();
+        game.Step(2);
+        var walk = new VillaWalk(game);
+        // From the living room's door side, past the empty coffee table's spot and the rug, to the sofa.
+        float floor = DecorManager.WorkingCopyPosition.Y;
+        Assert.True(walk.WalkTo(new(-6, floor, 2)));
+        Assert.False(walk.WalkTo(new(-6, floor, 8), seconds: 4));
+        Assert.True(Walker.Position.Z is > 3.9f and < 4.2f, $"walker {Walker.Position}");
+    }
+
     sealed class NearlyEqual(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

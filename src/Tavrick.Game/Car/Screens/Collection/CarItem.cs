@@ -37,7 +37,7 @@ public sealed class CarItem : QevItemBase
             .With(
                 Kit.SmallButton("myhome_button_visit", Tone.Go, cell.OnVisit)
                     .Width(300)
-                    .At(Anchor.Bottom, 0, 28)
+                    .At(Anchor.Bottom, 0, 70)
                     .Named("Visit")
                     .As(out cell.visitButton)
             )
@@ -46,7 +46,7 @@ public sealed class CarItem : QevItemBase
         return cell;
 
         static Node State(string picture, RectNode caption) =>
-            Kit.Column(Kit.Icon(picture, 280), caption).At(Anchor.Center, 0, 10);
+            Kit.Column(Kit.Icon(picture, 260), caption).At(Anchor.Center, 0, 50);
     }
 
     public override void SetData(QevItemDataBase data)
