@@ -20,7 +20,9 @@ static partial class BenchRuns
         return P99(frames);
     }
 
-    /// <summary>A walk through the town house by the stick, through its three doors, drawn frame by frame.</summary>
+    /// <summary>
+    /// A walk through the town house by the stick, through both its doors into the bedroom and back, drawn frame by frame.
+    /// </summary>
     public static double MeasureWalkFrame(WindowHost window)
     {
         using var game = VillaGame(window);

@@ -178,16 +178,27 @@ public sealed partial class VillaScene : Component
     /// The pose to stand at in a villa. The villa being decorated stands 30 below its visited copy, so a pose stored
     /// in one copy and used in the other is moved by as much.
     /// </summary>
+    /// <remarks>
+    /// A stored pose that lies off both copies' floors is of a walker that fell out of the villa, as one could walk off
+    /// the showroom's open front: it stands at the villa's own start instead.
+    /// </remarks>
     public static PlayerPos PoseFor(int groupId, GroupObject group)
     {
         float floor =
             Director.GroupCurrent is { } current && current.groupId == groupId ? DecorManager.WorkingCopyPosition.Y : 0;
         var pose = Store.GetLastPlayerPostion(groupId) ?? group.defaultPlayerPos;
-        var position = pose.position;
+        var position = OntoCopy(pose.position, floor);
+        if (MathF.Abs(position.Y - floor) > OtherCopy)
+            (pose, position) = (group.defaultPlayerPos, OntoCopy(group.defaultPlayerPos.position, floor));
+        return new PlayerPos(position, pose.rotation);
+    }
+
+    static Vector3 OntoCopy(Vector3 position, float floor)
+    {
         if (position.Y - floor > OtherCopy)
             position.Y -= -DecorManager.WorkingCopyPosition.Y;
         else if (floor - position.Y > OtherCopy)
             position.Y += -DecorManager.WorkingCopyPosition.Y;
-        return new PlayerPos(position, pose.rotation);
+        return position;
     }
 }

@@ -64,7 +64,8 @@ static class VillaStages
         var root = new Node("Colliders_3");
         var walls = root.Child("Walls");
         var furniture = root.Child("Furniture");
-        VillaKit.WallColliders(walls, new(new(-4, -1), new(4, 6)), [], frontWall: false);
+        // The showroom is open to the front, but not to walk out of: its floor ends there, over nothing.
+        VillaKit.WallColliders(walls, new(new(-4, -1), new(4, 6)), []);
         walls
             .Child("Car")
             .OnLayer(HomeLayers.Solid)

@@ -8,9 +8,7 @@ public class VillaScreenTests
     public void A_slot_is_decorated_by_clicks_each_option_tried_on_and_the_chosen_one_placed()
     {
         using var game = ScratchGame.Start(new() { Dev = true });
-        game.Run(HomeShowcases.OpenHome());
-        VillaScene.Open();
-        game.Step(2);
+        new VillaRun(game, 2).Open();
         game.Click("villa_button_decorate");
         game.RunUntil(
             () => DecorationPopup.IsShowing() && DecorationPopup.Instance is { DoneShow: true, Furniture: not null },
@@ -46,9 +44,7 @@ public class VillaScreenTests
     public void A_placed_piece_bursts_into_stars_once_at_each_anchor_or_round_its_model_and_the_burst_goes()
     {
         using var game = ScratchGame.Start(new() { Dev = true });
-        game.Run(HomeShowcases.OpenHome());
-        VillaScene.Open();
-        game.Step(2);
+        new VillaRun(game, 2).Open();
         // The sofa has three anchors of its own; the rug after it has none, and bursts round its model.
         foreach (var (slot, bursts) in new[] { ("1_1_0_0", 4), ("1_1_0_1", 1) })
         {

@@ -159,6 +159,26 @@ public class VillaWalkTests
         Assert.True(Walker.Position.Z is > 3.9f and < 4.2f, $"walker {Walker.Position}");
     }
 
+    [Fact]
+    public void The_showroom_keeps_the_walker_from_walking_off_its_open_front_and_a_fallen_pose_starts_afresh()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(VillaShowcases.OpenFurnished(CarRoom.Group));
+        var store = DecorDataController.Instance!;
+        // A pose stored by a walker that had fallen off the front, before the front stopped it.
+        store.SaveLastPlayerPos(CarRoom.Group, new PlayerPos(-0.8f, -4040.9f, -1.4f, 0, 0.3f, 0, -1));
+        VillaScene.Instance!.OnWalk();
+        game.Step(2);
+        float floor = DecorManager.WorkingCopyPosition.Y;
+        var start = store.GetGroupObject(CarRoom.Group)!.defaultPlayerPos.position;
+        Assert.Equal(start with { Y = floor }, Walker.Position, new NearlyEqual(0.05f));
+
+        var walk = new VillaWalk(game);
+        Assert.False(walk.WalkTo(new(0, floor, -4), seconds: 3));
+        game.Run(1);
+        Assert.True(Walker.Position.Z > -1 && Math.Abs(Walker.Position.Y - floor) < 0.05f, $"walker {Walker.Position}");
+    }
+
     sealed class NearlyEqual(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
