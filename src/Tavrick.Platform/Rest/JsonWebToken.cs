@@ -116,12 +116,11 @@ public static class JsonWebToken
             "HS512" => JwtHashAlgorithm.HS512,
             _ => throw new SignatureVerificationException("Algorithm not supported."),
         };
-        string expected = Convert.ToBase64String(
-            HashAlgorithms[algorithm](key, Encoding.UTF8.GetBytes(parts[0] + "." + parts[1]))
-        );
-        string actual = Convert.ToBase64String(Base64UrlDecode(parts[2]));
-        if (expected != actual)
-            throw new SignatureVerificationException($"Invalid signature. Expected {expected} got {actual}");
+        byte[] expected = HashAlgorithms[algorithm](key, Encoding.UTF8.GetBytes(parts[0] + "." + parts[1]));
+        // The expected signature stays out of the message: it is a valid signature of what the caller sent, and
+        // comparing in constant time tells nothing of how much of it matched.
+        if (!CryptographicOperations.FixedTimeEquals(expected, Base64UrlDecode(parts[2])))
+            throw new SignatureVerificationException("Invalid signature.");
 
         var claims = JsonSerializer.Deserialize<Dictionary<string, object>>(payload);
         if (claims?.GetValueOrDefault("exp") is { } value)

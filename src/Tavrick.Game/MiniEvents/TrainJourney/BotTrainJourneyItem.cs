@@ -15,10 +15,10 @@ public sealed class BotTrainJourneyItem : QevItemBase
         var item = new BotTrainJourneyItem();
         return Kit.Row(
                 AvatarIcon.Create(112).As(out item.avatarIcon),
-                Kit.Text("", 44).MaxWidth(380).As(out item.txtPlayerName),
+                Kit.Text("", 44).MaxWidth(340).As(out item.txtPlayerName),
                 Kit.Spring(),
                 Kit.SmallButton("train_invite_button_accept", Tone.Go, item.OnAcceptClick)
-                    .Size(290, 96)
+                    .Size(320, 96)
                     .As(out item.acceptBtn)
             )
             .Gap(20)

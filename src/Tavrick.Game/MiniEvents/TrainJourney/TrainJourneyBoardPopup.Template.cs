@@ -118,8 +118,10 @@ public sealed partial class TrainJourneyBoardPopup
                     Wheel("events/train-wheel", out popup.wheelReal, pointer),
                     Wheel("events/train-wheel-blur", out popup.wheelBlur, null).Tint(Color.White.WithAlpha(0)),
                     Kit.Icon("ui/glow", 560).Tint(Color.Rgb(0xc58bff, 0)).As(out fx.wheelOverlay),
+                    // The word for "Spin" is long in some languages: it may come near the disc's rim.
                     Kit.Button(Tone.Danger, popup.Spin, Kit.Number("Spin", 52).As(out fx.wheelText))
-                        .Size(210, 210)
+                        .Size(230, 230)
+                        .Pad(new Insets(14, 0, 14, 0))
                         .On(Slab.Disc, Tone.Danger)
                         .Named("Spin")
                         .At(Anchor.Center),

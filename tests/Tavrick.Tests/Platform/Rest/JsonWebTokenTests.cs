@@ -53,6 +53,10 @@ public sealed class JsonWebTokenTests
         using var game = ScratchGame.StartEngine();
         string token = JsonWebToken.Encode(new { sub = "7" }, "key", JwtHashAlgorithm.HS256);
         Assert.Contains("\"sub\":\"7\"", JsonWebToken.Decode(token, "key"));
-        Assert.Throws<SignatureVerificationException>(() => JsonWebToken.Decode(token, "other"));
+        var refused = Assert.Throws<SignatureVerificationException>(() => JsonWebToken.Decode(token, "other"));
+        // The refusal must not hand out the signature that the other key would have made.
+        string valid = JsonWebToken.Encode(new { sub = "7" }, "other", JwtHashAlgorithm.HS256).Split('.')[2];
+        Assert.DoesNotContain(Convert.ToBase64String(JsonWebToken.Base64UrlDecode(valid)), refused.Message);
+        Assert.DoesNotContain(valid, refused.Message);
     }
 }

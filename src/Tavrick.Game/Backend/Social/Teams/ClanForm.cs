@@ -11,6 +11,9 @@ public sealed class ClanForm
     public const int MaxNameLength = 20;
     public const int MaxSloganLength = 80;
 
+    // As wide as the card allows beside the badge, so that the hints in them keep a readable size.
+    const float InputWidth = 600;
+
     public Image icon;
     public TextInput nameField;
     public TextInput sloganField;
@@ -36,9 +39,10 @@ public sealed class ClanForm
                                     .OnClick(onPickIcon),
                                 Kit.Column(
                                         Kit.Heading("pageteam_label_createtab_name").FontSize(38),
-                                        Kit.Input("pageteam_text_createtab_name", MaxNameLength, 560).As(out nameField),
+                                        Kit.Input("pageteam_text_createtab_name", MaxNameLength, InputWidth)
+                                            .As(out nameField),
                                         Kit.Heading("pageteam_label_createtab_slogan").FontSize(38),
-                                        Kit.Input("pageteam_text_createtab_slogan", MaxSloganLength, 560)
+                                        Kit.Input("pageteam_text_createtab_slogan", MaxSloganLength, InputWidth)
                                             .As(out sloganField)
                                     )
                                     .Gap(6)

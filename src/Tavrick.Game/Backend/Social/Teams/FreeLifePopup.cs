@@ -26,15 +26,13 @@ public sealed class FreeLivesItem : QevItemBase
                 AvatarIcon.Create(100).As(out row.avatar),
                 Kit.Column(
                         SocialKit.PlayerText(40).MaxWidth(360).As(out row.nameTxt),
-                        Kit.Row(
-                                Kit.Icon("ui/heart", 40),
-                                Kit.Text("", Theme.SmallSize)
-                                    .Tint(Theme.Brown)
-                                    .Wrapped()
-                                    .Localized("freelife_text_sent")
-                                    .MaxWidth(320)
-                            )
-                            .Gap(6)
+                        // The sender's words have the column's whole width, and a second line in the longer languages.
+                        Kit.Text("", Theme.SmallSize)
+                            .Tint(Theme.Brown)
+                            .Wrapped()
+                            .Aligned(Anchor.Left)
+                            .Localized("freelife_text_sent")
+                            .MaxWidth(370)
                     )
                     .Gap(0)
                     .Aligned(Anchor.Left)

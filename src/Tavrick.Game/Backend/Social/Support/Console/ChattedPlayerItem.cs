@@ -45,8 +45,8 @@ public sealed class ChattedPlayerItem : QevItemBase
                             )
                             .Gap(18),
                         Kit.Row(
-                                Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).MaxWidth(290).As(out cell.playerId),
-                                Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).MaxWidth(200).As(out cell.playerIAP)
+                                Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).MaxWidth(250).As(out cell.playerId),
+                                Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).MaxWidth(240).As(out cell.playerIAP)
                             )
                             .Gap(18)
                     )
