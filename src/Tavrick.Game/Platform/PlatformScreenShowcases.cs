@@ -27,8 +27,11 @@ static class PlatformScreenShowcases
         yield return Answered(() => Manager.IsInitialized);
         PlatformConsole.GuestLogin();
         yield return Answered(() => Manager.NetworkClientState == MerovaNetworkClientState.LoggedIn);
+        // The profile too, which the main screen reads once as it opens.
         yield return Answered(() =>
-            Manager.NftItemService!.ListHeroNftItems.Count > 0 && !Manager.NftItemService.IsFetching
+            Manager.NftItemService!.ListHeroNftItems.Count > 0
+            && !Manager.NftItemService.IsFetching
+            && !string.IsNullOrEmpty(Manager.ProfileService?.Username)
         );
         PlatformConsole.Open();
         yield return Settle(1.2f);

@@ -83,13 +83,16 @@ public sealed class ShowToastBehavior : Component
             .With(new AlphaGroup())
             .With(new Button())
             .As(out toast._btnCloseToast);
+        const float ToastRise = 90;
+        const float ToastTop = 170;
         return new RectNode("Toast")
             .Fill()
             .With(toast)
             .With(
-                SdkKit.Box(0, 0).Named("Start").At(Anchor.Bottom, 0, 300).As(out toast._startPosition),
-                SdkKit.Box(0, 0).Named("End").At(Anchor.Bottom, 0, 420).As(out toast._endPosision),
-                pill.At(Anchor.Bottom, 0, 300)
+                // Low on the window, under the pages' buttons, which it would cover higher up.
+                SdkKit.Box(0, 0).Named("Start").At(Anchor.Bottom, 0, ToastRise).As(out toast._startPosition),
+                SdkKit.Box(0, 0).Named("End").At(Anchor.Bottom, 0, ToastTop).As(out toast._endPosision),
+                pill.At(Anchor.Bottom, 0, ToastRise)
             );
     }
 }

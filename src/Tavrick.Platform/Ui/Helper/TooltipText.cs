@@ -20,6 +20,13 @@ public sealed class TooltipText : Popup
     public float durationIn = 0.15f;
     public float durationOut = 0.1f;
 
+    /// <summary>The body's width where it has room; beside a target with room on neither side it narrows, to this at least.</summary>
+    const float BodyWidth = 640;
+    const float NarrowestBody = 340;
+
+    /// <summary>What a side arrow leaves between the target's centre and the body, with a gap to the window's edge.</summary>
+    const float SideClearance = 110;
+
     [Transient]
     bool isInTransition;
 
@@ -62,6 +69,7 @@ public sealed class TooltipText : Popup
         while (isInTransition)
             yield return null;
         _txtInfo.Text = msg;
+        FitWidthToRoom(target, alignment);
         Layout.Update();
         _content.Size = _content.Size with { Y = _txtInfo.Measure(Axis.Vertical) + baseContentHeight };
         Layout.Update();
@@ -95,6 +103,20 @@ public sealed class TooltipText : Popup
         _content.Position = target.TransformPoint(tip.WithZ(0)).WithZ(_content.Position.Z);
         _content.LocalScale = Vector3.Zero;
         _content.ScaleTo(Vector3.One, durationIn).RealTime().OnComplete(() => SetHiding(false));
+    }
+
+    // Beside a target in the middle of a narrow window neither side holds the whole body: it narrows to the wider
+    // side's room, which the side rule below then picks, and grows taller for the wrapped text.
+    void FitWidthToRoom(RectNode target, TooltipAlignment alignment)
+    {
+        float width = BodyWidth;
+        if ((int)alignment / 10 is 1 or 2 && _content.Parent is RectNode parent)
+        {
+            float x = parent.Size.X / 2 + parent.InverseTransformPoint(target.Position).X;
+            float room = Math.Max(parent.Size.X - x, x) - SideClearance;
+            width = Math.Clamp(room, NarrowestBody, BodyWidth);
+        }
+        _content.Size = _content.Size with { X = width };
     }
 
     public void HideTooltip()
@@ -193,7 +215,7 @@ public sealed class TooltipText : Popup
     [Template("TooltipText")]
     static Node Build()
     {
-        const float width = 640;
+        const float width = BodyWidth;
         const float inset = 64;
         var tooltip = new TooltipText();
         var body = SdkKit

@@ -176,17 +176,9 @@ public static class SdkKit
     public static RectNode Dropdown(float width = 480)
     {
         var caption = Text("", SdkTheme.SmallSize).Aligned(Anchor.Left).Fill(new Insets(36, 0, 90, 0));
-        // Its own canvas lifts the open list over whatever follows the dropdown on the page.
-        var list = new RectNode("OptionList")
-            .Fill()
-            .With(
-                new Canvas
-                {
-                    OverrideSorting = true,
-                    SortingLayer = SortingLayer.UI,
-                    SortingOrder = 900,
-                }
-            );
+        // The open list is drawn with the dropdown, so a page puts its dropdown after what the list must cover. A
+        // canvas of its own would lift it, but such a canvas inside the SDK's drew the list away from its box.
+        var list = new RectNode("OptionList").Fill();
         list.SetAnchors(Anchor.BottomLeft, Anchor.BottomRight);
         list.SetOffsets(new(0, -8), new(0, -8));
         var dropdown = new Dropdown

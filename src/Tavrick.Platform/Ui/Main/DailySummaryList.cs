@@ -113,19 +113,20 @@ public abstract class DailySummaryList<T> : Component
             SdkKit
                 .Row(
                     picture,
+                    // The name takes what the figures leave: the card spans the list, narrow or wide.
                     SdkKit
                         .Text("", SdkTheme.BodySize)
                         .Set<Label>(label => label.Alignment = Anchor.Left)
-                        .Width(480)
+                        .Grow()
                         .As(out title),
-                    SdkKit.Spring(),
-                    SdkKit.Accent("", SdkTheme.BodySize).Width(220).As(out grindTime),
-                    SdkKit.Text("", SdkTheme.BodySize, SdkTheme.Violet).Width(200).As(out grindReward)
+                    SdkKit.Accent("", SdkTheme.BodySize).Width(200).As(out grindTime),
+                    SdkKit.Text("", SdkTheme.BodySize, SdkTheme.Violet).Width(170).As(out grindReward)
                 )
                 .Named(name)
                 .Gap(24)
                 .Pad(new Insets(30, 20))
-                .Size(1200, 150)
+                .Height(150)
+                .Grow()
                 .On("platform/ui/card")
                 .With(filler)
         );

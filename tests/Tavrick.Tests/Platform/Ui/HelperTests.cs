@@ -118,6 +118,26 @@ public sealed class HelperTests : IDisposable
     }
 
     [Theory]
+    [InlineData(RightMiddle)]
+    [InlineData(LeftTop)]
+    public void A_side_tooltip_beside_the_middle_of_a_narrow_window_narrows_to_stay_inside_it(TooltipAlignment asked)
+    {
+        var target = SdkKit.IconButton("platform/ui/info", "Info", null).At(Anchor.Center);
+        rig.Content.With(target);
+        rig.Game.Step();
+        Helper.ShowTextTooltip("Grind speed rises with each equipped item.", target, asked);
+        rig.Game.Run(0.4f);
+        var tooltip = Assert.IsType<TooltipText>(Helper.PopupContainer!.CurrentPopup);
+        var window = ((RectNode)tooltip.Node).WorldRect;
+        var body = tooltip._content.WorldRect;
+        Assert.True(
+            body.X >= window.X && body.X + body.Width <= window.X + window.Width,
+            $"The body {body} leaves the window {window}."
+        );
+        Assert.Contains("Grind speed rises with each equipped item.", rig.Game.Texts);
+    }
+
+    [Theory]
     [InlineData(new[] { 3, 4, 4 }, 1)]
     [InlineData(new[] { 3, 4, 3, 4 }, 2)]
     [InlineData(new[] { 4, 1, 4 }, 1)]

@@ -19,7 +19,13 @@ public sealed class HeroScreenTests : IDisposable
     {
         rig.Initialize();
         rig.Register(Email);
-        rig.WaitFor(() => Service.ListHeroNftItems.Count == NftItemService.NUMBER_ITEM_PER_PAGE && !Service.IsFetching);
+        // The login's own asks are all answered before a test counts requests: the first page, and the count that
+        // the login's analytics event reads.
+        rig.WaitFor(() =>
+            Service.ListHeroNftItems.Count == NftItemService.NUMBER_ITEM_PER_PAGE
+            && !Service.IsFetching
+            && Service.CountTotalNFT >= 0
+        );
         ui = new Mounted();
     }
 
