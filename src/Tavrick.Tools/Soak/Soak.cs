@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tavrick.Tools;
 
 /// <summary>Has the bots play the whole game through its screens. It throws on an error report and on a stall.</summary>
@@ -23,6 +25,33 @@ public sealed class Soak(ScratchGame game, int untilLevel)
 
     /// <summary>The names of the popups that have opened.</summary>
     public SortedSet<string> Popups { get; } = [];
+
+    /// <summary>The runs of each competitive event that the player took part in, by the run's end.</summary>
+    public SortedDictionary<string, HashSet<DateTime>> RunsJoined { get; } = [];
+
+    /// <summary>How many prizes were granted for each reason.</summary>
+    public SortedDictionary<string, int> Grants { get; } = [];
+
+    void NoteGrant(PrizeData prize, string source) => Grants[source] = Grants.GetValueOrDefault(source) + 1;
+
+    void NoteRun(EventStatus status)
+    {
+        string name = status.ToString()!;
+        if (!RunsJoined.TryGetValue(name, out var runs))
+            RunsJoined[name] = runs = [];
+        runs.Add(status.EndTime);
+    }
+
+    static EventStatus[] CompetitiveEvents =>
+        [
+            ArchitectureCupStatus.Instance,
+            BoatRaceStatus.Instance,
+            EnergyWarStatus.Instance,
+            SurvivalBattleStatus.Instance,
+            TeamArenaStatus.Instance,
+            TeamQuestStatus.Instance,
+            AmbrosaLeagueStatus.Instance,
+        ];
 
     /// <summary>What the game shows and waits for, in one line.</summary>
     public static string Situation =>
@@ -59,12 +88,21 @@ public sealed class Soak(ScratchGame game, int untilLevel)
     {
         var manner = new SoakManner(untilLevel, Shops);
         var (level, levelBegan, lastChange) = (PlayerStatus.Instance.level, Time.Real, Time.Real);
-        Project.onPlayingModeChanged += _ => lastChange = Time.Real;
-        PopupManager.OnShowPopupCountChanged += _ =>
+        // The game's clock outruns the machine's, on which a server answers: a wait for it is no stall.
+        var sinceChange = Stopwatch.StartNew();
+        void Changed()
         {
             lastChange = Time.Real;
+            sinceChange.Restart();
+        }
+        Project.onPlayingModeChanged += _ => Changed();
+        PopupManager.OnShowPopupCountChanged += _ =>
+        {
+            Changed();
             Popups.UnionWith(PopupManager.Instance.popupStacks.Select(popup => popup.GetType().Name));
         };
+        UserAssistant.Granting -= NoteGrant;
+        UserAssistant.Granting += NoteGrant;
         GameStart.Play();
         GameBot.Instance.Manner = manner;
         GameBot.Instance.Starting = true;
@@ -74,9 +112,11 @@ public sealed class Soak(ScratchGame game, int untilLevel)
             game.Step();
             GameSeconds += Time.RealDelta;
             OnFrame?.Invoke();
+            foreach (var status in CompetitiveEvents.Where(status => status.HasJoined))
+                NoteRun(status);
             if (level != PlayerStatus.Instance.level)
                 (level, levelBegan) = (PlayerStatus.Instance.level, Time.Real);
-            if (Time.Real - lastChange > StallSeconds)
+            if (Time.Real - lastChange > StallSeconds && sinceChange.Elapsed > ServerPatience)
                 throw new TimeoutException($"Stuck: {Situation}");
             if (Time.Real - levelBegan > LongestLevelSeconds)
                 throw new TimeoutException($"The level is never won: {Situation}");
@@ -84,6 +124,8 @@ public sealed class Soak(ScratchGame game, int untilLevel)
         AdsWatched += manner.AdsWatched;
         return manner.FinalScreen;
     }
+
+    static readonly TimeSpan ServerPatience = TimeSpan.FromSeconds(StallSeconds);
 
     /// <summary>The rewarded ads watched to their end on all days.</summary>
     public int AdsWatched { get; private set; }

@@ -61,7 +61,9 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
             return $"Reached level {PlayerStatus.Instance.level} and ended on {screen}, after {soak.GameSeconds:F0} s of "
                 + $"the game in {watch.Elapsed.TotalSeconds:F0} s, with {CarTasksDone()} tasks done on the cars, "
                 + $"{packs} {(packs == 1 ? "pack" : "packs")} bought and {soak.AdsWatched} ads watched.\n"
-                + $"Popups met: {string.Join(", ", soak.Popups)}";
+                + $"Popups met: {string.Join(", ", soak.Popups)}\n"
+                + $"Events taken part in: {string.Join(", ", soak.RunsJoined.Select(e => $"{e.Key} {e.Value.Count}"))}\n"
+                + $"Prizes granted: {string.Join(", ", soak.Grants.Select(g => $"{g.Key} {g.Value}"))}";
         }
         catch (GameErrorException e)
         {

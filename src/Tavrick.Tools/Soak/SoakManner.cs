@@ -1,9 +1,13 @@
+using System.Diagnostics;
+
 namespace Tavrick.Tools;
 
 /// <summary>
 /// Makes the game-flow bot sit through every screen as a player does: it lets popups open and leaves them by the back
 /// key, takes its gifts, gives a level up now and then, spends the stars that it has earned on the cars, and, if it
-/// shops, buys a pack once a day and watches the shop's ad whenever it is offered. A manner lasts a day.
+/// shops, buys a pack once a day and watches the shop's ad whenever it is offered. Online it joins an open team once
+/// teams open, enters every competitive event that it is offered, and collects what the events owe it from their icons
+/// and boards. A manner lasts a day.
 /// </summary>
 public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
 {
@@ -15,8 +19,17 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
     const float ShopPatienceSeconds = 10;
     const float ReadingSeconds = 1;
 
+    /// <summary>So many times a day at most the bot opens an event for its prize, which some pay in two openings.</summary>
+    const int ClaimVisits = 3;
+
+    /// <summary>The server answers in the machine's time, which the soak's stepped clock outruns.</summary>
+    static readonly TimeSpan ServerPatience = TimeSpan.FromSeconds(60);
+
     readonly HashSet<int> givenUp = [];
+    readonly Dictionary<EventStatus, int> claimVisits = [];
     bool bought;
+    bool teamSought;
+    float lastJoin = float.NegativeInfinity;
 
     public override float TimeScale => 1;
 
@@ -56,6 +69,18 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
             yield return Buy();
             yield return Settle();
         }
+        if (HomeIsIdle && !IsBusy && !teamSought && WantsTeam)
+        {
+            teamSought = true;
+            yield return JoinTeam();
+            yield return Settle();
+        }
+        while (HomeIsIdle && !IsBusy && PrizeWaiting() is { } owed)
+        {
+            claimVisits[owed.status!] = claimVisits.GetValueOrDefault(owed.status!) + 1;
+            owed.Node.Get<Button>()?.Click();
+            yield return Settle();
+        }
         if (shops && HomeIsIdle && !IsBusy && ShopAdIsOffered)
         {
             HomeManager.Instance.ShowShop();
@@ -67,6 +92,107 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
             yield break;
         FinalScreen = BotControl.TopPopup?.GetType().Name ?? nameof(SceneName.MenuScene);
         yield return Wait.While(() => true);
+    }
+
+    static bool Online => SignInManager.IsLoggedIn && Connection.IsNetworkOpen;
+
+    static bool WantsTeam => Online && ClanStatus.Instance is { ClanJoined: false } clan && Level >= clan.unlockLevel;
+
+    /// <summary>The home icon of an event whose prize waits to be claimed, which a player taps to collect it.</summary>
+    InfoBase? PrizeWaiting() =>
+        EventManager
+            .Instance.events.Where(icon =>
+                icon.Node.ActiveInHierarchy
+                && icon.status is { IsClaimable: true } status
+                && claimVisits.GetValueOrDefault(status) < ClaimVisits
+                && status
+                    is ArchitectureCupStatus
+                        or BoatRaceStatus
+                        or EnergyWarStatus
+                        or AmbrosaLeagueStatus
+                        or TeamArenaStatus
+                        or TeamQuestStatus
+                && Online
+            )
+            .FirstOrDefault();
+
+    /// <summary>Opens the team screen on its search, and joins the first open team that has room.</summary>
+    static IEnumerator JoinTeam()
+    {
+        TeamPopup.Instance.Show(TeamPages.JoinIndex);
+        var waited = Stopwatch.StartNew();
+        ClanSearchItem? open = null;
+        yield return Wait.Until(() => (open = OpenTeam()) is not null || waited.Elapsed > ServerPatience);
+        if (open is not null)
+        {
+            // A player looks the list over before choosing.
+            yield return Wait.RealSeconds(ReadingSeconds);
+            BotControl.Press(open.Node, "pageteam_button_jointab_join");
+            waited.Restart();
+            yield return Wait.Until(() => ClanStatus.Instance.ClanJoined || waited.Elapsed > ServerPatience);
+        }
+        if (!ClanStatus.Instance.ClanJoined)
+            throw new InvalidOperationException("The soak found no open team to join.");
+    }
+
+    static ClanSearchItem? OpenTeam() =>
+        Scenes
+            .FindAll<ClanSearchItem>()
+            .FirstOrDefault(row =>
+                row.Node.ActiveInHierarchy
+                && row.data is ClanSearchItemData { isPublic: true } team
+                && team.memberNum < team.clanSize
+            );
+
+    /// <summary>Presses the claim button of a board, or of a Car Race lane, when one is offered.</summary>
+    static bool Claim(BasePopup popup)
+    {
+        if (
+            popup
+            is not (
+                ArchitectureCupLeaderboard
+                or BoatRacePopup
+                or EnergyWarLeaderboardPopup
+                or AmbrosaLeagueLeaderboardPopup
+                or TeamArenaLeaderboardPopup
+                or TeamQuestLeaderboardPopup
+            )
+        )
+            return false;
+        var claim = popup
+            .Node.GetAllInChildren<Button>()
+            .FirstOrDefault(button =>
+                button.Node.ActiveInHierarchy
+                && button.IsUsable
+                && (
+                    button.Node.Name is "Claim" or "ClaimChest"
+                    || button.Node.GetInChildren<LocalizedText>()?.key == "home_text_evntState_claim"
+                )
+            );
+        claim?.Click();
+        return claim is not null;
+    }
+
+    /// <summary>
+    /// Enters the run that a competitive event's start popup offers. A run that waits or has ended is only closed, and
+    /// so is one whose join the server has just turned down.
+    /// </summary>
+    bool Join(BasePopup popup)
+    {
+        var join = popup switch
+        {
+            BoatRaceStartPopup race when race is { showingInfo: false, isJoining: false, status.IsFinished: false } =>
+                race.btnJoin,
+            EnergyWarStartPopup { isJoining: false } or SurvivalBattleJoinPopup => popup
+                .Node.GetAllInChildren<Button>()
+                .FirstOrDefault(button => button.Node is { Name: "Join", ActiveInHierarchy: true }),
+            _ => null,
+        };
+        if (join is not { IsUsable: true } || !Online || Time.Real - lastJoin < ShopPatienceSeconds)
+            return false;
+        lastJoin = Time.Real;
+        join.Click();
+        return true;
     }
 
     static bool CanRestore =>
@@ -149,7 +275,7 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
         [.. Scenes.FindAll<CoinItem>().Where(shelf => shelf.Node.ActiveInHierarchy && shelf.data is not null)];
 
     /// <summary>Goes through whatever opens by itself, up to a level, the popup before one, or the quiet home screen.</summary>
-    static IEnumerator Settle()
+    IEnumerator Settle()
     {
         for (int quiet = 0; quiet < SettleFrames && !BotControl.InLevel; )
         {
@@ -163,6 +289,10 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
                 quiet = 0;
             else if (popup is ProfileSetupDialog setup)
                 setup.OnFinishSetupProfile(); // keeps the name that the server gave
+            else if (popup is not null && Join(popup))
+                quiet = 0;
+            else if (popup is not null && Claim(popup))
+                quiet = 0;
             else if (!LeadsOn(popup))
                 popup?.OnBackKey();
             yield return null;

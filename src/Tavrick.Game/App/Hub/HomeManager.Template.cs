@@ -46,7 +46,8 @@ public sealed partial class HomeManager
         Keyframe[] away = [(0, from), (SlideSeconds, to, to == 0 ? Ease.OutBack : Ease.InBack)];
         return new Clip(name)
             .Move($"{page}/Lobby", Vector3.UnitY * 420, away)
-            .Move($"{page}/Actions", Vector3.UnitY * -680, away)
+            // Down past the support button, the highest of the actions.
+            .Move($"{page}/Actions", Vector3.UnitY * -(SupportLine + SupportSize), away)
             .Move("Footer/Bar", Vector3.UnitY * -420, away)
             .Scale($"{page}/Icons", (0, 1 + from * 0.3f), (SlideSeconds, 1 + to * 0.3f, Ease.InOutSine))
             .Drive<AlphaGroup>(

@@ -65,6 +65,17 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         return steps;
     }
 
+    /// <summary>
+    /// Freezes the coin and life counters of the home screen, when there is one, before prizes are granted that then
+    /// fly in: they climb with the prizes, where following the balance they would count the prizes twice. The prize
+    /// presentation releases them when it ends.
+    /// </summary>
+    public static void FreezeCounters(bool frozen)
+    {
+        Instance?.StopUpdateUI(UIInfoID.Lives, frozen);
+        Instance?.StopUpdateUI(UIInfoID.Coin, frozen);
+    }
+
     /// <summary>Freezes a counter while a reward flies to it, or releases it.</summary>
     public void StopUpdateUI(UIInfoID id, bool stop)
     {

@@ -33,7 +33,7 @@ public abstract class HomeStep : SeqAction
         Action? book = null
     )
     {
-        FreezeCounters(true);
+        HomeManager.FreezeCounters(true);
         LifetimeTrackManager.MappingChest(Invt.GetAllPrizeData(prizes), EarnType.from_free, counterKey);
         DataPersistent.Transaction(() =>
         {
@@ -46,14 +46,8 @@ public abstract class HomeStep : SeqAction
         spawner.SpawnPrizes(prizes, () =>
         {
             landed = true;
-            FreezeCounters(false);
+            HomeManager.FreezeCounters(false);
         });
         yield return Wait.Until(() => landed);
-    }
-
-    static void FreezeCounters(bool frozen)
-    {
-        HomeManager.Instance?.StopUpdateUI(UIInfoID.Lives, frozen);
-        HomeManager.Instance?.StopUpdateUI(UIInfoID.Coin, frozen);
     }
 }

@@ -93,7 +93,9 @@ public sealed class BotEndGame() : BotState(outlastsScene: true)
             {
                 BotControl.EndTutorials();
                 BotControl.TapPrizes();
-                BotControl.TopPopup?.OnBackKey();
+                // A tap would skip what the win unlocks or joins; a player sits through that, not the fly-ins.
+                if (BotControl.TopPopup is not LevelCompletePopup || SequenceManager.Instance.Skipable)
+                    BotControl.TopPopup?.OnBackKey();
                 yield return null;
             }
         }

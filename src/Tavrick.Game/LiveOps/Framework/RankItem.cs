@@ -162,12 +162,15 @@ public class RankItem : QevItemBase
             return null;
         }
 
+        bool shownAtHome = SceneLoader.IsMenuScene;
+        if (shownAtHome)
+            HomeManager.FreezeCounters(true);
         DataPersistent.Transaction(() =>
         {
             UserAssistant.Instance.ClaimPrizes(prizes, Node.Name + "_Prize");
             OnClaimPrize.SafeInvoke();
         });
-        if (SceneLoader.IsMenuScene)
+        if (shownAtHome)
         {
             var spawner = SpawnerManager.Instance.GetSpawnerInstance<PrizeSpawner>();
             spawner.SetTitleText("prizespawn_popup_text_title_congratu");

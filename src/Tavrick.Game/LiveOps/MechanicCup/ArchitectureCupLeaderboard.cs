@@ -130,6 +130,7 @@ public sealed partial class ArchitectureCupLeaderboard : EventPopup<Architecture
         if (itemManager.FindCurrentUserData() is { prizeData: { Length: > 0 } rowPrizes } row)
         {
             CountChest(rowPrizes);
+            HomeManager.FreezeCounters(true);
             DataPersistent.Transaction(() =>
             {
                 UserAssistant.Instance.ClaimPrizes(rowPrizes, Node.Name + "_Prize");

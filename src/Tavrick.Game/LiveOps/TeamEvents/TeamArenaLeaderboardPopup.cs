@@ -98,6 +98,7 @@ public sealed partial class TeamArenaLeaderboardPopup : EventPopup<TeamArenaLead
             return;
         }
         LifetimeTrackManager.MappingChest(Invt.GetAllPrizeData(prizes), EarnType.from_event, LiveOpsID.Team_Battle);
+        HomeManager.FreezeCounters(true);
         DataPersistent.Transaction(() =>
         {
             UserAssistant.Instance.ClaimPrizes(prizes, "TeamArena Player");
@@ -122,6 +123,8 @@ public sealed partial class TeamArenaLeaderboardPopup : EventPopup<TeamArenaLead
         if (first.IsCoinPrize)
             LifetimeTrackManager.MappingEarnGold(first.number, EarnType.from_event, LiveOpsID.Team_Battle);
         var home = SceneLoader.IsMenuScene ? HomeManager.Instance : null;
+        // The pending coins raise the counter as they land; what else the row holds flies in.
+        HomeManager.FreezeCounters(true);
         DataPersistent.Transaction(() =>
         {
             if (home != null && first.IsCoinPrize)

@@ -153,6 +153,8 @@ public sealed class TeamPrize : Component
                 break;
         }
         LifetimeTrackManager.MappingChest(Invt.GetAllPrizeData(d.prizeData), EarnType.from_event, LiveOpsID.Team_Quest);
+        if (SceneLoader.IsMenuScene)
+            HomeManager.FreezeCounters(true);
         // Paid and marked in one save, so that a kill between the two neither loses the chest nor pays it twice.
         DataPersistent.Transaction(() =>
         {

@@ -113,6 +113,8 @@ public sealed partial class TeamQuestLeaderboardPopup : EventPopup<TeamQuestLead
             return;
         var prizes = own.prizeData ?? [];
         LifetimeTrackManager.MappingChest(Invt.GetAllPrizeData(prizes), EarnType.from_event, LiveOpsID.Team_Quest);
+        if (prizes.Length > 0)
+            HomeManager.FreezeCounters(true);
         DataPersistent.Transaction(() =>
         {
             UserAssistant.Instance.ClaimPrizes(prizes, "TeamQuest Player");

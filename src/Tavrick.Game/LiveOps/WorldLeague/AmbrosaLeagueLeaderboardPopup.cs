@@ -78,6 +78,8 @@ public sealed partial class AmbrosaLeagueLeaderboardPopup : EventPopup<AmbrosaLe
         }
         var home = HomeManager.Instance;
         LifetimeTrackManager.MappingChest(Invt.GetAllPrizeData(prizes), EarnType.from_event, LiveOpsID.Ambrosa_League);
+        // The counters count up as the prizes land, not at once.
+        HomeManager.FreezeCounters(true);
         DataPersistent.Transaction(() =>
         {
             UserAssistant.Instance.ClaimPrizes(prizes, "Ambrosa League");
@@ -85,8 +87,6 @@ public sealed partial class AmbrosaLeagueLeaderboardPopup : EventPopup<AmbrosaLe
         });
         if (prizes[0].IsCoinPrize && home != null)
         {
-            // The counter counts up as the coins land, not at once.
-            home.coinInfo.StopUpdate = true;
             var coins = SpawnerManager.Instance.GetSpawnerInstance<CoinSpawner>();
             coins.SetPosition(itemManager.FindCurrentUserItem()?.Node ?? claimBtn?.Node ?? Node);
             coins.SpawnCoin(prizes[0].number, home.coinInfo);

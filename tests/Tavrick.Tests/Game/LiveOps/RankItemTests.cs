@@ -174,11 +174,23 @@ public class RankItemTests
             }
         );
         int coins = PlayerStatus.Instance.Coin;
+        var counter = HomeManager.Instance.coinInfo;
         own.SetUserPrizeReady();
         game.Click(own.chestItem!.Node);
         game.Run(0.5f);
         Assert.Equal(coins + own.Record.prizeData![0].number, PlayerStatus.Instance.Coin);
         Assert.False(own.waitingClaim);
         Assert.Equal(11, claims);
+
+        // The counter waits for the coins to land, and counts them once.
+        Assert.Equal(coins, counter.coinNum);
+        game.RunUntil(() =>
+        {
+            if (SpawnerManager.Instance.IsSpawning)
+                game.TapAnywhere();
+            return !SpawnerManager.Instance.IsSpawning;
+        });
+        game.Run(1);
+        Assert.Equal(PlayerStatus.Instance.Coin, counter.coinNum);
     }
 }
