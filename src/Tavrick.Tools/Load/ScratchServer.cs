@@ -9,7 +9,8 @@ namespace Tavrick.Tools;
 /// The server program on a scratch data folder and a fixed free loopback port, so that a restart keeps it: alone, or
 /// as one node of a cluster on a throwaway Redis and PostgreSQL.
 /// </summary>
-sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool seed = true) : IAsyncDisposable
+sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool seed = true, string? program = null)
+    : IAsyncDisposable
 {
     /// <summary>What the nodes that stay report while a killed peer is being declared dead.</summary>
     static readonly string[] PeerLoss = ["fail: Orleans", "fail: Polly"];
@@ -28,7 +29,7 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
 
     public int Pid => process?.Id ?? 0;
 
-    static string Program =>
+    static string BuiltProgram =>
         Path.Combine(
             Path.GetDirectoryName(ContentFiles.Root)!,
             "artifacts",
@@ -55,7 +56,7 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
         foreach (
             var arg in (string[])
                 [
-                    Program,
+                    program ?? BuiltProgram,
                     "--data",
                     folder,
                     "--listen",
@@ -126,14 +127,7 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
     }
 
     /// <summary>The most memory the server has held, from the system's own count.</summary>
-    public double? PeakRssMb()
-    {
-        var status = $"/proc/{Pid}/status";
-        if (!File.Exists(status))
-            return null;
-        var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
-        return line == null ? null : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
-    }
+    public double? PeakRssMb() => MachineLimits.PeakRssMb($"/proc/{Pid}/status");
 
     static int FreePort()
     {
