@@ -161,7 +161,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
 
     async Task<LoadResult> Play(List<ScratchServer> nodes, ThrowawayServices? services, CancellationToken cancel)
     {
-        // A kill takes the last node: the first one answers the sign-ins, through which the others' players come back.
+        // A kill takes the last node, never the first, which seeded the store; its players sign in again on the others.
         var scratch = nodes.Count > 0 ? nodes[^1] : null;
         var clients = new List<SimClient>();
         var stages = new List<LoadStage>();

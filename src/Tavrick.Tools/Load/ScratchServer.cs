@@ -102,6 +102,8 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
         throw new InvalidOperationException("The server ended before it listened.");
     }
 
+    const string WriterReport = "The store's writer committed";
+
     /// <summary>Passes on what the server reports as errors; a load run that logged one has failed.</summary>
     public int ErrorLines { get; private set; }
 
@@ -109,6 +111,9 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
     {
         while (await server.StandardOutput.ReadLineAsync() is { } line)
         {
+            // How busy the store's writer was goes with the run's figures.
+            if (line.Contains(WriterReport, StringComparison.Ordinal))
+                Console.Error.WriteLine(line.Trim());
             if (
                 (line.Contains("fail:") || line.Contains("crit:"))
                 && !(PeerKilled && PeerLoss.Any(loss => line.Contains(loss, StringComparison.Ordinal)))
