@@ -1,7 +1,9 @@
 using System.Data.Common;
+using System.Diagnostics;
 using System.Threading.Channels;
 using Dapper;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 using Npgsql;
 
 namespace Tavrick.Server.Store;
@@ -40,6 +42,35 @@ public sealed class Database
 
     /// <summary>Each open SQLite connection holds files; so many readers at once keep the node within its limit.</summary>
     readonly SemaphoreSlim? readers;
+
+    /// <summary>Where the SQLite writer tells, once a minute while it writes, how busy it was.</summary>
+    public ILogger? Log { get; set; }
+
+    static readonly TimeSpan ReportEvery = TimeSpan.FromMinutes(1);
+    long reportedAt = Stopwatch.GetTimestamp();
+    TimeSpan busy;
+    int written,
+        batches;
+
+    void Account(long started, int count)
+    {
+        busy += Stopwatch.GetElapsedTime(started);
+        written += count;
+        batches++;
+        var since = Stopwatch.GetElapsedTime(reportedAt);
+        if (since < ReportEvery)
+        {
+            return;
+        }
+        Log?.LogInformation(
+            "The store's writer committed {Writes} writes in {Batches} batches in {Seconds:F0} s, busy {Busy:P0} of the time.",
+            written,
+            batches,
+            since.TotalSeconds,
+            busy / since
+        );
+        (reportedAt, busy, written, batches) = (Stopwatch.GetTimestamp(), TimeSpan.Zero, 0, 0);
+    }
 
     const int MostReaders = 32;
     const int MostInBatch = 512;
@@ -96,6 +127,7 @@ public sealed class Database
         {
             batch.Clear();
             results.Clear();
+            var started = Stopwatch.GetTimestamp();
             while (batch.Count < MostInBatch && writes.Reader.TryRead(out var item))
             {
                 batch.Add(item);
@@ -141,6 +173,7 @@ public sealed class Database
                     done.TrySetException(e);
                 }
             }
+            Account(started, batch.Count);
         }
     }
 

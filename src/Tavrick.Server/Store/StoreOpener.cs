@@ -27,6 +27,7 @@ public static class StoreOpener
         {
             var file = Path.Combine(options.DataFolder, SqliteFile);
             database = Database.Sqlite(file);
+            database.Log = log;
             if (File.Exists(file) && !await IsReadable(database))
             {
                 var aside = SetAside(file);

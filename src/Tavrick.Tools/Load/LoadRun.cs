@@ -42,6 +42,52 @@ public sealed record LoadResult
     public double? serverPeakRssMb { get; init; }
     public List<double> nodePeakRssMb { get; init; } = [];
     public int serverErrors { get; init; }
+
+    /// <summary>The peak memory of the load run itself.</summary>
+    public double loadPeakRssMb { get; init; }
+
+    /// <summary>Each stage of a ramp, the first one alone otherwise.</summary>
+    public List<LoadStage> stages { get; init; } = [];
+
+    /// <summary>Of a ramp, the most players of a stage that kept up.</summary>
+    public int? heldClients { get; init; }
+
+    /// <summary>What ended the run before its end: the stage that fell behind, or the machine's limits.</summary>
+    public string? stoppedBy { get; init; }
+}
+
+/// <summary>The figures of one stage, in which every player signed in so far plays for the run's seconds.</summary>
+public sealed record LoadStage
+{
+    public int clients { get; init; }
+    public double newAccountsPerSecond { get; init; }
+    public double tokenSignInsPerSecond { get; init; }
+    public double signInP99Ms { get; init; }
+    public double replyP99Ms { get; init; }
+    public double chatP99Ms { get; init; }
+    public double messagesPerSecond { get; init; }
+
+    /// <summary>The saves, profile pushes and room messages answered with state 0, each a write to the store.</summary>
+    public double writesPerSecond { get; init; }
+    public long failed { get; init; }
+
+    /// <summary>The processors that each node kept busy, on average: 1 is one core all the time.</summary>
+    public List<double> nodeCores { get; init; } = [];
+
+    /// <summary>The same for the Redis and PostgreSQL that several nodes share.</summary>
+    public double? servicesCores { get; init; }
+
+    /// <summary>
+    /// The processor time of the servers and their store for one player's turn, in ms: what a core carries, free of
+    /// what else the machine runs.
+    /// </summary>
+    public double cpuMsPerTurn { get; init; }
+
+    /// <summary>Whether it kept up: no failed request and chat delivered within the ramp's bound at p99.</summary>
+    public bool held { get; init; }
+
+    /// <summary>The machine's load average over the last minute at the stage's end.</summary>
+    public double loadAverage { get; init; }
 }
 
 /// <summary>
@@ -53,7 +99,12 @@ sealed class LoadRun(LoadCommand.Settings settings)
     public const int RoomSize = 50;
     public const int RecordBytes = 20 << 10;
     public const int CycleSeconds = 10;
-    static readonly TimeSpan Cycle = TimeSpan.FromSeconds(CycleSeconds);
+
+    /// <summary>The server takes one message a player in a room every 2 s: so much and a margin lie between two.</summary>
+    static readonly TimeSpan ChatGap = TimeSpan.FromSeconds(2.5);
+    readonly TimeSpan cycle = TimeSpan.FromSeconds(settings.Every);
+    long writes;
+    long turns;
     const int Concurrency = 256;
 
     readonly Latencies signIns = new();
@@ -72,19 +123,22 @@ sealed class LoadRun(LoadCommand.Settings settings)
     int onKilledNode;
     long failedWhileNodeDown;
     volatile bool failingOver;
-    Uri server = null!;
+
+    /// <summary>The nodes' HTTP addresses: each player signs in on one of them, as behind a balancer.</summary>
+    List<Uri> servers = [];
     readonly string runName = Random.Shared.Next(1000, 9999).ToString();
 
     public async Task<LoadResult> Run(CancellationToken cancel)
     {
         await using var services =
-            settings.Server == null && settings.Nodes > 1 ? await ThrowawayServices.Start() : null;
+            settings.Server == null && settings.OnPostgres ? await ThrowawayServices.Start(settings.PinServices) : null;
         // The first node seeds the shared store; the others join it.
+        var pins = settings.NodePins;
         var nodes =
             settings.Server == null
                 ? Enumerable
                     .Range(0, settings.Nodes)
-                    .Select(i => new ScratchServer(settings.Pin, services, i == 0))
+                    .Select(i => new ScratchServer(pins[i], services, i == 0, settings.Program))
                     .ToList()
                 : [];
         try
@@ -93,8 +147,8 @@ sealed class LoadRun(LoadCommand.Settings settings)
             {
                 await node.Start();
             }
-            server = nodes.Count > 0 ? nodes[0].Address : new Uri(settings.Server!);
-            return await Play(nodes, cancel);
+            servers = nodes.Count > 0 ? [.. nodes.Select(node => node.Address)] : [new Uri(settings.Server!)];
+            return await Play(nodes, services, cancel);
         }
         finally
         {
@@ -105,81 +159,136 @@ sealed class LoadRun(LoadCommand.Settings settings)
         }
     }
 
-    async Task<LoadResult> Play(List<ScratchServer> nodes, CancellationToken cancel)
+    async Task<LoadResult> Play(List<ScratchServer> nodes, ThrowawayServices? services, CancellationToken cancel)
     {
-        // A kill takes the last node: the first one answers the sign-ins, through which the others' players come back.
+        // A kill takes the last node, never the first, which seeded the store; its players sign in again on the others.
         var scratch = nodes.Count > 0 ? nodes[^1] : null;
-        var clients = Enumerable.Range(0, settings.Clients).Select(i => new SimClient(this, i)).ToList();
-
-        var watch = Stopwatch.StartNew();
-        await ForAll(clients, c => c.QuickPlay());
-        var newAccounts = clients.Count / watch.Elapsed.TotalSeconds;
-        watch.Restart();
-        await ForAll(clients, c => c.TokenSignIn());
-        var tokenSignIns = clients.Count / watch.Elapsed.TotalSeconds;
-        await ForAll(clients, c => c.Connect());
-        await ForAll(clients.Where(c => c.Index % RoomSize == 0), c => c.LeadTeam());
-        await ForAll(clients.Where(c => c.Index % RoomSize != 0), c => c.JoinTeam());
-        await ForAll(clients, c => c.FollowRoom());
-
-        chat.Clear();
-        replies.Clear();
-        var play = Stopwatch.StartNew();
-        var end = DateTime.UtcNow + TimeSpan.FromSeconds(settings.Seconds);
+        var clients = new List<SimClient>();
+        var stages = new List<LoadStage>();
+        var most = Math.Min(settings.UpTo ?? int.MaxValue, MachineLimits.MostClients(settings.Nodes));
+        string? stoppedBy = null;
         double? back = null;
-        Task? killer = null;
-        if (scratch != null && settings.KillAt is { } killAt)
+        for (var target = settings.Clients; ; target += settings.Ramp!.Value)
         {
-            killer = Task.Run(
-                async () =>
+            var fresh = Enumerable
+                .Range(clients.Count, target - clients.Count)
+                .Select(i => new SimClient(this, i))
+                .ToList();
+            clients.AddRange(fresh);
+            var failedBefore = Interlocked.Read(ref failed);
+            var writesBefore = Interlocked.Read(ref writes);
+            signIns.Clear();
+            double newAccounts,
+                tokenSignIns;
+            try
+            {
+                var watch = Stopwatch.StartNew();
+                await ForAll(fresh, c => c.QuickPlay());
+                newAccounts = fresh.Count / watch.Elapsed.TotalSeconds;
+                watch.Restart();
+                await ForAll(fresh, c => c.TokenSignIn());
+                tokenSignIns = fresh.Count / watch.Elapsed.TotalSeconds;
+                await ForAll(fresh, c => c.Connect());
+                await ForAll(fresh.Where(c => c.Index % RoomSize == 0), c => c.LeadTeam());
+                await ForAll(fresh.Where(c => c.Index % RoomSize != 0), c => c.JoinTeam());
+                await ForAll(fresh, c => c.FollowRoom());
+            }
+            catch (Exception e)
+                when (e
+                        is SignInException
+                            or HttpRequestException
+                            or TaskCanceledException
+                            or TimeoutException
+                            or WebSocketException
+                )
+            {
+                // Too many for the server to let in: the stage before was its most.
+                stoppedBy = $"Signing in {fresh.Count} more players, for {target}, failed: {e.Message}";
+                Interlocked.Increment(ref failed);
+                break;
+            }
+
+            chat.Clear();
+            replies.Clear();
+            var turnsBefore = Interlocked.Read(ref turns);
+            var nodeCpu = nodes.Select(node => MachineLimits.CpuSeconds(node.Pid)).ToList();
+            var servicesCpu = services?.CpuSeconds() ?? 0;
+            var play = Stopwatch.StartNew();
+            var end = DateTime.UtcNow + TimeSpan.FromSeconds(settings.Seconds);
+            var killer =
+                scratch != null && settings.KillAt is { } killAt
+                    ? Task.Run(async () => back = await KillAndRestart(nodes, scratch, clients, killAt, cancel), cancel)
+                    : null;
+            await Task.WhenAll(clients.Select(c => c.Play(end, cancel)));
+            if (killer != null)
+                await killer;
+            var stageFailed = Interlocked.Read(ref failed) - failedBefore;
+            var seconds = play.Elapsed.TotalSeconds;
+            var nodeUsed = nodes
+                .Select((node, i) => Math.Max(0, MachineLimits.CpuSeconds(node.Pid) - nodeCpu[i]))
+                .ToList();
+            var servicesUsed = (services?.CpuSeconds() ?? 0) - servicesCpu;
+            var stageTurns = Math.Max(1, Interlocked.Read(ref turns) - turnsBefore);
+            stages.Add(
+                new LoadStage
                 {
-                    await Task.Delay(TimeSpan.FromSeconds(killAt), cancel);
-                    foreach (var node in nodes)
-                    {
-                        node.PeerKilled = nodes.Count > 1;
-                    }
-                    var victims = clients.Where(c => c.Port == scratch.Address.Port).ToList();
-                    onKilledNode = victims.Count;
-                    failingOver = nodes.Count > 1;
-                    await scratch.Kill();
-                    var killed = Stopwatch.StartNew();
-                    await scratch.Start();
-                    try
-                    {
-                        await Task.WhenAll(victims.Select(c => c.Back))
-                            .WaitAsync(TimeSpan.FromSeconds(settings.Seconds + 60), cancel);
-                        back = killed.Elapsed.TotalSeconds;
-                    }
-                    catch (TimeoutException)
-                    {
-                        // Some never came back: the count of those that did says so.
-                    }
-                    failingOver = false;
-                },
-                cancel
+                    clients = target,
+                    newAccountsPerSecond = Math.Round(newAccounts, 1),
+                    tokenSignInsPerSecond = Math.Round(tokenSignIns, 1),
+                    signInP99Ms = signIns.P99,
+                    replyP99Ms = replies.P99,
+                    chatP99Ms = chat.P99,
+                    messagesPerSecond = Math.Round((replies.Count + chat.Count) / play.Elapsed.TotalSeconds, 1),
+                    writesPerSecond = Math.Round(
+                        (Interlocked.Read(ref writes) - writesBefore) / play.Elapsed.TotalSeconds,
+                        1
+                    ),
+                    failed = stageFailed,
+                    nodeCores = [.. nodeUsed.Select(used => Math.Round(used / seconds, 2))],
+                    servicesCores = services == null ? null : Math.Round(servicesUsed / seconds, 2),
+                    cpuMsPerTurn = Math.Round((nodeUsed.Sum() + servicesUsed) * 1000 / stageTurns, 3),
+                    held = stageFailed == 0 && chat.P99 <= settings.BehindMs,
+                    loadAverage = MachineLimits.LoadAverage(),
+                }
             );
+            if (settings.Ramp == null || cancel.IsCancellationRequested)
+                break;
+            if (!stages[^1].held)
+            {
+                stoppedBy =
+                    stageFailed > 0
+                        ? $"{target} players: {stageFailed} requests failed"
+                        : $"{target} players: chat p99 {chat.P99} ms, over {settings.BehindMs} ms";
+                break;
+            }
+            if (target + settings.Ramp.Value > most)
+            {
+                stoppedBy =
+                    most < (settings.UpTo ?? int.MaxValue)
+                        ? $"The machine holds no more than {most} players ({MachineLimits.OpenFiles} open files, "
+                            + $"{MachineLimits.AvailableBytes >> 20} MiB available): the ramp ends there."
+                        : null;
+                break;
+            }
         }
-        await Task.WhenAll(clients.Select(c => c.Play(end, cancel)));
-        if (killer != null)
-            await killer;
-        var seconds = play.Elapsed.TotalSeconds;
         var peaks = nodes.Select(node => node.PeakRssMb() is { } mb ? Math.Round(mb, 1) : 0).ToList();
         var sockets = clients.Count(c => c.Connected);
         foreach (var client in clients)
             client.Dispose();
+        var last = stages.Count > 0 ? stages[^1] : new LoadStage();
         return new LoadResult
         {
-            clients = settings.Clients,
+            clients = clients.Count,
             seconds = settings.Seconds,
             sockets = sockets,
-            newAccountsPerSecond = Math.Round(newAccounts, 1),
-            tokenSignInsPerSecond = Math.Round(tokenSignIns, 1),
-            signInP99Ms = signIns.P99,
-            replyP99Ms = replies.P99,
-            chatP99Ms = chat.P99,
+            newAccountsPerSecond = stages.Count > 0 ? stages[0].newAccountsPerSecond : 0,
+            tokenSignInsPerSecond = stages.Count > 0 ? stages[0].tokenSignInsPerSecond : 0,
+            signInP99Ms = stages.Count > 0 ? stages[0].signInP99Ms : 0,
+            replyP99Ms = last.replyP99Ms,
+            chatP99Ms = last.chatP99Ms,
             requests = requests,
             chatDelivered = chat.Count,
-            messagesPerSecond = Math.Round((replies.Count + chat.Count) / seconds, 1),
+            messagesPerSecond = last.messagesPerSecond,
             failed = failed,
             failedBy = new SortedDictionary<string, long>(failures),
             lostRecords = lost,
@@ -191,7 +300,51 @@ sealed class LoadRun(LoadCommand.Settings settings)
             serverPeakRssMb = peaks.Count > 0 ? peaks.Max() : null,
             nodePeakRssMb = peaks,
             serverErrors = nodes.Sum(node => node.ErrorLines),
+            loadPeakRssMb = Math.Round(MachineLimits.OwnPeakRssMb(), 1),
+            stages = stages,
+            heldClients = settings.Ramp == null ? null : stages.LastOrDefault(stage => stage.held)?.clients,
+            stoppedBy = stoppedBy,
         };
+    }
+
+    /// <summary>
+    /// Kills the node so many seconds into the play and starts it again; the seconds until all of its players had
+    /// signed in again, or null when some never did.
+    /// </summary>
+    async Task<double?> KillAndRestart(
+        List<ScratchServer> nodes,
+        ScratchServer scratch,
+        List<SimClient> clients,
+        int killAt,
+        CancellationToken cancel
+    )
+    {
+        await Task.Delay(TimeSpan.FromSeconds(killAt), cancel);
+        foreach (var node in nodes)
+        {
+            node.PeerKilled = nodes.Count > 1;
+        }
+        var victims = clients.Where(c => c.Port == scratch.Address.Port).ToList();
+        onKilledNode = victims.Count;
+        failingOver = nodes.Count > 1;
+        await scratch.Kill();
+        var killed = Stopwatch.StartNew();
+        await scratch.Start();
+        try
+        {
+            await Task.WhenAll(victims.Select(c => c.Back))
+                .WaitAsync(TimeSpan.FromSeconds(settings.Seconds + 60), cancel);
+            return killed.Elapsed.TotalSeconds;
+        }
+        catch (TimeoutException)
+        {
+            // Some never came back: the count of those that did says so.
+            return null;
+        }
+        finally
+        {
+            failingOver = false;
+        }
     }
 
     static async Task ForAll(IEnumerable<SimClient> clients, Func<SimClient, Task> step)
@@ -228,8 +381,11 @@ sealed class LoadRun(LoadCommand.Settings settings)
         ClientWebSocket? socket;
         SignInData account = null!;
         string? acknowledged;
+        string? inFlight;
         int team;
         int sequence;
+        DateTime nextTurn;
+        DateTime lastChat;
         volatile bool reconnecting;
 
         public int Index => index;
@@ -244,18 +400,18 @@ sealed class LoadRun(LoadCommand.Settings settings)
         public async Task QuickPlay()
         {
             var start = Stopwatch.GetTimestamp();
-            var reply = await run.Post<SignInResponse>(new QuickPlayRequest(""));
+            var reply = await run.Post<SignInResponse>(index, new QuickPlayRequest(""));
             run.signIns.Add(start);
             account =
                 reply?.status == 0
                     ? reply.data!
-                    : throw new InvalidOperationException($"quick play refused with status {reply?.status}");
+                    : throw new SignInException($"quick play was refused with status {reply?.status}");
         }
 
         public async Task TokenSignIn()
         {
             var start = Stopwatch.GetTimestamp();
-            var reply = await run.Post<SignInResponse>(new TokenSignInRequest(account.id, account.token));
+            var reply = await run.Post<SignInResponse>(index, new TokenSignInRequest(account.id, account.token));
             run.signIns.Add(start);
             if (reply?.status != 0)
                 Interlocked.Increment(ref run.failed);
@@ -291,21 +447,32 @@ sealed class LoadRun(LoadCommand.Settings settings)
 
         public async Task Play(DateTime end, CancellationToken cancel)
         {
-            await Task.Delay(Random.Shared.Next((int)Cycle.TotalMilliseconds), cancel);
+            // Players spread their turns over the cycle; in a later stage of a ramp each keeps its own.
+            var first =
+                nextTurn == default
+                    ? TimeSpan.FromMilliseconds(Random.Shared.Next((int)run.cycle.TotalMilliseconds))
+                    : nextTurn - DateTime.UtcNow;
+            if (first > TimeSpan.Zero)
+                await Task.Delay(first, cancel);
             while (DateTime.UtcNow < end && !cancel.IsCancellationRequested)
             {
-                var next = DateTime.UtcNow + Cycle;
+                var next = nextTurn = DateTime.UtcNow + run.cycle;
                 try
                 {
                     if (!Connected && !reconnecting)
                         await Reconnect(end);
                     await Ask(new PingReq());
                     await Ask(new PushProfileReq("Load" + index, 1003, 1 + sequence % 50, 0));
-                    var record = Record(++sequence);
+                    var record = inFlight = Record(++sequence);
                     if ((await Ask(new SaveGameReq(record))).s == 0)
                         acknowledged = record;
-                    if (team != 0)
+                    // With turns a few seconds apart, a slow turn may bring two messages too close together.
+                    if (team != 0 && DateTime.UtcNow - lastChat >= ChatGap)
+                    {
+                        lastChat = DateTime.UtcNow;
                         await Ask(new ChatReq(ChatChannel.Team, ChatPrefix + Stopwatch.GetTimestamp()));
+                    }
+                    Interlocked.Increment(ref run.turns);
                 }
                 catch (Exception e) when (e is WebSocketException or OperationCanceledException or TimeoutException)
                 {
@@ -329,11 +496,15 @@ sealed class LoadRun(LoadCommand.Settings settings)
             reconnecting = true;
             try
             {
-                while (DateTime.UtcNow < end + TimeSpan.FromSeconds(30))
+                // Each attempt asks the next node, so that a player whose node was killed signs in on another.
+                for (var attempt = 1; DateTime.UtcNow < end + TimeSpan.FromSeconds(30); attempt++)
                 {
                     try
                     {
-                        var reply = await run.Post<SignInResponse>(new TokenSignInRequest(account.id, account.token));
+                        var reply = await run.Post<SignInResponse>(
+                            index + attempt,
+                            new TokenSignInRequest(account.id, account.token)
+                        );
                         if (reply?.status == 0)
                         {
                             account = reply.data!;
@@ -341,7 +512,8 @@ sealed class LoadRun(LoadCommand.Settings settings)
                             if (team != 0)
                                 await Expect(new SubcribeChatReq(ChatChannel.Team));
                             var stored = (LoadGameRes)await Expect(new LoadGameReq());
-                            if (acknowledged != null && stored.d.d != acknowledged)
+                            // The record sent last may have been kept, and its answer lost with the server.
+                            if (acknowledged != null && stored.d.d != acknowledged && stored.d.d != inFlight)
                                 Interlocked.Increment(ref run.lost);
                             Interlocked.Increment(ref run.signedInAgain);
                             back.TrySetResult();
@@ -352,7 +524,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
                         when (e
                                 is HttpRequestException
                                     or WebSocketException
-                                    or InvalidOperationException
+                                    or SignInException
                                     or TaskCanceledException
                         )
                     {
@@ -378,7 +550,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
         {
             var reply = await Ask(request);
             if (reply.s != 0)
-                throw new InvalidOperationException($"{request.c} answered {reply.s}");
+                throw new SignInException($"\"{request.c}\" was answered with state {reply.s}");
             return reply;
         }
 
@@ -406,6 +578,10 @@ sealed class LoadRun(LoadCommand.Settings settings)
             if (reply.s == (int)ResponeState.ERROR && run.failingOver)
             {
                 Interlocked.Increment(ref run.failedWhileNodeDown);
+            }
+            else if (reply.s == 0 && request is SaveGameReq or PushProfileReq or ChatReq)
+            {
+                Interlocked.Increment(ref run.writes);
             }
             else if (reply.s != 0)
             {
@@ -461,11 +637,11 @@ sealed class LoadRun(LoadCommand.Settings settings)
         public void Dispose() => socket?.Dispose();
     }
 
-    async Task<T?> Post<T>(HttpRequestBase request)
+    async Task<T?> Post<T>(int node, HttpRequestBase request)
         where T : HttpResponseBase
     {
         using var response = await http.PostAsync(
-            new Uri(server, BackendPaths.Http),
+            new Uri(servers[node % servers.Count], BackendPaths.Http),
             new StringContent(Wire.ToJson(request), Encoding.UTF8, "application/json")
         );
         if (!response.IsSuccessStatusCode)
@@ -499,3 +675,6 @@ sealed class LoadRun(LoadCommand.Settings settings)
         }
     }
 }
+
+/// <summary>A request on the way in that the server refused.</summary>
+sealed class SignInException(string message) : Exception(message);

@@ -9,7 +9,8 @@ namespace Tavrick.Tools;
 /// The server program on a scratch data folder and a fixed free loopback port, so that a restart keeps it: alone, or
 /// as one node of a cluster on a throwaway Redis and PostgreSQL.
 /// </summary>
-sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool seed = true) : IAsyncDisposable
+sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool seed = true, string? program = null)
+    : IAsyncDisposable
 {
     /// <summary>What the nodes that stay report while a killed peer is being declared dead.</summary>
     static readonly string[] PeerLoss = ["fail: Orleans", "fail: Polly"];
@@ -28,7 +29,7 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
 
     public int Pid => process?.Id ?? 0;
 
-    static string Program =>
+    static string BuiltProgram =>
         Path.Combine(
             Path.GetDirectoryName(ContentFiles.Root)!,
             "artifacts",
@@ -55,7 +56,7 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
         foreach (
             var arg in (string[])
                 [
-                    Program,
+                    program ?? BuiltProgram,
                     "--data",
                     folder,
                     "--listen",
@@ -101,6 +102,8 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
         throw new InvalidOperationException("The server ended before it listened.");
     }
 
+    const string WriterReport = "The store's writer committed";
+
     /// <summary>Passes on what the server reports as errors; a load run that logged one has failed.</summary>
     public int ErrorLines { get; private set; }
 
@@ -108,6 +111,9 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
     {
         while (await server.StandardOutput.ReadLineAsync() is { } line)
         {
+            // How busy the store's writer was goes with the run's figures.
+            if (line.Contains(WriterReport, StringComparison.Ordinal))
+                Console.Error.WriteLine(line.Trim());
             if (
                 (line.Contains("fail:") || line.Contains("crit:"))
                 && !(PeerKilled && PeerLoss.Any(loss => line.Contains(loss, StringComparison.Ordinal)))
@@ -126,14 +132,7 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
     }
 
     /// <summary>The most memory the server has held, from the system's own count.</summary>
-    public double? PeakRssMb()
-    {
-        var status = $"/proc/{Pid}/status";
-        if (!File.Exists(status))
-            return null;
-        var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
-        return line == null ? null : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
-    }
+    public double? PeakRssMb() => MachineLimits.PeakRssMb($"/proc/{Pid}/status");
 
     static int FreePort()
     {

@@ -10,6 +10,9 @@ namespace Tavrick.Tools;
 /// </summary>
 public sealed class ThrowawayServices : IAsyncDisposable
 {
+    /// <summary>The processors that both run on, as taskset names them; null for any.</summary>
+    readonly string? pin;
+
     const string PostgresBin = "/usr/lib/postgresql";
     const int MostConnections = 1000;
 
@@ -26,9 +29,21 @@ public sealed class ThrowawayServices : IAsyncDisposable
     /// <summary>The connection string of the scratch store; it trusts loopback, so it holds no password.</summary>
     public string Postgres => $"Host=127.0.0.1;Port={PostgresPort};Username=tavrick;Database=tavrick;Pooling=true";
 
-    public static async Task<ThrowawayServices> Start()
+    ThrowawayServices(string? pin) => this.pin = pin;
+
+    /// <summary>The processor time that Redis and PostgreSQL, with every connection's process, have used.</summary>
+    public double CpuSeconds()
     {
-        var services = new ThrowawayServices();
+        var postmaster = File.Exists(Path.Combine(pgData, "postmaster.pid"))
+            ? int.Parse(File.ReadLines(Path.Combine(pgData, "postmaster.pid")).First())
+            : 0;
+        return running.Sum(process => MachineLimits.CpuSeconds(process.Id))
+            + (postmaster > 0 ? MachineLimits.CpuSeconds(postmaster, children: true) : 0);
+    }
+
+    public static async Task<ThrowawayServices> Start(string? pin = null)
+    {
+        var services = new ThrowawayServices(pin);
         try
         {
             await services.StartRedis();
@@ -44,26 +59,30 @@ public sealed class ThrowawayServices : IAsyncDisposable
 
     async Task StartRedis()
     {
-        var redis = Process.Start(
-            new ProcessStartInfo("redis-server")
-            {
-                ArgumentList =
-                {
-                    "--port",
-                    RedisPort.ToString(),
-                    "--bind",
-                    "127.0.0.1",
-                    "--save",
-                    "",
-                    "--appendonly",
-                    "no",
-                    "--dir",
-                    folder,
-                },
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            }
-        )!;
+        string[] command =
+        [
+            "redis-server",
+            "--port",
+            RedisPort.ToString(),
+            "--bind",
+            "127.0.0.1",
+            "--save",
+            "",
+            "--appendonly",
+            "no",
+            "--dir",
+            folder,
+        ];
+        if (pin != null)
+        {
+            command = ["taskset", "-c", pin, .. command];
+        }
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in command[1..])
+        {
+            start.ArgumentList.Add(arg);
+        }
+        var redis = Process.Start(start)!;
         running.Add(redis);
         await WaitForPort(RedisPort);
     }
@@ -81,7 +100,9 @@ public sealed class ThrowawayServices : IAsyncDisposable
             await Run("chown", "-R", "postgres:postgres", folder);
         }
         await AsOwner(Path.Combine(bin, "initdb"), "-D", pgData, "-U", "tavrick", "-A", "trust", "--no-sync");
-        await AsOwner(
+        // The server that pg_ctl starts keeps the processors it was started on.
+        await AsOwnerOn(
+            pin,
             pgCtl,
             "-D",
             pgData,
@@ -105,10 +126,14 @@ public sealed class ThrowawayServices : IAsyncDisposable
         );
     }
 
-    Task AsOwner(string program, params string[] args) =>
-        Environment.UserName == "root"
-            ? Run("runuser", ["-u", "postgres", "--", program, .. args])
-            : Run(program, args);
+    static Task AsOwner(string program, params string[] args) => AsOwnerOn(null, program, args);
+
+    static Task AsOwnerOn(string? pin, string program, params string[] args)
+    {
+        string[] command =
+            Environment.UserName == "root" ? ["runuser", "-u", "postgres", "--", program, .. args] : [program, .. args];
+        return pin == null ? Run(command[0], command[1..]) : Run("taskset", ["-c", pin, .. command]);
+    }
 
     static async Task Run(string program, params string[] args)
     {

@@ -1,3 +1,5 @@
+using System.Net.WebSockets;
+using System.Threading.Channels;
 using Tavrick.Protocol;
 
 namespace Tavrick.Tests.Server;
@@ -21,6 +23,69 @@ public sealed class StoreTests
         Assert.Equal(record, (await again.Ask<LoadGameRes>(new LoadGameReq())).d.d);
         Assert.Equal(7, (await again.Ask<ReadProfileRes>(new ReadProfileReq(player.Id))).d.lv);
     }
+
+    /// <summary>
+    /// Many players save at once, so that the store commits their records in batches and copies its log meanwhile,
+    /// and the server is killed in the middle: each reads back the record last answered with state 0, or the one it
+    /// sent after it, which may have been kept without its answer reaching the player.
+    /// </summary>
+    [Fact]
+    public async Task Records_saved_side_by_side_read_back_as_answered_after_the_server_is_killed_among_them()
+    {
+        const int Players = 96;
+        await using var server = await TestServer.Start(null, "--no-seed");
+        var players = new List<PlayerClient>();
+        for (var i = 0; i < Players; i++)
+        {
+            players.Add(await server.SignIn("Saver" + i));
+        }
+        var (sent, answered) = (new string?[Players], new string?[Players]);
+        var saved = 0;
+        var savers = players
+            .Select(
+                async (player, i) =>
+                {
+                    for (var sequence = 1; ; sequence++)
+                    {
+                        var record =
+                            $"{{\"player\":{i},\"seq\":{sequence},\"pad\":\"{new string((char)('a' + sequence % 26), 20 << 10)}\"}}";
+                        sent[i] = record;
+                        try
+                        {
+                            if ((await player.Ask(new SaveGameReq(record))).s == 0)
+                            {
+                                answered[i] = record;
+                                Interlocked.Increment(ref saved);
+                            }
+                        }
+                        catch (Exception e) when (e is WebSocketException or ChannelClosedException or TimeoutException)
+                        {
+                            return;
+                        }
+                    }
+                }
+            )
+            .ToList();
+        // Long enough for many batches, and for the log to be copied into the store more than once.
+        await Task.Delay(TimeSpan.FromSeconds(3));
+        await server.Kill();
+        await Task.WhenAll(savers);
+        Assert.True(saved > 4 * Players, $"only {saved} records were saved before the kill");
+
+        await server.Restart();
+        for (var i = 0; i < Players; i++)
+        {
+            using var again = await server.Connect(players[i].Account);
+            Assert.Equal(0, (await again.Ask(new LoginReq(players[i].Id, "", 1002, players[i].Account.token, "se"))).s);
+            var stored = (await again.Ask<LoadGameRes>(new LoadGameReq())).d.d;
+            Assert.True(
+                stored == (answered[i] ?? "") || stored == sent[i],
+                $"player {i} reads back {Head(stored)}, where {Head(answered[i] ?? "")} was answered"
+            );
+        }
+    }
+
+    static string Head(string record) => record[..Math.Min(30, record.Length)];
 
     [Fact]
     public async Task An_unreadable_store_is_set_aside_and_reported_and_a_new_one_serves()
