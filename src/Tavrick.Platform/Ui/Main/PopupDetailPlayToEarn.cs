@@ -74,7 +74,7 @@ public sealed class PopupDetailPlayToEarn : Popup
                     )
                 )
                 .Named(caption)
-                .Pad(new Insets(30, 22))
+                .Pad(new Insets(30, 14))
                 .Width(820)
                 .On("platform/ui/card");
         return SdkKit
@@ -97,8 +97,8 @@ public sealed class PopupDetailPlayToEarn : Popup
                 SdkKit.Button("Got it", SdkTone.Primary, null, 560).As(out popup._btnClose2)
             )
             .Named(Template)
-            .Gap(26)
-            .Pad(new Insets(60, 60))
+            .Gap(20)
+            .Pad(new Insets(60, 50))
             .Width(940)
             .With(popup);
     }
