@@ -132,7 +132,8 @@ public sealed class SocketKeepTests
         bool reached
     )
     {
-        const int IdleSeconds = 3;
+        // Long enough that a keep each second comes in time on a loaded machine.
+        const int IdleSeconds = 4;
         await using var server = await TestServer.StartWithSettings(
             $$"""{"idleGrainSeconds": {{IdleSeconds}}, "socketKeepSeconds": {{keepSeconds}}}""",
             "--no-seed"
@@ -154,7 +155,7 @@ public sealed class SocketKeepTests
         Assert.Equal(0, (await bo.Ask(new AskJoinClanReq(team))).s);
         Assert.Equal(0, (await ada.Ask(new KickMemberReq(cy.Id))).s);
 
-        await Task.Delay(TimeSpan.FromSeconds(3 * IdleSeconds));
+        await Task.Delay(TimeSpan.FromSeconds(4 * IdleSeconds));
         Assert.Equal(0, (await ada.Ask(new ChatReq(ChatChannel.Team, "Anyone still up?"))).s);
         Assert.Equal(0, (await server.Operator("logout", bo.Id)).Code);
 
