@@ -32,12 +32,7 @@ public static class SeasideVilla
 
         VillaFloors.Floor(layout, "LoungeFloor", Lounge, "villa/parquet", 1.6f, uvChannel: 3);
         VillaFloors.Floor(layout, "BedroomFloor", Bedroom, "villa/parquet", 1.3f, uvChannel: 1);
-        VillaKit.Put(
-            layout,
-            "Deck",
-            Shape.Box(8, 0.1f, 6, 0.01f).At(9, -0.05f, 3).Outside(p => InPool(p) ? 1 : -1).In(Coat.Matte(0xe2c08d)),
-            solid
-        );
+        VillaKit.Put(layout, "Deck", AroundPool(Terrace, -0.05f).In(Coat.Matte(0xe2c08d)), solid);
         var pool = layout.Child("Pool").OnLayer(HomeLayers.Water);
         var size = Pool.Max - Pool.Min;
         var centre = (Pool.Min + Pool.Max) / 2;
@@ -75,7 +70,7 @@ public static class SeasideVilla
             solid,
             HomeLayers.Water
         );
-        VillaKit.Put(layout, "Beach", Shape.Box(34, 0.1f, 18, 0.02f).At(3, -0.11f, 3).In(sand), solid);
+        VillaKit.Put(layout, "Beach", AroundPool(new(new(-14, -6), new(20, 12)), -0.11f).In(sand), solid);
         VillaKit.Put(
             layout,
             "Sea",
@@ -185,7 +180,26 @@ public static class SeasideVilla
         return root;
     }
 
-    static bool InPool(Vector3 p) => p.X > Pool.Min.X && p.X < Pool.Max.X && p.Z > Pool.Min.Y && p.Z < Pool.Max.Y;
+    /// <summary>
+    /// A slab of ground a tenth thick round the pool, open over it: the deck and the beach under it would otherwise lie
+    /// over the water and the basin, which stand lower.
+    /// </summary>
+    static Shape AroundPool(Bounds2 ground, float y)
+    {
+        var (min, max) = (ground.Min, ground.Max);
+        float across = max.X - min.X,
+            middle = (min.X + max.X) / 2,
+            deep = Pool.Max.Y - Pool.Min.Y,
+            alongPool = (Pool.Min.Y + Pool.Max.Y) / 2;
+        return Shape.Join([
+            Slab(across, Pool.Min.Y - min.Y, new(middle, (min.Y + Pool.Min.Y) / 2)),
+            Slab(across, max.Y - Pool.Max.Y, new(middle, (Pool.Max.Y + max.Y) / 2)),
+            Slab(Pool.Min.X - min.X, deep, new((min.X + Pool.Min.X) / 2, alongPool)),
+            Slab(max.X - Pool.Max.X, deep, new((Pool.Max.X + max.X) / 2, alongPool)),
+        ]);
+
+        Shape Slab(float width, float depth, Vector2 at) => Shape.Box(width, 0.1f, depth, 0.01f).At(at.X, y, at.Y);
+    }
 
     /// <summary>Where the stars of a placed piece burst from, for the first and largest piece of each room.</summary>
     static readonly Vector3[] Sparks = [new(-0.7f, 0.8f, 0), new(0, 1, 0), new(0.7f, 0.8f, 0)];
