@@ -244,6 +244,12 @@ public sealed class TeamEventOnlineTests
         Settle(game);
         Assert.Equal(coins + DataSetter.Instance.WorldLeagueData[0].prizeData[0].number, Player.Coin);
         Assert.Equal(EventState.FinishChecked, league.state);
+        // The coins are counted once as they land, and the lives that came with them show.
+        var home = HomeManager.Instance;
+        Assert.Equal(
+            (Player.Coin, false, false),
+            (home.coinInfo.coinNum, home.coinInfo.StopUpdate, home.lifeInfo.StopUpdate)
+        );
     }
 
     [Fact]
