@@ -123,11 +123,13 @@ public sealed partial class TeamArenaLeaderboardPopup : EventPopup<TeamArenaLead
         if (first.IsCoinPrize)
             LifetimeTrackManager.MappingEarnGold(first.number, EarnType.from_event, LiveOpsID.Team_Battle);
         var home = SceneLoader.IsMenuScene ? HomeManager.Instance : null;
-        // The pending coins raise the counter as they land; what else the row holds flies in.
-        HomeManager.FreezeCounters(true);
+        // Pending coins raise their counter only as they land; whatever else flies in holds the counters meanwhile.
+        var coinsFlyTo = first.IsCoinPrize ? home : null;
+        if (coinsFlyTo is null || prizes.Length > 1)
+            HomeManager.FreezeCounters(true);
         DataPersistent.Transaction(() =>
         {
-            if (home != null && first.IsCoinPrize)
+            if (coinsFlyTo is not null)
             {
                 // The coins are paid as they land; the rest of the row at once.
                 UserAssistant.Instance.AddPenddingReward(PendingSource, first);
@@ -138,11 +140,11 @@ public sealed partial class TeamArenaLeaderboardPopup : EventPopup<TeamArenaLead
             arena.TeamPrizeClaimed = true;
             arena.FinishClaimIfDone();
         });
-        if (home != null && first.IsCoinPrize)
+        if (coinsFlyTo is not null)
         {
             var coins = SpawnerManager.Instance.GetSpawnerInstance<CoinSpawner>();
             coins.SetPosition(claimBtn?.Node ?? Node);
-            coins.SpawnCoin(first.number, home.coinInfo, onAnimationFinishCallback: () =>
+            coins.SpawnCoin(first.number, coinsFlyTo.coinInfo, onAnimationFinishCallback: () =>
                 UserAssistant.Instance.ApplyPenddingRewards(PendingSource)
             );
             if (prizes.Length > 1)

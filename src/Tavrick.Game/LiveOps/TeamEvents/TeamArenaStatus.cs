@@ -141,13 +141,56 @@ public sealed partial class TeamArenaStatus : EventStatusSingleton<TeamArenaStat
         Save();
     }
 
-    /// <summary>Asks whether the player's team is in the current run.</summary>
-    public void CheckEventOpen() =>
+    /// <summary>Pushes of badges sent in this run of the game.</summary>
+    [NonSerialized]
+    int pushesSent;
+
+    /// <summary>Board requests waiting for their answer, and the pushes that had been sent when the oldest went out.</summary>
+    [NonSerialized]
+    int boardsWaiting,
+        pushesBeforeOldestBoard;
+
+    /// <summary>
+    /// Sends a board request. The connection gives the first answer under its code to every request waiting, so an
+    /// answer is that of the oldest one waiting: it holds every push sent before that one went out, and no later one.
+    /// </summary>
+    /// <param name="onBoard">Also told whether the board holds every push sent so far.</param>
+    void RequestBoard(
+        string debug,
+        string failureName,
+        Action<JoinTeamArenaResData, bool> onBoard,
+        Action<ResponeState> onFailure
+    )
+    {
+        if (boardsWaiting++ == 0)
+            pushesBeforeOldestBoard = pushesSent;
         TeamEventRequests.Send<JoinTeamArenaResData>(
             new JoinTeamArenaReq(),
+            debug,
+            failureName,
+            data => onBoard(data, BoardAnswered()),
+            state =>
+            {
+                BoardAnswered();
+                onFailure(state);
+            }
+        );
+    }
+
+    /// <returns>Whether the answer holds every push sent so far.</returns>
+    bool BoardAnswered()
+    {
+        bool current = pushesBeforeOldestBoard == pushesSent;
+        boardsWaiting = Math.Max(0, boardsWaiting - 1);
+        return current;
+    }
+
+    /// <summary>Asks whether the player's team is in the current run.</summary>
+    public void CheckEventOpen() =>
+        RequestBoard(
             "Check join TeamArena",
             "TeamArenaStatus CheckEventOpen",
-            data =>
+            (data, _) =>
             {
                 bool opened = !canJoin && data.TeamItems.Count > 0;
                 CanJoin = data.TeamItems.Count > 0;
@@ -186,13 +229,16 @@ public sealed partial class TeamArenaStatus : EventStatusSingleton<TeamArenaStat
         PushScoreServer(number, () => ReadRankList(ArenaType.Member, null));
     }
 
-    public void PushScoreServer(int number, Action? onSuccess) =>
+    public void PushScoreServer(int number, Action? onSuccess)
+    {
+        pushesSent++;
         TeamEventRequests.Send(
             new ScoreTeamArenaReq(number),
             "Score TeamArena",
             "TeamArenaStatus PushScoreServer",
             onSuccess
         );
+    }
 
     /// <summary>Reads a board. While a prize waits, the board of the finished run is the one kept.</summary>
     public void ReadRankList(ArenaType type, Action<ResponeState, List<RankItemData>>? result)
@@ -203,13 +249,12 @@ public sealed partial class TeamArenaStatus : EventStatusSingleton<TeamArenaStat
             result?.Invoke(ResponeState.SUCCESS, Rows(type, cached));
             return;
         }
-        TeamEventRequests.Send<JoinTeamArenaResData>(
-            new JoinTeamArenaReq(),
+        RequestBoard(
             "Read leaderboard TeamArena",
             "TeamArenaStatus ReadRankList",
-            data =>
+            (data, current) =>
             {
-                var rows = GetRankData(type, data);
+                var rows = GetRankData(type, data, reconcile: current);
                 Save();
                 result?.Invoke(ResponeState.SUCCESS, rows);
             },
@@ -218,11 +263,13 @@ public sealed partial class TeamArenaStatus : EventStatusSingleton<TeamArenaStat
     }
 
     /// <summary>Keeps a board and its ranks, brings the server's count of the player's badges up to date, and makes its rows.</summary>
-    public List<RankItemData> GetRankData(ArenaType type, JoinTeamArenaResData data)
+    /// <param name="reconcile">False for a board that may lack a push on its way, which would then be sent twice.</param>
+    public List<RankItemData> GetRankData(ArenaType type, JoinTeamArenaResData data, bool reconcile = true)
     {
         cacheDataRes = data;
         TakeRanks(data);
-        Reconcile(data.MemberItems.Find(member => member.Id == PlayerStatus.Instance.Id));
+        if (reconcile)
+            Reconcile(data.MemberItems.Find(member => member.Id == PlayerStatus.Instance.Id));
         return Rows(type, data);
     }
 

@@ -77,19 +77,23 @@ public sealed partial class AmbrosaLeagueLeaderboardPopup : EventPopup<AmbrosaLe
             return;
         }
         var home = HomeManager.Instance;
+        var coinsFlyTo = prizes[0].IsCoinPrize ? home : null;
         LifetimeTrackManager.MappingChest(Invt.GetAllPrizeData(prizes), EarnType.from_event, LiveOpsID.Ambrosa_League);
-        // The counters count up as the prizes land, not at once.
-        HomeManager.FreezeCounters(true);
+        // A counter counts up as the prizes land on it, not at once. Only the coins fly to theirs, which releases it.
+        if (coinsFlyTo is not null)
+            coinsFlyTo.StopUpdateUI(UIInfoID.Coin, stop: true);
+        else
+            HomeManager.FreezeCounters(true);
         DataPersistent.Transaction(() =>
         {
             UserAssistant.Instance.ClaimPrizes(prizes, "Ambrosa League");
             status.ChangeState(EventStatus.EventState.FinishChecked);
         });
-        if (prizes[0].IsCoinPrize && home != null)
+        if (coinsFlyTo is not null)
         {
             var coins = SpawnerManager.Instance.GetSpawnerInstance<CoinSpawner>();
             coins.SetPosition(itemManager.FindCurrentUserItem()?.Node ?? claimBtn?.Node ?? Node);
-            coins.SpawnCoin(prizes[0].number, home.coinInfo);
+            coins.SpawnCoin(prizes[0].number, coinsFlyTo.coinInfo);
         }
         else
         {

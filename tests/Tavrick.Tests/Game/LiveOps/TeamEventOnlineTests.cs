@@ -101,6 +101,32 @@ public sealed class TeamEventOnlineTests
         Assert.Equal(coins, Player.Coin);
     }
 
+    /// <summary>
+    /// A board read that went out before a push of badges can be answered after the push was counted here; the
+    /// connection hands that one answer to every read waiting, so none of them may send the difference again.
+    /// </summary>
+    [Fact]
+    public void Badges_pushed_while_an_older_board_read_is_on_its_way_are_booked_once()
+    {
+        using var server = Server();
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
+        var (mate, _) = InArenaRun(game, server);
+        var arena = TeamArenaStatus.Instance;
+        arena.JoinEvent();
+        arena.CheckEventOpen();
+        arena.IncreaseScore(4);
+        bool read = false;
+        arena.ReadRankList(TeamArenaStatus.ArenaType.Member, (_, _) => read = true);
+        WaitFor(game, () => read);
+        // A read sent now comes after whatever the earlier ones sent.
+        List<RankItemData> rows = [];
+        arena.ReadRankList(TeamArenaStatus.ArenaType.Member, (_, read) => rows = read);
+        WaitFor(game, () => rows.Count > 0);
+        var booked = Sync(mate.Ask<JoinTeamArenaRes>(new JoinTeamArenaReq())).d.arr2;
+        Assert.Equal(4, booked.Single(member => member.k == Player.Id).sc);
+        Assert.Equal(4, arena.badgeNum);
+    }
+
     [Fact]
     public void Two_games_on_one_server_see_each_others_badges_on_their_team_board()
     {
@@ -244,6 +270,12 @@ public sealed class TeamEventOnlineTests
         Settle(game);
         Assert.Equal(coins + DataSetter.Instance.WorldLeagueData[0].prizeData[0].number, Player.Coin);
         Assert.Equal(EventState.FinishChecked, league.state);
+        // The coins are counted once as they land, and the lives that came with them show.
+        var home = HomeManager.Instance;
+        Assert.Equal(
+            (Player.Coin, false, false),
+            (home.coinInfo.coinNum, home.coinInfo.StopUpdate, home.lifeInfo.StopUpdate)
+        );
     }
 
     [Fact]
