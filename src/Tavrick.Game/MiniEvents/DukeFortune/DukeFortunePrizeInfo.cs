@@ -151,10 +151,12 @@ public sealed class DukeFortunePrizeInfo : Component
     public void ExistAquiredTmp(DukeFortuneStatus status)
     {
         dukeStatus = status;
+        // The bones' own fields change before the count, whose setter saves: that save can reach the disk at once,
+        // and a kill before the next one would count the same bones twice, or lose them.
         if (!status.showTutFirstTime)
         {
-            status.AcquiredNumber = 0;
             status.acquiredNumtmp = 0;
+            status.AcquiredNumber = 0;
             SetData(status);
             progressCtrl.SetProgress(status.AcquiredNumber, status.numberRequired);
         }
@@ -176,8 +178,9 @@ public sealed class DukeFortunePrizeInfo : Component
                 null,
                 null
             );
-        status.AcquiredNumber += status.acquiredNumtmp;
+        int pending = status.acquiredNumtmp;
         status.acquiredNumtmp = 0;
+        status.AcquiredNumber += pending;
         status.ResetProgressSequence();
         SetData(status);
     }
@@ -232,8 +235,9 @@ public sealed class DukeFortunePrizeInfo : Component
         else if (play > 0)
         {
             progressCtrl.SetProgressAnim(have + play, need, null, ResetColour);
-            status.AcquiredNumber = have + play;
+            // The pending bones leave before the count takes them, as above.
             status.acquiredPlayProgress = 0;
+            status.AcquiredNumber = have + play;
         }
         status.Save();
 

@@ -124,6 +124,29 @@ public class DukeFortuneTests
         Assert.Equal((2, 140), (Duke.currentStage, Duke.AcquiredNumber));
     }
 
+    [Theory]
+    [InlineData("shown")]
+    [InlineData("left pending")]
+    public void A_game_killed_as_pending_bones_reach_the_bar_counts_them_once(string how)
+    {
+        using var game = Joined(stage: 3);
+        var popup = Open(game);
+        if (how == "shown")
+            Duke.acquiredPlayProgress = 4;
+        else
+            Duke.acquiredNumtmp = 4;
+        Duke.Save();
+        // Let the saves of the opening reach the disk, so that the count's own save is written at once.
+        game.Run(1);
+        int booked = Duke.AcquiredNumber + Duke.acquiredNumtmp + Duke.acquiredPlayProgress;
+        if (how == "shown")
+            popup.prizeInfo.UpdateProgress();
+        else
+            popup.prizeInfo.ExistAquiredTmp(Duke);
+        game.Restart(killed: true);
+        Assert.Equal(booked, Duke.AcquiredNumber + Duke.acquiredNumtmp + Duke.acquiredPlayProgress);
+    }
+
     [Fact]
     public void A_tap_spins_the_reels_onto_the_settled_result_and_the_bones_fill_the_bar()
     {
