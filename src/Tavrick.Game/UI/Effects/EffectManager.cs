@@ -130,8 +130,12 @@ public sealed partial class EffectManager : Singleton<EffectManager>
 
     static void FadeAndScale(Node go, float alpha, Vector3 scale, float duration, Ease ease, Action? onFinish)
     {
-        go.Get<AlphaGroup>()?.FadeTo(alpha, duration);
-        go.Get<Image>()?.FadeTo(alpha, duration);
+        // A group fades its own picture with the rest; faded again, a clear picture that only catches the pointer
+        // (a button's) would end as an opaque black box.
+        if (go.Get<AlphaGroup>() is { } group)
+            group.FadeTo(alpha, duration);
+        else
+            go.Get<Image>()?.FadeTo(alpha, duration);
         go.ScaleTo(scale, duration).Eased(ease).OnComplete(onFinish);
     }
 

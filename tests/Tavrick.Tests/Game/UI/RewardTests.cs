@@ -158,6 +158,20 @@ public sealed class RewardTests : IDisposable
     }
 
     [Fact]
+    public void A_prize_faded_out_and_in_keeps_its_clear_touch_area_clear()
+    {
+        var prize = probe.AddChild(PrizeValue.Build(112).With(new AlphaGroup()));
+        prize.Require<PrizeValue>().SetData(new PrizeItemData { prizeID = PrizeID.Coin, prizeNum = 100 });
+        var effects = EffectManager.Instance;
+        effects.PlayFadeOutEffect(prize, 0.2f, Ease.InBack, Finish);
+        game.Run(0.5f);
+        effects.PlayFadeInEffect(prize, Vector3.One, 0.2f, Ease.OutBack, Finish);
+        game.Run(0.5f);
+        Assert.Equal((2, 1f), (finished, prize.Require<AlphaGroup>().Alpha));
+        Assert.Equal(0, prize.Require<Image>().Color.A);
+    }
+
+    [Fact]
     public void Meshes_fade_through_copies_of_their_materials_and_get_their_own_back()
     {
         var paint = new Material("Paint").Set(MaterialProperty.BaseColor, Color.White);
