@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace Tavrick.Tests;
 
 /// <summary>Kills a process that plays the slot machine through its screen, at random moments of its spins.</summary>
@@ -78,18 +75,6 @@ public class SlotKillTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     /// <returns>The bones that the victim started from.</returns>
-    static int RunAndKill(string folder, int afterMilliseconds)
-    {
-        var start = new ProcessStartInfo("dotnet", [typeof(KillTests).Assembly.Location, folder, Victim])
-        {
-            RedirectStandardOutput = true,
-        };
-        using var victim = Process.Start(start)!;
-        var line = victim.StandardOutput.ReadLine()
-            ?? throw new InvalidOperationException("The process ended by itself.");
-        Thread.Sleep(afterMilliseconds);
-        victim.Kill();
-        victim.WaitForExit();
-        return int.Parse(line, CultureInfo.InvariantCulture);
-    }
+    static int RunAndKill(string folder, int afterMilliseconds) =>
+        KilledVictim.FirstNumber(folder, Victim, afterMilliseconds);
 }

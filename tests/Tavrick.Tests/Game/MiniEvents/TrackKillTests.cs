@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace Tavrick.Tests;
 
 /// <summary>Kills a process that shows the journey's track being built and the train arriving, at random moments.</summary>
@@ -62,18 +59,6 @@ public class TrackKillTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     /// <returns>The coins that the player held before the first chest.</returns>
-    static int RunAndKill(string folder, int afterMilliseconds)
-    {
-        var start = new ProcessStartInfo("dotnet", [typeof(KillTests).Assembly.Location, folder, Victim])
-        {
-            RedirectStandardOutput = true,
-        };
-        using var victim = Process.Start(start)!;
-        var line = victim.StandardOutput.ReadLine()
-            ?? throw new InvalidOperationException("The process ended by itself.");
-        Thread.Sleep(afterMilliseconds);
-        victim.Kill();
-        victim.WaitForExit();
-        return int.Parse(line, CultureInfo.InvariantCulture);
-    }
+    static int RunAndKill(string folder, int afterMilliseconds) =>
+        KilledVictim.FirstNumber(folder, Victim, afterMilliseconds);
 }
