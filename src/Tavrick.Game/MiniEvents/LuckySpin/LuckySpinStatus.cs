@@ -147,11 +147,14 @@ public sealed partial class LuckySpinStatus() : EventStatusSingleton<LuckySpinSt
     }
 
     /// <summary>Books the spin that has landed: its digit joins the reward, and the next spin is drawn.</summary>
-    public void NextNumber()
-    {
-        reward += _curTargetNumber * (int)Math.Pow(10, _spinnedIndex + 1);
-        spinnedIndex = _spinnedIndex + 1;
-    }
+    public void NextNumber() =>
+        // The digit and the step on reach the disk together: the first of their saves can be written at once, and a
+        // kill before the second would have the same spin land and pay its digit again at the next start.
+        DataPersistent.Transaction(() =>
+        {
+            reward += _curTargetNumber * (int)Math.Pow(10, _spinnedIndex + 1);
+            spinnedIndex = _spinnedIndex + 1;
+        });
 
     /// <summary>Five other digits in order, and the target last.</summary>
     public void GenerateRandomNumbers()

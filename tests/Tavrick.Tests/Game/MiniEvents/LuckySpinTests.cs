@@ -107,6 +107,19 @@ public class LuckySpinTests
     }
 
     [Fact]
+    public void A_game_killed_as_a_digit_is_booked_keeps_the_digit_and_the_step_on_together()
+    {
+        using var game = Joined(wins: 3, spins: 0);
+        // Let the saves of the set-up reach the disk, so that the digit's own save is written at once.
+        game.Run(1);
+        var (reward, spun) = (Spin.reward, Spin.spinnedIndex);
+        Spin.NextNumber();
+        var booked = (Spin.reward, Spin.spinnedIndex);
+        game.Restart(killed: true);
+        Assert.Contains((Spin.reward, Spin.spinnedIndex), new[] { (reward, spun), booked });
+    }
+
+    [Fact]
     public void A_level_left_in_the_background_counts_as_lost_at_the_next_start()
     {
         using var game = Joined(wins: 2, spins: 1);
