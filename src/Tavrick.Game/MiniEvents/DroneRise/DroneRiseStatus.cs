@@ -42,9 +42,10 @@ public sealed partial class DroneRiseStatus : EventStatusSingleton<DroneRiseStat
                 return;
             if (value <= 0)
             {
-                currentPropeller = 0;
-                FallToClosestStage();
+                // New propellers before the fall, whose save can reach the disk at once: a kill before the next save
+                // would have left the drone on its ledge with none.
                 currentPropeller = Propellers;
+                FallToClosestStage();
             }
             else
             {

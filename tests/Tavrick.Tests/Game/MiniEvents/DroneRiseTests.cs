@@ -47,6 +47,18 @@ public class DroneRiseTests
     }
 
     [Fact]
+    public void A_game_killed_as_the_last_propeller_breaks_keeps_the_drone_up_or_drops_it_with_new_ones()
+    {
+        using var game = ScratchGame.Start();
+        Ladder(drones: 7, propellers: 1);
+        // Let the saves of the set-up reach the disk, so that the fall's own save is written at once.
+        game.Run(1);
+        Drones.OnLose();
+        game.Restart(killed: true);
+        Assert.Contains((Drones.droneNum, Drones.currentPropeller), new[] { (7, 1), (5, 3) });
+    }
+
+    [Fact]
     public void A_level_left_in_the_background_costs_a_propeller_only_when_the_game_dies_there()
     {
         using var game = ScratchGame.Start();
