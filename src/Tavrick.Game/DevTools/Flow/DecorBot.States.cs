@@ -94,9 +94,10 @@ public sealed class BotPlayDecoration : BotState
         if (list is not null)
         {
             yield return Wait.Until(() => list.IsLoaded);
+            // The list keeps the cells of a longer choice before, hidden: a player sees only the shown ones.
             var options = list
                 .Items.OfType<QevItemBase>()
-                .Where(item => item.data is not DecorationItemData { isMultiColor: true })
+                .Where(item => item.Node.ActiveSelf && item.data is not DecorationItemData { isMultiColor: true })
                 .ToList();
             foreach (var option in options)
             {
