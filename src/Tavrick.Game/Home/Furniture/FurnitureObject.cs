@@ -27,8 +27,7 @@ public sealed partial class FurnitureObject : Component
     const int MostBurst = short.MaxValue;
 
     /// <summary>The paints of a car's final paint slot, one an option.</summary>
-    /// <summary>The final paints: amber, crimson and a cobalt deep enough to stand beside them on a car's body.</summary>
-    public static readonly string[] FinalColors = ["#FFAF00", "#B70006", "#1A52C4"];
+    public static readonly string[] FinalColors = ["#FFAF00", "#B70006", "#0010FF"];
 
     public FurniturePositionHolder holder;
     public string furnitureId = "";

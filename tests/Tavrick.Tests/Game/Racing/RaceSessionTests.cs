@@ -44,7 +44,7 @@ public class RaceSessionTests
         game.Run(HomeShowcases.OpenHome());
         // The steps after a win: the question for a name, a step after it that opens a popup once the first closes,
         // and the next level's popup once they are done.
-        SequenceManager.Instance.StartSequence([new ChangeNameSeqAction(), new ChangeNameSeqAction()]);
+        SequenceManager.Instance.StartSequence([new AskName(), new AskName()]);
         CoroutineHandler.Instance.RunCoroutine(AfterWin.ShowStartLevelRoutine(new Result()));
         game.RunUntil(() => PopupManager.Instance.ShowingPopup is InputNamePopup { isShowed: true }, 20, "the name");
 
@@ -125,5 +125,13 @@ public class RaceSessionTests
                 (sum, count) = (sum + sample * sample, count + 1);
         }
         return (float)Math.Sqrt(sum / count);
+    }
+
+    /// <summary>A step after a win that asks for a name whatever the account's setup has asked.</summary>
+    sealed class AskName() : PopupStep<InputNamePopup>(priority: 801)
+    {
+        protected override bool WaitsItsTurn => true;
+
+        protected override void Show(InputNamePopup popup) => popup.ShowInput(_ => { });
     }
 }
