@@ -66,6 +66,57 @@ public sealed class TeamOnlineTests
     }
 
     [Fact]
+    public void The_team_pages_join_tab_first_says_what_a_team_gives_then_finds_seeded_teams_by_name()
+    {
+        using var server = RunningServer.StartSeeded();
+        using var game = AtHome.Start(level: 60, options: server.Options());
+        SecondPlayerTests.SignIn(game);
+        SecondPlayerTests.OpenTeamPage(game);
+        SecondPlayerTests.ClickOnceReachable(game, "pageteam_tab_join");
+        game.Run(1);
+        var join = Scenes.Find<JoinClanTab>()!;
+        Assert.False(join.SearchShown);
+
+        game.Click(Named(join.Node, "FindTeam"));
+        WaitFor(game, () => Teams(join).Count > 0);
+        Assert.True(join.SearchShown);
+
+        var field = join.Node.GetAllInChildren<TextInput>().Single();
+        game.Click(field.Node);
+        game.Type("Chrome");
+        game.Click(Named(join.Node, "Search"));
+        WaitFor(game, () => Teams(join) is ["Chrome Club"]);
+
+        // A name that no team has empties the list, without the search page's toast.
+        field.Text = "No such crew";
+        game.Click(Named(join.Node, "Search"));
+        WaitFor(game, () => Teams(join).Count == 0);
+        Assert.DoesNotContain(LocalizationManager.Text("text_popup_text_clannotfound"), game.Texts);
+
+        // With the server gone a search is refused at once: the list keeps what it showed and the player is told.
+        field.Text = "";
+        game.Click(Named(join.Node, "Random"));
+        WaitFor(game, () => Teams(join).Count > 0);
+        var shown = Teams(join);
+        server.Kill();
+        WaitFor(game, () => !Connection.IsNetworkOpen);
+        field.Text = "Chrome";
+        join.OnSearchButtonClick();
+        WaitFor(game, () => game.Texts.Contains(LocalizationManager.Text("text_popup_internet_error")));
+        Assert.Equal(shown, Teams(join));
+    }
+
+    static List<string> Teams(JoinClanTab join) =>
+        [
+            .. join
+                .Node.GetAllInChildren<ClanSearchItem>()
+                .Where(row => row.Node.ActiveInHierarchy && row.data is ClanSearchItemData)
+                .Select(row => ((ClanSearchItemData)row.data!).clanName),
+        ];
+
+    static Node Named(Node root, string name) => root.SelfAndDescendants().First(node => node.Name == name);
+
+    [Fact]
     public void The_team_tutorial_leads_onto_the_team_page_and_points_at_its_tabs_to_the_end()
     {
         using var server = RunningServer.Start();

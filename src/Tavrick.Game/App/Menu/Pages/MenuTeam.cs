@@ -45,7 +45,7 @@ public sealed partial class MenuTeam : MenuPage
             Color.Rgb(0x2fb5c4),
             header,
             Kit.Space(40),
-            TeamPages.Create(PagesHeight).As(out page.pages),
+            TeamPages.Create(PagesHeight, joinWithIntroduction: true).As(out page.pages),
             OfflineCard
                 .Create(
                     "home/crew",
@@ -78,7 +78,7 @@ public sealed partial class MenuTeam : MenuPage
         pagesOpen = false;
     }
 
-    /// <summary>From the free-lives popup: straight to the search for a team.</summary>
+    /// <summary>From the free-lives popup: straight to the search for a team, past the join tab's introduction.</summary>
     public void OnJoinClick()
     {
         if (!Connection.IsNetworkOpen)
@@ -87,8 +87,11 @@ public sealed partial class MenuTeam : MenuPage
             return;
         }
         Refresh();
-        if (pagesOpen)
-            pages.ActiveTab(TeamPages.JoinIndex);
+        if (!pagesOpen)
+            return;
+        pages.ActiveTab(TeamPages.JoinIndex);
+        if (pages.joinClanTab is { SearchShown: false } join)
+            join.OnJoinClick();
     }
 
     public void SwitchToEditClan() => pages.SwitchToEditClan();
@@ -160,4 +163,31 @@ public sealed partial class MenuTeam : MenuPage
     }
 
     protected override void OnCreated() => Refresh();
+
+    /// <summary>For a showcase: the team screens as they stand online, on the join tab.</summary>
+    void ShowJoinSample(bool search)
+    {
+        offline.SetActive(false);
+        pages.Node.SetActive(true);
+        panelButtons.SetActive(true);
+        pagesOpen = true;
+        pages.EnableClan(ClanStatus.Instance.ClanJoined, false);
+        pages.ActiveTab(TeamPages.JoinIndex);
+        if (search)
+            pages.joinClanTab!.ShowSample(DevTools.SocialSamples.SearchTeams(8));
+    }
+
+    [Showcase("home-team-join")]
+    static IEnumerator ShowJoin() => ShowJoin(search: false);
+
+    [Showcase("home-team-join-search")]
+    static IEnumerator ShowJoinSearch() => ShowJoin(search: true);
+
+    static IEnumerator ShowJoin(bool search)
+    {
+        yield return HomeShowcases.OpenHome(level: 60);
+        HomeManager.Instance.ActiveMenuTab(MenuTabID.Team);
+        yield return Wait.Seconds(0.6f);
+        Scenes.Find<MenuTeam>()!.ShowJoinSample(search);
+    }
 }

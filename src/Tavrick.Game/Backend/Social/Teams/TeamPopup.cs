@@ -48,7 +48,7 @@ public sealed partial class TeamPopup : InstantiateSingletonPopup<TeamPopup>
         HomeShowcases.Over(() =>
         {
             var popup = PopupManager.Create<TeamPopup>();
-            popup.pages.clanSearch.ShowSample(SocialSamples.SearchTeams(8));
+            popup.pages.clanSearch!.ShowSample(SocialSamples.SearchTeams(8));
             popup.Show(TeamPages.JoinIndex);
         });
 }
