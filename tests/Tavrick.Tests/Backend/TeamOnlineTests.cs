@@ -69,41 +69,81 @@ public sealed class TeamOnlineTests
     public void The_team_pages_join_tab_first_says_what_a_team_gives_then_finds_seeded_teams_by_name()
     {
         using var server = RunningServer.StartSeeded();
-        using var game = AtHome.Start(level: 60, options: server.Options());
-        SecondPlayerTests.SignIn(game);
-        SecondPlayerTests.OpenTeamPage(game);
-        SecondPlayerTests.ClickOnceReachable(game, "pageteam_tab_join");
-        game.Run(1);
-        var join = Scenes.Find<JoinClanTab>()!;
-        Assert.False(join.SearchShown);
+        try
+        {
+            using var game = AtHome.Start(level: 60, options: server.Options());
+            SecondPlayerTests.SignIn(game);
+            SecondPlayerTests.OpenTeamPage(game);
+            SecondPlayerTests.ClickOnceReachable(game, "pageteam_tab_join");
+            game.Run(1);
+            var join = Scenes.Find<JoinClanTab>()!;
+            Assert.False(join.SearchShown);
 
-        game.Click(Named(join.Node, "FindTeam"));
-        WaitFor(game, () => Teams(join).Count > 0);
-        Assert.True(join.SearchShown);
+            game.Click(Named(join.Node, "FindTeam"));
+            WaitFor(game, () => Teams(join).Count > 0);
+            Assert.True(join.SearchShown);
 
-        var field = join.Node.GetAllInChildren<TextInput>().Single();
-        game.Click(field.Node);
-        game.Type("Chrome");
-        game.Click(Named(join.Node, "Search"));
-        WaitFor(game, () => Teams(join) is ["Chrome Club"]);
+            var field = join.Node.GetAllInChildren<TextInput>().Single();
+            game.Click(field.Node);
+            game.Type("Chrome");
+            game.Click(Named(join.Node, "Search"));
+            WaitFor(game, () => Teams(join) is ["Chrome Club"]);
 
-        // A name that no team has empties the list, without the search page's toast.
-        field.Text = "No such crew";
-        game.Click(Named(join.Node, "Search"));
-        WaitFor(game, () => Teams(join).Count == 0);
-        Assert.DoesNotContain(LocalizationManager.Text("text_popup_text_clannotfound"), game.Texts);
+            // A name that no team has empties the list, without the search page's toast.
+            field.Text = "No such crew";
+            game.Click(Named(join.Node, "Search"));
+            WaitFor(game, () => Teams(join).Count == 0);
+            Assert.DoesNotContain(LocalizationManager.Text("text_popup_text_clannotfound"), game.Texts);
 
-        // With the server gone a search is refused at once: the list keeps what it showed and the player is told.
-        field.Text = "";
-        game.Click(Named(join.Node, "Random"));
-        WaitFor(game, () => Teams(join).Count > 0);
-        var shown = Teams(join);
-        server.Kill();
-        WaitFor(game, () => !Connection.IsNetworkOpen);
-        field.Text = "Chrome";
-        join.OnSearchButtonClick();
-        WaitFor(game, () => game.Texts.Contains(LocalizationManager.Text("text_popup_internet_error")));
-        Assert.Equal(shown, Teams(join));
+            // With the server gone a search is refused at once: the list keeps what it showed and the player is told.
+            field.Text = "";
+            game.Click(Named(join.Node, "Random"));
+            WaitFor(game, () => Teams(join).Count > 0);
+            var shown = Teams(join);
+            server.Kill();
+            WaitFor(game, () => !Connection.IsNetworkOpen);
+            field.Text = "Chrome";
+            join.OnSearchButtonClick();
+            WaitFor(game, () => game.Texts.Contains(LocalizationManager.Text("text_popup_internet_error")));
+            Assert.Equal(shown, Teams(join));
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    [Fact]
+    public void The_team_page_says_offline_as_soon_as_its_socket_closes_keeps_saying_it_and_online_once_back()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(level: 60, options: server.Options());
+            SecondPlayerTests.SignIn(game);
+            SecondPlayerTests.OpenTeamPage(game);
+            bool Shows(string key) => game.Texts.Contains(LocalizationManager.Text(key));
+            WaitFor(game, () => Shows("team_text_online"));
+
+            server.Kill();
+            WaitFor(game, () => !Connection.isConnected);
+            game.Step();
+            Assert.True(Shows("team_text_offlinestate"));
+            // The pings that follow, answered by no one, leave it so.
+            for (var frame = 0; frame < 15 * Time.FramesPerSecond; frame += 10)
+            {
+                game.Step(10);
+                Assert.False(Shows("team_text_online"));
+            }
+
+            using var back = server.Restart();
+            WaitFor(game, () => Shows("team_text_online"), 90);
+            Assert.True(Scenes.Find<TeamPages>() is { Node.ActiveInHierarchy: true });
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
     }
 
     static List<string> Teams(JoinClanTab join) =>

@@ -67,12 +67,15 @@ public sealed partial class MenuTeam : MenuPage
         Connection.OnPingEvent += OnPing;
         Connection.OnCallbackResponseEvent -= OnPush;
         Connection.OnCallbackResponseEvent += OnPush;
+        Connection.OnServerConnectionClose -= OnConnectionClose;
+        Connection.OnServerConnectionClose += OnConnectionClose;
     }
 
     public override void OnInactive()
     {
         Connection.OnPingEvent -= OnPing;
         Connection.OnCallbackResponseEvent -= OnPush;
+        Connection.OnServerConnectionClose -= OnConnectionClose;
         if (pagesOpen)
             pages.Close();
         pagesOpen = false;
@@ -116,15 +119,18 @@ public sealed partial class MenuTeam : MenuPage
 
     public void SwitchToMyTeam() => pages.SwitchToMyTeam();
 
-    void Refresh()
+    /// <param name="reachable">What the last ping found, which is newer than the network check's last answer.</param>
+    void Refresh(bool? reachable = null)
     {
         var clan = ClanStatus.Instance;
         bool ahead = !clan.IsUnlocked && clan.unlockLevel != StatusBase.NoUnlockLevel;
         joinClanBtn.SetActive(!ahead);
         locked.SetActive(ahead);
         txtJoinClanLevelChangeL.Set("team_text_unlock_level", clan.unlockLevel);
-        var online = Connection.IsNetworkOpen && clan.IsUnlocked;
-        ShowOnline(Connection.IsNetworkOpen);
+        // The network check's answer may be one ping old: a ping's own answer, or the socket, says more.
+        bool open = reachable ?? (Connection.IsNetworkOpen && Connection.isConnected);
+        var online = open && clan.IsUnlocked;
+        ShowOnline(open);
         offline.SetActive(!online);
         pages.Node.SetActive(online);
         panelButtons.SetActive(online);
@@ -150,10 +156,14 @@ public sealed partial class MenuTeam : MenuPage
 
     void OnPing(ResponeState state)
     {
-        ShowOnline(state == ResponeState.SUCCESS);
-        if ((state == ResponeState.SUCCESS) != pagesOpen)
-            Refresh();
+        bool reached = state == ResponeState.SUCCESS;
+        if (reached != pagesOpen)
+            Refresh(reached);
+        ShowOnline(reached);
     }
+
+    /// <summary>A socket that closes says so at once, not at the next ping.</summary>
+    void OnConnectionClose() => ShowOnline(false);
 
     /// <summary>Someone asks to join the player's team: the team is read again, so that its leader sees it.</summary>
     void OnPush(string cmd, ResponseBase _)
