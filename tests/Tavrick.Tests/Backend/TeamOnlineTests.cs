@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tavrick.Tests;
 
 /// <summary>The team screens against the real server, by pointer, as a player meets them.</summary>
@@ -144,6 +146,62 @@ public sealed class TeamOnlineTests
         {
             server.DeleteFolder();
         }
+    }
+
+    [Fact]
+    public void The_time_labels_of_the_world_and_country_rooms_move_on_with_the_pings()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(level: 60, options: server.Options());
+            SecondPlayerTests.SignIn(game);
+            SecondPlayerTests.OpenTeamPage(game);
+            var chat = Scenes.Find<ChatTab>()!;
+            var rooms = new[] { ("chat_tab_world", ChatDataType.Global), ("chat_tab_country", ChatDataType.Country) };
+            foreach (var (tab, room) in rooms)
+            {
+                SecondPlayerTests.ClickOnceReachable(game, tab);
+                var list = Scenes.FindAll<MessageItemManager>().Single(list => list.type == room);
+                WaitFor(game, () => !list.loadingIcon!.ActiveSelf);
+                game.Click("chat_button_write");
+                chat.Node.GetAllInChildren<TextInput>().First().Text = "Hello " + room;
+                game.Click("Send");
+                WaitFor(game, () => AgeOf(list, "Hello " + room) is "0s ago" or "1s ago");
+            }
+            // A ping comes every ten seconds, and with it the times of the room in view; the other room's are right
+            // as soon as it is shown again.
+            var country = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Country);
+            WaitFor(game, () => SecondsAgo(country, "Hello Country") >= 10);
+            SecondPlayerTests.ClickOnceReachable(game, "chat_tab_world");
+            var world = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Global);
+            game.Step();
+            Assert.True(SecondsAgo(world, "Hello Global") >= 10);
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    static int SecondsAgo(MessageItemManager list, string message) =>
+        AgeOf(list, message) is { } age && age.EndsWith("s ago", StringComparison.Ordinal)
+            ? int.Parse(age[..^"s ago".Length], CultureInfo.InvariantCulture)
+            : -1;
+
+    /// <summary>The time label of the shown row with this message.</summary>
+    static string? AgeOf(MessageItemManager list, string message)
+    {
+        foreach (var row in list.Node.GetAllInChildren<MessageItem>())
+        {
+            var texts = row
+                .Node.GetAllInChildren<Label>()
+                .Where(label => label.Node.ActiveSelf)
+                .Select(label => label.Text);
+            if (row.Node.ActiveSelf && texts.Contains(message))
+                return texts.FirstOrDefault(text => text.EndsWith(" ago", StringComparison.Ordinal));
+        }
+        return null;
     }
 
     static List<string> Teams(JoinClanTab join) =>

@@ -107,6 +107,8 @@ public sealed class ChatTab : Component
         selectingTabIndex = index;
         ShowRoomState();
         ShowInput(false);
+        // A room that was out of sight shows how long ago its messages came as it comes into view.
+        ListOf((ChatDataType)index).RefreshElapsedTime();
         switch ((ChatDataType)index)
         {
             case ChatDataType.Global when !globalChatLoaded:
@@ -480,7 +482,13 @@ public sealed class ChatTab : Component
 
     void OnLiveReceived() => OnClanChange(ClanChangeType.MemberJoin);
 
-    void OnPingSuccessCallback() => friendMessageManager.RefreshElapsedTime();
+    /// <summary>Every room's times move on with the pings, not the team room's only: the others said "0s ago" for good.</summary>
+    void OnPingSuccessCallback()
+    {
+        friendMessageManager.RefreshElapsedTime();
+        countryMessageManager.RefreshElapsedTime();
+        globalMessageManager.RefreshElapsedTime();
+    }
 
     protected override void OnCreated()
     {
