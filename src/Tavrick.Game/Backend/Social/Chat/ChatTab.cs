@@ -96,7 +96,10 @@ public sealed class ChatTab : Component
     {
         clanJoinNotiObj.SetActive(!value);
         if (!value)
+        {
+            friendMessageManager.HideAllItems();
             return;
+        }
         helpBtn.Node.SetActive(true);
         chatBtn.SetActive(true);
         LoadChatData((ChatDataType)selectingTabIndex);
@@ -473,7 +476,8 @@ public sealed class ChatTab : Component
 
     void OnClanChange(ClanChangeType change)
     {
-        if (change == ClanChangeType.ClanDelete)
+        // A player who has left the team, or been put out of it, no longer sees its room behind the way into a team.
+        if (change == ClanChangeType.ClanDelete || !clanStatus.clanJoined)
             friendMessageManager.HideAllItems();
         clanChatLoaded = false;
         if (clanStatus.clanJoined && Node.ActiveInHierarchy)
