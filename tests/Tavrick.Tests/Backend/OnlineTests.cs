@@ -51,6 +51,54 @@ public sealed class OnlineTests
         }
     }
 
+    [Fact]
+    public void A_new_account_past_the_naming_level_is_asked_its_name_once_and_keeps_it()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(level: 60, options: server.Options());
+            // The home screen's question and the new account's setup may come in either order, as the sign-in and
+            // the home screen's queue meet: each question is answered as a player would, and counted. The home
+            // screen's other popups are put away as they come.
+            var (asked, chosen, setupSeen) = (0, "", false);
+            bool Answer()
+            {
+                var setup = Scenes.Find<ProfileSetupDialog>();
+                if (Scenes.Find<InputNamePopup>() is { isShowed: true } input)
+                {
+                    (asked, chosen) = (asked + 1, "Home");
+                    input.Node.GetInChildren<TextInput>()!.Text = chosen;
+                    input.OnConfirmInput();
+                }
+                else if (setup is { isShowed: true } && !setupSeen)
+                {
+                    (asked, chosen, setupSeen) = (asked + 1, "Ada", true);
+                    setup.Node.GetInChildren<TextInput>()!.Text = chosen;
+                    setup.OnFinishSetupProfile();
+                }
+                else if (setup is not { isShowed: true } && PopupManager.Instance.CurrentPopupNumber > 0)
+                    PopupManager.Instance.ClearAllPopup();
+                setupSeen &= setup is { isShowed: true };
+                return false;
+            }
+            WaitFor(game, () => SignInManager.IsLoggedIn && asked > 0 || Answer());
+            for (var frame = 0; frame < 10 * Time.FramesPerSecond; frame++)
+            {
+                game.Step();
+                Answer();
+            }
+            Assert.Equal(1, asked);
+            Assert.Equal(chosen, Player.PlayerName);
+            Assert.True(Player.HasRename);
+            WaitFor(game, () => Read<ReadProfileRes>(game, new ReadProfileReq(Player.Id)).d.n == chosen);
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
     [Theory]
     [InlineData(5, 30)]
     [InlineData(40, 40)]

@@ -109,6 +109,7 @@ public sealed class SecondPlayerTests
                 // The player finds the team among those offered and asks to join it.
                 OpenTeamPage(game);
                 ClickOnceReachable(game, "pageteam_tab_join");
+                ClickOnceReachable(game, "FindTeam");
                 WaitFor(game, () => game.Texts.Contains("Late Shift"));
                 ClickOnceReachable(game, "JoinTeam");
                 WaitFor(game, () => Clan.FindRequestSentRecordId(team) is not null);
@@ -205,7 +206,7 @@ public sealed class SecondPlayerTests
     }
 
     /// <summary>A new account is asked for its name once nothing else stands at home; the leader gives one by pointer.</summary>
-    static void SignIn(ScratchGame game)
+    internal static void SignIn(ScratchGame game)
     {
         Clan.UnlockShowed = true;
         WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
@@ -220,7 +221,7 @@ public sealed class SecondPlayerTests
     }
 
     /// <summary>Clicks the menu bar's team button once nothing that the home screen queues by itself lies over it.</summary>
-    static void OpenTeamPage(ScratchGame game)
+    internal static void OpenTeamPage(ScratchGame game)
     {
         var teamTab = Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Team].Node;
         WaitFor(game, () => game.CanReach(teamTab) && AlphaGroup.TakesPresses(teamTab) || ClearHome(game));
@@ -228,14 +229,14 @@ public sealed class SecondPlayerTests
     }
 
     /// <summary>Clicks a widget once the page that holds it has come to rest under the pointer.</summary>
-    static void ClickOnceReachable(ScratchGame game, string widget)
+    internal static void ClickOnceReachable(ScratchGame game, string widget)
     {
         WaitFor(game, () => game.FindWidget(widget) is { } found && game.CanReach(found));
         game.Click(widget);
     }
 
     /// <summary>Puts away what the home screen queues by itself; false, so that a wait goes on after it.</summary>
-    static bool ClearHome(ScratchGame game)
+    internal static bool ClearHome(ScratchGame game)
     {
         SequenceManager.Instance.SkipSequence();
         if (PopupManager.Instance.CurrentPopupNumber > 0)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tavrick.Tests;
 
 /// <summary>The team screens against the real server, by pointer, as a player meets them.</summary>
@@ -64,6 +66,153 @@ public sealed class TeamOnlineTests
             server.DeleteFolder();
         }
     }
+
+    [Fact]
+    public void The_team_pages_join_tab_first_says_what_a_team_gives_then_finds_seeded_teams_by_name()
+    {
+        using var server = RunningServer.StartSeeded();
+        try
+        {
+            using var game = AtHome.Start(level: 60, options: server.Options());
+            SecondPlayerTests.SignIn(game);
+            SecondPlayerTests.OpenTeamPage(game);
+            SecondPlayerTests.ClickOnceReachable(game, "pageteam_tab_join");
+            game.Run(1);
+            var join = Scenes.Find<JoinClanTab>()!;
+            Assert.False(join.SearchShown);
+
+            game.Click(Named(join.Node, "FindTeam"));
+            WaitFor(game, () => Teams(join).Count > 0);
+            Assert.True(join.SearchShown);
+
+            var field = join.Node.GetAllInChildren<TextInput>().Single();
+            game.Click(field.Node);
+            game.Type("Chrome");
+            game.Click(Named(join.Node, "Search"));
+            WaitFor(game, () => Teams(join) is ["Chrome Club"]);
+
+            // A name that no team has empties the list, without the search page's toast.
+            field.Text = "No such crew";
+            game.Click(Named(join.Node, "Search"));
+            WaitFor(game, () => Teams(join).Count == 0);
+            Assert.DoesNotContain(LocalizationManager.Text("text_popup_text_clannotfound"), game.Texts);
+
+            // With the server gone a search is refused at once: the list keeps what it showed and the player is told.
+            field.Text = "";
+            game.Click(Named(join.Node, "Random"));
+            WaitFor(game, () => Teams(join).Count > 0);
+            var shown = Teams(join);
+            server.Kill();
+            WaitFor(game, () => !Connection.IsNetworkOpen);
+            field.Text = "Chrome";
+            join.OnSearchButtonClick();
+            WaitFor(game, () => game.Texts.Contains(LocalizationManager.Text("text_popup_internet_error")));
+            Assert.Equal(shown, Teams(join));
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    [Fact]
+    public void The_team_page_says_offline_as_soon_as_its_socket_closes_keeps_saying_it_and_online_once_back()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(level: 60, options: server.Options());
+            SecondPlayerTests.SignIn(game);
+            SecondPlayerTests.OpenTeamPage(game);
+            bool Shows(string key) => game.Texts.Contains(LocalizationManager.Text(key));
+            WaitFor(game, () => Shows("team_text_online"));
+
+            server.Kill();
+            WaitFor(game, () => !Connection.isConnected);
+            game.Step();
+            Assert.True(Shows("team_text_offlinestate"));
+            // The pings that follow, answered by no one, leave it so.
+            for (var frame = 0; frame < 15 * Time.FramesPerSecond; frame += 10)
+            {
+                game.Step(10);
+                Assert.False(Shows("team_text_online"));
+            }
+
+            using var back = server.Restart();
+            WaitFor(game, () => Shows("team_text_online"), 90);
+            Assert.True(Scenes.Find<TeamPages>() is { Node.ActiveInHierarchy: true });
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    [Fact]
+    public void The_time_labels_of_the_world_and_country_rooms_move_on_with_the_pings()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(level: 60, options: server.Options());
+            SecondPlayerTests.SignIn(game);
+            SecondPlayerTests.OpenTeamPage(game);
+            var chat = Scenes.Find<ChatTab>()!;
+            var rooms = new[] { ("chat_tab_world", ChatDataType.Global), ("chat_tab_country", ChatDataType.Country) };
+            foreach (var (tab, room) in rooms)
+            {
+                SecondPlayerTests.ClickOnceReachable(game, tab);
+                var list = Scenes.FindAll<MessageItemManager>().Single(list => list.type == room);
+                WaitFor(game, () => !list.loadingIcon!.ActiveSelf);
+                game.Click("chat_button_write");
+                chat.Node.GetAllInChildren<TextInput>().First().Text = "Hello " + room;
+                game.Click("Send");
+                WaitFor(game, () => AgeOf(list, "Hello " + room) is "0s ago" or "1s ago");
+            }
+            // A ping comes every ten seconds, and with it the times of the room in view; the other room's are right
+            // as soon as it is shown again.
+            var country = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Country);
+            WaitFor(game, () => SecondsAgo(country, "Hello Country") >= 10);
+            SecondPlayerTests.ClickOnceReachable(game, "chat_tab_world");
+            var world = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Global);
+            game.Step();
+            Assert.True(SecondsAgo(world, "Hello Global") >= 10);
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    static int SecondsAgo(MessageItemManager list, string message) =>
+        AgeOf(list, message) is { } age && age.EndsWith("s ago", StringComparison.Ordinal)
+            ? int.Parse(age[..^"s ago".Length], CultureInfo.InvariantCulture)
+            : -1;
+
+    /// <summary>The time label of the shown row with this message.</summary>
+    static string? AgeOf(MessageItemManager list, string message)
+    {
+        foreach (var row in list.Node.GetAllInChildren<MessageItem>())
+        {
+            var texts = row
+                .Node.GetAllInChildren<Label>()
+                .Where(label => label.Node.ActiveSelf)
+                .Select(label => label.Text);
+            if (row.Node.ActiveSelf && texts.Contains(message))
+                return texts.FirstOrDefault(text => text.EndsWith(" ago", StringComparison.Ordinal));
+        }
+        return null;
+    }
+
+    static List<string> Teams(JoinClanTab join) =>
+        [
+            .. join
+                .Node.GetAllInChildren<ClanSearchItem>()
+                .Where(row => row.Node.ActiveInHierarchy && row.data is ClanSearchItemData)
+                .Select(row => ((ClanSearchItemData)row.data!).clanName),
+        ];
+
+    static Node Named(Node root, string name) => root.SelfAndDescendants().First(node => node.Name == name);
 
     [Fact]
     public void The_team_tutorial_leads_onto_the_team_page_and_points_at_its_tabs_to_the_end()

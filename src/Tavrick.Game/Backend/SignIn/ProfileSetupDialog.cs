@@ -9,10 +9,21 @@ public sealed partial class ProfileSetupDialog : BasePopup
     bool busy;
 
     /// <summary>
-    /// Opens the dialog once the player is at home with nothing else going on: not over a level or a popup, and not
-    /// before the home screen's steps and their tutorials are over, which would lay themselves over it.
+    /// Whether this run has a new account's setup to show, or has shown it: it is the question for the name then, and
+    /// the home screen's own question for one stays away.
     /// </summary>
-    public static void OpenAtHome(Component host) => host.StartRoutine(WhenAtHome());
+    public static bool AsksForName { get; private set; }
+
+    /// <summary>
+    /// Opens the dialog once the player is at home with nothing else going on: not over a level or a popup, and not
+    /// before the home screen's steps and their tutorials are over, which would lay themselves over it. A player who
+    /// chose a name meanwhile is not asked again.
+    /// </summary>
+    public static void OpenAtHome(Component host)
+    {
+        AsksForName = true;
+        host.StartRoutine(WhenAtHome());
+    }
 
     static IEnumerator WhenAtHome()
     {
@@ -24,7 +35,8 @@ public sealed partial class ProfileSetupDialog : BasePopup
             && !SequenceManager.Instance.IsPlayingSequence
             && !Tutorials.IsRunning
         );
-        Open();
+        if (!PlayerStatus.Instance.HasRename)
+            Open();
     }
 
     public static void Open()

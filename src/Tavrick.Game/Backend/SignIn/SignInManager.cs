@@ -276,7 +276,8 @@ public sealed partial class SignInManager : Singleton<SignInManager>
         if (accountIsNew)
         {
             accountIsNew = false;
-            if (reply is LoginRes { d.n: { Length: > 0 } name })
+            // A name that the player chose before the new account's first login stands over the one it was given.
+            if (reply is LoginRes { d.n: { Length: > 0 } name } && !playerStatus.HasRename)
                 playerStatus.PlayerName = name;
             if (Instance.OrNull() is { } host)
                 ProfileSetupDialog.OpenAtHome(host);

@@ -19,6 +19,25 @@ public class ChatScreenTests
     }
 
     [Fact]
+    public void A_player_out_of_the_team_no_longer_sees_its_room_behind_the_way_into_a_team()
+    {
+        using var game = ScratchGame.Start();
+        Scenes.Active.Add(Kit.Screen("Chat", 500, ChatTab.Create().As(out ChatTab chat)));
+        game.Step(2);
+        chat.Show();
+        var room = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Clan);
+        room.SetData([MessageItemData.Received("mate", "Cy", 0, "Welcome aboard", 1)]);
+        game.Step(2);
+        Assert.Contains("Welcome aboard", game.Texts);
+
+        // The team page learns on opening that the player was put out while away.
+        chat.EnableClanChat(false);
+        game.Step(2);
+        Assert.DoesNotContain("Welcome aboard", game.Texts);
+        Assert.True(game.FindWidget("JoinNotice") is { ActiveInHierarchy: true });
+    }
+
+    [Fact]
     public void A_rows_time_label_names_its_largest_unit()
     {
         const long now = 10_000_000_000;

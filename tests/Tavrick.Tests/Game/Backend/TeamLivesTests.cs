@@ -60,6 +60,37 @@ public class TeamLivesTests
     }
 
     [Fact]
+    public void A_clock_that_moves_on_between_two_readings_still_brings_the_first_simulated_help()
+    {
+        using var game = ScratchGame.Start();
+        Service.Provide<IUnbiasedClock>(new TickingClock());
+        var clan = ClanStatus.Instance;
+        var own = PlayerStatus.Instance.Id;
+        clan.MemberList.AddRange([Mate(own), Mate("a")]);
+        clan.HelpClicked = true;
+
+        clan.ProcessAsks([
+            new AskLiveItemDataRes
+            {
+                k = own,
+                rId = "r1",
+                co = 0,
+                sz = 5,
+            },
+        ]);
+
+        Assert.Equal(1, PlayerStatus.Instance.lifeInfo.ReceivedNum);
+    }
+
+    /// <summary>A real clock: each reading a little later than the one before.</summary>
+    sealed class TickingClock : IUnbiasedClock
+    {
+        DateTime now = new(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc);
+
+        public DateTime UtcNow => now = now.AddMilliseconds(1);
+    }
+
+    [Fact]
     public void The_simulated_asker_gains_a_life_after_each_fill_time_and_leaves_at_five()
     {
         using var game = ScratchGame.Start();

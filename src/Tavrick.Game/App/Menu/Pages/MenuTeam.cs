@@ -45,7 +45,7 @@ public sealed partial class MenuTeam : MenuPage
             Color.Rgb(0x2fb5c4),
             header,
             Kit.Space(40),
-            TeamPages.Create(PagesHeight).As(out page.pages),
+            TeamPages.Create(PagesHeight, joinWithIntroduction: true).As(out page.pages),
             OfflineCard
                 .Create(
                     "home/crew",
@@ -67,18 +67,21 @@ public sealed partial class MenuTeam : MenuPage
         Connection.OnPingEvent += OnPing;
         Connection.OnCallbackResponseEvent -= OnPush;
         Connection.OnCallbackResponseEvent += OnPush;
+        Connection.OnServerConnectionClose -= OnConnectionClose;
+        Connection.OnServerConnectionClose += OnConnectionClose;
     }
 
     public override void OnInactive()
     {
         Connection.OnPingEvent -= OnPing;
         Connection.OnCallbackResponseEvent -= OnPush;
+        Connection.OnServerConnectionClose -= OnConnectionClose;
         if (pagesOpen)
             pages.Close();
         pagesOpen = false;
     }
 
-    /// <summary>From the free-lives popup: straight to the search for a team.</summary>
+    /// <summary>From the free-lives popup: straight to the search for a team, past the join tab's introduction.</summary>
     public void OnJoinClick()
     {
         if (!Connection.IsNetworkOpen)
@@ -87,8 +90,11 @@ public sealed partial class MenuTeam : MenuPage
             return;
         }
         Refresh();
-        if (pagesOpen)
-            pages.ActiveTab(TeamPages.JoinIndex);
+        if (!pagesOpen)
+            return;
+        pages.ActiveTab(TeamPages.JoinIndex);
+        if (pages.joinClanTab is { SearchShown: false } join)
+            join.OnJoinClick();
     }
 
     public void SwitchToEditClan() => pages.SwitchToEditClan();
@@ -113,15 +119,18 @@ public sealed partial class MenuTeam : MenuPage
 
     public void SwitchToMyTeam() => pages.SwitchToMyTeam();
 
-    void Refresh()
+    /// <param name="reachable">What the last ping found, which is newer than the network check's last answer.</param>
+    void Refresh(bool? reachable = null)
     {
         var clan = ClanStatus.Instance;
         bool ahead = !clan.IsUnlocked && clan.unlockLevel != StatusBase.NoUnlockLevel;
         joinClanBtn.SetActive(!ahead);
         locked.SetActive(ahead);
         txtJoinClanLevelChangeL.Set("team_text_unlock_level", clan.unlockLevel);
-        var online = Connection.IsNetworkOpen && clan.IsUnlocked;
-        ShowOnline(Connection.IsNetworkOpen);
+        // The network check's answer may be one ping old: a ping's own answer, or the socket, says more.
+        bool open = reachable ?? (Connection.IsNetworkOpen && Connection.isConnected);
+        var online = open && clan.IsUnlocked;
+        ShowOnline(open);
         offline.SetActive(!online);
         pages.Node.SetActive(online);
         panelButtons.SetActive(online);
@@ -147,10 +156,14 @@ public sealed partial class MenuTeam : MenuPage
 
     void OnPing(ResponeState state)
     {
-        ShowOnline(state == ResponeState.SUCCESS);
-        if ((state == ResponeState.SUCCESS) != pagesOpen)
-            Refresh();
+        bool reached = state == ResponeState.SUCCESS;
+        if (reached != pagesOpen)
+            Refresh(reached);
+        ShowOnline(reached);
     }
+
+    /// <summary>A socket that closes says so at once, not at the next ping.</summary>
+    void OnConnectionClose() => ShowOnline(false);
 
     /// <summary>Someone asks to join the player's team: the team is read again, so that its leader sees it.</summary>
     void OnPush(string cmd, ResponseBase _)
@@ -160,4 +173,31 @@ public sealed partial class MenuTeam : MenuPage
     }
 
     protected override void OnCreated() => Refresh();
+
+    /// <summary>For a showcase: the team screens as they stand online, on the join tab.</summary>
+    void ShowJoinSample(bool search)
+    {
+        offline.SetActive(false);
+        pages.Node.SetActive(true);
+        panelButtons.SetActive(true);
+        pagesOpen = true;
+        pages.EnableClan(ClanStatus.Instance.ClanJoined, false);
+        pages.ActiveTab(TeamPages.JoinIndex);
+        if (search)
+            pages.joinClanTab!.ShowSample(DevTools.SocialSamples.SearchTeams(8));
+    }
+
+    [Showcase("home-team-join")]
+    static IEnumerator ShowJoin() => ShowJoin(search: false);
+
+    [Showcase("home-team-join-search")]
+    static IEnumerator ShowJoinSearch() => ShowJoin(search: true);
+
+    static IEnumerator ShowJoin(bool search)
+    {
+        yield return HomeShowcases.OpenHome(level: 60);
+        HomeManager.Instance.ActiveMenuTab(MenuTabID.Team);
+        yield return Wait.Seconds(0.6f);
+        Scenes.Find<MenuTeam>()!.ShowJoinSample(search);
+    }
 }

@@ -58,15 +58,26 @@ public sealed class NoInternetSeqAction() : PopupStep<InfoPopup>(priority: 1)
     }
 }
 
-/// <summary>Asks the player for a name, once.</summary>
+/// <summary>Asks the player for a name, once; not where a new account's own setup asks it, nor once one is chosen.</summary>
 public sealed class ChangeNameSeqAction() : PopupStep<InputNamePopup>(priority: 801)
 {
     protected override bool WaitsItsTurn => true;
 
+    public override IEnumerator DoAction()
+    {
+        yield return SequenceManager.WaitPopupReady();
+        if (ProfileSetupDialog.AsksForName || PlayerStatus.Instance.HasRename)
+            OnEventCompleted();
+        else
+            yield return base.DoAction();
+    }
+
+    /// <summary>A new account's setup asks for the name instead, and is not to be passed over because of this step.</summary>
     public override void OnEventCompleted()
     {
         base.OnEventCompleted();
-        PlayerStatus.Instance.HasRename = true;
+        if (!ProfileSetupDialog.AsksForName)
+            PlayerStatus.Instance.HasRename = true;
     }
 
     protected override void Show(InputNamePopup popup) =>

@@ -96,7 +96,10 @@ public sealed class ChatTab : Component
     {
         clanJoinNotiObj.SetActive(!value);
         if (!value)
+        {
+            friendMessageManager.HideAllItems();
             return;
+        }
         helpBtn.Node.SetActive(true);
         chatBtn.SetActive(true);
         LoadChatData((ChatDataType)selectingTabIndex);
@@ -107,6 +110,8 @@ public sealed class ChatTab : Component
         selectingTabIndex = index;
         ShowRoomState();
         ShowInput(false);
+        // A room that was out of sight shows how long ago its messages came as it comes into view.
+        ListOf((ChatDataType)index).RefreshElapsedTime();
         switch ((ChatDataType)index)
         {
             case ChatDataType.Global when !globalChatLoaded:
@@ -471,7 +476,8 @@ public sealed class ChatTab : Component
 
     void OnClanChange(ClanChangeType change)
     {
-        if (change == ClanChangeType.ClanDelete)
+        // A player who has left the team, or been put out of it, no longer sees its room behind the way into a team.
+        if (change == ClanChangeType.ClanDelete || !clanStatus.clanJoined)
             friendMessageManager.HideAllItems();
         clanChatLoaded = false;
         if (clanStatus.clanJoined && Node.ActiveInHierarchy)
@@ -480,7 +486,13 @@ public sealed class ChatTab : Component
 
     void OnLiveReceived() => OnClanChange(ClanChangeType.MemberJoin);
 
-    void OnPingSuccessCallback() => friendMessageManager.RefreshElapsedTime();
+    /// <summary>Every room's times move on with the pings, not the team room's only: the others said "0s ago" for good.</summary>
+    void OnPingSuccessCallback()
+    {
+        friendMessageManager.RefreshElapsedTime();
+        countryMessageManager.RefreshElapsedTime();
+        globalMessageManager.RefreshElapsedTime();
+    }
 
     protected override void OnCreated()
     {

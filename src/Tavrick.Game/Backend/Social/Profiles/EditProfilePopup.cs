@@ -1,11 +1,18 @@
 namespace Tavrick.Game.Backend;
 
-/// <summary>The player's own profile, with the way to a new avatar, frame and name.</summary>
+/// <summary>
+/// The player's own profile, with the way to a new avatar, frame and name. The look can also be changed in place: the
+/// editor panel then stands where the profile stood, until it is saved or left.
+/// </summary>
 public sealed partial class EditProfilePopup : BasePopup
 {
     AvatarIcon avatar;
     Label nameTxt;
     ProfileStats stats = new();
+    RectNode editNameBtn;
+    RectNode mainProfilePanel;
+    EditProfilePanel editProfilePanel;
+    RectNode editProfileBtn;
     PlayerStatus playerStatus;
     ClanStatus clanStatus;
 
@@ -23,10 +30,21 @@ public sealed partial class EditProfilePopup : BasePopup
             CarDataManager.Instance.CompletedCarNum,
             playerStatus.firstSignInTime > 0 ? DateTimeUtils.IntToString(playerStatus.firstSignInTime) : "-"
         );
+        editProfilePanel.Node.SetActive(false);
+        mainProfilePanel.SetActive(true);
         Show(overlay: true);
     }
 
     public void OnEditNameClick() => PopupManager.Create<EditAvatarPopup>().Show();
+
+    /// <summary>The look's editor takes the profile's place in the popup.</summary>
+    public void OnEditProfileClick()
+    {
+        mainProfilePanel.SetActive(false);
+        editProfilePanel.Show();
+    }
+
+    void OnEndEdit() => mainProfilePanel.SetActive(true);
 
     public override void Hide()
     {
@@ -46,11 +64,14 @@ public sealed partial class EditProfilePopup : BasePopup
         (playerStatus, clanStatus) = (PlayerStatus.Instance, ClanStatus.Instance);
         playerStatus.OnVariableChange -= ShowIdentity;
         playerStatus.OnVariableChange += ShowIdentity;
+        editProfilePanel.OnEndEdit -= OnEndEdit;
+        editProfilePanel.OnEndEdit += OnEndEdit;
     }
 
     protected override void OnDestroyed()
     {
         playerStatus.OnVariableChange -= ShowIdentity;
+        editProfilePanel.OnEndEdit -= OnEndEdit;
         base.OnDestroyed();
     }
 
@@ -58,38 +79,61 @@ public sealed partial class EditProfilePopup : BasePopup
     static Node Build() =>
         Kit.Dialog<EditProfilePopup>("editprofile_popup_title", popup =>
             [
-                Kit.Row(
-                        Kit.Stack(
-                                AvatarIcon.Create(240).As(out popup.avatar),
-                                Kit.RoundButton("ui/pencil", Tone.Gold, popup.OnEditNameClick, 96)
-                                    .Named("EditProfile")
-                                    .At(Anchor.BottomRight, -4, 14)
+                Kit.Column(
+                        Kit.Row(
+                                Kit.Stack(
+                                        AvatarIcon.Create(240).As(out popup.avatar),
+                                        Kit.RoundButton("ui/pencil", Tone.Gold, popup.OnEditProfileClick, 96)
+                                            .Named("EditLook")
+                                            .At(Anchor.BottomRight, -4, 14)
+                                    )
+                                    .Size(250, 250),
+                                Kit.Column(
+                                        Kit.Row(
+                                                SocialKit.PlayerText(60).MaxWidth(420).As(out popup.nameTxt),
+                                                Kit.RoundButton("ui/pencil", Tone.Blue, popup.OnEditNameClick, 76)
+                                                    .Named("EditProfile")
+                                                    .As(out popup.editNameBtn)
+                                            )
+                                            .Gap(10),
+                                        popup.stats.LevelRow(),
+                                        popup.stats.TeamRow(),
+                                        Kit.SmallButton("editprofile_button_edit", Tone.Blue, popup.OnEditProfileClick)
+                                            .Width(480)
+                                            .As(out popup.editProfileBtn)
+                                    )
+                                    .Gap(6)
+                                    .Aligned(Anchor.Left)
+                                    .Grow()
                             )
-                            .Size(250, 250),
-                        Kit.Column(
-                                SocialKit.PlayerText(60).MaxWidth(500).As(out popup.nameTxt),
-                                popup.stats.LevelRow(),
-                                popup.stats.TeamRow(),
-                                Kit.SmallButton("editprofile_button_edit", Tone.Blue, popup.OnEditNameClick).Width(480)
-                            )
-                            .Gap(6)
-                            .Aligned(Anchor.Left)
-                            .Grow()
+                            .Gap(30)
+                            .Width(800),
+                        popup.stats.Counts()
                     )
-                    .Gap(30)
-                    .Width(800),
-                popup.stats.Counts(),
+                    .Gap(Theme.Gap)
+                    .Named("MainProfilePanel")
+                    .As(out popup.mainProfilePanel),
+                EditProfilePanel.Create().As(out popup.editProfilePanel),
             ]
         );
 
     [Showcase("edit-profile-popup")]
     static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<EditProfilePopup>().Show());
+
+    [Showcase("edit-profile-panel")]
+    static IEnumerator ShowPanel() =>
+        HomeShowcases.Over(() =>
+        {
+            var popup = PopupManager.Create<EditProfilePopup>();
+            popup.Show();
+            popup.OnEditProfileClick();
+        });
 }
 
 /// <summary>Picks the avatar and its frame from every picture there is, with a preview, and the way to a new name.</summary>
 public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvatarPopup>
 {
-    const int Columns = 5;
+    const float GridHeight = 760;
 
     readonly List<AvatarIconItem> avatarIconList = [];
     readonly List<FrameIconItem> frameIconList = [];
@@ -104,13 +148,7 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
 
     public void Show()
     {
-        var sprites = MenuSpriteManager.Instance;
-        if (avatarIconList.Count == 0)
-            for (var index = 0; index < sprites.AvatarCount; index++)
-                avatarIconList.Add(Cell<AvatarIconItem>(avatarGroup, AvatarIconItem.Create(index), SelectAvatar));
-        if (frameIconList.Count == 0)
-            for (var index = 0; index < sprites.FrameCount; index++)
-                frameIconList.Add(Cell<FrameIconItem>(frameGroup, FrameIconItem.Create(index), SelectFrame));
+        AvatarGrids.Fill(avatarGroup, avatarIconList, SelectAvatar, frameGroup, frameIconList, SelectFrame);
         ShowSaved();
         SelectAvatar(playerStatus.Avatar);
         SelectFrame(playerStatus.Frame);
@@ -121,16 +159,14 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
     public void SelectAvatar(int index)
     {
         selectedAvatarIndex = index;
-        foreach (var cell in avatarIconList)
-            cell.SetSelecting(cell.Index == index);
+        AvatarGrids.Mark(avatarIconList, index);
         avatar.SetAvatar(selectedAvatarIndex, selectedFrameIndex);
     }
 
     public void SelectFrame(int index)
     {
         selectedFrameIndex = index;
-        foreach (var cell in frameIconList)
-            cell.SetSelecting(cell.Index == index);
+        AvatarGrids.Mark(frameIconList, index);
         avatar.SetAvatar(selectedAvatarIndex, selectedFrameIndex);
     }
 
@@ -157,14 +193,6 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
         txtName.Text = PlayerStatus.ShownName(playerStatus.playerName);
     }
 
-    static T Cell<T>(RectNode group, RectNode made, Action<int> onChoose)
-        where T : IconItem
-    {
-        var cell = group.AddChild(made).Require<T>();
-        cell.OnIconChoose += onChoose;
-        return cell;
-    }
-
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -180,11 +208,8 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
     }
 
     [Template(PopupID.EditAvatarPopup)]
-    static Node Build() => Kit.Dialog<EditAvatarPopup>("editavatar_popup_title", popup =>
-        {
-            var avatars = Kit.Scroll(Kit.Grid(Columns).Gap(12).As(out popup.avatarGroup)).Size(820, 760);
-            var frames = Kit.Scroll(Kit.Grid(Columns).Gap(12).As(out popup.frameGroup)).Size(820, 760);
-            return
+    static Node Build() =>
+        Kit.Dialog<EditAvatarPopup>("editavatar_popup_title", popup =>
             [
                 Kit.Row(
                         AvatarIcon.Create(200).As(out popup.avatar),
@@ -196,13 +221,10 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
                             .Aligned(Anchor.Left)
                     )
                     .Gap(30),
-                Kit.Tabs(["editavatar_tab_avatar", "editavatar_tab_frame"], null, avatars, frames)
-                    .As(out popup.tabGroup)
-                    .Width(820),
-                Kit.Card(Kit.Stack(avatars, frames).Size(820, 760)),
+                .. AvatarGrids.Build(GridHeight, out popup.avatarGroup, out popup.frameGroup, out popup.tabGroup),
                 Kit.Button("pageteam_button_edittab_save", Tone.Go, popup.OnSaveClick),
-            ];
-        });
+            ]
+        );
 
     [Showcase("edit-avatar-popup")]
     static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<EditAvatarPopup>().Show());

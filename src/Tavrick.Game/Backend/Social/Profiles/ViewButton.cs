@@ -12,7 +12,12 @@ public sealed class ViewButton : Component
     const float FadeSeconds = 0.1f;
     const float ClosedScale = 0.3f;
 
+    /// <summary>How far from the window's edges the bubble keeps.</summary>
+    const float EdgeMargin = 20;
+
     Node[] viewBtns = [];
+    RectNode tail;
+    float tailX;
     ClickOutsideDetector outsideDetector;
     AlphaGroup canvasGroup;
     bool upScreen;
@@ -42,6 +47,8 @@ public sealed class ViewButton : Component
         // It is placed at the tapped row; the layout of the list it lies over must not move it back.
         node.IgnoresLayout = true;
         bubble.viewBtns = buttons;
+        bubble.tail = node.SelfAndDescendants().OfType<RectNode>().First(child => child.Name == "Tail");
+        bubble.tailX = bubble.tail.AnchoredPosition.X;
         return node.With(bubble);
     }
 
@@ -66,7 +73,9 @@ public sealed class ViewButton : Component
         isShowing = true;
         // Its detector starts to watch for a press elsewhere as it comes on.
         Node.SetActive(true);
+        Node.LocalScale = Vector3.One;
         Layout.Update();
+        KeepInWindow();
         upScreen = LayoutUtils.IsInUpscreen((RectNode)Node);
         // Near the bottom the bubble opens upwards; its buttons flip back so that they read upright.
         var flip = upScreen ? 1f : -1f;
@@ -84,6 +93,26 @@ public sealed class ViewButton : Component
                 Log.Error("View Button index không hợp lệ");
         }
         PlayAnimation(false, AnimationSeconds);
+    }
+
+    /// <summary>
+    /// A row's anchor near the window's edge would leave part of the bubble outside: the bubble moves in, and its tail
+    /// moves back the same way, so that it still points at the row.
+    /// </summary>
+    void KeepInWindow()
+    {
+        tail.AnchoredPosition = new Vector2(tailX, tail.AnchoredPosition.Y);
+        if (Canvas.RootOf(Node)?.Node is not RectNode window)
+            return;
+        var (inside, bubble) = (window.WorldRect, ((RectNode)Node).WorldRect);
+        float shift =
+            Math.Max(0, inside.Min.X + EdgeMargin - bubble.Min.X)
+            - Math.Max(0, bubble.Max.X - inside.Max.X + EdgeMargin);
+        if (shift == 0)
+            return;
+        Node.Position += new Vector3(shift, 0, 0);
+        float scale = bubble.Width / ((RectNode)Node).Rect.Width;
+        tail.AnchoredPosition = new Vector2(tailX - shift / scale, tail.AnchoredPosition.Y);
     }
 
     public void HideViewButton(bool immediate = false)

@@ -43,12 +43,7 @@ public sealed class ClanSearch : Component
     {
         var page = new ClanSearch();
         return Kit.Column(
-                Kit.Row(
-                        Kit.Input("pageteam_text_jointab_search", MaxSearchLength, 560).As(out page.nameField),
-                        Kit.IconButton("ui/search", Tone.Blue, page.OnSearchButtonClick, 112).Named("Search"),
-                        Kit.IconButton("ui/refresh", Tone.Go, page.OnFetchRandomClanClick, 112).Named("Random")
-                    )
-                    .Gap(12),
+                SearchBar(out page.nameField, page.OnSearchButtonClick, page.OnFetchRandomClanClick),
                 ClanSearchManager.Create(1000).As(out page.list)
             )
             .Named("ClanSearch")
@@ -56,6 +51,15 @@ public sealed class ClanSearch : Component
             .Aligned(Anchor.Top)
             .With(page);
     }
+
+    /// <summary>The name to look for, its search button and the button that brings teams for the player's level.</summary>
+    internal static RectNode SearchBar(out TextInput nameField, Action onSearch, Action onRandom) =>
+        Kit.Row(
+                Kit.Input("pageteam_text_jointab_search", MaxSearchLength, 560).As(out nameField),
+                Kit.IconButton("ui/search", Tone.Blue, onSearch, 112).Named("Search"),
+                Kit.IconButton("ui/refresh", Tone.Go, onRandom, 112).Named("Random")
+            )
+            .Gap(12);
 
     protected override void OnCreated()
     {

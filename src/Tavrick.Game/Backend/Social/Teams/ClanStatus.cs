@@ -199,9 +199,13 @@ public sealed partial class ClanStatus : StatusSingleton<ClanStatus>
         }
     }
 
+    /// <summary>
+    /// When the next simulated help may come; none yet is due at once. Read as "now", an unset time lay a moment after
+    /// the moment it was compared with, and no simulated help ever came.
+    /// </summary>
     public DateTime NextHelpTime
     {
-        get => ParseTime(nextHelpTimeStr) ?? AsynDateTime.GoogleNow;
+        get => ParseTime(nextHelpTimeStr) ?? DateTime.MinValue;
         set
         {
             nextHelpTimeStr = TimeText(value);

@@ -2,7 +2,8 @@ namespace Tavrick.Game.Backend;
 
 /// <summary>
 /// The five pages of the team screens, by index: the chat, a new team, the own team, its editing, and the search for
-/// a team to join. The team popup and the menu bar's team page both show them.
+/// a team to join. The team popup and the menu bar's team page both show them; the page's way to join a team first
+/// says what a team gives, the popup's goes straight to the search.
 /// </summary>
 public sealed class TeamPages : Component
 {
@@ -26,21 +27,24 @@ public sealed class TeamPages : Component
     public ClanCreate clanCreate;
     public MyTeam myTeam;
     public ClanEdit clanEdit;
-    public ClanSearch clanSearch;
+    public ClanSearch? clanSearch;
+    public JoinClanTab? joinClanTab;
     ClanStatus clan;
     bool subscribed;
 
     public int SelectedIndex => tabs.SelectingIndex;
 
     /// <summary>The pages with their tab bar, to fill the given height.</summary>
-    public static RectNode Create(float height)
+    public static RectNode Create(float height, bool joinWithIntroduction = false)
     {
         var pages = new TeamPages();
         var chat = ChatTab.Create().As(out pages.chatTab);
         var create = ClanCreate.Create().As(out pages.clanCreate);
         var myTeam = MyTeam.Create().As(out pages.myTeam);
         var edit = ClanEdit.Create().As(out pages.clanEdit);
-        var join = ClanSearch.Create().As(out pages.clanSearch);
+        var join = joinWithIntroduction
+            ? JoinClanTab.Create().As(out pages.joinClanTab)
+            : ClanSearch.Create().As(out pages.clanSearch);
         pages.myTeam.pages = pages.clanEdit.pages = pages;
         var stack = Kit.Stack(chat, create, myTeam, edit, join).Grow().GrowTall();
         return Kit.Column(

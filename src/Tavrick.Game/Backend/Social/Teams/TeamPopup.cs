@@ -48,7 +48,19 @@ public sealed partial class TeamPopup : InstantiateSingletonPopup<TeamPopup>
         HomeShowcases.Over(() =>
         {
             var popup = PopupManager.Create<TeamPopup>();
-            popup.pages.clanSearch.ShowSample(SocialSamples.SearchTeams(8));
+            popup.pages.clanSearch!.ShowSample(SocialSamples.SearchTeams(8));
             popup.Show(TeamPages.JoinIndex);
         });
+
+    /// <summary>The search's rows with the bubble open at the first one, by the window's left edge.</summary>
+    [Showcase("team-popup-join-view")]
+    static IEnumerator ShowJoinView()
+    {
+        yield return ShowJoin();
+        yield return Wait.Seconds(0.5f);
+        var list = Scenes.Find<ClanSearchManager>()!;
+        list.OnItemSellected(
+            list.Node.GetAllInChildren<ClanSearchItem>().OrderByDescending(row => row.Node.Position.Y).First()
+        );
+    }
 }
