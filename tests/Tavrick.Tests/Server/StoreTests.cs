@@ -66,8 +66,12 @@ public sealed class StoreTests
                 }
             )
             .ToList();
-        // Long enough for many batches, and for the log to be copied into the store more than once.
+        // Long enough for many batches, and for the log to be copied into the store more than once; on a loaded
+        // machine, until enough have been answered for the kill to fall among them.
         await Task.Delay(TimeSpan.FromSeconds(3));
+        var bound = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (Volatile.Read(ref saved) <= 4 * Players && DateTime.UtcNow < bound)
+            await Task.Delay(TimeSpan.FromMilliseconds(100));
         await server.Kill();
         await Task.WhenAll(savers);
         Assert.True(saved > 4 * Players, $"only {saved} records were saved before the kill");

@@ -16,17 +16,22 @@ public sealed class TeamEventTests
         Assert.Equal(9, (await cy.Ask(new ScoreTeamArenaReq(3))).s);
         Assert.Equal(9, (await cy.Ask(new ScoreTeamQuestReq(0))).s);
 
-        var seeded = (await ada.Ask<FetchRandomClanRes>(new FetchRandomClanReq(60))).d.arr.First(t =>
-            t.pub && t.c is >= 4 and < 40
-        );
-        Assert.Equal(0, (await ada.Ask(new AskJoinClanReq(seeded.cId))).s);
-        Assert.Equal(0, (await bo.Ask(new AskJoinClanReq(seeded.cId))).s);
+        // The random teams are a draw: ask until one is open and has room for two more.
+        ClanItemDataRes? seeded = null;
+        for (int draw = 0; draw < 50 && seeded is null; draw++)
+            seeded = (await ada.Ask<FetchRandomClanRes>(new FetchRandomClanReq(60))).d.arr.FirstOrDefault(t =>
+                t.pub && t.c is >= 4 and < 40
+            );
+        Assert.NotNull(seeded);
+        var team = seeded!;
+        Assert.Equal(0, (await ada.Ask(new AskJoinClanReq(team.cId))).s);
+        Assert.Equal(0, (await bo.Ask(new AskJoinClanReq(team.cId))).s);
 
         Assert.Equal(0, (await ada.Ask(new ScoreTeamArenaReq(7))).s);
         Assert.Equal(0, (await bo.Ask(new ScoreTeamArenaReq(2))).s);
         Assert.Equal(0, (await bo.Ask(new ScoreTeamArenaReq(-5))).s);
         var arena = (await bo.Ask<JoinTeamArenaRes>(new JoinTeamArenaReq())).d;
-        Assert.Equal(seeded.c + 2, arena.arr2.Count);
+        Assert.Equal(team.c + 2, arena.arr2.Count);
         Assert.Equal(arena.arr2.Select(m => m.sc).OrderDescending(), arena.arr2.Select(m => m.sc));
         Assert.Equal(7, arena.arr2.Single(m => m.k == ada.Id).sc);
         // A score never goes below nothing.
@@ -36,7 +41,7 @@ public sealed class TeamEventTests
         Assert.True(arena.arr.Count >= 60, $"{arena.arr.Count} teams");
         Assert.Equal(arena.arr.Select(t => t.sc).OrderDescending(), arena.arr.Select(t => t.sc));
         var own = arena.arr[arena.rk - 1];
-        Assert.Equal((seeded.cId, arena.arr2.Sum(m => m.sc)), (own.cId, own.sc));
+        Assert.Equal((team.cId, arena.arr2.Sum(m => m.sc)), (own.cId, own.sc));
 
         Assert.Equal(0, (await ada.Ask(new ScoreTeamQuestReq(0))).s);
         Assert.Equal(0, (await bo.Ask(new ScoreTeamQuestReq(40))).s);

@@ -52,7 +52,11 @@ public sealed class AppLoginTests
         var lines = new List<string>();
         Log.Written += (_, line) => lines.Add(line);
         Tavrick.Game.Platform.PlatformConsole.AppLogin();
-        rig.WaitFor(() => Tavrick.Game.Platform.PlatformConsole.AppLink.Length > 0);
+        // The link and then the console's status line are set on the thread of the socket's answer.
+        rig.WaitFor(() =>
+            Tavrick.Game.Platform.PlatformConsole.AppLink.Length > 0
+            && Tavrick.Game.Platform.PlatformConsole.Status == Tavrick.Game.Platform.PlatformConsole.AppLink
+        );
         string link = Tavrick.Game.Platform.PlatformConsole.AppLink;
         Assert.Equal(link, Tavrick.Game.Platform.PlatformConsole.Status);
         Assert.Contains(lines, line => line.Contains("An app-login code is ready"));

@@ -45,9 +45,10 @@ public sealed class HeroScreenTests : IDisposable
         rig.Run(0.5f);
         var list = page.List;
         Assert.Equal(NftItemService.NUMBER_ITEM_PER_PAGE, list.Data.Count);
-        // The page asks again as it opens: its answer is in before the requests are counted.
+        // The page asks again as it opens, and the login's own asks may still be on their way: the count is read
+        // once no request has come for a while and nothing is being fetched.
         rig.WaitFor(() => !list.IsFetching && !Service.IsFetching);
-        int asked = rig.Asked("/nfts");
+        int asked = SettledCount();
 
         list._grid.List.ScrollPosition = list._grid.List.ScrollSize;
         rig.Run(0.5f);
@@ -67,6 +68,19 @@ public sealed class HeroScreenTests : IDisposable
         Assert.Equal(MerovaHubAPI.SortText(Service.ListSortType[2].Sorts), SortsOfLastListRequest());
         Assert.NotEqual(pulledWith, SortsOfLastListRequest());
         Assert.False(list._pullToRefreshBehaviour.IsRefreshing);
+    }
+
+    int SettledCount()
+    {
+        for (int round = 0; round < 100; round++)
+        {
+            int seen = rig.Asked("/nfts");
+            Thread.Sleep(200);
+            rig.Run(0.1f);
+            if (rig.Asked("/nfts") == seen && !Service.IsFetching)
+                return seen;
+        }
+        throw new TimeoutException("the hero requests never settled");
     }
 
     [Theory]
