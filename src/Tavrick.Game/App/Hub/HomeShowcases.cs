@@ -34,15 +34,8 @@ public static class HomeShowcases
     {
         yield return OpenHome(level: 90);
         (BookOfTreasureStatus.Instance.acquiredNumber, BookOfTreasureStatus.Instance.numberRequired) = (34, 60);
-        Run<SeasonPassInfo>(SeasonPassStatus.Instance, hours: 290);
-        Run<PiggyBankInfo>(PiggyBankStatus.Instance, hours: 55);
         Run<BookOfTreasureInfo>(BookOfTreasureStatus.Instance, hours: 31);
-        Run<ArchitectureCupInfo>(ArchitectureCupStatus.Instance, hours: 5.4);
-        Run<BoatRaceInfo>(BoatRaceStatus.Instance, hours: 0.7);
-        Run<EnergyWarInfo>(EnergyWarStatus.Instance, hours: 49);
-        Run<SurvivalBattleInfo>(SurvivalBattleStatus.Instance, hours: 17.2);
-        Run<EndlessTreasureInfo>(EndlessTreasureStatus.Instance, hours: 70);
-        Run<DroneRiseInfo>(DroneRiseStatus.Instance, hours: 100);
+        RunBusyHomeEvents();
     }
 
     /// <summary>Past the last level with the league joined: as many icons as the home screen shows.</summary>
@@ -54,6 +47,17 @@ public static class HomeShowcases
         (league.joined, league.rank) = (true, 14);
         Run<AmbrosaLeagueInfo>(league, hours: 60);
         league.ChangeState(EventStatus.EventState.Joined);
+        RunBusyHomeEvents();
+        Run<LuckySpinInfo>(LuckySpinStatus.Instance, hours: 30);
+        Run<MagicCauldronInfo>(MagicCauldronStatus.Instance, hours: 20);
+        Run<DukeFortuneInfo>(DukeFortuneStatus.Instance, hours: 40);
+        yield return null;
+        EventManager.Instance.UpdateEventPosition();
+    }
+
+    /// <summary>The events that a player well into the game has running, each at its own hour of the run.</summary>
+    static void RunBusyHomeEvents()
+    {
         Run<SeasonPassInfo>(SeasonPassStatus.Instance, hours: 290);
         Run<PiggyBankInfo>(PiggyBankStatus.Instance, hours: 55);
         Run<ArchitectureCupInfo>(ArchitectureCupStatus.Instance, hours: 5.4);
@@ -62,11 +66,6 @@ public static class HomeShowcases
         Run<SurvivalBattleInfo>(SurvivalBattleStatus.Instance, hours: 17.2);
         Run<EndlessTreasureInfo>(EndlessTreasureStatus.Instance, hours: 70);
         Run<DroneRiseInfo>(DroneRiseStatus.Instance, hours: 100);
-        Run<LuckySpinInfo>(LuckySpinStatus.Instance, hours: 30);
-        Run<MagicCauldronInfo>(MagicCauldronStatus.Instance, hours: 20);
-        Run<DukeFortuneInfo>(DukeFortuneStatus.Instance, hours: 40);
-        yield return null;
-        EventManager.Instance.UpdateEventPosition();
     }
 
     static void Run<T>(EventStatus status, double hours)
