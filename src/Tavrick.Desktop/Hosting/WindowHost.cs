@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -89,6 +90,9 @@ public sealed unsafe class WindowHost : IHost
 
     public int DrawCalls => painter.DrawCalls;
 
+    /// <summary>The triangles of solids in sight that the last frame drew.</summary>
+    public int Triangles => painter.Triangles;
+
     /// <summary>Shows the window and opens the audio device.</summary>
     public void Show()
     {
@@ -123,15 +127,26 @@ public sealed unsafe class WindowHost : IHost
             Runtime.RequestQuit();
     }
 
+    /// <summary>Wall-clock milliseconds of the last <see cref="Present"/>: building the list, painting it, the swap.</summary>
+    public (double Build, double Paint, double Swap) PresentMs { get; private set; }
+
     public void Present()
     {
+        var began = Stopwatch.GetTimestamp();
         if ((window.Width, window.Height) != Size)
             window = Surface.OfWindow(Size.Width, Size.Height);
         List.Build();
+        var built = Stopwatch.GetTimestamp();
         if (Scenes.Active != shownScene)
             LeaveOldScenes();
         painter.Paint(List, window);
+        var painted = Stopwatch.GetTimestamp();
         Raylib.SwapScreenBuffer();
+        PresentMs = (
+            Stopwatch.GetElapsedTime(began, built).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(built, painted).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(painted).TotalMilliseconds
+        );
     }
 
     /// <summary>Draws the game off the screen, at the size that it believes the screen to have.</summary>

@@ -27,10 +27,13 @@ sealed class FramePainter
     /// <summary>How many the last frame took.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>The triangles of solids in sight that the last frame drew.</summary>
+    public int Triangles { get; private set; }
+
     /// <param name="finest">Asks for the best picture, however long it takes.</param>
     public void Paint(DrawList list, Surface surface, bool finest = false)
     {
-        DrawCalls = 0;
+        (DrawCalls, Triangles) = (0, 0);
         batches.Upload(list.Vertices);
         var passes = list.Passes;
         var (first, background) = (0, Void);
@@ -121,6 +124,7 @@ sealed class FramePainter
         {
             solids ??= new SolidPainter(textures, meshes, screen, paintsInSoftware);
             DrawCalls += solids.Draw(list.Solids[pass.Solids], pass, stage);
+            Triangles += solids.Triangles;
             PaintBatches(list, pass);
         }
         surface.Use();

@@ -58,9 +58,13 @@ sealed class SolidPainter
         Lamps = 4096,
     }
 
+    /// <summary>The triangles that the last <see cref="Draw"/> handed over: those of the solids in sight.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Clears the surface and draws on it; answers the number of draw calls.</summary>
     public int Draw(ReadOnlySpan<Solid> solids, in DrawPass pass, Surface surface)
     {
+        Triangles = 0;
         var inScene = If(PointLight.NearestTo(pass.Camera?.Node.Position ?? default).Count > 0, Features.Lamps);
         if (Lighting.Current is { CastsShadows: true } lighting)
         {
@@ -85,6 +89,7 @@ sealed class SolidPainter
             shader!.Set("toWorld", solid.ToWorld);
             meshes[solid.Mesh].Draw();
             calls++;
+            Triangles += solid.Mesh.Triangles.Length / 3;
             if (handsOverInParts && (trianglesInPart += solid.Mesh.Triangles.Length / 3) >= TrianglesPerPart)
             {
                 GraphicsDriver.Flush();

@@ -1,11 +1,14 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Spectre.Console.Cli;
 
 namespace Tavrick.Tools;
 
-[Description("Measures the start, a busy level, the garage, a race and a bare drawing loop, in a window of 540x960")]
+[Description(
+    "Measures the start, a busy level, the garage, a race, the villas and a bare drawing loop, in a window of 540x960"
+)]
 sealed class BenchCommand : Command<BenchCommand.Settings>
 {
     const int StartRuns = 3;
@@ -13,30 +16,30 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
     public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
     {
         var figures = new BenchFigures();
+        var only = settings.Only;
         try
         {
-            // Before this process opens a window of its own, which would be one more thing for the machine to draw.
-            figures.StartStages = StartProbe.Measure(StartRuns, settings.Backend);
-            figures.StartMs = figures.StartStages[StartProbe.Playable];
-            ScratchGame.ResetStaticState();
-            var gen2Before = GC.CollectionCount(2);
-            using var window = new WindowHost(BenchRuns.ScreenSize);
+            using var window = only is null
+                ? MeasureLevelParts(figures, settings)
+                : new WindowHost(BenchRuns.ScreenSize);
             figures.Renderer = GraphicsDriver.Renderer;
-            BenchRuns.OpenFirstLevel(window);
-            BenchRuns.MeasureLevel(window, figures, settings.Breakdown);
-            figures.Remember("level");
-            figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed(settings.Breakdown);
-            figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window);
-            figures.Remember("garage");
-            figures.RaceFrameP99Ms = BenchRuns.MeasureRaceFrame(window);
-            (figures.RaceStepP99Ms, figures.RaceHeadlessSpeed) = BenchRuns.MeasureRaceSteps();
-            figures.Remember("race");
-            figures.VillaFrameP99Ms = BenchRuns.MeasureVillaFrame(window);
-            figures.WalkFrameP99Ms = BenchRuns.MeasureWalkFrame(window);
-            figures.VillaIconsMs = BenchRuns.MeasureVillaIcons(window);
-            figures.Remember("villa");
-            figures.BareLoopFrameP99Ms = BareLoop.Measure(figures.LevelSprites);
-            figures.Gen2Collections = GC.CollectionCount(2) - gen2Before;
+            if (only is null or Part.Race)
+            {
+                figures.RaceFrameP99Ms = BenchRuns.MeasureRaceFrame(window, settings.Breakdown);
+                (figures.RaceStepP99Ms, figures.RaceHeadlessSpeed) = BenchRuns.MeasureRaceSteps();
+                figures.Remember("race");
+            }
+            if (only is null or Part.Villa)
+            {
+                figures.VillaFrameP99Ms = BenchRuns.MeasureVillaFrame(window);
+                figures.WalkFrameP99Ms = BenchRuns.MeasureWalkFrame(window);
+                figures.VillaIconsMs = BenchRuns.MeasureVillaIcons(window);
+                figures.Remember("villa");
+            }
+            figures.BareLoopFrameP99Ms = BareLoop.Measure(
+                figures.LevelSprites > 0 ? figures.LevelSprites : BenchRuns.BusyLevelSprites
+            );
+            figures.Gen2Collections = GC.CollectionCount(2) - figures.Gen2Before;
         }
         catch (Exception e) when (e is GameErrorException or TimeoutException or InvalidOperationException)
         {
@@ -46,21 +49,67 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
         }
         figures.PeakRssMb = Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024), 1);
 
-        var json = JsonConvert.SerializeObject(figures, Formatting.Indented);
+        var json = (only is null ? JObject.FromObject(figures) : Measured(JObject.FromObject(figures))).ToString(
+            Formatting.Indented
+        );
         Console.WriteLine(json);
         if (settings.Json is not null)
             File.WriteAllText(settings.Json, json + "\n");
         return ExitCode.Success;
     }
 
+    /// <summary>The figures of a part that was not run are left out, so that none reads as measured.</summary>
+    static JObject Measured(JObject figures)
+    {
+        var unmeasured = figures
+            .Properties()
+            .Where(figure => figure.Value is JValue { Value: 0.0 or 0L or 0 } or JContainer { Count: 0 })
+            .ToList();
+        foreach (var figure in unmeasured)
+            figure.Remove();
+        return figures;
+    }
+
+    /// <summary>The start, the busy level and the garage, which only a whole run measures; the window they drew in.</summary>
+    static WindowHost MeasureLevelParts(BenchFigures figures, Settings settings)
+    {
+        // Before this process opens a window of its own, which would be one more thing for the machine to draw.
+        figures.StartStages = StartProbe.Measure(StartRuns, settings.Backend);
+        figures.StartMs = figures.StartStages[StartProbe.Playable];
+        ScratchGame.ResetStaticState();
+        figures.Gen2Before = GC.CollectionCount(2);
+        var window = new WindowHost(BenchRuns.ScreenSize);
+        BenchRuns.OpenFirstLevel(window);
+        BenchRuns.MeasureLevel(window, figures, settings.Breakdown);
+        figures.Remember("level");
+        figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed(settings.Breakdown);
+        figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window);
+        figures.Remember("garage");
+        return window;
+    }
+
+    public enum Part
+    {
+        Race,
+        Villa,
+    }
+
     public sealed class Settings : CommandSettings
     {
+        [
+            CommandOption("--only <PART>"),
+            Description("Measures only the race or the villa (race, villa), and the bare loop to set them against")
+        ]
+        public Part? Only { get; init; }
+
         [CommandOption("--json <FILE>"), Description("Where to write the figures as well")]
         public string? Json { get; init; }
 
         [
             CommandOption("--breakdown"),
-            Description("Write where the busy level's steps go, by stage and type, to the error stream")
+            Description(
+                "Write where the busy level's steps and the race's frames go, by stage and type, to the error stream"
+            )
         ]
         public bool Breakdown { get; init; }
 
@@ -106,6 +155,9 @@ sealed class BenchFigures
     /// <summary>Full garbage collections while the busy level was played and then waited for the player.</summary>
     [JsonProperty("levelGen2Collections")]
     public int LevelGen2Collections { get; set; }
+
+    [JsonIgnore]
+    public int Gen2Before { get; set; }
 
     [JsonProperty("peakRssMb")]
     public double PeakRssMb { get; set; }
@@ -155,7 +207,7 @@ sealed class BenchFigures
     [JsonProperty("villaFrameP99Ms")]
     public double VillaFrameP99Ms { get; set; }
 
-    /// <summary>A frame of a walk by the stick through the town house, three times through a door.</summary>
+    /// <summary>A frame of a walk by the stick through three doors of the two villas, and back.</summary>
     [JsonProperty("walkFrameP99Ms")]
     public double WalkFrameP99Ms { get; set; }
 

@@ -9,7 +9,8 @@ static partial class BenchRuns
     const float RaceGameSeconds = 60;
 
     /// <summary>Four cars under the follow camera, all driven by the computer, once the countdown is over.</summary>
-    public static double MeasureRaceFrame(WindowHost window)
+    /// <param name="breakdown">Whether to write where the frames went, by part of the frame, to the error stream.</param>
+    public static double MeasureRaceFrame(WindowHost window, bool breakdown = false)
     {
         using var game = ScratchGame.Start(
             new()
@@ -23,8 +24,16 @@ static partial class BenchRuns
         for (var frame = 0; frame < WarmUpFrames || race.list_Cars[0]!.b_CountdownActivate; frame++)
             Frame(window, game);
         var frames = new List<double>();
+        var parts = new FrameParts(window);
+        StepProfile.On = breakdown;
         for (var frame = 0; frame < RaceFrames; frame++)
-            frames.Add(Frame(window, game).Whole);
+        {
+            var (step, whole) = Frame(window, game);
+            frames.Add(whole);
+            parts.Add(step, whole);
+        }
+        StepBreakdown.Write("the race's steps", breakdown);
+        parts.Write("the race's frames", breakdown);
         return P99(frames);
     }
 

@@ -22,6 +22,9 @@ static partial class BenchRuns
 
     public static readonly (int Width, int Height) ScreenSize = (540, 960);
 
+    /// <summary>The quads of the busy level's fullest frame, for a bare loop of a run that does not play it.</summary>
+    public const int BusyLevelSprites = 1515;
+
     /// <summary>
     /// Nine by eleven cells that refill from the top, with two disco balls in the bottom row, where falling never
     /// parts them. The goal is out of reach, so the level waits for the player between moves.

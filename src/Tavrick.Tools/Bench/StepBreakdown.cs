@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tavrick.Tools;
 
 /// <summary>Writes where the steps went, as the game's step profile gathered it, to the error stream.</summary>
@@ -38,5 +40,71 @@ static class StepBreakdown
                 Console.Error.WriteLine($"    {part.Ms, 7:F2} {part.Bytes, 9} {part.Calls, 5}  {part.Name}");
         }
         StepProfile.Clear();
+    }
+}
+
+/// <summary>Where whole frames went, by part: the step, building the draw list, painting it and the swap.</summary>
+sealed class FrameParts(WindowHost window)
+{
+    readonly List<double> steps = [],
+        builds = [],
+        paints = [],
+        swaps = [],
+        wholes = [],
+        calls = [],
+        solids = [],
+        triangles = [],
+        processor = [];
+    TimeSpan processorBefore = ProcessorTime();
+
+    /// <summary>Of every thread of the process: a software renderer paints on threads of its own.</summary>
+    static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
+
+    public void Add(double step, double whole)
+    {
+        var (build, paint, swap) = window.PresentMs;
+        steps.Add(step);
+        builds.Add(build);
+        paints.Add(paint);
+        swaps.Add(swap);
+        wholes.Add(whole);
+        calls.Add(window.DrawCalls);
+        solids.Add(window.List.Solids.Length);
+        triangles.Add(window.Triangles);
+        var now = ProcessorTime();
+        processor.Add((now - processorBefore).TotalMilliseconds);
+        processorBefore = now;
+    }
+
+    /// <summary>Writes the median and the 99th percentile of each part, when <paramref name="wanted"/>.</summary>
+    public void Write(string title, bool wanted)
+    {
+        if (!wanted)
+            return;
+        Console.Error.WriteLine($"{title}: median, 99th percentile");
+        foreach (
+            var (name, samples) in new[]
+            {
+                ("the step, ms", steps),
+                ("building the draw list, ms", builds),
+                ("painting, ms", paints),
+                ("the swap, ms", swaps),
+                ("the whole frame, ms", wholes),
+                ("processor time of all threads, ms", processor),
+                ("draw calls", calls),
+                ("solids in the list", solids),
+                ("triangles in sight", triangles),
+            }
+        )
+        {
+            var sorted = samples.Order().ToList();
+            Console.Error.WriteLine(
+                $"  {sorted[sorted.Count / 2], 9:F2} {sorted[(int)Math.Ceiling(sorted.Count * 0.99) - 1], 9:F2}  {name}"
+            );
+        }
     }
 }

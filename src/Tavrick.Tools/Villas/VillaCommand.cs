@@ -6,7 +6,7 @@ using Spectre.Console.Cli;
 namespace Tavrick.Tools;
 
 [Description(
-    "Decorates every slot of the villas without a window, through their director, and walks through the first"
+    "Decorates every slot of the villas without a window, through their director, and walks through their doors"
 )]
 public sealed class VillaCommand : Command<VillaCommand.Settings>
 {
@@ -19,7 +19,7 @@ public sealed class VillaCommand : Command<VillaCommand.Settings>
             run.Open();
             run.DecorateAll();
             var file = DataFolder.ReadBytes(DecorDataController.FileName)!;
-            var walk = run.WalkThroughFirstVilla();
+            var walk = run.WalkThroughVillas();
             AnsiConsole.MarkupLine(
                 $"[green]{run.Placed}[/] slots placed, {walk} doors passed; data.dat {file.Length} bytes, sha256 {Convert.ToHexStringLower(SHA256.HashData(file))[..16]}"
             );

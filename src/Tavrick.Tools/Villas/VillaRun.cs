@@ -47,26 +47,35 @@ public sealed class VillaRun(ScratchGame game, long seed)
     }
 
     /// <summary>
-    /// Visits the finished town house from the homes, walks it through both its doors and stores the pose; the
-    /// number of doors passed.
+    /// Visits the finished town house from the homes and walks it through both its doors, then the seaside villa
+    /// through its swinging door and out onto the terrace by the sliding one and back, storing the poses; the number
+    /// of doors passed.
     /// </summary>
-    public int WalkThroughFirstVilla()
+    public int WalkThroughVillas()
     {
+        var walk = new VillaWalk(game);
         MyHomePopup.Visit(TownHouse.Group, then => then());
         game.Step(2);
-        var villa = Director.CompletedGroup!.Node;
-        var walk = new VillaWalk(game);
-        var doors = villa.GetAllInChildren<DoorController>();
-        var toKitchen = doors.Single(door => door.Name == "DoorToKitchen");
-        var toBedroom = doors.Single(door => door.Name == "DoorToBedroom");
         // Into the kitchen, round its table, and into the bedroom.
-        walk.PassDoor(toKitchen, new(-4.4f, 0, 2.2f), new(-1.6f, 0, 2.2f), new(-0.6f, 0, 1.0f));
+        walk.PassDoor(VisitedDoor("DoorToKitchen"), new(-4.4f, 0, 2.2f), new(-1.6f, 0, 2.2f), new(-0.6f, 0, 1.0f));
         walk.WalkTo(new(1.2f, 0, 1.2f));
-        walk.PassDoor(toBedroom, new(1.6f, 0, 2.2f), new(4.4f, 0, 2.2f), new(5.4f, 0, 2.4f));
+        walk.PassDoor(VisitedDoor("DoorToBedroom"), new(1.6f, 0, 2.2f), new(4.4f, 0, 2.2f), new(5.4f, 0, 2.4f));
+
+        MyHomePopup.Visit(SeasideVilla.Group, then => then());
+        game.Step(2);
+        var (swing, slide) = (VisitedDoor("DoorToBedroom"), VisitedDoor("SlidingDoor"));
+        // From the lounge into the bedroom, along the foot of the bed onto the terrace, and back the same way.
+        walk.PassDoor(swing, new(-2.4f, 0, 2.4f), new(0.4f, 0, 2.4f), new(1.4f, 0, 3.2f));
+        walk.PassDoor(slide, new(3.8f, 0, 3.2f), new(6.2f, 0, 3.2f), new(7.2f, 0, 1.7f));
+        walk.PassDoor(slide, new(6.2f, 0, 3.2f), new(3.8f, 0, 3.2f), new(2.6f, 0, 3.0f));
+        walk.PassDoor(swing, new(0.2f, 0, 2.4f), new(-2.2f, 0, 2.4f), new(-3.4f, 0, 1.6f));
         VillaScene.Instance!.OnLeaveWalk();
         game.Step(2);
         return walk.DoorsPassed;
     }
+
+    static DoorController VisitedDoor(string name) =>
+        Director.CompletedGroup!.Node.GetAllInChildren<DoorController>().Single(door => door.Name == name);
 
     /// <summary>Every slot of every villa, in their order.</summary>
     public void DecorateAll()

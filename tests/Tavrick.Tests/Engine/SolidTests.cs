@@ -113,6 +113,28 @@ public class SolidTests
     }
 
     [Fact]
+    public void A_shape_cut_into_tiles_keeps_each_triangle_once_whole_in_the_square_under_its_middle()
+    {
+        var road = Shape.Tube([new(-9, 0, -3), new(0, 0, 4), new(11, 0, 2)], 0.4f, sides: 6) + Shape.Box(2, 1, 2);
+        var tiles = road.Tiled(4).Select(tile => tile.ToMesh()).ToList();
+
+        static IEnumerable<string> Faces(Mesh mesh) =>
+            mesh.Triangles.Chunk(3).Select(t => string.Join(" ", t.Select(i => mesh.Positions[i])));
+        Assert.Equal(Faces(road.ToMesh()).Order(), tiles.SelectMany(Faces).Order());
+        Assert.True(tiles.Count > 4, $"{tiles.Count} tiles");
+        foreach (var tile in tiles)
+        {
+            var squares = tile
+                .Triangles.Chunk(3)
+                .Select(t => t.Aggregate(Vector3.Zero, (sum, i) => sum + tile.Positions[i]) / 3)
+                .Select(middle => (MathF.Floor(middle.X / 4), MathF.Floor(middle.Z / 4)))
+                .Distinct();
+            Assert.Single(squares);
+            Assert.Equal(tile.Positions.Length, tile.Triangles.Distinct().Count());
+        }
+    }
+
+    [Fact]
     public void A_solid_out_of_the_cameras_sight_may_still_cast_its_shadow_but_is_not_drawn()
     {
         using var game = ScratchGame.StartEngine();

@@ -110,6 +110,43 @@ public sealed partial class Shape
         return matrix.GetDeterminant() < 0 ? new(moved.points, Reversed()) : moved;
     }
 
+    /// <summary>
+    /// Cuts it into squares of the ground, <paramref name="size"/> on a side, each triangle going whole to the square
+    /// under its middle: a view then draws only the squares it sees of something that spreads far.
+    /// </summary>
+    public IEnumerable<Shape> Tiled(float size)
+    {
+        var tiles = new SortedDictionary<(int X, int Z), List<int>>();
+        for (var t = 0; t < triangles.Length; t += 3)
+        {
+            var middle =
+                (points[triangles[t]].Position + points[triangles[t + 1]].Position + points[triangles[t + 2]].Position)
+                / 3;
+            var cell = ((int)MathF.Floor(middle.X / size), (int)MathF.Floor(middle.Z / size));
+            if (!tiles.TryGetValue(cell, out var list))
+                tiles[cell] = list = [];
+            list.Add(t);
+        }
+        foreach (var corners in tiles.Values)
+        {
+            var (kept, renumbered) = (new List<Point>(), new Dictionary<int, int>());
+            var tile = new int[corners.Count * 3];
+            var next = 0;
+            foreach (var t in corners)
+                for (var corner = 0; corner < 3; corner++)
+                {
+                    var index = triangles[t + corner];
+                    if (!renumbered.TryGetValue(index, out var mine))
+                    {
+                        renumbered[index] = mine = kept.Count;
+                        kept.Add(points[index]);
+                    }
+                    tile[next++] = mine;
+                }
+            yield return new([.. kept], tile);
+        }
+    }
+
     /// <summary>Bends it by moving every point; the normals follow.</summary>
     public Shape Warped(Func<Vector3, Vector3> move) =>
         Map(point =>

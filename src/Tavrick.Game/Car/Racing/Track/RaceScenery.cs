@@ -17,7 +17,7 @@ public static class RaceScenery
             )
                 trees.Add(Tree(place, 0.8f + chance.NextSingle() * 0.6f, chance.Next(3)));
         }
-        scenery.AddChild(Shape.Join(trees).ToNode("Trees", material));
+        scenery.AddChild(RaceTrack.InTiles(Shape.Join(trees), "Trees", material));
         scenery.AddChild(Grandstand(material));
         scenery.AddChild(Arch(material));
         scenery.AddChild(Balloon(material));

@@ -23,6 +23,9 @@ public static class RaceTrack
     /// <summary>How far past the route's start the first checkpoint lies: a car put back there stands clear of the line.</summary>
     const float FirstCheckpoint = 3.2f;
     const float SampleStep = 0.6f;
+
+    /// <summary>The side of the squares that the circuit's road, kerbs, walls and trees are drawn in.</summary>
+    const float TileSize = 10;
     const float PlateauTop = -0.01f;
     const float LakeDepth = 3;
 
@@ -124,10 +127,23 @@ public static class RaceTrack
                 )
         );
         var road = new Node("Road") { Tag = RaceLayers.Asphalt };
-        road.AddChild((asphalt + lines.In(Coat.Matte(0xf1efe6))).ToNode("Asphalt", material)).Add(new MeshCollider());
-        road.AddChild(kerbs.ToNode("Kerbs", material));
+        var surface = asphalt + lines.In(Coat.Matte(0xf1efe6));
+        road.AddChild(InTiles(surface, "Asphalt", material)).Add(new MeshCollider { Mesh = surface.ToMesh("Asphalt") });
+        road.AddChild(InTiles(kerbs, "Kerbs", material));
         road.Find("Asphalt")!.Tag = RaceLayers.Asphalt;
         return road;
+    }
+
+    /// <summary>
+    /// Something that runs round the whole circuit, drawn in squares of the ground: the camera behind a car sees a few
+    /// of them, and a software renderer would otherwise take every triangle of the circuit in every frame.
+    /// </summary>
+    public static Node InTiles(Shape shape, string name, Material material)
+    {
+        var node = new Node(name);
+        foreach (var (i, tile) in shape.Tiled(TileSize).Index())
+            node.AddChild(tile.ToNode($"{name}_{i:00}", material));
+        return node;
     }
 
     static float Noise(Vector3 p) => 0.5f + 0.5f * MathF.Sin(p.X * 3.1f + MathF.Sin(p.Z * 2.3f) * 2);
@@ -143,9 +159,9 @@ public static class RaceTrack
         shape = shape.Tinted(p =>
             ((int)MathF.Floor((p.X - p.Z) * 0.8f) & 1) == 0 ? Color.Rgb(0xe9e4da) : Color.Rgb(0x2f7fd0)
         );
-        var walls = shape.ToNode("Walls", material);
+        var walls = InTiles(shape, "Walls", material);
         walls.Tag = RaceLayers.Wall;
-        walls.Add(new MeshCollider { Friction = 0.1f });
+        walls.Add(new MeshCollider { Mesh = shape.ToMesh("Walls"), Friction = 0.1f });
         return walls;
     }
 
