@@ -82,6 +82,10 @@ public sealed class FreeLivesItemManager : QevItemManagerBase
             .Size(Theme.DialogWidth - 100, height);
     }
 
+    /// <summary>What stands in the list's place while no life waits.</summary>
+    public static RectNode NoLives() =>
+        Kit.Column(Kit.Icon("ui/heart-broken", 200), Kit.Body("freelife_text_none").MaxWidth(640)).Named("NoLives");
+
     /// <summary>Rows in the order of the waiting lives, so that a row's place is its life's.</summary>
     public void Show(LifeObj lives)
     {
@@ -215,12 +219,7 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
                         Kit.Card(
                                 Kit.Stack(
                                     FreeLivesItemManager.Create(ListHeight).As(out popup.list),
-                                    Kit.Column(
-                                            Kit.Icon("ui/heart-broken", 200),
-                                            Kit.Body("freelife_text_none").MaxWidth(640)
-                                        )
-                                        .Named("NoLives")
-                                        .As(out popup.noLivesObj)
+                                    FreeLivesItemManager.NoLives().As(out popup.noLivesObj)
                                 )
                             )
                             .Pad(new Insets(14, 10))

@@ -6,14 +6,26 @@ public sealed class FreeLives : Component
     FreeLivesItemManager list;
     LivesNotifier? notifier;
     LocalizedText infoTxt;
+    Node noLivesObj;
+    bool fetching;
     LifeObj lives;
 
     public static RectNode Create(float height)
     {
         var tab = new FreeLives();
         return Kit.Column(
-                Kit.Row(Kit.Icon("ui/heart", 100), Kit.Body("pageteam_button_livetab_info1").MaxWidth(640).As(out tab.infoTxt)).Gap(16),
-                Kit.Card(FreeLivesItemManager.Create(height - 200).As(out tab.list)).Pad(new Insets(10, 10))
+                Kit.Row(
+                        Kit.Icon("ui/heart", 100),
+                        Kit.Body("pageteam_button_livetab_info1").MaxWidth(640).As(out tab.infoTxt)
+                    )
+                    .Gap(16),
+                Kit.Card(
+                        Kit.Stack(
+                            FreeLivesItemManager.Create(height - 200).As(out tab.list),
+                            FreeLivesItemManager.NoLives().As(out tab.noLivesObj)
+                        )
+                    )
+                    .Pad(new Insets(10, 10))
             )
             .Gap(16)
             .Named("FreeLivesTab")
@@ -25,7 +37,11 @@ public sealed class FreeLives : Component
     void UpdateText()
     {
         notifier?.UpdateLifeNotify(lives);
-        infoTxt.Set(lives.ReceivedNum < 2 ? "pageteam_button_livetab_info1" : "pageteam_button_livetab_info2", lives.ReceivedNum);
+        infoTxt.Set(
+            lives.ReceivedNum < 2 ? "pageteam_button_livetab_info1" : "pageteam_button_livetab_info2",
+            lives.ReceivedNum
+        );
+        noLivesObj.SetActive(lives.ReceivedNum == 0 && !fetching);
     }
 
     protected override void OnCreated()
@@ -44,12 +60,14 @@ public sealed class FreeLives : Component
 
     protected override void OnEnabled()
     {
-        UpdateText();
+        fetching = true;
         list.ShowLoading(true);
+        UpdateText();
         lives.FetchHelpedLive(() =>
         {
             if (!list)
                 return;
+            fetching = false;
             list.ShowLoading(false);
             list.Show(lives);
             UpdateText();
