@@ -139,20 +139,19 @@ public class TeamLivesTests
     {
         using var game = ScratchGame.Start();
         var lives = PlayerStatus.Instance.lifeInfo;
-        Scenes.Active.Add(Kit.Screen("Lives", 1300, FreeLives.Create(1300).As(out FreeLives panel)));
+        Scenes.Active.Add(Kit.Screen("Lives", 1300, FreeLives.Create(1300).As(out FreeLives _)));
         game.Step(2);
         bool Notice() => game.FindWidget("NoLives") is { ActiveInHierarchy: true };
         Assert.True(Notice());
         Assert.Contains("0 life from your team is waiting", game.Texts);
 
-        // Lives that arrive while the panel is shown take the notice's place at once.
+        // Lives that arrive while the panel is shown take the notice's place at once, and the count follows.
         lives.AddReceivedLive(new PlayerInfo { name = "Bo", avatarId = 2003 });
         lives.AddReceivedLive(new PlayerInfo { name = "Cy", avatarId = 1005 });
-        panel.Node.SetActive(false);
-        panel.Node.SetActive(true);
         game.Step(2);
         Assert.False(Notice());
         Assert.Contains("Bo", game.Texts);
+        Assert.Contains("2 lives from your team are waiting", game.Texts);
 
         // Taking the last one brings the notice back.
         lives.ClearInfiniteTime();

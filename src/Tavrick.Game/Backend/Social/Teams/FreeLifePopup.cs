@@ -136,6 +136,8 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
         lives = lifeStatus;
         lives.OnVariableChange -= OnLiveChange;
         lives.OnVariableChange += OnLiveChange;
+        MenuEvent.OnReceivedLive -= OnReceived;
+        MenuEvent.OnReceivedLive += OnReceived;
         var clan = ClanStatus.Instance;
         teamJoined.SetActive(clan.ClanJoined);
         teamNotJoin.SetActive(!clan.ClanJoined);
@@ -158,6 +160,15 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
             joinLocked.SetActive(!clan.IsUnlocked);
         }
         Show(overlay: true);
+    }
+
+    /// <summary>A life sent while the popup is open shows at once.</summary>
+    void OnReceived()
+    {
+        if (!list || !ClanStatus.Instance.ClanJoined)
+            return;
+        OnLiveChange();
+        LoadFreeLivesData();
     }
 
     void LoadFreeLivesData()
@@ -189,6 +200,7 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
     public override void Hide()
     {
         lives?.OnVariableChange -= OnLiveChange;
+        MenuEvent.OnReceivedLive -= OnReceived;
         if (PopupManager.Instance.CurrentPopupNumber == 1)
             HomeManager.Instance?.PlayHomeAnimation(null, reverse: true, delay: 0.1f);
         base.Hide();

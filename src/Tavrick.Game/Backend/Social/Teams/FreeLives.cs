@@ -44,11 +44,22 @@ public sealed class FreeLives : Component
         noLivesObj.SetActive(lives.ReceivedNum == 0 && !fetching);
     }
 
+    /// <summary>A life that a mate sends while the panel is open joins its rows at once, as the badge counts it.</summary>
+    void OnReceived()
+    {
+        if (fetching || !Node.ActiveInHierarchy)
+            return;
+        list.Show(lives);
+        UpdateText();
+    }
+
     protected override void OnCreated()
     {
         lives = PlayerStatus.Instance.lifeInfo;
         lives.OnVariableChange -= UpdateText;
         lives.OnVariableChange += UpdateText;
+        MenuEvent.OnReceivedLive -= OnReceived;
+        MenuEvent.OnReceivedLive += OnReceived;
         list.OnLifeTaken += () =>
         {
             UpdateText();
@@ -56,7 +67,11 @@ public sealed class FreeLives : Component
         };
     }
 
-    protected override void OnDestroyed() => lives.OnVariableChange -= UpdateText;
+    protected override void OnDestroyed()
+    {
+        lives.OnVariableChange -= UpdateText;
+        MenuEvent.OnReceivedLive -= OnReceived;
+    }
 
     protected override void OnEnabled()
     {
