@@ -286,11 +286,11 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
         });
 
     [Template(PopupID.TeamMemberPopup)]
-    static Node Build() =>
-        Kit.Dialog<TeamMemberPopup>("teammember_popup_title", popup =>
-            [
+    static Node Build() => Kit.Dialog<TeamMemberPopup>("teammember_popup_title", popup => [
                 TeamHeader.Create().As(out popup.header),
-                Kit.Card(TeamMemberItemManager.Create(820).As(out popup.members)).Pad(new Insets(14, 10)),
+                // Inside the card the rows are narrower than on the team page, by the card's frame and padding.
+                Kit.Card(TeamMemberItemManager.Create(820, Theme.DialogWidth - 120).As(out popup.members))
+                    .Pad(new Insets(14, 10)),
                 Kit.Stack(
                         Kit.Button("pageteam_button_jointab_join", Tone.Blue, popup.OnJoinLocked)
                             .With(Kit.Icon("ui/lock", 70).At(Anchor.Left, 30)),
@@ -303,6 +303,5 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
                     .Named("Options")
                     .As(out RectNode options)
                     .With(popup.options = new GameObjectChange { gameObjects = options.ChildrenSnapshot() }),
-            ]
-        );
+            ]);
 }
