@@ -91,6 +91,11 @@ public sealed class SecondPlayerTests
                 game.Type("Any time");
                 game.Click("Send");
                 Assert.Equal(Player.Id, NextMessage(bo, "Any time").k);
+
+                // A third player's ask comes by push while the leader reads the team room, and shows there.
+                var cy = Sync(() => server.SignIn("Cy", level: 60));
+                Assert.Equal(0, Sync(() => cy.Ask(new AskJoinClanReq(Clan.Id))).s);
+                WaitFor(game, () => teamRoom.Rows.Any(row => row is { msgType: MsgType.JoinClan, playerName: "Cy" }));
             }
         );
     }

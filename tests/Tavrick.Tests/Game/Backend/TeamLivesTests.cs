@@ -133,4 +133,37 @@ public class TeamLivesTests
         Assert.True(clan is { clanName: "", id: 0, score: 0, MemberList.Count: 0 });
         Assert.Equal([ClanChangeType.MemberJoin, ClanChangeType.MemberLeave], changes);
     }
+
+    [Fact]
+    public void The_lives_panel_shows_the_no_lives_notice_exactly_while_no_life_waits()
+    {
+        using var game = ScratchGame.Start();
+        var lives = PlayerStatus.Instance.lifeInfo;
+        Scenes.Active.Add(Kit.Screen("Lives", 1300, FreeLives.Create(1300).As(out FreeLives _)));
+        game.Step(2);
+        bool Notice() => game.FindWidget("NoLives") is { ActiveInHierarchy: true };
+        Assert.True(Notice());
+        Assert.Contains("0 life from your team is waiting", game.Texts);
+
+        // Lives that arrive while the panel is shown take the notice's place at once, and the count follows.
+        lives.AddReceivedLive(new PlayerInfo { name = "Bo", avatarId = 2003 });
+        lives.AddReceivedLive(new PlayerInfo { name = "Cy", avatarId = 1005 });
+        game.Step(2);
+        Assert.False(Notice());
+        Assert.Contains("Bo", game.Texts);
+        Assert.Contains("2 lives from your team are waiting", game.Texts);
+
+        // Taking the last one brings the notice back.
+        lives.ClearInfiniteTime();
+        foreach (var name in new[] { "Bo", "Cy" })
+        {
+            (lives.RestoreEndTime, lives.Number) = (AsynDateTime.GoogleNow.AddHours(2), 1);
+            var row = Scenes.FindAll<FreeLivesItem>().First(r => r.data is FreeLivesItemData d && d.playerName == name);
+            game.Click(row.Node.GetAllInChildren<Button>().First(b => b.Node.Name == "freelife_button_take").Node);
+            game.Step(2);
+            Assert.Equal(2, lives.Number);
+        }
+        Assert.Equal(0, lives.ReceivedNum);
+        Assert.True(Notice());
+    }
 }

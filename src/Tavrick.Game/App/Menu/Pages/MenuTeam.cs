@@ -187,6 +187,31 @@ public sealed partial class MenuTeam : MenuPage
             pages.joinClanTab!.ShowSample(DevTools.SocialSamples.SearchTeams(8));
     }
 
+    /// <summary>For a showcase: the team screens as they stand online, with the lives from team mates open.</summary>
+    void ShowLivesSample()
+    {
+        ShowJoinSample(search: false);
+        OpenPanel(livesPanel);
+    }
+
+    [Showcase("home-team-lives")]
+    static IEnumerator ShowLives() => ShowLives(senders: 0);
+
+    [Showcase("home-team-lives-filled")]
+    static IEnumerator ShowLivesFilled() => ShowLives(senders: 3);
+
+    static IEnumerator ShowLives(int senders)
+    {
+        yield return HomeShowcases.OpenHome(level: 60);
+        var lives = PlayerStatus.Instance.lifeInfo;
+        foreach (var sender in FlagManager.Instance.GetFakeUser(senders))
+            lives.LivesList.Add(new PlayerInfo(sender.name, "", sender.cc, 2011));
+        HomeManager.Instance.ActiveMenuTab(MenuTabID.Team);
+        yield return Wait.Seconds(0.6f);
+        Scenes.Find<MenuTeam>()!.ShowLivesSample();
+        yield return Wait.Seconds(0.6f);
+    }
+
     [Showcase("home-team-join")]
     static IEnumerator ShowJoin() => ShowJoin(search: false);
 

@@ -304,6 +304,11 @@ public sealed class ChatTab : Component
     /// </summary>
     void OnCallbackResponse(string cmd, ResponseBase response)
     {
+        if (cmd == WSCommand.NOTI_JOIN_CLAN)
+        {
+            OnJoinAsked();
+            return;
+        }
         if (cmd != WSCommand.NEW_CHAT_PUBLIC || response.Data is not NewPublicMessageDataRes push)
             return;
         if (push.k == PlayerStatus.Instance.Id)
@@ -320,6 +325,16 @@ public sealed class ChatTab : Component
             ListOf(type).AddMessage(row);
         else if (arrivedWhileLoading.Count < HistoryLimit)
             arrivedWhileLoading.Add((type, row));
+    }
+
+    /// <summary>Someone asks to join the team: its leader finds the ask in the team's room, as the room is read again.</summary>
+    void OnJoinAsked()
+    {
+        if (!clanStatus.clanJoined || !clanStatus.isLeader)
+            return;
+        clanChatLoaded = false;
+        if (Node.ActiveInHierarchy && selectingTabIndex == (int)ChatDataType.Clan)
+            LoadChatData(ChatDataType.Clan);
     }
 
     void Loaded(ChatDataType type)

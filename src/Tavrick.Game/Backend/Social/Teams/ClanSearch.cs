@@ -36,9 +36,6 @@ public sealed class ClanSearch : Component
     bool showingSample;
     ClanStatus clan;
 
-    /// <summary>The name whose teams the list shows; empty while it shows teams for the player's level.</summary>
-    string searched = "";
-
     public static RectNode Create()
     {
         var page = new ClanSearch();
@@ -80,18 +77,11 @@ public sealed class ClanSearch : Component
         OnFetchRandomClanClick();
     }
 
-    /// <summary>A change of the player's team or asks fetches the list again, for the search that it shows.</summary>
-    void OnClanChange(ClanChangeType _)
-    {
-        if (searched.Length == 0)
-            OnFetchRandomClanClick();
-        else
-            Search(searched, quiet: true);
-    }
+    /// <summary>A change of the player's team or asks brings a fresh pick of teams for the player's level.</summary>
+    void OnClanChange(ClanChangeType _) => OnFetchRandomClanClick();
 
     public void OnFetchRandomClanClick()
     {
-        searched = "";
         list.ShowLoading(true);
         Connection.SendRequest(
             this,
@@ -118,12 +108,6 @@ public sealed class ClanSearch : Component
             OnFetchRandomClanClick();
             return;
         }
-        Search(name, quiet: false);
-    }
-
-    void Search(string name, bool quiet)
-    {
-        searched = name;
         list.ShowLoading(true);
         Connection.SendRequest(
             this,
@@ -136,7 +120,7 @@ public sealed class ClanSearch : Component
                     if (response.State != ResponeState.SUCCESS)
                         return;
                     var teams = (response.Data as SearchClanDataRes)?.arr ?? [];
-                    if (teams.Count == 0 && !quiet)
+                    if (teams.Count == 0)
                         TextPopup.Show("text_popup_text_clannotfound", Node);
                     else
                         Show(teams);

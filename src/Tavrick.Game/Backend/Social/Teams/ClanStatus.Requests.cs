@@ -11,10 +11,10 @@ public sealed partial class ClanStatus
         LoadRequestSent();
     }
 
-    /// <summary>Reads the player's own team. The completion tells that the read was answered, not that there is a team.</summary>
     /// <summary>
     /// Reads the own team. The server answers a player who is in no team, as one put out of it while away, with
-    /// "unsuccessful" and no team: that is an answer, and the player is then no longer in a team here either.
+    /// "unsuccessful" and no team: that is an answer, and the player is then no longer in a team here either. The
+    /// completion tells that the read was answered, not that there is a team.
     /// </summary>
     public void ReadClanInfo(Action<bool>? onLoadSuccess = null) =>
         Connection.SendRequest(null, new ReadClanInfoReq(0), response => Guard.Run("ClanStatus ReadClanInfo", () =>

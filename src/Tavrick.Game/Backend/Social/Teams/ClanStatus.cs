@@ -310,6 +310,9 @@ public sealed partial class ClanStatus : StatusSingleton<ClanStatus>
         RaiseClanChange(ClanChangeType.EditClan);
     }
 
+    /// <summary>A join request has been sent from a team's popup.</summary>
+    public void OnRequestSent() => RaiseClanChange(ClanChangeType.SendRequest);
+
     public void DeleteSentRequest(int clanId)
     {
         if (requestSentList.Remove(clanId))

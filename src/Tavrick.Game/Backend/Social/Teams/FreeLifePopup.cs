@@ -82,6 +82,10 @@ public sealed class FreeLivesItemManager : QevItemManagerBase
             .Size(Theme.DialogWidth - 100, height);
     }
 
+    /// <summary>What stands in the list's place while no life waits.</summary>
+    public static RectNode NoLives() =>
+        Kit.Column(Kit.Icon("ui/heart-broken", 200), Kit.Body("freelife_text_none").MaxWidth(640)).Named("NoLives");
+
     /// <summary>Rows in the order of the waiting lives, so that a row's place is its life's.</summary>
     public void Show(LifeObj lives)
     {
@@ -132,6 +136,8 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
         lives = lifeStatus;
         lives.OnVariableChange -= OnLiveChange;
         lives.OnVariableChange += OnLiveChange;
+        MenuEvent.OnReceivedLive -= OnReceived;
+        MenuEvent.OnReceivedLive += OnReceived;
         var clan = ClanStatus.Instance;
         teamJoined.SetActive(clan.ClanJoined);
         teamNotJoin.SetActive(!clan.ClanJoined);
@@ -154,6 +160,15 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
             joinLocked.SetActive(!clan.IsUnlocked);
         }
         Show(overlay: true);
+    }
+
+    /// <summary>A life sent while the popup is open shows at once.</summary>
+    void OnReceived()
+    {
+        if (!list || !ClanStatus.Instance.ClanJoined)
+            return;
+        OnLiveChange();
+        LoadFreeLivesData();
     }
 
     void LoadFreeLivesData()
@@ -185,6 +200,7 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
     public override void Hide()
     {
         lives?.OnVariableChange -= OnLiveChange;
+        MenuEvent.OnReceivedLive -= OnReceived;
         if (PopupManager.Instance.CurrentPopupNumber == 1)
             HomeManager.Instance?.PlayHomeAnimation(null, reverse: true, delay: 0.1f);
         base.Hide();
@@ -215,12 +231,7 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
                         Kit.Card(
                                 Kit.Stack(
                                     FreeLivesItemManager.Create(ListHeight).As(out popup.list),
-                                    Kit.Column(
-                                            Kit.Icon("ui/heart-broken", 200),
-                                            Kit.Body("freelife_text_none").MaxWidth(640)
-                                        )
-                                        .Named("NoLives")
-                                        .As(out popup.noLivesObj)
+                                    FreeLivesItemManager.NoLives().As(out popup.noLivesObj)
                                 )
                             )
                             .Pad(new Insets(14, 10))

@@ -6,14 +6,26 @@ public sealed class FreeLives : Component
     FreeLivesItemManager list;
     LivesNotifier? notifier;
     LocalizedText infoTxt;
+    Node noLivesObj;
+    bool fetching;
     LifeObj lives;
 
     public static RectNode Create(float height)
     {
         var tab = new FreeLives();
         return Kit.Column(
-                Kit.Row(Kit.Icon("ui/heart", 100), Kit.Body("pageteam_button_livetab_info1").MaxWidth(640).As(out tab.infoTxt)).Gap(16),
-                Kit.Card(FreeLivesItemManager.Create(height - 200).As(out tab.list)).Pad(new Insets(10, 10))
+                Kit.Row(
+                        Kit.Icon("ui/heart", 100),
+                        Kit.Body("pageteam_button_livetab_info1").MaxWidth(640).As(out tab.infoTxt)
+                    )
+                    .Gap(16),
+                Kit.Card(
+                        Kit.Stack(
+                            FreeLivesItemManager.Create(height - 200).As(out tab.list),
+                            FreeLivesItemManager.NoLives().As(out tab.noLivesObj)
+                        )
+                    )
+                    .Pad(new Insets(10, 10))
             )
             .Gap(16)
             .Named("FreeLivesTab")
@@ -25,7 +37,20 @@ public sealed class FreeLives : Component
     void UpdateText()
     {
         notifier?.UpdateLifeNotify(lives);
-        infoTxt.Set(lives.ReceivedNum < 2 ? "pageteam_button_livetab_info1" : "pageteam_button_livetab_info2", lives.ReceivedNum);
+        infoTxt.Set(
+            lives.ReceivedNum < 2 ? "pageteam_button_livetab_info1" : "pageteam_button_livetab_info2",
+            lives.ReceivedNum
+        );
+        noLivesObj.SetActive(lives.ReceivedNum == 0 && !fetching);
+    }
+
+    /// <summary>A life that a mate sends while the panel is open joins its rows at once, as the badge counts it.</summary>
+    void OnReceived()
+    {
+        if (fetching || !Node.ActiveInHierarchy)
+            return;
+        list.Show(lives);
+        UpdateText();
     }
 
     protected override void OnCreated()
@@ -33,6 +58,8 @@ public sealed class FreeLives : Component
         lives = PlayerStatus.Instance.lifeInfo;
         lives.OnVariableChange -= UpdateText;
         lives.OnVariableChange += UpdateText;
+        MenuEvent.OnReceivedLive -= OnReceived;
+        MenuEvent.OnReceivedLive += OnReceived;
         list.OnLifeTaken += () =>
         {
             UpdateText();
@@ -40,16 +67,22 @@ public sealed class FreeLives : Component
         };
     }
 
-    protected override void OnDestroyed() => lives.OnVariableChange -= UpdateText;
+    protected override void OnDestroyed()
+    {
+        lives.OnVariableChange -= UpdateText;
+        MenuEvent.OnReceivedLive -= OnReceived;
+    }
 
     protected override void OnEnabled()
     {
-        UpdateText();
+        fetching = true;
         list.ShowLoading(true);
+        UpdateText();
         lives.FetchHelpedLive(() =>
         {
             if (!list)
                 return;
+            fetching = false;
             list.ShowLoading(false);
             list.Show(lives);
             UpdateText();

@@ -18,7 +18,7 @@ public sealed class TeamMemberItem : QevItemBase
     Label cupTxt;
     Skin background;
 
-    public static RectNode Create()
+    public static RectNode Create(float width = Theme.DialogWidth - 80)
     {
         var row = new TeamMemberItem { hasAnimation = false };
         var node = Kit.Row(
@@ -44,7 +44,7 @@ public sealed class TeamMemberItem : QevItemBase
             .Named("TeamMember")
             .Gap(14)
             .Pad(new Insets(16, 8, 22, 12))
-            .Size(Theme.DialogWidth - 80, Height)
+            .Size(width, Height)
             .On(Slab.Panel, Tone.Cream)
             .As(out row.background);
         row.viewButtonPos = row.avatar.Node;
@@ -83,9 +83,10 @@ public sealed class TeamMemberItemManager : ViewButtonList<TeamMemberItem>
 
     public bool ViewingMyClan;
 
-    public static RectNode Create(float height)
+    /// <param name="width">The list's width; its rows leave a margin of 20 to it.</param>
+    public static RectNode Create(float height, float width = Theme.DialogWidth - 60)
     {
-        var list = Kit.List<TeamMemberItemManager>(TeamMemberItem.Create(), spacing: 8)
+        var list = Kit.List<TeamMemberItemManager>(TeamMemberItem.Create(width - 20), spacing: 8)
             .As(out TeamMemberItemManager manager);
         var bubble = ViewButton
             .Create(
@@ -94,13 +95,9 @@ public sealed class TeamMemberItemManager : ViewButtonList<TeamMemberItem>
                 ("view_button_profile", Tone.Blue, manager.OnViewPlayerInfo)
             )
             .As(out manager.viewButton);
-        return Kit.Stack(
-                list.Size(Theme.DialogWidth - 60, height),
-                bubble,
-                SocialKit.Spinner().As(out manager.loadingIcon)
-            )
+        return Kit.Stack(list.Size(width, height), bubble, SocialKit.Spinner().As(out manager.loadingIcon))
             .Named("Members")
-            .Size(Theme.DialogWidth - 60, height);
+            .Size(width, height);
     }
 
     protected override void ShowViewButton(TeamMemberItem row)

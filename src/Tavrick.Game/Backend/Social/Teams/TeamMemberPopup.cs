@@ -71,26 +71,22 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
         Connection.SendRequest(
             this,
             new ReadClanInfoReq(id),
-            response =>
-                Guard.Run(
-                    "TeamMemberPopUp TeamLoadClanData",
-                    () =>
+            response => Guard.Run("TeamMemberPopUp TeamLoadClanData", () =>
+                {
+                    if (!members)
+                        return;
+                    if (response.State != ResponeState.SUCCESS)
                     {
-                        if (!members)
-                            return;
-                        if (response.State != ResponeState.SUCCESS)
-                        {
-                            Hide(() => SocialKit.ShowError(response.State));
-                            return;
-                        }
-                        if (response.Data is not ReadClanInfoDataRes { mb.Count: > 0 } read)
-                        {
-                            Hide();
-                            return;
-                        }
-                        Guard.Run("TeamMemberPopUp LoadClanInfo", () => Fill(read));
+                        Hide(() => SocialKit.ShowError(response.State));
+                        return;
                     }
-                ),
+                    if (response.Data is not ReadClanInfoDataRes { mb.Count: > 0 } read)
+                    {
+                        Hide();
+                        return;
+                    }
+                    Guard.Run("TeamMemberPopUp LoadClanInfo", () => Fill(read));
+                }),
             "TeamMemberPopup ReadClanInfo"
         );
     }
@@ -117,8 +113,20 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
                 break;
             case ClanChangeType.MemberJoin:
                 options.ChangeState(clan.CheckClan(clanId));
-                if (clanId == clan.Id)
-                    members.SetData([.. clan.MemberList]);
+                // Only the player's own team is what the status holds: another team's rows stay as read.
+                if (clanId != clan.Id)
+                    break;
+                members.SetData([.. clan.MemberList]);
+                header.Show(
+                    clan.Icon,
+                    clan.ClanName,
+                    clan.Slogan,
+                    clan.MemberNum,
+                    clan.Rank,
+                    clan.Score,
+                    clan.RequiredLevel,
+                    clan.IsPublic
+                );
                 break;
         }
     }
@@ -151,22 +159,20 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
             response =>
             {
                 joining = false;
-                Guard.Run(
-                    "TeamMemberPopUp TeamJoin",
-                    () =>
+                Guard.Run("TeamMemberPopUp TeamJoin", () =>
+                {
+                    if (response.State != ResponeState.SUCCESS)
                     {
-                        if (response.State != ResponeState.SUCCESS)
-                        {
-                            if (clan.ClanJoined)
-                                TextPopup.Show("text_popup_text_joinedclan", Node);
-                            else
-                                SocialKit.ShowError(response.State);
-                            return;
-                        }
-                        clan.OnJoinClan(open);
-                        options.ChangeState(open ? (int)ClanRelation.OwnMember : (int)ClanRelation.RequestPending);
+                        if (clan.ClanJoined)
+                            TextPopup.Show("text_popup_text_joinedclan", Node);
+                        else
+                            SocialKit.ShowError(response.State);
+                        return;
                     }
-                );
+                    clan.OnJoinClan(open);
+                    clan.OnRequestSent();
+                    options.ChangeState(open ? (int)ClanRelation.OwnMember : (int)ClanRelation.RequestPending);
+                });
             },
             "TeamMemberPopup Join"
         );
@@ -178,20 +184,16 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
     {
         if (leaving)
             return;
-        ConfirmPopup.Instance.Show(
-            "confirm_popup_text_title_leaveteam",
-            "confirm_popup_text_content_leaveteam",
-            () =>
+        ConfirmPopup.Instance.Show("confirm_popup_text_title_leaveteam", "confirm_popup_text_content_leaveteam", () =>
+        {
+            leaving = true;
+            clan.LeaveClan(success =>
             {
-                leaving = true;
-                clan.LeaveClan(success =>
-                {
-                    leaving = false;
-                    if (success && options)
-                        options.ChangeState((int)ClanRelation.MayAsk);
-                });
-            }
-        );
+                leaving = false;
+                if (success && options)
+                    options.ChangeState((int)ClanRelation.MayAsk);
+            });
+        });
     }
 
     void OnDeleteTeamClick()
@@ -227,16 +229,13 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
             response =>
             {
                 canceling = false;
-                Guard.Run(
-                    "TeamMemberPopUp TeamCancel",
-                    () =>
-                    {
-                        if (!options || response.State != ResponeState.SUCCESS)
-                            return;
-                        options.ChangeState((int)ClanRelation.MayAsk);
-                        clan.DeleteSentRequest(id);
-                    }
-                );
+                Guard.Run("TeamMemberPopUp TeamCancel", () =>
+                {
+                    if (!options || response.State != ResponeState.SUCCESS)
+                        return;
+                    options.ChangeState((int)ClanRelation.MayAsk);
+                    clan.DeleteSentRequest(id);
+                });
             },
             "TeamMemberPopup Cancel"
         );
@@ -254,8 +253,32 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
                 new ReadClanInfoDataRes
                 {
                     rk = 4,
-                    cl = new ClanItemDataRes { n = "Chrome Bandits", des = "Old cars, new shine. Join us!", a = 5, c = 12, s = 50, sc = 48_200, lv = 20, pub = true },
-                    mb = [.. players.Select((p, i) => new ClanMemberItemDataRes { k = p.id, n = p.playerName, a = p.playerAvatar, lv = p.level, cup = p.numberOfCup, mT = i == 0 ? 1 : 0 })],
+                    cl = new ClanItemDataRes
+                    {
+                        n = "Chrome Bandits",
+                        des = "Old cars, new shine. Join us!",
+                        a = 5,
+                        c = 12,
+                        s = 50,
+                        sc = 48_200,
+                        lv = 20,
+                        pub = true,
+                    },
+                    mb =
+                    [
+                        .. players.Select(
+                            (p, i) =>
+                                new ClanMemberItemDataRes
+                                {
+                                    k = p.id,
+                                    n = p.playerName,
+                                    a = p.playerAvatar,
+                                    lv = p.level,
+                                    cup = p.numberOfCup,
+                                    mT = i == 0 ? 1 : 0,
+                                }
+                        ),
+                    ],
                 }
             );
             popup.options.Node.SetActive(true);
@@ -263,13 +286,11 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
         });
 
     [Template(PopupID.TeamMemberPopup)]
-    static Node Build() =>
-        Kit.Dialog<TeamMemberPopup>(
-            "teammember_popup_title",
-            popup =>
-            [
+    static Node Build() => Kit.Dialog<TeamMemberPopup>("teammember_popup_title", popup => [
                 TeamHeader.Create().As(out popup.header),
-                Kit.Card(TeamMemberItemManager.Create(820).As(out popup.members)).Pad(new Insets(14, 10)),
+                // Inside the card the rows are narrower than on the team page, by the card's frame and padding.
+                Kit.Card(TeamMemberItemManager.Create(820, Theme.DialogWidth - 120).As(out popup.members))
+                    .Pad(new Insets(14, 10)),
                 Kit.Stack(
                         Kit.Button("pageteam_button_jointab_join", Tone.Blue, popup.OnJoinLocked)
                             .With(Kit.Icon("ui/lock", 70).At(Anchor.Left, 30)),
@@ -282,6 +303,5 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
                     .Named("Options")
                     .As(out RectNode options)
                     .With(popup.options = new GameObjectChange { gameObjects = options.ChildrenSnapshot() }),
-            ]
-        );
+            ]);
 }
