@@ -100,7 +100,8 @@ public static class HubSeeds
                 MaxSpeed = (1 + rarity) * 0.005f,
                 Ability = (rarity * 10 + n % 9) / 100f,
                 MaxGrindTime = 3600,
-                GrindTime = random.Next(0, 1800),
+                // Most heroes took a short turn today, so that the day adds up to a few hours, as one player's would.
+                GrindTime = n % 8 == 0 ? 0 : random.Next(30, 240),
                 EquipmentEffect = n % 11 * 0.015f,
             };
             hero.GrindPoint = MathF.Round(hero.GrindTime * hero.Speed, 2);

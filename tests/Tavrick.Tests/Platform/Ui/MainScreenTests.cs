@@ -145,7 +145,7 @@ public sealed class MainScreenTests : IDisposable
         var page = ui.Push<ScreenDailyGrindSummary>(ScreenDailyGrindSummary.Template);
         rig.WaitFor(() => page._listSummaryNFT.Data.Count > 0);
         var heroes = page._listSummaryNFT.Data;
-        // Nearly all of the 160 seeded heroes grinded today: the summary takes the longest hundred.
+        // 140 of the 160 seeded heroes grinded today: the summary takes the longest hundred.
         Assert.Equal(NftItemService.SUMMARY_HERO_COUNT, heroes.Count);
         Assert.All(heroes, hero => Assert.True(hero.grindInfo.grindTime > 0));
         Assert.Equal(
