@@ -84,8 +84,11 @@ public sealed class MainScreenTests : IDisposable
         rig.Run(0.5f);
         var overview = Assert.IsType<ScreenOverview>(main.CurrentTabContainer!.CurrentScreen);
         rig.WaitFor(() => overview._txtNFTCount.Text == "160");
+        // The seeded heroes grinded today, so the day's figures are no zeros once the statistics have answered.
+        rig.WaitFor(() => Service.CacheNftStatisticData.grindTimeToday > 0);
         var statistics = Service.CacheNftStatisticData;
         rig.WaitFor(() => overview._txtTotalSpinAvailable.Text == "3");
+        rig.Run(0.1f);
         Assert.Equal(
             Tavrick.Platform.Sdk.MerovaSDKUtilities.ToStringTime(statistics.grindTimeToday),
             overview._txtGrindTime.Text
