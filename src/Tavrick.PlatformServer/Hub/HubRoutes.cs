@@ -16,7 +16,7 @@ namespace Tavrick.PlatformServer.Hub;
 /// </summary>
 public static class HubRoutes
 {
-    const int GrindSecondsPerSpin = 3600;
+    const int GrindSecondsPerSpin = HubSeeds.GrindSecondsPerSpin;
     const int PingSeconds = 5;
     const int MostTimeOut = 3600;
     const int MostPage = 500;
@@ -171,6 +171,9 @@ public static class HubRoutes
             state.RewardToday = 0;
             state.SpinsToday = 0;
             state.HeroesUsedToday.Clear();
+            // A new day resets each hero's daily limit as well, so that the heroes and the day's figures agree.
+            foreach (var hero in state.Heroes)
+                hero.GrindTime = 0;
         }
         return state;
     }
@@ -265,6 +268,8 @@ public static class HubRoutes
     {
         if (hero.Market.Length > 0)
             return Answers.BadInput("The hero is in a sale", Answers.NftNotOwned);
+        if (hero.TakenOnSelectBy is { } taker)
+            (hero.ElsewhereApp, hero.TakenOnSelectBy) = (taker, null);
         if (hero.ElsewhereApp is not null)
             return Answers.BadInput("The hero grinds in another game", Answers.GrindingInAnotherGame);
         if (state.Grind is { } running && running.Hero != hero.Id)

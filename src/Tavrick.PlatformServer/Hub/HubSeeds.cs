@@ -2,8 +2,9 @@ namespace Tavrick.PlatformServer.Hub;
 
 /// <summary>
 /// What a new account finds: 160 heroes from every game, rarity and skin (so the list has a second page), a few not
-/// minted, one in a market sale, one grinding in another game, one at its daily limit and one at its last stage;
-/// equipment of every star count and status; spins, gems and a wheel. The same account always gets the same.
+/// minted, one in a market sale, one grinding in another game, one that another game takes as soon as it is selected,
+/// one at its daily limit and one at its last stage; equipment of every star count and status; spins, gems and a
+/// wheel; and today's figures, which are the sums of the heroes' grinding today. The same account always gets the same.
 /// </summary>
 public static class HubSeeds
 {
@@ -11,6 +12,12 @@ public static class HubSeeds
     public const int SkinsPerGame = 6;
     public const int EquipmentKind = 6;
     public const string OtherGame = "Merova Lantern";
+
+    /// <summary>The hero that another game takes once it is selected: free, minted and early in its stages.</summary>
+    public const int TakenOnSelect = 15;
+
+    /// <summary>The grinding that earns one spin.</summary>
+    public const int GrindSecondsPerSpin = 3600;
 
     static readonly string[] Names =
     [
@@ -93,7 +100,8 @@ public static class HubSeeds
                 MaxSpeed = (1 + rarity) * 0.005f,
                 Ability = (rarity * 10 + n % 9) / 100f,
                 MaxGrindTime = 3600,
-                GrindTime = random.Next(0, 1800),
+                // Most heroes took a short turn today, so that the day adds up to a few hours, as one player's would.
+                GrindTime = n % 8 == 0 ? 0 : random.Next(30, 240),
                 EquipmentEffect = n % 11 * 0.015f,
             };
             hero.GrindPoint = MathF.Round(hero.GrindTime * hero.Speed, 2);
@@ -113,6 +121,12 @@ public static class HubSeeds
         state.Heroes[10].ElsewhereApp = OtherGame;
         state.Heroes[11].GrindTime = state.Heroes[11].MaxGrindTime;
         state.Heroes[12].Stage = state.Heroes[12].MaxStage;
+        state.Heroes[TakenOnSelect].TakenOnSelectBy = OtherGame;
+        int grinded = (int)state.Heroes.Sum(hero => hero.GrindTime);
+        state.GrindSecondsToday = grinded;
+        state.RewardToday = state.Heroes.Sum(hero => hero.GrindPoint);
+        state.HeroesUsedToday = [.. state.Heroes.Where(hero => hero.GrindTime > 0).Select(hero => hero.Id)];
+        state.SpinsToday = grinded / GrindSecondsPerSpin;
         return state;
     }
 }

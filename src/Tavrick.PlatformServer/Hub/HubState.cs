@@ -43,6 +43,12 @@ public sealed class Hero
 
     /// <summary>Set when the hero grinds in another of the maker's games.</summary>
     public string? ElsewhereApp { get; set; }
+
+    /// <summary>
+    /// Set when another of the maker's games starts grinding the hero just as this one asks to select it: it looks
+    /// free until then, and the selection is the first to hear of it.
+    /// </summary>
+    public string? TakenOnSelectBy { get; set; }
 }
 
 public sealed record Slot(string EquippedId, int RequiredTypeId);

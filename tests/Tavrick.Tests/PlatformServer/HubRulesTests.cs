@@ -14,6 +14,7 @@ public sealed class HubRulesTests : IAsyncLifetime
     PlatformStandIn server = null!;
     HttpClient http = null!;
     string hero = "";
+    long account;
 
     public async Task InitializeAsync()
     {
@@ -26,7 +27,7 @@ public sealed class HubRulesTests : IAsyncLifetime
             }
         );
         http = new HttpClient { BaseAddress = new Uri(server.Address) };
-        long account = server.Database.Create("ida@example.org", "AND_1")!.Id;
+        account = server.Database.Create("ida@example.org", "AND_1")!.Id;
         http.DefaultRequestHeaders.Authorization = new("Bearer", server.Tokens.PairFor(account).Access);
         http.DefaultRequestHeaders.Add(
             "X-MerovaSecretKey",
@@ -81,6 +82,45 @@ public sealed class HubRulesTests : IAsyncLifetime
         Assert.Equal((await Page(1)).ToString(), (await Page(0)).ToString());
         Assert.Equal(150, (await Page(1)).Count);
         Assert.Equal(10, (await Page(2)).Count);
+    }
+
+    async Task<JToken> Get(string path) =>
+        JObject.Parse(await http.GetStringAsync(PlatformStandIn.HubPrefix + path))["data"]!;
+
+    [Fact]
+    public async Task Todays_figures_are_the_sums_of_the_seeded_heroes_and_a_new_day_starts_both_from_zero()
+    {
+        var heroes = (JArray)(await Get("/user/nfts?limit=500&page=1&sorts=&mountStatus=True"))["data"]!;
+        var times = heroes.Select(each => (int)each["grindInfo"]!["grindTime"]!).ToList();
+        var statistics = await Get("/user/statistic");
+        Assert.True(times.Sum() > 3600);
+        Assert.Equal(times.Sum(), (int)statistics["grindTimeToday"]!);
+        Assert.Equal(times.Count(time => time > 0), (int)statistics["nftUsed"]!);
+        Assert.Equal(times.Sum() / 3600, (int)statistics["incSpinChanceToday"]!);
+        Assert.Equal(
+            heroes.Sum(each => (double)each["grindInfo"]!["grindPoint"]!),
+            (double)statistics["grindRewardToday"]!,
+            1
+        );
+
+        clock.Advance(TimeSpan.FromDays(1));
+        http.DefaultRequestHeaders.Authorization = new("Bearer", server.Tokens.PairFor(account).Access);
+        Assert.Equal(0, (int)(await Get("/user/statistic"))["grindTimeToday"]!);
+        Assert.Equal(0, (int)(await Get($"/nfts/{hero}"))["grindInfo"]!["grindTime"]!);
+    }
+
+    [Fact]
+    public async Task The_hero_that_another_game_takes_looks_free_until_it_is_selected_and_then_grinds_elsewhere()
+    {
+        string taken = hero.Replace("-001", "-016", StringComparison.Ordinal);
+        Assert.Equal(JTokenType.Null, (await Get($"/nfts/{taken}"))["grindInfo"]!["status"]!.Type);
+
+        Assert.Equal(8215, (await Post($"/nfts/{taken}/select", new { })).Code);
+
+        var status = (await Get($"/nfts/{taken}"))["grindInfo"]!["status"]!;
+        Assert.Equal("Merova Lantern", (string)status["appName"]!);
+        Assert.Equal(8215, (await Post($"/nfts/{taken}/select", new { })).Code);
+        Assert.Equal("", (string)(await Get("/user/selected-nft"))["selected"]!);
     }
 
     [Theory]

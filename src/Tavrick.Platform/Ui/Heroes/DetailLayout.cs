@@ -8,6 +8,10 @@ public static class DetailLayout
     public const int EquipmentSlots = 6;
     const float PictureWidth = 380;
     const float PictureHeight = 500;
+
+    /// <summary>An upright window's picture gives the figures beside it the room to stand at their full size.</summary>
+    const float NarrowPictureWidth = 320;
+    const float NarrowPictureHeight = 421;
     const float WideSideWidth = 560;
     const float SlotSize = 150;
     const float SlotGap = 16;
@@ -21,10 +25,14 @@ public static class DetailLayout
     {
         detail = new DetailHeroNFTUI();
         var ui = detail;
-        var picture = HeroCard.HeroPicture(PictureWidth, PictureHeight, out var image);
+        var (pictureWidth, pictureHeight) = wide
+            ? (PictureWidth, PictureHeight)
+            : (NarrowPictureWidth, NarrowPictureHeight);
+        var picture = HeroCard.HeroPicture(pictureWidth, pictureHeight, out var image);
         ui._nftHeroImg = image;
         // Beside the picture, inside the page's margins.
-        float side = wide ? WideSideWidth : width - PictureWidth - 140;
+        float side = wide ? WideSideWidth : width - pictureWidth - 110;
+        float caption = wide ? CaptionWidth : NarrowCaptionWidth;
         var identity = SdkKit
             .Column(
                 SdkKit
@@ -43,6 +51,7 @@ public static class DetailLayout
                 Line(
                     "platform/ui/grind",
                     "Daily grind time",
+                    caption,
                     out ui._txtGrindTime,
                     side,
                     SdkKit
@@ -51,10 +60,11 @@ public static class DetailLayout
                         .As(out ui._contentGrindTimeLimit)
                         .Inactive()
                 ),
-                Line("platform/ui/reward", "Daily reward", out ui._txtDailyReward, side),
+                Line("platform/ui/reward", "Daily reward", caption, out ui._txtDailyReward, side),
                 Line(
                     "platform/ui/summary",
                     "Grind stage",
+                    caption,
                     out ui._txtGrindStage,
                     side,
                     SdkKit
@@ -64,10 +74,11 @@ public static class DetailLayout
                         .As(out ui._txtMaxGrindStage),
                     SdkKit.IconButton("platform/ui/info", "Grind Stage Info", null, 70).As(out ui._btnInfoGrindStage)
                 ),
-                Line("platform/ui/grind", "Grind speed", out ui._txtGrindSpeed, side),
+                Line("platform/ui/grind", "Grind speed", caption, out ui._txtGrindSpeed, side),
                 Line(
                     "platform/ui/heroes",
                     "Grind ability",
+                    caption,
                     out ui._txtGrindAbility,
                     side,
                     SdkKit
@@ -167,17 +178,25 @@ public static class DetailLayout
 
     const float LineIconSize = 52;
     const float CaptionWidth = 270;
+    const float NarrowCaptionWidth = 300;
 
     /// <summary>
     /// A figure's row: icon, caption, the figure and what stands after it. The figure takes the room that is left, and
     /// shrinks to stay in it.
     /// </summary>
-    static RectNode Line(string icon, string caption, out Label value, float width, params RectNode[] extra)
+    static RectNode Line(
+        string icon,
+        string caption,
+        float captionWidth,
+        out Label value,
+        float width,
+        params RectNode[] extra
+    )
     {
         float room =
             width
             - LineIconSize
-            - CaptionWidth
+            - captionWidth
             - extra.Sum(node => node.Size.X)
             - SdkTheme.Gap * 0.5f * (2 + extra.Length);
         return SdkKit
@@ -186,7 +205,7 @@ public static class DetailLayout
                 SdkKit
                     .Text(caption, SdkTheme.SmallSize, SdkTheme.Muted)
                     .Set<Label>(label => label.Alignment = Anchor.Left)
-                    .Width(CaptionWidth),
+                    .Width(captionWidth),
                 SdkKit
                     .Accent("", SdkTheme.BodySize)
                     .SetFont(Font.Display)

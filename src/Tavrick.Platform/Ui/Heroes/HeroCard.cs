@@ -55,7 +55,8 @@ public static class HeroCard
             .Inactive();
         // Two figures side by side where the card is wide enough for them, else one above the other.
         bool sideBySide = width >= SideBySideWidth;
-        float figureWidth = sideBySide ? (width - 70) / 2 : width - 56;
+        const float FigureGap = 22;
+        float figureWidth = sideBySide ? (width - 58 - FigureGap) / 2 : width - 56;
         var figures = new[]
         {
             Figure("platform/ui/grind", out card._txtGrindSpeed, figureWidth),
@@ -63,7 +64,7 @@ public static class HeroCard
         };
         var bottom = (sideBySide ? SdkKit.Row(figures) : SdkKit.Column(figures))
             .Named("Figures")
-            .Gap(sideBySide ? 10 : 2)
+            .Gap(sideBySide ? FigureGap : 2)
             .Pad(new Insets(16, 10))
             .Size(width - 24, 130)
             .On("platform/ui/card-bottom")
@@ -79,10 +80,18 @@ public static class HeroCard
             .With(card);
     }
 
-    /// <summary>A hero's full picture over its backdrop, with a placeholder until it loads.</summary>
-    public static RectNode HeroPicture(float width, float height, out NFTHeroImg image)
+    /// <summary>The width over the height of a hero's backdrop and picture.</summary>
+    const float PictureAspect = 3f / 4;
+
+    /// <summary>
+    /// A hero's full picture over its backdrop, with a placeholder until it loads. It takes the backdrop's shape inside
+    /// the room given, so that its rounded mask follows the backdrop's frame.
+    /// </summary>
+    public static RectNode HeroPicture(float room, float roomHeight, out NFTHeroImg image)
     {
         image = new NFTHeroImg();
+        float width = Math.Min(room, roomHeight * PictureAspect);
+        float height = width / PictureAspect;
         return SdkKit
             .Box(
                 width,

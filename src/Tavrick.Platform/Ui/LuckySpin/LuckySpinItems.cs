@@ -142,11 +142,11 @@ public static class LuckySpinItems
         SdkKit
             .Column(
                 SdkKit.Icon(icon, 130).Named("Icon"),
-                SdkKit.Text("", SdkTheme.SmallSize).SetWrapOff().Width(200).As(out item._txtItemName)
+                SdkKit.Text("", SdkTheme.SmallSize).SetWrapOff().Width(212).As(out item._txtItemName)
             )
             .Named("Tile")
             .Gap(12)
-            .Pad(new Insets(16, 24))
+            .Pad(new Insets(4, 24))
             .Size(220, 240)
             .On(background)
             .With(item);

@@ -27,7 +27,7 @@ public static class MainLayouts
                 SdkKit
                     .Column(
                         SdkKit
-                            .Muted("MEROVA HUB", 30)
+                            .Muted("MEROVA HUB", SdkTheme.SmallSize)
                             .Set<Label>(label => (label.Wrap, label.Alignment) = (false, Anchor.Left))
                             .Width(nameWidth),
                         SdkKit
@@ -48,7 +48,7 @@ public static class MainLayouts
             .Column(
                 SdkKit.Stack(SdkKit.Icon(icon, 96)).Size(150, 150).On("platform/ui/round"),
                 SdkKit.Title(caption, 44),
-                SdkKit.Muted(hint, 32).Width(width - 80).Aligned(Anchor.Center)
+                SdkKit.Muted(hint, SdkTheme.SmallSize).Width(width - 80).Aligned(Anchor.Center)
             )
             .Named(caption)
             .Gap(18)
@@ -66,7 +66,7 @@ public static class MainLayouts
                 SdkKit
                     .Column(
                         SdkKit
-                            .Muted(caption, 32)
+                            .Muted(caption, SdkTheme.SmallSize)
                             .Set<Label>(label => (label.Wrap, label.Alignment) = (false, Anchor.Left))
                             .Width(width - 140),
                         SdkKit
@@ -88,7 +88,7 @@ public static class MainLayouts
     {
         var version = new MerovaSDKVersionUI();
         return SdkKit
-            .Muted("", 28)
+            .Muted("", SdkTheme.SmallSize)
             .Set<Label>(label => label.Wrap = false)
             .Width(600)
             .As(out version._txtVersion)

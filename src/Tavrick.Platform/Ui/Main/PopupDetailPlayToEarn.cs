@@ -90,7 +90,10 @@ public sealed class PopupDetailPlayToEarn : Popup
                     "platform/ui/reward",
                     "Equipment bonus",
                     out popup.txtEquipmentEffect,
-                    SdkKit.Muted("", 30).Set<Label>(label => label.Wrap = false).As(out popup.txtMaxEquipmentEffect)
+                    SdkKit
+                        .Muted("", SdkTheme.SmallSize)
+                        .Set<Label>(label => label.Wrap = false)
+                        .As(out popup.txtMaxEquipmentEffect)
                 ),
                 Line("platform/ui/summary", "Grind stage", out popup.txtGrindStage),
                 Line("platform/ui/grind", "Grind speed", out popup.txtGrindSpeed),

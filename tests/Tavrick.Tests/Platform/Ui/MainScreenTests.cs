@@ -84,8 +84,11 @@ public sealed class MainScreenTests : IDisposable
         rig.Run(0.5f);
         var overview = Assert.IsType<ScreenOverview>(main.CurrentTabContainer!.CurrentScreen);
         rig.WaitFor(() => overview._txtNFTCount.Text == "160");
+        // The seeded heroes grinded today, so the day's figures are no zeros once the statistics have answered.
+        rig.WaitFor(() => Service.CacheNftStatisticData.grindTimeToday > 0);
         var statistics = Service.CacheNftStatisticData;
         rig.WaitFor(() => overview._txtTotalSpinAvailable.Text == "3");
+        rig.Run(0.1f);
         Assert.Equal(
             Tavrick.Platform.Sdk.MerovaSDKUtilities.ToStringTime(statistics.grindTimeToday),
             overview._txtGrindTime.Text
@@ -145,7 +148,7 @@ public sealed class MainScreenTests : IDisposable
         var page = ui.Push<ScreenDailyGrindSummary>(ScreenDailyGrindSummary.Template);
         rig.WaitFor(() => page._listSummaryNFT.Data.Count > 0);
         var heroes = page._listSummaryNFT.Data;
-        // Nearly all of the 160 seeded heroes grinded today: the summary takes the longest hundred.
+        // 140 of the 160 seeded heroes grinded today: the summary takes the longest hundred.
         Assert.Equal(NftItemService.SUMMARY_HERO_COUNT, heroes.Count);
         Assert.All(heroes, hero => Assert.True(hero.grindInfo.grindTime > 0));
         Assert.Equal(
