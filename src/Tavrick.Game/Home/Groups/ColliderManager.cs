@@ -18,7 +18,7 @@ public sealed class ColliderManager : Component
     public List<Node> groupColliders = [];
 
     public Dictionary<string, Node> furnitureColliderDict = [];
-    public Node? currentGroupCollider;
+    public Node? currentCollider;
     public Node? completedGroupCollider;
 
     /// <summary>A template is found by the number in its name, so one without it is a fault of the villa's code.</summary>
@@ -57,8 +57,8 @@ public sealed class ColliderManager : Component
 
     public void ChangeToColliderGroup(int groupId)
     {
-        currentGroupCollider?.Destroy();
-        currentGroupCollider = null;
+        currentCollider?.Destroy();
+        currentCollider = null;
         furnitureColliderDict = [];
         if (TemplateOf(groupId) is not { } template)
         {
@@ -70,14 +70,14 @@ public sealed class ColliderManager : Component
         copy.SetActive(false);
         copy.SetParent(Node, keepWorld: false);
         copy.LocalPosition = Vector3.Zero;
-        currentGroupCollider = copy;
+        currentCollider = copy;
         UpdateFurnitureCollider();
     }
 
     public void UpdateFurnitureCollider()
     {
         furnitureColliderDict = [];
-        if (currentGroupCollider is not { ChildCount: > FurnitureChild } copy)
+        if (currentCollider is not { ChildCount: > FurnitureChild } copy)
             return;
         foreach (var slot in copy.GetChild(FurnitureChild).Children)
         {
@@ -88,7 +88,7 @@ public sealed class ColliderManager : Component
 
     public void SetColliderState(string furnitureId, bool on)
     {
-        if (currentGroupCollider is null)
+        if (currentCollider is null)
             return;
         if (furnitureColliderDict.TryGetValue(furnitureId, out var slot))
             slot.SetActive(on);
@@ -97,9 +97,9 @@ public sealed class ColliderManager : Component
     }
 
     /// <summary>The walls of the villa being decorated stand only while it is walked through.</summary>
-    public void ActiveCollider(bool on) => currentGroupCollider?.SetActive(on);
+    public void ActiveCollider(bool on) => currentCollider?.SetActive(on);
 
-    public bool IsActive => currentGroupCollider is { ActiveSelf: true };
+    public bool IsActive => currentCollider is { ActiveSelf: true };
 
     /// <summary>The colliders of a finished villa that is visited, every slot's among them.</summary>
     public void InstantiateCompletedGroupCollider(int groupId)

@@ -61,7 +61,7 @@ public sealed class DecorDataController : Component
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             // Set aside rather than overwritten at the next save, so that what it held can still be looked at.
-            DataFolder.SetAside(FileName, e);
+            DataFolder.SetAside(FileName, new InvalidDataException("DecorDataController LoadData", e));
             return new PlayerDecorData(groups);
         }
     }

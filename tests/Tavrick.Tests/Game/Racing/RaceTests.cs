@@ -44,6 +44,31 @@ public class RaceTests
     }
 
     [Fact]
+    public void A_car_put_back_on_the_road_just_before_the_line_on_its_last_lap_still_crosses_it_and_finishes()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var race = RaceRunner.Open(game, CarRaceDifficult.Normal);
+        RaceRunner.Drive(race, "line");
+        var laps = LapCounter.Instance;
+        game.RunUntil(() => laps.initDone && !race.list_Cars[0]!.b_CountdownActivate, 8);
+        var car = race.list_Cars[0]!;
+        var length = car.carPathFollow.Track!.Length;
+        // A player who has come off the road a car's length before the line on the last lap, and asks to be put back.
+        (car.carPathFollow.iLapCounter, car.carPathFollow.progressDistance) = (laps.lapNumber, length - 1.2f);
+        (car.Node.Position, car.Node.Rotation) = (
+            RaceTrack.Beside(length - 1.2f, 0) + Vector3.UnitY * 0.1f,
+            RaceTrack.FacingAt(length - 1.2f)
+        );
+        car.RespawnTheCar();
+        game.RunUntil(() => car.b_CarIsRespawning, 2);
+        game.RunUntil(() => !car.b_CarIsRespawning, 5);
+
+        game.RunUntil(() => car.raceIsFinished, 6, "the car crosses the line and finishes");
+        Assert.True(laps.raceFinished[0]);
+        Assert.False(race.canvasMobileInputs!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_browser_opens_on_the_first_car_and_race_says_why_it_cannot_start()
     {
         using var game = ScratchGame.Start(new() { Dev = true });

@@ -20,8 +20,12 @@ public static class RaceTrack
     /// </summary>
     public const float FinishOffset = 1.6f;
 
-    /// <summary>How far past the route's start the first checkpoint lies: a car put back there stands clear of the line.</summary>
-    const float FirstCheckpoint = 3.2f;
+    /// <summary>
+    /// Where the first checkpoint lies, from the route's start: before the finish line and clear of it, so that a car
+    /// put back on the road near the line still has to cross it. One just past the line took such a car over it unseen,
+    /// and on its last lap it drove a whole lap more before its finish was seen.
+    /// </summary>
+    const float FirstCheckpoint = -1.6f;
     const float SampleStep = 0.6f;
 
     /// <summary>The side of the squares that the circuit's road, kerbs, walls and trees are drawn in.</summary>
@@ -202,7 +206,7 @@ public static class RaceTrack
         var holder = new Node("Checkpoints");
         for (var i = 0; i < CheckpointCount; i++)
         {
-            var distance = curve.Length * i / CheckpointCount + FirstCheckpoint;
+            var distance = (curve.Length * i / CheckpointCount + FirstCheckpoint + curve.Length) % curve.Length;
             var point = holder.AddChild(new Node($"Checkpoint_{i:00}") { Tag = RaceLayers.Checkpoint });
             (point.Position, point.Rotation) = (Beside(distance, 0) + Vector3.UnitY * 0.12f, FacingAt(distance));
         }
