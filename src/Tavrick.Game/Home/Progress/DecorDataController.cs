@@ -55,7 +55,21 @@ public sealed class DecorDataController : Component
             if (DataFolder.ReadBytes(FileName, MaxBytes) is not { } bytes)
                 return new PlayerDecorData(groups);
             var data = DecorFile.Read(bytes, FileName);
+            var strays = groups.Count > 0 ? data.DropStrays(groups) : [];
             data.UpdateDecorData(groups);
+            if (strays.Count > 0)
+            {
+                // A record that names no slot would be chosen as the next slot and found nowhere. The file is kept
+                // aside as it was, and the rest of its progress written again at once.
+                DataFolder.SetAside(
+                    FileName,
+                    new InvalidDataException(
+                        $"{FileName} names slots that no villa has ({string.Join(", ", strays)}); the rest is kept."
+                    )
+                );
+                PlayerDecorData = data;
+                SaveData();
+            }
             return data;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)

@@ -39,7 +39,7 @@ public sealed class PlayerDecorData
             }
     }
 
-    /// <summary>Indexes what a file held, and adds empty records for the slots of villas that came after it.</summary>
+    /// <summary>Indexes what a file held, and adds empty records for the slots it lacks, such as those of later villas.</summary>
     public void UpdateDecorData(IReadOnlyList<GroupObject> groups)
     {
         furnitureDataDict = [];
@@ -50,9 +50,29 @@ public sealed class PlayerDecorData
             if (!furnitureDataDict.ContainsKey(furniture.furnitureId))
             {
                 var record = new FurnitureData(furniture.furnitureId, 0);
-                furnitures.Add(record);
+                // In its place among the others, so that a slot whose record was lost comes next in its room.
+                int after = furnitures.FindIndex(other => other.CompareTo(record) > 0);
+                furnitures.Insert(after < 0 ? furnitures.Count : after, record);
                 furnitureDataDict[record.id] = record;
             }
+    }
+
+    /// <summary>
+    /// Takes out the records, and the latest slot, that name no slot of these villas, and gives their ids. The latest
+    /// becomes the last slot placed of those kept.
+    /// </summary>
+    public List<string> DropStrays(IReadOnlyList<GroupObject> groups)
+    {
+        var known = groups.SelectMany(FurnituresOf).Select(furniture => furniture.furnitureId).ToHashSet();
+        var strays = furnitures.Where(record => !known.Contains(record.id)).Select(record => record.id).ToList();
+        furnitures.RemoveAll(record => !known.Contains(record.id));
+        // A file with no latest slot holds it with an empty id.
+        if (latestFurniturePlaced is { id: not "" } latest && !known.Contains(latest.id))
+        {
+            strays.Add(latest.id);
+            latestFurniturePlaced = furnitures.FindLast(record => record.option >= 1);
+        }
+        return [.. strays.Distinct()];
     }
 
     /// <summary>The slot's record; for an id that the store does not hold, a throw-away one whose option is -1.</summary>

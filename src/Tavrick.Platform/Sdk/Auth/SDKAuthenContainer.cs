@@ -20,8 +20,18 @@ public sealed class SDKAuthenContainer : Component, IAuthenticationContainer
     {
         var pair = _localDataLoadSaver.LoadDataLocal(filename);
         (_accessToken, _refreshToken) = (pair.accessToken ?? "", pair.refreshToken ?? "");
+        if (!Sendable(_accessToken) || !Sendable(_refreshToken))
+        {
+            // Every call would carry it and be refused, and the start would retry for ever: the session starts
+            // logged out instead, and the next login stores a good pair over it.
+            Engine.Log.Error($"{filename} holds a token that cannot be sent; the platform starts logged out");
+            (_accessToken, _refreshToken) = ("", "");
+        }
         return Task.CompletedTask;
     }
+
+    /// <summary>A token goes into a header: visible ASCII only, or nothing.</summary>
+    static bool Sendable(string token) => token.All(c => c is > ' ' and <= '~');
 
     public void SaveAccessTokenToCache(string accessToken, string refreshToken)
     {

@@ -121,6 +121,41 @@ public class VillaTests
     }
 
     [Fact]
+    public void A_progress_file_that_names_a_slot_no_villa_has_is_set_aside_and_its_other_slots_are_kept()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var run = new VillaRun(game, seed: 3);
+        run.Open();
+        run.DecorateNext();
+        run.DecorateNext();
+        var placed = Store.PlayerDecorData.furnitures.Take(2).Select(slot => slot.option).ToArray();
+        // One flipped bit in the next slot's id, as a damaged disk leaves it.
+        var data = DecorFile.Read(DataFolder.ReadBytes(DecorDataController.FileName)!, DecorDataController.FileName);
+        data.furnitures[2].id = "1_1_ _2";
+
+        game.Restart(change: options =>
+            options with
+            {
+                BeforeBoot = () => DataFolder.WriteBytes(DecorDataController.FileName, DecorFile.Write(data)),
+            }
+        );
+        game.ExpectError("1_1_ _2");
+        game.Run(HomeShowcases.OpenHome());
+        VillaScene.Open();
+        game.Step(2);
+
+        Assert.Equal(placed, Store.PlayerDecorData.furnitures.Take(2).Select(slot => slot.option));
+        Assert.Equal("1_1_0_2", Store.GetNextFurnitureForDecorating()!.id);
+        Assert.NotEmpty(Director.CurrentFurnitures);
+        Assert.Contains(Directory.GetFiles(DataFolder.Root), path =>
+            path.EndsWith(DecorDataController.FileName + ".bad")
+        );
+        var rewritten = DecorFile.Read(DataFolder.ReadBytes(DecorDataController.FileName)!, "rewritten");
+        Assert.DoesNotContain(rewritten.furnitures, slot => slot.id == "1_1_ _2");
+        Assert.Equal(placed, rewritten.furnitures.Take(2).Select(slot => slot.option));
+    }
+
+    [Fact]
     public void A_save_that_fails_is_reported_and_the_pass_still_ends_with_the_progress_kept()
     {
         using var game = ScratchGame.Start(new() { Dev = true });

@@ -29,6 +29,22 @@ public sealed class SdkLoginTests
     }
 
     [Fact]
+    public void A_stored_token_that_no_header_can_carry_is_reported_and_the_session_starts_logged_out()
+    {
+        using var rig = SdkRig.Start();
+        rig.Initialize();
+        rig.Register("cy@example.org");
+        rig.Restart();
+        // Zeroed bytes inside the access token, as a damaged store leaves them: every call would be refused.
+        var pair = StoredPair();
+        pair.accessToken = pair.accessToken![..20] + new string('\0', 40) + pair.accessToken[60..];
+        new LocalDataLoadSaver<TokenResponseModel>(secret: true).SaveDataLocal(pair, SDKAuthenContainer.filename);
+        rig.Game.ExpectError(SDKAuthenContainer.filename);
+
+        Assert.Equal(State.NotLoggedIn, rig.Initialize());
+    }
+
+    [Fact]
     public void Offline_after_a_login_the_session_has_no_network_and_the_profile_comes_from_its_cache()
     {
         using var rig = SdkRig.Start();
