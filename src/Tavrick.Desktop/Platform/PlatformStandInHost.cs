@@ -19,19 +19,34 @@ public static class PlatformStandInHost
     {
         if (!Runtime.Options.Dev || Runtime.Options.Scratch || IsAddressSet())
             return;
-        string data = DataFolder.PathOf(DataName);
-        var options = new StandInOptions { DataFolder = data, StorageFolder = StorageFolder };
-        Task.Run(async () =>
+        var options = new StandInOptions { DataFolder = DataFolder.PathOf(DataName), StorageFolder = StorageFolder };
+        var control = new PlatformStandInControl(options);
+        EndWithTheRun(control);
+        control.Start(async server =>
+        {
+            await WarmUp(server);
+            MainThread.Post(() =>
             {
-                var server = await PlatformStandIn.Start(options);
-                await WarmUp(server);
-                MainThread.Post(() =>
-                {
-                    Use(server);
-                    Tavrick.Game.Platform.PlatformConsole.StandIn = new PlatformStandInControl(options, server);
-                });
-            })
-            .Forget();
+                Use(server);
+                Tavrick.Game.Platform.PlatformConsole.StandIn = control;
+            });
+        });
+    }
+
+    /// <summary>
+    /// The stand-in keeps its store in the data folder: it stops as the run ends, before the folder closes, so that
+    /// no late request writes there once the game has quit and let another copy in.
+    /// </summary>
+    public static void EndWithTheRun(PlatformStandInControl control)
+    {
+        Runtime.Stopping += End;
+
+        void End()
+        {
+            Runtime.Stopping -= End;
+            control.End();
+            Running = null;
+        }
     }
 
     /// <summary>Points this run's platform settings, and the application secret, at a stand-in.</summary>

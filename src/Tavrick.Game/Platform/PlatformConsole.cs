@@ -27,6 +27,12 @@ public interface IPlatformStandInControl
     /// <summary>When set, every selection and unselection of a hero is refused with this code.</summary>
     int? RefuseSelectionWith { get; set; }
 
+    /// <summary>The app-login socket takes requests for a code and answers none.</summary>
+    bool LoginSocketSilent { get; set; }
+
+    /// <summary>Breaks every open app-login socket, as a lost network would; answers how many there were.</summary>
+    int DropLoginSockets();
+
     void Stop();
 
     void Start();
@@ -250,5 +256,27 @@ public static class PlatformConsole
             if (StandIn is { } standIn)
                 standIn.RefuseSelectionWith = value == 0 ? null : value;
         }
+    }
+
+    /// <summary>The stand-in's app-login socket hears requests for a code and answers none.</summary>
+    public static bool StandInLoginSocketSilent
+    {
+        get => StandIn?.LoginSocketSilent ?? false;
+        set
+        {
+            if (StandIn is { } standIn)
+                standIn.LoginSocketSilent = value;
+        }
+    }
+
+    /// <summary>Breaks the app-login sockets at the stand-in: the app login renews its code, or tells the third break.</summary>
+    public static void DropLoginSockets()
+    {
+        if (StandIn is not { Running: true } standIn)
+        {
+            Say("No stand-in runs");
+            return;
+        }
+        Say($"Dropped {standIn.DropLoginSockets()} app-login sockets");
     }
 }

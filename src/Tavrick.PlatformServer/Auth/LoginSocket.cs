@@ -119,13 +119,22 @@ public sealed class LoginSocket(PlatformStandIn standIn)
 
     public async Task CloseAll()
     {
+        Drop();
+        await Task.CompletedTask;
+    }
+
+    /// <summary>Breaks every open socket without a close, as a lost network would; answers how many there were.</summary>
+    public int Drop()
+    {
+        int dropped = 0;
         foreach (var socket in open.Keys)
             try
             {
                 socket.Abort();
+                dropped++;
             }
             catch (ObjectDisposedException) { }
-        await Task.CompletedTask;
+        return dropped;
     }
 
     async Task Answer(WebSocket socket, SemaphoreSlim sending, string text, CancellationToken cancel)

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Orleans.Placement;
 using Tavrick.Protocol;
 using Tavrick.Server.Sockets;
 using Tavrick.Server.Teams;
@@ -9,6 +10,12 @@ namespace Tavrick.Server.Players;
 /// A player: the profile and cloud record that only the player writes, and the sockets through which the player's
 /// messages go out, on whichever node holds them.
 /// </summary>
+/// <remarks>
+/// Placed on the node whose socket first calls it, which is the player's own: each save, profile push and chat turn
+/// then stays inside that node, where a grain placed anywhere in a cluster of N nodes crossed to another for N-1 of
+/// N players. A player who comes back on another node after a node went reaches it there, across the cluster.
+/// </remarks>
+[PreferLocalPlacement]
 public sealed class PlayerGrain(ProfileStore profiles, TeamStore teams, ILogger<PlayerGrain> log) : Grain, IPlayerGrain
 {
     /// <summary>A player seldom holds more than one socket; a node that died leaves its socket here until then.</summary>

@@ -447,11 +447,19 @@ sealed class LoadRun(LoadCommand.Settings settings)
 
         public async Task Play(DateTime end, CancellationToken cancel)
         {
-            // Players spread their turns over the cycle; in a later stage of a ramp each keeps its own.
+            // Players spread their turns over the cycle; in a later stage of a ramp each keeps its own place in it.
+            // The new players' sign-ins took seconds, so every earlier player's next turn is past by now: taken at
+            // once, they would all come together at the stage's start and measure that burst, not the stage.
+            var now = DateTime.UtcNow;
+            if (nextTurn != default)
+            {
+                var behind = Math.Max(0, Math.Ceiling((now - nextTurn) / run.cycle));
+                nextTurn += behind * run.cycle;
+            }
             var first =
                 nextTurn == default
                     ? TimeSpan.FromMilliseconds(Random.Shared.Next((int)run.cycle.TotalMilliseconds))
-                    : nextTurn - DateTime.UtcNow;
+                    : nextTurn - now;
             if (first > TimeSpan.Zero)
                 await Task.Delay(first, cancel);
             while (DateTime.UtcNow < end && !cancel.IsCancellationRequested)

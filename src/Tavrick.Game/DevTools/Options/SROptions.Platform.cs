@@ -113,4 +113,16 @@ public sealed partial class SROptions
         get => PlatformConsole.SelectionRefusal;
         set => PlatformConsole.SelectionRefusal = value;
     }
+
+    /// <summary>The app-login socket asks go unanswered: a renewal after a break then times out.</summary>
+    [Category(StandInPage), Sort(3)]
+    public bool SilentLoginSocket
+    {
+        get => PlatformConsole.StandInLoginSocketSilent;
+        set => PlatformConsole.StandInLoginSocketSilent = value;
+    }
+
+    /// <summary>Breaks the open app-login sockets: two breaks in a row renew the code, the third is told.</summary>
+    [Category(StandInPage), Sort(4)]
+    public void DropLoginSockets() => PlatformConsole.DropLoginSockets();
 }
