@@ -125,9 +125,11 @@ public sealed class Camera : Component
         return ray.At(-ray.Origin.Z / ray.Direction.Z) with { Z = 0 };
     }
 
-    public Vector3 ViewportToWorld(Vector3 viewport)
+    public Vector3 ViewportToWorld(Vector3 viewport) => ViewportToWorld(viewport, Projection);
+
+    /// <summary>As <see cref="ViewportToWorld(Vector3)"/>, with the projection already at hand.</summary>
+    internal Vector3 ViewportToWorld(Vector3 viewport, in Matrix4x4 projection)
     {
-        var projection = Projection;
         var centred = new Vector2(viewport.X, viewport.Y) * 2 - Vector2.One - LensShift;
         var seen = centred / new Vector2(projection.M11, projection.M22) * (Orthographic ? 1 : viewport.Z);
         return Node.Position + Vector3.Transform(new Vector3(seen, viewport.Z), Node.Rotation);

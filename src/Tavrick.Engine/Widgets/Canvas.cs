@@ -112,21 +112,24 @@ public sealed partial class Canvas : Renderer
         if (Mode == CanvasMode.World || Node is not { ActiveInHierarchy: true } || !IsRoot)
             return;
         var (position, rotation, scale) = (new Vector3(Screen.Size / 2, 0), Quaternion.Identity, Screen.Scale);
-        if (Node.GetEnabled<CanvasScaler>() is { } scaler && ViewCamera is null)
+        // This is the root, so the camera that shows it is its own, found once: every live canvas fits each frame.
+        var view = Mode == CanvasMode.Overlay ? null : (Camera != null ? Camera : Camera.Main);
+        if (view is null && Node.GetEnabled<CanvasScaler>() is { } scaler)
         {
             scale = scaler.ScaleFor(Screen.Size);
             RectNode.Size = Screen.Size / scale;
         }
         else
             RectNode.Size = WindowSize with { X = Screen.DesignSize.X };
-        if (ViewCamera is { } camera)
+        if (view is { } camera)
         {
             float distance = camera.Orthographic ? PlaneDistance : Math.Max(PlaneDistance, 2 * camera.NearClip);
-            position = camera.ViewportToWorld(new Vector3(Anchor.Center, distance));
+            var projection = camera.Projection;
+            position = camera.ViewportToWorld(new Vector3(Anchor.Center, distance), projection);
             rotation = camera.Node.Rotation;
             scale =
                 2
-                * Vector3.Distance(position, camera.ViewportToWorld(new Vector3(Anchor.Top, distance)))
+                * Vector3.Distance(position, camera.ViewportToWorld(new Vector3(Anchor.Top, distance), projection))
                 / WindowSize.Y;
         }
         var placement = (position, rotation, new Vector3(scale) / (Node.Parent?.WorldScale.Y ?? 1));
