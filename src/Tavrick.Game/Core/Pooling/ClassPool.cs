@@ -1,3 +1,5 @@
+using System.Linq.Expressions;
+
 namespace Tavrick.Game.Core;
 
 /// <summary>A plain record that is handed out by a <see cref="ClassPool{T}"/>.</summary>
@@ -56,15 +58,27 @@ public static class ClassPool<T>
 
     static ClassPool() => ClassPool.Register(Empty);
 
-    /// <summary>Makes every record free again. The first call also makes <paramref name="count"/> of them.</summary>
+    // A generic new() goes through the runtime's activator, several times slower than a constructor called directly;
+    // the planner and the bot make records by the hundred thousand.
+    static readonly Func<T> make = Expression.Lambda<Func<T>>(Expression.New(typeof(T))).Compile();
+
+    /// <summary>A record that no pool has handed out.</summary>
+    public static T Make() => make();
+
+    /// <summary>
+    /// Makes every record free again. With a window, the first call also makes <paramref name="count"/> of them, so
+    /// that a level's play does not wait on a collection; without one they are made as they are first asked for.
+    /// </summary>
     public static void Init(int count)
     {
         lock (gate)
         {
             while (taken.Count > 0)
                 Release(taken.Count - 1);
+            if (Runtime.Headless)
+                return;
             for (; made < count; made++)
-                free.Push(new T());
+                free.Push(make());
         }
     }
 
@@ -74,7 +88,7 @@ public static class ClassPool<T>
         lock (gate)
         {
             if (!free.TryPop(out var record))
-                (record, made) = (new T(), made + 1);
+                (record, made) = (make(), made + 1);
             record.parentID = parentID;
             taken.Add(record);
             return record;

@@ -8,7 +8,7 @@ static class PlanRecords
         where T : ClassPoolable, new() =>
         MatchThreeSwapSmartGenerator.curTaskParentID is var task and not ClassPool.Free
             ? ClassPool<T>.Spawn(task)
-            : new T();
+            : ClassPool<T>.Make();
 
     public static void Return<T>(T record)
         where T : ClassPoolable, new()
