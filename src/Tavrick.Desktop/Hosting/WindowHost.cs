@@ -182,7 +182,7 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>
     /// The first picture of new scenes: what only the old ones showed is freed, and what they held collected. Much of
     /// it lies among the large objects, which the collector would otherwise keep for long; a scene changes behind a
-    /// loading screen, where a pause is not seen.
+    /// loading screen, where a pause is not seen. The C heap then hands back the pages that the freed copies left.
     /// </summary>
     void LeaveOldScenes()
     {
@@ -193,6 +193,7 @@ public sealed unsafe class WindowHost : IHost
         painter.FreeAllBut(List);
         if (GC.GetGCMemoryInfo().TotalCommittedBytes > CollectAboveBytes)
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBack();
     }
 
     static void Place((int Width, int Height)? size)
