@@ -20,6 +20,9 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
     public const string RewardSource = "TrainJourney";
     const string ReadBlock = "TrainJourney";
 
+    /// <summary>The name under which a failure of the cloud hooks is reported.</summary>
+    const string ReportName = "TrainJourney";
+
     /// <summary>Companion score over this many hours is its pace.</summary>
     const float PaceHours = 240;
     const int SlowestPace = 9000;
@@ -596,7 +599,9 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
                 doneMilestonesProgress,
                 IsFirstOpenEvent
             );
-        });
+        },
+        ReportName
+    );
 
     public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
         {
@@ -625,5 +630,7 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
             {
                 ServerDataSave.UnblockServerData(ReadBlock);
             }
-        });
+        },
+        ReportName
+    );
 }
