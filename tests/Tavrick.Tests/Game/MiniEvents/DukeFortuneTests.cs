@@ -197,6 +197,30 @@ public class DukeFortuneTests
     }
 
     [Fact]
+    public void Closing_the_machine_while_its_bones_fly_books_them_once_and_leaves_no_failure()
+    {
+        using var game = Joined(stage: 10, tokens: 50);
+        var popup = Open(game);
+        Duke.tokenMultiplier = DukeMultiplier.X1;
+        popup.RefreshData();
+        Duke.SetPreTargets([DukeSpinItem.Duke, DukeSpinItem.Bone, DukeSpinItem.Duke]);
+        int progress = Duke.AcquiredNumber;
+        game.Click("Spin");
+        game.RunUntil(
+            () => Scenes.FindAll<DukeBoneCollectEffect>().Any(bone => bone.Node.ActiveInHierarchy),
+            seconds: 15
+        );
+        // The close button is covered while the reels turn, but the back key reaches the popup.
+        game.PressKey(Key.Escape);
+        game.Run(3);
+        Assert.False(popup.isShowed);
+
+        Open(game);
+        game.Run(3);
+        Assert.Equal((progress + 11, 0, 0), (Duke.AcquiredNumber, Duke.acquiredNumtmp, Duke.acquiredPlayProgress));
+    }
+
+    [Fact]
     public void The_first_opening_teaches_the_machine_on_a_scripted_spin_with_real_clicks()
     {
         using var game = Joined(stage: 0, tokens: 6);
