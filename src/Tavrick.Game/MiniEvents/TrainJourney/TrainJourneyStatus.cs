@@ -584,53 +584,58 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
     }
 
     public override void PushServer(OnResponseCallback? onResponseCallback = null) =>
-        ServerDataSave.PushSection(this, record =>
-        {
-            WriteServerData(record.tjD);
-            record.tjD.UpdateServerData(
-                tokenRemain,
-                indexCurrent,
-                NumOfDoneTrack,
-                LastNumOfDoneTrack,
-                isX2,
-                isBonus,
-                currentScoreList,
-                _botTrainJourneyJoined.Select(bot => bot ?? new BotTrainJourneyItemData()),
-                doneMilestonesProgress,
-                IsFirstOpenEvent
-            );
-        },
-        ReportName
-    );
+        ServerDataSave.PushSection(
+            this,
+            record =>
+            {
+                WriteServerData(record.tjD);
+                record.tjD.UpdateServerData(
+                    tokenRemain,
+                    indexCurrent,
+                    NumOfDoneTrack,
+                    LastNumOfDoneTrack,
+                    isX2,
+                    isBonus,
+                    currentScoreList,
+                    _botTrainJourneyJoined.Select(bot => bot ?? new BotTrainJourneyItemData()),
+                    doneMilestonesProgress,
+                    IsFirstOpenEvent
+                );
+            },
+            ReportName
+        );
 
-    public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
-        {
-            var cloud = record.tjD;
-            ReadServerData(cloud);
-            if (!IsState(EventState.Joined, EventState.Claimable))
-                return;
-            ServerDataSave.BlockServerData(ReadBlock);
-            try
+    public override void ReadServer(Action? OnReadDone = null) =>
+        ServerDataSave.ReadSection(
+            this,
+            record =>
             {
-                tokenRemain = cloud.tr;
-                indexCurrent = cloud.cs;
-                NumOfDoneTrack = cloud.dt;
-                LastNumOfDoneTrack = cloud.ldt;
-                isX2 = cloud.x2;
-                isBonus = cloud.ib;
-                if (cloud.ms is { Count: Slots })
-                    CurrentScoreList = [.. cloud.ms];
-                if (cloud.bi is { Count: Slots })
-                    BotTrainJourneyJoined = [.. cloud.bi];
-                if (cloud.dmp is { Count: NUM_OF_TRACKS })
-                    DoneMilestonesProgress = [.. cloud.dmp];
-                IsFirstOpenEvent = cloud.fo;
-            }
-            finally
-            {
-                ServerDataSave.UnblockServerData(ReadBlock);
-            }
-        },
-        ReportName
-    );
+                var cloud = record.tjD;
+                ReadServerData(cloud);
+                if (!IsState(EventState.Joined, EventState.Claimable))
+                    return;
+                ServerDataSave.BlockServerData(ReadBlock);
+                try
+                {
+                    tokenRemain = cloud.tr;
+                    indexCurrent = cloud.cs;
+                    NumOfDoneTrack = cloud.dt;
+                    LastNumOfDoneTrack = cloud.ldt;
+                    isX2 = cloud.x2;
+                    isBonus = cloud.ib;
+                    if (cloud.ms is { Count: Slots })
+                        CurrentScoreList = [.. cloud.ms];
+                    if (cloud.bi is { Count: Slots })
+                        BotTrainJourneyJoined = [.. cloud.bi];
+                    if (cloud.dmp is { Count: NUM_OF_TRACKS })
+                        DoneMilestonesProgress = [.. cloud.dmp];
+                    IsFirstOpenEvent = cloud.fo;
+                }
+                finally
+                {
+                    ServerDataSave.UnblockServerData(ReadBlock);
+                }
+            },
+            ReportName
+        );
 }
