@@ -7,7 +7,8 @@ namespace Tavrick.Tools;
 /// key, takes its gifts, gives a level up now and then, spends the stars that it has earned on the cars, and, if it
 /// shops, buys a pack once a day and watches the shop's ad whenever it is offered. Online it joins an open team once
 /// teams open, enters every competitive event that it is offered, and collects what the events owe it from their icons
-/// and boards. A manner lasts a day.
+/// and boards. It plays the slot machine, the colour puzzle and the digit wheel with what it has won for them, by
+/// pointer. A manner lasts a day.
 /// </summary>
 public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
 {
@@ -22,11 +23,23 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
     /// <summary>So many times a day at most the bot opens an event for its prize, which some pay in two openings.</summary>
     const int ClaimVisits = 3;
 
+    /// <summary>So many times a day at most the bot opens a mini-game to play what it has won for it.</summary>
+    const int PlayVisits = 4;
+
+    /// <summary>A visit to a mini-game is left after so many frames, however much is still to play.</summary>
+    const int FramesPerVisit = 60 * 60;
+
+    /// <summary>One in so many spins of the slot machine begins with a press of its bet button.</summary>
+    const int BetChangeEvery = 8;
+
     /// <summary>The server answers in the machine's time, which the soak's stepped clock outruns.</summary>
     static readonly TimeSpan ServerPatience = TimeSpan.FromSeconds(60);
 
     readonly HashSet<int> givenUp = [];
     readonly Dictionary<EventStatus, int> claimVisits = [];
+    readonly Dictionary<EventStatus, int> playVisits = [];
+    int visitFrames;
+    bool pointerDown;
     bool bought;
     bool teamSought;
     float lastJoin = float.NegativeInfinity;
@@ -35,6 +48,13 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
 
     /// <summary>The rewarded ads that it has watched to their end and left.</summary>
     public int AdsWatched { get; private set; }
+
+    /// <summary>The spins of the slot machine, the bottles poured and the turns of the digit wheel that it pressed for.</summary>
+    public (int Spins, int Bottles, int Turns) MiniGamesPlayed => (spins, bottles, turns);
+
+    int spins;
+    int bottles;
+    int turns;
 
     /// <summary>The screen on which the bot stands, once the level to play until has been reached.</summary>
     public string? FinalScreen { get; private set; }
@@ -81,6 +101,12 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
             owed.Node.Get<Button>()?.Click();
             yield return Settle();
         }
+        while (HomeIsIdle && !IsBusy && MiniGameToPlay() is { } miniGame)
+        {
+            playVisits[miniGame.status!] = playVisits.GetValueOrDefault(miniGame.status!) + 1;
+            miniGame.Node.Get<Button>()?.Click();
+            yield return Settle();
+        }
         if (shops && HomeIsIdle && !IsBusy && ShopAdIsOffered)
         {
             HomeManager.Instance.ShowShop();
@@ -115,6 +141,122 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
                 && Online
             )
             .FirstOrDefault();
+
+    /// <summary>The home icon of a mini-game that holds something to play, which a player taps to play it.</summary>
+    InfoBase? MiniGameToPlay() =>
+        EventManager
+            .Instance.events.Where(icon =>
+                icon.Node.ActiveInHierarchy
+                && icon.status is { } status
+                && playVisits.GetValueOrDefault(status) < PlayVisits
+                && HasPlay(status)
+            )
+            .FirstOrDefault();
+
+    /// <summary>Whether a run of a mini-game waits to be joined, or holds what the bot has won for it.</summary>
+    static bool HasPlay(EventStatus status) =>
+        status is DukeFortuneStatus or MagicCauldronStatus or LuckySpinStatus
+        && !status.IsFinished
+        && (
+            status.state == EventStatus.EventState.Started
+            // The wheel's last turn is still to take once fifteen wins have made its run claimable.
+            || (status.HasJoined || status is LuckySpinStatus { IsClaimable: true })
+                && status switch
+                {
+                    DukeFortuneStatus duke => !duke.IsEndStage && (duke.tokenNum > 0 || duke.IsFree),
+                    MagicCauldronStatus cauldron => !cauldron.IsComplete && cauldron.bottleCount > 0,
+                    LuckySpinStatus wheel => wheel.CanSpin(),
+                    _ => false,
+                }
+        );
+
+    /// <summary>
+    /// Plays the screen of a mini-game by pointer as a player would: joins from its start popup, and spins, pours or
+    /// turns while it holds something to play, waiting for each to settle.
+    /// </summary>
+    /// <returns>False when there is nothing more to do on the screen, which the bot then leaves.</returns>
+    bool Play(BasePopup popup)
+    {
+        if (++visitFrames > FramesPerVisit)
+            return false;
+        switch (popup)
+        {
+            case DukeFortuneStartPopup or MagicCauldronStartPopup or LuckySpinStartPopup:
+                return !EventOf(popup).IsFinished
+                    && Tap(popup.Node.SelfAndDescendants().FirstOrDefault(node => node.Name == "Play"));
+            case DukeFortunePopup duke:
+                if (duke.IsSpinning || duke.IsCollecting || duke.AutoSpinning || duke.isShowingCompletedPanel)
+                    return !duke.isShowingCompletedPanel;
+                if (!HasPlay(duke.dukeStatus))
+                    return false;
+                // With too few tokens for the bet, or now and then, the bet button goes on to the next.
+                var status = duke.dukeStatus;
+                bool lowerBet = !status.IsFree && status.tokenNum < status.CurMultiplierToToken();
+                if (lowerBet || Chance.Decor.Range(0, BetChangeEvery) == 0)
+                    return Tap(duke.btnMultipler.Node) || !lowerBet;
+                return Count(Tap(duke.holdButton.Node), ref spins);
+            case MagicCauldronPopup cauldron:
+                var cauldronStatus = cauldron.magicStatus;
+                if (cauldronStatus.isValidating || cauldronStatus.curStage.IsWorkingRowFull)
+                    return true;
+                if (!HasPlay(cauldronStatus))
+                    return false;
+                // Any paint of the tray, as quickly as a finger can: the bottles already flying cover none of it.
+                var tray = cauldron
+                    .selectingBottles.Where(bottle =>
+                        bottle.Node.ActiveInHierarchy && bottle.color != MagicCauldronColor.Unknown
+                    )
+                    .ToList();
+                if (tray.Count > 0)
+                    Count(Tap(tray[Chance.Decor.Range(0, tray.Count)].selectBtn.Node), ref bottles);
+                return true;
+            case LuckySpinPopup wheel:
+                if (!HasPlay(wheel.spinStatus))
+                    return wheel.isSpinning;
+                // The wheel takes its turn once its opening, or the last turn, has settled.
+                if (wheel.canSpin && !wheel.isSpinning)
+                    Count(Tap(wheel.btnClaim.Node), ref turns);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    static EventStatus EventOf(BasePopup popup) =>
+        popup switch
+        {
+            DukeFortuneStartPopup => DukeFortuneStatus.Instance,
+            MagicCauldronStartPopup => MagicCauldronStatus.Instance,
+            _ => LuckySpinStatus.Instance,
+        };
+
+    static bool Count(bool tapped, ref int count)
+    {
+        count += tapped ? 1 : 0;
+        return tapped;
+    }
+
+    /// <summary>Presses the pointer on a widget, to be let go the next frame, unless something covers it.</summary>
+    bool Tap(Node? widget)
+    {
+        if (widget is not RectNode { ActiveInHierarchy: true } rect)
+            return false;
+        Layout.Update();
+        var at = rect.ScreenRect.Center;
+        var control = rect.GetInParents<IPointerClick>();
+        if (
+            Pointer.HitAt(at) is not { } hit
+            || !(
+                hit.IsWithin(rect)
+                || (control is not null && ReferenceEquals(control, hit.GetInParents<IPointerClick>()))
+            )
+        )
+            return false;
+        Input.QueueMove(at);
+        Input.QueueButton(down: true);
+        pointerDown = true;
+        return true;
+    }
 
     /// <summary>Opens the team screen on its search, and joins the first open team that has room.</summary>
     static IEnumerator JoinTeam()
@@ -277,8 +419,17 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
     /// <summary>Goes through whatever opens by itself, up to a level, the popup before one, or the quiet home screen.</summary>
     IEnumerator Settle()
     {
+        visitFrames = 0;
         for (int quiet = 0; quiet < SettleFrames && !BotControl.InLevel; )
         {
+            if (pointerDown)
+            {
+                Input.QueueButton(down: false);
+                pointerDown = false;
+                quiet = 0;
+                yield return null;
+                continue;
+            }
             BotControl.EndTutorials();
             BotControl.TapPrizes();
             var popup = IsBusy ? null : BotControl.TopPopup;
@@ -292,6 +443,8 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
             else if (popup is not null && Join(popup))
                 quiet = 0;
             else if (popup is not null && Claim(popup))
+                quiet = 0;
+            else if (popup is not null && Play(popup))
                 quiet = 0;
             else if (!LeadsOn(popup))
                 popup?.OnBackKey();

@@ -18,6 +18,8 @@ public class SaveTests
         Player.Cup = 1;
         Player.Cup = 2;
         BoosterStatus.Instance.AddUnlimitedTime(60);
+        Assert.Empty(saves());
+        game.Step();
         Assert.Equal(["PowerUpStatus"], saves());
         game.Step();
         Assert.Equal(["PowerUpStatus", "PlayerStatus"], saves());
@@ -26,6 +28,30 @@ public class SaveTests
         Runtime.SetPaused(true);
         game.Restart(killed: true);
         Assert.Equal((3, true), (Player.Cup, BoosterStatus.Instance.rocket.isInfinite));
+    }
+
+    [Fact]
+    public void A_change_of_two_fields_whose_first_setter_saves_reaches_the_file_whole()
+    {
+        using var game = StartSettled();
+        var written = new List<(int Coin, int Star)>();
+        SafeFile.BeforeWrite = path =>
+        {
+            if (Path.GetFileName(path) == "PlayerStatus")
+                written.Add((Player.Coin, Player.Star));
+        };
+
+        Player.Coin = 4321;
+        Player.Star = 17;
+        game.Step();
+        Assert.Equal([(4321, 17)], written);
+
+        // Changed in the frame, then killed after it: both fields are there.
+        Player.Coin = 99;
+        Player.Star = 3;
+        game.Step(3);
+        game.Restart(killed: true);
+        Assert.Equal((99, 3), (Player.Coin, Player.Star));
     }
 
     [Theory]

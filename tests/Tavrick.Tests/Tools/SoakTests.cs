@@ -17,6 +17,20 @@ public class SoakTests
     }
 
     [Fact]
+    public void The_bots_play_the_slot_machine_the_colour_puzzle_and_the_digit_wheel_beyond_their_start()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        PlayerStatus.Instance.SetLevel(112);
+        game.Run(DukeFortuneShowcases.Joined(stage: 0, tokens: 20));
+        game.Run(MagicCauldronShowcases.Joined(stage: 0, tries: 0, bottles: 12));
+        game.Run(LuckySpinShowcases.Joined(wins: 3, spins: 0));
+        var soak = new Soak(game, untilLevel: 114) { RestsAtNight = false, Shops = false };
+        soak.Play();
+        var (spins, bottles, turns) = soak.MiniGamesPlayed;
+        Assert.True(spins > 0 && bottles >= 12 && turns >= 2, $"{spins} spins, {bottles} bottles, {turns} turns");
+    }
+
+    [Fact]
     public void A_blocker_that_is_never_released_is_a_stall()
     {
         using var game = ScratchGame.Start(new() { Dev = true });

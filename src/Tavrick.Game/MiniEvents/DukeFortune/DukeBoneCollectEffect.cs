@@ -77,7 +77,11 @@ public sealed class DukeBoneCollectEffect : Component
         onReachTarget = null;
         mySequence?.Kill();
         StopRoutine(PlayFx);
-        PlayFx = StartRoutine(Arrive());
+        // The machine may have been closed under the bone: it then goes back to its pool without its sparkle.
+        if (Node.ActiveInHierarchy)
+            PlayFx = StartRoutine(Arrive());
+        else
+            PutAway(sprite.LocalScale);
     }
 
     IEnumerator Arrive()
@@ -87,6 +91,11 @@ public sealed class DukeBoneCollectEffect : Component
         vfxCompleteMove.SetActive(true);
         vfxCompleteMove.PlayParticles();
         yield return Wait.Seconds(ArrivalShown);
+        PutAway(scale);
+    }
+
+    void PutAway(Vector3 scale)
+    {
         sprite.LocalScale = scale;
         vfxCompleteMove.SetActive(false);
         Pool.Return(this);

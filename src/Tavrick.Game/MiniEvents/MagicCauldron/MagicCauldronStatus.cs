@@ -185,7 +185,10 @@ public sealed partial class MagicCauldronStatus()
         {
             popup?.ShowPlacedBottle(bottle, slot);
             OnSelectBottleEvent.SafeInvoke(bottle, slot);
-            OnUserAnswer(row);
+            // A press quicker than the landing before it may find its row judged already, and the stage even solved:
+            // the row was judged with this bottle in it, and is not judged again against the next one.
+            if (HasStages && ReferenceEquals(row, curStage.curAnswer))
+                OnUserAnswer(row);
         }
     }
 

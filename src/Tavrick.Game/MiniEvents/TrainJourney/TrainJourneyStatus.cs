@@ -20,6 +20,9 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
     public const string RewardSource = "TrainJourney";
     const string ReadBlock = "TrainJourney";
 
+    /// <summary>The name under which a failure of the cloud hooks is reported.</summary>
+    const string ReportName = "TrainJourney";
+
     /// <summary>Companion score over this many hours is its pace.</summary>
     const float PaceHours = 240;
     const int SlowestPace = 9000;
@@ -581,49 +584,58 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
     }
 
     public override void PushServer(OnResponseCallback? onResponseCallback = null) =>
-        ServerDataSave.PushSection(this, record =>
-        {
-            WriteServerData(record.tjD);
-            record.tjD.UpdateServerData(
-                tokenRemain,
-                indexCurrent,
-                NumOfDoneTrack,
-                LastNumOfDoneTrack,
-                isX2,
-                isBonus,
-                currentScoreList,
-                _botTrainJourneyJoined.Select(bot => bot ?? new BotTrainJourneyItemData()),
-                doneMilestonesProgress,
-                IsFirstOpenEvent
-            );
-        });
+        ServerDataSave.PushSection(
+            this,
+            record =>
+            {
+                WriteServerData(record.tjD);
+                record.tjD.UpdateServerData(
+                    tokenRemain,
+                    indexCurrent,
+                    NumOfDoneTrack,
+                    LastNumOfDoneTrack,
+                    isX2,
+                    isBonus,
+                    currentScoreList,
+                    _botTrainJourneyJoined.Select(bot => bot ?? new BotTrainJourneyItemData()),
+                    doneMilestonesProgress,
+                    IsFirstOpenEvent
+                );
+            },
+            ReportName
+        );
 
-    public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
-        {
-            var cloud = record.tjD;
-            ReadServerData(cloud);
-            if (!IsState(EventState.Joined, EventState.Claimable))
-                return;
-            ServerDataSave.BlockServerData(ReadBlock);
-            try
+    public override void ReadServer(Action? OnReadDone = null) =>
+        ServerDataSave.ReadSection(
+            this,
+            record =>
             {
-                tokenRemain = cloud.tr;
-                indexCurrent = cloud.cs;
-                NumOfDoneTrack = cloud.dt;
-                LastNumOfDoneTrack = cloud.ldt;
-                isX2 = cloud.x2;
-                isBonus = cloud.ib;
-                if (cloud.ms is { Count: Slots })
-                    CurrentScoreList = [.. cloud.ms];
-                if (cloud.bi is { Count: Slots })
-                    BotTrainJourneyJoined = [.. cloud.bi];
-                if (cloud.dmp is { Count: NUM_OF_TRACKS })
-                    DoneMilestonesProgress = [.. cloud.dmp];
-                IsFirstOpenEvent = cloud.fo;
-            }
-            finally
-            {
-                ServerDataSave.UnblockServerData(ReadBlock);
-            }
-        });
+                var cloud = record.tjD;
+                ReadServerData(cloud);
+                if (!IsState(EventState.Joined, EventState.Claimable))
+                    return;
+                ServerDataSave.BlockServerData(ReadBlock);
+                try
+                {
+                    tokenRemain = cloud.tr;
+                    indexCurrent = cloud.cs;
+                    NumOfDoneTrack = cloud.dt;
+                    LastNumOfDoneTrack = cloud.ldt;
+                    isX2 = cloud.x2;
+                    isBonus = cloud.ib;
+                    if (cloud.ms is { Count: Slots })
+                        CurrentScoreList = [.. cloud.ms];
+                    if (cloud.bi is { Count: Slots })
+                        BotTrainJourneyJoined = [.. cloud.bi];
+                    if (cloud.dmp is { Count: NUM_OF_TRACKS })
+                        DoneMilestonesProgress = [.. cloud.dmp];
+                    IsFirstOpenEvent = cloud.fo;
+                }
+                finally
+                {
+                    ServerDataSave.UnblockServerData(ReadBlock);
+                }
+            },
+            ReportName
+        );
 }

@@ -29,11 +29,11 @@ public static class ServerDataSave
     }
 
     /// <summary>The body of a push hook: if pushing is allowed, fills the state's section and sends the record.</summary>
-    public static void PushSection(object state, Action<ServerData> fill)
+    public static void PushSection(object state, Action<ServerData> fill, string? name = null)
     {
         if (!CanPushServer)
             return;
-        Guard.Run($"{state.GetType().Name} PushServer", () =>
+        Guard.Run($"{name ?? state.GetType().Name} PushServer", () =>
         {
             fill(ServerData!);
             PushServerData();
@@ -41,8 +41,8 @@ public static class ServerDataSave
     }
 
     /// <summary>The body of a read hook: hands the state the record, and reports a failure under its name.</summary>
-    public static void ReadSection(object state, Action<ServerData> read) =>
-        Guard.Run($"{state.GetType().Name} ReadServer", () =>
+    public static void ReadSection(object state, Action<ServerData> read, string? name = null) =>
+        Guard.Run($"{name ?? state.GetType().Name} ReadServer", () =>
             read(ServerData ?? throw new InvalidOperationException("The cloud record has not been read."))
         );
 

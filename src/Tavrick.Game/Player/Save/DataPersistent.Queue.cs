@@ -1,6 +1,8 @@
 namespace Tavrick.Game.Player;
 
-// In the foreground one file is written per frame, and in the background all at once.
+// In the foreground one file is written per frame, and in the background all at once. The first waits for the end of
+// the frame in which it was asked for, so that a change of several fields whose first setter saves reaches the disk
+// whole; quitting or going to the background writes what waits.
 public static partial class DataPersistent
 {
     static readonly Lock lockObject = new();
@@ -34,6 +36,7 @@ public static partial class DataPersistent
     static IEnumerator ProcessSaveQueue()
     {
         isSaving = true;
+        yield return Wait.EndOfFrame;
         while (WriteNext())
             yield return null;
         isSaving = false;

@@ -21,6 +21,19 @@ public class DukeFortuneTests
         return DukeFortunePopup.Instance;
     }
 
+    /// <summary>Opens the machine at the lowest bet and spins it by a click onto Duke, Bone, Duke: 11 bones.</summary>
+    /// <returns>The popup, and the bones that the stage held before.</returns>
+    static (DukeFortunePopup Popup, int Progress) SpinDukeBoneDuke(ScratchGame game)
+    {
+        var popup = Open(game);
+        Duke.tokenMultiplier = DukeMultiplier.X1;
+        popup.RefreshData();
+        Duke.SetPreTargets([DukeSpinItem.Duke, DukeSpinItem.Bone, DukeSpinItem.Duke]);
+        int progress = Duke.AcquiredNumber;
+        game.Click("Spin");
+        return (popup, progress);
+    }
+
     [Theory]
     [InlineData("W W W", 1 + 5 + 10)]
     [InlineData("W L W", 1 + 1)]
@@ -151,12 +164,7 @@ public class DukeFortuneTests
     public void A_tap_spins_the_reels_onto_the_settled_result_and_the_bones_fill_the_bar()
     {
         using var game = Joined(stage: 10, tokens: 50);
-        var popup = Open(game);
-        Duke.tokenMultiplier = DukeMultiplier.X1;
-        popup.RefreshData();
-        Duke.SetPreTargets([DukeSpinItem.Duke, DukeSpinItem.Bone, DukeSpinItem.Duke]);
-        int progress = Duke.AcquiredNumber;
-        game.Click("Spin");
+        var (popup, progress) = SpinDukeBoneDuke(game);
         Assert.Equal(49, Duke.tokenNum);
         Assert.Equal([DukeSpinItem.Duke, DukeSpinItem.Bone, DukeSpinItem.Duke], Duke.preResult);
         game.RunUntil(() => !popup.IsSpinning, seconds: 15);
@@ -194,6 +202,25 @@ public class DukeFortuneTests
         Assert.True(spins >= 2, $"{spins} spins");
         game.Click("Spin");
         Assert.False(popup.AutoSpinning);
+    }
+
+    [Fact]
+    public void Closing_the_machine_while_its_bones_fly_books_them_once_and_leaves_no_failure()
+    {
+        using var game = Joined(stage: 10, tokens: 50);
+        var (popup, progress) = SpinDukeBoneDuke(game);
+        game.RunUntil(
+            () => Scenes.FindAll<DukeBoneCollectEffect>().Any(bone => bone.Node.ActiveInHierarchy),
+            seconds: 15
+        );
+        // The close button is covered while the reels turn, but the back key reaches the popup.
+        game.PressKey(Key.Escape);
+        game.Run(3);
+        Assert.False(popup.isShowed);
+
+        Open(game);
+        game.Run(3);
+        Assert.Equal((progress + 11, 0, 0), (Duke.AcquiredNumber, Duke.acquiredNumtmp, Duke.acquiredPlayProgress));
     }
 
     [Fact]

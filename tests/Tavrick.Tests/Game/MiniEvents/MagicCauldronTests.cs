@@ -132,6 +132,28 @@ public class MagicCauldronTests
     }
 
     [Fact]
+    public void Presses_quicker_than_the_landings_judge_their_row_once_and_leave_the_next_stage_untried()
+    {
+        using var game = Joined(stage: 2, bottles: 10);
+        var popup = Open(game);
+        var answer = Cauldron.curStage.dapAn.ToList();
+        Place(game, answer[0]);
+        // The last two a frame apart, as a quick finger gives them: the row is full before the first has landed.
+        foreach (var color in answer.Skip(1))
+        {
+            Input.QueueMove(game.PositionOf(popup.GetCauldronBottle(color)!.selectBtn.Node));
+            Input.QueueButton(down: true);
+            game.Step();
+            Input.QueueButton(down: false);
+            game.Step();
+        }
+        Settle(game);
+        game.Run(2);
+        Assert.Equal((3, 1, 7), (Cauldron.curStageIdx, Cauldron.curStage.AnswerCount, Cauldron.bottleCount));
+        Assert.DoesNotContain(Cauldron.curStage.curAnswer, color => color != Color.Unknown);
+    }
+
+    [Fact]
     public void A_solved_stage_plays_the_box_pays_once_and_the_last_stage_pays_the_grand_prize()
     {
         using var game = Joined(stage: MagicCauldronStatus.MaxIdx, tries: 1, bottles: 20);
@@ -181,18 +203,25 @@ public class MagicCauldronTests
         Assert.Equal(1, Cauldron.stages[3].AnswerCount);
     }
 
-    [Fact]
-    public void A_game_killed_right_after_a_bottle_is_placed_keeps_the_bottle_in_its_row_or_in_the_tray()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_game_killed_right_after_a_bottle_is_placed_keeps_the_bottle_in_its_row_or_in_the_tray(int frames)
     {
         using var game = Joined(stage: 5, bottles: 20);
         Open(game);
-        // Let the saves of the opening reach the disk, so that the placement's first save is written at once.
+        // Let the saves of the opening reach the disk, so that the placement's save is the first in the queue.
         game.Run(2);
         var color = Cauldron.curStage.dapAn[0];
         Cauldron.OnSelectBottle(MagicCauldronPopup.Instance.GetCauldronBottle(color));
+        game.Step(frames);
         game.Restart(killed: true);
         Assert.Equal(20, Cauldron.bottleCount + Cauldron.curStage.curAnswerChooseCount);
-        Assert.Equal((19, color), (Cauldron.bottleCount, Cauldron.curStage.curAnswer[0]));
+        // Killed within the frame, the placement has not reached the disk; after it, all of it has.
+        Assert.Equal(
+            frames == 0 ? (20, MagicCauldronColor.Unknown) : (19, color),
+            (Cauldron.bottleCount, Cauldron.curStage.curAnswer[0])
+        );
     }
 
     [Fact]
