@@ -7,6 +7,7 @@ public sealed partial class VillaScene
 
     /// <summary>Where the middle of the lobby's buttons stands above the foot of the screen, clear of the hint below.</summary>
     const float LobbyHeight = 430;
+    const float NightLampIntensity = 3.2f;
 
     [Template(TemplateKey)]
     static Node Build()
@@ -60,7 +61,8 @@ public sealed partial class VillaScene
                 cameras = cameras,
             }
         );
-        root.Child("Lights").Add(new LightController());
+        // The villas' lamps are small and warm: at night they shine stronger than a plain lamp, to light their rooms.
+        root.Child("Lights").Add(new LightController { mPointLightIntensity = NightLampIntensity });
         scene.walker = Walker(root);
         var burst = root.AddChild(StarBurst()).Inactive();
 

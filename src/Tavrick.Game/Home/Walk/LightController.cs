@@ -6,12 +6,12 @@ public sealed class LightController : Component
     const float QuickFade = 0.5f;
     const float SlowFade = 1;
 
-    /// <summary>How strong the ambient light is at night: low enough that the lamps are what lights a room.</summary>
-    public const float NightAmbient = 0.3f;
+    /// <summary>How strong the ambient light is at night: half of the day's, so that the lamps light the rooms.</summary>
+    public const float NightAmbient = 0.5f;
 
     public static LightController? Instance { get; private set; }
 
-    public float mPointLightIntensity = 3.2f;
+    public float mPointLightIntensity = 2;
     public float mDirectionalLightIntensity = 1.25f;
     public List<Component> mLights = [];
 
