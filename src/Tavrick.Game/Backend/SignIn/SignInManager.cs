@@ -62,6 +62,7 @@ public sealed partial class SignInManager : Singleton<SignInManager>
 
     protected override void OnStarted()
     {
+        FlagManager.Instance?.GetMyCountryFlag(null);
         Connection.OnCallbackResponseEvent -= OnCallbackResponse;
         Connection.OnCallbackResponseEvent += OnCallbackResponse;
         LoginInGame();

@@ -40,15 +40,13 @@ public sealed class ChattedPlayerItem : QevItemBase
         return Kit.Row(
                 Kit.Column(
                         Kit.Row(
-                                SocialKit.PlayerText(44).MaxWidth(420).As(out cell.playerName),
-                                Kit.Text("", 36).Tint(Theme.Brown).As(out cell.playerLevel)
+                                SocialKit.PlayerText(44).MaxWidth(300).As(out cell.playerName),
+                                Kit.Text("", 36).Tint(Theme.Brown).As(out cell.playerLevel),
+                                Kit.Text("", 36).Tint(Theme.Brown).MaxWidth(160).As(out cell.playerIAP)
                             )
                             .Gap(18),
-                        Kit.Row(
-                                Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).MaxWidth(250).As(out cell.playerId),
-                                Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).MaxWidth(240).As(out cell.playerIAP)
-                            )
-                            .Gap(18)
+                        // An id is long and has no spaces: it has the line to itself.
+                        Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).MaxWidth(500).As(out cell.playerId)
                     )
                     .Gap(2)
                     .Aligned(Anchor.Left)
@@ -62,7 +60,8 @@ public sealed class ChattedPlayerItem : QevItemBase
             .Size(Width, Height)
             .On(Slab.Panel, Tone.Cream)
             .OnClick(cell.OnChatPlayer)
-            .With(HomeIcon.Alert().At(Anchor.TopLeft, 8, -8).As(out cell.notiIcon))
+            // Inside the cell's corner, where the list's edge does not cut it.
+            .With(HomeIcon.Alert().At(Anchor.TopLeft, 26, -26).As(out cell.notiIcon))
             .With(cell);
     }
 
