@@ -15,6 +15,9 @@ public sealed class Operator(Data.PlatformDatabase database)
     /// <summary>When set, every selection and unselection of a hero is refused with this code, as the hub would refuse one.</summary>
     public int? RefuseSelectionWith { get; set; }
 
+    /// <summary>How long each picture of the storage waits before it is sent, as over a slow network.</summary>
+    public TimeSpan PictureDelay { get; set; }
+
     /// <summary>The versions of the platform client that the hub says it supports.</summary>
     public List<string> SupportedVersions { get; } = ["0.9.12_S"];
 

@@ -235,6 +235,8 @@ public sealed class PlatformStandIn : IAsyncDisposable
             await Answers.Refuse(StatusCodes.Status400BadRequest, code, message).ExecuteAsync(context);
             return;
         }
+        if (request.Path.StartsWithSegments(StoragePrefix) && Operator.PictureDelay > TimeSpan.Zero)
+            await Task.Delay(Operator.PictureDelay, context.RequestAborted);
         await next(context);
     }
 }

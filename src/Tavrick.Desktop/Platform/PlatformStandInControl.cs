@@ -28,6 +28,7 @@ public sealed class PlatformStandInControl : IPlatformStandInControl
     bool maintenance;
     int? refuseSelectionWith;
     bool loginSocketSilent;
+    TimeSpan pictureDelay;
 
     public PlatformStandInControl(StandInOptions options) => (this.options, port) = (options, options.Port);
 
@@ -90,6 +91,16 @@ public sealed class PlatformStandInControl : IPlatformStandInControl
 
     public int DropLoginSockets() => Current?.Sockets.Drop() ?? 0;
 
+    public TimeSpan PictureDelay
+    {
+        get => pictureDelay;
+        set
+        {
+            pictureDelay = value;
+            Current?.Operator.PictureDelay = value;
+        }
+    }
+
     public bool ConfirmAppCode(string code, string email) =>
         Current is { } standIn
         && standIn.Sockets.ConfirmAs(
@@ -148,6 +159,7 @@ public sealed class PlatformStandInControl : IPlatformStandInControl
                 standIn.Operator.Maintenance = maintenance;
                 standIn.Operator.RefuseSelectionWith = refuseSelectionWith;
                 standIn.Operator.LoginSocketSilent = loginSocketSilent;
+                standIn.Operator.PictureDelay = pictureDelay;
                 lock (gate)
                 {
                     if (!ended)

@@ -33,6 +33,9 @@ public interface IPlatformStandInControl
     /// <summary>Breaks every open app-login socket, as a lost network would; answers how many there were.</summary>
     int DropLoginSockets();
 
+    /// <summary>Each picture of the storage is sent only after this wait.</summary>
+    TimeSpan PictureDelay { get; set; }
+
     void Stop();
 
     void Start();
@@ -244,6 +247,20 @@ public static class PlatformConsole
         {
             if (StandIn is { } standIn)
                 standIn.Maintenance = value;
+        }
+    }
+
+    /// <summary>The wait of each picture when the stand-in plays a slow network.</summary>
+    public static readonly TimeSpan SlowPictureDelay = TimeSpan.FromSeconds(1.5);
+
+    /// <summary>The stand-in sends each picture late, so that cards and avatars show their placeholders a while.</summary>
+    public static bool StandInSlowPictures
+    {
+        get => StandIn?.PictureDelay > TimeSpan.Zero;
+        set
+        {
+            if (StandIn is { } standIn)
+                standIn.PictureDelay = value ? SlowPictureDelay : TimeSpan.Zero;
         }
     }
 

@@ -125,4 +125,12 @@ public sealed partial class SROptions
     /// <summary>Breaks the open app-login sockets: two breaks in a row renew the code, the third is told.</summary>
     [Category(StandInPage), Sort(4)]
     public void DropLoginSockets() => PlatformConsole.DropLoginSockets();
+
+    /// <summary>Each picture comes 1.5 s late: a list scrolled meanwhile shows its placeholders on the reused cards.</summary>
+    [Category(StandInPage), Sort(5)]
+    public bool StandInSlowPictures
+    {
+        get => PlatformConsole.StandInSlowPictures;
+        set => PlatformConsole.StandInSlowPictures = value;
+    }
 }

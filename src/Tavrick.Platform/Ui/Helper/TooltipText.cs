@@ -27,6 +27,12 @@ public sealed class TooltipText : Popup
     /// <summary>What a side arrow leaves between the target's centre and the body, with a gap to the window's edge.</summary>
     const float SideClearance = 110;
 
+    /// <summary>How far an arrow at an end of the top or bottom edge stands in from the body's corner.</summary>
+    const float ArrowInset = 64;
+
+    /// <summary>What a narrowed body keeps between itself and the window's edge.</summary>
+    const float EdgeGap = 24;
+
     [Transient]
     bool isInTransition;
 
@@ -106,17 +112,35 @@ public sealed class TooltipText : Popup
     }
 
     // Beside a target in the middle of a narrow window neither side holds the whole body: it narrows to the wider
-    // side's room, which the side rule below then picks, and grows taller for the wrapped text.
+    // side's room, which the side rule below then picks, and grows taller for the wrapped text. Above or below a
+    // target the body narrows only when the end that the rule picks would still run over an edge of the window.
     void FitWidthToRoom(RectNode target, TooltipAlignment alignment)
     {
         float width = BodyWidth;
-        if ((int)alignment / 10 is 1 or 2 && _content.Parent is RectNode parent)
+        if (_content.Parent is RectNode parent)
         {
             float x = parent.Size.X / 2 + parent.InverseTransformPoint(target.Position).X;
-            float room = Math.Max(parent.Size.X - x, x) - SideClearance;
-            width = Math.Clamp(room, NarrowestBody, BodyWidth);
+            float wider = Math.Max(parent.Size.X - x, x);
+            if ((int)alignment / 10 is 1 or 2)
+                width = Math.Clamp(wider - SideClearance, NarrowestBody, BodyWidth);
+            else if (!FitsAcross(alignment, width, parent, target, x))
+                width = Math.Clamp(wider - EdgeGap, NarrowestBody, BodyWidth);
         }
         _content.Size = _content.Size with { X = width };
+    }
+
+    /// <summary>Whether a body of this width, above or below the target, stays inside the window at the picked end.</summary>
+    bool FitsAcross(TooltipAlignment alignment, float width, RectNode parent, RectNode target, float x)
+    {
+        var body = new Vector2(width, _content.Size.Y);
+        var at = parent.InverseTransformPoint(target.Position).XY;
+        float left = ((int)Correct(alignment, body, parent.Size, at) % 10) switch
+        {
+            0 => x - ArrowInset,
+            2 => x + ArrowInset - width,
+            _ => x - width / 2,
+        };
+        return left >= 0 && left + width <= parent.Size.X;
     }
 
     public void HideTooltip()
@@ -216,7 +240,7 @@ public sealed class TooltipText : Popup
     static Node Build()
     {
         const float width = BodyWidth;
-        const float inset = 64;
+        const float inset = ArrowInset;
         var tooltip = new TooltipText();
         var body = SdkKit
             .Box(width, 200)

@@ -75,7 +75,7 @@ public sealed class PopupWelcomeToSDK : Popup
         var words = SdkKit
             .Column(
                 SdkKit.Title(Title).Aligned(Anchor.Left),
-                SdkKit.Muted(Greeting, SdkTheme.BodySize).Width(760).Set<Label>(label => label.Alignment = Anchor.Left),
+                SdkKit.Muted(Greeting, SdkTheme.BodySize).Width(900).Set<Label>(label => label.Alignment = Anchor.Left),
                 SdkKit
                     .Row(
                         SdkKit.Button(SelectNow, SdkTone.Primary, null, 420).As(out popup._btnSelectNow),

@@ -120,7 +120,9 @@ public sealed class HelperTests : IDisposable
     [Theory]
     [InlineData(RightMiddle)]
     [InlineData(LeftTop)]
-    public void A_side_tooltip_beside_the_middle_of_a_narrow_window_narrows_to_stay_inside_it(TooltipAlignment asked)
+    [InlineData(BottomLeft)]
+    [InlineData(TopRight)]
+    public void A_tooltip_by_the_middle_of_a_narrow_window_narrows_to_stay_inside_it(TooltipAlignment asked)
     {
         var target = SdkKit.IconButton("platform/ui/info", "Info", null).At(Anchor.Center);
         rig.Content.With(target);
