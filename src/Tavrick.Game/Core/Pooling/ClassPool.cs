@@ -65,18 +65,13 @@ public static class ClassPool<T>
     /// <summary>A record that no pool has handed out.</summary>
     public static T Make() => make();
 
-    /// <summary>
-    /// Makes every record free again. With a window, the first call also makes <paramref name="count"/> of them, so
-    /// that a level's play does not wait on a collection; without one they are made as they are first asked for.
-    /// </summary>
+    /// <summary>Makes every record free again. The first call also makes <paramref name="count"/> of them.</summary>
     public static void Init(int count)
     {
         lock (gate)
         {
             while (taken.Count > 0)
                 Release(taken.Count - 1);
-            if (Runtime.Headless)
-                return;
             for (; made < count; made++)
                 free.Push(make());
         }
