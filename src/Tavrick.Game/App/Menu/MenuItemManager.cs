@@ -37,6 +37,9 @@ public sealed class MenuItemManager : Component
 
     public int ShowingTab => selectingTabIndex;
 
+    /// <summary>Whether the pages have finished sliding to the tab shown.</summary>
+    public bool Settled => scroll == selectingTabIndex;
+
     public static RectNode Create(MenuPage[] pages)
     {
         var bar = new MenuItemManager { panels = [.. pages] };

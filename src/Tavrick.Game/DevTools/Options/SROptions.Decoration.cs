@@ -10,25 +10,39 @@ public sealed partial class SROptions
 
     /// <summary>
     /// Opens the villas over the menu; the console stays open over them until it is closed. From another scene, such
-    /// as a level, the menu comes first, and the villas once its home screen shows.
+    /// as a level, the menu comes first, and the villas once its home screen shows. From another page of the menu the
+    /// garage's page comes first: My Cars' showroom would go on drawing over the villas.
     /// </summary>
     [Category(DecorationPage)]
     public void Villas()
     {
         if (SceneLoader.IsMenuScene && ViewModeManager.Instance is { currentViewMode: not ViewMode.Loading })
         {
-            VillaScene.Open();
-            return;
+            if (AtGaragePage())
+            {
+                VillaScene.Open();
+                return;
+            }
+            HomeManager.Instance.ActiveMenuTab(MenuTabID.Home);
         }
-        SceneLoader.Instance.LoadScene(SceneName.MenuScene);
+        else
+            SceneLoader.Instance.LoadScene(SceneName.MenuScene);
         Runtime.StartRoutine(OpenVillasAtHome());
     }
+
+    static bool AtGaragePage() =>
+        HomeManager.Instance.OrNull()?.menuItem is not { } menu
+        || menu.ShowingTab == (int)MenuTabID.Home && menu.Settled;
 
     static IEnumerator OpenVillasAtHome()
     {
         yield return Wait.Until(() =>
-            SceneLoader.IsMenuScene && ViewModeManager.Instance is { currentViewMode: ViewMode.LobbyUI }
+            SceneLoader.IsMenuScene
+            && ViewModeManager.Instance is { currentViewMode: ViewMode.LobbyUI }
+            && AtGaragePage()
         );
+        // The pages are placed, and the showroom put away, at the end of the frame.
+        yield return null;
         VillaScene.Open();
     }
 

@@ -50,6 +50,8 @@ public sealed partial class VillaScene : Component
             Instance = null;
         Lighting.AmbientIntensity = 1;
         hiddenGarage.OrNull()?.SetActive(true);
+        // Leave is pressed before this frame's own call, which would show the hint again over the menu.
+        HomeManager.Instance.OrNull()?.ShowTapToOverview(false);
     }
 
     /// <summary>Opens the villas over the menu: the garage and the home screen give way to them.</summary>

@@ -117,6 +117,27 @@ public class VillaScreenTests
     }
 
     [Fact]
+    public void From_my_cars_the_console_opens_the_villas_over_the_garage_page_and_leaving_leaves_no_hint_behind()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(HomeShowcases.OpenHome());
+        HomeManager.Instance.ActiveMenuTab(MenuTabID.ViewCar);
+        game.Run(2);
+        Assert.Contains(Scenes.FindAll<Showroom>(includeInactive: true), room => room.Node.ActiveInHierarchy);
+
+        SROptions.Current.Villas();
+        game.RunUntil(() => VillaScene.Instance.OrNull() is not null, 60, "the villas");
+        game.Run(1);
+        Assert.Equal((int)MenuTabID.Home, HomeManager.Instance.menuItem.ShowingTab);
+        Assert.DoesNotContain(Scenes.FindAll<Showroom>(includeInactive: true), room => room.Node.ActiveInHierarchy);
+
+        game.Click("villa_button_leave");
+        game.Run(1);
+        Assert.Null(VillaScene.Instance.OrNull());
+        Assert.DoesNotContain(LocalizationManager.Text("home_text_taptooverview"), game.Texts);
+    }
+
+    [Fact]
     public void The_overview_flies_the_decoration_camera_itself_and_its_brain_blends_back_to_the_overview()
     {
         using var game = ScratchGame.Start(new() { Dev = true });
