@@ -6,6 +6,9 @@ public sealed class PiggyBankPopup : EventPopup<PiggyBankPopup>
     const float HomeReturnDelay = 0.1f;
     const float BarWidth = 680;
 
+    /// <summary>Wide enough for "ends in" with its days and hours in every language at full size.</summary>
+    const float TimerWidth = 580;
+
     /// <summary>Where an empty pig, one that may be broken and a full one lie on the bar.</summary>
     static readonly float[] BarPlaces = [0.08f, 0.484f, 1];
 
@@ -119,7 +122,7 @@ public sealed class PiggyBankPopup : EventPopup<PiggyBankPopup>
                             .At(Anchor.TopRight, -130, -70)
                             .Turned(-10)
                             .As(out popup.fullPlate),
-                        Kit.Timer("", 400).Localized("").At(Anchor.Bottom).As(out popup.txtRemainTimeChangeL)
+                        Kit.Timer("", TimerWidth).Localized("").At(Anchor.Bottom).As(out popup.txtRemainTimeChangeL)
                     ),
                 Kit.Card(Kit.Body("").As(out popup.txtDescriptChangeL), popup.BuildGauge(), popup.BuildOffer())
                     .Pad(new Insets(36, 44, 36, 40)),

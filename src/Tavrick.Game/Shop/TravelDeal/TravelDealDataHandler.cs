@@ -119,6 +119,7 @@ public sealed class TravelDealDataHandler : Component
 
     RectNode Timer(float width) => Kit.Timer("", width).Localized("").As(out txtTimeChangeL);
 
+    /// <summary>The discount on one line, as the shop's other stickers give theirs.</summary>
     RectNode Sticker(float size) =>
-        OfferKit.Sticker(size, out txtDiscountChangeL, "shop_text_off").FontSize(size * 0.25f);
+        OfferKit.Sticker(size, out txtDiscountChangeL, "shop_text_off").FontSize(size * 0.28f);
 }
