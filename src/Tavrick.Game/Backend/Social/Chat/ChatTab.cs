@@ -39,6 +39,7 @@ public sealed class ChatTab : Component
     bool countryChatLoaded;
     bool clanChatLoaded;
     bool isPressHelp;
+    bool showingSample;
 
     public static RectNode Create()
     {
@@ -67,7 +68,7 @@ public sealed class ChatTab : Component
                             .As(out tab.inputLine),
                         Kit.Row(
                                 Kit.SmallButton("chat_button_write", Tone.Blue, tab.OnChatButtonClick)
-                                    .Width(380)
+                                    .Width(320)
                                     .As(out tab.chatBtn),
                                 HelpButton.Create(tab.OnHelpMeClick).As(out tab.helpBtn)
                             )
@@ -150,6 +151,8 @@ public sealed class ChatTab : Component
     /// </summary>
     void LoadChatData(ChatDataType type)
     {
+        if (showingSample)
+            return;
         // A page that sleeps hears no reply: the room is asked for when it is shown, as one not yet loaded.
         if (!Node.ActiveInHierarchy)
         {
@@ -374,6 +377,14 @@ public sealed class ChatTab : Component
         arrivedWhileLoading.RemoveAll(entry => entry.Room == type);
     }
 
+    /// <summary>For a showcase: a room shows these rows, newest first, and no room is asked for.</summary>
+    internal void ShowSample(ChatDataType room, List<MessageItemData> rows)
+    {
+        showingSample = true;
+        ListOf(room).ShowLoading(false);
+        ListOf(room).SetData(rows);
+    }
+
     void OnChatButtonClick()
     {
         ShowInput(!inputLine.ActiveSelf);
@@ -570,7 +581,8 @@ public sealed class HelpButton : Component
                     .As(out button.waiting)
             )
             .Named("AskLives")
-            .Width(420)
+            // The longer languages say "ask for lives" in many letters: the button takes what the row leaves.
+            .Width(540)
             .Height(120)
             .As(out button.face)
             .With(button);

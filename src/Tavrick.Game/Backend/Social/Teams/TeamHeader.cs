@@ -52,7 +52,7 @@ public sealed class TeamHeader : Component
                     .Gap(20),
                 // The counts have the whole width, each pill wide enough for its figure at a readable size.
                 Kit.Row(
-                        SocialKit.Pill("home/crew", 180).As(out header.memberTxt),
+                        SocialKit.Pill("home/crew", 196).As(out header.memberTxt),
                         SocialKit.Pill("home/podium", 140).As(out header.rankTxt),
                         SocialKit.Pill("ui/star", 200).As(out header.scoreTxt),
                         SocialKit.Pill("ui/lock", 120).As(out header.levelTxt)
@@ -64,6 +64,19 @@ public sealed class TeamHeader : Component
             .Width(Theme.DialogWidth - 40);
         return node.With(header);
     }
+
+    /// <summary>The player's own team, as the status holds it.</summary>
+    public void Show(ClanStatus clan) =>
+        Show(
+            clan.Icon,
+            clan.ClanName,
+            clan.Slogan,
+            clan.MemberNum,
+            clan.Rank,
+            clan.Score,
+            clan.RequiredLevel,
+            clan.IsPublic
+        );
 
     public void Show(int icon, string name, string slogan, int members, int rank, int score, int level, bool isPublic)
     {
