@@ -56,7 +56,8 @@ public sealed class DecorDataController : Component
                 return new PlayerDecorData(groups);
             var data = DecorFile.Read(bytes, FileName);
             var strays = groups.Count > 0 ? data.DropStrays(groups) : [];
-            data.UpdateDecorData(groups);
+            // A slot whose record was dropped comes back in its place, so that it is the next one in its room.
+            data.UpdateDecorData(groups, inOrder: strays.Count > 0);
             if (strays.Count > 0)
             {
                 // A record that names no slot would be chosen as the next slot and found nowhere. The file is kept

@@ -39,8 +39,11 @@ public sealed class PlayerDecorData
             }
     }
 
-    /// <summary>Indexes what a file held, and adds empty records for the slots it lacks, such as those of later villas.</summary>
-    public void UpdateDecorData(IReadOnlyList<GroupObject> groups)
+    /// <summary>
+    /// Indexes what a file held, and adds empty records for the slots it lacks: at the end, as a later villa's slots
+    /// join, or <paramref name="inOrder"/> at their places among the others, for slots whose records were lost.
+    /// </summary>
+    public void UpdateDecorData(IReadOnlyList<GroupObject> groups, bool inOrder = false)
     {
         furnitureDataDict = [];
         foreach (var record in furnitures)
@@ -50,8 +53,7 @@ public sealed class PlayerDecorData
             if (!furnitureDataDict.ContainsKey(furniture.furnitureId))
             {
                 var record = new FurnitureData(furniture.furnitureId, 0);
-                // In its place among the others, so that a slot whose record was lost comes next in its room.
-                int after = furnitures.FindIndex(other => other.CompareTo(record) > 0);
+                int after = inOrder ? furnitures.FindIndex(other => other.CompareTo(record) > 0) : -1;
                 furnitures.Insert(after < 0 ? furnitures.Count : after, record);
                 furnitureDataDict[record.id] = record;
             }
