@@ -514,7 +514,9 @@ public static class HubRoutes
             return Answers.BadInput("A kind is needed");
         return Answers.Ok(
             state
-                .Equipment.Where(item => item.Kind == kind)
+                .Equipment.Where(item =>
+                    item.Kind == kind || kind == HubSeeds.EquipmentKind && item.Kind == HubSeeds.SlotPieceKind
+                )
                 .Select(item => new
                 {
                     id = item.Id,

@@ -3,7 +3,7 @@ namespace Tavrick.PlatformServer.Hub;
 /// <summary>
 /// What a new account finds: 160 heroes from every game, rarity and skin (so the list has a second page), a few not
 /// minted, one in a market sale, one grinding in another game, one that another game takes as soon as it is selected,
-/// one at its daily limit and one at its last stage; equipment of every star count and status; spins, gems and a
+/// one at its daily limit and one at its last stage; equipment of every star count and status, and a loose piece for an empty slot; spins, gems and a
 /// wheel; and today's figures, which are the sums of the heroes' grinding today. The same account always gets the same.
 /// </summary>
 public static class HubSeeds
@@ -11,6 +11,15 @@ public static class HubSeeds
     public const int HeroCount = 160;
     public const int SkinsPerGame = 6;
     public const int EquipmentKind = 6;
+
+    /// <summary>
+    /// Loose pieces that a hero's empty slot can take: the inventory of equipment lists them with it, and the slot's
+    /// "can equip" mark looks for them alone.
+    /// </summary>
+    public const int SlotPieceKind = 5;
+
+    /// <summary>The slot type that the seeded loose piece fits; no hero wears anything of it.</summary>
+    public const int SlotPieceType = 3;
     public const string OtherGame = "Merova Lantern";
 
     /// <summary>The hero that another game takes once it is selected: free, minted and early in its stages.</summary>
@@ -77,6 +86,16 @@ public static class HubSeeds
                     Status = "",
                 }
             );
+        state.Equipment.Add(
+            new Equipment
+            {
+                Id = $"eq-{account}-{state.Equipment.Count + 1}",
+                Kind = SlotPieceKind,
+                Type = SlotPieceType,
+                Stars = 0,
+                Status = "",
+            }
+        );
         var worn = state.Equipment.Where(item => item.Status == "used").ToList();
         for (int n = 1; n <= HeroCount; n++)
         {

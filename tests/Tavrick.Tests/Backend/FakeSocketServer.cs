@@ -36,9 +36,16 @@ public sealed class FakeSocketServer : IDisposable
 
     public int Connections;
 
-    /// <summary>Sends a message of the server's own to the client that is connected.</summary>
-    public void Push(string message) =>
-        client?.SendAsync(Encoding.UTF8.GetBytes(message), WebSocketMessageType.Text, true, default).Wait();
+    /// <summary>
+    /// Sends a message of the server's own to the client that is connected. The game may see its socket open a moment
+    /// before this side has taken it, so the push waits for it.
+    /// </summary>
+    public void Push(string message)
+    {
+        if (!SpinWait.SpinUntil(() => client != null, TimeSpan.FromSeconds(30)))
+            throw new TimeoutException("No client connected to push to.");
+        client!.SendAsync(Encoding.UTF8.GetBytes(message), WebSocketMessageType.Text, true, default).Wait();
+    }
 
     /// <summary>Closes the client's socket from this side, as a server that goes away does.</summary>
     public void DropClient() =>

@@ -133,7 +133,7 @@ public sealed class HeroServiceTests
         var equipment = rig.Manager.EquipmentService!;
         rig.WaitFor(() => equipment.Items.Count > 0);
         var items = equipment.Items.Values.ToList();
-        Assert.All(items, item => Assert.Equal(6, item.kind));
+        Assert.All(items, item => Assert.Contains(item.kind, (int[])[6, 5]));
         Assert.Contains(items, item => item.props.status == EquipmentStatus.EquipmentStatusUsed);
         Assert.Contains(items, item => item.props.status == EquipmentStatus.EquipmentStatusDeleted);
         var three = items.First(item => item.props.stars == 3);
@@ -143,13 +143,16 @@ public sealed class HeroServiceTests
             bool partner = items.Any(other =>
                 other.id != item.id
                 && other.props.status == ""
+                && other.kind == item.kind
                 && other.type == item.type
                 && other.props.stars <= 3 - item.props.stars
             );
             Assert.Equal(partner, equipment.CheckEquipmentCanUpgrade(item.id));
         }
-        // Free pieces for a slot are of the hero kind, which the inventory of kind 6 never holds.
+        // Only a loose piece (kind 5) marks a slot, not a free piece of equipment of the same type.
+        Assert.Contains(items, item => item.kind == 6 && item.type == 1 && item.props.status == "");
         Assert.False(equipment.CheckHaveAnyEquipmentForSlot(1));
+        Assert.True(equipment.CheckHaveAnyEquipmentForSlot(HubSeeds.SlotPieceType));
         Assert.False(equipment.TryGetEquipmentData("", out var none));
         Assert.True(none.IsEmpty());
         var worn = Hero(rig, 0).equipmentSet!.Values.First(slot => !string.IsNullOrEmpty(slot.equippedId));
