@@ -61,6 +61,55 @@ public static class SocialSamples
                 }),
         ];
 
+    /// <summary>A team's members in the server's order, the player among them at the given place, as their leader.</summary>
+    public static List<TeamMemberItemData> TeamMates(int count, int ownPlace) =>
+        [
+            .. Players(count, ownPlace)
+                .Select(
+                    (player, index) =>
+                        new TeamMemberItemData
+                        {
+                            rank = index + 1,
+                            id = player.id,
+                            memName = player.playerName,
+                            avatarId = player.playerAvatar,
+                            level = player.level,
+                            cupNum = player.numberOfCup,
+                            isLeader = index == ownPlace - 1,
+                            unlocked = true,
+                        }
+                ),
+        ];
+
+    /// <summary>A team room's rows, newest first: messages, a mate's ask for lives, the player's own, and a join request.</summary>
+    public static List<MessageItemData> TeamRoom()
+    {
+        var mates = FlagManager.Instance.GetFakeUser(4);
+        long now = MessageItem.GetCurrentTimeMilliseconds();
+        long Ago(int minutes) => now - minutes * 60_000L;
+        var ask = MessageItemData.Received(mates[1].id, mates[1].name, 2005, "", Ago(3));
+        (ask.msgType, ask.lives, ask.recordId) = (MsgType.Help, 2, "sample");
+        var own = MessageItemData.Own("Thanks! Anyone need a life?");
+        own.time = Ago(2);
+        var join = MessageItemData.Received("sample_join", "GarageGus", 7, "", Ago(1));
+        (join.msgType, join.recordId) = (MsgType.JoinClan, "sample");
+        return
+        [
+            join,
+            own,
+            ask,
+            MessageItemData.Received(
+                mates[0].id,
+                mates[0].name,
+                3012,
+                "Two more stars and the hatchback is done!",
+                Ago(9)
+            ),
+            MessageItemData.Received(mates[2].id, mates[2].name, 1004, "Good luck in the race today", Ago(65)),
+            MessageItemData.Received(mates[3].id, mates[3].name, 4, "Hi all, glad to be here", Ago(60 * 26)),
+        ];
+    }
+
     /// <summary>Teams as a search answers them, open and closed, some nearly full.</summary>
     public static List<ClanItemDataRes> SearchTeams(int count) =>
         [

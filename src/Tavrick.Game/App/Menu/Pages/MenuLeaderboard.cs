@@ -76,4 +76,19 @@ public sealed partial class MenuLeaderboard : MenuPage
         PlayerStatus.Instance.OnVariableChange -= OnProfileChange;
         boards.Close();
     }
+
+    /// <summary>The page as it stands online, with a board of sample players on which the player stands 23rd.</summary>
+    [Showcase("home-ranking-filled")]
+    static IEnumerator ShowFilled()
+    {
+        yield return HomeShowcases.OpenHome(level: 60);
+        HomeManager.Instance.ActiveMenuTab(MenuTabID.Leaderboard);
+        yield return Wait.Seconds(0.6f);
+        var page = Scenes.Find<MenuLeaderboard>()!;
+        page.offline.SetActive(false);
+        page.boards.Node.SetActive(true);
+        page.opened = true;
+        page.boards.ShowSample(DevTools.SocialSamples.Players(40, ownPlace: 23), DevTools.SocialSamples.Teams(30));
+        yield return Wait.Seconds(0.6f);
+    }
 }

@@ -178,6 +178,7 @@ public sealed partial class MenuTeam : MenuPage
     void ShowJoinSample(bool search)
     {
         offline.SetActive(false);
+        ShowOnline(true);
         pages.Node.SetActive(true);
         panelButtons.SetActive(true);
         pagesOpen = true;
@@ -187,11 +188,84 @@ public sealed partial class MenuTeam : MenuPage
             pages.joinClanTab!.ShowSample(DevTools.SocialSamples.SearchTeams(8));
     }
 
+    /// <summary>For a showcase: the player's own team, led by the player, on its own page or in its chat.</summary>
+    void ShowTeamSample(int tab)
+    {
+        offline.SetActive(false);
+        ShowOnline(true);
+        pages.Node.SetActive(true);
+        panelButtons.SetActive(true);
+        pagesOpen = true;
+        // Marked first, so that neither page asks the backend when its tab is chosen; filled once it is shown.
+        var mates = DevTools.SocialSamples.TeamMates(12, ownPlace: 4);
+        pages.myTeam.ShowSample(mates);
+        pages.chatTab.ShowSample(ChatDataType.Clan, DevTools.SocialSamples.TeamRoom());
+        pages.EnableClan(true, false);
+        pages.ActiveTab(tab);
+        pages.myTeam.ShowSample(mates);
+    }
+
+    [Showcase("home-team-myteam")]
+    static IEnumerator ShowMyTeam() => ShowTeam(TeamPages.MyTeamIndex);
+
+    [Showcase("home-team-chat")]
+    static IEnumerator ShowChat() => ShowTeam(TeamPages.ChatIndex);
+
+    static IEnumerator ShowTeam(int tab)
+    {
+        yield return HomeShowcases.OpenHome(level: 60);
+        var clan = ClanStatus.Instance;
+        (clan.clanJoined, clan.isLeader, clan.isPublic) = (true, true, false);
+        (clan.clanName, clan.slogan, clan.icon, clan.id) = ("Night Owls", "We race when the garage is quiet", 7, 42);
+        (clan.memberNum, clan.rank, clan.score, clan.requiredLevel) = (12, 9, 23_400, 20);
+        HomeManager.Instance.ActiveMenuTab(MenuTabID.Team);
+        yield return Wait.Seconds(0.6f);
+        Scenes.Find<MenuTeam>()!.ShowTeamSample(tab);
+        yield return Wait.Seconds(0.8f);
+    }
+
     /// <summary>For a showcase: the team screens as they stand online, with the lives from team mates open.</summary>
     void ShowLivesSample()
     {
         ShowJoinSample(search: false);
         OpenPanel(livesPanel);
+    }
+
+    /// <summary>The friends panel with saved friends, one of whom wrote last and is not read yet.</summary>
+    [Showcase("home-team-friends")]
+    static IEnumerator ShowFriends()
+    {
+        yield return HomeShowcases.OpenHome(level: 60);
+        var friends = FriendStatus.Instance;
+        var chats = ChatStatus.Instance;
+        foreach (var (player, index) in FlagManager.Instance.GetFakeUser(5).Select((p, i) => (p, i)))
+        {
+            var id = "sample_friend_" + index;
+            if (index < 2)
+                chats.AddPrivateMessage(
+                    id,
+                    index == 0
+                        ? MessageItemData.Received(id, player.name, 0, "See you at the race tonight?", 1)
+                        : MessageItemData.Own("Thanks for the life!")
+                );
+            friends.friendList.Add(
+                new FriendListItemData
+                {
+                    userId = id,
+                    name = player.name,
+                    avatarId = index * 1003 % 8000,
+                    isOnline = index % 2 == 0,
+                    unlocked = true,
+                }
+            );
+            friends.UpdatePreviewMessage(id);
+        }
+        HomeManager.Instance.ActiveMenuTab(MenuTabID.Team);
+        yield return Wait.Seconds(0.6f);
+        var page = Scenes.Find<MenuTeam>()!;
+        page.ShowJoinSample(search: false);
+        page.OpenPanel(page.friendsPanel);
+        yield return Wait.Seconds(0.6f);
     }
 
     [Showcase("home-team-lives")]

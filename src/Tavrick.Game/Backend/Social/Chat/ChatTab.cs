@@ -39,6 +39,7 @@ public sealed class ChatTab : Component
     bool countryChatLoaded;
     bool clanChatLoaded;
     bool isPressHelp;
+    bool showingSample;
 
     public static RectNode Create()
     {
@@ -150,6 +151,8 @@ public sealed class ChatTab : Component
     /// </summary>
     void LoadChatData(ChatDataType type)
     {
+        if (showingSample)
+            return;
         // A page that sleeps hears no reply: the room is asked for when it is shown, as one not yet loaded.
         if (!Node.ActiveInHierarchy)
         {
@@ -372,6 +375,14 @@ public sealed class ChatTab : Component
             )
                 list.AddMessage(row);
         arrivedWhileLoading.RemoveAll(entry => entry.Room == type);
+    }
+
+    /// <summary>For a showcase: a room shows these rows, newest first, and no room is asked for.</summary>
+    internal void ShowSample(ChatDataType room, List<MessageItemData> rows)
+    {
+        showingSample = true;
+        ListOf(room).ShowLoading(false);
+        ListOf(room).SetData(rows);
     }
 
     void OnChatButtonClick()

@@ -19,6 +19,7 @@ public sealed class MyTeam : Component
     Node requestPanel;
     bool requestsLoaded;
     bool busy;
+    bool showingSample;
 
     public static RectNode Create()
     {
@@ -60,6 +61,8 @@ public sealed class MyTeam : Component
 
     public void LoadData()
     {
+        if (showingSample)
+            return;
         members.ShowLoading(true);
         clan.ReadClanInfo(success =>
         {
@@ -217,6 +220,18 @@ public sealed class MyTeam : Component
     {
         clan.OnClanChange -= OnClanChangeCallback;
         Connection.OnCallbackResponseEvent -= OnPush;
+    }
+
+    /// <summary>For a showcase: the team as the status holds it, with these members, and nothing read.</summary>
+    internal void ShowSample(IEnumerable<TeamMemberItemData> mates)
+    {
+        showingSample = true;
+        clan ??= ClanStatus.Instance;
+        if (!Node.ActiveInHierarchy)
+            return;
+        LoadTeamInfo();
+        members.ShowLoading(false);
+        members.SetData([.. mates]);
     }
 
     internal static string Members(int count) => count.ToString(CultureInfo.InvariantCulture) + "/" + MaxMembers;
