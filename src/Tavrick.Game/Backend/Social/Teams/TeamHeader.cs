@@ -52,7 +52,7 @@ public sealed class TeamHeader : Component
                     .Gap(20),
                 // The counts have the whole width, each pill wide enough for its figure at a readable size.
                 Kit.Row(
-                        SocialKit.Pill("home/crew", 180).As(out header.memberTxt),
+                        SocialKit.Pill("home/crew", 196).As(out header.memberTxt),
                         SocialKit.Pill("home/podium", 140).As(out header.rankTxt),
                         SocialKit.Pill("ui/star", 200).As(out header.scoreTxt),
                         SocialKit.Pill("ui/lock", 120).As(out header.levelTxt)
