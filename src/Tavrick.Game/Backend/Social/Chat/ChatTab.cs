@@ -68,7 +68,7 @@ public sealed class ChatTab : Component
                             .As(out tab.inputLine),
                         Kit.Row(
                                 Kit.SmallButton("chat_button_write", Tone.Blue, tab.OnChatButtonClick)
-                                    .Width(380)
+                                    .Width(320)
                                     .As(out tab.chatBtn),
                                 HelpButton.Create(tab.OnHelpMeClick).As(out tab.helpBtn)
                             )
@@ -581,7 +581,8 @@ public sealed class HelpButton : Component
                     .As(out button.waiting)
             )
             .Named("AskLives")
-            .Width(420)
+            // The longer languages say "ask for lives" in many letters: the button takes what the row leaves.
+            .Width(540)
             .Height(120)
             .As(out button.face)
             .With(button);

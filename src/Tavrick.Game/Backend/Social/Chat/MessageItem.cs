@@ -45,10 +45,10 @@ public sealed partial class MessageItem : QevItemBase
                 Kit.Text("", Theme.SmallSize).Tint(Theme.Ink).Localized("chat_text_asklives"),
                 Kit.Row(
                         Kit.Icon("ui/heart", 64),
-                        Kit.Progress(Tone.Danger, 300, 54).As(out row.progress).As(out row.progressTxt),
+                        Kit.Progress(Tone.Danger, 240, 54).As(out row.progress).As(out row.progressTxt),
                         Kit.SmallButton("chat_button_help", Tone.Go, row.OnHelpOtherClick)
                             .Named("Help")
-                            .Width(180)
+                            .Width(220)
                             .As(out row.helpBtn)
                     )
                     .Gap(10)
@@ -59,8 +59,8 @@ public sealed partial class MessageItem : QevItemBase
         var join = Kit.Column(
                 Kit.Text("", Theme.SmallSize).Tint(Theme.Ink).Localized("chat_text_askjoin"),
                 Kit.Row(
-                        Kit.SmallButton("chat_button_approve", Tone.Go, row.OnConfirmJoinRequest).Width(220),
-                        Kit.SmallButton("chat_button_reject", Tone.Danger, row.OnCancelJoinRequest).Width(220)
+                        Kit.SmallButton("chat_button_approve", Tone.Go, row.OnConfirmJoinRequest).Width(255),
+                        Kit.SmallButton("chat_button_reject", Tone.Danger, row.OnCancelJoinRequest).Width(255)
                     )
                     .Gap(12)
             )

@@ -170,7 +170,10 @@ public sealed class FriendListItem : QevItemBase
                     .Gap(2)
                     .Aligned(Anchor.Left)
                     .Grow(),
-                Kit.Stack(Kit.Badge("!", size: 56).At(Anchor.Center)).Size(64, 64).Named("Unseen").As(out row.unseenState)
+                Kit.Stack(Kit.Badge("!", size: 56).At(Anchor.Center))
+                    .Size(64, 64)
+                    .Named("Unseen")
+                    .As(out row.unseenState)
             )
             .Named("Friend")
             .Gap(14)

@@ -165,7 +165,7 @@ public sealed class ClanSearchItem : QevItemBase
     public const float Height = 140;
 
     // As wide as the row allows beside the name and the pills, for "Join" and "Cancel" in the longer languages.
-    const float ButtonWidth = 230;
+    const float ButtonWidth = 250;
 
     Image icon;
     Label nameTxt;
@@ -186,14 +186,14 @@ public sealed class ClanSearchItem : QevItemBase
             .Width(ButtonWidth)
             .Named("CancelRequest");
         var node = Kit.Row(
-                Kit.Icon(null, 84).As(out row.icon),
+                Kit.Icon(null, 80).As(out row.icon),
                 Kit.Column(
                         SocialKit.PlayerText(40).MaxWidth(380).As(out row.nameTxt),
                         // A pill's icon stands out past its left end, so the pills keep that much apart.
                         Kit.Row(
                                 // Wide enough for "50/50" and a score of six figures at the least text size.
-                                SocialKit.Pill("home/crew", 192).As(out row.memberTxt),
-                                SocialKit.Pill("ui/star", 210).As(out row.scoreTxt)
+                                SocialKit.Pill("home/crew", 186).As(out row.memberTxt),
+                                SocialKit.Pill("ui/star", 204).As(out row.scoreTxt)
                             )
                             .Gap(SocialKit.PillGap)
                             .Pad(new Insets(SocialKit.PillOverhang, 0, 0, 0))
@@ -204,8 +204,8 @@ public sealed class ClanSearchItem : QevItemBase
                 Kit.Stack(join, cancel).Size(ButtonWidth, 100)
             )
             .Named("ClanSearchItem")
-            .Gap(14)
-            .Pad(new Insets(16, 10, 22, 14))
+            .Gap(12)
+            .Pad(new Insets(12, 10, 16, 14))
             .Size(Theme.DialogWidth - 60, Height)
             .On(Slab.Panel, Tone.Cream);
         row.button = new GameObjectChange { gameObjects = [join, cancel] };
