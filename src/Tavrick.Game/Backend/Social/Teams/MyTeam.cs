@@ -81,16 +81,7 @@ public sealed class MyTeam : Component
 
     public void LoadTeamInfo()
     {
-        header.Show(
-            clan.Icon,
-            clan.ClanName,
-            clan.Slogan,
-            clan.MemberNum,
-            clan.Rank,
-            clan.Score,
-            clan.RequiredLevel,
-            clan.IsPublic
-        );
+        header.Show(clan);
         LeaderStateChanger(clan.IsLeader);
     }
 

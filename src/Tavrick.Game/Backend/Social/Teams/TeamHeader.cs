@@ -65,6 +65,19 @@ public sealed class TeamHeader : Component
         return node.With(header);
     }
 
+    /// <summary>The player's own team, as the status holds it.</summary>
+    public void Show(ClanStatus clan) =>
+        Show(
+            clan.Icon,
+            clan.ClanName,
+            clan.Slogan,
+            clan.MemberNum,
+            clan.Rank,
+            clan.Score,
+            clan.RequiredLevel,
+            clan.IsPublic
+        );
+
     public void Show(int icon, string name, string slogan, int members, int rank, int score, int level, bool isPublic)
     {
         this.icon.Sprite = SocialKit.ClanIcon(icon);

@@ -117,16 +117,7 @@ public sealed partial class TeamMemberPopup : InstantiateSingletonPopup<TeamMemb
                 if (clanId != clan.Id)
                     break;
                 members.SetData([.. clan.MemberList]);
-                header.Show(
-                    clan.Icon,
-                    clan.ClanName,
-                    clan.Slogan,
-                    clan.MemberNum,
-                    clan.Rank,
-                    clan.Score,
-                    clan.RequiredLevel,
-                    clan.IsPublic
-                );
+                header.Show(clan);
                 break;
         }
     }
