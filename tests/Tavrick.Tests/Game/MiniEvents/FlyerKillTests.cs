@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Tavrick.Tests;
@@ -42,7 +41,11 @@ public class FlyerKillTests(Xunit.Abstractions.ITestOutputHelper output)
         for (int kill = 0; kill < 6; kill++)
         {
             var folder = Directory.CreateTempSubdirectory("tavrick-").FullName;
-            int coins = RunAndKill(folder, claims: 1 + kill % 2, afterMilliseconds: chance.Next(400));
+            // Killed within the first claim's animation or the second's, as the victim tells of each.
+            int coins = int.Parse(
+                KilledVictim.FirstLine(folder, Victim, linesAfter: 1 + kill % 2, chance.Next(400)),
+                CultureInfo.InvariantCulture
+            );
             for (int start = 0; start < 2; start++)
             {
                 // What the kill left is noted before the start's home screen can pay it.
@@ -101,25 +104,5 @@ public class FlyerKillTests(Xunit.Abstractions.ITestOutputHelper output)
             // At full speed the animation would be over before a kill could reach it.
             Thread.Sleep(6);
         }
-    }
-
-    /// <summary>Kills the victim within the claim animation that began as it told of so many claims.</summary>
-    /// <returns>The coins that the victim held before its first win.</returns>
-    static int RunAndKill(string folder, int claims, int afterMilliseconds)
-    {
-        var start = new ProcessStartInfo("dotnet", [typeof(KillTests).Assembly.Location, folder, Victim])
-        {
-            RedirectStandardOutput = true,
-        };
-        using var victim = Process.Start(start)!;
-        string Line() =>
-            victim.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The process ended by itself.");
-        int coins = int.Parse(Line(), CultureInfo.InvariantCulture);
-        for (int claim = 0; claim < claims; claim++)
-            Line();
-        Thread.Sleep(afterMilliseconds);
-        victim.Kill();
-        victim.WaitForExit();
-        return coins;
     }
 }
