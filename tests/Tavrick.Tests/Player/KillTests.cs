@@ -57,6 +57,8 @@ public class KillTests(Xunit.Abstractions.ITestOutputHelper output)
             PuzzleKillTests.Solve(game);
         if (arguments is [_, WheelKillTests.Victim])
             WheelKillTests.Turn(game);
+        if (arguments is [_, FlyerKillTests.Victim])
+            FlyerKillTests.Claim(game);
         while (true)
         {
             DataPersistent.Transaction(() =>

@@ -26,6 +26,17 @@ public abstract class LadderStatus(LiveOpsID originalID) : StageStatus(originalI
 
     public int EndStage => dataSet.Count;
 
+    /// <summary>
+    /// A bar that a restart kept from playing up is not played again: the start pays its stages, and the bar shows where
+    /// the ladder stands, not where it stood before the last win.
+    /// </summary>
+    public override void OnLoaded()
+    {
+        base.OnLoaded();
+        lastProgress = null;
+        progressSequences.Clear();
+    }
+
     public override void UpdateStageData()
     {
         dataSet = Rows;

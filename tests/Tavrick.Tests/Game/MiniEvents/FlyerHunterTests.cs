@@ -75,6 +75,8 @@ public class FlyerHunterTests
         EventGameResultHandler.OnWinLevel(new Result { flyerCollected = 40 });
         game.Restart(killed: true);
         Assert.Equal((2, 15), (Flyers.currentStage, Flyers.AcquiredNumber));
+        // The bar shows where the ladder stands, not where it stood before the win that it never played up.
+        Assert.Equal((null, 0), (Flyers.lastProgress, Flyers.progressSequences.Count));
         game.Launch();
         UserAssistant.Instance.CheckPenddingRewards();
         Assert.Equal(coins + 100 + 200, PlayerStatus.Instance.Coin);

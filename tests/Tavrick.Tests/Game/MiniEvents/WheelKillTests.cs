@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Tavrick.Tests;
@@ -82,19 +81,7 @@ public class WheelKillTests(Xunit.Abstractions.ITestOutputHelper output)
     /// <returns>The coins that the player held before the first spin, and that spin's target.</returns>
     static (int Coins, int Target) RunAndKill(string folder, int landed, int afterMilliseconds)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(KillTests).Assembly.Location, folder, Victim])
-        {
-            RedirectStandardOutput = true,
-        };
-        using var victim = Process.Start(start)!;
-        var line = victim.StandardOutput.ReadLine()
-            ?? throw new InvalidOperationException("The process ended by itself.");
-        for (int spin = 0; spin < landed; spin++)
-            _ = victim.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The process ended by itself.");
-        Thread.Sleep(afterMilliseconds);
-        victim.Kill();
-        victim.WaitForExit();
-        var parts = line.Split(' ');
+        var parts = KilledVictim.FirstLine(folder, Victim, landed, afterMilliseconds).Split(' ');
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 }
