@@ -8,8 +8,10 @@ public partial class PlayerStatus
         get => level;
         set
         {
-            if (!AmbrosaLeagueStatus.Instance.HasJoined)
-                Store(ref level, value, PropertyConst.current_level);
+            if (AmbrosaLeagueStatus.Instance.HasJoined || level == value)
+                return;
+            Store(ref level, value, PropertyConst.current_level);
+            OnVariableChange.SafeInvoke();
         }
     }
 

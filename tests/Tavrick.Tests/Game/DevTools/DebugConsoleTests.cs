@@ -80,6 +80,24 @@ public class DebugConsoleTests
     }
 
     [Fact]
+    public void The_play_button_at_home_follows_a_jump_from_the_console()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(HomeShowcases.OpenHome(6));
+        Tutorials.End();
+        Assert.Contains("Level 6", game.Texts);
+        game.PressKey(Key.F1);
+        Press(game, "GameTest", "testLevel");
+        game.PressKey(Key.Backspace);
+        game.Type("25");
+        game.Click("TestLevel");
+        game.Run(0.1f);
+        Assert.Equal(25, PlayerStatus.Instance.level);
+        Assert.Contains("Level 25", game.Texts);
+        Assert.DoesNotContain("Level 6", game.Texts);
+    }
+
+    [Fact]
     public void The_launcher_replaces_its_processes_and_leaves_none_behind()
     {
         using var game = ScratchGame.StartEngine();

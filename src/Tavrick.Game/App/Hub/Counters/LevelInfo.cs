@@ -9,6 +9,7 @@ public sealed class LevelInfo : Component
     Node objX2;
     Label txtX2Remain;
     AmbrosaLeagueStatus league;
+    PlayerStatus player;
     UnlimitableObj x2Reward;
 
     public static RectNode Create(Action onClick)
@@ -33,13 +34,19 @@ public sealed class LevelInfo : Component
         if (league.joined)
             textChange.Set("home_button_level_stateround", league.round);
         else
-            textChange.Set("level_button_home", PlayerStatus.Instance.level);
+            textChange.Set("level_button_home", player.level);
     }
 
     protected override void OnCreated()
     {
-        (league, x2Reward) = (AmbrosaLeagueStatus.Instance, BoosterStatus.Instance.x2Reward);
+        (league, player, x2Reward) = (
+            AmbrosaLeagueStatus.Instance,
+            PlayerStatus.Instance,
+            BoosterStatus.Instance.x2Reward
+        );
         league.OnStateChange += OnLeagueChange;
+        // The console's jumps change the level while the home is up.
+        player.OnVariableChange += RefreshData;
         x2Reward.onInfTimeTick += ShowDoubling;
         x2Reward.onInfTimeOut += HideDoubling;
     }
@@ -51,6 +58,7 @@ public sealed class LevelInfo : Component
     protected override void OnDestroyed()
     {
         league.OnStateChange -= OnLeagueChange;
+        player.OnVariableChange -= RefreshData;
         x2Reward.onInfTimeTick -= ShowDoubling;
         x2Reward.onInfTimeOut -= HideDoubling;
     }
