@@ -272,6 +272,10 @@ public sealed partial class EnergyWarStatus() : EventStatusSingleton<EnergyWarSt
                 break;
             case EventState.FinishAfterJoin:
                 bots.ForEach(bot => bot.StopPlaying());
+                // The run can end in a rest or before the next war is joined: the last war is over and paid, and
+                // its energy must not be ranked again.
+                if (stateManager.PreviousState is not (EventState.Joined or EventState.Claimable))
+                    break;
                 UpdateRank();
                 if (rank <= 1)
                 {

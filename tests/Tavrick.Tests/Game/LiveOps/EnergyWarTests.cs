@@ -158,6 +158,40 @@ public class EnergyWarTests
         Assert.Equal(coins + prize, PlayerStatus.Instance.Coin);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_claimed_war_is_not_ranked_and_paid_again_when_the_run_ends_after_it(bool restOver)
+    {
+        using var game = Joined(energy: 0, 50, 40, 30, 20);
+        Freeze();
+        War.EnergyNum = 60;
+        DeviceClock.Skip(TimeSpan.FromMinutes(61));
+        game.Run(2);
+        var board = PopupManager.Create<EnergyWarLeaderboardPopup>();
+        board.showcase = true;
+        board.ShowPopup(War);
+        game.Run(1.5f);
+        game.Click("Claim");
+        game.Run(3);
+        PopupManager.Instance.ClearAllPopup();
+        int coins = PlayerStatus.Instance.Coin;
+        if (restOver)
+        {
+            DeviceClock.Skip(TimeSpan.FromMinutes(War.rejoinDuration + 1));
+            game.Run(2);
+            Assert.Equal(EventState.Started, War.state);
+        }
+
+        // The run ends in the rest, or before another war was joined: the claimed war stays closed.
+        DeviceClock.Skip(War.EndTime - AsynDateTime.GoogleNow + TimeSpan.FromMinutes(1));
+        game.Run(2);
+        Assert.NotEqual(EventState.Claimable, War.state);
+        Assert.Equal((coins, 1), (PlayerStatus.Instance.Coin, War.finishedCount));
+        game.Restart();
+        Assert.NotEqual(EventState.Claimable, War.state);
+    }
+
     [Fact]
     public void With_the_days_wars_used_up_the_war_waits_for_the_end_of_the_run()
     {
