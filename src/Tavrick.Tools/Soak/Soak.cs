@@ -29,6 +29,25 @@ public sealed class Soak(ScratchGame game, int untilLevel)
     /// <summary>The runs of each competitive event that the player took part in, by the run's end.</summary>
     public SortedDictionary<string, HashSet<DateTime>> RunsJoined { get; } = [];
 
+    /// <summary>How the runs of each competitive event ended: with a place to claim, or out of the prizes.</summary>
+    public SortedDictionary<string, (int Placed, int Out)> RunsEnded { get; } = [];
+
+    readonly Dictionary<string, EventStatus.EventState> lastStates = [];
+
+    void NoteEnd(EventStatus status)
+    {
+        string name = status.ToString()!;
+        var before = lastStates.GetValueOrDefault(name, status.state);
+        lastStates[name] = status.state;
+        if (status.state == before)
+            return;
+        var (placed, lost) = RunsEnded.GetValueOrDefault(name);
+        if (status.IsClaimable)
+            RunsEnded[name] = (placed + 1, lost);
+        else if (status.IsFinishAfterJoin)
+            RunsEnded[name] = (placed, lost + 1);
+    }
+
     /// <summary>How many prizes were granted for each reason.</summary>
     public SortedDictionary<string, int> Grants { get; } = [];
 
@@ -112,8 +131,12 @@ public sealed class Soak(ScratchGame game, int untilLevel)
             game.Step();
             GameSeconds += Time.RealDelta;
             OnFrame?.Invoke();
-            foreach (var status in CompetitiveEvents.Where(status => status.HasJoined))
-                NoteRun(status);
+            foreach (var status in CompetitiveEvents)
+            {
+                if (status.HasJoined)
+                    NoteRun(status);
+                NoteEnd(status);
+            }
             if (level != PlayerStatus.Instance.level)
                 (level, levelBegan) = (PlayerStatus.Instance.level, Time.Real);
             if (Time.Real - lastChange > StallSeconds && sinceChange.Elapsed > ServerPatience)
@@ -139,10 +162,15 @@ public sealed class Soak(ScratchGame game, int untilLevel)
     /// <summary>The rewarded ads watched to their end on all days.</summary>
     public int AdsWatched { get; private set; }
 
+    /// <summary>A player in a race or a war plays it out before leaving for the night.</summary>
+    static bool Racing =>
+        BoatRaceStatus.Instance.state == EventStatus.EventState.Joined
+        || EnergyWarStatus.Instance.state == EventStatus.EventState.Joined;
+
     bool DayIsOver()
     {
         int due = PlayerStatus.Instance.level / LevelsPerDay;
-        if (!RestsAtNight || due == day || BotControl.TopPopup is not StartLevelPopup)
+        if (!RestsAtNight || due == day || BotControl.TopPopup is not StartLevelPopup || Racing)
             return false;
         day = due;
         return true;

@@ -65,6 +65,7 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
                 + $"Mini-games played: {soak.MiniGamesPlayed.Spins} slot spins, {soak.MiniGamesPlayed.Bottles} bottles "
                 + $"poured, {soak.MiniGamesPlayed.Turns} wheel turns\n"
                 + $"Events taken part in: {string.Join(", ", soak.RunsJoined.Select(e => $"{e.Key} {e.Value.Count}"))}\n"
+                + $"Runs ended: {string.Join(", ", soak.RunsEnded.Select(e => $"{e.Key} {e.Value.Placed} placed, {e.Value.Out} out"))}\n"
                 + $"Prizes granted: {string.Join(", ", soak.Grants.Select(g => $"{g.Key} {g.Value}"))}";
         }
         catch (GameErrorException e)

@@ -35,6 +35,10 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
     /// <summary>The server answers in the machine's time, which the soak's stepped clock outruns.</summary>
     static readonly TimeSpan ServerPatience = TimeSpan.FromSeconds(60);
 
+    /// <summary>How long a board with a prize due may take to offer its claim, in frames.</summary>
+    const int ClaimPatienceFrames = 10 * 60;
+
+    (BasePopup? popup, int frames) claimWait;
     readonly HashSet<int> givenUp = [];
     readonly Dictionary<EventStatus, int> claimVisits = [];
     readonly Dictionary<EventStatus, int> playVisits = [];
@@ -316,6 +320,29 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
     }
 
     /// <summary>
+    /// Whether a board whose prize is due is still bringing its claim button in, which a player waits for rather than
+    /// closing the board.
+    /// </summary>
+    bool AwaitsClaim(BasePopup popup)
+    {
+        EventStatus? owed = popup switch
+        {
+            ArchitectureCupLeaderboard => ArchitectureCupStatus.Instance,
+            BoatRacePopup => BoatRaceStatus.Instance,
+            EnergyWarLeaderboardPopup => EnergyWarStatus.Instance,
+            AmbrosaLeagueLeaderboardPopup => AmbrosaLeagueStatus.Instance,
+            TeamArenaLeaderboardPopup => TeamArenaStatus.Instance,
+            TeamQuestLeaderboardPopup => TeamQuestStatus.Instance,
+            _ => null,
+        };
+        if (owed is not { IsClaimable: true })
+            return false;
+        if (claimWait.popup != popup)
+            claimWait = (popup, 0);
+        return ++claimWait.frames < ClaimPatienceFrames;
+    }
+
+    /// <summary>
     /// Enters the run that a competitive event's start popup offers. A run that waits or has ended is only closed, and
     /// so is one whose join the server has just turned down.
     /// </summary>
@@ -445,6 +472,8 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
             else if (popup is not null && Claim(popup))
                 quiet = 0;
             else if (popup is not null && Play(popup))
+                quiet = 0;
+            else if (popup is not null && AwaitsClaim(popup))
                 quiet = 0;
             else if (!LeadsOn(popup))
                 popup?.OnBackKey();
