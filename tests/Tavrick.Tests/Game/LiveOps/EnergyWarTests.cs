@@ -34,6 +34,26 @@ public class EnergyWarTests
     /// <summary>Stops the rivals' cycles, so that only the test moves their energy.</summary>
     static void Freeze() => War.bots.ForEach(bot => bot.StopPlaying());
 
+    /// <summary>A war against 50, 40, 30 and 20 whose hour ends with the player first on 60.</summary>
+    static ScratchGame WonWar()
+    {
+        var game = Joined(energy: 0, 50, 40, 30, 20);
+        Freeze();
+        War.EnergyNum = 60;
+        DeviceClock.Skip(TimeSpan.FromMinutes(61));
+        game.Run(2);
+        return game;
+    }
+
+    static EnergyWarLeaderboardPopup OpenBoard(ScratchGame game)
+    {
+        var board = PopupManager.Create<EnergyWarLeaderboardPopup>();
+        board.showcase = true;
+        board.ShowPopup(War);
+        game.Run(1.5f);
+        return board;
+    }
+
     [Fact]
     public void A_rival_earns_its_pace_per_minute_in_cycles_and_catches_up_the_minutes_part_after_a_long_absence()
     {
@@ -118,10 +138,7 @@ public class EnergyWarTests
         Assert.Equal((EventState.FinishAfterJoin, place), (War.state, War.rank));
         Assert.Equal(counted, War.finishedCount);
 
-        var board = PopupManager.Create<EnergyWarLeaderboardPopup>();
-        board.showcase = true;
-        board.ShowPopup(War);
-        game.Run(1.5f);
+        OpenBoard(game);
         game.Click("Close");
         game.Run(1);
         Assert.Equal(EventState.WaitRejoin, War.state);
@@ -137,18 +154,11 @@ public class EnergyWarTests
     [Fact]
     public void The_winner_claims_the_first_prize_once_from_the_board_and_rests_before_the_next_war()
     {
-        using var game = Joined(energy: 0, 50, 40, 30, 20);
-        Freeze();
-        War.EnergyNum = 60;
-        DeviceClock.Skip(TimeSpan.FromMinutes(61));
-        game.Run(2);
+        using var game = WonWar();
         Assert.Equal(EventState.Claimable, War.state);
 
         int coins = PlayerStatus.Instance.Coin;
-        var board = PopupManager.Create<EnergyWarLeaderboardPopup>();
-        board.showcase = true;
-        board.ShowPopup(War);
-        game.Run(1.5f);
+        var board = OpenBoard(game);
         game.Click("Claim");
         game.Run(3);
         int prize = DataSetter.Instance.EnergyWarData[0].prizeData.Where(p => p.IsCoinPrize).Sum(p => p.number);
@@ -163,15 +173,8 @@ public class EnergyWarTests
     [InlineData(true)]
     public void A_claimed_war_is_not_ranked_and_paid_again_when_the_run_ends_after_it(bool restOver)
     {
-        using var game = Joined(energy: 0, 50, 40, 30, 20);
-        Freeze();
-        War.EnergyNum = 60;
-        DeviceClock.Skip(TimeSpan.FromMinutes(61));
-        game.Run(2);
-        var board = PopupManager.Create<EnergyWarLeaderboardPopup>();
-        board.showcase = true;
-        board.ShowPopup(War);
-        game.Run(1.5f);
+        using var game = WonWar();
+        OpenBoard(game);
         game.Click("Claim");
         game.Run(3);
         PopupManager.Instance.ClearAllPopup();
@@ -209,16 +212,9 @@ public class EnergyWarTests
     [Fact]
     public void A_game_killed_while_the_prize_flies_in_has_paid_it_once_and_closed_the_war()
     {
-        using var game = Joined(energy: 0, 50, 40, 30, 20);
-        Freeze();
-        War.EnergyNum = 60;
-        DeviceClock.Skip(TimeSpan.FromMinutes(61));
-        game.Run(2);
+        using var game = WonWar();
         int coins = PlayerStatus.Instance.Coin;
-        var board = PopupManager.Create<EnergyWarLeaderboardPopup>();
-        board.showcase = true;
-        board.ShowPopup(War);
-        game.Run(1.5f);
+        OpenBoard(game);
         game.Click("Claim");
         game.Run(0.2f);
         game.Restart(killed: true);
