@@ -46,7 +46,8 @@ public sealed class EnergyWarOnlineTests
             game.Run(3);
             game.TapAnywhere();
             CloseOthers(game, until: () => Road.IsOpen(PopupID.EnergyWarLeaderboardPopup));
-            game.RunUntil(() => game.Texts.Contains(War.bots[0].name), seconds: 20);
+            // The names come with the server's reply, which the stepped clock outruns.
+            WaitFor(game, () => War.bots.Count > 0 && game.Texts.Contains(War.bots[0].name));
             Assert.Equal(EnergyWarStatus.BotCount, War.bots.Count);
 
             game.TapAnywhere();
