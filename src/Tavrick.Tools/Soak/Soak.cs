@@ -51,7 +51,22 @@ public sealed class Soak(ScratchGame game, int untilLevel)
     /// <summary>How many prizes were granted for each reason.</summary>
     public SortedDictionary<string, int> Grants { get; } = [];
 
-    void NoteGrant(PrizeData prize, string source) => Grants[source] = Grants.GetValueOrDefault(source) + 1;
+    void NoteGrant(PrizeData prize, string source)
+    {
+        // A board's row pays under the row's own name: the board says whose prize it is.
+        if (BotControl.TopPopup is { } board && BoardEvents.GetValueOrDefault(board.GetType()) is { } owner)
+            source = $"{owner} {source}";
+        Grants[source] = Grants.GetValueOrDefault(source) + 1;
+    }
+
+    static readonly Dictionary<Type, string> BoardEvents = new()
+    {
+        [typeof(ArchitectureCupLeaderboard)] = "Mechanic Cup",
+        [typeof(EnergyWarLeaderboardPopup)] = "Energy War",
+        [typeof(AmbrosaLeagueLeaderboardPopup)] = "World League",
+        [typeof(TeamArenaLeaderboardPopup)] = "Team Arena",
+        [typeof(TeamQuestLeaderboardPopup)] = "Team Quest",
+    };
 
     void NoteRun(EventStatus status)
     {
