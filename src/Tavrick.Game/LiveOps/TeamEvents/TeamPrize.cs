@@ -44,6 +44,8 @@ public sealed class TeamPrize : Component
     public Image openChest;
     public TeamPrizeData? data;
 
+    const float ClaimWidth = 210;
+
     public static RectNode Create(int index)
     {
         var prize = new TeamPrize();
@@ -89,7 +91,9 @@ public sealed class TeamPrize : Component
                         .Named("Milestone")
                         .As(out prize.milestoneBadge)
                         .As(out prize.txtMilestone),
+                    // Narrower than a chest's step on the bar, so that three claims stand apart.
                     Kit.SmallButton("home_text_evntState_claim", Tone.Go)
+                        .Width(ClaimWidth)
                         .Named("ClaimChest")
                         .Inactive()
                         .As(out prize.btnClaim)

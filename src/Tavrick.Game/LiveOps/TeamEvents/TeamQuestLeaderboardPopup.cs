@@ -164,7 +164,7 @@ public sealed partial class TeamQuestLeaderboardPopup : EventPopup<TeamQuestLead
     static Node Template() => Kit.Dialog<TeamQuestLeaderboardPopup>("team_quest_title", popup =>
         {
             popup.teamPrizes = [];
-            var chests = Kit.Box(BarWidth, 230).Named("Chests");
+            var chests = Kit.Box(BarWidth, 270).Named("Chests");
             for (int i = 0; i < Milestones; i++)
             {
                 var chest = TeamPrize.Create(i);
