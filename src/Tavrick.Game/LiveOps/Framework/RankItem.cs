@@ -81,6 +81,8 @@ public class RankItem : QevItemBase
                                     .PlayerText(Theme.SmallSize)
                                     .Tint(Theme.Brown)
                                     .MaxWidth(nameWidth - 50)
+                                    // A long name at the least size runs on to the right, not back over the crest.
+                                    .Set<Label>(label => label.Alignment = Anchor.Left)
                                     .As(out row.clanNameTxt)
                             )
                             .Gap(6)
