@@ -41,9 +41,13 @@ public sealed partial class TrainJourneyBoardPopup
             var label = textValueBoard[i];
             label.Node.SetActive(state != StateBoard.Bonus);
             if (i % 6 == 0)
+            {
                 label.Text = LocalizationManager.Text(
                     state == StateBoard.X2 ? "train_board_super_bonus" : "train_board_bonus"
                 );
+                // Two words take a line each; one long word shrinks on its line rather than break inside.
+                label.Wrap = label.Text.Contains(' ');
+            }
             else if (i % 6 == 3)
                 label.Text = "x2";
             label.Color = state == StateBoard.X2 && i % 6 != 0 ? Color.Rgb(0xffe066) : Color.White;
@@ -74,7 +78,12 @@ public sealed partial class TrainJourneyBoardPopup
     static RectNode Square(int i, out Label label)
     {
         string colour = ColourOf(i);
-        var value = Kit.Number("", i % 6 == 0 ? 30 : 52).MaxWidth(Cell - 16).As(out label);
+        // A corner's "Bonus" or "Super Bonus" fits its square, on two lines where it has two words.
+        var value = (
+            i % 6 == 0
+                ? Kit.Number("", 30).Size(Cell - 16, Cell - 28).Wrapped()
+                : Kit.Number("", 52).MaxWidth(Cell - 16)
+        ).As(out label);
         if (i % 6 is not (0 or 3))
             value.With(new BaseScore { baseScore = TrainJourneyStatus.BaseScore(i) });
         return Kit.Box(
