@@ -107,6 +107,16 @@ public class TeamLivesTests
         Assert.Null(clan.GetBotAskLives(["a"]));
         Assert.Null(clan.askBotData);
         ask = clan.GetBotAskLives([])!;
+
+        // In another team the old mate's simulated ask goes, and one of the new mates may ask next.
+        clan.MemberList.RemoveAll(mate => mate.id == "a");
+        clan.MemberList.Add(Mate("b"));
+        Assert.Null(clan.GetBotAskLives([]));
+        Assert.Equal("b", clan.GetBotAskLives([])?.playerId);
+        clan.MemberList.RemoveAll(mate => mate.id == "b");
+        clan.MemberList.Add(Mate("a"));
+        Assert.Null(clan.GetBotAskLives([]));
+        ask = clan.GetBotAskLives([])!;
         for (var life = 1; life < ClanStatus.MaxAskLives; life++)
         {
             DeviceClock.Skip(TimeSpan.FromSeconds(600));

@@ -65,11 +65,13 @@ public sealed partial class ClanStatus
         if (askBotData is { } ask)
         {
             var born = MessageItem.Jan1St1970.AddMilliseconds(ask.time);
-            // A mate who has come to ask for lives in person is not also asked for by the simulation.
+            // A mate who has come to ask for lives in person is not also asked for by the simulation, and one who is no
+            // longer a mate, as after the player changed teams, asks no more.
             if (
                 ask.playerId.Length == 0
                 || now - born >= TimeSpan.FromHours(HELP_RESTORE_TIME)
                 || asking.Contains(ask.playerId)
+                || memberList.Count > 0 && FindMember(ask.playerId) is null
             )
                 return DropBotAsk();
             if (now < NextAskBotAutoFillTime)
