@@ -22,6 +22,9 @@ public class AvatarEditorTests
         game.Click("Avatar 4");
         game.Click("editavatar_tab_frame");
         game.Run(0.5f);
+        // Each frame is offered around the avatar just chosen.
+        var chosen = MenuSpriteManager.Instance.GetAvatarIconSprite(4);
+        Assert.All(Scenes.FindAll<FrameIconItem>(), cell => Assert.Same(chosen, cell.icon.Sprite));
         game.Click("Frame 2");
         Assert.Equal(
             [2],
@@ -60,6 +63,9 @@ public class AvatarEditorTests
         game.Click("Avatar 4");
         game.Click("editavatar_tab_frame");
         game.Run(0.5f);
+        // Each frame is offered around the avatar just chosen.
+        var chosen = MenuSpriteManager.Instance.GetAvatarIconSprite(4);
+        Assert.All(Scenes.FindAll<FrameIconItem>(), cell => Assert.Same(chosen, cell.icon.Sprite));
         game.Click("Frame 2");
         game.Click("pageteam_button_edittab_save");
         game.Run(0.5f);

@@ -55,6 +55,14 @@ static class AvatarGrids
             cell.SetSelecting(cell.Index == index);
     }
 
+    /// <summary>The frame cells show the avatar chosen, so that each frame is seen around it.</summary>
+    public static void ShowInFrames(List<FrameIconItem> frameCells, int avatarIndex)
+    {
+        var picture = MenuSpriteManager.Instance.GetAvatarIconSprite(avatarIndex);
+        foreach (var cell in frameCells)
+            cell.SetSprite(picture);
+    }
+
     /// <summary>Takes every cell's choice binding off, for an editor that goes away.</summary>
     public static void Unbind<T>(List<T> cells, Action<int> onChoose)
         where T : IconItem

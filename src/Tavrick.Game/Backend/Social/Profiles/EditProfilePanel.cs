@@ -60,6 +60,7 @@ public sealed class EditProfilePanel : Component
     {
         selectedAvatarIndex = index;
         AvatarGrids.Mark(avatarIconList, index);
+        AvatarGrids.ShowInFrames(frameIconList, index);
     }
 
     public void SelectFrame(int index)

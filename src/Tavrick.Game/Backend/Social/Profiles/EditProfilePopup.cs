@@ -160,6 +160,7 @@ public sealed partial class EditAvatarPopup : InstantiateSingletonPopup<EditAvat
     {
         selectedAvatarIndex = index;
         AvatarGrids.Mark(avatarIconList, index);
+        AvatarGrids.ShowInFrames(frameIconList, index);
         avatar.SetAvatar(selectedAvatarIndex, selectedFrameIndex);
     }
 
