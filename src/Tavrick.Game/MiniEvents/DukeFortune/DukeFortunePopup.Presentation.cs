@@ -97,7 +97,9 @@ public sealed partial class DukeFortunePopup
 
     public void SpawnBoneCollect(int boneNumber, Node fromTrans, Action onDone)
     {
-        if (boneNumber <= 0)
+        // A triplet's effect can end after the machine has been closed under it: its bones then fly nothing, and the
+        // next opening brings in what they carry, as it does after a restart.
+        if (boneNumber <= 0 || !Node.ActiveInHierarchy)
         {
             onDone.SafeInvoke();
             return;

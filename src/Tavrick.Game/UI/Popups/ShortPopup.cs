@@ -18,6 +18,12 @@ public class ShortPopup : Component
     public virtual void Show()
     {
         Node.SetActive(true);
+        // Under a screen that has just closed the bubble cannot be seen, and goes at once.
+        if (!Node.ActiveInHierarchy)
+        {
+            Hide();
+            return;
+        }
         animator.Play(showAnimation);
         StartRoutine(WaitAnimationFinish(showAnimation.Length, Hide));
     }

@@ -2,13 +2,20 @@ namespace Tavrick.Tests;
 
 public class AvatarEditorTests
 {
+    /// <summary>The home screen with its queued steps and popups put away.</summary>
+    static ScratchGame QuietHome()
+    {
+        var game = AtHome.Start();
+        SequenceManager.Instance.SkipSequence();
+        PopupManager.Instance.ClearAllPopup();
+        return game;
+    }
+
     [Fact]
     public void A_chosen_avatar_and_frame_are_kept_on_saving_only()
     {
-        using var game = AtHome.Start();
+        using var game = QuietHome();
         var player = PlayerStatus.Instance;
-        SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
 
         PopupManager.Create<EditAvatarPopup>().Show();
         game.Run(1);
@@ -37,10 +44,8 @@ public class AvatarEditorTests
     [Fact]
     public void The_look_changed_in_the_profile_itself_is_kept_on_saving_and_the_profile_comes_back()
     {
-        using var game = AtHome.Start();
+        using var game = QuietHome();
         var player = PlayerStatus.Instance;
-        SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
 
         PopupManager.Create<EditProfilePopup>().Show();
         game.Run(1);

@@ -224,6 +224,39 @@ public class DukeFortuneTests
     }
 
     [Fact]
+    public void A_triplet_whose_effect_ends_after_the_machine_closed_pays_its_bones_at_the_next_opening()
+    {
+        // Where the same spin leaves the ladder when the machine stays open.
+        var kept = SpinDukeTriplet(closeDuringEffect: false);
+        var closed = SpinDukeTriplet(closeDuringEffect: true);
+        Assert.Equal(kept, closed);
+        Assert.Equal(0, closed.Pending);
+
+        static (int Stage, int Bones, int Pending) SpinDukeTriplet(bool closeDuringEffect)
+        {
+            using var game = Joined(stage: 10, tokens: 50);
+            var popup = Open(game);
+            Duke.tokenMultiplier = DukeMultiplier.X1;
+            popup.RefreshData();
+            Duke.SetPreTargets([DukeSpinItem.Duke, DukeSpinItem.Duke, DukeSpinItem.Duke]);
+            game.Click("Spin");
+            game.RunUntil(() => popup.tripletEffect.Node.ActiveInHierarchy, seconds: 15);
+            if (closeDuringEffect)
+            {
+                // The effect's tween runs on after the close, and its end used to start the bones' flight on the
+                // closed machine.
+                game.PressKey(Key.Escape);
+                game.Run(5);
+                Assert.False(popup.isShowed);
+                Open(game);
+            }
+            game.RunUntil(() => !popup.IsSpinning && !popup.IsCollecting, seconds: 15);
+            game.Run(3);
+            return (Duke.currentStage, Duke.AcquiredNumber, Duke.acquiredNumtmp + Duke.acquiredPlayProgress);
+        }
+    }
+
+    [Fact]
     public void The_first_opening_teaches_the_machine_on_a_scripted_spin_with_real_clicks()
     {
         using var game = Joined(stage: 0, tokens: 6);

@@ -119,6 +119,19 @@ public sealed class RewardTests : IDisposable
     }
 
     [Fact]
+    public void A_prize_bubble_shown_under_a_closed_screen_goes_at_once_without_a_failure()
+    {
+        var closed = Scenes.Active.Add(new RectNode("Closed"));
+        closed.SetActive(false);
+        var bubble = Node.Copy(Templates.Get<ClaimPrizePopup>(nameof(ClaimPrizePopup)), closed);
+        bubble.OnShowFinished = () => finished++;
+        bubble.ShowPopup(PrizeID.Coin, 10);
+        game.Run(0.1f);
+        Assert.Equal(1, finished);
+        Assert.Equal(0, closed.Children.Length);
+    }
+
+    [Fact]
     public void A_parent_has_one_toast_which_goes_after_its_time_or_with_the_parent()
     {
         Time.Scale = 0;
