@@ -57,7 +57,8 @@ public sealed class SdkAnalyticsTests
         rig.Server.Operator.RefuseAnalytics = 1;
         analytics.LogErrorOccured("Login", "SendCode", true, "a test");
         rig.WaitFor(() => analytics.QueuedCount == 1);
-        rig.Game.Run(0.5f);
+        // The queue sends one event a second by the wall clock, on a count that runs on from before the refusal, so
+        // the event comes back within a second, not after a fixed wait.
         Assert.Single(rig.Server.Analytics.Accepted);
         rig.WaitFor(() => rig.Server.Analytics.Accepted.Count == 2);
         var error = rig.Server.Analytics.Accepted.Last();
