@@ -80,16 +80,9 @@ public sealed class SecondPlayerTests
                         .FirstOrDefault(row => row.data is FreeLivesItemData { playerName: "Bo" });
                 WaitFor(game, () => FromBo() is { Node.ActiveInHierarchy: true });
                 Player.lifeInfo.Number = 1;
-                // The simulated helpers' lives come in meanwhile and the list lays its rows out again, so a click
-                // that met a row on its way out is made again on the row that stands.
-                WaitFor(game, () =>
-                {
-                    if (Player.lifeInfo.Number == 1 && FromBo() is { Node.ActiveInHierarchy: true } row)
-                        game.Click(
-                            row.Node.GetAllInChildren<Button>().First(b => b.Node.Name == "freelife_button_take")
-                        );
-                    return Player.lifeInfo.Number != 1;
-                });
+                game.Click(FromBo()!.Node.GetAllInChildren<Button>().First(b => b.Node.Name == "freelife_button_take"));
+                // A loaded machine can deliver the click a few frames later.
+                WaitFor(game, () => Player.lifeInfo.Number != 1);
                 Assert.Equal(2, Player.lifeInfo.Number);
                 game.Click("FreeLivesButton");
 
