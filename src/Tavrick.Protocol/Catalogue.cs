@@ -27,6 +27,7 @@ public static class Catalogue
         [WSCommand.FETCH_JOIN_CLAN] = typeof(FetchAskJoinClanRes),
         [WSCommand.FETCH_SENT_JOIN_CLAN] = typeof(FetchSentJoinClanRes),
         [WSCommand.FETCH_ASK_LIVE] = typeof(FetchAskLiveRes),
+        [WSCommand.NOTI_ASK_LIVE] = typeof(NewAskLiveRes),
         [WSCommand.FETCH_HELPED_LIVE] = typeof(FetchHelpedLiveRes),
         [WSCommand.READ_TOP_CLAN] = typeof(ReadTopClanRes),
         [WSCommand.READ_TOP_WEEKLY_SCORE] = typeof(ReadTopWeeklyScoreRes),

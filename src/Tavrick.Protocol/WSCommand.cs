@@ -77,6 +77,9 @@ public static class WSCommand
     public const string SCORE_AMBROSA_LEAGUE = "ap";
     public const string CLAIM_AMBROSA_LEAGUE = "aq";
     public const string NOTI_JOIN_CLAN = "ar";
+
+    /// <summary>Pushed to a team's members when a mate asks for lives, so that their open team rooms list it.</summary>
+    public const string NOTI_ASK_LIVE = "al";
     public const string JOIN_TEAM_BATTLE = "as";
     public const string SCORE_TEAM_BATTLE = "at";
     public const string CLAIM_TEAM_BATTLE = "au";

@@ -169,6 +169,9 @@ public sealed class AskLiveItemDataRes
     public string n = "";
 }
 
+/// <summary>Pushed: a team mate has just asked for lives.</summary>
+public sealed class NewAskLiveRes() : ResponseBase<AskLiveItemDataRes>(WSCommand.NOTI_ASK_LIVE);
+
 public sealed class FetchHelpedLiveRes() : ResponseBase<HelpedLiveDataRes>(WSCommand.FETCH_HELPED_LIVE);
 
 public sealed class HelpedLiveDataRes

@@ -263,7 +263,23 @@ public sealed class TeamGrain(TeamStore teams, ProfileStore profiles) : Grain, I
         {
             return ResponeState.RESTRICT_ACTION;
         }
-        await teams.AddAsk(Id, playerId, LivesAsked, now);
+        var id = await teams.AddAsk(Id, playerId, LivesAsked, now);
+        if (await profiles.Get(playerId) is { } asker)
+        {
+            var ask = new AskLiveItemDataRes
+            {
+                cc = asker.country,
+                a = asker.avatar,
+                ti = now,
+                avl = true,
+                sz = LivesAsked,
+                lv = asker.level,
+                k = asker.id,
+                rId = id,
+                n = asker.name,
+            };
+            await TellMembers(Reply.Ok(ask).ToMessage(WSCommand.NOTI_ASK_LIVE), except: playerId);
+        }
         return Reply.Done;
     }
 
@@ -325,11 +341,14 @@ public sealed class TeamGrain(TeamStore teams, ProfileStore profiles) : Grain, I
         return await teams.Help(ask, helperId, Clock.NowMs) ? Reply.Done : ResponeState.DUPLICATE_TRANS;
     }
 
-    async Task TellMembers(string message)
+    async Task TellMembers(string message, string? except = null)
     {
         foreach (var member in await profiles.Members(Id))
         {
-            await GrainFactory.GetGrain<IPlayerGrain>(member.id).Push(message);
+            if (member.id != except)
+            {
+                await GrainFactory.GetGrain<IPlayerGrain>(member.id).Push(message);
+            }
         }
     }
 }

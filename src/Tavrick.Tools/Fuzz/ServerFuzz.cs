@@ -307,6 +307,7 @@ sealed class ServerFuzz : IAsyncDisposable
                 is WSCommand.NEW_CHAT_PUBLIC
                     or WSCommand.NEW_CHAT_ADMIN
                     or WSCommand.NOTI_JOIN_CLAN
+                    or WSCommand.NOTI_ASK_LIVE
                     or WSCommand.FORCE_LOGOUT;
 
         public void Dispose() => socket.Dispose();

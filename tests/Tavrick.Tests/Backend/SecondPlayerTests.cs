@@ -47,18 +47,19 @@ public sealed class SecondPlayerTests
                 Assert.Equal(Clan.Id, Sync(() => bo.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId);
                 Sync(() => bo.Ask(new SubcribeChatReq(ChatChannel.Team)));
 
-                // The leader has read the team room already when Bo asks for lives; no push brings the ask, but the
-                // chat opened again shows it, and the leader helps from its row and is paid for it.
+                // The leader reads the team room when Bo asks for lives: the ask comes by push, without the room being
+                // read again, and the leader helps from its row and is paid for it.
                 game.Click("myteam_button_requests");
                 game.Click("pageteam_tab_chat");
                 var teamRoom = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Clan);
-                WaitFor(game, () => !teamRoom.loadingIcon!.ActiveSelf);
-                game.Click("pageteam_tab_myteam");
+                WaitFor(game, () => !teamRoom.loadingIcon!.ActiveSelf && teamRoom.Node.ActiveInHierarchy);
+                Assert.DoesNotContain(teamRoom.Rows, row => row.msgType == MsgType.Help);
+                int before = Clan.CurrentHelpCount;
                 Assert.Equal(0, Sync(() => bo.Ask(new AskLiveReq())).s);
-                ClickOnceReachable(game, "pageteam_tab_chat");
                 WaitFor(game, () =>
                     teamRoom.Rows.Any(row => row is { msgType: MsgType.Help, playerName: "Bo", recordId.Length: > 0 })
                 );
+                Assert.Equal(before + 1, Clan.CurrentHelpCount);
                 WaitFor(game, () => game.FindWidget("Help") is { ActiveInHierarchy: true });
                 int coins = Player.Coin;
                 game.Click("Help");
@@ -73,12 +74,13 @@ public sealed class SecondPlayerTests
                 var leaderAsk = Assert.Single(asks, a => a.k == Player.Id);
                 Assert.Equal(0, Sync(() => bo.Ask(new HelpLiveReq(leaderAsk.rId))).s);
                 game.Click("FreeLivesButton");
-                // The team's simulated helpers send lives in the mates' names too; one of Bo's is taken.
+                // A team of real players has no simulated mates: the one life waiting is the one that Bo sent.
                 FreeLivesItem? FromBo() =>
                     Scenes
                         .FindAll<FreeLivesItem>()
                         .FirstOrDefault(row => row.data is FreeLivesItemData { playerName: "Bo" });
                 WaitFor(game, () => FromBo() is { Node.ActiveInHierarchy: true });
+                Assert.Equal("Bo", Assert.Single(Player.lifeInfo.LivesList).name);
                 Player.lifeInfo.Number = 1;
                 game.Click(FromBo()!.Node.GetAllInChildren<Button>().First(b => b.Node.Name == "freelife_button_take"));
                 // A loaded machine can deliver the click a few frames later.

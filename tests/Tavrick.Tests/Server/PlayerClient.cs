@@ -20,6 +20,7 @@ public sealed class PlayerClient : IDisposable
         WSCommand.NEW_CHAT_PRIVATE,
         WSCommand.NEW_CHAT_ADMIN,
         WSCommand.NOTI_JOIN_CLAN,
+        WSCommand.NOTI_ASK_LIVE,
     ];
 
     PlayerClient(SignInData account) => Account = account;

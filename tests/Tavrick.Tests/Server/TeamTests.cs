@@ -74,6 +74,9 @@ public sealed class TeamTests
         var asks = (await mate.Ask<FetchAskLiveRes>(new FetchAskLiveReq())).d.arr;
         var ask = Assert.Single(asks);
         Assert.True(ask.avl);
+        // The mate is told of the ask as it is made, with the record that the asks list.
+        var pushed = Assert.IsType<NewAskLiveRes>(await mate.NextPush()).d;
+        Assert.Equal((ask.rId, asker.Id, "Ada", true, 5), (pushed.rId, pushed.k, pushed.n, pushed.avl, pushed.sz));
         Assert.Equal(0, (await mate.Ask(new HelpLiveReq(ask.rId))).s);
         Assert.Equal(6, (await mate.Ask(new HelpLiveReq(ask.rId))).s);
         Assert.Equal(9, (await stranger.Ask(new HelpLiveReq(ask.rId))).s);

@@ -2,6 +2,11 @@ namespace Tavrick.Tests;
 
 public class TeamLivesTests
 {
+    // The server's seeded players, whom no one plays, and a real player.
+    const string A = "fakeId_1",
+        B = "fakeId_2",
+        Ria = "5f3a9c";
+
     static TeamMemberItemData Mate(string id) =>
         new()
         {
@@ -16,7 +21,7 @@ public class TeamLivesTests
         using var game = ScratchGame.Start();
         var clan = ClanStatus.Instance;
         var own = PlayerStatus.Instance.Id;
-        clan.MemberList.AddRange([Mate(own), Mate("a"), Mate("b")]);
+        clan.MemberList.AddRange([Mate(own), Mate(A), Mate(B)]);
         clan.HelpClicked = true;
         var lives = PlayerStatus.Instance.lifeInfo;
         AskLiveItemDataRes ask = new()
@@ -42,7 +47,7 @@ public class TeamLivesTests
         game.Step();
         clan.ProcessAsks([ask]);
         Assert.Equal(2, lives.ReceivedNum);
-        Assert.Equal(["a", "b"], clan.HelpedBots.Select(bot => bot.id).Order());
+        Assert.Equal([A, B], clan.HelpedBots.Select(bot => bot.id).Order());
         Assert.Equal("r1", clan.CurrentHelpRecord);
 
         // With three real lives the two simulated ones fill the ask, which leaves the list.
@@ -60,13 +65,49 @@ public class TeamLivesTests
     }
 
     [Fact]
+    public void A_real_mate_never_carries_a_simulated_life_or_ask()
+    {
+        using var game = ScratchGame.Start();
+        var clan = ClanStatus.Instance;
+        var own = PlayerStatus.Instance.Id;
+        var lives = PlayerStatus.Instance.lifeInfo;
+        clan.MemberList.AddRange([Mate(own), Mate(Ria)]);
+        clan.HelpClicked = true;
+
+        // A team of real players only: no simulated life comes, and no one asks but in person.
+        clan.AutoHelpLives();
+        Assert.Equal(0, lives.ReceivedNum);
+        Assert.Null(clan.GetBotAskLives([]));
+
+        // An ask that an older save kept in a real mate's name goes, and a simulated mate asks in its place.
+        clan.MemberList.Add(Mate(A));
+        clan.AskBotData = new MessageItemData
+        {
+            playerId = Ria,
+            msgType = MsgType.Help,
+            time = MessageItem.GetCurrentTimeMilliseconds(),
+        };
+        Assert.Null(clan.GetBotAskLives([]));
+        Assert.Equal(A, clan.GetBotAskLives([])?.playerId);
+
+        // However the mates are shuffled, the simulated one sends the life.
+        for (int i = 0; i < 8; i++)
+        {
+            clan.HelpedBots.Clear();
+            clan.AutoHelpLives();
+        }
+        Assert.Equal(8, lives.ReceivedNum);
+        Assert.All(lives.LivesList, life => Assert.Equal(A, life.id));
+    }
+
+    [Fact]
     public void A_clock_that_moves_on_between_two_readings_still_brings_the_first_simulated_help()
     {
         using var game = ScratchGame.Start();
         Service.Provide<IUnbiasedClock>(new TickingClock());
         var clan = ClanStatus.Instance;
         var own = PlayerStatus.Instance.Id;
-        clan.MemberList.AddRange([Mate(own), Mate("a")]);
+        clan.MemberList.AddRange([Mate(own), Mate(A)]);
         clan.HelpClicked = true;
 
         clan.ProcessAsks([
@@ -96,25 +137,25 @@ public class TeamLivesTests
         using var game = ScratchGame.Start();
         var clan = ClanStatus.Instance;
         Assert.Null(clan.GetBotAskLives([]));
-        clan.MemberList.AddRange([Mate(PlayerStatus.Instance.Id), Mate("a")]);
-        Assert.Null(clan.GetBotAskLives(["a"]));
+        clan.MemberList.AddRange([Mate(PlayerStatus.Instance.Id), Mate(A)]);
+        Assert.Null(clan.GetBotAskLives([A]));
 
         var ask = clan.GetBotAskLives([])!;
-        Assert.Equal(("a", MsgType.Help, 0), (ask.playerId, ask.msgType, ask.lives));
+        Assert.Equal((A, MsgType.Help, 0), (ask.playerId, ask.msgType, ask.lives));
         Assert.Same(ask, clan.GetBotAskLives([]));
         Assert.Equal(0, ask.lives);
         // Once the mate asks in person, the simulated ask of that mate goes, and no second one is drawn.
-        Assert.Null(clan.GetBotAskLives(["a"]));
+        Assert.Null(clan.GetBotAskLives([A]));
         Assert.Null(clan.askBotData);
         ask = clan.GetBotAskLives([])!;
 
         // In another team the old mate's simulated ask goes, and one of the new mates may ask next.
-        clan.MemberList.RemoveAll(mate => mate.id == "a");
-        clan.MemberList.Add(Mate("b"));
+        clan.MemberList.RemoveAll(mate => mate.id == A);
+        clan.MemberList.Add(Mate(B));
         Assert.Null(clan.GetBotAskLives([]));
-        Assert.Equal("b", clan.GetBotAskLives([])?.playerId);
-        clan.MemberList.RemoveAll(mate => mate.id == "b");
-        clan.MemberList.Add(Mate("a"));
+        Assert.Equal(B, clan.GetBotAskLives([])?.playerId);
+        clan.MemberList.RemoveAll(mate => mate.id == B);
+        clan.MemberList.Add(Mate(A));
         Assert.Null(clan.GetBotAskLives([]));
         ask = clan.GetBotAskLives([])!;
         for (var life = 1; life < ClanStatus.MaxAskLives; life++)
@@ -138,7 +179,7 @@ public class TeamLivesTests
         clan.OnClanChange += changes.Add;
         clan.ClanJoined = true;
         (clan.clanName, clan.id, clan.score) = ("Pit Crew", 7, 900);
-        clan.MemberList.Add(Mate("a"));
+        clan.MemberList.Add(Mate(A));
         clan.ClanJoined = false;
         Assert.True(clan is { clanName: "", id: 0, score: 0, MemberList.Count: 0 });
         Assert.Equal([ClanChangeType.MemberJoin, ClanChangeType.MemberLeave], changes);

@@ -165,11 +165,17 @@ public sealed partial class MenuTeam : MenuPage
     /// <summary>A socket that closes says so at once, not at the next ping.</summary>
     void OnConnectionClose() => ShowOnline(false);
 
-    /// <summary>Someone asks to join the player's team: the team is read again, so that its leader sees it.</summary>
-    void OnPush(string cmd, ResponseBase _)
+    /// <summary>
+    /// Someone asks to join the player's team: the team is read again, so that its leader sees it. A mate who asks for
+    /// lives is counted on the menu bar's badge at once.
+    /// </summary>
+    void OnPush(string cmd, ResponseBase response)
     {
         if (cmd == WSCommand.NOTI_JOIN_CLAN)
             ClanStatus.Instance.ReadClanInfo();
+        else if (cmd == WSCommand.NOTI_ASK_LIVE && response.Data is AskLiveItemDataRes { avl: true } ask)
+            if (ask.k != PlayerStatus.Instance.Id && ClanStatus.Instance.clanJoined)
+                ClanStatus.Instance.CurrentHelpCount++;
     }
 
     protected override void OnCreated() => Refresh();

@@ -86,8 +86,8 @@ public sealed class ChatTab : Component
 
     public void Show()
     {
-        // The team room holds the mates' asks for lives, which no push brings: it is read again whenever the chat
-        // is opened, so that an ask made meanwhile can be helped.
+        // The team room holds the mates' asks for lives, and how far each has been filled, which no push tells: it is
+        // read again whenever the chat is opened.
         clanChatLoaded = false;
         msgTabs.ActiveDefaultTab(0);
         helpBtn.SetActive(!clanStatus.helpClicked);
@@ -250,28 +250,28 @@ public sealed class ChatTab : Component
         clanStatus.FetchAskLive(asks =>
         {
             var own = PlayerStatus.Instance.Id;
-            var rows = asks.Where(ask => ask.k != own || clanStatus.helpClicked)
-                .Select(ask => new MessageItemData
-                {
-                    source = ask.k == own ? MessageSource.FromUser : MessageSource.FromOther,
-                    avatarId = ask.a,
-                    lives = Math.Clamp(
-                        ask.co + (ask.k == own ? clanStatus.HelpedBots.Count : 0),
-                        0,
-                        MessageItem.MaxLives
-                    ),
-                    helped = !ask.avl,
-                    recordId = ask.rId,
-                    msgType = MsgType.Help,
-                    playerName = ask.n,
-                    time = ask.ti,
-                    playerId = ask.k,
-                })
-                .ToList();
+            var rows = asks.Where(ask => ask.k != own || clanStatus.helpClicked).Select(AskRow).ToList();
             if (clanStatus.GetBotAskLives(asks.Select(ask => ask.k)) is { } bot)
                 rows.Add(bot);
             result([.. rows.OrderByDescending(row => row.time)]);
         });
+
+    static MessageItemData AskRow(AskLiveItemDataRes ask)
+    {
+        bool own = ask.k == PlayerStatus.Instance.Id;
+        return new MessageItemData
+        {
+            source = own ? MessageSource.FromUser : MessageSource.FromOther,
+            avatarId = ask.a,
+            lives = Math.Clamp(ask.co + (own ? clanStatus.HelpedBots.Count : 0), 0, MessageItem.MaxLives),
+            helped = !ask.avl,
+            recordId = ask.rId,
+            msgType = MsgType.Help,
+            playerName = ask.n,
+            time = ask.ti,
+            playerId = ask.k,
+        };
+    }
 
     void GetJoinRequestData(Action<List<MessageItemData>> result) =>
         Connection.SendRequest(
@@ -312,6 +312,11 @@ public sealed class ChatTab : Component
             OnJoinAsked();
             return;
         }
+        if (cmd == WSCommand.NOTI_ASK_LIVE && response.Data is AskLiveItemDataRes ask)
+        {
+            OnMateAsked(ask);
+            return;
+        }
         if (cmd != WSCommand.NEW_CHAT_PUBLIC || response.Data is not NewPublicMessageDataRes push)
             return;
         if (push.k == PlayerStatus.Instance.Id)
@@ -328,6 +333,25 @@ public sealed class ChatTab : Component
             ListOf(type).AddMessage(row);
         else if (arrivedWhileLoading.Count < HistoryLimit)
             arrivedWhileLoading.Add((type, row));
+    }
+
+    /// <summary>
+    /// A mate asks for lives: the ask joins the team's room at the bottom, as a message would, once the room has
+    /// loaded; a room still loading takes it after its history, unless the history brought it. A room not loaded
+    /// finds it among the asks when it is read.
+    /// </summary>
+    void OnMateAsked(AskLiveItemDataRes ask)
+    {
+        if (!clanStatus.clanJoined || ask.k == PlayerStatus.Instance.Id)
+            return;
+        var row = AskRow(ask);
+        if (clanChatLoaded)
+        {
+            if (!friendMessageManager.Rows.Any(shown => shown.msgType == MsgType.Help && shown.recordId == ask.rId))
+                friendMessageManager.AddMessage(row);
+        }
+        else if (loading.Contains(ChatDataType.Clan) && arrivedWhileLoading.Count < HistoryLimit)
+            arrivedWhileLoading.Add((ChatDataType.Clan, row));
     }
 
     /// <summary>Someone asks to join the team: its leader finds the ask in the team's room, as the room is read again.</summary>

@@ -124,7 +124,7 @@ public sealed partial class FlagManager : Singleton<FlagManager>
                 .Select(i => new PlayerInfo
                 {
                     name = names?.ElementAtOrDefault(i)!,
-                    id = "fakeId_" + i.ToString(CultureInfo.InvariantCulture),
+                    id = PlayerInfo.FakeIdPrefix + i.ToString(CultureInfo.InvariantCulture),
                     avatarId = MenuSpriteManager.Instance.GetRandomFrameAvatar(),
                     clanId = i,
                 }),

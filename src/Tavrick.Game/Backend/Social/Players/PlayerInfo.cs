@@ -3,6 +3,9 @@ namespace Tavrick.Game.Backend;
 /// <summary>Another player, real or simulated.</summary>
 public class PlayerInfo
 {
+    /// <summary>What the id of every simulated player begins with, on the server's seeded players too.</summary>
+    public const string FakeIdPrefix = "fakeId_";
+
     public string name = "";
     public string id = "";
     public string cc = ""; // country
@@ -17,6 +20,9 @@ public class PlayerInfo
 
     public PlayerInfo(string name, string id, string cc, int avatarId) =>
         (this.name, this.id, this.cc, this.avatarId) = (name, id, cc, avatarId);
+
+    /// <summary>Whether the player behind an id is simulated: no one signs in as one.</summary>
+    public static bool IsSimulated(string id) => id.StartsWith(FakeIdPrefix, StringComparison.Ordinal);
 }
 
 /// <summary>One simulated player of the built-in list.</summary>

@@ -1,7 +1,8 @@
 namespace Tavrick.Game.Backend;
 
 // A team feels alive even when its mates are away: while the player's ask is open, simulated mates send lives one
-// by one, and one simulated mate asks for lives in the team chat and is helped by the others over time.
+// by one, and one simulated mate asks for lives in the team chat and is helped by the others over time. Only the
+// team's simulated members do so: a real mate's name carries only what that mate sent or asked for.
 public sealed partial class ClanStatus
 {
     public const int MaxAskLives = 5;
@@ -21,7 +22,9 @@ public sealed partial class ClanStatus
             return;
         var own = PlayerStatus.Instance.Id;
         var helped = HelpedBots.Select(bot => bot.id).ToHashSet();
-        var helper = memberList.Shuffled().FirstOrDefault(member => member.id != own && !helped.Contains(member.id));
+        var helper = memberList
+            .Shuffled()
+            .FirstOrDefault(member => IsSimulatedMate(member, own) && !helped.Contains(member.id));
         if (helper is null)
             return;
         var life = new PlayerInfo
@@ -66,9 +69,11 @@ public sealed partial class ClanStatus
         {
             var born = MessageItem.Jan1St1970.AddMilliseconds(ask.time);
             // A mate who has come to ask for lives in person is not also asked for by the simulation, and one who is no
-            // longer a mate, as after the player changed teams, asks no more.
+            // longer a mate, as after the player changed teams, asks no more. Neither does a real player, whom a save
+            // of an older game may have made the simulated asker.
             if (
                 ask.playerId.Length == 0
+                || !PlayerInfo.IsSimulated(ask.playerId)
                 || now - born >= TimeSpan.FromHours(HELP_RESTORE_TIME)
                 || asking.Contains(ask.playerId)
                 || memberList.Count > 0 && FindMember(ask.playerId) is null
@@ -87,7 +92,9 @@ public sealed partial class ClanStatus
         if (memberList.Count == 0)
             return null;
         var own = PlayerStatus.Instance.Id;
-        var candidates = memberList.Where(member => member.id != own && !asking.Contains(member.id)).ToList();
+        var candidates = memberList
+            .Where(member => IsSimulatedMate(member, own) && !asking.Contains(member.id))
+            .ToList();
         if (candidates.Count == 0)
             return null;
         var asker = candidates.GetRandom();
@@ -106,6 +113,9 @@ public sealed partial class ClanStatus
         DrawNextFill(now);
         return askBotData;
     }
+
+    static bool IsSimulatedMate(TeamMemberItemData member, string own) =>
+        member.id != own && PlayerInfo.IsSimulated(member.id);
 
     MessageItemData? DropBotAsk()
     {
