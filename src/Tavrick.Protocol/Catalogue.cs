@@ -41,6 +41,7 @@ public static class Catalogue
     {
         [WSCommand.PING] = typeof(PingReq),
         [WSCommand.LOGIN] = typeof(LoginReq),
+        [WSCommand.DEV_CLOCK] = typeof(DevClockReq),
         [WSCommand.LOGOUT] = typeof(LogoutReq),
         [WSCommand.SAVE_GAME] = typeof(SaveGameReq),
         [WSCommand.LOAD_GAME] = typeof(LoadGameReq),

@@ -86,4 +86,7 @@ public static class WSCommand
     public const string JOIN_TEAM_TREASURE = "av";
     public const string SCORE_TEAM_TREASURE = "aw";
     public const string CLAIM_TEAM_TREASURE = "ax";
+
+    /// <summary>Served by a developer's server only.</summary>
+    public const string DEV_CLOCK = "dvc";
 }

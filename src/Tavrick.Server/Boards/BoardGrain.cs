@@ -60,7 +60,9 @@ public sealed class BoardGrain(BoardStore boards, TeamStore teams, ProfileStore 
 
     public async Task<Reply> Weekly(string playerId, int week)
     {
-        var current = System.Globalization.ISOWeek.GetWeekOfYear(DateTime.UtcNow);
+        var current = System.Globalization.ISOWeek.GetWeekOfYear(
+            DateTimeOffset.FromUnixTimeMilliseconds(Clock.NowMs).UtcDateTime
+        );
         return Reply.Ok(
             new ReadTopWeeklyScoreResData
             {

@@ -121,7 +121,8 @@ public sealed class TeamEventGrain(EventCalendar calendar, TeamEventStore store,
     async Task<List<EventTeamRow>> TeamTotals(long board, EventRun run)
     {
         var now = Clock.NowMs;
-        if (teamRows is { } cached && cached.Board == board && now - cached.At < FreshMs)
+        // A developer's clock can be moved back, which leaves a cache from its future stale.
+        if (teamRows is { } cached && cached.Board == board && now - cached.At is >= 0 and < FreshMs)
         {
             return cached.Rows;
         }

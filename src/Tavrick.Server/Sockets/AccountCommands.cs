@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Extensions.Logging;
 using Tavrick.Protocol;
 using Tavrick.Server.Accounts;
 using Tavrick.Server.Players;
@@ -15,10 +16,11 @@ static class AccountCommands
     {
         SocketCommands.Add<PingReq>(
             WSCommand.PING,
-            (_, _) => Task.FromResult(Reply.Ok(new PingData { ti = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() })),
+            (_, _) => Task.FromResult(Reply.Ok(new PingData { ti = (int)(Clock.NowMs / 1000) })),
             needsLogin: false
         );
         SocketCommands.Add<LoginReq>(WSCommand.LOGIN, Login, needsLogin: false);
+        SocketCommands.Add<DevClockReq>(WSCommand.DEV_CLOCK, FollowGameClock);
         SocketCommands.Add<LogoutReq>(WSCommand.LOGOUT, async (session, _) =>
         {
             await session.LogOut();
@@ -96,4 +98,28 @@ static class AccountCommands
     static Task<Reply> Denied() => Task.FromResult<Reply>(ResponeState.PERMISSION_DENIED);
 
     static string Trimmed(string? name) => (name ?? "").Trim();
+
+    /// <summary>
+    /// A developer's game whose clock was moved tells the time it shows, and the server runs on it from then on, so
+    /// that the event runs, windows and simulated scores it answers are those of the game's day. Only a server
+    /// started with --dev, which serves loopback alone, follows; any other refuses as for a code it does not serve.
+    /// </summary>
+    static Task<Reply> FollowGameClock(SocketSession session, DevClockReq r)
+    {
+        if (!session.Context.Developer)
+        {
+            return Task.FromResult<Reply>(ResponeState.ERROR);
+        }
+        var before = Clock.Shift;
+        Clock.MoveTo(r.ms);
+        if (Math.Abs((Clock.Shift - before).TotalSeconds) >= 1)
+        {
+            session.Context.Log.LogInformation(
+                "The clock follows the game of {Player}: {Time:u}.",
+                session.PlayerId,
+                DateTimeOffset.FromUnixTimeMilliseconds(r.ms)
+            );
+        }
+        return Task.FromResult(Reply.Done);
+    }
 }

@@ -29,7 +29,20 @@ public readonly record struct Reply([property: Id(0)] ResponeState State, [prope
     static string Quote(string text) => Newtonsoft.Json.JsonConvert.ToString(text);
 }
 
+/// <summary>
+/// The server's time, which every rule reads. A developer's server can be moved to the time its game runs on, so that
+/// runs, windows and the simulated players' scores follow a game whose clock was moved.
+/// </summary>
 public static class Clock
 {
-    public static long NowMs => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    static long shiftMs;
+
+    public static long NowMs => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + Interlocked.Read(ref shiftMs);
+
+    /// <summary>How far the clock stands from the machine's.</summary>
+    public static TimeSpan Shift => TimeSpan.FromMilliseconds(Interlocked.Read(ref shiftMs));
+
+    /// <summary>Sets the clock to read the given time now; it runs on from there.</summary>
+    public static void MoveTo(long unixMs) =>
+        Interlocked.Exchange(ref shiftMs, unixMs - DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
 }

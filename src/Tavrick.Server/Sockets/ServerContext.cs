@@ -14,6 +14,7 @@ public sealed class ServerContext(
     ProfileStore profiles,
     TeamStore teams,
     NodeSockets sockets,
+    ServerOptions options,
     ILogger<ServerContext> log
 )
 {
@@ -24,4 +25,7 @@ public sealed class ServerContext(
     public TeamStore Teams => teams;
     public NodeSockets Sockets => sockets;
     public ILogger Log => log;
+
+    /// <summary>Started with --dev: it serves this machine alone, for a developer.</summary>
+    public bool Developer => options.Developer;
 }

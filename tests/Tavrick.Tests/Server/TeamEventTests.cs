@@ -80,4 +80,51 @@ public sealed class TeamEventTests
         board = (await ada.Ask<JoinAmbrosaLeagueRes>(new JoinAmbrosaLeagueReq(301))).d;
         Assert.Equal(0, board.arr.Single(r => r.id == ada.Id).sc);
     }
+
+    [Fact]
+    public async Task A_developer_server_runs_its_runs_and_windows_on_the_clock_its_game_tells()
+    {
+        await using var server = await TestServer.Start(null, "--dev");
+        var ada = await server.SignIn("Ada", 301);
+        ClanItemDataRes? seeded = null;
+        for (int draw = 0; draw < 50 && seeded is null; draw++)
+            seeded = (await ada.Ask<FetchRandomClanRes>(new FetchRandomClanReq(301))).d.arr.FirstOrDefault(t =>
+                t.pub && t.c is >= 4 and < 49
+            );
+        Assert.NotNull(seeded);
+        Assert.Equal(0, (await ada.Ask(new AskJoinClanReq(seeded!.cId))).s);
+
+        // Monday 4 January 2027: the league's window and, a day later, Team Arena's run begin.
+        var monday = new DateTime(2027, 1, 4, 0, 0, 0, DateTimeKind.Utc);
+        async Task<(int Teams, int Mates, int League, long Ping)> At(DateTime moment)
+        {
+            Assert.Equal(0, (await ada.Ask(new DevClockReq(UnixMs(moment)))).s);
+            var arena = (await ada.Ask<JoinTeamArenaRes>(new JoinTeamArenaReq())).d;
+            var league = (await ada.Ask<JoinAmbrosaLeagueRes>(new JoinAmbrosaLeagueReq(301))).d;
+            var ping = (await ada.Ask<PingRes>(new PingReq())).d.ti;
+            return (arena.arr.Sum(t => t.sc), arena.arr2.Sum(m => m.sc), league.arr.Count, ping);
+        }
+
+        // A minute into a window or run nobody has scored; a day and a half in, the simulated players have.
+        var leagueOpens = await At(monday.AddMinutes(1));
+        Assert.Equal(0, leagueOpens.League);
+        Assert.InRange(leagueOpens.Ping, UnixMs(monday) / 1000, UnixMs(monday.AddMinutes(2)) / 1000);
+        var arenaOpens = await At(monday.AddDays(1).AddMinutes(1));
+        Assert.Equal((0, 0), (arenaOpens.Teams, arenaOpens.Mates));
+        Assert.True(arenaOpens.League > 0);
+        var later = await At(monday.AddDays(2).AddHours(12));
+        Assert.True(later is { Teams: > 0, Mates: > 0 }, $"{later}");
+        // Moved back, the board is that of the earlier moment again, not one kept from the later.
+        var again = await At(monday.AddDays(1).AddMinutes(1));
+        Assert.Equal((0, 0), (again.Teams, again.Mates));
+
+        // A server that was not started for development keeps its own clock.
+        await using var plain = await TestServer.Start(null, "--no-seed");
+        var bo = await plain.SignIn("Bo");
+        Assert.Equal(1, (await bo.Ask(new DevClockReq(UnixMs(monday)))).s);
+        long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Assert.InRange((await bo.Ask<PingRes>(new PingReq())).d.ti, now - 60, now + 60);
+    }
+
+    static long UnixMs(DateTime utc) => new DateTimeOffset(utc).ToUnixTimeMilliseconds();
 }

@@ -289,6 +289,8 @@ public sealed partial class SignInManager : Singleton<SignInManager>
 
     static void RaiseLoginSuccess()
     {
+        // Before the listeners' requests, so that a developer's server answers them on the game's day.
+        ServerClockFollow.OnLoggedIn();
         OnLoginSuccessCallback();
         SafeInvokeUtil.SafeInvoke(OnLoginSuccess);
     }

@@ -330,6 +330,22 @@ public sealed class TeamEventOnlineTests
         Assert.True(next.RemainSeconds > 4 * 24 * 3600);
     }
 
+    [Fact]
+    public void A_developer_game_keeps_its_server_on_its_moved_clock_through_a_skipped_day()
+    {
+        using var server = Server("--dev");
+        var watcher = Sync(server.Value.SignIn("Bo"));
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Friday) with { Dev = true });
+        long ServerSeconds() => Sync(watcher.Ask<PingRes>(new PingReq())).d.ti;
+        long GameSeconds() => new DateTimeOffset(AsynDateTime.GoogleNow).ToUnixTimeSeconds();
+        bool Agree() => Math.Abs(ServerSeconds() - GameSeconds()) < 30;
+
+        WaitFor(game, () => SignInManager.IsLoggedIn && Agree());
+        DeviceClock.Skip(TimeSpan.FromDays(1));
+        WaitFor(game, Agree);
+        Assert.Equal(DayOfWeek.Saturday, DateTimeOffset.FromUnixTimeSeconds(ServerSeconds()).DayOfWeek);
+    }
+
     /// <summary>
     /// Makes a mate on a socket of its own open a team, which the player joins by the team's page, and starts Team
     /// Arena's run for it.
@@ -401,7 +417,8 @@ public sealed class TeamEventOnlineTests
     /// <summary>Waits for the mate's socket here, so that the game goes on stepping on the test's own thread.</summary>
     static T Sync<T>(Task<T> task) => task.GetAwaiter().GetResult();
 
-    static Lease Server() => new(TestServer.Start(null, "--no-seed").GetAwaiter().GetResult());
+    static Lease Server(params string[] extra) =>
+        new(TestServer.Start(null, ["--no-seed", .. extra]).GetAwaiter().GetResult());
 
     static ScratchOptions Options(TestServer server, DateTime clock) =>
         new()
