@@ -126,6 +126,27 @@ public sealed class HeroServiceTests
         Assert.Equal(0, rig.Asked("/nft-unselect"));
     }
 
+    [Theory]
+    [InlineData("..")]
+    [InlineData(".")]
+    public void An_id_of_dots_alone_stays_under_the_heroes_path(string id)
+    {
+        using var rig = LoggedIn();
+        int before = rig.Server.Requests.Count;
+        var answers = new List<BrenlowResponseError>();
+        MerovaHubAPI.StopGrindingHeroNftItem(id, _ => Assert.Fail("no hero has that id"), answers.Add);
+        MerovaHubAPI.GetHeroNftInfo(id, _ => Assert.Fail("no hero has that id"), answers.Add);
+        rig.WaitFor(() => answers.Count == 2);
+        // Unescaped, the dots climbed: ".." sent the end to the hub's "/grind/end", "." to a hero named "grind".
+        string hero = "/hub/api/v1/nfts/" + id.Replace(".", "%2E");
+        var sent = rig.Server.Requests.Skip(before).ToList();
+        Assert.Contains(sent, request => request.Method == "POST" && request.Path == hero + "/grind/end");
+        Assert.Contains(sent, request => request.Method == "GET" && request.Path == hero);
+        Assert.DoesNotContain(sent, request =>
+            request.Path.EndsWith("/grind/end") && request.Path != hero + "/grind/end"
+        );
+    }
+
     [Fact]
     public void The_equipment_checks_answer_for_the_seeded_inventory()
     {
