@@ -341,4 +341,32 @@ public sealed class HeroServiceTests
         rig.WaitFor(() => rig.Server.Analytics.Accepted.Any(e => e.ToString().Contains("Prepare Battle")));
         Assert.Single(rig.Server.Analytics.Accepted, e => e.ToString().Contains("Prepare Battle"));
     }
+
+    [Fact]
+    public void Picking_another_hero_from_a_refused_preparation_opens_the_list_of_heroes()
+    {
+        using var rig = LoggedIn();
+        using var frameLoop = rig.OnFrameLoop();
+        StoredSettings.SetInt(Tavrick.Platform.Ui.Main.ScreenMainUI.KEY_CHECK_FIRST_TIME_OPEN_SDK, 1);
+        long account = Account(rig);
+        rig.Server.Operator.EditHub(account, rig.ServerClock.GetUtcNow(), state =>
+            state.Selected = $"hero-{account}-012"
+        );
+        bool asked = false;
+        rig.Manager.NftItemService!.GetSelectedHeroNft(() => asked = true, null);
+        rig.WaitFor(() => asked);
+
+        var refused = new List<int>();
+        rig.Manager.PrepareMatchForSelectedNFTAutoHandleError(
+            _ => Assert.Fail("played"),
+            error => refused.Add(error.Code)
+        );
+        ClickOnceItStands(rig, "Select another nft");
+        rig.WaitFor(() => refused.Count > 0);
+        Assert.Equal([(int)NftItemServiceErrorCode.NFT_DAILY_LIMIT_REACH], refused);
+        rig.WaitFor(() =>
+            rig.Manager.HandleUI!.CurrentMainScreen is Tavrick.Platform.Ui.Main.ScreenMainUIPortrait main
+            && main._contentScreenContainer.CurrentScreen is Tavrick.Platform.Ui.Heroes.ScreenListNFTPortrait
+        );
+    }
 }
