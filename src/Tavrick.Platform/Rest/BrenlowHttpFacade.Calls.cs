@@ -143,9 +143,9 @@ public sealed partial class BrenlowHttpFacade
             }
             catch (JsonException e)
             {
-                // The service's fault, not ours: noted, and answered as unreadable.
+                // The service's fault, not ours: noted, and answered as unreadable, once.
                 _httpLog.Log(LogLevel.Error, $"Handle OnError {endpoint} has exception {e.Message}");
-                error?.Invoke(new BrenlowResponseError(WSErrorCode.CantParseError, body));
+                ReportLast(error, new BrenlowResponseError(WSErrorCode.CantParseError, body), endpoint);
                 return;
             }
             switch (record.ErrorCode)
@@ -176,14 +176,20 @@ public sealed partial class BrenlowHttpFacade
         catch (Exception e)
         {
             Log.Error($"[platform] Handle OnError {endpoint} has exception {e.Message}", e);
-            try
-            {
-                error?.Invoke(new BrenlowResponseError(WSErrorCode.CantParseError, body));
-            }
-            catch (Exception last)
-            {
-                Log.Error($"[platform] Handle OnError {endpoint} error callback failed again: {last.Message}", last);
-            }
+            ReportLast(error, new BrenlowResponseError(WSErrorCode.CantParseError, body), endpoint);
+        }
+    }
+
+    /// <summary>The unreadable answer's report: a callback that fails on it is not called again.</summary>
+    static void ReportLast(Action<BrenlowResponseError>? error, BrenlowResponseError record, string endpoint)
+    {
+        try
+        {
+            error?.Invoke(record);
+        }
+        catch (Exception last)
+        {
+            Log.Error($"[platform] Handle OnError {endpoint} error callback failed again: {last.Message}", last);
         }
     }
 

@@ -101,13 +101,25 @@ public sealed class BrenlowRequestCommon : IDisposable
     /// </summary>
     public BrenlowRequestCommon ApplyPathParam(KeyValuePair<string, string> pair)
     {
-        string segment = Uri.EscapeDataString(pair.Value ?? "");
+        _url = _url.Replace(
+            "{" + ConvertToSnakeCase(pair.Key) + "}",
+            EscapePathSegment(pair.Value),
+            StringComparison.Ordinal
+        );
+        return this;
+    }
+
+    /// <summary>
+    /// A value that came from the service, escaped so that it stays one segment of a path whatever it holds.
+    /// </summary>
+    public static string EscapePathSegment(string? value)
+    {
+        string segment = Uri.EscapeDataString(value ?? "");
         // Escaping leaves dots alone, and the HTTP library undoes an escaped dot, so a segment of dots alone would still
         // climb the path: its dots are escaped twice, which reaches the service as an id that names nothing.
         if (segment.Trim('.').Length == 0)
             segment = segment.Replace(".", "%252E");
-        _url = _url.Replace("{" + ConvertToSnakeCase(pair.Key) + "}", segment, StringComparison.Ordinal);
-        return this;
+        return segment;
     }
 
     public BrenlowRequestCommon ApplyPathParam(IEnumerable<KeyValuePair<string, string>> pairs)

@@ -3,6 +3,7 @@ using Tavrick.Platform.Sdk.Auth;
 using Tavrick.Platform.Sdk.Login;
 using Tavrick.Platform.Ui.Connection;
 using Tavrick.Platform.Ui.Helper;
+using Tavrick.Platform.Ui.Main;
 using Tavrick.Platform.Ui.Screens;
 using Screen = Tavrick.Platform.Ui.Screens.Screen;
 
@@ -205,7 +206,14 @@ public sealed class MerovaSDKManagerHandleUI : IDisposable
         _onCloseMainScreenCallback();
     }
 
-    public void OpenScreenSelectNFT() => ShowMainUI().Forget();
+    /// <summary>Opens the main screen on its list of heroes, where the player picks one.</summary>
+    public void OpenScreenSelectNFT() => OpenHeroes().Forget();
+
+    async Task OpenHeroes()
+    {
+        if (await ShowMainUI() is ScreenMainUI main)
+            main.ShowTabNFT();
+    }
 
     public void ShowPopupMaintenance() =>
         _uiHelperContainer.ShowPopUpMsg(

@@ -116,21 +116,29 @@ public sealed class MerovaAppAuthenProcess : ComponentAuthenProcess
         _websocket?.Close();
         _websocket = null;
         var config = _networkClient?.NetworkConfig;
+        string address = BrenlowHttpFacade.Settings?.AuthServiceWsURL
+            ?? _networkClient?.EndpointSetting.AuthServiceWsURL
+            ?? "";
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
+        {
+            onErrorCallback?.Invoke(new BrenlowResponseError(-99, "Timeout open ws"));
+            return;
+        }
+        // The opening request carries the application key and the socket brings the token pair: only over TLS, or on
+        // this machine, as for every other call.
+        if (!PlatformHttp.MayCarryCredentials(address))
+        {
+            onErrorCallback?.Invoke(
+                new BrenlowResponseError(0, "The login socket goes only over TLS or to this machine")
+            );
+            return;
+        }
         _isGettingLoginCode = true;
         var socket = new LoginSocketClient([
             new MerovaSecretKeyPlugins(config?.ApplicationID ?? "", config?.ApplicationSecret ?? ""),
             new UserAgentPlugins(),
         ]);
         _websocket = socket;
-        string address = BrenlowHttpFacade.Settings?.AuthServiceWsURL
-            ?? _networkClient?.EndpointSetting.AuthServiceWsURL
-            ?? "";
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
-        {
-            _isGettingLoginCode = false;
-            onErrorCallback?.Invoke(new BrenlowResponseError(-99, "Timeout open ws"));
-            return;
-        }
         socket.Connect(uri);
         if (!await RealWait(() => socket.IsOpen, OpenTimeout))
         {

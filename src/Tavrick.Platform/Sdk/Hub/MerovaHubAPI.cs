@@ -9,7 +9,8 @@ public static class MerovaHubAPI
     static string Url(string path) => (BrenlowHttpFacade.Settings?.MerovaHubURL ?? "") + path;
 
     // An id comes from the service; escaped, it stays one segment of the path whatever it holds.
-    static string Hero(string? nftId, string rest = "") => Url("/nfts/" + Uri.EscapeDataString(nftId ?? "") + rest);
+    static string Hero(string? nftId, string rest = "") =>
+        Url("/nfts/" + BrenlowRequestCommon.EscapePathSegment(nftId) + rest);
 
     internal static void Send<T>(
         BrenlowRequestCommon request,

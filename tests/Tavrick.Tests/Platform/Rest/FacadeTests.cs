@@ -171,6 +171,32 @@ public sealed class FacadeTests
     }
 
     [Fact]
+    public void An_error_callback_that_fails_on_an_unreadable_answer_is_not_called_again()
+    {
+        using var rig = PlatformRig.Start();
+        rig.StartSession();
+        rig.Game.ExpectError("error callback failed again");
+        using var garbled = new LoopbackServer(response =>
+        {
+            response.StatusCode = 400;
+            response.OutputStream.Write("<html>no</html>"u8);
+        });
+        var codes = new List<int>();
+        rig.Facade.MakeAPI<object>(
+            BrenlowRequestCommon.Create(garbled.Address),
+            _ => Assert.Fail("an answer"),
+            error =>
+            {
+                codes.Add(error.Code);
+                throw new InvalidOperationException("the caller's fault");
+            }
+        );
+        rig.WaitFor(() => codes.Count > 0);
+        rig.Game.Run(0.5f);
+        Assert.Equal([-2], codes);
+    }
+
+    [Fact]
     public void Credentials_never_go_in_the_clear_to_another_machine()
     {
         using var rig = PlatformRig.Start();

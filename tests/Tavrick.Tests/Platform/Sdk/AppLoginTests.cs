@@ -112,4 +112,19 @@ public sealed class AppLoginTests
         Time.Scale = 1;
         Assert.Single(errors);
     }
+
+    [Fact]
+    public void The_login_socket_carries_the_application_key_to_no_other_machine_in_the_clear()
+    {
+        using var rig = SdkRig.Start();
+        // A documentation address that nothing answers: a socket opened there would time out with -99.
+        ServiceSettings.Set("platform.custom.AuthServiceWsURL", "ws://192.0.2.1/auth/ws");
+        rig.Initialize();
+        var app = rig.Manager.AuthenProcessContainer!.MerovaAppAuthenProcess;
+        var errors = new List<BrenlowResponseError>();
+        app.PrepareForLoginWithQRCode(rig.Manager.NetworkClient!, _ => Assert.Fail("a code"), errors.Add, null, null);
+        rig.WaitFor(() => errors.Count == 1);
+        Assert.Equal(0, errors[0].Code);
+        Assert.False(app.IsGettingLoginCode);
+    }
 }

@@ -126,6 +126,27 @@ public sealed class HeroServiceTests
         Assert.Equal(0, rig.Asked("/nft-unselect"));
     }
 
+    [Theory]
+    [InlineData("..")]
+    [InlineData(".")]
+    public void An_id_of_dots_alone_stays_under_the_heroes_path(string id)
+    {
+        using var rig = LoggedIn();
+        int before = rig.Server.Requests.Count;
+        var answers = new List<BrenlowResponseError>();
+        MerovaHubAPI.StopGrindingHeroNftItem(id, _ => Assert.Fail("no hero has that id"), answers.Add);
+        MerovaHubAPI.GetHeroNftInfo(id, _ => Assert.Fail("no hero has that id"), answers.Add);
+        rig.WaitFor(() => answers.Count == 2);
+        // Unescaped, the dots climbed: ".." sent the end to the hub's "/grind/end", "." to a hero named "grind".
+        string hero = "/hub/api/v1/nfts/" + id.Replace(".", "%2E");
+        var sent = rig.Server.Requests.Skip(before).ToList();
+        Assert.Contains(sent, request => request.Method == "POST" && request.Path == hero + "/grind/end");
+        Assert.Contains(sent, request => request.Method == "GET" && request.Path == hero);
+        Assert.DoesNotContain(sent, request =>
+            request.Path.EndsWith("/grind/end") && request.Path != hero + "/grind/end"
+        );
+    }
+
     [Fact]
     public void The_equipment_checks_answer_for_the_seeded_inventory()
     {
@@ -319,5 +340,33 @@ public sealed class HeroServiceTests
         // The daily limit is the player's situation, no fault: only the second refusal is reported.
         rig.WaitFor(() => rig.Server.Analytics.Accepted.Any(e => e.ToString().Contains("Prepare Battle")));
         Assert.Single(rig.Server.Analytics.Accepted, e => e.ToString().Contains("Prepare Battle"));
+    }
+
+    [Fact]
+    public void Picking_another_hero_from_a_refused_preparation_opens_the_list_of_heroes()
+    {
+        using var rig = LoggedIn();
+        using var frameLoop = rig.OnFrameLoop();
+        StoredSettings.SetInt(Tavrick.Platform.Ui.Main.ScreenMainUI.KEY_CHECK_FIRST_TIME_OPEN_SDK, 1);
+        long account = Account(rig);
+        rig.Server.Operator.EditHub(account, rig.ServerClock.GetUtcNow(), state =>
+            state.Selected = $"hero-{account}-012"
+        );
+        bool asked = false;
+        rig.Manager.NftItemService!.GetSelectedHeroNft(() => asked = true, null);
+        rig.WaitFor(() => asked);
+
+        var refused = new List<int>();
+        rig.Manager.PrepareMatchForSelectedNFTAutoHandleError(
+            _ => Assert.Fail("played"),
+            error => refused.Add(error.Code)
+        );
+        ClickOnceItStands(rig, "Select another nft");
+        rig.WaitFor(() => refused.Count > 0);
+        Assert.Equal([(int)NftItemServiceErrorCode.NFT_DAILY_LIMIT_REACH], refused);
+        rig.WaitFor(() =>
+            rig.Manager.HandleUI!.CurrentMainScreen is Tavrick.Platform.Ui.Main.ScreenMainUIPortrait main
+            && main._contentScreenContainer.CurrentScreen is Tavrick.Platform.Ui.Heroes.ScreenListNFTPortrait
+        );
     }
 }
