@@ -24,7 +24,9 @@ public sealed partial class MenuLeaderboard : MenuPage
             Color.Rgb(0x5a7df0),
             null,
             Kit.Space(40),
-            RankBoards.Create(BoardsHeight, sortPlayers: true, friendsBoard: false).As(out page.boards),
+            RankBoards
+                .Create(BoardsHeight, sortPlayers: true, friendsBoard: false, nameof(MenuLeaderboard), true)
+                .As(out page.boards),
             OfflineCard.Create("home/podium", "rank_text_offline").As(out page.offline)
         );
         return page;

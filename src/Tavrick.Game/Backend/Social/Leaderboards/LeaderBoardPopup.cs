@@ -36,7 +36,8 @@ public sealed partial class LeaderBoardPopup : InstantiateSingletonPopup<LeaderB
     public void CheckTabLoad(MenuTab tab, int index) =>
         boards.CheckTabLoad(tab == MenuTab.Player ? RankBoards.PlayersTab : RankBoards.TeamsTab, index);
 
-    public void LoadPlayerLeaderBoard(int tabIndex, bool forceLoad) => boards.LoadPlayerLeaderBoard(tabIndex, forceLoad);
+    public void LoadPlayerLeaderBoard(int tabIndex, bool forceLoad) =>
+        boards.LoadPlayerLeaderBoard(tabIndex, forceLoad);
 
     public void LoadClanLeaderBoard(int tabIndex, bool forceLoad) => boards.LoadClanLeaderBoard(tabIndex, forceLoad);
 
@@ -44,9 +45,12 @@ public sealed partial class LeaderBoardPopup : InstantiateSingletonPopup<LeaderB
 
     [Template(PopupID.LeaderBoardPopup)]
     static Node Build() =>
-        Kit.Dialog<LeaderBoardPopup>(
-            "menu_tab_leaderboard",
-            popup => [RankBoards.Create(BoardsHeight, sortPlayers: false, friendsBoard: true).As(out popup.boards)]
+        Kit.Dialog<LeaderBoardPopup>("menu_tab_leaderboard", popup =>
+            [
+                RankBoards
+                    .Create(BoardsHeight, sortPlayers: false, friendsBoard: true, nameof(LeaderBoardPopup), false)
+                    .As(out popup.boards),
+            ]
         );
 
     [Showcase("leaderboard-popup-filled")]

@@ -25,11 +25,23 @@ public sealed class RankBoards : Component
 
     /// <summary>The page sorts players by level and then cups; the popup keeps the order of the reply.</summary>
     bool sortPlayers;
+
+    /// <summary>
+    /// The host's name, under which a failure to fill a board is reported. The menu page also tells a refusal by the
+    /// backend's own text for its state, where the popup says that the connection was lost.
+    /// </summary>
+    string host = "";
+    bool toldByState;
     public bool isPlayerLoaded;
 
-    public static RectNode Create(float height, bool sortPlayers, bool friendsBoard)
+    public static RectNode Create(float height, bool sortPlayers, bool friendsBoard, string host, bool toldByState)
     {
-        var boards = new RankBoards { sortPlayers = sortPlayers };
+        var boards = new RankBoards
+        {
+            sortPlayers = sortPlayers,
+            host = host,
+            toldByState = toldByState,
+        };
         var listHeight = height - 300;
         var world = UIPlayerRankManager.Create(Width, listHeight).As(out UIPlayerRankManager worldList);
         var country = UIPlayerRankManager.Create(Width, listHeight).As(out UIPlayerRankManager countryList);
@@ -177,14 +189,14 @@ public sealed class RankBoards : Component
         Connection.SendRequest(
             this,
             new ReadLeaderboardReq(country),
-            response => Guard.Run("LeaderBoardPopup LoadPlayerLeaderBoard", () =>
+            response => Guard.Run(host + " LoadPlayerLeaderBoard", () =>
                 {
                     if (target is null || playerLists.Any(list => !list))
                         return;
                     if (response.State != ResponeState.SUCCESS)
                     {
                         target.ShowLoading(false);
-                        TextPopup.Show("text_popup_text_internetlost", Node);
+                        TellRefusal(response.State);
                         return;
                     }
                     isPlayerLoaded = true;
@@ -197,6 +209,16 @@ public sealed class RankBoards : Component
                 }),
             "LoadPlayerLeaderBoard"
         );
+    }
+
+    internal string Host => host;
+
+    internal void TellRefusal(ResponeState state)
+    {
+        if (toldByState)
+            Connection.ShowErrorText(state);
+        else
+            TextPopup.Show("text_popup_text_internetlost", Node);
     }
 
     /// <summary>Higher levels first, and more cups first among equal levels; ties keep the reply's order.</summary>
@@ -220,14 +242,14 @@ public sealed class RankBoards : Component
             tabIndex == WorldBoard
                 ? new ReadTopClanReq()
                 : new ReadTopClanCountryReq(PlayerStatus.Instance.country ?? "");
-        Connection.SendRequest(this, request, response => Guard.Run("LeaderBoardPopup LoadClanLeaderBoard", () =>
+        Connection.SendRequest(this, request, response => Guard.Run(host + " LoadClanLeaderBoard", () =>
                 {
                     if (target is null || clanLists.Any(list => !list))
                         return;
                     if (response.State != ResponeState.SUCCESS)
                     {
                         target.ShowLoading(false);
-                        TextPopup.Show("text_popup_text_internetlost", Node);
+                        TellRefusal(response.State);
                         return;
                     }
                     var teams = (response.Data as ReadTopClanDataRes)?.arr ?? [];
@@ -322,14 +344,17 @@ public sealed class TopWeeklyTab : Component
         Connection.SendRequest(
             this,
             new ReadTopWeeklyScoreReq(shown),
-            response => Guard.Run("LeaderBoardPopup LoadTopWeeklyScore", () =>
+            response => Guard.Run((boards?.Host ?? "LeaderBoardPopup") + " LoadTopWeeklyScore", () =>
                 {
                     if (!rankManager || shown != week)
                         return;
                     if (response.State != ResponeState.SUCCESS)
                     {
                         rankManager.ShowLoading(false);
-                        TextPopup.Show("text_popup_text_internetlost", Node);
+                        if (boards is not null)
+                            boards.TellRefusal(response.State);
+                        else
+                            TextPopup.Show("text_popup_text_internetlost", Node);
                         return;
                     }
                     var players = (response.Data as ReadTopWeeklyScoreResData)?.arr ?? [];

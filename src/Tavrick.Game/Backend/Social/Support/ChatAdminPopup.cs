@@ -127,6 +127,8 @@ public sealed class ChatAdminManager : Component
             new ChatAdminReq(Conversation, text),
             response => Guard.Run("ChatAdminManager OnSendButtonPressed", () =>
                 {
+                    if (voice is not null)
+                        QevLogger.Log("Receive response");
                     if (!adminMessageManager)
                         return;
                     if (response.State == ResponeState.SUCCESS)
