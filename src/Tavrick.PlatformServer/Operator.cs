@@ -15,6 +15,9 @@ public sealed class Operator(Data.PlatformDatabase database)
     /// <summary>When set, every selection and unselection of a hero is refused with this code, as the hub would refuse one.</summary>
     public int? RefuseSelectionWith { get; set; }
 
+    /// <summary>When set, every request for a login code is refused with this code, as the service could refuse one.</summary>
+    public int? RefuseCodeRequestsWith { get; set; }
+
     /// <summary>How long each picture of the storage waits before it is sent, as over a slow network.</summary>
     public TimeSpan PictureDelay { get; set; }
 

@@ -27,6 +27,7 @@ public sealed class PlatformStandInControl : IPlatformStandInControl
     // Kept here too, so that a stand-in started again answers as the console left it.
     bool maintenance;
     int? refuseSelectionWith;
+    int? refuseCodeRequestsWith;
     bool loginSocketSilent;
     TimeSpan pictureDelay;
 
@@ -76,6 +77,16 @@ public sealed class PlatformStandInControl : IPlatformStandInControl
         {
             refuseSelectionWith = value;
             Current?.Operator.RefuseSelectionWith = value;
+        }
+    }
+
+    public int? RefuseCodeRequestsWith
+    {
+        get => refuseCodeRequestsWith;
+        set
+        {
+            refuseCodeRequestsWith = value;
+            Current?.Operator.RefuseCodeRequestsWith = value;
         }
     }
 
@@ -158,6 +169,7 @@ public sealed class PlatformStandInControl : IPlatformStandInControl
                 var standIn = await PlatformStandIn.Start(options with { Port = port });
                 standIn.Operator.Maintenance = maintenance;
                 standIn.Operator.RefuseSelectionWith = refuseSelectionWith;
+                standIn.Operator.RefuseCodeRequestsWith = refuseCodeRequestsWith;
                 standIn.Operator.LoginSocketSilent = loginSocketSilent;
                 standIn.Operator.PictureDelay = pictureDelay;
                 lock (gate)

@@ -27,6 +27,9 @@ public interface IPlatformStandInControl
     /// <summary>When set, every selection and unselection of a hero is refused with this code.</summary>
     int? RefuseSelectionWith { get; set; }
 
+    /// <summary>When set, every request for a login code by e-mail is refused with this code.</summary>
+    int? RefuseCodeRequestsWith { get; set; }
+
     /// <summary>The app-login socket takes requests for a code and answers none.</summary>
     bool LoginSocketSilent { get; set; }
 
@@ -272,6 +275,17 @@ public static class PlatformConsole
         {
             if (StandIn is { } standIn)
                 standIn.RefuseSelectionWith = value == 0 ? null : value;
+        }
+    }
+
+    /// <summary>The code with which the stand-in refuses every request for a login code; 0 answers normally.</summary>
+    public static int CodeRequestRefusal
+    {
+        get => StandIn?.RefuseCodeRequestsWith ?? 0;
+        set
+        {
+            if (StandIn is { } standIn)
+                standIn.RefuseCodeRequestsWith = value == 0 ? null : value;
         }
     }
 

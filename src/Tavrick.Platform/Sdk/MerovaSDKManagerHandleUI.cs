@@ -165,6 +165,9 @@ public sealed class MerovaSDKManagerHandleUI : IDisposable
             VersionOutDated();
             return;
         }
+        // A login layout left open by a login made elsewhere offers nothing now: it is closed as cancelled, so that it
+        // neither stays behind the link layout nor comes back when that one closes.
+        _currentAuthenUIControl.OrNull()?.Layout.OrNull()?.OnClickCloseScreen();
         var control = NewLogin();
         control.ShowUILinkAccount(
             Manager.SdkOption.UseFullscreenLogin,

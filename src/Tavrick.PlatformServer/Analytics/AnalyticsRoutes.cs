@@ -18,10 +18,14 @@ public sealed class AnalyticsRoutes
 {
     public const int KeyLength = 16;
     const string KeyName = "analytics-key";
+
+    /// <summary>Where a developer reads the accepted events, one a line, as the mailbox keeps the mailed codes.</summary>
+    public const string LogFile = "analytics.log";
     const string Alphabet = "ABCDEFGHJKLMNPQRSTUVWXYZabcdefghijkmnopqrstuvwxyz23456789";
 
     readonly PlatformStandIn standIn;
     readonly byte[] key;
+    readonly Lock logGate = new();
 
     AnalyticsRoutes(PlatformStandIn standIn)
     {
@@ -42,6 +46,17 @@ public sealed class AnalyticsRoutes
         var routes = new AnalyticsRoutes(standIn);
         analytics.MapPost("/tundra/analyze", Auth.AuthRoutes.Handle(routes.Analyze));
         return routes;
+    }
+
+    void Write(JObject accepted)
+    {
+        var values = (accepted["eventParams"] as JArray ?? [])
+            .OfType<JObject>()
+            .Select(parameter => $"{parameter.Value<string?>("key")}={parameter.Value<string?>("value")}");
+        string line =
+            $"{standIn.Clock.GetUtcNow():u} {accepted.Value<string?>("eventName")} {string.Join(' ', values)}\n";
+        lock (logGate)
+            File.AppendAllText(Path.Combine(standIn.DataFolder, LogFile), line);
     }
 
     async Task<IResult> Analyze(HttpContext context)
@@ -84,6 +99,7 @@ public sealed class AnalyticsRoutes
                 return Answers.Refuse(StatusCodes.Status500InternalServerError, 0, "The analytics are down");
             }
         Accepted.Enqueue(body);
+        Write(body);
         return Answers.Ok(new { });
     }
 }

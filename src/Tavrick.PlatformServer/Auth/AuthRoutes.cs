@@ -32,6 +32,8 @@ public static class AuthRoutes
     {
         if (await Body(context) is not { } body || Email(body) is not { } email)
             return Answers.BadInput("An e-mail address is needed", Answers.InvalidEmail);
+        if (standIn.Operator.RefuseCodeRequestsWith is { } refusal)
+            return Answers.BadInput("The operator refuses requests for a code", refusal);
         bool create = body.Value<bool?>("createAccount") ?? false;
         bool exists = standIn.Database.FindByEmail(email) is not null;
         if (create && exists)

@@ -132,7 +132,7 @@ public sealed class OnlineTests
     }
 
     [Fact]
-    public void A_player_whose_progress_file_is_lost_is_told_so_and_comes_back_from_the_cloud_record()
+    public void A_player_whose_progress_file_is_lost_comes_back_from_the_cloud_record_whole_and_is_told_so()
     {
         using var server = RunningServer.Start();
         try
@@ -141,7 +141,14 @@ public sealed class OnlineTests
             WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
             DismissProfileSetup(game);
             var account = Player.Id;
-            Player.Coin = 4321;
+            var cars = CarDataManager.Instance;
+            cars.CurrentCarData[CarActionID.WashTheDirt].Finished = true;
+            cars.CurrentCarData[CarActionID.Glass_In].Finished = true;
+            (Player.Coin, Player.Star) = (4321, 17);
+            (PowerUpStatus.Instance.hammer.num, BoosterStatus.Instance.rocket.number) = (9, 6);
+            PowerUpStatus.Save();
+            BoosterStatus.Instance.Save();
+            string kept = Progress();
             DataPersistent.Flush();
             Assert.Contains("4321", Read<LoadGameRes>(game, new LoadGameReq()).d.d);
 
@@ -151,14 +158,33 @@ public sealed class OnlineTests
             game.ExpectError("PlayerStatus could not be read, so the player starts afresh");
             game.Restart(killed: true);
             Assert.Equal([LostProfile.Notice], UserAssistant.Notices);
+            Assert.NotEqual(kept, Progress());
             GameStart.Play();
             WaitFor(game, () => SignInManager.IsLoggedIn && Player.Level == 30);
-            Assert.Equal((account, 4321), (Player.Id, Player.Coin));
+            Assert.Equal((account, kept), (Player.Id, Progress()));
+            // At home the player hears that nothing was lost, not that the game starts afresh.
+            string restored = LocalizationManager.Text(LostProfile.RestoredNotice);
+            WaitFor(game, () => game.Texts.Contains(restored));
+            Assert.DoesNotContain(LocalizationManager.Text(LostProfile.Notice), game.Texts);
         }
         finally
         {
             server.DeleteFolder();
         }
+
+        // Everything of the player's that the cloud record carries.
+        static string Progress() =>
+            string.Join(
+                ' ',
+                [
+                    $"lv {Player.Level} coins {Player.Coin} stars {Player.Star}",
+                    $"hammers {PowerUpStatus.Instance.hammer.num} rockets {BoosterStatus.Instance.rocket.number}",
+                    .. CarDataManager.Instance.carDatas.Select(car =>
+                        $"{car.id}:{car.unlocked}:{car.finished}:"
+                        + string.Join('+', car.actionDatas.Where(task => task.finished).Select(task => task.id))
+                    ),
+                ]
+            );
     }
 
     [Fact]

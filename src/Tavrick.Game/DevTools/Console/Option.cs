@@ -7,6 +7,9 @@ namespace Tavrick.Game.DevTools;
 public sealed partial class Option(object owner, MemberInfo member)
 {
     const float StepWidth = 96;
+    const float TextWidth = 560;
+    const float TextSize = 30;
+    const float SmallestTold = 16;
 
     public string Category => member.GetCustomAttribute<CategoryAttribute>()!.Name;
 
@@ -49,7 +52,19 @@ public sealed partial class Option(object owner, MemberInfo member)
         }
 
         bool isText = Property.PropertyType == typeof(string);
-        var line = DevKit.Input(Enter, isText ? 560 : 260).Named(Name).As(out TextInput input);
+        if (isText && !Property.CanWrite)
+        {
+            // What the console only tells, such as a login code or a link, is read whole: it wraps and shrinks.
+            var told = DevKit
+                .Text("", TextSize)
+                .Size(TextWidth, DevKit.RowHeight)
+                .Named(Name)
+                .Set<Label>(label => (label.Wrap, label.MinFontSize) = (true, SmallestTold))
+                .As(out Label shown);
+            Refresh = () => shown.Text = $"{Value}";
+            return DevKit.Line(Label, told);
+        }
+        var line = DevKit.Input(Enter, isText ? TextWidth : 260).Named(Name).As(out TextInput input);
         Refresh = () => input.Text = $"{Value}";
         return isText ? DevKit.Line(Label, line) : DevKit.Line(Label, Stepper("-", -1), line, Stepper("+", 1));
 

@@ -114,8 +114,16 @@ public sealed partial class SROptions
         set => PlatformConsole.SelectionRefusal = value;
     }
 
+    /// <summary>The code with which the stand-in refuses every request for a login code (2001, 2002); 0 for none.</summary>
+    [Category(StandInPage), Sort(3), NumberRange(0, 9999)]
+    public int CodeRequestRefusal
+    {
+        get => PlatformConsole.CodeRequestRefusal;
+        set => PlatformConsole.CodeRequestRefusal = value;
+    }
+
     /// <summary>The app-login socket asks go unanswered: a renewal after a break then times out.</summary>
-    [Category(StandInPage), Sort(3)]
+    [Category(StandInPage), Sort(4)]
     public bool SilentLoginSocket
     {
         get => PlatformConsole.StandInLoginSocketSilent;
@@ -123,11 +131,11 @@ public sealed partial class SROptions
     }
 
     /// <summary>Breaks the open app-login sockets: two breaks in a row renew the code, the third is told.</summary>
-    [Category(StandInPage), Sort(4)]
+    [Category(StandInPage), Sort(5)]
     public void DropLoginSockets() => PlatformConsole.DropLoginSockets();
 
     /// <summary>Each picture comes 1.5 s late: a list scrolled meanwhile shows its placeholders on the reused cards.</summary>
-    [Category(StandInPage), Sort(5)]
+    [Category(StandInPage), Sort(6)]
     public bool StandInSlowPictures
     {
         get => PlatformConsole.StandInSlowPictures;

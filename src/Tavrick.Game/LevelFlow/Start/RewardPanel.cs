@@ -72,12 +72,17 @@ public sealed class RewardPanel : Component
         Refresh();
     }
 
-    public void OnAdWatched()
+    /// <summary>Kept the moment the ad is earned, so that a game killed before the ad is left still has it.</summary>
+    static void StoreDoubledWhile()
     {
         Window.AddInfiniteTime(x2RewardAdsTime);
         BoosterStatus.Instance.Save();
-        Refresh();
     }
+
+    /// <summary>Shows the while of doubled rewards that <see cref="StoreDoubledWhile"/> kept.</summary>
+    public void OnAdWatched() => Refresh();
+
+    protected override void OnCreated() => x2RewardAdsButton.storeReward = StoreDoubledWhile;
 
     protected override void OnDisabled() => StopFollowing();
 

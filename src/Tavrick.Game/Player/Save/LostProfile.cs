@@ -11,10 +11,15 @@ public static class LostProfile
 
     /// <summary>Tells the player that the progress file was damaged and set aside.</summary>
     public const string Notice = "info_popup_text_content_progress_damaged";
+
+    /// <summary>Tells the player that the cloud record brought the damaged progress back.</summary>
+    public const string RestoredNotice = "info_popup_text_content_progress_restored";
     const string ProfileName = nameof(PlayerStatus);
 
     /// <summary>The profile was lost at this start: the account's sign-in is kept, to bring the cloud record back.</summary>
     public static bool WasLost { get; private set; }
+
+    static bool toldRestored;
 
     /// <summary>Runs before the first save is read.</summary>
     public static void Check()
@@ -40,6 +45,20 @@ public static class LostProfile
                 + $"{others.Count} other saves were set aside with it as *{AsideSuffix}"
         );
         UserAssistant.Notices.Add(Notice);
+    }
+
+    /// <summary>
+    /// The cloud record has replaced the new profile that followed the loss: the player hears that nothing was lost
+    /// instead of the start afresh, or after it when that was told already.
+    /// </summary>
+    public static void Restored()
+    {
+        if (!WasLost || toldRestored)
+            return;
+        toldRestored = true;
+        UserAssistant.Notices.Remove(Notice);
+        UserAssistant.Notices.Add(RestoredNotice);
+        Log.Info("The lost profile was restored from the cloud record");
     }
 
     static bool Readable(string name)

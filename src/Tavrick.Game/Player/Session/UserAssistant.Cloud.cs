@@ -24,6 +24,7 @@ public sealed partial class UserAssistant
     {
         // Nothing is written until all is read: a write pushes, and would fill the record from a half-read state.
         WithOnePush(() => DataPersistent.Transaction(ReadSections));
+        LostProfile.Restored();
         FirebaseRemote.OnFetchedSuccess();
         SceneLoader.Instance.LoadScene(SceneName.MenuScene);
     }

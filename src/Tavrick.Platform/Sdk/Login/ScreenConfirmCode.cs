@@ -2,6 +2,7 @@ using System.Globalization;
 using Tavrick.Platform.Rest;
 using Tavrick.Platform.Sdk.Auth;
 using Tavrick.Platform.Ui.Helper;
+using Tavrick.Platform.Ui.Kit;
 using Screen = Tavrick.Platform.Ui.Screens.Screen;
 
 namespace Tavrick.Platform.Sdk.Login;
@@ -89,7 +90,7 @@ public abstract class ScreenConfirmCode(EmailCodeFlow flow) : Screen
     public void OnCodeChanged(string code)
     {
         int value = Parse(code);
-        _btnConfirmCode.Interactable = value is >= LowestCode and <= HighestCode;
+        _btnConfirmCode.SetUsable(value is >= LowestCode and <= HighestCode);
         _txtErrorCode.OrNull()?.Node.SetActive(false);
     }
 

@@ -1,6 +1,7 @@
 using Tavrick.Platform.Rest;
 using Tavrick.Platform.Sdk.Auth;
 using Tavrick.Platform.Ui.Helper;
+using Tavrick.Platform.Ui.Kit;
 using Screen = Tavrick.Platform.Ui.Screens.Screen;
 
 namespace Tavrick.Platform.Sdk.Login;
@@ -92,9 +93,8 @@ public abstract class ScreenSendCodeWithEmail(EmailCodeFlow flow) : Screen
     public void OnEmailChanged(string email)
     {
         bool valid = Utils.IsEmailValid(email);
-        _btnSendCode.Interactable = valid;
-        if (_btnSubAction.OrNull() is { } sub)
-            sub.Interactable = valid;
+        _btnSendCode.SetUsable(valid);
+        _btnSubAction.OrNull()?.SetUsable(valid);
     }
 
     /// <summary>Fills the address in and sends its code half a second later, on the real clock.</summary>
@@ -159,7 +159,7 @@ public abstract class ScreenSendCodeWithEmail(EmailCodeFlow flow) : Screen
     {
         if (_btnSubAction.OrNull() is not { } sub)
             return;
-        sub.Interactable = true;
+        sub.SetUsable(true);
         sub.Node.SetActive(true);
     }
 

@@ -111,6 +111,17 @@ public static class SdkKit
             .Tappable(onClick);
     }
 
+    /// <summary>How much of a switched-off button shows: it is grey and faded, so that it reads as not ready.</summary>
+    const float OffAlpha = 0.45f;
+
+    /// <summary>Switches a button on or off, and makes it look so: a grey, faded button cannot be pressed yet.</summary>
+    public static void SetUsable(this Engine.Button button, bool usable)
+    {
+        button.Interactable = usable;
+        foreach (var graphic in button.Node.GetAllInChildren<Graphic>(includeInactive: true))
+            (graphic.Look, graphic.Alpha) = (usable ? default : SdkTheme.GreyMaterial, usable ? 1 : OffAlpha);
+    }
+
     /// <summary>A popup's close button: in its top right corner, out of its layout.</summary>
     public static RectNode CloseCorner(out Button button)
     {

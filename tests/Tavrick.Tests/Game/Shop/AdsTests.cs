@@ -140,7 +140,7 @@ public class AdsTests
     }
 
     /// <summary>The screens that offer an ad whose reward the game keeps.</summary>
-    public static TheoryData<string> Offers => ["lives", "booster", "win", "doubling"];
+    public static TheoryData<string> Offers => ["lives", "booster", "win", "doubling", "doubled while", "unlimited"];
 
     [Theory]
     [MemberData(nameof(Offers))]
@@ -155,6 +155,7 @@ public class AdsTests
             "lives" => 1,
             "booster" => 3,
             "win" => 2 * UserAssistant.Instance.GetPenddingRewards("WinLevel").Sum(prize => prize.number),
+            "doubled while" or "unlimited" => 1,
             _ => 70,
         };
         game.Click($"Ad{placement}");
@@ -179,6 +180,16 @@ public class AdsTests
             level.Game.RunUntil(() => level.Game.CanReach(level.Game.FindWidget("AdRewardX2")!));
             return (level.Game, AdLocation.RewardX2, () => Player.Coin);
         }
+        if (offer is "doubled while" or "unlimited")
+        {
+            var atStart = AtHome.Start(level: 25);
+            StartLevelPopup.Instance.Show(HomeManager.GetStartLevelData());
+            atStart.WaitFor(PopupID.StartLevelPopup);
+            // Whole windows of ten minutes: one granted twice reads as 2.
+            return offer == "doubled while"
+                ? (atStart, AdLocation.X2GoldReward, () => Windows(BoosterStatus.Instance.x2Reward))
+                : (atStart, AdLocation.Booster10m, StartBoosterWindows);
+        }
         var game = AtHome.Start();
         switch (offer)
         {
@@ -196,6 +207,14 @@ public class AdsTests
                 game.Run(2);
                 return (game, AdLocation.RewardX2, () => Player.Coin);
         }
+    }
+
+    static int Windows(UnlimitableObj stock) => (int)Math.Round(stock.infRemainTime / 600);
+
+    static int StartBoosterWindows()
+    {
+        var stock = BoosterStatus.Instance;
+        return Windows(stock.rocket) + Windows(stock.bomb) + Windows(stock.disco);
     }
 
     [Fact]

@@ -61,6 +61,10 @@ public sealed class LoginScreenTests
     {
         using var rig = SdkRig.Start();
         rig.Initialize();
+        // A login layout is open when the guest logs in another way; the link layout takes its place.
+        bool cancelled = false;
+        rig.Manager.ShowLogin(null, () => cancelled = true);
+        rig.Game.Run(1);
         bool guest = false;
         rig.Email.LoginWithGuessAcount(_ => guest = true, error => Assert.Fail(error.ToString()));
         rig.WaitFor(() => guest && rig.State == State.LoggedIn);
@@ -77,6 +81,9 @@ public sealed class LoginScreenTests
         rig.WaitFor(() => linked is not null);
         Assert.Equal(("jo@example.org", AuthResultType.LinkAccount), (linked!.Value.Email, linked.Value.AuthType));
         Assert.Null(rig.Manager.HandleUI!.CurrentLogin);
+        rig.Game.Run(1);
+        Assert.True(cancelled);
+        Assert.DoesNotContain("Sign Up with E-mail", rig.Game.Texts);
     }
 
     [Fact]

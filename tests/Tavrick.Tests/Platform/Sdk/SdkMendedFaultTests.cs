@@ -66,7 +66,7 @@ public sealed class SdkMendedFaultTests
     [InlineData("100000", 6, true)]
     [InlineData("999999", 6, true)]
     [InlineData("123", 4, false)]
-    public void The_confirm_button_takes_six_digits_from_100000_and_the_box_for_the_next_digit_is_lit(
+    public void The_confirm_button_takes_six_digits_from_100000_looks_off_until_then_and_the_next_digits_box_is_lit(
         string typed,
         int lit,
         bool confirmable
@@ -78,6 +78,9 @@ public sealed class SdkMendedFaultTests
         screen.OnBeforePushScreen();
         screen._inputCode.Text = typed;
         Assert.Equal(confirmable, screen._btnConfirmCode.Interactable);
+        // A button that cannot be pressed yet is grey and faded, its caption too.
+        var looks = screen._btnConfirmCode.Node.GetAllInChildren<Graphic>().Select(part => (part.Look, part.Alpha));
+        Assert.All(looks, look => Assert.Equal(confirmable, look == (default(Look), 1f)));
         var boxes = screen.Node.GetInChildren<MultipleDegitCodeField>()!;
         var colours = boxes._listTxtDigitCode.Select(box => box.img.Color).ToList();
         Assert.Equal(boxes.colorWithValue, colours[lit - 1]);

@@ -13,6 +13,7 @@ public sealed partial class RightEventStartLevel
     Node objSeasonPass;
     Node objPiggyBank;
     Node objAdsStartBooster;
+    AdsButton adsStartBooster;
     Node fullIcon;
     Button btnClaimPiggyBank;
     Label txtOriginalPrice;
@@ -104,11 +105,13 @@ public sealed partial class RightEventStartLevel
                     .With(Kit.Icon("prizes/infinity", 84).At(Anchor.BottomRight, -20, 20)),
                 "startlv_offer_text_unlimited",
                 Kit.Timer("", 190).Localized("shop_text_itembundle_time_minute", infiniteStartBoosterSeconds / 60),
-                AdsButton.Create(
-                    AdLocation.Booster10m,
-                    Kit.Icon("ui/video", 64),
-                    Kit.Title("startlv_offer_button_free").FontSize(46)
-                )
+                AdsButton
+                    .Create(
+                        AdLocation.Booster10m,
+                        Kit.Icon("ui/video", 64),
+                        Kit.Title("startlv_offer_button_free").FontSize(46)
+                    )
+                    .As(out adsStartBooster)
             )
             .As(out objAdsStartBooster);
 }

@@ -44,11 +44,17 @@ public sealed partial class RightEventStartLevel : Component
 
     public void Hide() => Node.SetActive(false);
 
+    /// <summary>Kept the moment the ad is earned, so that a game killed before the ad is left still has it.</summary>
+    static void StoreInfiniteStartBooster() =>
+        BoosterStatus.Instance.AddUnlimitedTime(OfferedPrize, infiniteStartBoosterSeconds);
+
+    static PrizeID OfferedPrize => new SelectBoosterData().itemId[(int)OfferedBooster];
+
+    /// <summary>Shows the unlimited booster that <see cref="StoreInfiniteStartBooster"/> kept.</summary>
     public void OnAdsSuccessInfiniteStartBooster()
     {
         var slot = OfferedBooster;
-        var prize = new SelectBoosterData().itemId[(int)slot];
-        BoosterStatus.Instance.AddUnlimitedTime(prize, infiniteStartBoosterSeconds);
+        var prize = OfferedPrize;
         SpawnerManager
             .Instance.GetSpawnerInstance<PrizeSpawner>()
             .SpawnPrize(new PrizeData(prize.ToInfinite(), infiniteStartBoosterSeconds));
@@ -67,6 +73,7 @@ public sealed partial class RightEventStartLevel : Component
 
     protected override void OnCreated()
     {
+        adsStartBooster.storeReward = StoreInfiniteStartBooster;
         scrollSnap.Selected += pagination.Select;
         travelPack.OnBuySuccessEvent += OnTravelDealBought;
     }
