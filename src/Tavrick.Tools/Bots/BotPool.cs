@@ -24,6 +24,11 @@ public sealed class BotPool(int jobs) : IDisposable
     // compile, cost about a third of its processor time and never paid for itself in so short a life.
     const string GuidedCompileSetting = "DOTNET_TieredPGO";
 
+    // The runtime waits until no new method has been compiled for a tenth of a second before it compiles the hot ones
+    // again, fully optimised. A worker meets new code in every attempt, so that moment kept moving away and much of its
+    // play ran on the first, quick compile: without the wait the same attempts take about a fifth less time.
+    const string HotCompileDelaySetting = "DOTNET_TC_CallCountingDelayMs";
+
     readonly Process?[] workers = new Process?[jobs];
 
     public static int RunWorker()
@@ -66,7 +71,12 @@ public sealed class BotPool(int jobs) : IDisposable
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
-                Environment = { [FirstGenerationSetting] = FirstGenerationBytes, [GuidedCompileSetting] = "0" },
+                Environment =
+                {
+                    [FirstGenerationSetting] = FirstGenerationBytes,
+                    [GuidedCompileSetting] = "0",
+                    [HotCompileDelaySetting] = "0",
+                },
             }
         )!;
 
