@@ -203,6 +203,14 @@ static class PlatformScreenShowcases
         yield return Settle();
     }
 
+    /// <summary>Where the button first stands over the fullest home screen, clear of both columns of icons.</summary>
+    [Showcase("platform-button-home")]
+    static IEnumerator ButtonAtHome()
+    {
+        yield return HomeShowcases.EventsFull();
+        yield return Button();
+    }
+
     [Showcase("platform-button-hero")]
     static IEnumerator ButtonHero()
     {

@@ -58,7 +58,7 @@ public sealed partial class MerovaSDKManager
         _mainButton = Node.Copy(Templates.Get(MainButtonLayout.Template), button)
             .GetInChildren<UIMainButtonMerovaHub>(includeInactive: true);
         if (!portrait && _mainButton is { } wide)
-            MainButtonLayout.Shrink(wide, WideWindowButtonScale);
+            MainButtonLayout.FitWideWindow(wide, WideWindowButtonScale);
         var canvas = SdkKit.Canvas(CanvasName, CanvasOrder, portrait, stack, button);
         // A message told while a login layout is open (a maintenance, a lost connection) must stand over it.
         var messages = SdkKit.Canvas(MessagesCanvasName, MessagesCanvasOrder, portrait, helper);

@@ -61,25 +61,30 @@ public sealed partial class Fuzz
                 (files[file], how) = mutator.MutateBytes(files[file]);
                 break;
         }
-        Judge(index, "platform record", file, how, PlatformRecords, options =>
+        var server = platform;
+        void Start(ScratchOptions options, string? storedToken)
         {
-            using var game = ScratchGame.Start(
-                options with
-                {
-                    BeforeBoot = () =>
-                    {
-                        foreach (var (name, content) in files)
-                            DataFolder.WriteBytes(name, content);
-                    },
-                }
-            );
-            if (token is not null)
-                Service.Get<ICredentialStore>().Set(SDKAuthenContainer.filename, token);
-            var state = StartPlatform(game, platform);
-            if (state is null)
+            using var game = ScratchGame.Start(options);
+            if (storedToken is not null)
+                Service.Get<ICredentialStore>().Set(SDKAuthenContainer.filename, storedToken);
+            if (StartPlatform(game, server) is null)
                 throw new FuzzException("the platform client never answered its start");
             game.Run(2);
-        });
+        }
+        var clean = Clean("platform", platformFolder, options => Start(options, null));
+        Dictionary<string, byte[]>? after = null;
+        // A damaged token lies inside the credential store, which is written anew with it: it has no file to keep.
+        byte[]? damaged = token is null ? files[file] : null;
+        Judge(
+            index,
+            "platform record",
+            file,
+            how,
+            PlatformRecords,
+            options => after = RunOn(files, options, options => Start(options, token)),
+            reported =>
+                Overwritten(clean, after!, token is null ? file : LocalCredentialStore.FileName, damaged, reported)
+        );
         Count("platform record");
     }
 

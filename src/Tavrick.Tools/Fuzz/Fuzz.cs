@@ -121,31 +121,41 @@ public sealed partial class Fuzz(long seed)
     }
 
     /// <summary>
-    /// The villas' progress file, damaged in its records or in its document: it must be set aside with a report that
-    /// names it, and the villas must start afresh.
+    /// The villas' progress file, damaged in its records or in its document, beside the saves of a played profile: it
+    /// must be set aside with a report that names it, and the villas must start afresh; the saves must be left as a run
+    /// on the intact file leaves them.
     /// </summary>
     void DecorCase(int index, Mutator mutator)
     {
         decorFile ??= DecoratedFile();
+        profile ??= PlayedProfile();
         var (bytes, how) =
             index / 22 % 2 == 0
                 ? mutator.MutateBytes(decorFile)
                 : Rewrapped(
                     mutator.MutateJson(DecorFile.ToJson(DecorFile.Read(decorFile, DecorDataController.FileName)))
                 );
-        Judge(index, "decor", DecorDataController.FileName, how, [DecorDataController.FileName], options =>
-        {
-            using var game = ScratchGame.Start(
-                options with
-                {
-                    Dev = true,
-                    BeforeBoot = () => DataFolder.WriteBytes(DecorDataController.FileName, bytes),
-                }
-            );
-            new VillaRun(game, index).Open();
-            game.Run(1);
-        });
+        var saves = Stored(profile);
+        var clean = Clean("decor", With(saves, DecorDataController.FileName, decorFile), OpenVillas);
+        Dictionary<string, byte[]>? after = null;
+        Judge(
+            index,
+            "decor",
+            DecorDataController.FileName,
+            how,
+            [DecorDataController.FileName],
+            options => after = RunOn(With(saves, DecorDataController.FileName, bytes), options, OpenVillas),
+            reported => Overwritten(clean, after!, DecorDataController.FileName, bytes, reported)
+        );
         Count("decor");
+
+        // The profile was played on the harness's first day; the next start comes a day later.
+        static void OpenVillas(ScratchOptions options)
+        {
+            using var game = ScratchGame.Start(options with { Dev = true, ClockStart = options.ClockStart.AddDays(1) });
+            new VillaRun(game, 1).Open();
+            game.Run(1);
+        }
 
         static (byte[], string) Rewrapped((byte[] Bytes, string How) damaged)
         {
@@ -588,7 +598,18 @@ public sealed partial class Fuzz(long seed)
     }
 
     /// <summary>Runs one case under a watchdog, and records what went wrong.</summary>
-    void Judge(int index, string kind, string file, string how, string[] names, Action<ScratchOptions> run)
+    /// <param name="afterward">
+    /// Once the case has ended without a fault, what it left wrong, if anything; told whether a report named the damage.
+    /// </param>
+    void Judge(
+        int index,
+        string kind,
+        string file,
+        string how,
+        string[] names,
+        Action<ScratchOptions> run,
+        Func<bool, string?>? afterward = null
+    )
     {
         var reports = new List<ErrorReport>();
         void Heard(ErrorReport report)
@@ -610,6 +631,11 @@ public sealed partial class Fuzz(long seed)
         try
         {
             run(new() { ErrorsGoTo = Heard });
+            bool named;
+            lock (reports)
+                named = reports.Exists(report => names.Any(Message(report).Contains));
+            if (afterward?.Invoke(named) is { } left)
+                faults.Add(new(index, kind, file, how, left));
         }
         catch (FuzzException e)
         {

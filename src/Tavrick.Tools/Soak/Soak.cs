@@ -108,6 +108,21 @@ public sealed class Soak(ScratchGame game, int untilLevel)
             ).Where(part => part != "")
         );
 
+    const int TrailLength = 40;
+    readonly Queue<string> trail = [];
+
+    /// <summary>The last changes of scene, home, popups and play, oldest first, for the message of a stall.</summary>
+    public string Trail => string.Join("\n", trail);
+
+    void Note(string change)
+    {
+        if (trail.Count == TrailLength)
+            trail.Dequeue();
+        trail.Enqueue($"  {GameSeconds, 9:0.0} s  {change}");
+    }
+
+    string Stalled(string what) => $"{what}: {Situation}\nLast changes, by the soak's seconds of game time:\n{Trail}";
+
     /// <returns>The screen on which it ended.</returns>
     public string Play()
     {
@@ -129,12 +144,19 @@ public sealed class Soak(ScratchGame game, int untilLevel)
             lastChange = Time.Real;
             sinceChange.Restart();
         }
-        Project.onPlayingModeChanged += _ => Changed();
+        Project.onPlayingModeChanged += mode =>
+        {
+            Changed();
+            Note($"mode {mode}");
+        };
         PopupManager.OnShowPopupCountChanged += _ =>
         {
             Changed();
-            Popups.UnionWith(PopupManager.Instance.popupStacks.Select(popup => popup.GetType().Name));
+            var names = PopupManager.Instance.popupStacks.Select(popup => popup.GetType().Name).ToList();
+            Popups.UnionWith(names);
+            Note($"popups [{string.Join(' ', names)}]");
         };
+        var (scene, homeShows) = ("", false);
         UserAssistant.Granting -= NoteGrant;
         UserAssistant.Granting += NoteGrant;
         GameStart.Play();
@@ -153,11 +175,18 @@ public sealed class Soak(ScratchGame game, int untilLevel)
                 NoteEnd(status);
             }
             if (level != PlayerStatus.Instance.level)
+            {
                 (level, levelBegan) = (PlayerStatus.Instance.level, Time.Real);
+                Note($"level {level}");
+            }
+            if (SceneLoader.Instance.curScene.ToString() is var now && now != scene)
+                Note($"scene {scene = now}");
+            if (HomeManager.Instance is { IsShowing: var shows } && shows != homeShows)
+                Note((homeShows = shows) ? "home in" : "home out");
             if (Time.Real - lastChange > StallSeconds && sinceChange.Elapsed > ServerPatience)
-                throw new TimeoutException($"Stuck: {Situation}");
+                throw new TimeoutException(Stalled("Stuck"));
             if (Time.Real - levelBegan > LongestLevelSeconds)
-                throw new TimeoutException($"The level is never won: {Situation}");
+                throw new TimeoutException(Stalled("The level is never won"));
         }
         AdsWatched += manner.AdsWatched;
         var played = manner.MiniGamesPlayed;

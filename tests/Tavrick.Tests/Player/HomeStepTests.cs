@@ -27,4 +27,29 @@ public class HomeStepTests
         PlayerStatus.Instance.Level = level;
         Assert.Equal(listed, UserAssistant.Instance.CreateSequenceAction().Exists(step.IsInstanceOfType));
     }
+
+    [Fact]
+    public void A_name_given_at_home_is_not_asked_again_by_a_new_account_whose_sign_in_ends_meanwhile()
+    {
+        using var game = AtHome.Start(level: 60);
+        // The home screen's other popups are put away as they come.
+        bool Asked()
+        {
+            if (Scenes.Find<InputNamePopup>() is { isShowed: true })
+                return true;
+            if (PopupManager.Instance.CurrentPopupNumber > 0)
+                PopupManager.Instance.ClearAllPopup();
+            return false;
+        }
+        game.RunUntil(Asked, 60, "the home's question");
+        // A new account's sign-in that ends while the question stands brings its own setup.
+        ProfileSetupDialog.OpenAtHome(HomeManager.Instance);
+        var input = Scenes.Find<InputNamePopup>()!;
+        input.Node.GetInChildren<TextInput>()!.Text = "Ada";
+        input.OnConfirmInput();
+
+        game.Run(10);
+        Assert.Null(Scenes.Find<ProfileSetupDialog>());
+        Assert.Equal(("Ada", true), (PlayerStatus.Instance.PlayerName, PlayerStatus.Instance.HasRename));
+    }
 }

@@ -22,6 +22,8 @@ public class FuzzTests
                 "level (refused)",
                 "level (readable)",
                 "cloud record",
+                "decor",
+                "platform record",
             },
             fuzz.Counts.Keys.ToHashSet()
         );

@@ -10,10 +10,18 @@ public abstract class HomeStep : SeqAction
 
     public override void Init() => seqType = SeqType.WaitToFinish;
 
-    protected static IWaitable Tutorial(TutID id)
+    /// <summary>Shows a tutorial and waits for its end; one that a covering screen put back comes again after it.</summary>
+    protected static IEnumerator Tutorial(TutID id)
     {
-        TutorialManager.Instance.ShowTut(id, null);
-        return Wait.While(() => TutorialManager.Instance.IsShowing);
+        var tutorials = TutorialManager.Instance;
+        tutorials.ShowTut(id, null);
+        yield return Wait.While(() => tutorials.IsShowing);
+        while (tutorials.WasPutBack(id))
+        {
+            yield return Wait.While(() => tutorials.Held || HomeManager.Instance is { IsShowing: false });
+            tutorials.ShowTut(id, null);
+            yield return Wait.While(() => tutorials.IsShowing);
+        }
     }
 
     /// <summary>Starts an event at its introduction, whether or not the schedule has it open.</summary>

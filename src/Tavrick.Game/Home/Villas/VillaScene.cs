@@ -42,12 +42,18 @@ public sealed partial class VillaScene : Component
     static DecorManager Director => DecorManager.Instance!;
     static DecorDataController Store => DecorDataController.Instance!;
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated()
+    {
+        Instance = this;
+        // An introduction that points at home waits until the villas close.
+        TutorialManager.Instance.OrNull()?.Hold();
+    }
 
     protected override void OnDestroyed()
     {
         if (ReferenceEquals(Instance, this))
             Instance = null;
+        TutorialManager.Instance.OrNull()?.Release();
         Lighting.AmbientIntensity = 1;
         hiddenGarage.OrNull()?.SetActive(true);
         // Leave is pressed before this frame's own call, which would show the hint again over the menu.

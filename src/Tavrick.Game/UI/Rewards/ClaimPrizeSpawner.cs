@@ -9,8 +9,17 @@ public sealed class ClaimPrizeSpawner : Component
     public event Action? OnPrizeSpawned;
 
     /// <summary><paramref name="onDone"/> runs after the last bubble, also when the screen closes before that.</summary>
-    public void SpawnClaimPrize(IReadOnlyList<PrizeData> prizeData, Action? onDone = null) =>
+    public void SpawnClaimPrize(IReadOnlyList<PrizeData> prizeData, Action? onDone = null)
+    {
+        // A screen that closed before its prize came, such as a machine closed during a flight, shows none: the
+        // prizes were granted before they were shown.
+        if (!IsActiveAndEnabled)
+        {
+            onDone.SafeInvoke();
+            return;
+        }
         Runtime.StartRoutine(Finish(this.StartThrowingRoutine(PopAll(prizeData)), onDone));
+    }
 
     public void SpawnClaimPrize(PrizeData prizeData) => Pop(prizeData, Vector2.Zero);
 

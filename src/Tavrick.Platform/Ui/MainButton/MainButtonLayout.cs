@@ -3,7 +3,7 @@ using Tavrick.Platform.Ui.Kit;
 
 namespace Tavrick.Platform.Ui.MainButton;
 
-/// <summary>The platform button's canvas: the button at the right edge, draggable inside the window, with its coin burst.</summary>
+/// <summary>The platform button's canvas: the button, draggable inside the window, with its coin burst.</summary>
 public static class MainButtonLayout
 {
     public const string Template = "UIMainButtonMerovaHub";
@@ -11,6 +11,11 @@ public static class MainButtonLayout
     const float Size = 210;
     const float BarOverhang = 20;
     const string BodyName = "Body";
+
+    // In a tall window the button starts on the upper middle, right of centre: a host keeps its edges and corners there
+    // for columns of its own icons. A wide window leaves room at its right edge, beside the host's screen.
+    static readonly Vector2 TallStart = new(240, -560);
+    static readonly Vector2 WideStart = new(-150, 200);
 
     [Template(Template)]
     static Node Build()
@@ -134,7 +139,7 @@ public static class MainButtonLayout
         var root = SdkKit
             .Box(Size, Size, body)
             .Named("MainButton")
-            .At(Anchor.Right, -150, 200)
+            .At(Anchor.Top, TallStart.X, TallStart.Y)
             .Tappable(null)
             .As(out button._btnOpenMerovaHub)
             .With(button)
@@ -150,14 +155,15 @@ public static class MainButtonLayout
 
     /// <summary>
     /// Draws the button smaller, as on a canvas whose reference is a wide window, where its height would make it
-    /// large: the tappable and dragged rectangle shrinks with the picture.
+    /// large: the tappable and dragged rectangle shrinks with the picture. It starts at the right edge there.
     /// </summary>
-    public static void Shrink(UIMainButtonMerovaHub button, float factor)
+    public static void FitWideWindow(UIMainButtonMerovaHub button, float factor)
     {
         if (button.Node is not RectNode root || root.Find(BodyName) is not { } body)
             return;
         root.Size = new Vector2(Size * factor);
         body.LocalScale = new Vector3(factor);
+        root.At(Anchor.Right, WideStart.X, WideStart.Y);
     }
 
     static RectNode SetDisplay(this RectNode text)

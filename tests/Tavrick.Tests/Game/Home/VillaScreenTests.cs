@@ -101,6 +101,35 @@ public class VillaScreenTests
     }
 
     [Fact]
+    public void On_a_new_profile_the_villas_hold_the_first_introduction_until_home_shows_again()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var warnings = new List<string>();
+        Log.Written += (level, text) =>
+        {
+            if (level == "warning" && text.Contains("tutorial"))
+                warnings.Add(text);
+        };
+        SROptions.Current.Villas();
+        game.RunUntil(() => VillaScene.Instance.OrNull() is not null, 60, "the villas");
+        game.Run(10);
+        Assert.Empty(warnings);
+        Assert.False(TutorialManager.Instance.IsShowing);
+        Assert.False(TutorialManager.IsTutorialDone(TutID.DecorIntro));
+
+        VillaScene.Instance!.Leave();
+        game.RunUntil(() => TutorialManager.Instance.showingTutID == TutID.DecorIntro, 30, "the introduction again");
+        game.RunUntil(() => TutorialManager.Instance.currentStep is { tutItem: TutUI.BtnDecorMenu }, 10, "its hand");
+
+        // Opened while the hand points at the car button, the villas take it down again rather than end it.
+        SROptions.Current.Villas();
+        game.RunUntil(() => VillaScene.Instance.OrNull() is not null, 60, "the villas again");
+        game.Run(10);
+        Assert.Empty(warnings);
+        Assert.False(TutorialManager.IsTutorialDone(TutID.DecorIntro));
+    }
+
+    [Fact]
     public void The_console_opens_the_villas_from_a_level_by_way_of_the_home_screen()
     {
         using var game = ScratchGame.Start(new() { Dev = true });

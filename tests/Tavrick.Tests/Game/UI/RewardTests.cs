@@ -129,6 +129,13 @@ public sealed class RewardTests : IDisposable
         game.Run(0.1f);
         Assert.Equal(1, finished);
         Assert.Equal(0, closed.Children.Length);
+
+        // A chest's prizes, one bubble after another, are over at once too.
+        var spawner = closed.Add(new ClaimPrizeSpawner());
+        spawner.SpawnClaimPrize([new(PrizeID.Coin, 10), new(PrizeID.Coin, 20)], () => finished++);
+        game.Run(0.1f);
+        Assert.Equal(2, finished);
+        Assert.Equal(0, closed.Children.Length);
     }
 
     [Fact]

@@ -61,6 +61,9 @@ public sealed class NoInternetSeqAction() : PopupStep<InfoPopup>(priority: 1)
 /// <summary>Asks the player for a name, once; not where a new account's own setup asks it, nor once one is chosen.</summary>
 public sealed class ChangeNameSeqAction() : PopupStep<InputNamePopup>(priority: 801)
 {
+    /// <summary>Whether the question was put: a new account's sign-in that ends meanwhile must not ask again.</summary>
+    bool asked;
+
     protected override bool WaitsItsTurn => true;
 
     public override IEnumerator DoAction()
@@ -76,10 +79,13 @@ public sealed class ChangeNameSeqAction() : PopupStep<InputNamePopup>(priority: 
     public override void OnEventCompleted()
     {
         base.OnEventCompleted();
-        if (!ProfileSetupDialog.AsksForName)
+        if (asked || !ProfileSetupDialog.AsksForName)
             PlayerStatus.Instance.HasRename = true;
     }
 
-    protected override void Show(InputNamePopup popup) =>
+    protected override void Show(InputNamePopup popup)
+    {
+        asked = true;
         popup.ShowInput(name => PlayerStatus.Instance.PlayerName = name);
+    }
 }

@@ -14,11 +14,15 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     readonly Queue<(TutID id, Action? onComplete)> waiting = [];
     TutItem? target;
     bool stepDone;
+    TutID putBack = TutID.None;
 
     /// <summary>No overlay tutorial starts while this is on: for tests and bots.</summary>
     public static bool skipTut { get; set; }
 
     public TutID showingTutID { get; private set; } = TutID.None;
+
+    /// <summary>On while a screen covers the ones that tutorials point at; see <see cref="Hold"/>.</summary>
+    public bool Held { get; private set; }
     public TutStepData? currentStep { get; private set; }
 
     /// <summary>Features that drive the overlay's pieces themselves set this too.</summary>
@@ -45,8 +49,15 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     /// <param name="onComplete">Not called for one that is done already, or that is skipped or broken off.</param>
     public void ShowTut(TutID id, Action? onComplete = null)
     {
+        if (id == putBack)
+            putBack = TutID.None;
         if (skipTut || IsTutorialDone(id) || id == showingTutID)
             return;
+        if (Held)
+        {
+            putBack = id;
+            return;
+        }
         if (showingTutID != TutID.None)
         {
             waiting.Enqueue((id, onComplete));
@@ -58,6 +69,25 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
         Project.OnClickTutUI += OnClickTutUI;
         this.StartThrowingRoutine(IE_ShowTut(id, onComplete), TakeDown);
     }
+
+    /// <summary>
+    /// Takes the running tutorial off the screen without marking it done, for a screen that covers the one that it
+    /// points at, such as the villas over home: its targets would never appear. The step that asked for it shows it
+    /// again from its start once <see cref="Release"/> is called (<see cref="WasPutBack"/>).
+    /// </summary>
+    public void Hold()
+    {
+        Held = true;
+        if (showingTutID == TutID.None)
+            return;
+        putBack = showingTutID;
+        TakeDown();
+    }
+
+    public void Release() => Held = false;
+
+    /// <summary>Whether this tutorial was taken down, or not shown, for a hold since it was last asked for.</summary>
+    public bool WasPutBack(TutID id) => putBack == id && id != TutID.None;
 
     /// <summary>Ends the running tutorial for good, wherever it stands.</summary>
     public void SkipTutorial()
