@@ -189,19 +189,17 @@ public sealed class Soak(ScratchGame game, int untilLevel)
                 throw new TimeoutException(Stalled("The level is never won"));
         }
         AdsWatched += manner.AdsWatched;
-        var played = manner.MiniGamesPlayed;
-        MiniGamesPlayed = (
-            MiniGamesPlayed.Spins + played.Spins,
-            MiniGamesPlayed.Bottles + played.Bottles,
-            MiniGamesPlayed.Turns + played.Turns
-        );
+        MiniGamesPlayed += manner.MiniGamesPlayed;
         return manner.FinalScreen;
     }
 
     static readonly TimeSpan ServerPatience = TimeSpan.FromSeconds(StallSeconds);
 
-    /// <summary>The presses on all days for a spin of the slot machine, a bottle of the puzzle and a turn of the wheel.</summary>
-    public (int Spins, int Bottles, int Turns) MiniGamesPlayed { get; private set; }
+    /// <summary>
+    /// The presses on all days for a spin of the slot machine, a bottle of the puzzle, a turn of the wheel and a cell of the
+    /// treasure trail.
+    /// </summary>
+    public MiniGamesPlayed MiniGamesPlayed { get; private set; } = new(0, 0, 0, 0, 0);
 
     /// <summary>The rewarded ads watched to their end on all days.</summary>
     public int AdsWatched { get; private set; }

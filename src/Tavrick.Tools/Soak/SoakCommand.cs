@@ -62,8 +62,7 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
                 + $"the game in {watch.Elapsed.TotalSeconds:F0} s, with {CarTasksDone()} tasks done on the cars, "
                 + $"{packs} {(packs == 1 ? "pack" : "packs")} bought and {soak.AdsWatched} ads watched.\n"
                 + $"Popups met: {string.Join(", ", soak.Popups)}\n"
-                + $"Mini-games played: {soak.MiniGamesPlayed.Spins} slot spins, {soak.MiniGamesPlayed.Bottles} bottles "
-                + $"poured, {soak.MiniGamesPlayed.Turns} wheel turns\n"
+                + $"Mini-games played: {soak.MiniGamesPlayed}\n"
                 + $"Events taken part in: {string.Join(", ", soak.RunsJoined.Select(e => $"{e.Key} {e.Value.Count}"))}\n"
                 + $"Runs ended: {string.Join(", ", soak.RunsEnded.Select(e => $"{e.Key} {e.Value.Placed} placed, {e.Value.Out} out"))}\n"
                 + $"Prizes granted: {string.Join(", ", soak.Grants.Select(g => $"{g.Key} {g.Value}"))}";

@@ -7,8 +7,8 @@ namespace Tavrick.Tools;
 /// key, takes its gifts, gives a level up now and then, spends the stars that it has earned on the cars, and, if it
 /// shops, buys a pack once a day and watches the shop's ad whenever it is offered. Online it joins an open team once
 /// teams open, enters every competitive event that it is offered, and collects what the events owe it from their icons
-/// and boards. It plays the slot machine, the colour puzzle and the digit wheel with what it has won for them, by
-/// pointer. A manner lasts a day.
+/// and boards. It plays the slot machine, the colour puzzle and the digit wheel with what it has won for them, and
+/// claims the treasure trail's free cells and, if it shops, one bought cell a day, by pointer. A manner lasts a day.
 /// </summary>
 public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
 {
@@ -53,12 +53,20 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
     /// <summary>The rewarded ads that it has watched to their end and left.</summary>
     public int AdsWatched { get; private set; }
 
-    /// <summary>The spins of the slot machine, the bottles poured and the turns of the digit wheel that it pressed for.</summary>
-    public (int Spins, int Bottles, int Turns) MiniGamesPlayed => (spins, bottles, turns);
+    /// <summary>
+    /// The spins of the slot machine, the bottles poured, the turns of the digit wheel and the treasure trail's cells that
+    /// it pressed for, and of those cells the ones it bought.
+    /// </summary>
+    public MiniGamesPlayed MiniGamesPlayed => new(spins, bottles, turns, cells, cellsBought);
 
     int spins;
     int bottles;
     int turns;
+    int cells;
+    int cellsBought;
+
+    /// <summary>The bot has pressed a bought cell's button, and confirms the checkout that it opens.</summary>
+    bool buyingCell;
 
     /// <summary>The screen on which the bot stands, once the level to play until has been reached.</summary>
     public string? FinalScreen { get; private set; }
@@ -158,21 +166,29 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
             .FirstOrDefault();
 
     /// <summary>Whether a run of a mini-game waits to be joined, or holds what the bot has won for it.</summary>
-    static bool HasPlay(EventStatus status) =>
-        status is DukeFortuneStatus or MagicCauldronStatus or LuckySpinStatus
-        && !status.IsFinished
-        && (
-            status.state == EventStatus.EventState.Started
-            // The wheel's last turn is still to take once fifteen wins have made its run claimable.
-            || (status.HasJoined || status is LuckySpinStatus { IsClaimable: true })
-                && status switch
-                {
-                    DukeFortuneStatus duke => !duke.IsEndStage && (duke.tokenNum > 0 || duke.IsFree),
-                    MagicCauldronStatus cauldron => !cauldron.IsComplete && cauldron.bottleCount > 0,
-                    LuckySpinStatus wheel => wheel.CanSpin(),
-                    _ => false,
-                }
-        );
+    bool HasPlay(EventStatus status) =>
+        status is EndlessTreasureStatus treasure
+            ? CanClaimCell(treasure)
+            : status is DukeFortuneStatus or MagicCauldronStatus or LuckySpinStatus
+                && !status.IsFinished
+                && (
+                    status.state == EventStatus.EventState.Started
+                    // The wheel's last turn is still to take once fifteen wins have made its run claimable.
+                    || (status.HasJoined || status is LuckySpinStatus { IsClaimable: true })
+                        && status switch
+                        {
+                            DukeFortuneStatus duke => !duke.IsEndStage && (duke.tokenNum > 0 || duke.IsFree),
+                            MagicCauldronStatus cauldron => !cauldron.IsComplete && cauldron.bottleCount > 0,
+                            LuckySpinStatus wheel => wheel.CanSpin(),
+                            _ => false,
+                        }
+                );
+
+    /// <summary>The trail's next cell is free, or one to buy and the bot shops and has bought none today.</summary>
+    bool CanClaimCell(EndlessTreasureStatus treasure) =>
+        treasure.HasJoined
+        && !treasure.ClaimedAll
+        && (treasure.Chain[treasure.claimedIndex + 1].IsFree || (shops && cellsBought == 0));
 
     /// <summary>
     /// Plays the screen of a mini-game by pointer as a player would: joins from its start popup, and spins, pours or
@@ -213,6 +229,31 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
                     .ToList();
                 if (tray.Count > 0)
                     Count(Tap(tray[Chance.Decor.Range(0, tray.Count)].selectBtn.Node), ref bottles);
+                return true;
+            case EndlessTreasurePopup trail:
+                // The window slides on after a claim, behind its own blocker.
+                if (trail.clickPreventObj.ActiveSelf)
+                    return true;
+                if (!HasPlay(EndlessTreasureStatus.Instance))
+                    return false;
+                if (
+                    trail.cellManager.Items.OfType<EndlessTreasureCell>().FirstOrDefault(cell => cell.canClaim)
+                    is not { prizeData: { } next } cell
+                )
+                    return true;
+                if (!Tap(cell.btnClaim.Node))
+                    return true;
+                cells++;
+                buyingCell = !next.prize.IsFree;
+                return true;
+            case PurchasePopup checkout when buyingCell:
+                // The game's own checkout charges nothing; its confirm button buys the cell.
+                var confirm = checkout
+                    .Node.GetAllInChildren<LocalizedText>()
+                    .FirstOrDefault(text => text.key == "store_button_confirm")
+                    ?.Node.GetInParents<Button>();
+                if (confirm is not null && Tap(confirm.Node))
+                    (buyingCell, cellsBought) = (false, cellsBought + 1);
                 return true;
             case LuckySpinPopup wheel:
                 if (!HasPlay(wheel.spinStatus))

@@ -26,8 +26,24 @@ public class SoakTests
         game.Run(LuckySpinShowcases.Joined(wins: 3, spins: 0));
         var soak = new Soak(game, untilLevel: 114) { RestsAtNight = false, Shops = false };
         soak.Play();
-        var (spins, bottles, turns) = soak.MiniGamesPlayed;
-        Assert.True(spins > 0 && bottles >= 12 && turns >= 2, $"{spins} spins, {bottles} bottles, {turns} turns");
+        var played = soak.MiniGamesPlayed;
+        Assert.True(played is { Spins: > 0, Bottles: >= 12, Turns: >= 2 }, played.ToString());
+    }
+
+    [Fact]
+    public void The_bots_claim_the_treasure_trails_free_cells_and_buy_one_a_day_through_the_checkout()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(HomeShowcases.OpenHome(level: 40));
+        var treasure = EndlessTreasureShowcases.Running(level: 40);
+        int coins = PlayerStatus.Instance.coinNum;
+        var soak = new Soak(game, untilLevel: 42) { RestsAtNight = false };
+        soak.Play();
+        // Free, bought, free: the chain alternates, and the day's one purchase opens the second free cell.
+        Assert.Equal(new MiniGamesPlayed(0, 0, 0, 3, 1), soak.MiniGamesPlayed);
+        Assert.Equal(2, treasure.claimedIndex);
+        Assert.Contains(nameof(EndlessTreasurePopup), soak.Popups);
+        Assert.True(PlayerStatus.Instance.coinNum > coins);
     }
 
     [Fact]

@@ -314,9 +314,14 @@ public sealed partial class LuckySpinPopup : EventPopup<LuckySpinPopup>
         homSoAnimator.Play("mechanicspin_gold_Collect_2");
         claimFxs.ForEach(fx => fx.PlayParticles());
         var prize = new PrizeData(PrizeID.Coin, status.reward);
-        LifetimeTrackManager.MappingEarnGold(status.reward, EarnType.from_event, LiveOpsID.Lucky_Spin);
-        UserAssistant.Instance.ClaimPrize(prize, "LuckySpin");
-        status.state = EventStatus.EventState.WaitingFinish;
+        // The coins and the wheel's end reach the disk together: written a frame apart, a kill between them lost the
+        // coins or paid them again.
+        DataPersistent.Transaction(() =>
+        {
+            LifetimeTrackManager.MappingEarnGold(status.reward, EarnType.from_event, LiveOpsID.Lucky_Spin);
+            UserAssistant.Instance.ClaimPrize(prize, "LuckySpin");
+            status.state = EventStatus.EventState.WaitingFinish;
+        });
         yield return Wait.Seconds(PayoutPause);
         claimFxs.ForEach(fx => fx.StopParticles());
         homSoAnimator.Play("mechanicspin_gold_Idle");

@@ -7,6 +7,13 @@ public abstract class TutorialStep
 
     protected static TutorialManager Tut => TutorialManager.Instance!;
 
+    /// <summary>
+    /// A prize list that a step waits to see closed, with its close button: under the dim the button took no click, and
+    /// a player without a back key could not leave the list.
+    /// </summary>
+    protected static Node[] ListAndItsClose(BasePopup popup, Node list) =>
+        popup.btnClose is { } close ? [list, close.Node] : [list];
+
     public virtual void Start() => isDone = false;
 
     public virtual void OnEnd() => isDone = true;
@@ -251,7 +258,8 @@ public sealed class DF_TokenStep(TutInfoPopup _tutInfo, Node _objToken) : DukeFo
     {
         if (DukeFortunePrizePopup.IsShowing() && DukeFortunePrizePopup.Instance.isShowed)
         {
-            Tut.FocusOnObjects(DukeFortunePrizePopup.Instance.objRoot);
+            var list = DukeFortunePrizePopup.Instance;
+            Tut.FocusOnObjects(ListAndItsClose(list, list.objRoot));
             yield return Wait.Until(() =>
                 !DukeFortunePrizePopup.IsShowing() || !DukeFortunePrizePopup.Instance.isShowed
             );

@@ -211,7 +211,11 @@ public sealed class FocusPaintStage2(Node[] True_cellSlot, Node[] False_cellSlot
         }
     }
 
-    Vector2 BarDialog() => new(0, Tavrick.Game.UI.Overlay.PositionOf(progressBar).Y + DialogHeight);
+    /// <summary>
+    /// The dialog of the bar and of the bottle count keeps clear of the bar. A screen point of the bar taken as the
+    /// dialog's place put it off the top of the screen, where the player never read it.
+    /// </summary>
+    Vector2 BarDialog() => progressBar is RectNode bar ? Tut.PlaceClearOf(bar) : new(0, DialogHeight);
 
     static Vector3 ScreenPoint(Node node) => Tavrick.Game.UI.Overlay.PositionOf(node);
 
@@ -245,7 +249,7 @@ public sealed class PrizeStep : MagicCauldronTutStep
         var list = PopupManager.Create<MagicCauldronPrizePopup>();
         list.ShowPopup();
         var root = list.objRoot;
-        Tut.FocusOnObjects(root);
+        Tut.FocusOnObjects(ListAndItsClose(list, root));
         yield return Wait.Until(() => !list.isShowed);
         Tut.ReleaseFocusObjects();
         root.LocalScale = Vector3.One;

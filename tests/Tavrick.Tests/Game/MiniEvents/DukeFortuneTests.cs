@@ -276,7 +276,8 @@ public class DukeFortuneTests
         game.Click("PrizeList");
         game.WaitFor(PopupID.DukeFortunePrizePopup);
         game.Run(1.5f);
-        game.Back();
+        // Left by its close button, as a player without a back key leaves it.
+        game.Click(DukeFortunePrizePopup.Instance.btnClose!);
         game.RunUntil(() => popup.tutHandler.tutInfo.isShowing);
         game.Run(0.5f);
         game.TapAnywhere();

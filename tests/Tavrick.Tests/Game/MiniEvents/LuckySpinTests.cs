@@ -120,6 +120,27 @@ public class LuckySpinTests
     }
 
     [Fact]
+    public void A_game_killed_in_the_frames_after_the_payout_has_paid_the_number_once()
+    {
+        // One file reaches the disk a frame: a kill between the coins and the wheel's end paid it again, or lost it.
+        for (int frames = 0; frames < 4; frames++)
+        {
+            using var game = Joined(wins: 15, spins: 4);
+            game.Run(1);
+            int coins = PlayerStatus.Instance.coinNum;
+            int reward = Spin.reward;
+            LuckySpinPopup.Instance.ShowPopup();
+            game.RunUntil(() => PlayerStatus.Instance.coinNum != coins, seconds: 5);
+            game.Step(frames);
+            game.Restart(killed: true);
+            LuckySpinPopup.Instance.ShowPopup();
+            game.Run(5);
+            Assert.Equal((frames, coins + reward), (frames, PlayerStatus.Instance.coinNum));
+            Assert.Equal(EventState.WaitingFinish, Spin.state);
+        }
+    }
+
+    [Fact]
     public void A_level_left_in_the_background_counts_as_lost_at_the_next_start()
     {
         using var game = Joined(wins: 2, spins: 1);

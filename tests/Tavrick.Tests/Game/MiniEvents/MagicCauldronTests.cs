@@ -90,11 +90,23 @@ public class MagicCauldronTests
         game.RunUntil(() => TutorialManager.Instance!.IsShowing && game.Texts.Any(t => t.Contains("right place")));
         for (int tap = 0; tap < 4; tap++)
         {
+            // Each screen's dialog stands wholly on the screen; those of the bar and the bottles once lay above it.
+            var speech = (RectNode)TutorialManager.Instance!.Node.SelfAndDescendants().First(n => n.Name == "Speech");
+            var area = speech.ScreenRect;
+            Assert.True(
+                speech.ActiveInHierarchy
+                    && area.Y >= 0
+                    && area.X >= 0
+                    && area.YMax <= Screen.Height
+                    && area.XMax <= Screen.Width,
+                $"The dialog of screen {tap + 1} lies at {area} on a screen of {Screen.Size}"
+            );
             game.TapAnywhere();
             game.Run(0.6f);
         }
         game.WaitFor(PopupID.MagicCauldronPrizePopup);
-        game.Back();
+        // Left by its close button, as a player without a back key leaves it.
+        game.Click(MagicCauldronPrizePopup.Instance.btnClose!);
         game.WaitFor(PopupID.MagicCauldronInfoPopup);
         game.Back();
         game.RunUntil(() => !popup.tutHandler.IsShowing);

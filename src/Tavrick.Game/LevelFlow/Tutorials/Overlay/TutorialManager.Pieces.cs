@@ -187,9 +187,11 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>The lower and the upper edge of an element, and its middle across, on the overlay.</summary>
-    (float bottom, float top, float x) EdgesOf(TutItem item)
+    (float bottom, float top, float x) EdgesOf(TutItem item) => EdgesOf(item.RectNode);
+
+    (float bottom, float top, float x) EdgesOf(RectNode widget)
     {
-        var area = item.RectNode.ScreenRect;
+        var area = widget.ScreenRect;
         var (min, max) = (rectSafeArea.ScreenToLocal(area.Min), rectSafeArea.ScreenToLocal(area.Max));
         return (min.Y, max.Y, (min.X + max.X) / 2);
     }
@@ -212,11 +214,13 @@ public sealed partial class TutorialManager
         objArrow.LocalAngle = upwards ? 180 : 0;
     }
 
-    Vector2 PlaceClearOf(TutItem? item)
+    Vector2 PlaceClearOf(TutItem? item) => item == null ? Vector2.Zero : PlaceClearOf(item.RectNode);
+
+    /// <summary>A place for the dialog on the overlay that leaves a widget and its arrow in view: below a widget in the
+    /// upper half of the screen, above one in the lower.</summary>
+    public Vector2 PlaceClearOf(RectNode widget)
     {
-        if (item == null)
-            return Vector2.Zero;
-        var (bottom, top, _) = EdgesOf(item);
+        var (bottom, top, _) = EdgesOf(widget);
         return new(0, bottom + top > 0 ? bottom - DialogDistance : top + DialogDistance);
     }
 }
