@@ -191,7 +191,8 @@ public sealed class FacadeTests
                 throw new InvalidOperationException("the caller's fault");
             }
         );
-        rig.WaitFor(() => codes.Count > 0);
+        // The second report is written after the callback has thrown, on the thread that read the answer.
+        rig.WaitFor(() => rig.Game.ExpectedErrors.Any(report => report.Text.Contains("failed again")));
         rig.Game.Run(0.5f);
         Assert.Equal([-2], codes);
     }
