@@ -27,6 +27,11 @@ public sealed class BoatRaceItem : QevItemBase
 {
     public const float Width = 196;
     public const float Height = 1180;
+
+    /// <summary>The avatar and the two lines of names under the road.</summary>
+    const float FootHeight = 196;
+
+    const float NameHeight = 42;
     const float StartY = -330;
     const float EndY = 300;
     const float FinishY = 360;
@@ -126,13 +131,26 @@ public sealed class BoatRaceItem : QevItemBase
                 lane.fxComplete = Fx.Group("Complete", Fx.Confetti.InPixels(0.6f), Fx.Stars.InPixels(2))
             )
             .At(Anchor.Top, 0, -20);
+        // Pinned by its bottom, with the names' lines kept when they are empty, the foot stays inside the lane and
+        // above the board's "Tap to continue", the avatars level across the lanes.
         var foot = Kit.Column(
                 AvatarIcon.Create(110).As(out lane.avatarIcon),
-                SocialKit.PlayerText(Theme.SmallSize).Outlined().MaxWidth(Width - 10).As(out lane.playerNameTxt),
-                SocialKit.PlayerText(Theme.SmallSize).Outlined().MaxWidth(Width - 10).As(out lane.clanNameTxt)
+                SocialKit
+                    .PlayerText(Theme.SmallSize)
+                    .Outlined()
+                    .MaxWidth(Width - 10)
+                    .Height(NameHeight)
+                    .As(out lane.playerNameTxt),
+                SocialKit
+                    .PlayerText(Theme.SmallSize)
+                    .Outlined()
+                    .MaxWidth(Width - 10)
+                    .Height(NameHeight)
+                    .As(out lane.clanNameTxt)
             )
             .Gap(0)
-            .At(Anchor.Bottom, 0, 10);
+            .Height(FootHeight)
+            .Docked(Anchor.Bottom, 0, 4);
         var node = Kit.Box(
                 Width,
                 Height,

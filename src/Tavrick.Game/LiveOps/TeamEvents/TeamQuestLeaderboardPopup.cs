@@ -100,7 +100,13 @@ public sealed partial class TeamQuestLeaderboardPopup : EventPopup<TeamQuestLead
                 return;
             }
             memberItemManager.SetData([.. rows]);
-            txtClanWheel.Text = $"{Quest.TeamWheelNum}/{MaxWheelNumber}";
+            // The mates score while the board is closed, so the total read now can be past the one the bar was
+            // opened on: it runs on over the difference, opening each chest that it passes.
+            if (Quest.TeamWheelNum != Quest.LastTeamWheel)
+            {
+                Quest.CheckPrize();
+                LoadClanData();
+            }
             if (status.IsClaimable)
                 TeamEventArt.ShowOwnPrize(memberItemManager);
         });

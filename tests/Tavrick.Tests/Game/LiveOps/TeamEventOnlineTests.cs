@@ -222,6 +222,47 @@ public sealed class TeamEventOnlineTests
     }
 
     [Fact]
+    public void Wheels_the_mates_won_while_the_board_was_closed_run_the_bar_on_and_open_the_chest_they_pass()
+    {
+        using var server = Server();
+        var mate = Sync(server.Value.SignIn("Bo", 60));
+        Assert.Equal(0, Sync(mate.Ask(new CreateClanReq("Wheel Crew", 4, "", true, 0))).s);
+        var team = Sync(mate.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Friday));
+        var quest = TeamQuestStatus.Instance;
+        JoinTeam(game, team);
+        WaitFor(game, () => quest.canJoin);
+        quest.StartScheduledRun();
+        quest.JoinEvent();
+        quest.IncreaseScore(10);
+        WaitFor(game, () => quest.TeamWheelNum == 10);
+        PopupManager.Create<TeamQuestLeaderboardPopup>().ShowPopup(quest);
+        game.Run(2);
+        PopupManager.Instance.ClearAllPopup();
+        Assert.Equal(10, quest.LastTeamWheel);
+
+        // While the board is closed the mate passes the first milestone; the game has not read the board since.
+        int first = TeamQuestStatus.MilestoneRows[0].milestone;
+        Assert.Equal(0, Sync(mate.Ask(new ScoreTeamQuestReq(first))).s);
+        game.Run(1);
+        PopupManager.Create<TeamQuestLeaderboardPopup>().ShowPopup(quest);
+        var board = TeamQuestLeaderboardPopup.Instance;
+        WaitFor(game, () => board.txtClanWheel.Text == $"{first + 10}/{TeamQuestStatus.MaxWheelNumber}");
+        game.Run(3);
+        Assert.Equal(
+            [PrizeState.Unclaim, PrizeState.Locked, PrizeState.Locked],
+            board.teamPrizes.Select(chest => chest.data!.prizeState)
+        );
+        Assert.Equal((first + 10, PrizeState.Unclaim), (quest.LastTeamWheel, quest.PrizeStates[0]));
+
+        int coins = Player.Coin;
+        game.Click("ClaimChest");
+        Settle(game);
+        Assert.Equal(coins + TeamQuestStatus.MilestoneRows[0].prizeData[0].number, Player.Coin);
+        Assert.Equal(PrizeState.Claimed, quest.PrizeStates[0]);
+    }
+
+    [Fact]
     public void A_player_past_the_last_level_joins_the_league_from_the_play_button_and_claims_the_place_once()
     {
         using var server = Server();
