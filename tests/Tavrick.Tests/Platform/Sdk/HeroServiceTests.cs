@@ -132,6 +132,7 @@ public sealed class HeroServiceTests
     public void An_id_of_dots_alone_stays_under_the_heroes_path(string id)
     {
         using var rig = LoggedIn();
+        using var frameLoop = rig.OnFrameLoop();
         int before = rig.Server.Requests.Count;
         var answers = new List<BrenlowResponseError>();
         MerovaHubAPI.StopGrindingHeroNftItem(id, _ => Assert.Fail("no hero has that id"), answers.Add);
