@@ -1,6 +1,12 @@
 using Spectre.Console.Cli;
 using Tavrick.Tools;
 
+// Each command and worker compiles code of its own: one record for each, by the first word of its command line.
+const int MostNameLetters = 20;
+CompileProfile.Start(
+    "tools-" + new string([.. args.FirstOrDefault("").Where(char.IsAsciiLetterLower).Take(MostNameLetters)])
+);
+
 if (args is [BotPool.WorkerArgument])
     return BotPool.RunWorker();
 if (args is [RacePool.WorkerArgument])

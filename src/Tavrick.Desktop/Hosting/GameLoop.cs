@@ -10,16 +10,43 @@ public static class GameLoop
     const int MostStepsPerPicture = 8;
     const int BackgroundSleepMs = 50;
 
+    /// <summary>
+    /// Behind a cover the game runs ahead of the clock, and shows the cover again only this often: drawing it costs
+    /// more than the steps.
+    /// </summary>
+    const double CoveredPictureSeconds = 0.1;
+
+    /// <summary>
+    /// How far one cover lets the game run ahead: a scene's own preparation takes a fraction of it, and a scene that waits
+    /// behind its cover for the world outside, on a timeout of its own, finds that timeout at most this much shorter.
+    /// </summary>
+    const int MostStepsAheadPerCover = Time.FramesPerSecond;
+
     public static void Run(IHost host)
     {
         using var interrupt = QuitOn(PosixSignal.SIGINT);
         using var terminate = QuitOn(PosixSignal.SIGTERM);
         var clock = Stopwatch.StartNew();
         double due = 0;
+        int aheadLeft = MostStepsAheadPerCover;
         while (!Runtime.QuitRequested)
         {
             host.ReadInput();
             var now = clock.Elapsed.TotalSeconds * Time.FramesPerSecond;
+            if (!Runtime.Covered)
+                aheadLeft = MostStepsAheadPerCover;
+            else if (!Runtime.IsPaused && aheadLeft > 0)
+            {
+                var shown = clock.Elapsed.TotalSeconds + CoveredPictureSeconds;
+                do Runtime.Step();
+                while (
+                    --aheadLeft > 0 && Runtime.Covered && !Runtime.QuitRequested && clock.Elapsed.TotalSeconds < shown
+                );
+                // The clock takes up the game where it is, without making up for the steps run ahead.
+                due = clock.Elapsed.TotalSeconds * Time.FramesPerSecond;
+                host.Present();
+                continue;
+            }
             if (Runtime.IsPaused || now < due)
             {
                 Thread.Sleep(Runtime.IsPaused ? BackgroundSleepMs : 1);

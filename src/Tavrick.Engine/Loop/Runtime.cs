@@ -30,6 +30,12 @@ public static class Runtime
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Only a cover is on screen, over a scene that gets ready behind it: a host may run steps ahead of the clock, since
+    /// none of them is seen. The steps are the same, only sooner.
+    /// </summary>
+    public static bool Covered { get; set; }
+
     public static bool Dev => Options.Dev;
 
     public static bool Headless => Options.Headless;

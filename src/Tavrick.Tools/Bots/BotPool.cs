@@ -14,6 +14,9 @@ public sealed class BotPool(int jobs) : IDisposable
     // Only a frame that never ends takes this long.
     static readonly TimeSpan patience = TimeSpan.FromMinutes(2);
 
+    // A worker that has closed its game only has to write what it compiled.
+    static readonly TimeSpan farewell = TimeSpan.FromSeconds(10);
+
     // The bot's searches make short-lived garbage so fast that, with the runtime's default budget for the youngest
     // generation, a third of a worker's time went to collections. 64 MiB brings a steady run from about 75 to 95 times
     // the speed of the game on a busy machine.
@@ -61,8 +64,17 @@ public sealed class BotPool(int jobs) : IDisposable
 
     public void Dispose()
     {
+        // A worker that ends of itself leaves the record of what it compiled for the next one.
+        foreach (var process in workers)
+            process?.StandardInput.Close();
         for (int worker = 0; worker < jobs; worker++)
-            Dismiss(worker);
+        {
+            if (workers[worker]?.WaitForExit(farewell) == true)
+                workers[worker]!.Dispose();
+            else
+                Dismiss(worker);
+            workers[worker] = null;
+        }
     }
 
     static Process StartWorker() =>

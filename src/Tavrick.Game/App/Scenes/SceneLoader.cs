@@ -86,6 +86,8 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     IEnumerator IE_LoadScene(SceneName target, Action? onLoadDone)
     {
         int startSecond = (int)Time.Real;
+        // A change that was cut short may have left the cover marked.
+        Runtime.Covered = false;
         ClickPreventer.Instance.HideAll();
         realLoading = true;
         RaiseOverlay(withCar: firstLoad || curScene == SceneName.MyCarScene || target == SceneName.MyCarScene);
@@ -104,7 +106,10 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         if (realLoading)
             yield break;
 
+        // What the new scene does before it is ready is hidden, and may run as fast as the machine goes.
+        Runtime.Covered = true;
         yield return Wait.Until(() => forceClose);
+        Runtime.Covered = false;
         StartTimeline.Mark("scene ready");
         QevAnalytic.g_sceneLoaded(curScene, (int)Time.Real - startSecond);
         if (firstLoad)

@@ -43,6 +43,36 @@ public class StartTests
         Assert.Null(Scenes.Find<LoadingScene>());
     }
 
+    [Fact]
+    public void Only_a_scene_that_gets_ready_behind_the_loading_screen_is_covered_and_the_cover_goes_with_it()
+    {
+        using var game = ScratchGame.Start();
+        GameStart.Play();
+        HashSet<(bool Covered, SceneName Scene, bool Loading)> seen = [];
+        game.RunUntil(() =>
+        {
+            seen.Add((Runtime.Covered, Loader.curScene, Loader.IsLoading));
+            return SceneLoader.IsGameScene;
+        });
+        Loader.LoadScene(SceneName.MenuScene);
+        game.RunUntil(() =>
+        {
+            seen.Add((Runtime.Covered, Loader.curScene, Loader.IsLoading));
+            return SceneLoader.IsMenuScene;
+        });
+
+        // The host may run the covered steps ahead of the clock: only the new scene's own, under the loading screen.
+        Assert.Equal(
+            [(SceneName.GameScene, true), (SceneName.MenuScene, true)],
+            seen.Where(state => state.Covered)
+                .Select(state => (state.Scene, state.Loading))
+                .Distinct()
+                .OrderBy(state => state.Scene.ToString())
+        );
+        Assert.Contains((false, SceneName.GameScene, false), seen);
+        Assert.False(Runtime.Covered);
+    }
+
     [Theory]
     [InlineData("""{"maintain_inform": true, "android_force_update": true}""", "Maintenance", false)]
     [InlineData("""{"android_force_update": true}""", "Update", true)]

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Runtime;
+
+namespace Tavrick.Desktop;
+
+/// <summary>
+/// Remembers which methods a run of a program had to compile, so that the next run compiles them ahead on other cores
+/// while its own thread goes on: what the start and a level's first moves would compile on the game's thread is then
+/// mostly ready when they reach it. The record is the machine's, not the player's, and lies in the user's cache.
+/// </summary>
+/// <remarks>
+/// The runtime reads the record that it is given and writes the same file when the process ends. So that programs that
+/// run side by side never write one file, each process follows a copy of its own, and the next start takes the newest
+/// copy of a process that has ended as the one to follow. A record that the runtime cannot read it ignores.
+/// </remarks>
+public static class CompileProfile
+{
+    const string Extension = ".jitprofile";
+
+    /// <summary>Starts recording for the program of this name, following what its last run recorded.</summary>
+    public static void Start(string name)
+    {
+        try
+        {
+            var folder = Folder();
+            Directory.CreateDirectory(folder);
+            var own = Follow(folder, name, Environment.ProcessId);
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile(own);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without it the program only compiles on its own thread, as it would on its first run.
+        }
+    }
+
+    /// <summary>
+    /// Takes the newest record of an ended process as the one to follow, drops the other ended ones, and copies it for
+    /// the process given.
+    /// </summary>
+    /// <returns>The name of the process's own copy, in the folder.</returns>
+    public static string Follow(string folder, string name, int process)
+    {
+        var shared = Path.Combine(folder, name + Extension);
+        var ended = Directory
+            .EnumerateFiles(folder, $"{name}.*{Extension}")
+            .Where(path => ProcessOf(path, name) is { } id && !IsRunning(id))
+            .OrderByDescending(File.GetLastWriteTimeUtc)
+            .ToList();
+        if (ended is [var newest, ..])
+            File.Move(newest, shared, overwrite: true);
+        foreach (var older in ended.Skip(1))
+            File.Delete(older);
+
+        var own = $"{name}.{process}{Extension}";
+        if (File.Exists(shared))
+        {
+            // A cache needs no flush, but a half-made copy must never be followed.
+            var copy = Path.Combine(folder, own + SafeFile.TemporarySuffix);
+            File.Copy(shared, copy, overwrite: true);
+            File.Move(copy, Path.Combine(folder, own), overwrite: true);
+        }
+        return own;
+    }
+
+    static int? ProcessOf(string path, string name) =>
+        Path.GetFileName(path) is var file
+        && file.Length > name.Length + 1 + Extension.Length
+        && int.TryParse(file.AsSpan(name.Length + 1, file.Length - name.Length - 1 - Extension.Length), out var id)
+            ? id
+            : null;
+
+    static bool IsRunning(int id)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(id);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The user's cache: XDG's on Linux, the local application data elsewhere.</summary>
+    static string Folder()
+    {
+        var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (string.IsNullOrEmpty(cache) || !Path.IsPathRooted(cache))
+            cache = OperatingSystem.IsLinux()
+                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
+                : Environment.GetFolderPath(
+                    Environment.SpecialFolder.LocalApplicationData,
+                    Environment.SpecialFolderOption.DoNotVerify
+                );
+        return Path.Combine(cache, "tavrick", "compiled");
+    }
+}
