@@ -85,7 +85,25 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
     static bool LeadsOn(BasePopup? popup) =>
         popup is StartLevelPopup || (popup is InfoPopup && UserAssistant.IsMaxLevel);
 
-    public override bool BuysMoves() => Chance.Decor.Range(0, OffersPerGivingUp) > 0 || !givenUp.Add(Level);
+    /// <summary>
+    /// A player pays for more moves a few times in one attempt, not for ever: a board that the bot cannot finish (level
+    /// 266 on a loaded machine once took offer after offer for three hours of the game) would hold the soak there.
+    /// </summary>
+    const int MostOffersTakenPerAttempt = 10;
+
+    (SessionInfo? attempt, int taken) offersTaken;
+
+    public override bool BuysMoves()
+    {
+        if (!ReferenceEquals(offersTaken.attempt, SessionInfo.current))
+            offersTaken = (SessionInfo.current, 0);
+        if (offersTaken.taken >= MostOffersTakenPerAttempt)
+            return false;
+        bool buys = Chance.Decor.Range(0, OffersPerGivingUp) > 0 || !givenUp.Add(Level);
+        if (buys)
+            offersTaken.taken++;
+        return buys;
+    }
 
     public override IEnumerator BeforeStep()
     {

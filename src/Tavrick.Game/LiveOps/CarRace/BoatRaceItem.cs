@@ -364,7 +364,8 @@ public sealed class BoatRaceItem : QevItemBase
         var user = UserAssistant.Instance;
         if (SceneLoader.IsMenuScene)
         {
-            BoatRacePopup.Instance.Hide();
+            // The home screen comes back under the chest, as it does when the board is closed, and takes the prizes.
+            BoatRacePopup.Instance.HidePopup();
             // Pending until the fly-out ends, in the same save as the end of the race.
             DataPersistent.Transaction(() =>
             {

@@ -45,7 +45,7 @@ public sealed class SeasonPass : QevItemBase
             Kit.Title("startlv_offer_text_goldenpass"),
             OfferKit.PriceButton(cell.OnActivateSeasonPass, out cell.costTM)
         );
-        var worth = OfferKit.Sticker(160, out cell.txtValueChangeL, "shop_text_value").FontSize(38);
-        return OfferKit.Cell(cell, face.With(worth.At(Anchor.TopLeft, 62, -58)));
+        var worth = OfferKit.Sticker(190, out cell.txtValueChangeL, "shop_text_value").FontSize(40);
+        return OfferKit.Cell(cell, face.With(worth.At(Anchor.TopLeft, 70, -66)));
     }
 }

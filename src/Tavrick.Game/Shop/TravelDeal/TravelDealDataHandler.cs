@@ -25,7 +25,7 @@ public sealed class TravelDealDataHandler : Component
                 OfferKit.Coins("shop/suitcase", 150, out view.txtCoin),
                 PackContents.Create(72, 14).As(out view.contents),
                 Kit.Spring(),
-                Kit.Column(view.Timer(220), OfferKit.PriceButton(view.OnBuyClick, out view.txtCost).Width(250)).Gap(4)
+                Kit.Column(view.Timer(250), OfferKit.PriceButton(view.OnBuyClick, out view.txtCost).Width(250)).Gap(4)
             )
             .Gap(12)
             .Pad(new Insets(50, 28, 36, 14))
@@ -43,7 +43,7 @@ public sealed class TravelDealDataHandler : Component
                 Tone.Purple,
                 OfferKit.Coins("shop/suitcase", 250, out view.txtCoin),
                 PackContents.Create(112, 18).As(out view.contents),
-                Kit.Row(Kit.Title(TitleKey), view.Timer(200)).Gap(40),
+                Kit.Row(Kit.Title(TitleKey), view.Timer(240)).Gap(44),
                 OfferKit.PriceButton(view.OnBuyClick, out view.txtCost)
             )
             .With(view.Sticker(140).At(Anchor.TopLeft, 56, -52))

@@ -164,4 +164,37 @@ public class CarRaceTests
         Assert.False(sign.isShowing);
         Assert.Equal(hidden, sign.rect.AnchoredPosition.X, 1);
     }
+
+    [Fact]
+    public void A_prize_claimed_on_the_board_at_home_brings_the_home_screen_back()
+    {
+        using var game = AtHome.Start(level: 60);
+        game.Run(3);
+        PopupManager.Instance.ClearAllPopup();
+        SequenceManager.Instance.SkipSequence();
+        BoatRaceShowcases.Racing(10, 10, 10, 8, 6);
+        var home = HomeManager.Instance;
+        home.PlayHomeAnimation(() => BoatRaceInfo.OpenPopup(Race));
+        BoatRaceItem? Claimable() =>
+            BoatRacePopup
+                .Instance.OrNull()
+                ?.Node.GetAllInChildren<BoatRaceItem>()
+                .FirstOrDefault(lane => lane.claimBtn.Node.ActiveInHierarchy && lane.claimBtn.IsUsable);
+        game.RunUntil(() => Claimable() is not null, 10, "the claim button");
+        int coins = PlayerStatus.Instance.Coin;
+
+        game.Click(Claimable()!.claimBtn);
+        game.RunUntil(
+            () =>
+            {
+                BotControl.TapPrizes();
+                return home.IsShowing && !SpawnerManager.Instance.IsSpawning;
+            },
+            20,
+            "the home screen"
+        );
+        Assert.Equal(0, PopupManager.Instance.CurrentPopupNumber);
+        Assert.True(PlayerStatus.Instance.Coin > coins);
+        Assert.False(Race.IsClaimable);
+    }
 }

@@ -50,7 +50,7 @@ public sealed partial class EventItem
                 Kit.Row(
                         icon,
                         Kit.Column(
-                                Kit.Title("").FontSize(48).MaxWidth(440).As(out card.txtTitle),
+                                Kit.Title("").FontSize(48).MaxWidth(500).As(out card.txtTitle),
                                 Kit.Timer("", 240).As(out Label timer)
                             )
                             .Gap(4)

@@ -6,12 +6,14 @@ public sealed partial class EventItem : FieldCleaner
     const int ShownRanks = 3;
     const string Finished = "Finished";
 
+    /// <summary>The text key of each event's name.</summary>
     static readonly Dictionary<LiveOpsID, string> Names = new()
     {
-        [LiveOpsID.Team_Battle] = "Team Arena",
-        [LiveOpsID.King_Cup] = "Mechanic Cup",
-        [LiveOpsID.Enegy_War] = "Energy War",
-        [LiveOpsID.Boat_Race] = "Car Race",
+        [LiveOpsID.Team_Battle] = "team_arena_title",
+        [LiveOpsID.King_Cup] = "architec_leaderboard_title",
+        [LiveOpsID.Enegy_War] = "energywar_popup_title",
+        [LiveOpsID.Boat_Race] = "boatrace_popup_title",
+        [LiveOpsID.Ambrosa_League] = "world_league_title",
     };
 
     static readonly LiveOpsID[] Looks =
@@ -28,7 +30,10 @@ public sealed partial class EventItem : FieldCleaner
     /// <summary>The card's views outlive a reply only while it is in the scene.</summary>
     bool IsGone => IsDestroyed || Node.IsDestroyed;
 
-    public static string TitleOf(LiveOpsID id) => $"Join {Names.GetValueOrDefault(id, "")}!";
+    public static string TitleOf(LiveOpsID id) =>
+        Names.TryGetValue(id, out var name)
+            ? LocalizationManager.Text("startlv_event_title_join", LocalizationManager.Text(name))
+            : "";
 
     /// <summary>The look of each kind of event; -1 for one that the carousel does not know.</summary>
     public static int LookOf(LiveOpsID id) => Array.IndexOf(Looks, id);
