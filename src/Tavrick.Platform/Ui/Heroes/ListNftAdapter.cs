@@ -113,8 +113,13 @@ public sealed class ListNftAdapter : Component
         while (!_grid.IsInitialized)
             yield return null;
         ClearData();
-        if (SdkServices.Nft?.ListHeroNftItems is { } cached)
+        if (SdkServices.Nft is { ListHeroNftItems: { Count: > 0 } cached } service)
+        {
             Merge(cached);
+            // The cache is the pages that the service has fetched: the list pages on from them, as after a fetch of
+            // its own, or the heroes past the first page would stay out of reach until a pull.
+            (_isDoneInitializeData, _isNoMoreData) = (true, service.IsNoMoreHeroItems);
+        }
         ShowEmpty();
         Changed();
     }

@@ -38,7 +38,7 @@ public sealed class HeroScreenTests : IDisposable
     HeroNftItem Hero(int index) => Service.ListHeroNftItems.First(hero => hero.id == $"hero-{Account}-{index + 1:000}");
 
     [Fact]
-    public void The_list_shows_the_cache_and_a_pull_and_a_sort_fetch_again_with_the_sorts_keys()
+    public void The_list_shows_the_cache_pages_on_from_it_and_a_pull_and_a_sort_fetch_again_with_the_sorts_keys()
     {
         using var frameLoop = rig.OnFrameLoop();
         var page = ui.Push<ScreenListNFTPortrait>(ScreenListNFTPortrait.Template);
@@ -50,9 +50,13 @@ public sealed class HeroScreenTests : IDisposable
         rig.WaitFor(() => !list.IsFetching && !Service.IsFetching);
         int asked = SettledCount();
 
+        // Scrolled to its end, the list opened on the cache asks for the second page, and then for no more.
+        list._grid.List.ScrollPosition = list._grid.List.ScrollSize;
+        rig.WaitFor(() => list.Data.Count == HubSeeds.HeroCount && !list.IsFetching);
+        Assert.Equal(asked + 1, rig.Asked("/nfts"));
         list._grid.List.ScrollPosition = list._grid.List.ScrollSize;
         rig.Run(0.5f);
-        Assert.Equal(asked, rig.Asked("/nfts"));
+        Assert.Equal((asked + 1, true), (rig.Asked("/nfts"), list.IsNoMoreData));
 
         // A pull waits a moment before it asks, so each step waits for the request itself, then for its answer.
         list.PullToRefresh();

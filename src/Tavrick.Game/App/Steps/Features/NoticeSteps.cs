@@ -38,6 +38,10 @@ public sealed class StartNoticeSeqAction(string contentKey) : PopupStep<InfoPopu
     [Showcase("progress-damaged-notice")]
     static IEnumerator ProgressDamaged() =>
         HomeShowcases.Over(() => new StartNoticeSeqAction(LostProfile.Notice).Show(InfoPopup.Instance));
+
+    [Showcase("progress-restored-notice")]
+    static IEnumerator ProgressRestored() =>
+        HomeShowcases.Over(() => new StartNoticeSeqAction(LostProfile.RestoredNotice).Show(InfoPopup.Instance));
 }
 
 /// <summary>Warns that some rewards need the network.</summary>
