@@ -16,7 +16,8 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
     static readonly string[] PeerLoss = ["fail: Orleans", "fail: Polly"];
 
     readonly string folder = Directory.CreateTempSubdirectory("tavrick-load-").FullName;
-    readonly int port = FreePort();
+    int port = FreePort();
+    bool listened;
     Process? process;
 
     /// <summary>Set once a node of the cluster has been killed on purpose.</summary>
@@ -39,8 +40,37 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
             "Tavrick.Server.dll"
         );
 
+    /// <summary>
+    /// Starts the node and waits until it listens. Before it first has, a node that ends at once is started again on
+    /// another free port, since on a busy machine another program can take the one picked between its choice and the
+    /// node's bind; a node that ends three times is reported with its last words.
+    /// </summary>
     public async Task Start()
     {
+        for (var attempt = 1; ; attempt++)
+        {
+            var lastWords = await Launch();
+            if (lastWords == null)
+                return;
+            if (listened || attempt == 3)
+                throw new InvalidOperationException("The server ended before it listened:\n" + lastWords);
+            port = FreePort();
+        }
+    }
+
+    /// <summary>Runs the node until it listens (null), or returns what it said before it ended.</summary>
+    async Task<string?> Launch()
+    {
+        var said = new Queue<string>();
+        void Keep(string line)
+        {
+            lock (said)
+            {
+                said.Enqueue(line);
+                if (said.Count > 20)
+                    said.Dequeue();
+            }
+        }
         var start = new ProcessStartInfo(pin == null ? "dotnet" : "taskset")
         {
             RedirectStandardOutput = true,
@@ -86,20 +116,27 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
         process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data != null)
+            {
+                Keep(e.Data);
                 Console.Error.WriteLine(e.Data);
+            }
         };
         process.BeginErrorReadLine();
         while (await process.StandardOutput.ReadLineAsync() is { } line)
         {
+            Keep(line);
             if (line.Contains("fail:") || line.Contains("crit:"))
                 Console.Error.WriteLine(line);
             if (line.StartsWith(BackendPaths.ListeningLine, StringComparison.Ordinal))
             {
+                listened = true;
                 _ = Drain(process);
-                return;
+                return null;
             }
         }
-        throw new InvalidOperationException("The server ended before it listened.");
+        await process.WaitForExitAsync();
+        lock (said)
+            return string.Join('\n', said);
     }
 
     const string WriterReport = "The store's writer committed";
