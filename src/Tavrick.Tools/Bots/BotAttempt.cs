@@ -68,6 +68,8 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
                     began = Stopwatch.GetTimestamp();
                 }
             }
+            // Its profile is thrown away: nothing needs the quit calls and the saves that they would write.
+            game.Abandon();
         }
         catch (TimeoutException e)
         {

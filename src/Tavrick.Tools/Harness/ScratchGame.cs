@@ -130,6 +130,18 @@ public sealed partial class ScratchGame : IDisposable
             throw new InvalidOperationException($"The expected error was never reported: {missing}");
     }
 
+    /// <summary>
+    /// Ends the game as a killed process would, without the quit calls and the saves that they write: for a run whose
+    /// profile nobody reads again, as a bot's.
+    /// </summary>
+    public void Abandon()
+    {
+        if (current != this)
+            return;
+        Close();
+        ThrowOnUnexpectedErrors();
+    }
+
     void Launch()
     {
         ResetStaticState();

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Tavrick.Tests;
+
+public class GameLoopTests
+{
+    const int Second = Time.FramesPerSecond;
+
+    [Fact]
+    public void Behind_a_cover_the_game_runs_ahead_of_the_clock_and_never_more_than_a_second()
+    {
+        using var game = ScratchGame.StartEngine();
+        var pictures = new Pictures(Time.Frame, quitAfter: 2 * Second);
+        Runtime.Covered = true;
+        GameLoop.Run(pictures);
+
+        // A second of steps needs no second of the clock: they are run back to back.
+        Assert.Contains(pictures.Shown, shown => shown.Steps >= Second && shown.Seconds < 0.5);
+        // Once that second is spent, the clock sets the pace again, though the cover stays.
+        Assert.All(pictures.Shown, shown => Assert.InRange(shown.Steps, 0, Second + shown.Seconds * Second + 2));
+    }
+
+    sealed class Pictures(int firstFrame, int quitAfter) : IHost
+    {
+        readonly Stopwatch clock = Stopwatch.StartNew();
+
+        public List<(int Steps, double Seconds)> Shown { get; } = [];
+
+        public void ReadInput() { }
+
+        public void Present()
+        {
+            Shown.Add((Time.Frame - firstFrame, clock.Elapsed.TotalSeconds));
+            if (Time.Frame - firstFrame >= quitAfter)
+                Runtime.RequestQuit();
+        }
+
+        public void Dispose() { }
+    }
+}
