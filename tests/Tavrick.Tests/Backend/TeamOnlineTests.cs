@@ -167,10 +167,10 @@ public sealed class TeamOnlineTests
             WaitFor(game, () => game.FindWidget("JoinNotice") is { ActiveInHierarchy: true });
             CloseTop(game);
 
-            // With the server gone, each button says so instead of opening its popup.
+            // With the server gone, each button says so instead of opening its popup, though the last check of the
+            // network, from before, found it.
             server.Kill();
             WaitFor(game, () => !Connection.isConnected);
-            WaitFor(game, () => !Connection.IsNetworkOpen);
             foreach (var button in new[] { "Leaderboard", "Team" })
             {
                 ClickAtHome(game, button);
