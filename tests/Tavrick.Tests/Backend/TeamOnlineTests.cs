@@ -178,6 +178,16 @@ public sealed class TeamOnlineTests
                 Assert.False(BasePopup.IsShowed<LeaderBoardPopup>() || BasePopup.IsShowed<TeamPopup>());
                 CloseTop(game);
             }
+
+            // Back online and gone again: the menu bar's ranking page, not opened so far, shows its offline card
+            // rather than empty boards, though the last check found the server.
+            using var back = server.Restart();
+            WaitFor(game, () => Connection.isConnected && Connection.IsNetworkOpen, 90);
+            back.Kill();
+            WaitFor(game, () => !Connection.isConnected);
+            game.Click(Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Leaderboard].Node);
+            WaitFor(game, () => game.Texts.Contains(LocalizationManager.Text("rank_text_offline")));
+            Assert.DoesNotContain(Scenes.FindAll<RankBoards>(), boards => boards.Node.ActiveInHierarchy);
         }
         finally
         {
