@@ -149,6 +149,73 @@ public sealed class TeamOnlineTests
     }
 
     [Fact]
+    public void The_homes_leaderboard_and_team_buttons_open_their_popups_and_the_offline_notice_once_the_server_is_gone()
+    {
+        using var server = RunningServer.StartSeeded();
+        try
+        {
+            using var game = AtHome.Start(level: 60, options: server.Options());
+            SecondPlayerTests.SignIn(game);
+
+            // The seeded players fill the world board that the popup opens on.
+            ClickAtHome(game, "Leaderboard");
+            WaitFor(game, () => BasePopup.IsShowed<LeaderBoardPopup>());
+            WaitFor(game, () => Scenes.FindAll<UIPlayerRankItem>().Count(row => row.Node.ActiveInHierarchy) > 5);
+            CloseTop(game);
+            ClickAtHome(game, "Team");
+            WaitFor(game, () => BasePopup.IsShowed<TeamPopup>());
+            WaitFor(game, () => game.FindWidget("JoinNotice") is { ActiveInHierarchy: true });
+            CloseTop(game);
+
+            // With the server gone, each button says so instead of opening its popup, though the last check of the
+            // network, from before, found it.
+            server.Kill();
+            WaitFor(game, () => !Connection.isConnected);
+            foreach (var button in new[] { "Leaderboard", "Team" })
+            {
+                ClickAtHome(game, button);
+                WaitFor(game, () => BasePopup.IsShowed<NoInternetPopup>());
+                Assert.False(BasePopup.IsShowed<LeaderBoardPopup>() || BasePopup.IsShowed<TeamPopup>());
+                CloseTop(game);
+            }
+
+            // Back online and gone again: the menu bar's ranking page, not opened so far, shows its offline card
+            // rather than empty boards, though the last check found the server.
+            using var back = server.Restart();
+            WaitFor(game, () => Connection.isConnected && Connection.IsNetworkOpen, 90);
+            back.Kill();
+            WaitFor(game, () => !Connection.isConnected);
+            game.Click(Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Leaderboard].Node);
+            WaitFor(game, () => game.Texts.Contains(LocalizationManager.Text("rank_text_offline")));
+            Assert.DoesNotContain(Scenes.FindAll<RankBoards>(), boards => boards.Node.ActiveInHierarchy);
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    /// <summary>Clicks a button of the home screen once the home has come back and nothing lies over it.</summary>
+    static void ClickAtHome(ScratchGame game, string button)
+    {
+        WaitFor(game, () =>
+            HomeManager.Instance is { IsShowing: true }
+                && game.FindWidget(button) is { } found
+                && game.CanReach(found)
+                && AlphaGroup.TakesPresses(found)
+            || SecondPlayerTests.ClearHome(game)
+        );
+        game.Click(button);
+    }
+
+    static void CloseTop(ScratchGame game)
+    {
+        var top = PopupManager.Instance.popupStacks[^1];
+        game.Click(top.Node.SelfAndDescendants().First(node => node.Name == "Close" && node.ActiveInHierarchy));
+        WaitFor(game, () => !top.isShowed);
+    }
+
+    [Fact]
     public void The_time_labels_of_the_world_and_country_rooms_move_on_with_the_pings()
     {
         using var server = RunningServer.Start();

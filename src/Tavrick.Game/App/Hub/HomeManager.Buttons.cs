@@ -142,11 +142,21 @@ public sealed partial class HomeManager
     void Open<T>(Action<T> show)
         where T : BasePopup => PlayHomeAnimation(() => show(PopupManager.Create<T>()));
 
+    /// <summary>
+    /// Opens a popup that lives on the server's answers once a fresh check finds the server: the last check can be
+    /// from before the server went, and the popup then opened on empty boards.
+    /// </summary>
     void OpenOnline<T>(Action<T> show)
         where T : BasePopup =>
         PlayHomeAnimation(() =>
-        {
-            if (NoInternetPopup.CheckOnline(hideToHome: true))
-                show(PopupManager.Create<T>());
-        });
+            Connection.CheckNetworkOpen(online =>
+            {
+                if (!this)
+                    return;
+                if (online && Connection.IsReachable)
+                    show(PopupManager.Create<T>());
+                else
+                    NoInternetPopup.Instance.Show(hideToHome: true);
+            })
+        );
 }

@@ -10,6 +10,9 @@ public sealed partial class HomeManager
     const float SupportLine = ButtonLine + 350;
     const float SupportSize = 104;
 
+    /// <summary>The leaderboard's button stands above the support's, the team's across from it.</summary>
+    const float RankingLine = SupportLine + 136;
+
     [SceneContent(SceneName.MenuScene)]
     static Node Build()
     {
@@ -46,8 +49,8 @@ public sealed partial class HomeManager
         Keyframe[] away = [(0, from), (SlideSeconds, to, to == 0 ? Ease.OutBack : Ease.InBack)];
         return new Clip(name)
             .Move($"{page}/Lobby", Vector3.UnitY * 420, away)
-            // Down past the support button, the highest of the actions.
-            .Move($"{page}/Actions", Vector3.UnitY * -(SupportLine + SupportSize), away)
+            // Down past the leaderboard's button, the highest of the actions.
+            .Move($"{page}/Actions", Vector3.UnitY * -(RankingLine + SupportSize), away)
             .Move("Footer/Bar", Vector3.UnitY * -420, away)
             .Scale($"{page}/Icons", (0, 1 + from * 0.3f), (SlideSeconds, 1 + to * 0.3f, Ease.InOutSine))
             .Drive<AlphaGroup>(
@@ -92,10 +95,26 @@ public sealed partial class HomeManager
                 .With(new TutItem(TutUI.MyHomeMenuBtn))
                 .At(Anchor.BottomLeft, 110, SideLine),
             SideButton("home/gallery", ShowMyCar, ButtonID.MyCar).At(Anchor.BottomRight, -110, SideLine),
-            ChatAdminInfo.Create(ShowChatAdmin, SupportSize).At(Anchor.BottomLeft, 110, SupportLine)
+            ChatAdminInfo.Create(ShowChatAdmin, SupportSize).At(Anchor.BottomLeft, 110, SupportLine),
+            SocialButton("home/tab-leaderboard", Tone.Gold, ShowLeaderBoarb)
+                .Named("Leaderboard")
+                .Reported(PopupID.MenuScene, ButtonID.MyLeaderboard)
+                .At(Anchor.BottomLeft, 110, RankingLine),
+            SocialButton("home/tab-team", Tone.Blue, ShowTeam)
+                .Named("Team")
+                .Reported(PopupID.MenuScene, ButtonID.MyTeam)
+                .With(TeamInfo.Create())
+                .At(Anchor.BottomRight, -110, SupportLine)
         );
         return safeArea = Kit.Layer("SafeArea", icons, lobby, actions).With(new MySafeArea());
     }
+
+    /// <summary>A disc as small as the support's, its picture filling it so that it reads at that size.</summary>
+    static RectNode SocialButton(string sprite, Tone tone, Action onClick) =>
+        Kit.Box(SupportSize, SupportSize, Kit.Icon(sprite, SupportSize * 0.86f).Named("Icon").At(Anchor.Center))
+            .Named("Button")
+            .On(Slab.Disc, tone)
+            .OnClick(onClick);
 
     static RectNode SideButton(string sprite, Action onClick, ButtonID id) =>
         Kit.IconButton(sprite, Tone.Blue, onClick, SideSize).Named(id.ToString()).Reported(PopupID.MenuScene, id);
@@ -133,8 +152,8 @@ public sealed partial class HomeManager
                     BookOfTreasureInfo.Create(ShowBookOfTreasure).With(new TutItem(TutUI.BookTreasureMenu)),
                     FlyerHunterInfo.Create(ShowFlyerHunter),
                 ],
-                leftFloor: SupportLine + SupportSize / 2,
-                rightFloor: SideLine + SideSize / 2
+                leftFloor: RankingLine + SupportSize / 2,
+                rightFloor: SupportLine + SupportSize / 2
             )
             .As(out eventManager);
 }

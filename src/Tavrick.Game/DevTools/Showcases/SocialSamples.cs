@@ -110,6 +110,43 @@ public static class SocialSamples
         ];
     }
 
+    /// <summary>A public room's rows, newest first: players of the room talking, the player among them.</summary>
+    public static List<MessageItemData> PublicRoom(bool world)
+    {
+        // Other players in the world's room than in the country's.
+        var players = FlagManager.Instance.GetFakeUser(12).Skip(world ? 6 : 0).ToList();
+        long now = MessageItem.GetCurrentTimeMilliseconds();
+        long Ago(int minutes) => now - minutes * 60_000L;
+        string[] lines = world
+            ?
+            [
+                "Level 212 is impossible without a rocket combo",
+                "Anyone from Brazil here? Bom dia!",
+                "My team needs two more racers, level 40 and up",
+                "Just restored the red convertible, so shiny",
+                "Tip: save the disco ball for the last ice",
+            ]
+            :
+            [
+                "Morning everyone, rainy here again",
+                "Who else is stuck on the jelly level?",
+                "Finally got the gold frame for my avatar",
+                "Our team has a free place, come join Night Owls",
+                "The weekly board is close this time",
+            ];
+        var own = MessageItemData.Own(world ? "Hello from the garage!" : "Good luck on the board, all");
+        own.time = Ago(1);
+        return
+        [
+            MessageItemData.Received(players[0].id, players[0].name, 3012, lines[0], now - 20_000),
+            own,
+            MessageItemData.Received(players[1].id, players[1].name, 2005, lines[1], Ago(4)),
+            MessageItemData.Received(players[2].id, players[2].name, 1004, lines[2], Ago(18)),
+            MessageItemData.Received(players[3].id, players[3].name, 7, lines[3], Ago(75)),
+            MessageItemData.Received(players[4].id, players[4].name, 4009, lines[4], Ago(60 * 30)),
+        ];
+    }
+
     /// <summary>Teams as a search answers them, open and closed, some nearly full.</summary>
     public static List<ClanItemDataRes> SearchTeams(int count) =>
         [

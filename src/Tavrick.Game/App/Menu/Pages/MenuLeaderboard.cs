@@ -52,9 +52,22 @@ public sealed partial class MenuLeaderboard : MenuPage
     public static List<ReadLeaderboardItem> SortRankList(List<ReadLeaderboardItem> list) =>
         RankBoards.SortRankList(list);
 
+    /// <summary>
+    /// Shows the boards as the last check of the network found it, then checks again: a check from before the server
+    /// went left the page on empty boards.
+    /// </summary>
     void Refresh()
     {
-        var online = Connection.IsNetworkOpen;
+        Show(Connection.IsNetworkOpen);
+        Connection.CheckNetworkOpen(online =>
+        {
+            if (this && Node.ActiveInHierarchy)
+                Show(online && Connection.IsReachable);
+        });
+    }
+
+    void Show(bool online)
+    {
         offline.SetActive(!online);
         boards.Node.SetActive(online);
         if (online && !opened)

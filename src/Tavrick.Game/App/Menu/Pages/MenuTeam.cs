@@ -217,9 +217,26 @@ public sealed partial class MenuTeam : MenuPage
     [Showcase("home-team-chat")]
     static IEnumerator ShowChat() => ShowTeam(TeamPages.ChatIndex);
 
+    [Showcase("home-team-chat-country")]
+    static IEnumerator ShowCountryRoom() => ShowPublicRoom(ChatDataType.Country);
+
+    [Showcase("home-team-chat-world")]
+    static IEnumerator ShowWorldRoom() => ShowPublicRoom(ChatDataType.Global);
+
+    /// <summary>The chat of a player in a team, on the country's or the world's room, with players talking there.</summary>
+    static IEnumerator ShowPublicRoom(ChatDataType room)
+    {
+        yield return ShowTeam(TeamPages.ChatIndex);
+        var chat = Scenes.Find<MenuTeam>()!.pages.chatTab;
+        chat.ShowSample(room, DevTools.SocialSamples.PublicRoom(world: room == ChatDataType.Global));
+        chat.SelectRoom(room);
+        yield return Wait.Seconds(0.8f);
+    }
+
     static IEnumerator ShowTeam(int tab)
     {
         yield return HomeShowcases.OpenHome(level: 60);
+        PlayerStatus.Instance.playerName = "Mira";
         var clan = ClanStatus.Instance;
         (clan.clanJoined, clan.isLeader, clan.isPublic) = (true, true, false);
         (clan.clanName, clan.slogan, clan.icon, clan.id) = ("Night Owls", "We race when the garage is quiet", 7, 42);

@@ -409,6 +409,9 @@ public sealed class ChatTab : Component
         ListOf(room).SetData(rows);
     }
 
+    /// <summary>For a showcase: the room in view.</summary>
+    internal void SelectRoom(ChatDataType room) => msgTabs.ActiveDefaultTab((int)room);
+
     void OnChatButtonClick()
     {
         ShowInput(!inputLine.ActiveSelf);

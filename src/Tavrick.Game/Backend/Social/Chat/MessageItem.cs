@@ -8,7 +8,10 @@ public sealed partial class MessageItem : QevItemBase
 {
     public const int MaxLives = 5;
     public const int HelpReward = 10;
-    const float BubbleWidth = 600;
+    const float TextWidth = 540;
+
+    /// <summary>An ask's or a join request's buttons take more room than a message's text: their words are long in several languages.</summary>
+    const float BubbleWidth = 660;
 
     public static readonly DateTime Jan1St1970 = DateTime.UnixEpoch;
 
@@ -33,22 +36,17 @@ public sealed partial class MessageItem : QevItemBase
     {
         var row = new MessageItem { hasAnimation = false };
         var tone = own ? Tone.Go : Tone.Cream;
-        var text = SocialKit
-            .PlayerText(38)
-            .Wrapped()
-            .MaxWidth(BubbleWidth - 60)
-            .Aligned(Anchor.Left)
-            .As(out row.messageTxt);
+        var text = SocialKit.PlayerText(38).Wrapped().MaxWidth(TextWidth).Aligned(Anchor.Left).As(out row.messageTxt);
         if (own)
             text.Tint(Color.White).Outlined(Tone.Go);
         var help = Kit.Column(
                 Kit.Text("", Theme.SmallSize).Tint(Theme.Ink).Localized("chat_text_asklives"),
                 Kit.Row(
                         Kit.Icon("ui/heart", 64),
-                        Kit.Progress(Tone.Danger, 240, 54).As(out row.progress).As(out row.progressTxt),
+                        Kit.Progress(Tone.Danger, 220, 54).As(out row.progress).As(out row.progressTxt),
                         Kit.SmallButton("chat_button_help", Tone.Go, row.OnHelpOtherClick)
                             .Named("Help")
-                            .Width(220)
+                            .Width(300)
                             .As(out row.helpBtn)
                     )
                     .Gap(10)
@@ -59,8 +57,8 @@ public sealed partial class MessageItem : QevItemBase
         var join = Kit.Column(
                 Kit.Text("", Theme.SmallSize).Tint(Theme.Ink).Localized("chat_text_askjoin"),
                 Kit.Row(
-                        Kit.SmallButton("chat_button_approve", Tone.Go, row.OnConfirmJoinRequest).Width(255),
-                        Kit.SmallButton("chat_button_reject", Tone.Danger, row.OnCancelJoinRequest).Width(255)
+                        Kit.SmallButton("chat_button_approve", Tone.Go, row.OnConfirmJoinRequest).Width(290),
+                        Kit.SmallButton("chat_button_reject", Tone.Danger, row.OnCancelJoinRequest).Width(290)
                     )
                     .Gap(12)
             )
@@ -74,7 +72,7 @@ public sealed partial class MessageItem : QevItemBase
             .On(Slab.Panel, tone);
         var column = Kit.Column(
                 Kit.Row(
-                        SocialKit.PlayerText(Theme.SmallSize).Tint(Theme.Brown).MaxWidth(360).As(out row.playerNameTxt),
+                        SocialKit.PlayerText(Theme.SmallSize).Tint(Theme.Brown).MaxWidth(440).As(out row.playerNameTxt),
                         Kit.Text("", Theme.SmallSize)
                             .Tint(Theme.Brown.WithAlpha(0.75f))
                             .Localized("messageitem_text_secondsago")

@@ -28,10 +28,12 @@ public sealed class MyTeam : Component
                 TeamHeader.Create().As(out page.header),
                 Kit.Stack(
                         Kit.Row(
-                                Kit.SmallButton("myteam_button_edit", Tone.Blue, page.OnEditTeamClick).Width(260),
+                                // As wide as the page allows: "delete" and "requests" are long words in several
+                                // languages.
+                                Kit.SmallButton("myteam_button_edit", Tone.Blue, page.OnEditTeamClick).Width(280),
                                 Kit.SmallButton("myteam_button_requests", Tone.Gold, page.OnRequestButtonClick)
-                                    .Width(300),
-                                Kit.SmallButton("myteam_button_delete", Tone.Danger, page.OnDeleteTeamClick).Width(260)
+                                    .Width(316),
+                                Kit.SmallButton("myteam_button_delete", Tone.Danger, page.OnDeleteTeamClick).Width(280)
                             )
                             .Gap(16)
                             .Named("LeaderOptions")

@@ -34,6 +34,21 @@ public sealed class TeamPages : Component
 
     public int SelectedIndex => tabs.SelectingIndex;
 
+    /// <summary>
+    /// The middle tab, which says "create", "my team" or "edit", takes a larger share of the bar than "chat" and
+    /// "join": those are short words in every language, and "my team" is long in several.
+    /// </summary>
+    static RectNode WideMiddle(RectNode bar)
+    {
+        const float Outer = 230,
+            Middle = 320;
+        foreach (var key in TabKeys)
+            bar.Find(key)!.Require<LayoutSize>().Width = key is "pageteam_tab_chat" or "pageteam_tab_join"
+                ? Outer
+                : Middle;
+        return bar;
+    }
+
     /// <summary>The pages with their tab bar, to fill the given height.</summary>
     public static RectNode Create(float height, bool joinWithIntroduction = false)
     {
@@ -48,7 +63,7 @@ public sealed class TeamPages : Component
         pages.myTeam.pages = pages.clanEdit.pages = pages;
         var stack = Kit.Stack(chat, create, myTeam, edit, join).Grow().GrowTall();
         return Kit.Column(
-                Kit.Tabs(TabKeys, index => pages.OnTabSelected(index), chat, create, myTeam, edit, join)
+                WideMiddle(Kit.Tabs(TabKeys, index => pages.OnTabSelected(index), chat, create, myTeam, edit, join))
                     .As(out pages.tabs)
                     .Width(Theme.DialogWidth)
                     // The team tutorial's last step points here: the way to find a team or to found one.
