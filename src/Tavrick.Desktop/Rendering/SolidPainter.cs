@@ -74,7 +74,7 @@ sealed class SolidPainter
         surface.Clear(pass.Camera?.Background ?? Color.Clear);
         Rlgl.EnableDepthTest();
         var (calls, trianglesInPart) = (0, 0);
-        (ShaderProgram? shader, Material? material) = (null, null);
+        (ShaderProgram? shader, Material? material, bool? culling) = (null, null, null);
         foreach (ref readonly var solid in solids)
         {
             if (solid.ForShadowsOnly || IsOutOfSight(solid.Mesh.Bounds, solid.ToWorld * pass.ViewProjection))
@@ -85,6 +85,13 @@ sealed class SolidPainter
                 if (shader != (shader = ShaderFor(features)))
                     SetScene(shader, pass);
                 SetMaterial(shader, material, features);
+            }
+            if (culling != (culling = !material.IsTwoSided || solid.FrontsOnly))
+            {
+                if (culling.Value)
+                    Rlgl.EnableBackfaceCulling();
+                else
+                    Rlgl.DisableBackfaceCulling();
             }
             shader!.Set("toWorld", solid.ToWorld);
             meshes[solid.Mesh].Draw();
@@ -223,7 +230,6 @@ sealed class SolidPainter
         SetTexture(shader, "worked", 6, WorkedOf(material), "toWorked");
 
         Switch(material.IsBlended, Rlgl.EnableColorBlend, Rlgl.DisableColorBlend);
-        Switch(!material.IsTwoSided, Rlgl.EnableBackfaceCulling, Rlgl.DisableBackfaceCulling);
         Switch(material.GetFloat(WritesDepth, 1) > 0, Rlgl.EnableDepthMask, Rlgl.DisableDepthMask);
 
         static void Switch(bool on, Action enable, Action disable) => (on ? enable : disable)();

@@ -99,7 +99,14 @@ public sealed class MeshCombiner : Component
             states = Array.ConvertAll(sources, source => (source.Node.LocalToWorld * toLocal, source.Materials.Count));
             var mesh = sources.Length == 1 ? sources[0].Mesh : Join();
             var node = parent.Child($"Combined {material.Name}").OnLayer(sources[0].Node.Layer);
-            Output = node.Add(new MeshRenderer { Mesh = mesh, Material = material });
+            Output = node.Add(
+                new MeshRenderer
+                {
+                    Mesh = mesh,
+                    Material = material,
+                    ShowsFrontsOnly = sources[0].ShowsFrontsOnly,
+                }
+            );
             if (addCollider)
                 node.Add<MeshCollider>();
             foreach (var source in sources)

@@ -26,7 +26,19 @@ public sealed partial class CarObject
         Mount(scaler, controller.Grp_BodyPlusBlobShadow);
         foreach (var (wheel, hub) in WheelsOn(controller))
             Mount(wheel, hub);
+        // A race shows the car from outside only, and closed: the backs of its two-sided panels never show.
+        foreach (var renderer in RacingLook(controller))
+            renderer.ShowsFrontsOnly = true;
         carCombiner.Combine();
+    }
+
+    /// <summary>The renderers of the car itself, on its body and its wheels.</summary>
+    List<MeshRenderer> RacingLook(CarController controller)
+    {
+        var renderers = scaler.GetAllInChildren<MeshRenderer>(includeInactive: true);
+        foreach (var (wheel, _) in WheelsOn(controller))
+            wheel.GetAllInChildren(includeInactive: true, renderers);
+        return [.. renderers.Distinct()];
     }
 
     /// <summary>Strips everything that a race never shows.</summary>

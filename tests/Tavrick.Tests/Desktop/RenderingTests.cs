@@ -62,6 +62,32 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_renderer_that_shows_fronts_only_leaves_out_the_backs_that_a_two_sided_material_shows()
+    {
+        using var window = new WindowHost();
+        using var game = StartOnScreen();
+        var sheet = new Material("Sheet") { IsTwoSided = true }.Set(MaterialProperty.Albedo, Color.White);
+        // Both sheets turn their backs to the eye.
+        var (shown, left) = (
+            Scenes.Active.Add(Shape.Sheet(1.8f, 3).Turned(0, 180).ToNode("shown", sheet)).At(-1, 0, 5),
+            Scenes.Active.Add(Shape.Sheet(1.8f, 3).Turned(0, 180).ToNode("left out", sheet)).At(1, 0, 5)
+        );
+        left.Require<MeshRenderer>().ShowsFrontsOnly = true;
+        var green = new Color(0, 1, 0);
+        Node.Create("eye").Add(new Camera { OrthographicSize = 2, Background = green });
+
+        var screen = window.Capture();
+        Assert.NotEqual(green, screen.GetPixel(50, 100));
+        Assert.Equal(green, screen.GetPixel(150, 100));
+
+        // From the front, both show.
+        shown.LocalEuler = left.LocalEuler = new(0, 180, 0);
+        screen = window.Capture();
+        Assert.True(screen.GetPixel(50, 100) is { G: > 0.5f, R: > 0.5f });
+        Assert.True(screen.GetPixel(150, 100) is { G: > 0.5f, R: > 0.5f });
+    }
+
+    [Fact]
     public void A_still_garage_is_drawn_once_and_then_only_copied()
     {
         using var window = new WindowHost((180, 320));

@@ -113,7 +113,18 @@ public sealed partial class DrawList
     {
         var distance = material.IsBlended ? Vector3.Dot(ToWorld(mesh.Bounds.Center), ViewDirection) : 0;
         if (mesh.Triangles.Length > 0 && (!ForShadowsOnly || material.CastsShadow))
-            solids.Add(new Solid(mesh, material, Transform, distance, solids.Count, ForShadowsOnly, CastsNoShadow));
+            solids.Add(
+                new Solid(
+                    mesh,
+                    material,
+                    Transform,
+                    distance,
+                    solids.Count,
+                    ForShadowsOnly,
+                    CastsNoShadow,
+                    ShowsFrontsOnly
+                )
+            );
     }
 
     void Triangles(TextureRegion region, ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> indices)

@@ -80,6 +80,7 @@ public sealed partial class DrawList
     {
         ForShadowsOnly = forShadowsOnly;
         CastsNoShadow = !renderer.CastsShadows;
+        ShowsFrontsOnly = renderer is MeshRenderer { ShowsFrontsOnly: true };
         clips.Clear();
         ChooseMasks(renderer.Masking, index);
         Transform = renderer.Node.LocalToWorld;

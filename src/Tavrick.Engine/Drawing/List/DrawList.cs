@@ -42,6 +42,9 @@ public sealed partial class DrawList
     /// <summary>Whether the renderer that is drawing now casts no shadows.</summary>
     public bool CastsNoShadow { get; private set; }
 
+    /// <summary>Whether the renderer that is drawing now has only the fronts of its solids drawn.</summary>
+    public bool ShowsFrontsOnly { get; private set; }
+
     /// <summary>The way the camera looks, in the world.</summary>
     public Vector3 ViewDirection { get; private set; }
 
@@ -103,7 +106,7 @@ public sealed partial class DrawList
         var firstSolid = solids.Count;
         Sort();
         DrawGroup(NoGroup);
-        (ForShadowsOnly, CastsNoShadow) = (false, false);
+        (ForShadowsOnly, CastsNoShadow, ShowsFrontsOnly) = (false, false, false);
         CollectionsMarshal.AsSpan(solids)[firstSolid..].Sort();
         passes.Add(new DrawPass(camera, matrix, firstSolid..solids.Count, passStart..batches.Count));
     }

@@ -3,6 +3,7 @@ namespace Tavrick.Engine;
 /// <summary>One drawing of a lit mesh. They sort by queue, and the blended ones last, from far to near.</summary>
 /// <param name="ForShadowsOnly">Out of the camera's sight, it only casts its shadow.</param>
 /// <param name="CastsNoShadow">It takes the shadows of others, but casts none.</param>
+/// <param name="FrontsOnly">Only the fronts of its triangles are drawn, though its material has two sides.</param>
 public readonly record struct Solid(
     Mesh Mesh,
     Material Material,
@@ -10,7 +11,8 @@ public readonly record struct Solid(
     float Distance,
     int Index,
     bool ForShadowsOnly = false,
-    bool CastsNoShadow = false
+    bool CastsNoShadow = false,
+    bool FrontsOnly = false
 ) : IComparable<Solid>
 {
     public int CompareTo(Solid other) =>

@@ -36,6 +36,12 @@ public class MeshRenderer : Renderer, ITintable
     public Vector2 PatternOffset { get; set; }
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// Draws only the fronts of its triangles, though its materials have two sides: for a closed solid whose inside
+    /// no view of it shows, where the backs would cost as much as the fronts and show nothing.
+    /// </summary>
+    public bool ShowsFrontsOnly { get; set; }
+
     public override Bounds LocalBounds => Mesh?.Bounds ?? default;
 
     public override void Draw(DrawList list)
