@@ -85,7 +85,7 @@ public sealed partial class MagicCauldronStatus()
 
     public List<MagicCauldronStage> Stages => [.. stages];
 
-    /// <summary>The number of slots of the current stage.</summary>
+    /// <summary>The rows of the current stage: the working row and the tries before it.</summary>
     public int CurrentStageSize => HasStages ? curStage.AnswerCount : 0;
 
     /// <summary>Whether the last stage has been solved and paid.</summary>

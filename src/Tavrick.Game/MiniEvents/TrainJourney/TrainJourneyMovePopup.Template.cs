@@ -44,6 +44,20 @@ public sealed partial class TrainJourneyMovePopup
             .With(animator);
     }
 
+    /// <summary>A rocket's burst over the station, in a colour of its own.</summary>
+    static RectNode Firework(float x, float y, int rgb) =>
+        Kit.Box(
+                0,
+                0,
+                Fx.Group(
+                    "Firework",
+                    Fx.Ring.InPixels(1.6f).Tinted(rgb),
+                    Fx.Sparks.InPixels(2.4f).Tinted(rgb),
+                    Fx.Stars.InPixels(1.4f).Tinted(rgb, 0xffffff)
+                )
+            )
+            .At(Anchor.Top, x, y);
+
     RectNode Slot(int slot)
     {
         var bars = Kit.Row([
@@ -113,31 +127,35 @@ public sealed partial class TrainJourneyMovePopup
                 )
                 .ToList();
             popup.prizesTrain = [.. chests.Select(chest => chest.Require<PrizeTrainJourney>())];
+            // The train runs the built track from the first piece to the station: along the bottom row, back along
+            // the middle one facing the other way, along the top, and up to the platform, where it settles. The moves
+            // are offsets from where it waits, at the first piece.
             var arrival = new Animator().Add(
                 new Clip("Arrive", 7.5f)
                     .MoveX(
                         "",
-                        (0, -310),
-                        (1.2f, 310),
-                        (1.6f, 310),
-                        (2.8f, -310),
-                        (3.2f, -310),
-                        (4.4f, 310),
-                        (5.2f, -40),
-                        (7.5f, -40)
+                        (0, 0),
+                        (1.2f, 620),
+                        (1.6f, 620),
+                        (2.8f, 0),
+                        (3.2f, 0),
+                        (4.4f, 620),
+                        (5.2f, 270),
+                        (7.5f, 270)
                     )
                     .MoveY(
                         "",
-                        (0, -370),
-                        (1.2f, -370),
-                        (1.6f, -130),
-                        (2.8f, -130),
-                        (3.2f, 110),
-                        (4.4f, 110),
-                        (5.2f, 290),
-                        (7.5f, 290)
+                        (0, 0),
+                        (1.2f, 0),
+                        (1.6f, 240),
+                        (2.8f, 240),
+                        (3.2f, 480),
+                        (4.4f, 480),
+                        (5.2f, 660),
+                        (7.5f, 660)
                     )
-                    .Squash("", (5.2f, 0), (5.4f, 0.2f), (5.8f, 0))
+                    .ScaleX("", (0, 1), (1.6f, 1), (1.7f, -1), (2.8f, -1), (2.9f, 1))
+                    .Squash("", (0, 1), (5.2f, 1), (5.35f, 0.8f), (5.6f, 1.06f), (5.8f, 1))
             );
             var train = Kit.Picture("events/train-body", 170, 136)
                 .At(Anchor.Center, -310, -370)
@@ -145,7 +163,7 @@ public sealed partial class TrainJourneyMovePopup
                 .Inactive()
                 .With(arrival)
                 .With(
-                    Kit.Box(0, 0, Fx.Emitter(Fx.Smoke.InPixels(2), auto: true))
+                    Kit.Box(0, 0, Fx.Emitter(Fx.Smoke.InPixels(2).Streaming(10), auto: true))
                         .At(Anchor.Top, -40, 0)
                         .As(out popup.smokeTrainPs)
                 );
@@ -154,16 +172,27 @@ public sealed partial class TrainJourneyMovePopup
                 .At(Anchor.Center, 0, 60)
                 .Named("Track")
                 .With([.. pieces])
-                .With(Kit.Picture("events/train-station", 330, 220).At(Anchor.Center, -40, 330), train)
+                .With(Kit.Picture("events/train-station", 330, 220).At(Anchor.Center, -40, 330).Named("Station"), train)
                 .With([.. chests]);
+            // Paper rains from three places for as long as the celebration lasts.
             RectNode[] papers =
             [
-                Kit.Box(0, 0, Fx.Emitter(Fx.Confetti.InPixels(2), auto: false)).At(Anchor.Top, -300, -200),
-                Kit.Box(0, 0, Fx.Emitter(Fx.Confetti.InPixels(2), auto: false)).At(Anchor.Top, 0, -150),
-                Kit.Box(0, 0, Fx.Emitter(Fx.Confetti.InPixels(2), auto: false)).At(Anchor.Top, 300, -200),
+                Kit.Box(0, 0, Fx.Emitter(Fx.Confetti.InPixels(2).Streaming(14))).At(Anchor.Top, -300, -200),
+                Kit.Box(0, 0, Fx.Emitter(Fx.Confetti.InPixels(2).Streaming(14))).At(Anchor.Top, 0, -150),
+                Kit.Box(0, 0, Fx.Emitter(Fx.Confetti.InPixels(2).Streaming(14))).At(Anchor.Top, 300, -200),
             ];
-            var fx = Kit.Layer("Celebration", papers).Inactive().As(out popup.fxContainer);
+            RectNode[] fireworks =
+            [
+                Firework(-330, -560, 0xffe066),
+                Firework(320, -640, 0xff7ad9),
+                Firework(-60, -760, 0x8fe3ff),
+                Firework(300, -900, 0xa5ec3a),
+            ];
+            var snow = Kit.Layer("Snowfall").On("events/train-snow").Named("Snowfall");
+            var fx = Kit.Layer("Celebration", [snow, .. fireworks, .. papers]).Inactive().As(out popup.fxContainer);
             popup.paperFxs = [.. papers];
+            popup.fireworkFx = [.. fireworks];
+            popup.snowFx = snow.Require<Image>();
             return
             [
                 Kit.Layer("Backdrop").On("events/train-backdrop").With(new CoverWindow()),

@@ -11,6 +11,10 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
     const float BuildDelay = 0.25f;
     const float ArrivalSeconds = 8;
     const float FinalPrizeDelay = 0.2f;
+    const float SmokeSeconds = 5.1f;
+    const float FireworkSeconds = 6.6f;
+    const float FireworkEvery = 0.55f;
+    const float SnowAlpha = 0.8f;
 
     public List<Animator> animations = [];
     public List<Image> boxImages = [];
@@ -25,6 +29,8 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
     public Animator trainAni;
     public Node fxContainer;
     public List<Node> paperFxs = [];
+    public List<Node> fireworkFx = [];
+    public Image snowFx;
     public List<PrizeTrainJourney> prizesTrain = [];
 
     [Transient]
@@ -270,6 +276,7 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
         trainAni.Play("Arrive");
         fxContainer.SetActive(true);
         StartRoutine(PlayFxPrize());
+        Tween.Delay(SmokeSeconds, () => smokeTrainPs.StopParticles()).OwnedBy(Node);
         Tween
             .Delay(ArrivalSeconds, () =>
             {
@@ -285,14 +292,24 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
             .OwnedBy(Node);
     }
 
+    /// <summary>Paper from three places in turn, then fireworks over the station and snow, until they die down.</summary>
     IEnumerator PlayFxPrize()
     {
+        snowFx.Color = snowFx.Color.WithAlpha(0);
+        Tween.Value(0f, SnowAlpha, 0.5f, a => snowFx.Color = snowFx.Color.WithAlpha(a)).OwnedBy(Node);
         foreach (var (i, paper) in paperFxs.Index())
         {
             paper.PlayParticles();
             SoundTrainJourneyHandler.Instance.ActionPlayPaperFxSound(8.5f - i * 0.5f, 2.2f);
             yield return Wait.Seconds(0.5f);
         }
+        for (float elapsed = 0; elapsed < FireworkSeconds; elapsed += FireworkEvery)
+        {
+            fireworkFx[(int)(elapsed / FireworkEvery) % fireworkFx.Count].PlayParticles();
+            yield return Wait.Seconds(FireworkEvery);
+        }
+        paperFxs.ForEach(paper => paper.StopParticles());
+        Tween.Value(SnowAlpha, 0f, 0.5f, a => snowFx.Color = snowFx.Color.WithAlpha(a)).OwnedBy(Node);
     }
 
     void OnClaimPrizeFinal() => Train.state = EventStatus.EventState.WaitingFinish;

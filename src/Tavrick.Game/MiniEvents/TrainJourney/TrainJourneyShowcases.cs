@@ -68,6 +68,19 @@ public static class TrainJourneyShowcases
             train.DoneMilestonesProgress = [true, true, false, true, false, false, true, false, false];
         });
 
+    /// <summary>The ninth piece is built as the screen opens, and the train arrives at the station.</summary>
+    [Showcase("train-track-arrival")]
+    static IEnumerator Arrival()
+    {
+        yield return HomeShowcases.OpenHome(level: 80);
+        var train = Running(companions: 3, scores: [20000, 20000, 20000]);
+        train.LastNumOfDoneTrack = 8;
+        train.paidChests[0] = train.paidChests[1] = true;
+        train.DoneMilestonesProgress = [true, true, true, true, true, true, true, true, false];
+        PopupManager.Create<TrainJourneyMovePopup>().ShowPopup(train);
+        yield return Wait.Seconds(0.3f);
+    }
+
     [Showcase("train-join")]
     static IEnumerator Join()
     {

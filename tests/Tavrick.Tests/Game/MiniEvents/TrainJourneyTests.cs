@@ -280,7 +280,21 @@ public class TrainJourneyScreenTests
         game.PressKey(Key.Escape);
         game.Run(0.5f);
         Assert.True(TrainJourneyMovePopup.IsShowing());
-        game.Run(14);
+        // The arriving train is seen the whole way, and stops by the station; it once ran flattened to nothing.
+        game.RunUntil(() => TrainJourneyMovePopup.Instance.trainAni.Node.ActiveInHierarchy, seconds: 10);
+        var arriving = (RectNode)TrainJourneyMovePopup.Instance.trainAni.Node;
+        var station = (RectNode)
+            TrainJourneyMovePopup.Instance.Node.SelfAndDescendants().First(n => n.Name == "Station");
+        for (int look = 0; look < 7; look++, game.Run(1))
+            Assert.True(
+                arriving.ScreenRect.Height > 20,
+                $"The arriving train shows as {arriving.ScreenRect} at {look} s"
+            );
+        Assert.True(
+            station.ScreenRect.Expanded(60).Contains(arriving.ScreenRect.Center),
+            $"The train stopped at {arriving.ScreenRect}, the station stands at {station.ScreenRect}"
+        );
+        game.Run(7);
         Assert.Equal([true, true, true, true], train.paidChests);
         Assert.Equal(coins + chests.Sum(row => PrizeData.GetCoinReward(row.prizeData)), PlayerStatus.Instance.Coin);
         Assert.Equal(EventStatus.EventState.WaitingFinish, train.state);
