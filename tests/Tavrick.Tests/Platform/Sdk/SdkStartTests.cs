@@ -37,11 +37,15 @@ public sealed class SdkStartTests
         Assert.Equal(1, rig.Asked("/partner/app/config"));
     }
 
-    [Fact]
-    public void A_temporary_version_is_asked_about_again_after_growing_pauses_and_reports_only_once_it_clears()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_temporary_version_or_a_platform_down_is_asked_again_after_growing_pauses_and_reports_once_it_clears(
+        bool down
+    )
     {
         using var rig = SdkRig.Start();
-        rig.Server.Operator.TemporaryVersion = true;
+        SetTrouble(true);
         var reports = new List<State>();
         MerovaSDKTree.Wake(rig.Manager);
         rig.Manager.Initialize(default, reports.Add);
@@ -57,10 +61,19 @@ public sealed class SdkStartTests
         Assert.Equal(3, rig.Asked("/remote-config/view"));
         Assert.Empty(reports);
 
-        rig.Server.Operator.TemporaryVersion = false;
+        SetTrouble(false);
         rig.Game.Run(2);
         rig.WaitFor(() => reports.Count > 0);
         rig.Game.Run(1);
         Assert.Equal([State.NotLoggedIn], reports);
+
+        // Down, every call answers 503, as a platform that does not serve.
+        void SetTrouble(bool on)
+        {
+            if (down)
+                rig.Server.Operator.Maintenance = on;
+            else
+                rig.Server.Operator.TemporaryVersion = on;
+        }
     }
 }
