@@ -75,6 +75,14 @@ public sealed class BotPlayDecoration : BotState
                 Panels.holdEvent.holdHandler.OnHolding.SafeInvoke();
             else if (Panels.paintEvent.btnSkip.Node.ActiveSelf)
                 Panels.paintEvent.OnSkipClick();
+            // A board that an answer or a fly-in opened over the car's choice is closed, as a player closes it.
+            else if (
+                BotControl.TopPopup is { DoneShow: true } other and not DecorationPopup
+                && PopupManager.Instance.IsPopupShowed(PopupID.DecorationPopup)
+                && !ClickPreventer.Instance.IsBlocking
+                && !SpawnerManager.Instance.IsSpawning
+            )
+                other.OnBackKey();
             yield return null;
         }
     }
