@@ -46,8 +46,14 @@ public sealed class TeamPages : Component
             bar.Find(key)!.Require<LayoutSize>().Width = key is "pageteam_tab_chat" or "pageteam_tab_join"
                 ? Outer
                 : Middle;
+        // A page taller than its share, as the join tab's introduction is on some screens, gives way itself: the
+        // bar above it kept moving by a few pixels from tab to tab.
+        bar.Set<LayoutSize>(limits => limits.MinHeight = TabBarHeight);
         return bar;
     }
+
+    /// <summary>The tabs' own height and the bar's padding around them.</summary>
+    const float TabBarHeight = 124;
 
     /// <summary>The pages with their tab bar, to fill the given height.</summary>
     public static RectNode Create(float height, bool joinWithIntroduction = false)
