@@ -23,6 +23,11 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
                 ? MeasureLevelParts(figures, settings)
                 : new WindowHost(BenchRuns.ScreenSize);
             figures.Renderer = GraphicsDriver.Renderer;
+            if (only is Part.Garage)
+            {
+                figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window, settings.Breakdown);
+                figures.Remember("garage");
+            }
             if (only is null or Part.Race)
             {
                 figures.RaceFrameP99Ms = BenchRuns.MeasureRaceFrame(window, settings.Breakdown);
@@ -83,13 +88,14 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
         BenchRuns.MeasureLevel(window, figures, settings.Breakdown);
         figures.Remember("level");
         figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed(settings.Breakdown);
-        figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window);
+        figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window, settings.Breakdown);
         figures.Remember("garage");
         return window;
     }
 
     public enum Part
     {
+        Garage,
         Race,
         Villa,
     }
@@ -98,7 +104,9 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
     {
         [
             CommandOption("--only <PART>"),
-            Description("Measures only the race or the villa (race, villa), and the bare loop to set them against")
+            Description(
+                "Measures only the garage, the race or the villa (garage, race, villa), and the bare loop to set them against"
+            )
         ]
         public Part? Only { get; init; }
 
@@ -108,7 +116,7 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
         [
             CommandOption("--breakdown"),
             Description(
-                "Write where the busy level's steps and the race's frames go, by stage and type, to the error stream"
+                "Write where the busy level's steps and the garage's and the race's frames go, by stage and type, to the error stream"
             )
         ]
         public bool Breakdown { get; init; }

@@ -118,7 +118,8 @@ static partial class BenchRuns
         return Math.Round((Time.ExactReal - gameBegan) / wall.Elapsed.TotalSeconds, 1);
     }
 
-    public static double MeasureGarage(WindowHost window)
+    /// <param name="breakdown">Whether to write where the frames went, by part of the frame, to the error stream.</param>
+    public static double MeasureGarage(WindowHost window, bool breakdown = false)
     {
         using var game = ScratchGame.Start(new() { Headless = false, ScreenSize = ScreenSize });
         var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
@@ -129,11 +130,15 @@ static partial class BenchRuns
         for (var frame = 0; frame < WarmUpFrames; frame++)
             Frame(window, game);
         var frames = new List<double>();
+        var parts = new FrameParts(window);
         for (var frame = 0; frame < GarageFrames; frame++)
         {
             view.XAxis += GarageTurnPerFrame;
-            frames.Add(Frame(window, game).Whole);
+            var (step, whole) = Frame(window, game);
+            frames.Add(whole);
+            parts.Add(step, whole);
         }
+        parts.Write("the garage's frames", breakdown);
         return P99(frames);
     }
 

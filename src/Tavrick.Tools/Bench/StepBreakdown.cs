@@ -106,5 +106,26 @@ sealed class FrameParts(WindowHost window)
                 $"  {sorted[sorted.Count / 2], 9:F2} {sorted[(int)Math.Ceiling(sorted.Count * 0.99) - 1], 9:F2}  {name}"
             );
         }
+        WriteSolids();
+    }
+
+    /// <summary>The solids of the last frame by material, the most triangles first, with whether both sides are drawn.</summary>
+    void WriteSolids()
+    {
+        Console.Error.WriteLine("  the last frame's solids by material: triangles, solids, sides, material");
+        var byMaterial = window
+            .List.Solids.ToArray()
+            .GroupBy(solid => solid.Material)
+            .Select(group =>
+                (
+                    group.Key,
+                    Triangles: group.Sum(solid => solid.Mesh.Triangles.Length / 3),
+                    Count: group.Count(),
+                    Both: group.Any(solid => group.Key.IsTwoSided && !solid.FrontsOnly)
+                )
+            )
+            .OrderByDescending(entry => entry.Triangles);
+        foreach (var (material, triangles, count, both) in byMaterial)
+            Console.Error.WriteLine($"  {triangles, 9} {count, 5} {(both ? "both" : "front"), 6}  {material.Name}");
     }
 }
