@@ -122,8 +122,10 @@ public static class HttpApi
         switch (command)
         {
             case HttpCommand.PushEvent:
-                await grains.GetGrain<IEventBoardGrain>(r.eId).Push(account, Wire.FromJson<PushEventRequest>(body).sc);
-                return new HttpResponseBase(HttpResStatus.SUCCESS);
+                var kept = await grains
+                    .GetGrain<IEventBoardGrain>(r.eId)
+                    .Push(account, Wire.FromJson<PushEventRequest>(body).sc);
+                return new HttpResponseBase(kept ? HttpResStatus.SUCCESS : HttpResStatus.ACTION_INVALID);
             case HttpCommand.ReadEvent:
                 return Wire.FromJson<EventResponse>(await grains.GetGrain<IEventBoardGrain>(r.eId).Read(account));
             default:

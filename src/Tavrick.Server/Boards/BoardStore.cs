@@ -165,19 +165,21 @@ public sealed class BoardStore(Database database)
             }
         );
 
-    /// <summary>Drops the rows that nothing has changed since the cutoff, and the boards that began before it.</summary>
+    /// <summary>
+    /// Drops the rows that nothing has changed since the cutoff, and all the rows of the boards that began before it.
+    /// A board's own row stays, a few bytes a day, as the mark that its run was held: a board read after it closed is
+    /// refused, not seeded afresh.
+    /// </summary>
     public Task ExpireEventBoards(long cutoff) =>
         database.InTransaction(
             async (connection, transaction) =>
             {
                 await connection.ExecuteAsync(
-                    "DELETE FROM event_scores WHERE time < @cutoff",
-                    new { cutoff },
-                    transaction
-                );
-                await connection.ExecuteAsync(
-                    "DELETE FROM event_boards WHERE seeded < @minute",
-                    new { minute = cutoff / MinuteMs },
+                    """
+                    DELETE FROM event_scores WHERE time < @cutoff
+                    OR event_id IN (SELECT event_id FROM event_boards WHERE seeded < @minute)
+                    """,
+                    new { cutoff, minute = cutoff / MinuteMs },
                     transaction
                 );
             }

@@ -6,8 +6,9 @@ namespace Tavrick.Server.Boards;
 
 /// <summary>
 /// The board of one run of a competitive event. Simulated rivals join it when it is first used and win cups through
-/// its first day, each at a pace of its own, so that a lone player meets a board that lives. A board left alone for a
-/// week is dropped.
+/// its first day, each at a pace of its own, so that a lone player meets a board that lives. A week after it began the
+/// board is closed: its scores are dropped, and a late read or push is refused rather than met by a board seeded
+/// afresh, whose new rivals would rank a run that ended long ago.
 /// </summary>
 public sealed class EventBoardGrain(BoardStore boards, ServerSettings settings) : Grain, IEventBoardGrain
 {
@@ -27,15 +28,24 @@ public sealed class EventBoardGrain(BoardStore boards, ServerSettings settings) 
 
     long EventId => this.GetPrimaryKeyLong();
 
-    public async Task Push(string playerId, int score)
+    public async Task<bool> Push(string playerId, int score)
     {
         await Open();
+        if (Closed)
+        {
+            return false;
+        }
         await boards.PushEventScore(EventId, playerId, score, Clock.NowMs);
+        return true;
     }
 
     public async Task<string> Read(string playerId)
     {
         await Open();
+        if (Closed)
+        {
+            return Wire.ToJson(new EventResponse { status = (int)HttpResStatus.ACTION_INVALID });
+        }
         await Advance();
         var rows = await boards.EventRows(EventId, BoardGrain.Rows);
         var score = await boards.EventScore(EventId, playerId);
@@ -65,7 +75,10 @@ public sealed class EventBoardGrain(BoardStore boards, ServerSettings settings) 
             cId = (int)r.team_id,
         };
 
-    /// <summary>Seeds a new board, learns when it began and who its rivals are, and drops boards of a week ago.</summary>
+    /// <summary>Whether the board began a week ago or more.</summary>
+    bool Closed => startMs <= Clock.NowMs - Week;
+
+    /// <summary>Seeds a new board, learns when it began and who its rivals are, and drops the scores of boards of a week ago.</summary>
     async Task Open()
     {
         if (startMs != null)

@@ -19,6 +19,9 @@ public interface IBoardGrain : IGrainWithStringKey
 /// <summary>The board of one run of a competitive event, keyed by its event id.</summary>
 public interface IEventBoardGrain : IGrainWithIntegerKey
 {
-    Task Push(string playerId, int score);
+    /// <summary>Keeps the player's score; false when the board is closed.</summary>
+    Task<bool> Push(string playerId, int score);
+
+    /// <summary>The board's top rows and the player's place; a closed board answers with an error status.</summary>
     Task<string> Read(string playerId);
 }

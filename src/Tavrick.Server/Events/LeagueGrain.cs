@@ -19,9 +19,12 @@ public interface ILeagueGrain : IGrainWithIntegerKey
 }
 
 [StatelessWorker]
-public sealed class LeagueGrain(EventCalendar calendar, TeamEventStore store, ServerSettings settings)
-    : Grain,
-        ILeagueGrain
+public sealed class LeagueGrain(
+    EventCalendar calendar,
+    TeamEventStore store,
+    ServerSettings settings,
+    ServerOptions options
+) : Grain, ILeagueGrain
 {
     const int LiveOpsId = 28;
     const int BoardRows = 100;
@@ -83,6 +86,7 @@ public sealed class LeagueGrain(EventCalendar calendar, TeamEventStore store, Se
             simulated = cached = (now, [.. everyone.Where(p => SimulatedPace.Takes(p.id, "league", SimulatedShare))]);
         }
         var name = EventCalendar.League + ":" + run.Index;
+        var hours = run.HoursPlayed * settings.SimulatedSpeed(options);
         return
         [
             .. cached
@@ -98,7 +102,7 @@ public sealed class LeagueGrain(EventCalendar calendar, TeamEventStore store, Se
                     team_name = p.team_name,
                     team_icon = p.team_icon,
                     seeded = 1,
-                    score = SimulatedPace.Score(p.id, name, run.HoursPlayed, FastestPerHour),
+                    score = SimulatedPace.Score(p.id, name, hours, FastestPerHour),
                 })
                 .Where(p => p.score > 0),
         ];

@@ -1,5 +1,6 @@
 using Orleans.Concurrency;
 using Tavrick.Protocol;
+using Tavrick.Server.Hosting;
 using Tavrick.Server.Sockets;
 using Tavrick.Server.Teams;
 
@@ -20,9 +21,13 @@ public interface ITeamEventGrain : IGrainWithStringKey
 }
 
 [StatelessWorker]
-public sealed class TeamEventGrain(EventCalendar calendar, TeamEventStore store, TeamStore teams)
-    : Grain,
-        ITeamEventGrain
+public sealed class TeamEventGrain(
+    EventCalendar calendar,
+    TeamEventStore store,
+    TeamStore teams,
+    ServerSettings settings,
+    ServerOptions options
+) : Grain, ITeamEventGrain
 {
     /// <summary>The fastest simulated member's badges or wheels an hour; most score less.</summary>
     const double FastestPerHour = 3;
@@ -141,7 +146,7 @@ public sealed class TeamEventGrain(EventCalendar calendar, TeamEventStore store,
     }
 
     int Simulated(string playerId, EventRun run) =>
-        SimulatedPace.Score(playerId, RunName(run), run.HoursPlayed, FastestPerHour);
+        SimulatedPace.Score(playerId, RunName(run), run.HoursPlayed * settings.SimulatedSpeed(options), FastestPerHour);
 
     static JoinTeamQuestResItemData MemberItem(EventPlayerRow m) =>
         new()

@@ -59,6 +59,17 @@ public sealed class ServerSettings
     public double EventRivalSpeed { get; set; } = 1;
 
     /// <summary>
+    /// On a developer's server (--dev), how many times faster than the clock the simulated players of the World League
+    /// and the team events score: 0 stands them still, so that a developer can reach a paying place by hand. Any other
+    /// server keeps their own pace.
+    /// </summary>
+    [JsonProperty("devSimulatedSpeed")]
+    public double DevSimulatedSpeed { get; set; } = 1;
+
+    /// <summary>The factor on the simulated players' hours in the league and the team events.</summary>
+    public double SimulatedSpeed(ServerOptions options) => options.Developer ? Math.Max(0, DevSimulatedSpeed) : 1;
+
+    /// <summary>
     /// How long a grain that nothing calls stays in memory. A room forgets its followers, and a player's grain the
     /// sockets it reaches, when it is put away.
     /// </summary>

@@ -13,7 +13,7 @@ public sealed class EventBoardTests
     const int FirstNameless = 340;
 
     [Fact]
-    public async Task A_board_untouched_for_a_week_is_dropped_with_its_scores_and_a_newer_board_keeps_its_own()
+    public async Task A_board_of_a_week_ago_is_closed_with_its_scores_not_seeded_afresh_and_a_newer_board_keeps_its_own()
     {
         await using var server = await TestServer.Start();
         var player = await server.SignIn("Ada");
@@ -51,9 +51,16 @@ public sealed class EventBoardTests
 
         var kept = await server.Post<EventResponse>(new ReadEventRequest(NewBoard, player.Id), token);
         Assert.Equal((1, 300), (kept.data.rk, kept.data.sc));
-        var dropped = await server.Post<EventResponse>(new ReadEventRequest(OldBoard, player.Id), token);
-        Assert.Equal((0, 0), (dropped.data.rk, dropped.data.sc));
-        Assert.DoesNotContain(dropped.data.Items, row => row.id == player.Id);
+        // Fresh rivals on 0-2 cups would rank the player first, for a prize of a run long over.
+        var closed = await server.Post<EventResponse>(new ReadEventRequest(OldBoard, player.Id), token);
+        Assert.Equal(HttpResStatus.ACTION_INVALID, closed.Status);
+        Assert.Empty(closed.data.Items);
+        var late = await server.Post<HttpResponseBase>(new PushEventRequest(OldBoard, player.Id, 900), token);
+        Assert.Equal(HttpResStatus.ACTION_INVALID, late.Status);
+        Assert.Equal(
+            HttpResStatus.ACTION_INVALID,
+            (await server.Post<EventResponse>(new ReadEventRequest(OldBoard, player.Id), token)).Status
+        );
     }
 
     [Fact]

@@ -126,5 +126,29 @@ public sealed class TeamEventTests
         Assert.InRange((await bo.Ask<PingRes>(new PingReq())).d.ti, now - 60, now + 60);
     }
 
+    [Fact]
+    public async Task A_developer_server_can_stand_the_league_and_team_events_simulated_players_still()
+    {
+        await using var server = await TestServer.StartWithSettings("""{"devSimulatedSpeed": 0}""", "--dev");
+        var ada = await server.SignIn("Ada", 301);
+        ClanItemDataRes? seeded = null;
+        for (int draw = 0; draw < 50 && seeded is null; draw++)
+            seeded = (await ada.Ask<FetchRandomClanRes>(new FetchRandomClanReq(301))).d.arr.FirstOrDefault(t =>
+                t.pub && t.c is >= 4 and < 49
+            );
+        Assert.NotNull(seeded);
+        Assert.Equal(0, (await ada.Ask(new AskJoinClanReq(seeded!.cId))).s);
+
+        // Two and a half days into the league's window and Team Arena's run, where the simulated players have scored
+        // at their own pace.
+        var late = new DateTime(2027, 1, 6, 12, 0, 0, DateTimeKind.Utc);
+        Assert.Equal(0, (await ada.Ask(new DevClockReq(UnixMs(late)))).s);
+        var arena = (await ada.Ask<JoinTeamArenaRes>(new JoinTeamArenaReq())).d;
+        Assert.Equal((0, 0), (arena.arr.Sum(t => t.sc), arena.arr2.Sum(m => m.sc)));
+        Assert.Empty((await ada.Ask<JoinAmbrosaLeagueRes>(new JoinAmbrosaLeagueReq(301))).d.arr);
+        // One league win is then the first place.
+        Assert.Equal(1, (await ada.Ask<ScoreAmbrosaLeagueRes>(new ScoreAmbrosaLeagueReq(1))).d.rk);
+    }
+
     static long UnixMs(DateTime utc) => new DateTimeOffset(utc).ToUnixTimeMilliseconds();
 }
