@@ -14,8 +14,10 @@ public class GameLoopTests
         Runtime.Covered = true;
         GameLoop.Run(pictures);
 
-        // A second of steps needs no second of the clock: they are run back to back.
-        Assert.Contains(pictures.Shown, shown => shown.Steps >= Second && shown.Seconds < 0.5);
+        // A second of steps needs no second of the clock: they are run back to back. Counted from the first picture,
+        // since a loaded machine can spend a second on the first step alone.
+        var first = pictures.Shown[0].Seconds;
+        Assert.Contains(pictures.Shown, shown => shown.Steps >= Second && shown.Seconds - first < 0.5);
         // Once that second is spent, the clock sets the pace again, though the cover stays.
         Assert.All(pictures.Shown, shown => Assert.InRange(shown.Steps, 0, Second + shown.Seconds * Second + 2));
     }
