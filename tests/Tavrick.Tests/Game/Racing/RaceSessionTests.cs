@@ -37,6 +37,33 @@ public class RaceSessionTests
         Assert.Equal(0, car.MCR_KMH());
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void The_touch_buttons_stand_at_the_edges_of_the_window_off_the_car_and_drive_it(int width, int height)
+    {
+        using var game = ScratchGame.Start(new() { Dev = true, ScreenSize = (width, height) });
+        var race = RaceRunner.Open(game, CarRaceDifficult.Normal);
+        var car = race.list_Cars[0]!;
+        var (left, accelerate) = (
+            game.PositionOf(game.FindWidget("Btn_Left")!),
+            game.PositionOf(game.FindWidget("Btn_Accelerate")!)
+        );
+        Assert.InRange(left.X, 0, width * 0.15f);
+        Assert.InRange(accelerate.X, width * 0.85f, width);
+
+        game.Press(accelerate);
+        game.Step();
+        Assert.True(car.b_btn_Acce);
+        game.Release();
+        game.Press(left);
+        game.Step();
+        Assert.True(car.b_btn_Left && !car.b_btn_Acce);
+        game.Release();
+        game.Step();
+        Assert.False(car.b_btn_Left);
+    }
+
     [Fact]
     public void A_two_player_race_from_the_console_leaves_the_popups_and_steps_of_a_win_behind()
     {

@@ -46,8 +46,10 @@ public static class RaceScene
                 .At(Anchor.Center, 0, 180)
         );
         countdown.Add<CountdownPop>();
-        var lineAcross = hud.AddChild(Divider("LineSplitScreen_Part_01", horizontal: true).Inactive());
-        var lineDown = hud.AddChild(Divider("LineSplitScreen_Part_02", horizontal: false).Inactive());
+        // The line between two players' views runs from edge to edge of the window, as the views do.
+        var window = hud.AddChild(new RectNode("Window").With(new CoverWindow()));
+        var lineAcross = window.AddChild(Divider("LineSplitScreen_Part_01", horizontal: true).Inactive());
+        var lineDown = window.AddChild(Divider("LineSplitScreen_Part_02", horizontal: false).Inactive());
 
         var managers = root.Child("RaceManagers");
         var director = managers.Add(
@@ -160,10 +162,13 @@ public static class RaceScene
         return line;
     }
 
-    /// <summary>Steering on the left, the pedals and the way back to the road on the right.</summary>
+    /// <summary>
+    /// Steering on the left, the pedals and the way back to the road on the right, in the window's corners: in a wide
+    /// window the thumbs stay at its edges, off the car.
+    /// </summary>
     static RectNode TouchButtons()
     {
-        var layer = Overlay.Layer("MobileInputs");
+        var layer = new RectNode("MobileInputs").With(new CoverWindow());
         layer.AddChild(
             Touch("Btn_Left", "ui/arrow-left", Tone.Blue, b => b.btn_Left = true)
                 .Docked(Anchor.BottomLeft, Margin, Margin)
