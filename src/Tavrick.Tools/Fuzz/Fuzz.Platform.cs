@@ -21,6 +21,14 @@ public sealed partial class Fuzz
         LocalCredentialStore.FileName,
     ];
 
+    /// <summary>The files of the data folder that the platform client writes.</summary>
+    static readonly string[] PlatformFiles =
+    [
+        PlatformProfile,
+        LocalCredentialStore.FileName,
+        LocalCredentialStore.KeyFileName,
+    ];
+
     PlatformStandIn? platform;
     Dictionary<string, byte[]>? platformFolder;
     string? platformToken;
@@ -71,7 +79,14 @@ public sealed partial class Fuzz
                 throw new FuzzException("the platform client never answered its start");
             game.Run(2);
         }
-        var clean = Clean("platform", platformFolder, options => Start(options, null));
+        // The start waits for the stand-in in real time, and the game saves its own state meanwhile: only the
+        // platform's files can be held to their bytes, the game's need only be there.
+        var clean = Clean(
+            "platform",
+            platformFolder,
+            options => Start(options, null),
+            timed: name => !PlatformFiles.Contains(name)
+        );
         Dictionary<string, byte[]>? after = null;
         // A damaged token lies inside the credential store, which is written anew with it: it has no file to keep.
         byte[]? damaged = token is null ? files[file] : null;

@@ -3,7 +3,7 @@ namespace Tavrick.Tools;
 public sealed partial class Fuzz
 {
     /// <summary>What a run on the intact files leaves in the data folder, and which of its files differ from run to run.</summary>
-    sealed record CleanRun(Dictionary<string, byte[]> Files, HashSet<string> Changing);
+    sealed record CleanRun(Dictionary<string, byte[]> Files, Func<string, bool> Changes);
 
     readonly Dictionary<string, CleanRun> cleanRuns = [];
 
@@ -41,7 +41,16 @@ public sealed partial class Fuzz
             .ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
 
     /// <summary>Two runs of a kind on its intact files, once for the whole fuzz: what every damaged run is held to.</summary>
-    CleanRun Clean(string kind, IReadOnlyDictionary<string, byte[]> files, Action<ScratchOptions> run)
+    /// <param name="timed">
+    /// Files whose content follows how long a run lasts in real time, such as the game's saves while it waits for an
+    /// answer from another process: these must be there, but may hold anything.
+    /// </param>
+    CleanRun Clean(
+        string kind,
+        IReadOnlyDictionary<string, byte[]> files,
+        Action<ScratchOptions> run,
+        Func<string, bool>? timed = null
+    )
     {
         if (cleanRuns.TryGetValue(kind, out var clean))
             return clean;
@@ -55,7 +64,7 @@ public sealed partial class Fuzz
                 !first.TryGetValue(name, out var a) || !second.TryGetValue(name, out var b) || !a.SequenceEqual(b)
             )
             .ToHashSet();
-        return cleanRuns[kind] = new(first, changing);
+        return cleanRuns[kind] = new(first, name => changing.Contains(name) || timed?.Invoke(name) == true);
     }
 
     /// <summary>
@@ -79,18 +88,18 @@ public sealed partial class Fuzz
         {
             if (!after.TryGetValue(name, out var now))
                 faults.Add($"{name} is gone");
-            else if (!clean.Changing.Contains(name) && !now.SequenceEqual(bytes))
+            else if (!clean.Changes(name) && !now.SequenceEqual(bytes))
                 faults.Add($"{name} was written over");
         }
         foreach (var name in after.Keys.Where(name => !Family(name) && !clean.Files.ContainsKey(name)))
-            if (!clean.Changing.Contains(name))
+            if (!clean.Changes(name))
                 faults.Add($"{name} was written, which a run on the intact files does not write");
         if (damaged is not null && !after.Any(pair => Family(pair.Key) && pair.Value.SequenceEqual(damaged)))
         {
             bool asClean =
                 after.TryGetValue(damagedName, out var now)
                 && (
-                    clean.Changing.Contains(damagedName)
+                    clean.Changes(damagedName)
                     || clean.Files.TryGetValue(damagedName, out var written) && now.SequenceEqual(written)
                 );
             if (reported)
