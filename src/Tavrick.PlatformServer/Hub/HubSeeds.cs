@@ -113,7 +113,8 @@ public static class HubSeeds
                 Token = n % 37 == 5 ? "" : $"{1000 + n}",
                 Market = n == 7 ? "listing" : "",
                 MaxStage = 5,
-                Stage = 1 + n % 5,
+                // Below the last stage: only the one set below reaches it.
+                Stage = 1 + n % 4,
                 // Points a second, so 14 to 36 an hour by rarity; ability and equipment effect are fractions.
                 Speed = (1 + rarity) * 0.002f,
                 MaxSpeed = (1 + rarity) * 0.005f,

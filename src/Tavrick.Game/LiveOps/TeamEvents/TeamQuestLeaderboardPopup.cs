@@ -92,7 +92,8 @@ public sealed partial class TeamQuestLeaderboardPopup : EventPopup<TeamQuestLead
         memberItemManager.ShowLoading(true);
         Quest.ReadScoreServer(rows =>
         {
-            if (!memberItemManager)
+            // A read that comes back after the board was closed waits for its next opening, which reads again.
+            if (!memberItemManager || !Node.ActiveInHierarchy)
                 return;
             if (rows is not { Count: > 0 })
             {

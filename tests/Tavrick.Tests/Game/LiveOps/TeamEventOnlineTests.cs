@@ -260,6 +260,15 @@ public sealed class TeamEventOnlineTests
         Settle(game);
         Assert.Equal(coins + TeamQuestStatus.MilestoneRows[0].prizeData[0].number, Player.Coin);
         Assert.Equal(PrizeState.Claimed, quest.PrizeStates[0]);
+
+        // A board closed before its read comes back leaves the bar to its next opening.
+        Assert.Equal(0, Sync(mate.Ask(new ScoreTeamQuestReq(5))).s);
+        game.Run(1);
+        PopupManager.Create<TeamQuestLeaderboardPopup>().ShowPopup(quest);
+        PopupManager.Instance.ClearAllPopup();
+        WaitFor(game, () => quest.TeamWheelNum == first + 15);
+        game.Run(2);
+        Assert.Equal(first + 10, quest.LastTeamWheel);
     }
 
     [Fact]
