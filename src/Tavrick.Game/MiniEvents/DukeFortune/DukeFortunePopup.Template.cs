@@ -43,7 +43,7 @@ public sealed partial class DukeFortunePopup
                         )
                         .Width(960)
                         .At(Anchor.Center, 0, -420),
-                    DukeMultiplyer.Create().At(Anchor.Center, 240, -300).As(out popup.multiplier),
+                    DukeMultiplyer.Create().At(Anchor.Center, 295, -300).As(out popup.multiplier),
                     // The spin button stays above the blocker, for a tap to stop auto-spin.
                     Kit.Layer("PreventClick")
                         .With(new Image { Color = Color.Rgb(0, 0) })

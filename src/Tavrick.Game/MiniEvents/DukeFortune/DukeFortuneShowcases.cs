@@ -39,6 +39,17 @@ public static class DukeFortuneShowcases
         DukeFortunePopup.Instance.ShowPopup();
     }
 
+    [Showcase("duke-fortune-bet")]
+    static IEnumerator Bet()
+    {
+        yield return Joined(stage: 4);
+        var popup = DukeFortunePopup.Instance;
+        popup.ShowPopup();
+        yield return Wait.Until(() => popup.DoneShow);
+        popup.multiplier.ChangeMultiplier(DukeMultiplier.X10);
+        yield return Wait.Seconds(0.6f);
+    }
+
     [Showcase("duke-fortune-free")]
     static IEnumerator Free()
     {

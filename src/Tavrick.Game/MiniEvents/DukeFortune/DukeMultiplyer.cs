@@ -4,6 +4,7 @@ namespace Tavrick.Game.MiniEvents;
 public sealed class DukeMultiplyer : Component
 {
     const float FadeSeconds = 0.2f;
+    const float Pitch = 145;
 
     public AlphaGroup canvasGroup;
     public Carousel scrollSnap;
@@ -14,14 +15,15 @@ public sealed class DukeMultiplyer : Component
     {
         var strip = new DukeMultiplyer();
         var faces = Enum.GetValues<DukeMultiplier>()
-            .Select(bet => Kit.Box(190, 120, Kit.Number(bet.ToString(), 84).Golden().Outlined(Tone.Purple).Fill()))
+            .Select(bet => Kit.Box(Pitch, 120, Kit.Number(bet.ToString(), 54).Golden().Outlined(Tone.Purple).Fill()))
             .ToArray();
+        // Three bets in view, the chosen one in the middle, over the bet button at the screen's right.
         return Kit.Box(
-                560,
+                3 * Pitch + 40,
                 150,
-                Kit.Picture("duke/bet-strip").At(Anchor.Center),
+                Kit.Picture("duke/bet-strip").Size(3 * Pitch + 40, 150).At(Anchor.Center),
                 Kit.Carousel(Axis.Horizontal, faces)
-                    .Size(500, 130)
+                    .Size(3 * Pitch, 130)
                     .At(Anchor.Center)
                     .With(new Mask())
                     .As(out strip.scrollSnap),
@@ -34,7 +36,7 @@ public sealed class DukeMultiplyer : Component
 
     protected override void OnCreated()
     {
-        (scrollSnap.Pitch, scrollSnap.Interactable) = (190, false);
+        (scrollSnap.Pitch, scrollSnap.Interactable) = (Pitch, false);
     }
 
     public void ChangeMultiplier(DukeMultiplier bet) => Show(() => scrollSnap.GoTo((int)bet));
