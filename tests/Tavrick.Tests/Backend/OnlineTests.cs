@@ -79,6 +79,10 @@ public sealed class OnlineTests
                 }
                 else if (setup is not { isShowed: true } && PopupManager.Instance.CurrentPopupNumber > 0)
                     PopupManager.Instance.ClearAllPopup();
+                // A feature's introduction at home (the team's, at this level) is followed to its end, as a player
+                // would: the setup waits for it.
+                else if (setup is not { isShowed: true } && Tutorials.IsRunning)
+                    Tutorials.End();
                 setupSeen &= setup is { isShowed: true };
                 return false;
             }
