@@ -18,7 +18,7 @@ public sealed class SecondPlayerTests
             (server, game) =>
             {
                 Player.Coin = 2000;
-                Player.lifeInfo.Number = 1;
+                SetLives(1);
 
                 // On the team page a player without a team is shown the way into one, then founds a closed team.
                 OpenTeamPage(game);
@@ -81,7 +81,9 @@ public sealed class SecondPlayerTests
                         .FirstOrDefault(row => row.data is FreeLivesItemData { playerName: "Bo" });
                 WaitFor(game, () => FromBo() is { Node.ActiveInHierarchy: true });
                 Assert.Equal("Bo", Assert.Single(Player.lifeInfo.LivesList).name);
-                Player.lifeInfo.Number = 1;
+                SetLives(1);
+                // The clock's tick that grants lives due by waiting, which a loaded machine can bring before the click.
+                _ = Player.lifeInfo.OneLiveRemainRestoreTime;
                 game.Click(FromBo()!.Node.GetAllInChildren<Button>().First(b => b.Node.Name == "freelife_button_take"));
                 // A loaded machine can deliver the click a few frames later.
                 WaitFor(game, () => Player.lifeInfo.Number != 1);
@@ -202,6 +204,20 @@ public sealed class SecondPlayerTests
         {
             Sync(server.DisposeAsync().AsTask);
         }
+    }
+
+    /// <summary>
+    /// Leaves the player with so many lives, and the rest still coming back one by one. Taking several at once moves the
+    /// time of the full return by one life only, so without the time set here the next tick of the clock would give
+    /// them back.
+    /// </summary>
+    static void SetLives(int number)
+    {
+        var lives = Player.lifeInfo;
+        lives.Number = number;
+        lives.RestoreEndTime = AsynDateTime.GoogleNow.AddSeconds(
+            (lives.maxLife - number) * LifeObj.OneLiveRestoreTime - 60
+        );
     }
 
     /// <summary>The push of a room message with this text, passing over the player's other pushes.</summary>
