@@ -340,19 +340,7 @@ public sealed class TeamEventOnlineTests
             Assert.Equal(0, Sync(rival.Ask(new ScoreAmbrosaLeagueReq(100 - 5 * i))).s);
         }
         using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
-        var league = AmbrosaLeagueStatus.Instance;
-        Player.level = LevelFileManager.Instance.maxLevel + 1;
-        Quiet(game);
-        bool? joined = null;
-        league.JoinEvent(ok => joined = ok);
-        WaitFor(game, () => joined != null);
-        Assert.True(joined);
-        foreach (var _ in Enumerable.Range(0, 5))
-        {
-            league.GetRandomLevelNew();
-            EventGameResultHandler.OnWinLevel(new Result { leagueCupCollected = 1 });
-        }
-        WaitFor(game, () => league.cacheDataRes?.arr.SingleOrDefault(row => row.id == Player.Id)?.sc == 5);
+        var league = JoinLeagueAndWin(game, crowns: 5);
         Assert.Equal(10, league.Rank);
 
         End(league);
@@ -392,19 +380,7 @@ public sealed class TeamEventOnlineTests
     {
         using var server = dev ? Server("--dev") : Server();
         using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday) with { Dev = dev });
-        var league = AmbrosaLeagueStatus.Instance;
-        Player.level = LevelFileManager.Instance.maxLevel + 1;
-        Quiet(game);
-        bool? joined = null;
-        league.JoinEvent(ok => joined = ok);
-        WaitFor(game, () => joined != null);
-        Assert.True(joined);
-        foreach (var _ in Enumerable.Range(0, 3))
-        {
-            league.GetRandomLevelNew();
-            EventGameResultHandler.OnWinLevel(new Result { leagueCupCollected = 1 });
-        }
-        WaitFor(game, () => league.cacheDataRes?.arr.SingleOrDefault(row => row.id == Player.Id)?.sc == 3);
+        var league = JoinLeagueAndWin(game, crowns: 3);
         Assert.Equal((1, EventState.Joined), (league.Rank, league.state));
 
         // Closed on the Wednesday, started again on the Sunday, a day after the window's end.
@@ -465,6 +441,28 @@ public sealed class TeamEventOnlineTests
         WaitFor(game, () => TeamArenaStatus.Instance.canJoin);
         TeamArenaStatus.Instance.StartScheduledRun();
         return (mate, team);
+    }
+
+    /// <summary>
+    /// Takes the player past the last level into the league, and wins league levels until the board shows so many
+    /// crowns.
+    /// </summary>
+    static AmbrosaLeagueStatus JoinLeagueAndWin(ScratchGame game, int crowns)
+    {
+        var league = AmbrosaLeagueStatus.Instance;
+        Player.level = LevelFileManager.Instance.maxLevel + 1;
+        Quiet(game);
+        bool? joined = null;
+        league.JoinEvent(ok => joined = ok);
+        WaitFor(game, () => joined != null);
+        Assert.True(joined);
+        foreach (var _ in Enumerable.Range(0, crowns))
+        {
+            league.GetRandomLevelNew();
+            EventGameResultHandler.OnWinLevel(new Result { leagueCupCollected = 1 });
+        }
+        WaitFor(game, () => league.cacheDataRes?.arr.SingleOrDefault(row => row.id == Player.Id)?.sc == crowns);
+        return league;
     }
 
     /// <summary>Moves the end of the run to now, as its last second passing would.</summary>
