@@ -120,7 +120,7 @@ public sealed partial class AmbrosaLeagueStatus : EventStatusSingleton<AmbrosaLe
         if (IsOpen)
         {
             if (joined)
-                UpdateRank(null);
+                UpdateRank(IsStateFinished ? ClaimIfPlaced : null);
             else if (!IsStateFinished)
                 CheckEventOpen();
             else

@@ -340,19 +340,7 @@ public sealed class TeamEventOnlineTests
             Assert.Equal(0, Sync(rival.Ask(new ScoreAmbrosaLeagueReq(100 - 5 * i))).s);
         }
         using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
-        var league = AmbrosaLeagueStatus.Instance;
-        Player.level = LevelFileManager.Instance.maxLevel + 1;
-        Quiet(game);
-        bool? joined = null;
-        league.JoinEvent(ok => joined = ok);
-        WaitFor(game, () => joined != null);
-        Assert.True(joined);
-        foreach (var _ in Enumerable.Range(0, 5))
-        {
-            league.GetRandomLevelNew();
-            EventGameResultHandler.OnWinLevel(new Result { leagueCupCollected = 1 });
-        }
-        WaitFor(game, () => league.cacheDataRes?.arr.SingleOrDefault(row => row.id == Player.Id)?.sc == 5);
+        var league = JoinLeagueAndWin(game, crowns: 5);
         Assert.Equal(10, league.Rank);
 
         End(league);
@@ -378,6 +366,48 @@ public sealed class TeamEventOnlineTests
         WaitFor(game, () => SignInManager.IsLoggedIn && next.IsStarting);
         Assert.Equal((0, 1, false, -1), (next.CrownNum, next.Round, next.joined, next.playingLevel));
         Assert.True(next.RemainSeconds > 4 * 24 * 3600);
+    }
+
+    /// <summary>
+    /// The game is closed in the window and started after its end, on the Sunday: the place is ranked at the login
+    /// and paid once, where the board read "Finished" and closing it dropped the prize. A developer's server follows
+    /// the game's clock to the Sunday; another keeps its own.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_place_held_when_the_game_was_closed_is_claimable_after_the_window_ended_and_pays_once(bool dev)
+    {
+        using var server = dev ? Server("--dev") : Server();
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday) with { Dev = dev });
+        var league = JoinLeagueAndWin(game, crowns: 3);
+        Assert.Equal((1, EventState.Joined), (league.Rank, league.state));
+
+        // Closed on the Wednesday, started again on the Sunday, a day after the window's end.
+        DataPersistent.Flush();
+        game.Restart(closedFor: TimeSpan.FromDays(4));
+        game.Launch();
+        var after = AmbrosaLeagueStatus.Instance;
+        Assert.Equal(DayOfWeek.Sunday, AsynDateTime.GoogleNow.DayOfWeek);
+        WaitFor(game, () => SignInManager.IsLoggedIn && after.IsClaimable);
+        int coins = Player.Coin;
+        PopupManager.Instance.ClearAllPopup();
+        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(after);
+        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == 1);
+        game.Click("Claim");
+        Settle(game);
+        Assert.Equal(coins + DataSetter.Instance.WorldLeagueData[0].prizeData[0].number, Player.Coin);
+        Assert.Equal(EventState.FinishChecked, after.state);
+
+        // Paid once: the next start finds nothing to claim.
+        coins = Player.Coin;
+        DataPersistent.Flush();
+        game.Restart(closedFor: TimeSpan.FromHours(2));
+        game.Launch();
+        var again = AmbrosaLeagueStatus.Instance;
+        WaitFor(game, () => SignInManager.IsLoggedIn);
+        game.Run(3);
+        Assert.Equal((EventState.FinishChecked, coins), (again.state, Player.Coin));
     }
 
     [Fact]
@@ -411,6 +441,28 @@ public sealed class TeamEventOnlineTests
         WaitFor(game, () => TeamArenaStatus.Instance.canJoin);
         TeamArenaStatus.Instance.StartScheduledRun();
         return (mate, team);
+    }
+
+    /// <summary>
+    /// Takes the player past the last level into the league, and wins league levels until the board shows so many
+    /// crowns.
+    /// </summary>
+    static AmbrosaLeagueStatus JoinLeagueAndWin(ScratchGame game, int crowns)
+    {
+        var league = AmbrosaLeagueStatus.Instance;
+        Player.level = LevelFileManager.Instance.maxLevel + 1;
+        Quiet(game);
+        bool? joined = null;
+        league.JoinEvent(ok => joined = ok);
+        WaitFor(game, () => joined != null);
+        Assert.True(joined);
+        foreach (var _ in Enumerable.Range(0, crowns))
+        {
+            league.GetRandomLevelNew();
+            EventGameResultHandler.OnWinLevel(new Result { leagueCupCollected = 1 });
+        }
+        WaitFor(game, () => league.cacheDataRes?.arr.SingleOrDefault(row => row.id == Player.Id)?.sc == crowns);
+        return league;
     }
 
     /// <summary>Moves the end of the run to now, as its last second passing would.</summary>
