@@ -4,6 +4,26 @@ public sealed partial class StartLevelPopup
 {
     const float CountersHeight = 190;
 
+    /// <summary>
+    /// The spacing of the popup alone, and the tighter one it takes when offers, an event or the garage's button stand
+    /// under it: scaled down to fit instead, its small print fell below a readable size.
+    /// </summary>
+    readonly record struct Spacing(
+        float Root,
+        float Window,
+        float WindowBottom,
+        Insets Card,
+        float CardGap,
+        float Play,
+        float PlayFont
+    );
+
+    static readonly Spacing Roomy = new(18, 28, 58, new(44, 50, 44, 36), Theme.Gap, 164, 88);
+    static readonly Spacing Tight = new(8, 12, 34, new(44, 24, 44, 20), 8, 136, 76);
+
+    RectNode card;
+    RectNode playButton;
+
     RectNode rectRoot;
     Skin frame;
     PlayerCounters counters;
@@ -44,7 +64,7 @@ public sealed partial class StartLevelPopup
                         RightEventStartLevel.Create().As(out popup.rightEventHandler),
                         EventItemManager.Create().As(out popup.eventItemManager)
                     )
-                    .Gap(18)
+                    .Gap(Roomy.Root)
                     .Pad(new Insets(0, 16, 0, 90))
                     .At(Anchor.Center, 0, -CountersHeight / 2 + 20)
                     .As(out popup.rectRoot),
@@ -73,26 +93,41 @@ public sealed partial class StartLevelPopup
                     .Height(88)
                     .As(out objLoseTitle),
                 Kit.Card(
-                    Kit.Heading("startlv_popup_text_goals"),
-                    GoalRow.Create().As(out goals),
-                    Kit.Heading("startlv_popup_text_boosters"),
-                    Kit.Row(slots).Named("Boosters").Gap(40).With(new TutItem(TutUI.BoosterSlot)),
-                    Kit.Well(
-                            PowerBoxProgressCtrl.Create(430, 124).As(out progressBarCtrl),
-                            Kit.RoundButton("ui/info", Tone.Blue, OnClickPowerUpBoxInfo, 80).Named("BoxInfo")
-                        )
-                        .Pad(20, 8)
-                        .With(new TutItem(TutUI.PowerUpBoxInfo))
-                        .As(out objPowerBox)
-                ),
+                        Kit.Heading("startlv_popup_text_goals"),
+                        GoalRow.Create().As(out goals),
+                        Kit.Heading("startlv_popup_text_boosters"),
+                        Kit.Row(slots).Named("Boosters").Gap(40).With(new TutItem(TutUI.BoosterSlot)),
+                        Kit.Well(
+                                PowerBoxProgressCtrl.Create(430, 124).As(out progressBarCtrl),
+                                Kit.RoundButton("ui/info", Tone.Blue, OnClickPowerUpBoxInfo, 80).Named("BoxInfo")
+                            )
+                            .Pad(20, 8)
+                            .With(new TutItem(TutUI.PowerUpBoxInfo))
+                            .As(out objPowerBox)
+                    )
+                    .As(out card),
                 Kit.Button("startlv_popup_button_play", Tone.Go, Play)
-                    .FontSize(88)
+                    .FontSize(Roomy.PlayFont)
                     .Reported(PopupID.StartLevelPopup, ButtonID.Play)
                     .As(out txtPlayChangeL)
+                    .As(out playButton)
             )
-            .Gap(28)
-            .Pad(new Insets(40, 58, 40, 104))
+            .Gap(Roomy.Window)
+            .Pad(new Insets(40, Roomy.WindowBottom, 40, 104))
             .As(out frame)
             .With(Kit.CloseButton().As(out btnClose));
+    }
+
+    Spacing spacing = Roomy;
+
+    void Space(Spacing next)
+    {
+        if (next == spacing)
+            return;
+        spacing = next;
+        rectRoot.Gap(next.Root);
+        frame.RectNode.Gap(next.Window).Pad(new Insets(40, next.WindowBottom, 40, 104));
+        card.Gap(next.CardGap).Pad(next.Card);
+        playButton.Height(next.Play).FontSize(next.PlayFont);
     }
 }

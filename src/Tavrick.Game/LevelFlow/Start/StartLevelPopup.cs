@@ -93,6 +93,13 @@ public sealed partial class StartLevelPopup : InstantiateSingletonPopup<StartLev
     /// <summary>Offers and a banner can leave less room than the popup needs.</summary>
     protected override void OnLateFrame()
     {
+        bool alone = !(
+            garageButton.ActiveSelf
+            || rewardPanel.Node.ActiveSelf
+            || rightEventHandler.Node.ActiveSelf
+            || eventItemManager.Node.ActiveSelf
+        );
+        Space(alone ? Roomy : Tight);
         float room = RectNode.Size.Y - CountersHeight;
         var scale = new Vector3(Math.Min(1, room / Math.Max(rectRoot.Size.Y, 1)));
         if (rectRoot.LocalScale != scale)

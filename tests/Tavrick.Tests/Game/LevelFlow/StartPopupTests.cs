@@ -59,8 +59,35 @@ public class StartPopupTests
         LocalizationManager.Instance.ChangeLaguage(LanguageSetting.Russian);
         game.Run(1);
         Layout.Update();
-        Assert.Contains(game.Texts, text => text.StartsWith("Побеждай"));
+        Assert.Contains(game.Texts, text => text.StartsWith("Предметы события"));
         Assert.Equal(english, strip.Size.Y);
+    }
+
+    [Theory]
+    [InlineData("start-popup-offers", LanguageSetting.English)]
+    [InlineData("start-popup-offers-free", LanguageSetting.Russian)]
+    [InlineData("start-popup-hard", LanguageSetting.German)]
+    public void With_its_offers_below_the_popup_stands_at_full_size_and_every_text_stays_readable(
+        string showcase,
+        LanguageSetting language
+    )
+    {
+        using var game = ScratchGame.Start(new() { ScreenSize = (540, 960) });
+        LocalizationManager.Instance.ChangeLaguage(language);
+        game.Run(Showcase.All.Single(shown => shown.Name == showcase).Open()!);
+        game.Run(1);
+
+        var column = StartLevelPopup
+            .Instance.RectNode.SelfAndDescendants()
+            .OfType<RectNode>()
+            .First(node => node.Name == "Column");
+        Assert.True(column.LocalScale.X >= 0.99f, $"scaled to {column.LocalScale.X}");
+        Assert.Empty(
+            SmallTexts
+                .OnScreen()
+                .Where(text => text.Path.Contains("StartLevelPopup"))
+                .Select(text => $"{text.Size} {text.Text}")
+        );
     }
 
     [Theory]
@@ -88,7 +115,8 @@ public class StartPopupTests
 
     [Theory]
     [InlineData(LanguageSetting.English, 64)]
-    [InlineData(LanguageSetting.German, 44.8f)]
+    [InlineData(LanguageSetting.German, 64)]
+    [InlineData(LanguageSetting.Ukrainian, 0)]
     [InlineData(LanguageSetting.Russian, 0)]
     public void The_free_offer_keeps_its_video_icon_smaller_before_the_word_shrinks(
         LanguageSetting language,

@@ -42,7 +42,19 @@ public sealed partial class RightEventStartLevel
             .With(view);
     }
 
-    static RectNode Page(Tone tone, RectNode picture, string titleKey, RectNode details, RectNode button) =>
+    const float ButtonWidth = 250;
+
+    /// <summary>Room for "free" in the longer languages, the video icon beside it as long as it fits.</summary>
+    const float FreeButtonWidth = 320;
+
+    static RectNode Page(
+        Tone tone,
+        RectNode picture,
+        string titleKey,
+        RectNode details,
+        RectNode button,
+        float buttonWidth = ButtonWidth
+    ) =>
         Kit.Row(
                 picture,
                 Kit.Column(
@@ -55,7 +67,7 @@ public sealed partial class RightEventStartLevel
                     )
                     .Gap(6)
                     .Grow(),
-                button.Size(250, 124).Pad(new Insets(24, 22, 24, 8))
+                button.Size(buttonWidth, 124).Pad(new Insets(24, 22, 24, 8))
             )
             .Gap(12)
             .Pad(new Insets(40, 26, 36, 16))
@@ -97,21 +109,27 @@ public sealed partial class RightEventStartLevel
             .As(out objPiggyBank);
     }
 
-    RectNode StartBoosterPage() =>
-        Page(
+    RectNode StartBoosterPage()
+    {
+        var watch = AdsButton
+            .Create(
+                AdLocation.Booster10m,
+                Kit.Icon("ui/video", 64),
+                Kit.Title("startlv_offer_button_free").FontSize(46)
+            )
+            .As(out adsStartBooster);
+        // The count of ads left sits on the button's corner, which the pages' frame would cut at the edge.
+        ((RectNode)watch.Find("Badge")!).At(Anchor.TopRight, -10, 36);
+        return Page(
                 Tone.Blue,
                 Kit.Icon(null, 150)
                     .As(out iconStartBooster)
                     .With(Kit.Icon("prizes/infinity", 84).At(Anchor.BottomRight, -20, 20)),
                 "startlv_offer_text_unlimited",
                 Kit.Timer("", 190).Localized("shop_text_itembundle_time_minute", infiniteStartBoosterSeconds / 60),
-                AdsButton
-                    .Create(
-                        AdLocation.Booster10m,
-                        Kit.Icon("ui/video", 64),
-                        Kit.Title("startlv_offer_button_free").FontSize(46)
-                    )
-                    .As(out adsStartBooster)
+                watch,
+                FreeButtonWidth
             )
             .As(out objAdsStartBooster);
+    }
 }
