@@ -136,7 +136,11 @@ public sealed partial class Fuzz(long seed)
                     mutator.MutateJson(DecorFile.ToJson(DecorFile.Read(decorFile, DecorDataController.FileName)))
                 );
         var saves = Stored(profile);
-        var clean = Clean("decor", With(saves, DecorDataController.FileName, decorFile), OpenVillas);
+        // The account's sign-in answers from the server's own thread, so whether a run has saved its refreshed token
+        // (sealed afresh each time) before the game closes follows the machine's load, not the damage.
+        var clean = Clean("decor", With(saves, DecorDataController.FileName, decorFile), OpenVillas, timed: name =>
+            name == LocalCredentialStore.FileName
+        );
         Dictionary<string, byte[]>? after = null;
         Judge(
             index,
