@@ -52,7 +52,8 @@ public abstract class LadderStartPopup<T> : EventPopup<T>
     {
         if (HomeManager.Instance is { } home && !status.IsFinished)
         {
-            PopupManager.Instance.CloseAllPopup(keepFirstAnim: false);
+            // The popup pressed leaves with its own animation; those under it go at once.
+            PopupManager.Instance.CloseAllPopup(keepFirstAnim: true);
             home.StartLevel();
             return;
         }

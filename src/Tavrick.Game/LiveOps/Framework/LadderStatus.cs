@@ -6,9 +6,18 @@ namespace Tavrick.Game.LiveOps;
 /// </summary>
 public abstract class LadderStatus(LiveOpsID originalID) : StageStatus(originalID)
 {
+    // What the stage table gives and what the bar has still to play: a load reads the table again and drops the bar's
+    // steps, so none of it goes into the file, which would otherwise carry the whole table at every count.
+    [NonSerialized]
     public PrizeItemData prizeItemData = new();
+
+    [NonSerialized]
     public List<BookOfTreasureDataSet> dataSet = [];
+
+    [NonSerialized]
     public List<BoTProgressSequence> progressSequences = [];
+
+    [NonSerialized]
     public BoTProgressSequence? lastProgress;
 
     /// <summary>The stages, from the event reward tables.</summary>

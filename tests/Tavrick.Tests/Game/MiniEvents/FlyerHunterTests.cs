@@ -59,6 +59,17 @@ public class FlyerHunterTests
             )
         );
         Assert.Contains("12/20", game.Texts);
+
+        // At home its button plays the next level: the popup leaves with its own animation, the list under it at once.
+        var start = PopupManager.Create<FlyerHunterStartPopup>();
+        start.ShowPopup(FlyerHunterShowcases.Running(stage: 1, items: 12));
+        game.Run(1);
+        game.Click("Play");
+        game.Step();
+        Assert.Equal((true, false), (start.Node.ActiveInHierarchy, ladder.Node.ActiveInHierarchy));
+        game.Run(1);
+        Assert.False(start.Node.ActiveInHierarchy);
+        Assert.True(PopupManager.Instance.IsPopupShowed(PopupID.StartLevelPopup));
     }
 
     [Fact]
@@ -73,6 +84,12 @@ public class FlyerHunterTests
 
         // Killed before the claim popup played: the next start pays both stages, once.
         EventGameResultHandler.OnWinLevel(new Result { flyerCollected = 40 });
+        // The file keeps where the ladder stands; the table, the prize it gives and the bar's steps are made again.
+        string saved = SaveFormat.ToJson(Flyers);
+        Assert.Contains("\"currentStage\":2", saved);
+        Assert.All(["prizeItemData", "dataSet", "progressSequences", "lastProgress"], field =>
+            Assert.DoesNotContain($"\"{field}\"", saved)
+        );
         game.Restart(killed: true);
         Assert.Equal((2, 15), (Flyers.currentStage, Flyers.AcquiredNumber));
         // The bar shows where the ladder stands, not where it stood before the win that it never played up.

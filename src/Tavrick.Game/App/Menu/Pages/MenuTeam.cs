@@ -268,7 +268,13 @@ public sealed partial class MenuTeam : MenuPage
                 chats.AddPrivateMessage(
                     id,
                     index == 0
-                        ? MessageItemData.Received(id, player.name, 0, "See you at the race tonight?", 1)
+                        ? MessageItemData.Received(
+                            id,
+                            player.name,
+                            0,
+                            "See you at the race tonight?",
+                            MessageItem.GetCurrentTimeMilliseconds() - 20 * 60_000
+                        )
                         : MessageItemData.Own("Thanks for the life!")
                 );
             friends.friendList.Add(

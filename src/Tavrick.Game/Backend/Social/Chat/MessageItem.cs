@@ -258,7 +258,8 @@ public sealed class UserOtherMessageItem : QevItemBase
     MessageItem userItem;
     MessageItem otherItem;
 
-    public static RectNode Create()
+    /// <param name="width">At least the widest bubble with its avatar: the chats of narrow panels pass less.</param>
+    public static RectNode Create(float width = Width)
     {
         var cell = new UserOtherMessageItem { hasAnimation = false };
         return Kit.Stack(
@@ -266,7 +267,7 @@ public sealed class UserOtherMessageItem : QevItemBase
                 MessageItem.Create(own: false).Docked(Anchor.TopLeft).As(out cell.otherItem)
             )
             .Named("MessageCell")
-            .Width(Width)
+            .Width(width)
             .With(cell);
     }
 

@@ -12,13 +12,14 @@ public sealed class MessageItemManager : QevItemManagerBase
     public ChatDataType type;
     UserOtherMessageItem? measureCell;
 
-    public static RectNode Create(ChatDataType type, float height)
+    public static RectNode Create(ChatDataType type, float height, float width = UserOtherMessageItem.Width + 20)
     {
-        var list = Kit.List<MessageItemManager>(UserOtherMessageItem.Create(), spacing: 18).As(out MessageItemManager manager);
+        var list = Kit.List<MessageItemManager>(UserOtherMessageItem.Create(width - 20), spacing: 18)
+            .As(out MessageItemManager manager);
         manager.type = type;
-        return Kit.Stack(list.Size(UserOtherMessageItem.Width + 20, height), SocialKit.Spinner().As(out manager.loadingIcon))
+        return Kit.Stack(list.Size(width, height), SocialKit.Spinner().As(out manager.loadingIcon))
             .Named($"Messages {type}")
-            .Size(UserOtherMessageItem.Width + 20, height);
+            .Size(width, height);
     }
 
     /// <summary>Shows a room's history, which comes newest first.</summary>

@@ -26,6 +26,11 @@ public sealed class FriendChatTab : Component
 
     public event Action<FriendListItemData>? onSelectFriendMessage;
 
+    const float ListWidth = Theme.DialogWidth - 60;
+
+    /// <summary>The height of the tab bar over the lists.</summary>
+    const float TabsHeight = 124;
+
     public static RectNode Create(float height)
     {
         var tab = new FriendChatTab();
@@ -37,11 +42,12 @@ public sealed class FriendChatTab : Component
                 FriendRequestItemManager.Create((height - 300) / 2).As(out tab.requestSentManager)
             )
             .Gap(8);
+        // The conversation takes the place of the lists and their tabs, in the same room, so the panel keeps its size.
         var chat = Kit.Column(
-                Kit.Card(MessageItemManager.Create(ChatDataType.Clan, height - 300).As(out tab.chatContent)),
-                Kit.SmallButton("friend_button_back", Tone.Blue, () => tab.chatPanel.SetActive(false)).Width(300)
+                Kit.Row(Kit.SmallButton("friend_button_back", Tone.Blue, tab.OnChatBack).Width(300)).Height(TabsHeight),
+                Kit.Card(MessageItemManager.Create(ChatDataType.Clan, height - 140, ListWidth).As(out tab.chatContent))
             )
-            .Gap(10)
+            .Gap(12)
             .Named("FriendChat")
             .As(out tab.chatPanel)
             .Inactive();
@@ -50,7 +56,7 @@ public sealed class FriendChatTab : Component
                         Kit.Tabs(["friend_tab_friends", "friend_tab_requests"], tab.OnTabSelectCallback, list, requests)
                             .As(out tab.tabs)
                             .Width(Theme.DialogWidth - 40),
-                        Kit.Card(Kit.Stack(list, requests).Size(Theme.DialogWidth - 60, height - 140))
+                        Kit.Card(Kit.Stack(list, requests).Size(ListWidth, height - 140))
                     )
                     .Gap(12)
                     .As(out tab.messagesPopup),
@@ -105,6 +111,7 @@ public sealed class FriendChatTab : Component
     public void OnSelectFriendMessageCallback(FriendListItemData data)
     {
         onSelectFriendMessage.SafeInvoke(data);
+        messagesPopup.SetActive(false);
         chatPanel.SetActive(true);
         var chats = ChatStatus.Instance;
         // A history is handed over newest first; a conversation is kept in the order that it came.
@@ -112,9 +119,18 @@ public sealed class FriendChatTab : Component
             chats.CheckPrivateMessage(data.userId) ? [.. Enumerable.Reverse(chats.GetPrivateMessage(data.userId))] : []
         );
         chats.CheckSeenMessage(data.userId);
+        // Read now: the friend's row loses its mark.
+        friendStatus.UpdatePreviewMessage(data.userId);
     }
 
     public void OnFriendMessagesClick() => messagesPopup.SetActive(!messagesPopup.ActiveSelf);
+
+    /// <summary>Leaves the conversation for the lists.</summary>
+    public void OnChatBack()
+    {
+        chatPanel.SetActive(false);
+        messagesPopup.SetActive(true);
+    }
 
     protected override void OnCreated()
     {

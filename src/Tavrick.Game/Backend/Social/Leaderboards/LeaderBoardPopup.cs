@@ -48,7 +48,14 @@ public sealed partial class LeaderBoardPopup : InstantiateSingletonPopup<LeaderB
         Kit.Dialog<LeaderBoardPopup>("menu_tab_leaderboard", popup =>
             [
                 RankBoards
-                    .Create(BoardsHeight, sortPlayers: false, friendsBoard: true, nameof(LeaderBoardPopup), false)
+                    .Create(
+                        BoardsHeight,
+                        sortPlayers: false,
+                        friendsBoard: true,
+                        nameof(LeaderBoardPopup),
+                        toldByState: false,
+                        teamChangeReloads: false
+                    )
                     .As(out popup.boards),
             ]
         );

@@ -32,15 +32,29 @@ public sealed class RankBoards : Component
     /// </summary>
     string host = "";
     bool toldByState;
+
+    /// <summary>
+    /// The page reads its shown board again when the player's team changes; the popup only reads the team board shown
+    /// when it has not been read in this opening.
+    /// </summary>
+    bool teamChangeReloads;
     public bool isPlayerLoaded;
 
-    public static RectNode Create(float height, bool sortPlayers, bool friendsBoard, string host, bool toldByState)
+    public static RectNode Create(
+        float height,
+        bool sortPlayers,
+        bool friendsBoard,
+        string host,
+        bool toldByState,
+        bool teamChangeReloads = true
+    )
     {
         var boards = new RankBoards
         {
             sortPlayers = sortPlayers,
             host = host,
             toldByState = toldByState,
+            teamChangeReloads = teamChangeReloads,
         };
         var listHeight = height - 300;
         var world = UIPlayerRankManager.Create(Width, listHeight).As(out UIPlayerRankManager worldList);
@@ -161,6 +175,11 @@ public sealed class RankBoards : Component
 
     void OnClanChange(ClanChangeType _)
     {
+        if (!teamChangeReloads)
+        {
+            LoadClanLeaderBoard(clanTabs.SelectingIndex, false);
+            return;
+        }
         ClearTabLoaded();
         ReloadCurrentTab();
     }
