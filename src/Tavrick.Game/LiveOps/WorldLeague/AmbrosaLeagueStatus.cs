@@ -258,6 +258,9 @@ public sealed partial class AmbrosaLeagueStatus : EventStatusSingleton<AmbrosaLe
             {
                 cacheDataRes = data;
                 FindRank(data.arr);
+                // A window that ended before the login could rank it gives its place here.
+                if (IsStateFinished)
+                    ClaimIfPlaced(true);
                 result(data);
             },
             _ => result(cacheDataRes)

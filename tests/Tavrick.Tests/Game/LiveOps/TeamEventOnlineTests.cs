@@ -410,6 +410,51 @@ public sealed class TeamEventOnlineTests
         Assert.Equal((EventState.FinishChecked, coins), (again.state, Player.Coin));
     }
 
+    /// <summary>The board of an ended window opened and closed offline keeps the place for a start that is online.</summary>
+    [Fact]
+    public void A_finished_window_whose_board_was_closed_unread_offline_keeps_its_place_for_the_next_start()
+    {
+        using var server = Server();
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
+        var league = JoinLeagueAndWin(game, crowns: 2);
+        DataPersistent.Flush();
+        game.Restart(closedFor: TimeSpan.FromDays(4), change: o =>
+            o with
+            {
+                BeforeBoot = () => ServiceSettings.Set("backend.url", "http://127.0.0.1:9"),
+            }
+        );
+        game.Launch();
+        league = AmbrosaLeagueStatus.Instance;
+        game.Run(3);
+        Assert.Equal((false, EventState.Finished), (Connection.IsNetworkOpen, league.state));
+        PopupManager.Instance.ClearAllPopup();
+        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(league);
+        game.Run(2);
+        AmbrosaLeagueLeaderboardPopup.Instance.Hide();
+        game.Run(2);
+        Assert.Equal(EventState.Finished, league.state);
+
+        // Online again an hour later: the place is there to claim.
+        DataPersistent.Flush();
+        game.Restart(closedFor: TimeSpan.FromHours(1), change: o =>
+            o with
+            {
+                BeforeBoot = Options(server.Value, Wednesday).BeforeBoot,
+            }
+        );
+        game.Launch();
+        league = AmbrosaLeagueStatus.Instance;
+        WaitFor(game, () => SignInManager.IsLoggedIn && league.IsClaimable);
+        int coins = Player.Coin;
+        PopupManager.Instance.ClearAllPopup();
+        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(league);
+        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == 1);
+        game.Click("Claim");
+        Settle(game);
+        Assert.Equal(coins + DataSetter.Instance.WorldLeagueData[0].prizeData[0].number, Player.Coin);
+    }
+
     [Fact]
     public void A_developer_game_keeps_its_server_on_its_moved_clock_through_a_skipped_day()
     {
