@@ -151,8 +151,9 @@ public sealed partial class AmbrosaLeagueStatus : EventStatusSingleton<AmbrosaLe
                     PushAddedScore(-own.sc);
                 cacheDataRes = data;
                 FindRank(data.arr);
-                ChangeState(EventState.Joined);
+                // Joined before the change of state, which the play button follows to show the round.
                 Joined = true;
+                ChangeState(EventState.Joined);
                 LifetimeTrackManager.MappingLiveOpsJoin(LiveOpsID.Ambrosa_League);
                 onSuccess?.Invoke(true);
             },

@@ -294,6 +294,9 @@ public sealed class TeamEventOnlineTests
         game.WaitFor(PopupID.AmbrosaLeagueStartPopup);
         game.Click("Play");
         WaitFor(game, () => league is { HasJoined: true, joined: true });
+        // The home's play button behind the level's popup reads the round at once.
+        var play = Scenes.Find<LevelInfo>()!.Node.GetAllInChildren<LocalizedText>(includeInactive: true).Single();
+        Assert.Equal(("home_button_level_stateround", "1"), (play.key, play.replaceValueFirst));
         game.WaitFor(PopupID.StartLevelPopup);
         int level = league.GetRandomLevelNew();
         Assert.True(level > 0 && LevelRule.CheckLeagueLevel(level) == AmbrosaLeagueStatus.WantedClass(1), $"{level}");
