@@ -317,10 +317,7 @@ public sealed class TeamEventOnlineTests
         game.Run(2);
         WaitFor(game, () => league.IsClaimable);
         int coins = Player.Coin;
-        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(league);
-        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == 1);
-        game.Click("Claim");
-        Settle(game);
+        ClaimOnBoard(game, league, rows: 1);
         Assert.Equal(coins + DataSetter.Instance.WorldLeagueData[0].prizeData[0].number, Player.Coin);
         Assert.Equal(EventState.FinishChecked, league.state);
         // The coins are counted once as they land, and the lives that came with them show.
@@ -351,11 +348,7 @@ public sealed class TeamEventOnlineTests
         WaitFor(game, () => league.IsClaimable);
         int hammers = PowerUpStatus.Instance.hammer.num;
         int coins = Player.Coin;
-        PopupManager.Instance.ClearAllPopup();
-        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(league);
-        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == 10);
-        game.Click("Claim");
-        Settle(game);
+        ClaimOnBoard(game, league, rows: 10);
         var tenth = DataSetter.Instance.WorldLeagueData[9].prizeData.Single();
         Assert.Equal(PrizeID.HammerBooster, tenth.itemID);
         Assert.Equal((hammers + tenth.number, coins), (PowerUpStatus.Instance.hammer.num, Player.Coin));
@@ -394,11 +387,7 @@ public sealed class TeamEventOnlineTests
         Assert.Equal(DayOfWeek.Sunday, AsynDateTime.GoogleNow.DayOfWeek);
         WaitFor(game, () => SignInManager.IsLoggedIn && after.IsClaimable);
         int coins = Player.Coin;
-        PopupManager.Instance.ClearAllPopup();
-        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(after);
-        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == 1);
-        game.Click("Claim");
-        Settle(game);
+        ClaimOnBoard(game, after, rows: 1);
         Assert.Equal(coins + DataSetter.Instance.WorldLeagueData[0].prizeData[0].number, Player.Coin);
         Assert.Equal(EventState.FinishChecked, after.state);
 
@@ -451,10 +440,7 @@ public sealed class TeamEventOnlineTests
         WaitFor(game, () => SignInManager.IsLoggedIn && league.IsClaimable);
         int coins = Player.Coin;
         PopupManager.Instance.ClearAllPopup();
-        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(league);
-        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == 1);
-        game.Click("Claim");
-        Settle(game);
+        ClaimOnBoard(game, league, rows: 1);
         Assert.Equal(coins + DataSetter.Instance.WorldLeagueData[0].prizeData[0].number, Player.Coin);
     }
 
@@ -511,6 +497,16 @@ public sealed class TeamEventOnlineTests
         }
         WaitFor(game, () => league.cacheDataRes?.arr.SingleOrDefault(row => row.id == Player.Id)?.sc == crowns);
         return league;
+    }
+
+    /// <summary>Opens the league's board on its own, and claims the place once the board shows so many rows.</summary>
+    static void ClaimOnBoard(ScratchGame game, AmbrosaLeagueStatus league, int rows)
+    {
+        PopupManager.Instance.ClearAllPopup();
+        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(league);
+        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == rows);
+        game.Click("Claim");
+        Settle(game);
     }
 
     /// <summary>Moves the end of the run to now, as its last second passing would.</summary>
