@@ -85,14 +85,7 @@ public sealed class TeamEventTests
     public async Task A_developer_server_runs_its_runs_and_windows_on_the_clock_its_game_tells()
     {
         await using var server = await TestServer.Start(null, "--dev");
-        var ada = await server.SignIn("Ada", 301);
-        ClanItemDataRes? seeded = null;
-        for (int draw = 0; draw < 50 && seeded is null; draw++)
-            seeded = (await ada.Ask<FetchRandomClanRes>(new FetchRandomClanReq(301))).d.arr.FirstOrDefault(t =>
-                t.pub && t.c is >= 4 and < 49
-            );
-        Assert.NotNull(seeded);
-        Assert.Equal(0, (await ada.Ask(new AskJoinClanReq(seeded!.cId))).s);
+        var ada = await InSeededTeam(server);
 
         // Monday 4 January 2027: the league's window and, a day later, Team Arena's run begin.
         var monday = new DateTime(2027, 1, 4, 0, 0, 0, DateTimeKind.Utc);
@@ -130,14 +123,7 @@ public sealed class TeamEventTests
     public async Task A_developer_server_can_stand_the_league_and_team_events_simulated_players_still()
     {
         await using var server = await TestServer.StartWithSettings("""{"devSimulatedSpeed": 0}""", "--dev");
-        var ada = await server.SignIn("Ada", 301);
-        ClanItemDataRes? seeded = null;
-        for (int draw = 0; draw < 50 && seeded is null; draw++)
-            seeded = (await ada.Ask<FetchRandomClanRes>(new FetchRandomClanReq(301))).d.arr.FirstOrDefault(t =>
-                t.pub && t.c is >= 4 and < 49
-            );
-        Assert.NotNull(seeded);
-        Assert.Equal(0, (await ada.Ask(new AskJoinClanReq(seeded!.cId))).s);
+        var ada = await InSeededTeam(server);
 
         // Two and a half days into the league's window and Team Arena's run, where the simulated players have scored
         // at their own pace.
@@ -148,6 +134,39 @@ public sealed class TeamEventTests
         Assert.Empty((await ada.Ask<JoinAmbrosaLeagueRes>(new JoinAmbrosaLeagueReq(301))).d.arr);
         // One league win is then the first place.
         Assert.Equal(1, (await ada.Ask<ScoreAmbrosaLeagueRes>(new ScoreAmbrosaLeagueReq(1))).d.rk);
+    }
+
+    [Fact]
+    public async Task An_ended_league_window_keeps_its_board_until_the_next_window_begins()
+    {
+        await using var server = await TestServer.StartWithSettings("""{"devSimulatedSpeed": 0}""", "--dev");
+        var ada = await server.SignIn("Ada", 301);
+        async Task<List<AmbrosaLeagueResItemData>> BoardAt(DateTime moment)
+        {
+            Assert.Equal(0, (await ada.Ask(new DevClockReq(UnixMs(moment)))).s);
+            return (await ada.Ask<JoinAmbrosaLeagueRes>(new JoinAmbrosaLeagueReq(301))).d.arr;
+        }
+
+        // Crowns won on the Wednesday; the window ends with the Saturday.
+        await BoardAt(new DateTime(2027, 1, 6, 12, 0, 0, DateTimeKind.Utc));
+        Assert.Equal(0, (await ada.Ask(new ScoreAmbrosaLeagueReq(3))).s);
+        var sunday = await BoardAt(new DateTime(2027, 1, 10, 23, 30, 0, DateTimeKind.Utc));
+        Assert.Equal((ada.Id, 3), (sunday[0].id, sunday[0].sc));
+        Assert.Empty(await BoardAt(new DateTime(2027, 1, 11, 0, 30, 0, DateTimeKind.Utc)));
+    }
+
+    /// <summary>A player past the last level who has joined one of the seeded open teams.</summary>
+    static async Task<PlayerClient> InSeededTeam(TestServer server)
+    {
+        var ada = await server.SignIn("Ada", 301);
+        ClanItemDataRes? seeded = null;
+        for (int draw = 0; draw < 50 && seeded is null; draw++)
+            seeded = (await ada.Ask<FetchRandomClanRes>(new FetchRandomClanReq(301))).d.arr.FirstOrDefault(t =>
+                t.pub && t.c is >= 4 and < 49
+            );
+        Assert.NotNull(seeded);
+        Assert.Equal(0, (await ada.Ask(new AskJoinClanReq(seeded!.cId))).s);
+        return ada;
     }
 
     static long UnixMs(DateTime utc) => new DateTimeOffset(utc).ToUnixTimeMilliseconds();

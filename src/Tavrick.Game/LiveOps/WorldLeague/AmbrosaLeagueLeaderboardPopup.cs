@@ -24,9 +24,13 @@ public sealed partial class AmbrosaLeagueLeaderboardPopup : EventPopup<AmbrosaLe
         CheckClaimable();
     }
 
+    /// <summary>The board shown was read since it opened; until then a finished window cannot be closed out.</summary>
+    bool boardRead;
+
     public void LoadLeaderBoardData()
     {
         itemManager.ShowLoading(true);
+        boardRead = false;
         var league = League;
         league.ReadLeaderboard(board =>
         {
@@ -38,7 +42,9 @@ public sealed partial class AmbrosaLeagueLeaderboardPopup : EventPopup<AmbrosaLe
                 itemManager.ShowLoading(false);
                 return;
             }
+            boardRead = true;
             itemManager.SetData([.. league.GetItemDatas(board)]);
+            CheckClaimable();
             if (league.IsClaimable)
                 TeamEventArt.ShowOwnPrize(itemManager);
         });
@@ -51,6 +57,16 @@ public sealed partial class AmbrosaLeagueLeaderboardPopup : EventPopup<AmbrosaLe
         base.OnStateChange(state);
         if (state == EventStatus.EventState.FinishAfterJoin)
             CheckClaimable();
+    }
+
+    /// <summary>
+    /// A joined window is checked out only once its final board has been read: closed before that, offline or while
+    /// the read is on its way, the place it may hold stays to be claimed.
+    /// </summary>
+    protected override void OnEventFinishedClose()
+    {
+        if (boardRead || !League.joined)
+            base.OnEventFinishedClose();
     }
 
     protected override void OnInfoClick()

@@ -151,8 +151,9 @@ public sealed partial class AmbrosaLeagueStatus : EventStatusSingleton<AmbrosaLe
                     PushAddedScore(-own.sc);
                 cacheDataRes = data;
                 FindRank(data.arr);
-                ChangeState(EventState.Joined);
+                // Joined before the change of state, which the play button follows to show the round.
                 Joined = true;
+                ChangeState(EventState.Joined);
                 LifetimeTrackManager.MappingLiveOpsJoin(LiveOpsID.Ambrosa_League);
                 onSuccess?.Invoke(true);
             },
@@ -258,6 +259,9 @@ public sealed partial class AmbrosaLeagueStatus : EventStatusSingleton<AmbrosaLe
             {
                 cacheDataRes = data;
                 FindRank(data.arr);
+                // A window that ended before the login could rank it gives its place here.
+                if (IsStateFinished)
+                    ClaimIfPlaced(true);
                 result(data);
             },
             _ => result(cacheDataRes)

@@ -294,6 +294,9 @@ public sealed class TeamEventOnlineTests
         game.WaitFor(PopupID.AmbrosaLeagueStartPopup);
         game.Click("Play");
         WaitFor(game, () => league is { HasJoined: true, joined: true });
+        // The home's play button behind the level's popup reads the round at once.
+        var play = Scenes.Find<LevelInfo>()!.Node.GetAllInChildren<LocalizedText>(includeInactive: true).Single();
+        Assert.Equal(("home_button_level_stateround", "1"), (play.key, play.replaceValueFirst));
         game.WaitFor(PopupID.StartLevelPopup);
         int level = league.GetRandomLevelNew();
         Assert.True(level > 0 && LevelRule.CheckLeagueLevel(level) == AmbrosaLeagueStatus.WantedClass(1), $"{level}");
@@ -314,10 +317,7 @@ public sealed class TeamEventOnlineTests
         game.Run(2);
         WaitFor(game, () => league.IsClaimable);
         int coins = Player.Coin;
-        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(league);
-        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == 1);
-        game.Click("Claim");
-        Settle(game);
+        ClaimOnBoard(game, league, rows: 1);
         Assert.Equal(coins + DataSetter.Instance.WorldLeagueData[0].prizeData[0].number, Player.Coin);
         Assert.Equal(EventState.FinishChecked, league.state);
         // The coins are counted once as they land, and the lives that came with them show.
@@ -348,11 +348,7 @@ public sealed class TeamEventOnlineTests
         WaitFor(game, () => league.IsClaimable);
         int hammers = PowerUpStatus.Instance.hammer.num;
         int coins = Player.Coin;
-        PopupManager.Instance.ClearAllPopup();
-        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(league);
-        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == 10);
-        game.Click("Claim");
-        Settle(game);
+        ClaimOnBoard(game, league, rows: 10);
         var tenth = DataSetter.Instance.WorldLeagueData[9].prizeData.Single();
         Assert.Equal(PrizeID.HammerBooster, tenth.itemID);
         Assert.Equal((hammers + tenth.number, coins), (PowerUpStatus.Instance.hammer.num, Player.Coin));
@@ -391,11 +387,7 @@ public sealed class TeamEventOnlineTests
         Assert.Equal(DayOfWeek.Sunday, AsynDateTime.GoogleNow.DayOfWeek);
         WaitFor(game, () => SignInManager.IsLoggedIn && after.IsClaimable);
         int coins = Player.Coin;
-        PopupManager.Instance.ClearAllPopup();
-        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(after);
-        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == 1);
-        game.Click("Claim");
-        Settle(game);
+        ClaimOnBoard(game, after, rows: 1);
         Assert.Equal(coins + DataSetter.Instance.WorldLeagueData[0].prizeData[0].number, Player.Coin);
         Assert.Equal(EventState.FinishChecked, after.state);
 
@@ -408,6 +400,48 @@ public sealed class TeamEventOnlineTests
         WaitFor(game, () => SignInManager.IsLoggedIn);
         game.Run(3);
         Assert.Equal((EventState.FinishChecked, coins), (again.state, Player.Coin));
+    }
+
+    /// <summary>The board of an ended window opened and closed offline keeps the place for a start that is online.</summary>
+    [Fact]
+    public void A_finished_window_whose_board_was_closed_unread_offline_keeps_its_place_for_the_next_start()
+    {
+        using var server = Server();
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
+        var league = JoinLeagueAndWin(game, crowns: 2);
+        DataPersistent.Flush();
+        game.Restart(closedFor: TimeSpan.FromDays(4), change: o =>
+            o with
+            {
+                BeforeBoot = () => ServiceSettings.Set("backend.url", "http://127.0.0.1:9"),
+            }
+        );
+        game.Launch();
+        league = AmbrosaLeagueStatus.Instance;
+        game.Run(3);
+        Assert.Equal((false, EventState.Finished), (Connection.IsNetworkOpen, league.state));
+        PopupManager.Instance.ClearAllPopup();
+        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(league);
+        game.Run(2);
+        AmbrosaLeagueLeaderboardPopup.Instance.Hide();
+        game.Run(2);
+        Assert.Equal(EventState.Finished, league.state);
+
+        // Online again an hour later: the place is there to claim.
+        DataPersistent.Flush();
+        game.Restart(closedFor: TimeSpan.FromHours(1), change: o =>
+            o with
+            {
+                BeforeBoot = Options(server.Value, Wednesday).BeforeBoot,
+            }
+        );
+        game.Launch();
+        league = AmbrosaLeagueStatus.Instance;
+        WaitFor(game, () => SignInManager.IsLoggedIn && league.IsClaimable);
+        int coins = Player.Coin;
+        PopupManager.Instance.ClearAllPopup();
+        ClaimOnBoard(game, league, rows: 1);
+        Assert.Equal(coins + DataSetter.Instance.WorldLeagueData[0].prizeData[0].number, Player.Coin);
     }
 
     [Fact]
@@ -463,6 +497,16 @@ public sealed class TeamEventOnlineTests
         }
         WaitFor(game, () => league.cacheDataRes?.arr.SingleOrDefault(row => row.id == Player.Id)?.sc == crowns);
         return league;
+    }
+
+    /// <summary>Opens the league's board on its own, and claims the place once the board shows so many rows.</summary>
+    static void ClaimOnBoard(ScratchGame game, AmbrosaLeagueStatus league, int rows)
+    {
+        PopupManager.Instance.ClearAllPopup();
+        PopupManager.Create<AmbrosaLeagueLeaderboardPopup>().ShowPopup(league);
+        WaitFor(game, () => AmbrosaLeagueLeaderboardPopup.Instance.itemManager.Datas.Count == rows);
+        game.Click("Claim");
+        Settle(game);
     }
 
     /// <summary>Moves the end of the run to now, as its last second passing would.</summary>
