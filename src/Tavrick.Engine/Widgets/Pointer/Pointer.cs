@@ -35,10 +35,15 @@ public static class Pointer
     [FrameSystem(FramePhase.Input)]
     static void Update()
     {
-        Canvas.UpdateAll();
         var position = Input.PointerPosition;
-        var hit = HitAt(position);
         var pressPosition = Input.PointerPressed ? position : current.PressPosition;
+        if (MeetsNothing(position))
+        {
+            current = new PointerEvent(position, pressPosition, Input.PointerDelta, Input.Wheel, null);
+            return;
+        }
+        Canvas.UpdateAll();
+        var hit = HitAt(position);
         current = new PointerEvent(position, pressPosition, Input.PointerDelta, Input.Wheel, hit);
 
         Hover(hit);
@@ -51,6 +56,20 @@ public static class Pointer
         if (current.Wheel != 0)
             Send<IPointerWheel>(Nearest<IPointerWheel>(hit), static (handler, e) => handler.OnWheel(e));
     }
+
+    /// <summary>
+    /// A pointer outside the window that has no button or wheel news and holds, hovers and drags nothing has no event to
+    /// send, so that the frame needs neither its hit test nor the layout brought forward for it. Without a window the
+    /// pointer stays outside until a test or a tool moves it in, and the bot's frames skip both.
+    /// </summary>
+    static bool MeetsNothing(Vector2 position) =>
+        !new Rect(Vector2.Zero, Screen.Size).Contains(position)
+        && !Input.PointerPressed
+        && !Input.PointerReleased
+        && Input.Wheel == 0
+        && hovered.Count == 0
+        && dragOrigin is null
+        && dragged is null;
 
     static void Hover(Node? hit)
     {
