@@ -30,6 +30,20 @@ public sealed partial class CarObject
         foreach (var renderer in RacingLook(controller))
             renderer.ShowsFrontsOnly = true;
         carCombiner.Combine();
+        if (!Runtime.Headless)
+            PaintDecals();
+    }
+
+    /// <summary>
+    /// Paints the stamped pictures now, while the race loads: a car's decals are painted when first seen, which for a
+    /// car that comes into sight in the race held that frame up by a fifth of a second.
+    /// </summary>
+    void PaintDecals()
+    {
+        foreach (var renderer in Node.GetAllInChildren<MeshRenderer>(includeInactive: true))
+        foreach (var material in renderer.Materials)
+        foreach (var texture in material.Textures)
+            texture.CatchUp();
     }
 
     /// <summary>The renderers of the car itself, on its body and its wheels.</summary>

@@ -5,12 +5,28 @@ namespace Tavrick.Tools;
 static partial class BenchRuns
 {
     const int RaceFrames = 300;
+    const int WarmUpRaceFrames = 150;
     const int RaceSteps = 900;
     const float RaceGameSeconds = 60;
 
-    /// <summary>Four cars under the follow camera, all driven by the computer, once the countdown is over.</summary>
+    /// <summary>
+    /// Four cars under the follow camera, all driven by the computer, once the countdown is over: the frames of a second
+    /// race. In the first, the runtime compiles the race's code afresh for speed on threads of its own, which take
+    /// cores from the painting, and did so more when nothing else had run before; that race's figures go to the
+    /// breakdown only.
+    /// </summary>
     /// <param name="breakdown">Whether to write where the frames went, by part of the frame, to the error stream.</param>
     public static double MeasureRaceFrame(WindowHost window, bool breakdown = false)
+    {
+        var first = DriveRace(window, WarmUpRaceFrames, breakdown: false);
+        first.Parts.Write("the first race's frames, not counted", breakdown);
+        var (frames, parts) = DriveRace(window, RaceFrames, breakdown);
+        StepBreakdown.Write("the race's steps", breakdown);
+        parts.Write("the race's frames", breakdown);
+        return P99(frames);
+    }
+
+    static (List<double> Frames, FrameParts Parts) DriveRace(WindowHost window, int count, bool breakdown)
     {
         using var game = ScratchGame.Start(
             new()
@@ -26,15 +42,13 @@ static partial class BenchRuns
         var frames = new List<double>();
         var parts = new FrameParts(window);
         StepProfile.On = breakdown;
-        for (var frame = 0; frame < RaceFrames; frame++)
+        for (var frame = 0; frame < count; frame++)
         {
             var (step, whole) = Frame(window, game);
             frames.Add(whole);
             parts.Add(step, whole);
         }
-        StepBreakdown.Write("the race's steps", breakdown);
-        parts.Write("the race's frames", breakdown);
-        return P99(frames);
+        return (frames, parts);
     }
 
     /// <returns>The 99th percentile of one fixed step of the race's physics, and the race's speed without a window.</returns>

@@ -55,6 +55,10 @@ sealed class FrameParts(WindowHost window)
         solids = [],
         triangles = [],
         processor = [];
+    readonly List<string> collections = [];
+    readonly List<long> compiles = [];
+    long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
+    readonly TimeSpan compileTimeBefore = System.Runtime.JitInfo.GetCompilationTime();
     TimeSpan processorBefore = ProcessorTime();
 
     /// <summary>Of every thread of the process: a software renderer paints on threads of its own.</summary>
@@ -78,6 +82,10 @@ sealed class FrameParts(WindowHost window)
         var now = ProcessorTime();
         processor.Add((now - processorBefore).TotalMilliseconds);
         processorBefore = now;
+        collections.Add($"{GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        compiles.Add(compiled - compiledBefore);
+        compiledBefore = compiled;
     }
 
     /// <summary>Writes the median and the 99th percentile of each part, when <paramref name="wanted"/>.</summary>
@@ -106,7 +114,33 @@ sealed class FrameParts(WindowHost window)
                 $"  {sorted[sorted.Count / 2], 9:F2} {sorted[(int)Math.Ceiling(sorted.Count * 0.99) - 1], 9:F2}  {name}"
             );
         }
+        var compileMs = (System.Runtime.JitInfo.GetCompilationTime() - compileTimeBefore).TotalMilliseconds;
+        Console.Error.WriteLine(
+            $"  methods compiled during the frames: {compiles.Sum()}, in {compileMs:F0} ms of the compiling threads"
+        );
+        WriteSlowest();
         WriteSolids();
+    }
+
+    /// <summary>The slowest frames each by part, in the order they came: a percentile of a few hundred frames is one of its last few.</summary>
+    void WriteSlowest()
+    {
+        const int Slowest = 8;
+        Console.Error.WriteLine(
+            "  the slowest frames: frame, whole, step, build, paint, swap, processor ms, gen0/1/2 collections so far, "
+                + "methods compiled in the frame, triangles"
+        );
+        foreach (
+            var frame in Enumerable
+                .Range(0, wholes.Count)
+                .OrderByDescending(frame => wholes[frame])
+                .Take(Slowest)
+                .Order()
+        )
+            Console.Error.WriteLine(
+                $"  {frame, 5} {wholes[frame], 8:F2} {steps[frame], 7:F2} {builds[frame], 7:F2} {paints[frame], 7:F2} "
+                    + $"{swaps[frame], 7:F2} {processor[frame], 8:F2}  {collections[frame]} {compiles[frame], 5}  {triangles[frame], 7}"
+            );
     }
 
     /// <summary>The solids of the last frame by material, the most triangles first, with whether both sides are drawn.</summary>

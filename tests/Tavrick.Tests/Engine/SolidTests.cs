@@ -156,6 +156,26 @@ public class SolidTests
         );
     }
 
+    [Fact]
+    public void Opaque_solids_are_drawn_from_near_to_far_and_blended_ones_after_them_from_far_to_near()
+    {
+        using var game = ScratchGame.StartEngine();
+        Node.Create("eye").With(new Camera { Orthographic = false }).At(0, 0, -10);
+        var glass = new Material("Glass") { Opacity = 0.5f };
+        var box = Shape.Box(1, 1, 1).ToMesh();
+        foreach (var (z, material) in new[] { (8f, Clay), (2f, glass), (0f, Clay), (9f, glass), (4f, Clay) })
+            Node.Create("box").With(new MeshRenderer { Mesh = box, Material = material }).At(0, 0, z);
+
+        var list = new DrawList();
+        list.Build();
+
+        // The nearest first, so that the depth test spares the painting of what they hide.
+        Assert.Equal(
+            [(0f, "Clay"), (4f, "Clay"), (8f, "Clay"), (9f, "Glass"), (2f, "Glass")],
+            list.Solids.ToArray().Select(solid => (solid.ToWorld.Translation.Z, solid.Material.Name))
+        );
+    }
+
     /// <summary>Left out of the picture, like a wall that the camera looks through.</summary>
     sealed class CutAway : MeshRenderer
     {

@@ -111,7 +111,7 @@ public sealed partial class DrawList
     /// <summary>Adds a lit mesh. Solids hide each other, and the camera's flat shapes, by depth.</summary>
     public void Solid(Mesh mesh, Material material)
     {
-        var distance = material.IsBlended ? Vector3.Dot(ToWorld(mesh.Bounds.Center), ViewDirection) : 0;
+        var distance = Vector3.Dot(ToWorld(mesh.Bounds.Center), ViewDirection);
         if (mesh.Triangles.Length > 0 && (!ForShadowsOnly || material.CastsShadow))
             solids.Add(
                 new Solid(

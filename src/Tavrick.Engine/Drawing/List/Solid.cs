@@ -1,6 +1,9 @@
 namespace Tavrick.Engine;
 
-/// <summary>One drawing of a lit mesh. They sort by queue, and the blended ones last, from far to near.</summary>
+/// <summary>
+/// One drawing of a lit mesh. They sort by queue: the opaque ones from near to far, so that what the nearer ones hide
+/// fails the depth test before it is painted, and the blended ones last, from far to near.
+/// </summary>
 /// <param name="ForShadowsOnly">Out of the camera's sight, it only casts its shadow.</param>
 /// <param name="CastsNoShadow">It takes the shadows of others, but casts none.</param>
 /// <param name="FrontsOnly">Only the fronts of its triangles are drawn, though its material has two sides.</param>
@@ -18,6 +21,7 @@ public readonly record struct Solid(
     public int CompareTo(Solid other) =>
         Material.IsBlended != other.Material.IsBlended ? Material.IsBlended.CompareTo(other.Material.IsBlended)
         : Material.Queue != other.Material.Queue ? Material.Queue.CompareTo(other.Material.Queue)
-        : Distance != other.Distance ? other.Distance.CompareTo(Distance)
+        : Distance != other.Distance
+            ? (Material.IsBlended ? other.Distance.CompareTo(Distance) : Distance.CompareTo(other.Distance))
         : Index.CompareTo(other.Index);
 }

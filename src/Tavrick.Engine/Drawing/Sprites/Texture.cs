@@ -144,6 +144,16 @@ public class Texture(int width, int height)
     }
 
     /// <summary>
+    /// Makes the changes put off by <see cref="Postpone"/> now, for a picture that will soon be shown: at its first
+    /// showing they would hold up that frame.
+    /// </summary>
+    public void CatchUp()
+    {
+        if (postponed is not null)
+            _ = Bytes;
+    }
+
+    /// <summary>
     /// Has <paramref name="paint"/> fill it when its pixels are first needed, and again whenever they were let go.
     /// It paints the same picture each time; a change made to the pixels from outside keeps them in memory.
     /// </summary>
