@@ -62,10 +62,17 @@ public sealed class Label : Graphic, IText, IMeasured
 
     internal TextBlock Fitted => block.Fit(format, RectNode.Size);
 
-    public float Measure(Axis axis) =>
-        axis == Axis.Horizontal
-            ? MathF.Ceiling(block.Fit(format, Vector2.Zero).Extent.X)
-            : block.Fit(format, RectNode.Size with { Y = 0 }).Extent.Y;
+    public float Measure(Axis axis)
+    {
+        if (axis == Axis.Vertical)
+            return block.Fit(format, RectNode.Size with { Y = 0 }).Extent.Y;
+        float natural = MathF.Ceiling(block.Fit(format, Vector2.Zero).Extent.X);
+        // A text too long for its widest box breaks into lines that are balanced, and so narrower than that box: a
+        // bubble or a card sized around the text then hugs those lines rather than the box.
+        if (format.Wrap && Node.GetEnabled<LayoutSize>()?.MaxWidth is { } widest && natural > widest)
+            return MathF.Ceiling(block.Fit(format, new Vector2(widest, 0)).Extent.X);
+        return natural;
+    }
 
     protected internal override void Paint(DrawList list, Color color)
     {
