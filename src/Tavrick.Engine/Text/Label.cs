@@ -67,11 +67,13 @@ public sealed class Label : Graphic, IText, IMeasured
         if (axis == Axis.Vertical)
             return block.Fit(format, RectNode.Size with { Y = 0 }).Extent.Y;
         float natural = MathF.Ceiling(block.Fit(format, Vector2.Zero).Extent.X);
+        if (!format.Wrap || Node.GetEnabled<LayoutSize>() is not { MaxWidth: { } widest } limits || natural <= widest)
+            return natural;
         // A text too long for its widest box breaks into lines that are balanced, and so narrower than that box: a
-        // bubble or a card sized around the text then hugs those lines rather than the box.
-        if (format.Wrap && Node.GetEnabled<LayoutSize>()?.MaxWidth is { } widest && natural > widest)
-            return MathF.Ceiling(block.Fit(format, new Vector2(widest, 0)).Extent.X);
-        return natural;
+        // bubble or a card sized around the text then hugs those lines rather than the box. One that has to shrink
+        // keeps the whole box, since a narrower one would shrink it further.
+        var fitted = block.Fit(format, new Vector2(widest, limits.MaxHeight ?? 0));
+        return fitted.Size < format.Size ? widest : MathF.Ceiling(fitted.Extent.X);
     }
 
     protected internal override void Paint(DrawList list, Color color)
