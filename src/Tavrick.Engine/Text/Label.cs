@@ -62,10 +62,19 @@ public sealed class Label : Graphic, IText, IMeasured
 
     internal TextBlock Fitted => block.Fit(format, RectNode.Size);
 
-    public float Measure(Axis axis) =>
-        axis == Axis.Horizontal
-            ? MathF.Ceiling(block.Fit(format, Vector2.Zero).Extent.X)
-            : block.Fit(format, RectNode.Size with { Y = 0 }).Extent.Y;
+    public float Measure(Axis axis)
+    {
+        if (axis == Axis.Vertical)
+            return block.Fit(format, RectNode.Size with { Y = 0 }).Extent.Y;
+        float natural = MathF.Ceiling(block.Fit(format, Vector2.Zero).Extent.X);
+        if (!format.Wrap || Node.GetEnabled<LayoutSize>() is not { MaxWidth: { } widest } limits || natural <= widest)
+            return natural;
+        // A text too long for its widest box breaks into lines that are balanced, and so narrower than that box: a
+        // bubble or a card sized around the text then hugs those lines rather than the box. One that has to shrink
+        // keeps the whole box, since a narrower one would shrink it further.
+        var fitted = block.Fit(format, new Vector2(widest, limits.MaxHeight ?? 0));
+        return fitted.Size < format.Size ? widest : MathF.Ceiling(fitted.Extent.X);
+    }
 
     protected internal override void Paint(DrawList list, Color color)
     {

@@ -14,8 +14,11 @@ public sealed class TeamGrain(TeamStore teams, ProfileStore profiles) : Grain, I
     /// <summary>Lives one ask wants; the mates give one each.</summary>
     public const int LivesAsked = 5;
 
-    /// <summary>How long an ask for lives stays open; the player asks again once it has closed.</summary>
-    public const long AskOpenMs = 12 * 60 * 60 * 1000L;
+    /// <summary>
+    /// How long an ask for lives stays open; the player asks again once it has closed. It is the game's ask window, whose
+    /// end lights the game's ask button again: a longer one here refused every ask made after it.
+    /// </summary>
+    public const long AskOpenMs = 4 * 60 * 60 * 1000L;
 
     long Id => this.GetPrimaryKeyLong();
 

@@ -90,4 +90,26 @@ public sealed class TeamTests
         Assert.Equal(9, (await asker.Ask(new ClaimLiveReq(helped.rId))).s);
         Assert.Empty((await asker.Ask<FetchHelpedLiveRes>(new FetchHelpedLiveReq())).d.arr);
     }
+
+    [Fact]
+    public async Task An_ask_for_lives_closes_when_the_games_ask_window_ends_and_the_player_may_ask_again()
+    {
+        await using var server = await TestServer.Start(null, "--dev", "--no-seed");
+        var asker = await server.SignIn("Ada");
+        Assert.Equal(0, (await asker.Ask(new CreateClanReq("Spark Plugs", 1, "", true, 0))).s);
+        var asked = new DateTimeOffset(2027, 1, 4, 9, 0, 0, TimeSpan.Zero);
+        var window = TimeSpan.FromHours(ClanStatus.HELP_RESTORE_TIME);
+        (TimeSpan Later, int State)[] tries =
+        [
+            (TimeSpan.Zero, 0),
+            (window - TimeSpan.FromMinutes(1), 4),
+            (window + TimeSpan.FromSeconds(1), 0),
+        ];
+        foreach (var (later, state) in tries)
+        {
+            var moment = (asked + later).ToUnixTimeMilliseconds();
+            Assert.Equal(0, (await asker.Ask(new DevClockReq(moment))).s);
+            Assert.Equal(state, (await asker.Ask(new AskLiveReq())).s);
+        }
+    }
 }

@@ -112,6 +112,20 @@ public sealed class LayoutTests : IDisposable
         Assert.InRange(wrapped.Extent.X, oneLine * 0.45f, oneLine * 0.7f);
     }
 
+    [Theory]
+    [InlineData("Two more stars and the hatchback is done!")]
+    [InlineData("Anyone from Brazil here? Bom dia! Anyone from Brazil here?")]
+    [InlineData("あと星ふたつでハッチバックの修理が終わります！")]
+    public void A_bubble_hugs_the_lines_of_a_wrapped_text_longer_than_its_widest_box(string text)
+    {
+        var bubble = Kit.Column(Kit.Text(text).Wrapped().MaxWidth(540).As(out Label label)).Pad(20);
+        Show(bubble);
+
+        Assert.InRange(label.LineCount, 2, 3);
+        Assert.True(label.Extent.X < 530, $"the lines are {label.Extent.X} wide");
+        Assert.Equal(label.Extent.X + 40, bubble.Size.X, 1f);
+    }
+
     [Fact]
     public void Colour_tags_take_no_room_unless_markup_is_off()
     {

@@ -2,6 +2,9 @@ namespace Tavrick.Tests;
 
 public class ChatScreenTests
 {
+    /// <summary>The padding on the left and right of a message's bubble.</summary>
+    const float BubbleSides = 52;
+
     [Fact]
     public void A_message_that_cannot_be_sent_goes_back_into_the_input_instead_of_being_lost()
     {
@@ -35,6 +38,32 @@ public class ChatScreenTests
         game.Step(2);
         Assert.DoesNotContain("Welcome aboard", game.Texts);
         Assert.True(game.FindWidget("JoinNotice") is { ActiveInHierarchy: true });
+    }
+
+    [Fact]
+    public void A_bubble_hugs_the_lines_of_a_long_message_on_both_sides()
+    {
+        const string text = "Welcome to the team! Two more stars and my convertible is done, then I can help anyone";
+        using var game = ScratchGame.Start();
+        Scenes.Active.Add(Kit.Screen("Chat", 500, ChatTab.Create().As(out ChatTab chat)));
+        game.Step(2);
+        chat.Show();
+        game.Click("chat_tab_world");
+        var room = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Global);
+        room.SetData([
+            MessageItemData.Received("mate", "Cy", 0, text, 1),
+            MessageItemData.Received(PlayerStatus.Instance.Id, "Me", 0, text, 2),
+        ]);
+        game.Step(2);
+
+        var rows = Scenes.FindAll<Label>().Where(label => label.IsActiveAndEnabled && label.Text == text).ToList();
+        Assert.Equal(2, rows.Count);
+        foreach (var label in rows)
+        {
+            var bubble = (RectNode)label.Node.Parent!;
+            Assert.InRange(label.LineCount, 2, 4);
+            Assert.Equal(label.Extent.X + BubbleSides, bubble.Size.X, 1f);
+        }
     }
 
     [Fact]
