@@ -17,29 +17,30 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
     {
         var figures = new BenchFigures();
         var only = settings.Only;
+        using var resident = new ResidentPeak();
         try
         {
             using var window = only is null
-                ? MeasureLevelParts(figures, settings)
+                ? MeasureLevelParts(figures, settings, resident)
                 : new WindowHost(BenchRuns.ScreenSize);
             figures.Renderer = GraphicsDriver.Renderer;
             if (only is Part.Garage)
             {
                 figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window, settings.Breakdown);
-                figures.Remember("garage");
+                figures.Remember("garage", resident);
             }
             if (only is null or Part.Race)
             {
                 figures.RaceFrameP99Ms = BenchRuns.MeasureRaceFrame(window, settings.Breakdown);
                 (figures.RaceStepP99Ms, figures.RaceHeadlessSpeed) = BenchRuns.MeasureRaceSteps();
-                figures.Remember("race");
+                figures.Remember("race", resident);
             }
             if (only is null or Part.Villa)
             {
                 figures.VillaFrameP99Ms = BenchRuns.MeasureVillaFrame(window);
                 figures.WalkFrameP99Ms = BenchRuns.MeasureWalkFrame(window);
                 figures.VillaIconsMs = BenchRuns.MeasureVillaIcons(window);
-                figures.Remember("villa");
+                figures.Remember("villa", resident);
             }
             figures.BareLoopFrameP99Ms = BareLoop.Measure(
                 figures.LevelSprites > 0 ? figures.LevelSprites : BenchRuns.BusyLevelSprites
@@ -53,6 +54,7 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
             return ExitCode.Failed;
         }
         figures.PeakRssMb = Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024), 1);
+        figures.SampledPeakRssMb = Math.Round(Math.Max(resident.Mebibytes, figures.PeakRssMb), 1);
 
         var json = (only is null ? JObject.FromObject(figures) : Measured(JObject.FromObject(figures))).ToString(
             Formatting.Indented
@@ -76,7 +78,7 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
     }
 
     /// <summary>The start, the busy level and the garage, which only a whole run measures; the window they drew in.</summary>
-    static WindowHost MeasureLevelParts(BenchFigures figures, Settings settings)
+    static WindowHost MeasureLevelParts(BenchFigures figures, Settings settings, ResidentPeak resident)
     {
         // Before this process opens a window of its own, which would be one more thing for the machine to draw.
         figures.StartStages = StartProbe.Measure(StartRuns, settings.Backend);
@@ -86,10 +88,10 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
         var window = new WindowHost(BenchRuns.ScreenSize);
         BenchRuns.OpenFirstLevel(window);
         BenchRuns.MeasureLevel(window, figures, settings.Breakdown);
-        figures.Remember("level");
+        figures.Remember("level", resident);
         figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed(settings.Breakdown);
         figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window, settings.Breakdown);
-        figures.Remember("garage");
+        figures.Remember("garage", resident);
         return window;
     }
 
@@ -167,17 +169,22 @@ sealed class BenchFigures
     [JsonIgnore]
     public int Gen2Before { get; set; }
 
+    /// <summary>The system's high-water mark of resident memory, which misses peaks that were not unmapped.</summary>
     [JsonProperty("peakRssMb")]
     public double PeakRssMb { get; set; }
 
+    /// <summary>The most resident memory of samples taken every few milliseconds, or the high-water mark if higher.</summary>
+    [JsonProperty("sampledPeakRssMb")]
+    public double SampledPeakRssMb { get; set; }
+
     /// <summary>
-    /// After each part, the resident memory then, the peak until then, and the collector's heap after a full
-    /// collection: what a part leaves held shows in the next one's figures.
+    /// After each part, the resident memory then, the high-water mark until then, the collector's heap after a full
+    /// collection, and the sampled peak until then: what a part leaves held shows in the next one's figures.
     /// </summary>
     [JsonProperty("memoryAfterMb")]
     public Dictionary<string, double[]> MemoryAfterMb { get; set; } = [];
 
-    public void Remember(string part)
+    public void Remember(string part, ResidentPeak resident)
     {
         using var self = Process.GetCurrentProcess();
         MemoryAfterMb[part] =
@@ -185,6 +192,7 @@ sealed class BenchFigures
             Math.Round(self.WorkingSet64 / Mebibyte, 1),
             Math.Round(self.PeakWorkingSet64 / Mebibyte, 1),
             Math.Round(GC.GetTotalMemory(forceFullCollection: true) / Mebibyte, 1),
+            Math.Round(resident.Mebibytes, 1),
         ];
     }
 
