@@ -166,6 +166,24 @@ public class CarRaceTests
     }
 
     [Fact]
+    public void A_race_finished_fifth_as_the_runs_last_neither_miscounts_the_racers_ahead_nor_offers_another_race()
+    {
+        using var game = AtHome.Start(level: 60);
+        // Four racers over the line before the player, in the last race that the run offers.
+        BoatRaceShowcases.Racing(10, 10, 4, 10, 10);
+        Race.finishCountPerEvent = CarRaceConfig.Instance.MaxPlayCount;
+        Assert.Equal((EventStatus.EventState.FinishAfterJoin, 5), (Race.state, Race.rank));
+        var track = PopupManager.Create<BoatRacePopup>();
+        track.ShowPopup();
+        game.Run(1);
+
+        Assert.Equal("boatrace_popup_text_infofinish", track.infoText.key);
+        string shown = track.infoText.Get<IText>()!.Text;
+        Assert.DoesNotContain("next race", shown, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("Three racers", shown);
+    }
+
+    [Fact]
     public void A_prize_claimed_on_the_board_at_home_brings_the_home_screen_back()
     {
         using var game = AtHome.Start(level: 60);
