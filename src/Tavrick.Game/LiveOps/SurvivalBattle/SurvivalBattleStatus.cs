@@ -61,6 +61,19 @@ public sealed partial class SurvivalBattleStatus() : EventStatusSingleton<Surviv
         }
     }
 
+    /// <summary>
+    /// Survives a won level's stage whose battle screen gave way to another event's screen after the win. The screen is
+    /// where a stage is counted, so a race running beside the battle would otherwise drop every stage won, while a lost
+    /// level still ends the attempt. As on the screen, a win counts only while the device has the network. The seventh
+    /// stage brings the claim screen, which the battle screen would have opened as it closed.
+    /// </summary>
+    public SeqAction? SurviveStageUnseen()
+    {
+        if (Connection.IsReachable)
+            Level = Level + 1;
+        return IsClaimable ? new SurvivalBattleClaimSeqAction(SurvivalBattleClaimSeqAction.Priority) : null;
+    }
+
     /// <summary>The attempt's table; an index that no table has any longer is drawn anew.</summary>
     public int DropRateIdx
     {

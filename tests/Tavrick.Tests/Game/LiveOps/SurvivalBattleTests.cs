@@ -225,6 +225,37 @@ public class SurvivalBattleTests
     }
 
     [Fact]
+    public void A_win_whose_battle_screen_gives_way_to_another_events_still_survives_its_stage_and_the_seventh_pays()
+    {
+        using var game = Joined(stage: 5);
+        Battle.IsAssetReady = true;
+        List<SeqAction> StepsAfterWin() => new EventClaimSequenceBuilder(new Result(), null).BuildPopupSequences();
+
+        // Alone, the battle's screen follows the win and counts the stage itself.
+        Assert.Contains(StepsAfterWin(), step => step is SurvivalBattleJoinSeqAction);
+        Assert.Equal(5, Battle.level);
+
+        // A due popup of a higher priority takes the screen's place; the stage is survived all the same.
+        var spin = LuckySpinStatus.Instance;
+        (spin.state, spin.IsAssetReady) = (EventState.Claimable, true);
+        int before = Battle.playerCount;
+        var steps = StepsAfterWin();
+        Assert.Contains(steps, step => step is LuckySpinClaimSeqAction);
+        Assert.DoesNotContain(steps, step => step is SurvivalBattleJoinSeqAction or SurvivalBattleClaimSeqAction);
+        Assert.Equal(6, Battle.level);
+        Assert.True(Battle.playerCount < before);
+
+        steps = StepsAfterWin();
+        Assert.Equal((7, EventState.Claimable), (Battle.level, Battle.state));
+        int coins = PlayerStatus.Instance.Coin;
+        int share = Battle.MyReward();
+        SequenceManager.Instance.StartSequence([.. steps.OfType<SurvivalBattleClaimSeqAction>()]);
+        game.WaitFor(PopupID.SurvivalBattleClaimPopup);
+        Assert.Equal(coins + share, PlayerStatus.Instance.Coin);
+        Assert.Equal(EventState.WaitingFinish, Battle.state);
+    }
+
+    [Fact]
     public void A_tap_on_the_goal_island_bounces_it_and_tells_of_the_prize_and_once_it_has_sunk_only_closes_the_tip()
     {
         using var game = Joined(stage: 2);
@@ -254,4 +285,3 @@ public class SurvivalBattleTests
         Assert.Equal(Vector3.Zero, tip.background.LocalScale);
     }
 }
-

@@ -23,6 +23,15 @@ public sealed class SurvivalBattleJoinSeqAction(int priority) : PopupStep<Surviv
     protected override void Show(SurvivalBattlePopup popup) => popup.ShowPopup(SurvivalBattlePopup.State.Win);
 }
 
+/// <summary>The survivors' share, when the battle screen that would have opened it gave way to another after a win.</summary>
+public sealed class SurvivalBattleClaimSeqAction(int priority) : PopupStep<SurvivalBattleClaimPopup>(priority)
+{
+    /// <summary>The battle screen's own place among the steps after a win.</summary>
+    public const int Priority = 200;
+
+    protected override void Show(SurvivalBattleClaimPopup popup) => popup.Show();
+}
+
 public sealed class CarRaceJoinSeqAction(int priority) : PopupStep<BoatRacePopup>(priority)
 {
     protected override void Show(BoatRacePopup popup) => popup.ShowPopup();

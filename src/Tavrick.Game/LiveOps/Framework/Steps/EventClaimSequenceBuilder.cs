@@ -45,13 +45,18 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
             .Concat(customMandatoryRules)
             .Where(rule => rule.condition(gameResult))
             .Select(rule => rule.createAction);
-        var exclusive = ExclusiveRules()
+        var due = ExclusiveRules()
             .Concat(customExclusiveRules)
             .Where(rule => rule.condition(gameResult))
             .OrderByDescending(rule => rule.priority)
-            .Take(1)
-            .Select(rule => rule.createAction);
-        return [.. mandatory.Concat(exclusive).Select(create => create(gameResult)).OfType<SeqAction>()];
+            .ToList();
+        var exclusive = due.Take(1).Select(rule => rule.createAction);
+        var passedOver = due.Skip(1).Select(rule => rule.passedOver).OfType<Func<SeqAction?>>().ToList();
+        return
+        [
+            .. mandatory.Concat(exclusive).Select(create => create(gameResult)).OfType<SeqAction>(),
+            .. passedOver.Select(passed => passed()).OfType<SeqAction>(),
+        ];
     }
 
     public InfoBase? FindInfoByStatus(EventStatus status) =>
@@ -122,7 +127,8 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
             new(
                 200,
                 _ => SurvivalBattleStatus.Instance is { HasJoined: true, IsAssetReady: true },
-                _ => new SurvivalBattleJoinSeqAction(200)
+                _ => new SurvivalBattleJoinSeqAction(200),
+                SurvivalBattleStatus.Instance.SurviveStageUnseen
             ),
             new(
                 210,
@@ -145,5 +151,13 @@ public sealed class EventClaimSequenceBuilder(Result gameResult, IReadOnlyList<I
 
     sealed record MandatoryPopupRule(Func<Result, bool> condition, Func<Result, SeqAction?> createAction);
 
-    sealed record ExclusivePopupRule(int priority, Func<Result, bool> condition, Func<Result, SeqAction?> createAction);
+    /// <param name="passedOver">
+    /// What a due popup does when one of higher priority is shown in its place, with a step that it may still need.
+    /// </param>
+    sealed record ExclusivePopupRule(
+        int priority,
+        Func<Result, bool> condition,
+        Func<Result, SeqAction?> createAction,
+        Func<SeqAction?>? passedOver = null
+    );
 }
