@@ -84,4 +84,32 @@ public class EventIconLayoutTests
             }
         }
     }
+
+    /// <summary>The medals of a crowded column shrink, but the times, words and counts on them keep a readable size.</summary>
+    [Theory]
+    [InlineData(LanguageSetting.English)]
+    [InlineData(LanguageSetting.Russian)]
+    public void A_full_home_shrinks_its_medals_but_not_the_words_on_them(LanguageSetting language)
+    {
+        using var game = ScratchGame.Start(new() { ScreenSize = (540, 960) });
+        LocalizationManager.Instance.ChangeLaguage(language);
+        game.Run(HomeShowcases.EventsFull());
+        game.Run(1f);
+
+        var icons = EventManager.Instance.events.Where(icon => icon.Node.ActiveInHierarchy).ToList();
+        Assert.True(icons.Count >= 12, $"{icons.Count} icons");
+        // The design's 168 pixels are 84 on this screen.
+        Assert.All(icons, icon => Assert.InRange(((RectNode)icon.Node).ScreenRect.Width, 30, 70));
+        Assert.Empty(
+            SmallTexts
+                .OnScreen()
+                .Where(text => text.Path.Contains("/EventManager/"))
+                .Select(text => $"{text.Size:0.0} {text.Text} {text.Path}")
+        );
+        foreach (var icon in icons)
+        {
+            var tag = ((RectNode)icon.Node.Find("Tag")!).ScreenRect;
+            Assert.InRange(tag.X, 0, Screen.Size.X - tag.Width);
+        }
+    }
 }

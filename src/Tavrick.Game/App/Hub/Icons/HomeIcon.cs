@@ -22,7 +22,7 @@ public static class HomeIcon
     }
 
     /// <summary>The strip under a medal is wider than it, so that a time or a word keeps a readable size.</summary>
-    const float TagWidth = Size + 44;
+    public const float TagWidth = Size + 44;
 
     /// <summary>The strip under a medal for a time or a word.</summary>
     public static RectNode Tag(string key = "") =>

@@ -17,14 +17,14 @@ public sealed class SeasonPassInfo : InfoBase
         var keys = ProgressControl.Create(Tone.Gold, 156, 44).At(Anchor.Top, 10, 18).As(out info.seasonPassProgress);
         ((RectNode)icon.Find("Tag")!)
             .At(Anchor.Bottom, 0, -20)
-            .With(
-                keys.With(Kit.Icon("tokens/key", 54).At(Anchor.Left, -4).As(out info.keyTarget)),
-                Kit.Badge("", Tone.Go, 60)
-                    .At(Anchor.Top, 62, 108)
-                    .As(out info.unclaimedObj)
-                    .As(out info.unclaimedCountTxt)
-            );
-        return icon;
+            .With(keys.With(Kit.Icon("tokens/key", 54).At(Anchor.Left, -4).As(out info.keyTarget)));
+        // On the medal, not on the strip: a crowded column keeps the strip's size but shrinks the medal.
+        return icon.With(
+            Kit.Badge("", Tone.Go, 60)
+                .At(Anchor.Center, 62, 30)
+                .As(out info.unclaimedObj)
+                .As(out info.unclaimedCountTxt)
+        );
     }
 
     public override void StartEvent()

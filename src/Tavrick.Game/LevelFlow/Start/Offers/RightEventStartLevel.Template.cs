@@ -42,19 +42,10 @@ public sealed partial class RightEventStartLevel
             .With(view);
     }
 
-    const float ButtonWidth = 250;
-
     /// <summary>Room for "free" in the longer languages, the video icon beside it as long as it fits.</summary>
     const float FreeButtonWidth = 320;
 
-    static RectNode Page(
-        Tone tone,
-        RectNode picture,
-        string titleKey,
-        RectNode details,
-        RectNode button,
-        float buttonWidth = ButtonWidth
-    ) =>
+    static RectNode Page(Tone tone, RectNode picture, string titleKey, RectNode details, RectNode button) =>
         Kit.Row(
                 picture,
                 Kit.Column(
@@ -67,7 +58,7 @@ public sealed partial class RightEventStartLevel
                     )
                     .Gap(6)
                     .Grow(),
-                button.Size(buttonWidth, 124).Pad(new Insets(24, 22, 24, 8))
+                button.Size(250, 124).Pad(new Insets(24, 22, 24, 8))
             )
             .Gap(12)
             .Pad(new Insets(40, 26, 36, 16))
@@ -120,16 +111,17 @@ public sealed partial class RightEventStartLevel
             .As(out adsStartBooster);
         // The count of ads left sits on the button's corner, which the pages' frame would cut at the edge.
         ((RectNode)watch.Find("Badge")!).At(Anchor.TopRight, -10, 36);
-        return Page(
+        var page = Page(
                 Tone.Blue,
                 Kit.Icon(null, 150)
                     .As(out iconStartBooster)
                     .With(Kit.Icon("prizes/infinity", 84).At(Anchor.BottomRight, -20, 20)),
                 "startlv_offer_text_unlimited",
                 Kit.Timer("", 190).Localized("shop_text_itembundle_time_minute", infiniteStartBoosterSeconds / 60),
-                watch,
-                FreeButtonWidth
+                watch
             )
             .As(out objAdsStartBooster);
+        watch.Width(FreeButtonWidth);
+        return page;
     }
 }

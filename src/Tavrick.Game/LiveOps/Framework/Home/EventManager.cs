@@ -18,6 +18,14 @@ public sealed class EventManager : Singleton<EventManager>
     /// <summary>However crowded, an icon stays large enough to be read and tapped.</summary>
     const float SmallestColumnScale = 0.6f;
 
+    const float ColumnMargin = 24;
+
+    /// <summary>
+    /// The pieces of an icon that carry words or counts: a crowded column shrinks its medals, but these keep the size
+    /// at which they read. The lock's pieces stand inside its layer.
+    /// </summary>
+    static readonly string[] ReadableParts = ["Tag", "Alert", "Badge", "Lock/Row", "Lock/Card"];
+
     /// <summary>These are never ended to make room for another.</summary>
     static readonly LiveOpsID[] protectedIDs =
     [
@@ -46,8 +54,8 @@ public sealed class EventManager : Singleton<EventManager>
     /// <param name="rightFloor">The same for the right column.</param>
     public static RectNode Create(Node[] left, Node[] right, Node[] top, float leftFloor = 0, float rightFloor = 0)
     {
-        var leftHolder = Kit.Column(left).Gap(IconGap).Docked(Anchor.TopLeft, 24, -ColumnTop);
-        var rightHolder = Kit.Column(right).Gap(IconGap).Docked(Anchor.TopRight, -24, -ColumnTop);
+        var leftHolder = Kit.Column(left).Gap(IconGap).Docked(Anchor.TopLeft, ColumnMargin, -ColumnTop);
+        var rightHolder = Kit.Column(right).Gap(IconGap).Docked(Anchor.TopRight, -ColumnMargin, -ColumnTop);
         var node = Kit.Layer(nameof(EventManager), leftHolder, rightHolder, Kit.Stack(top).Docked(Anchor.Top, 0, -200));
         var manager = new EventManager
         {
@@ -58,24 +66,53 @@ public sealed class EventManager : Singleton<EventManager>
             leftFloor = leftFloor,
             rightFloor = rightFloor,
         };
+        manager.readableParts =
+        [
+            .. left.Concat(right).Select(icon => (icon, ReadableParts.Select(icon.Find).OfType<RectNode>().ToArray())),
+        ];
         return node.With(manager);
     }
+
+    /// <summary>For each icon, its pieces that keep their size in a crowded column.</summary>
+    (Node Icon, RectNode[] Parts)[] readableParts = [];
 
     /// <summary>A long column shrinks from its top until it ends above the buttons under it, on any screen.</summary>
     protected override void OnLateFrame()
     {
         float height = ((RectNode)Node).Rect.Height;
-        FitAbove(leftHolder, height - leftFloor);
-        FitAbove(rightHolder, height - rightFloor);
+        FitAbove(leftHolder, height - leftFloor, 1);
+        FitAbove(rightHolder, height - rightFloor, -1);
+        KeepReadable();
     }
 
-    static void FitAbove(RectNode column, float floorFromTop)
+    /// <summary>The least scale that a crowded icon is given, below which its words would not be kept whole.</summary>
+    const float LeastIconScale = 0.5f;
+
+    void KeepReadable()
+    {
+        foreach (var (icon, parts) in readableParts)
+        {
+            if (icon.Parent is not RectNode column || (column != leftHolder && column != rightHolder))
+                continue;
+            float shown = column.LocalScale.X * Math.Max(icon.LocalScale.X, LeastIconScale);
+            foreach (var part in parts)
+                if (part.LocalScale.X != 1 / shown)
+                    part.Scaled(1 / shown);
+        }
+    }
+
+    /// <param name="side">1 for the column at the left edge, -1 for the one at the right.</param>
+    static void FitAbove(RectNode column, float floorFromTop, float side)
     {
         float room = floorFromTop - ColumnTop - FloorMargin;
         float length = column.Rect.Height;
         float scale = length <= room || length <= 0 ? 1 : Math.Max(SmallestColumnScale, room / length);
-        if (column.LocalScale.X != scale)
-            column.Scaled(scale);
+        if (column.LocalScale.X == scale)
+            return;
+        column.Scaled(scale);
+        // The strips under the shrunk medals keep their width, which would reach past the screen's edge.
+        float overhang = (HomeIcon.TagWidth - HomeIcon.Size * scale) / 2 - (HomeIcon.TagWidth - HomeIcon.Size) / 2;
+        column.AnchoredPosition = new(side * (ColumnMargin + overhang), column.AnchoredPosition.Y);
     }
 
     /// <summary>Gives every icon its status. One whose event is not registered is put away.</summary>
