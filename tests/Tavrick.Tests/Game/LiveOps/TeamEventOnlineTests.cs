@@ -79,14 +79,7 @@ public sealed class TeamEventOnlineTests
     {
         using var server = Server();
         using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
-        var (leader, _) = InArenaRun(game, server);
-        var arena = TeamArenaStatus.Instance;
-        arena.JoinEvent();
-        arena.IncreaseScore(3);
-        WaitFor(game, () => arena.cacheDataRes?.MemberItems.Any(member => member.Id == Player.Id) == true);
-        End(arena);
-        game.Run(2);
-        WaitFor(game, () => arena.IsClaimable && arena.TeamPrizeDue);
+        var leader = ArenaRunEndedWithPrize(game, server, badges: 3);
 
         // The leader puts the player out of the team, and the game closes before it hears of it.
         int coins = Player.Coin;
@@ -99,6 +92,31 @@ public sealed class TeamEventOnlineTests
         WaitFor(game, () => !after.IsStarted);
         Assert.True(after is { IsClaimable: false, badgeNum: 0, IsUnlocked: false });
         Assert.Equal(coins, Player.Coin);
+    }
+
+    /// <summary>A prize left at the run's end is reached from the home's icon on the days after the run.</summary>
+    [Fact]
+    public void A_team_prize_left_at_the_runs_end_is_claimed_from_the_home_icon_on_the_friday()
+    {
+        using var server = Server();
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
+        ArenaRunEndedWithPrize(game, server, badges: 2);
+
+        DataPersistent.Flush();
+        game.Restart(closedFor: TimeSpan.FromDays(2));
+        game.Launch();
+        Assert.Equal(DayOfWeek.Friday, AsynDateTime.GoogleNow.DayOfWeek);
+        Quiet(game);
+        // Put away by hand, the popups leave the home's columns out; the home comes back as after a close.
+        HomeManager.Instance.PlayHomeInAnimation();
+        WaitFor(game, () => game.FindWidget(nameof(TeamArenaInfo)) is { } icon && game.CanReach(icon));
+        int coins = Player.Coin;
+        game.Click(nameof(TeamArenaInfo));
+        WaitFor(game, () => TeamArenaLeaderboardPopup.Instance is { DoneShow: true });
+        game.Click("Claim");
+        Settle(game);
+        WaitFor(game, () => Player.Coin == coins + DataSetter.Instance.TeamArenaData[0].prizeData[0].number);
+        Assert.True(TeamArenaStatus.Instance.TeamPrizeClaimed);
     }
 
     /// <summary>
@@ -475,6 +493,20 @@ public sealed class TeamEventOnlineTests
         WaitFor(game, () => TeamArenaStatus.Instance.canJoin);
         TeamArenaStatus.Instance.StartScheduledRun();
         return (mate, team);
+    }
+
+    /// <summary>Enters the player in a run with so many badges and ends it, with the team prize due.</summary>
+    static PlayerClient ArenaRunEndedWithPrize(ScratchGame game, Lease server, int badges)
+    {
+        var (leader, _) = InArenaRun(game, server);
+        var arena = TeamArenaStatus.Instance;
+        arena.JoinEvent();
+        arena.IncreaseScore(badges);
+        WaitFor(game, () => arena.cacheDataRes?.MemberItems.Any(member => member.Id == Player.Id) == true);
+        End(arena);
+        game.Run(2);
+        WaitFor(game, () => arena.IsClaimable && arena.TeamPrizeDue);
+        return leader;
     }
 
     /// <summary>
