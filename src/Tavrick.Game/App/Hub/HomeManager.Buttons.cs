@@ -120,10 +120,19 @@ public sealed partial class HomeManager
 
     public void ShowLavaQuest()
     {
-        if (!NoInternetPopup.CheckOnline(hideToHome: true))
-            return;
-        var battle = SurvivalBattleStatus.Instance;
-        if (battle is { HasJoined: false, IsEarlyFinished: false } or { IsWaitRejoin: true } or { IsFinished: true })
+        if (NoInternetPopup.CheckOnline(hideToHome: true))
+            OpenSurvivalBattle(SurvivalBattleStatus.Instance);
+    }
+
+    /// <summary>
+    /// The join screen, or the battle. A battle won but not yet claimed, as a game killed before the claim screen leaves
+    /// it, opens the battle, whose closing brings the claim screen: joining would start a new attempt over the share.
+    /// </summary>
+    public void OpenSurvivalBattle(SurvivalBattleStatus battle)
+    {
+        bool joins =
+            battle is { HasJoined: false, IsEarlyFinished: false } or { IsWaitRejoin: true } or { IsFinished: true };
+        if (joins && !battle.IsClaimable)
             Open<SurvivalBattleJoinPopup>(popup => popup.Show(battle));
         else
             Open<SurvivalBattlePopup>(popup => popup.ShowPopup(SurvivalBattlePopup.State.None));

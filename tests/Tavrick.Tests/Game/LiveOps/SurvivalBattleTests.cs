@@ -212,6 +212,30 @@ public class SurvivalBattleTests
     }
 
     [Fact]
+    public void A_battle_won_in_a_game_killed_before_its_claim_screen_pays_the_share_from_the_home_screen()
+    {
+        using var game = Joined(stage: 7);
+        Battle.playerCount = 4;
+        Battle.Save();
+        int coins = PlayerStatus.Instance.Coin;
+        game.Run(0.1f);
+        game.Restart(killed: true);
+        Assert.Equal(EventState.Claimable, Battle.state);
+        DailyLoginStatus.Instance.RewardShowed = true;
+        game.Launch();
+        PopupManager.Instance.ClearAllPopup();
+        SequenceManager.Instance.SkipSequence();
+
+        HomeManager.Instance.OpenSurvivalBattle(Battle);
+        game.WaitFor(PopupID.SurvivalBattlePopup);
+        Assert.False(PopupManager.Instance.IsPopupShowed(PopupID.SurvivalBattleJoinPopup));
+        game.Back();
+        game.WaitFor(PopupID.SurvivalBattleClaimPopup);
+        Assert.Equal(coins + 2500, PlayerStatus.Instance.Coin);
+        Assert.Equal(EventState.WaitingFinish, Battle.state);
+    }
+
+    [Fact]
     public void A_level_won_without_the_network_survives_no_stage()
     {
         using var game = Joined(stage: 2);
