@@ -79,14 +79,18 @@ sealed class SolidPainter
         {
             if (solid.ForShadowsOnly || IsOutOfSight(solid.Mesh.Bounds, solid.ToWorld * pass.ViewProjection))
                 continue;
-            if (solid.Material != material)
+            var culls = !solid.Material.IsTwoSided || solid.FrontsOnly;
+            if (solid.Material != material || culls != culling)
             {
                 var features = FeaturesOf(material = solid.Material) | inScene;
+                // Where the backs are culled, the shader need not ask which side it paints.
+                if (culls)
+                    features &= ~Features.TwoSided;
                 if (shader != (shader = ShaderFor(features)))
                     SetScene(shader, pass);
                 SetMaterial(shader, material, features);
             }
-            if (culling != (culling = !material.IsTwoSided || solid.FrontsOnly))
+            if (culling != (culling = culls))
             {
                 if (culling.Value)
                     Rlgl.EnableBackfaceCulling();

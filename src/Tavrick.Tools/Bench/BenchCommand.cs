@@ -31,7 +31,10 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
             }
             if (only is null or Part.Race)
             {
-                figures.RaceFrameP99Ms = BenchRuns.MeasureRaceFrame(window, settings.Breakdown);
+                (figures.RaceFirstFrameP99Ms, figures.RaceFrameP99Ms) = BenchRuns.MeasureRaceFrame(
+                    window,
+                    settings.Breakdown
+                );
                 (figures.RaceStepP99Ms, figures.RaceHeadlessSpeed) = BenchRuns.MeasureRaceSteps();
                 figures.Remember("race", resident);
             }
@@ -206,10 +209,13 @@ sealed class BenchFigures
     [JsonProperty("garageFrameP99Ms")]
     public double GarageFrameP99Ms { get; set; }
 
-    /// <summary>The most quads that one frame of the busy level drew.</summary>
-    /// <summary>A frame of four racing cars under the follow camera.</summary>
+    /// <summary>A frame of four racing cars under the follow camera, in a second race.</summary>
     [JsonProperty("raceFrameP99Ms")]
     public double RaceFrameP99Ms { get; set; }
+
+    /// <summary>The same in the first race, while the runtime compiles the race's code again for speed beside it.</summary>
+    [JsonProperty("raceFirstFrameP99Ms")]
+    public double RaceFirstFrameP99Ms { get; set; }
 
     /// <summary>One fixed step of the race's physics: four cars with their springs, rays, drivers and contacts.</summary>
     [JsonProperty("raceStepP99Ms")]
@@ -231,6 +237,7 @@ sealed class BenchFigures
     [JsonProperty("villaIconsMs")]
     public double VillaIconsMs { get; set; }
 
+    /// <summary>The most quads that one frame of the busy level drew.</summary>
     [JsonProperty("levelSprites")]
     public int LevelSprites { get; set; }
 

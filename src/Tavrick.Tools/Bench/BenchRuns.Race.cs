@@ -5,28 +5,29 @@ namespace Tavrick.Tools;
 static partial class BenchRuns
 {
     const int RaceFrames = 300;
-    const int WarmUpRaceFrames = 150;
     const int RaceSteps = 900;
     const float RaceGameSeconds = 60;
 
     /// <summary>
-    /// Four cars under the follow camera, all driven by the computer, once the countdown is over: the frames of a second
-    /// race. In the first, the runtime compiles the race's code afresh for speed on threads of its own, which take
-    /// cores from the painting, and did so more when nothing else had run before; that race's figures go to the
-    /// breakdown only.
+    /// Four cars under the follow camera, all driven by the computer, once the countdown is over, in two races one after
+    /// the other. In the first, the runtime compiles the race's code again for speed, on threads of its own that take
+    /// cores from the painting, and the more so when nothing else has run before; the second shows the frame as it
+    /// stays.
     /// </summary>
     /// <param name="breakdown">Whether to write where the frames went, by part of the frame, to the error stream.</param>
-    public static double MeasureRaceFrame(WindowHost window, bool breakdown = false)
+    /// <returns>The 99th percentile of the frames of the first race, and of the second.</returns>
+    public static (double FirstP99Ms, double P99Ms) MeasureRaceFrame(WindowHost window, bool breakdown = false)
     {
-        var first = DriveRace(window, WarmUpRaceFrames, breakdown: false);
-        first.Parts.Write("the first race's frames, not counted", breakdown);
-        var (frames, parts) = DriveRace(window, RaceFrames, breakdown);
+        var first = DriveRace(window, breakdown);
+        StepBreakdown.Write("the first race's steps", breakdown);
+        first.Parts.Write("the first race's frames", breakdown);
+        var (frames, parts) = DriveRace(window, breakdown);
         StepBreakdown.Write("the race's steps", breakdown);
         parts.Write("the race's frames", breakdown);
-        return P99(frames);
+        return (P99(first.Frames), P99(frames));
     }
 
-    static (List<double> Frames, FrameParts Parts) DriveRace(WindowHost window, int count, bool breakdown)
+    static (List<double> Frames, FrameParts Parts) DriveRace(WindowHost window, bool breakdown)
     {
         using var game = ScratchGame.Start(
             new()
@@ -42,7 +43,7 @@ static partial class BenchRuns
         var frames = new List<double>();
         var parts = new FrameParts(window);
         StepProfile.On = breakdown;
-        for (var frame = 0; frame < count; frame++)
+        for (var frame = 0; frame < RaceFrames; frame++)
         {
             var (step, whole) = Frame(window, game);
             frames.Add(whole);

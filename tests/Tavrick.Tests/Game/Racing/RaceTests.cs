@@ -105,6 +105,24 @@ public class RaceTests
     }
 
     [Fact]
+    public void A_single_restored_car_shows_live_in_its_cell_with_no_spinner_left_turning_over_it()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        (CarDataManager.Instance.carDatas[0].finished, CarDataManager.Instance.carDatas[0].unlocked) = (true, true);
+        game.Run(Scenes.Load(CarRacingScene.SceneName));
+        var browser = CarRacingScene.Instance;
+        game.RunUntil(() => browser is { Loading: false, CurrentCarIndex: 0 }, 20);
+        game.Run(1);
+
+        // One car gets no still: its cell keeps the live view, which is no longer waiting for anything.
+        var cell = Assert.IsType<CarRacingItem>(Assert.Single(browser.carItemManager.Items));
+        Assert.Equal(1, browser.maxCarIndex);
+        Assert.Empty(browser.savedTextures);
+        Assert.True(cell.IsLive);
+        Assert.False(cell.spinner!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_drag_over_the_browser_s_live_view_turns_the_camera_and_one_over_a_strip_does_not()
     {
         using var game = ScratchGame.Start(new() { Dev = true });

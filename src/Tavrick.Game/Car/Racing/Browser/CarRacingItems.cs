@@ -23,11 +23,14 @@ public sealed class CarRacingItem : QevItemBase
     public Image image;
     public Node? spinner;
 
+    /// <summary>Whether the cell shows the live view, which needs no still: a single restored car never gets one.</summary>
+    public bool IsLive { get; private set; }
+
     public override void SetData(QevItemDataBase record)
     {
         base.SetData(record);
         var car = (CarRacingItemData)record;
-        spinner?.SetActive(car.isLoading && car.carId != ItemID.None);
+        ShowWaiting();
         if (car.carTexture is not null && car.carId != CarRacingScene.Instance.OrNull()?.CurrentCarID)
             SetCurrentTexture(car.carTexture);
     }
@@ -38,7 +41,24 @@ public sealed class CarRacingItem : QevItemBase
         image.Color = texture is null ? Color.Rgb(0x223a73) : Color.White;
     }
 
-    public void ResetRenderTexture() => SetCurrentTexture((data as CarRacingItemData)?.carTexture);
+    /// <summary>Shows the live view of the car in place of its still.</summary>
+    public void ShowLive(Texture view)
+    {
+        IsLive = true;
+        SetCurrentTexture(view);
+        ShowWaiting();
+    }
+
+    public void ResetRenderTexture()
+    {
+        IsLive = false;
+        SetCurrentTexture((data as CarRacingItemData)?.carTexture);
+        ShowWaiting();
+    }
+
+    /// <summary>The spinner turns while the cell waits for its still, over neither a still nor the live view.</summary>
+    void ShowWaiting() =>
+        spinner?.SetActive(!IsLive && data is CarRacingItemData { isLoading: true, carId: not ItemID.None });
 }
 
 /// <summary>A map's cell: its picture and name, with a lock and the level to reach while it is locked.</summary>
@@ -115,7 +135,7 @@ public sealed class CarRacingItemManager : QevItemManagerBase
         if (Items.Count == 0 || Items.ElementAtOrDefault(index) is not CarRacingItem cell)
             return;
         lastCarItem?.ResetRenderTexture();
-        cell.SetCurrentTexture(CarRacingScene.Instance.carViewRT);
+        cell.ShowLive(CarRacingScene.Instance.carViewRT);
         lastCarItem = cell;
     }
 }
