@@ -44,6 +44,8 @@ public sealed partial class NftItemService : BaseClassService
     Dictionary<string, int>? _dicHeroNftIdToListIndex = [];
     Dictionary<string, int>? _dicIngameHeroIdToListIndex = [];
     string? _selectedHeroNftId;
+    int _selectionAsks;
+    int _selectionKnownAt;
     string? _grindingHeroNftId;
     string? _grindSessionId;
     Action<string>? _onChangeSelectedHeroNftItemCallback;
@@ -156,25 +158,49 @@ public sealed partial class NftItemService : BaseClassService
 
     // Selection.
 
-    public void GetSelectedHeroNft(Action? onSuccess, Action<BrenlowResponseError>? onError) =>
+    /// <summary>
+    /// Asks the hub which hero is selected. Answers can come back out of order (each asks on a connection of its own),
+    /// so an answer older than the selection already known, asked for or made, leaves it as it stands.
+    /// </summary>
+    public void GetSelectedHeroNft(Action? onSuccess, Action<BrenlowResponseError>? onError)
+    {
+        int ask = ++_selectionAsks;
         MerovaHubAPI.GetSelectedHeroNFT(
             answer =>
             {
-                string? old = _selectedHeroNftId;
-                _selectedHeroNftId = answer.selected;
-                _grindSessionId = answer.grindId;
-                _grindingHeroNftId = answer.nftGrind;
-                if (old != _selectedHeroNftId)
-                    _onChangeSelectedHeroNftItemCallback?.Invoke(_selectedHeroNftId ?? "");
+                if (TakeSelectionAnswer(ask))
+                {
+                    string? old = _selectedHeroNftId;
+                    _selectedHeroNftId = answer.selected;
+                    _grindSessionId = answer.grindId;
+                    _grindingHeroNftId = answer.nftGrind;
+                    if (old != _selectedHeroNftId)
+                        _onChangeSelectedHeroNftItemCallback?.Invoke(_selectedHeroNftId ?? "");
+                }
                 onSuccess?.Invoke();
             },
             error =>
             {
-                _selectedHeroNftId = "";
-                _onChangeSelectedHeroNftItemCallback?.Invoke("");
+                if (TakeSelectionAnswer(ask))
+                {
+                    _selectedHeroNftId = "";
+                    _onChangeSelectedHeroNftItemCallback?.Invoke("");
+                }
                 onError?.Invoke(error);
             }
         );
+    }
+
+    bool TakeSelectionAnswer(int ask)
+    {
+        if (ask <= _selectionKnownAt)
+            return false;
+        _selectionKnownAt = ask;
+        return true;
+    }
+
+    /// <summary>A selection made or undone here is newer than every answer still on its way.</summary>
+    void SelectionMadeHere() => _selectionKnownAt = _selectionAsks;
 
     public void SelectHeroNft(HeroNftItem hero, Action<HeroNftItem>? onSuccess, Action<BrenlowResponseError>? onError)
     {
@@ -184,6 +210,7 @@ public sealed partial class NftItemService : BaseClassService
             hero.id,
             _ =>
             {
+                SelectionMadeHere();
                 _selectedHeroNftId = hero.id;
                 _onChangeSelectedHeroNftItemCallback?.Invoke(hero.id);
                 onSuccess?.Invoke(hero);
@@ -205,6 +232,7 @@ public sealed partial class NftItemService : BaseClassService
             hero.id,
             _ =>
             {
+                SelectionMadeHere();
                 _selectedHeroNftId = "";
                 _onChangeSelectedHeroNftItemCallback?.Invoke("");
                 onSuccess?.Invoke(hero);
