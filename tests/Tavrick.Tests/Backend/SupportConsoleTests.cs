@@ -72,6 +72,13 @@ public sealed class SupportConsoleTests
             var row = Scenes.Find<ChattedPlayerItem>()!.chattedPlayerData;
             Assert.True(row is { playerLevel: 37, hasNewMessage: true }, $"{row.playerLevel} {row.hasNewMessage}");
             Assert.Contains("Ada", game.Texts);
+            // The unread mark stands beside the name, not over it.
+            var cell = Scenes.Find<ChattedPlayerItem>()!.Node;
+            var mark = cell.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Badge");
+            var name = cell.GetAllInChildren<Label>().Single(label => label.Text == "Ada").RectNode;
+            Layout.Update();
+            Assert.True(mark.ActiveInHierarchy);
+            Assert.False(mark.ScreenRect.Overlaps(name.ScreenRect), $"{mark.ScreenRect} over {name.ScreenRect}");
 
             // Opening it reads it up to the newest message.
             game.Click(Scenes.Find<ChattedPlayerItem>()!.Node);

@@ -26,6 +26,9 @@ public sealed class ChattedPlayerItem : QevItemBase
 
     static readonly Color PurchaseBlue = new(0, 0, 1, 1);
 
+    /// <summary>How far the name stands from the cell's left edge, where the unread mark sits.</summary>
+    const float MarkRoom = 74;
+
     Label playerName;
     Label playerLevel;
     Label playerIAP;
@@ -56,7 +59,8 @@ public sealed class ChattedPlayerItem : QevItemBase
             )
             .Named("ChattedPlayer")
             .Gap(16)
-            .Pad(new Insets(28, 10, 22, 14))
+            // The left edge leaves the unread mark room of its own, beating, beside the name.
+            .Pad(new Insets(MarkRoom, 10, 22, 14))
             .Size(Width, Height)
             .On(Slab.Panel, Tone.Cream)
             .OnClick(cell.OnChatPlayer)
