@@ -28,12 +28,18 @@ public sealed class BoardGrain(BoardStore boards, TeamStore teams, ProfileStore 
     async Task<List<BoardRow>> TopPlayers()
     {
         var now = Clock.NowMs;
-        if (players is not { } cached || now - cached.At > FreshMs)
+        if (players is not { } cached || !IsFresh(cached.At, now))
         {
             players = cached = (now, await boards.TopPlayers(Country, Rows));
         }
         return cached.Rows;
     }
+
+    /// <summary>
+    /// Whether rows read at one time may still serve. A developer's games move the clock in turns, also backwards:
+    /// rows read on a clock ahead served for as long as it stood behind.
+    /// </summary>
+    static bool IsFresh(long readAt, long now) => now - readAt is >= 0 and <= FreshMs;
 
     async Task<int> RankOf(string playerId) =>
         await profiles.Get(playerId) is { } me ? await profiles.Rank(me, Country) : 0;
@@ -51,7 +57,7 @@ public sealed class BoardGrain(BoardStore boards, TeamStore teams, ProfileStore 
     public async Task<Reply> Teams(string askedCountry)
     {
         var now = Clock.NowMs;
-        if (teamRows is not { } cached || now - cached.At > FreshMs)
+        if (teamRows is not { } cached || !IsFresh(cached.At, now))
         {
             teamRows = cached = (now, await teams.Top(Country, Rows));
         }

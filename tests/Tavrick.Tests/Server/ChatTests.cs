@@ -78,6 +78,22 @@ public sealed class ChatTests
 public sealed class BoardTests
 {
     [Fact]
+    public async Task A_board_read_after_another_developer_game_set_the_clock_back_shows_a_new_name()
+    {
+        await using var server = await TestServer.Start(null, "--dev", "--no-seed");
+        var (ada, bo) = (await server.SignIn("Ada"), await server.SignIn("Bo"));
+        var now = DateTimeOffset.UtcNow;
+        // Two developer games on one server hold its clock in turns; Ada's runs five hours ahead of Bo's.
+        Assert.Equal(0, (await ada.Ask(new DevClockReq((now + TimeSpan.FromHours(5)).ToUnixTimeMilliseconds()))).s);
+        Assert.Contains((await ada.Ask<ReadLeaderboardRes>(new ReadLeaderboardReq(""))).d.arr, row => row.n == "Ada");
+        Assert.Equal(0, (await ada.Ask(new PushProfileReq("Ada Owl", 4006, 1, 0))).s);
+
+        Assert.Equal(0, (await bo.Ask(new DevClockReq(now.ToUnixTimeMilliseconds()))).s);
+        var rows = (await bo.Ask<ReadLeaderboardRes>(new ReadLeaderboardReq(""))).d.arr;
+        Assert.Equal((4006, "Ada Owl"), rows.Where(row => row.id == ada.Id).Select(row => (row.a, row.n)).Single());
+    }
+
+    [Fact]
     public async Task The_world_board_lists_the_best_hundred_and_an_event_board_answers_only_its_own_player()
     {
         await using var server = await TestServer.Start();
