@@ -423,6 +423,30 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
         return true;
     }
 
+    /// <summary>When the server's answer to a join began to be awaited, on the machine's clock.</summary>
+    (BasePopup? popup, Stopwatch since) joinWait = (null, new());
+
+    /// <summary>
+    /// Whether a start popup still waits for the server's answer to its join, which a player waits for too. Left by the
+    /// back key meanwhile, the popup's late answer opened the event's board over whatever the bot had gone on to, such
+    /// as the car's choice of a part, where nothing closed it again.
+    /// </summary>
+    bool AwaitsJoin(BasePopup popup)
+    {
+        if (
+            popup
+            is not (
+                BoatRaceStartPopup { isJoining: true }
+                or EnergyWarStartPopup { isJoining: true }
+                or SurvivalBattleJoinPopup { isJoining: true }
+            )
+        )
+            return false;
+        if (joinWait.popup != popup)
+            joinWait = (popup, Stopwatch.StartNew());
+        return joinWait.since.Elapsed < ServerPatience;
+    }
+
     static bool CanRestore =>
         CarDecorManager.Instance is { } garage
         && (
@@ -527,6 +551,8 @@ public sealed class SoakManner(int untilLevel, bool shops = true) : BotManner
             else if (popup is ProfileSetupDialog setup)
                 setup.OnFinishSetupProfile(); // keeps the name that the server gave
             else if (popup is not null && Join(popup))
+                quiet = 0;
+            else if (popup is not null && AwaitsJoin(popup))
                 quiet = 0;
             else if (popup is not null && Claim(popup))
                 quiet = 0;

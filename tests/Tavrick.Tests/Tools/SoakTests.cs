@@ -46,6 +46,32 @@ public class SoakTests
         Assert.True(PlayerStatus.Instance.coinNum > coins);
     }
 
+    /// <summary>
+    /// Left while its join waited for the server, the Car Race's start popup later opened the race's board over the car's
+    /// choice of a part, where the bot stood until the level's three hours ran out (seed 23 on a loaded machine).
+    /// </summary>
+    [Fact]
+    public void The_bots_wait_for_the_answer_to_a_join_before_leaving_its_start_popup()
+    {
+        using var game = AtHome.Start(level: 60);
+        game.Run(3);
+        PopupManager.Instance.ClearAllPopup();
+        SequenceManager.Instance.SkipSequence();
+        BoatRaceStatus.Instance.StartEvent(LiveOpsID.Boat_Race, AsynDateTime.GoogleNow.AddDays(2));
+        var start = PopupManager.Create<BoatRaceStartPopup>();
+        start.ShowPopup(showInfo: false);
+        game.Run(1);
+        start.isJoining = true;
+
+        Runtime.StartRoutine(new SoakManner(untilLevel: 999, shops: false).BeforeStep());
+        game.Run(3);
+
+        Assert.Same(start, BotControl.TopPopup);
+        start.isJoining = false;
+        game.Run(3);
+        Assert.Null(BotControl.TopPopup);
+    }
+
     [Fact]
     public void A_blocker_that_is_never_released_is_a_stall()
     {
