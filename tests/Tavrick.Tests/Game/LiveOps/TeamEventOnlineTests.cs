@@ -101,6 +101,38 @@ public sealed class TeamEventOnlineTests
         Assert.Equal(coins, Player.Coin);
     }
 
+    /// <summary>A prize left at the run's end is reached from the home's icon on the days after the run.</summary>
+    [Fact]
+    public void A_team_prize_left_at_the_runs_end_is_claimed_from_the_home_icon_on_the_friday()
+    {
+        using var server = Server();
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
+        InArenaRun(game, server);
+        var arena = TeamArenaStatus.Instance;
+        arena.JoinEvent();
+        arena.IncreaseScore(2);
+        WaitFor(game, () => arena.cacheDataRes?.MemberItems.Any(member => member.Id == Player.Id) == true);
+        End(arena);
+        game.Run(2);
+        WaitFor(game, () => arena.IsClaimable && arena.TeamPrizeDue);
+
+        DataPersistent.Flush();
+        game.Restart(closedFor: TimeSpan.FromDays(2));
+        game.Launch();
+        Assert.Equal(DayOfWeek.Friday, AsynDateTime.GoogleNow.DayOfWeek);
+        Quiet(game);
+        // Put away by hand, the popups leave the home's columns out; the home comes back as after a close.
+        HomeManager.Instance.PlayHomeInAnimation();
+        WaitFor(game, () => game.FindWidget(nameof(TeamArenaInfo)) is { } icon && game.CanReach(icon));
+        int coins = Player.Coin;
+        game.Click(nameof(TeamArenaInfo));
+        WaitFor(game, () => TeamArenaLeaderboardPopup.Instance is { DoneShow: true });
+        game.Click("Claim");
+        Settle(game);
+        WaitFor(game, () => Player.Coin == coins + DataSetter.Instance.TeamArenaData[0].prizeData[0].number);
+        Assert.True(TeamArenaStatus.Instance.TeamPrizeClaimed);
+    }
+
     /// <summary>
     /// A board read that went out before a push of badges can be answered after the push was counted here; the
     /// connection hands that one answer to every read waiting, so none of them may send the difference again.

@@ -17,7 +17,9 @@ public sealed class TeamArenaInfo : InfoBase
     public override void SetStatus(EventStatus status)
     {
         base.SetStatus(status);
-        if (!LiveOpsConfig.Instance.IsActive(status.originalID, false).active || Arena is not { canJoin: true })
+        // A prize left to claim keeps the icon after the run's days, which is the only way to the board then.
+        bool scheduled = LiveOpsConfig.Instance.IsActive(status.originalID, false).active || status.IsClaimable;
+        if (!scheduled || Arena is not { canJoin: true })
             EndEvent();
     }
 
