@@ -79,14 +79,7 @@ public sealed class TeamEventOnlineTests
     {
         using var server = Server();
         using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
-        var (leader, _) = InArenaRun(game, server);
-        var arena = TeamArenaStatus.Instance;
-        arena.JoinEvent();
-        arena.IncreaseScore(3);
-        WaitFor(game, () => arena.cacheDataRes?.MemberItems.Any(member => member.Id == Player.Id) == true);
-        End(arena);
-        game.Run(2);
-        WaitFor(game, () => arena.IsClaimable && arena.TeamPrizeDue);
+        var leader = ArenaRunEndedWithPrize(game, server, badges: 3);
 
         // The leader puts the player out of the team, and the game closes before it hears of it.
         int coins = Player.Coin;
@@ -107,14 +100,7 @@ public sealed class TeamEventOnlineTests
     {
         using var server = Server();
         using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
-        InArenaRun(game, server);
-        var arena = TeamArenaStatus.Instance;
-        arena.JoinEvent();
-        arena.IncreaseScore(2);
-        WaitFor(game, () => arena.cacheDataRes?.MemberItems.Any(member => member.Id == Player.Id) == true);
-        End(arena);
-        game.Run(2);
-        WaitFor(game, () => arena.IsClaimable && arena.TeamPrizeDue);
+        ArenaRunEndedWithPrize(game, server, badges: 2);
 
         DataPersistent.Flush();
         game.Restart(closedFor: TimeSpan.FromDays(2));
@@ -507,6 +493,20 @@ public sealed class TeamEventOnlineTests
         WaitFor(game, () => TeamArenaStatus.Instance.canJoin);
         TeamArenaStatus.Instance.StartScheduledRun();
         return (mate, team);
+    }
+
+    /// <summary>Enters the player in a run with so many badges and ends it, with the team prize due.</summary>
+    static PlayerClient ArenaRunEndedWithPrize(ScratchGame game, Lease server, int badges)
+    {
+        var (leader, _) = InArenaRun(game, server);
+        var arena = TeamArenaStatus.Instance;
+        arena.JoinEvent();
+        arena.IncreaseScore(badges);
+        WaitFor(game, () => arena.cacheDataRes?.MemberItems.Any(member => member.Id == Player.Id) == true);
+        End(arena);
+        game.Run(2);
+        WaitFor(game, () => arena.IsClaimable && arena.TeamPrizeDue);
+        return leader;
     }
 
     /// <summary>
