@@ -94,13 +94,26 @@ public sealed class TeamEventOnlineTests
         Assert.Equal(coins, Player.Coin);
     }
 
-    /// <summary>A prize left at the run's end is reached from the home's icon on the days after the run.</summary>
-    [Fact]
-    public void A_team_prize_left_at_the_runs_end_is_claimed_from_the_home_icon_on_the_friday()
+    /// <summary>
+    /// A prize of a run is reached from the home's icon on the days after it: one left at the end, and one of a run that
+    /// ended while the game was closed, ranked at the login after the home was set up.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_team_prize_of_the_run_is_claimed_from_the_home_icon_on_the_friday(bool endedWhileOpen)
     {
         using var server = Server();
         using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
-        ArenaRunEndedWithPrize(game, server, badges: 2);
+        if (endedWhileOpen)
+            ArenaRunEndedWithPrize(game, server, badges: 2);
+        else
+        {
+            InArenaRun(game, server);
+            TeamArenaStatus.Instance.JoinEvent();
+            TeamArenaStatus.Instance.IncreaseScore(2);
+            WaitFor(game, () => TeamArenaStatus.Instance.cacheDataRes?.MemberItems.Any(m => m.Id == Player.Id) == true);
+        }
 
         DataPersistent.Flush();
         game.Restart(closedFor: TimeSpan.FromDays(2));
