@@ -120,6 +120,44 @@ public sealed class TeamEventOnlineTests
     }
 
     /// <summary>
+    /// A prize of a run is reached from the home's icon on the days after it: one left at the end, and one of a run that
+    /// ended while the game was closed, ranked at the login after the home was set up.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_team_prize_of_the_run_is_claimed_from_the_home_icon_on_the_friday(bool endedWhileOpen)
+    {
+        using var server = Server();
+        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
+        if (endedWhileOpen)
+            ArenaRunEndedWithPrize(game, server, badges: 2);
+        else
+        {
+            InArenaRun(game, server);
+            TeamArenaStatus.Instance.JoinEvent();
+            TeamArenaStatus.Instance.IncreaseScore(2);
+            WaitFor(game, () => TeamArenaStatus.Instance.cacheDataRes?.MemberItems.Any(m => m.Id == Player.Id) == true);
+        }
+
+        DataPersistent.Flush();
+        game.Restart(closedFor: TimeSpan.FromDays(2));
+        game.Launch();
+        Assert.Equal(DayOfWeek.Friday, AsynDateTime.GoogleNow.DayOfWeek);
+        Quiet(game);
+        // Put away by hand, the popups leave the home's columns out; the home comes back as after a close.
+        HomeManager.Instance.PlayHomeInAnimation();
+        WaitFor(game, () => game.FindWidget(nameof(TeamArenaInfo)) is { } icon && game.CanReach(icon));
+        int coins = Player.Coin;
+        game.Click(nameof(TeamArenaInfo));
+        WaitFor(game, () => TeamArenaLeaderboardPopup.Instance is { DoneShow: true });
+        game.Click("Claim");
+        Settle(game);
+        WaitFor(game, () => Player.Coin == coins + DataSetter.Instance.TeamArenaData[0].prizeData[0].number);
+        Assert.True(TeamArenaStatus.Instance.TeamPrizeClaimed);
+    }
+
+    /// <summary>
     /// A board read that went out before a push of badges can be answered after the push was counted here; the
     /// connection hands that one answer to every read waiting, so none of them may send the difference again.
     /// </summary>

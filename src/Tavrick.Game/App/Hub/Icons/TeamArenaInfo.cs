@@ -38,6 +38,20 @@ public sealed class TeamArenaInfo : InfoBase
         animIcon?.Play(IdleClip);
     }
 
+    /// <summary>
+    /// A run ranked after the home was set up, as at a login on the days after it, turns claimable with its icon put
+    /// away: the icon comes back for the prize.
+    /// </summary>
+    public override void OnStateChange(EventStatus.EventState state)
+    {
+        if (state == EventStatus.EventState.Claimable && !Node.ActiveSelf && Arena is { canJoin: true })
+        {
+            StartEvent();
+            EventManager.Instance?.UpdateEventPosition();
+        }
+        base.OnStateChange(state);
+    }
+
     /// <summary>The home screen's button answers; the icon's own press would open a second board.</summary>
     public override void OnPointerClick(PointerEvent e) { }
 
