@@ -50,6 +50,9 @@ public sealed class UIPlayerRankItem : QevItemBase
 {
     public const float Height = 126;
 
+    /// <summary>What the row's edges, place, avatar, counts, gaps and the team's badge take from a team's name.</summary>
+    const float TeamNameMargin = 470;
+
     Label txtRank;
     Label txtPlayerName;
     Label txtLevel;
@@ -79,7 +82,7 @@ public sealed class UIPlayerRankItem : QevItemBase
                                 SocialKit
                                     .PlayerText(Theme.SmallSize)
                                     .Tint(Theme.Brown)
-                                    .MaxWidth(width - 580)
+                                    .MaxWidth(width - TeamNameMargin)
                                     .As(out row.txtClan)
                             )
                             .Gap(6)

@@ -22,7 +22,7 @@ public sealed class ChattedPlayerItemData : QevItemDataBase
 public sealed class ChattedPlayerItem : QevItemBase
 {
     public const float Width = 960;
-    public const float Height = 150;
+    public const float Height = 196;
 
     static readonly Color PurchaseBlue = new(0, 0, 1, 1);
 
@@ -44,11 +44,11 @@ public sealed class ChattedPlayerItem : QevItemBase
                 Kit.Column(
                         Kit.Row(
                                 SocialKit.PlayerText(44).MaxWidth(300).As(out cell.playerName),
-                                Kit.Text("", 36).Tint(Theme.Brown).As(out cell.playerLevel),
-                                Kit.Text("", 36).Tint(Theme.Brown).MaxWidth(160).As(out cell.playerIAP)
+                                Kit.Text("", 36).Tint(Theme.Brown).As(out cell.playerLevel)
                             )
                             .Gap(18),
-                        // An id is long and has no spaces: it has the line to itself.
+                        // What the player bought and the id are long: each has a line to itself.
+                        Kit.Text("", 36).Tint(Theme.Brown).MaxWidth(500).As(out cell.playerIAP),
                         Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).MaxWidth(500).As(out cell.playerId)
                     )
                     .Gap(2)
@@ -72,7 +72,7 @@ public sealed class ChattedPlayerItem : QevItemBase
     /// <summary>A word that some languages make long: it shrinks on one line rather than breaking.</summary>
     static RectNode CopyButton(Action onClick)
     {
-        var button = Kit.SmallButton("console_button_copy", Tone.Blue, onClick).Width(280).Named("CopyId");
+        var button = Kit.SmallButton("console_button_copy", Tone.Blue, onClick).Width(310).Named("CopyId");
         button.GetInChildren<Label>()!.Wrap = false;
         return button;
     }

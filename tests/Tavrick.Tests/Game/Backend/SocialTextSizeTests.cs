@@ -1,0 +1,25 @@
+namespace Tavrick.Tests;
+
+/// <summary>The rows of the support console and of the rankings keep their words readable in long languages.</summary>
+public sealed class SocialTextSizeTests
+{
+    [Theory]
+    [InlineData("support-console", "Conversations", LanguageSetting.English)]
+    [InlineData("support-console", "Conversations", LanguageSetting.Russian)]
+    [InlineData("home-ranking-filled", "PlayerRanks", LanguageSetting.German)]
+    public void No_row_text_is_drawn_below_the_least_readable_size(string screen, string list, LanguageSetting language)
+    {
+        using var game = ScratchGame.Start(
+            new ScratchOptions
+            {
+                BeforeBoot = () => StoredSettings.SetInt(LocalizationManager.PREFS_LANGUAGE_SETTING, (int)language),
+            }
+        );
+        var opening = Showcase.All.Single(showcase => showcase.Name == screen).Start();
+        game.RunUntil(() => opening.IsDone, 30, "the screen stands");
+        game.Run(1);
+
+        var small = SmallTexts.OnScreen().Where(text => text.Path.Contains($"/{list}/")).ToList();
+        Assert.True(small.Count == 0, string.Join("; ", small.Select(text => $"{text.Text} at {text.Size:0.0}")));
+    }
+}
