@@ -103,6 +103,83 @@ public sealed class OnlineTests
         }
     }
 
+    [Fact]
+    public void A_new_account_that_meets_the_teams_introduction_first_is_asked_its_name_once_as_the_player_follows_both()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            // A start that waits for the network check: the first home knows the server, so at this level the teams'
+            // introduction is among its steps. Otherwise that depends on whether the check's answer beat the home.
+            var online = server.Options();
+            using var game = AtHome.Start(
+                level: 60,
+                options: online with
+                {
+                    BeforeBoot = () =>
+                    {
+                        online.BeforeBoot?.Invoke();
+                        DataFolder.WriteText(LocalRemoteConfig.OverrideFile, """{ "enable_force_internet": true }""");
+                    },
+                },
+                realTime: true
+            );
+            Assert.Contains(SequenceManager.Instance.Steps, step => step is TeamUnlockSeqAction);
+
+            // The player answers each question by pointer, presses the team button and taps through the hint on the
+            // team page, and closes what else opens, until nothing waits at home any more.
+            int asked = 0;
+            bool Follow()
+            {
+                var step = TutorialManager.Instance.currentStep?.tutItem;
+                if (BasePopup.IsShowed<ProfileSetupDialog>() || BasePopup.IsShowed<InputNamePopup>())
+                {
+                    BasePopup question = BasePopup.IsShowed<ProfileSetupDialog>()
+                        ? Scenes.Find<ProfileSetupDialog>()!
+                        : Scenes.Find<InputNamePopup>()!;
+                    asked++;
+                    var field = question.Node.GetInChildren<TextInput>()!.Node;
+                    // The popup is still coming in while the dim lies over it.
+                    WaitFor(game, () => game.CanReach(field));
+                    game.Click(field);
+                    game.Type("Ada");
+                    game.Click(question is ProfileSetupDialog ? "common_button_ok" : "start_popup_button_continue");
+                    // A loaded machine can deliver the click a few frames later.
+                    WaitFor(game, () => !question.isShowed);
+                }
+                else if (step == TutUI.BtnTeam)
+                {
+                    game.Run(1);
+                    game.Click(Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Team].Node);
+                }
+                else if (step == TutUI.SearchItem)
+                {
+                    game.Run(1);
+                    game.TapAnywhere();
+                }
+                else if (step is null && PopupManager.Instance.CurrentPopupNumber > 0)
+                    game.Back();
+                return asked > 0
+                    && TutorialManager.IsTutorialDone(TutID.TeamIntro)
+                    && !SequenceManager.Instance.IsPlayingSequence
+                    && !Tutorials.IsRunning;
+            }
+            WaitFor(game, Follow, 60);
+
+            // Once: no question comes again, and the name stays.
+            game.Run(10);
+            Assert.Equal(
+                (false, false),
+                (BasePopup.IsShowed<ProfileSetupDialog>(), BasePopup.IsShowed<InputNamePopup>())
+            );
+            Assert.Equal((1, "Ada", true), (asked, Player.PlayerName, Player.HasRename));
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
     [Theory]
     [InlineData(5, 30)]
     [InlineData(40, 40)]

@@ -47,6 +47,9 @@ public class HomeStepTests
         var input = Scenes.Find<InputNamePopup>()!;
         input.Node.GetInChildren<TextInput>()!.Text = "Ada";
         input.OnConfirmInput();
+        // At once, not once the popup has gone: the account's first login, which may end while it closes, gives the
+        // server's name only to a player who has not chosen one.
+        Assert.True(PlayerStatus.Instance.HasRename);
 
         game.Run(10);
         Assert.Null(Scenes.Find<ProfileSetupDialog>());

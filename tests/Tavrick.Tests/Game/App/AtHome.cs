@@ -10,7 +10,15 @@ static class AtHome
     /// A player who has seen today's login reward, whose lives are no longer unlimited, and who turns down the starter
     /// bundle that a player short of coins is offered.
     /// </summary>
-    public static ScratchGame Start(int level = 12, Action? prepare = null, ScratchOptions? options = null)
+    /// <param name="realTime">
+    /// Lets real time pass with the frames up to the home screen, for a start that waits on the server's answers.
+    /// </param>
+    public static ScratchGame Start(
+        int level = 12,
+        Action? prepare = null,
+        ScratchOptions? options = null,
+        bool realTime = false
+    )
     {
         var game = ScratchGame.Start(options);
         game.Step();
@@ -20,7 +28,7 @@ static class AtHome
         DailyLoginStatus.Instance.CheckOnStreak();
         DailyLoginStatus.Instance.RewardShowed = true;
         prepare?.Invoke();
-        game.Launch();
+        game.Launch(realTime);
         if (PopupManager.Instance.IsPopupShowed(PopupID.StarterBundlePopup))
         {
             game.Back();
@@ -29,10 +37,13 @@ static class AtHome
         return game;
     }
 
-    public static void Launch(this ScratchGame game)
+    public static void Launch(this ScratchGame game, bool realTime = false)
     {
         GameStart.Play();
-        game.RunUntil(() => IsReady);
+        if (realTime)
+            game.RunUntil(() => SpinWait.SpinUntil(() => IsReady, TimeSpan.FromSeconds(Time.RealDelta)));
+        else
+            game.RunUntil(() => IsReady);
         game.Run(1);
     }
 

@@ -90,6 +90,13 @@ public sealed class ChangeNameSeqAction() : PopupStep<InputNamePopup>(priority: 
     protected override void Show(InputNamePopup popup)
     {
         asked = true;
-        popup.ShowInput(name => PlayerStatus.Instance.PlayerName = name);
+        // Renamed with the name, not when the popup has gone: a new account's first login that ends meanwhile takes
+        // the server's name for a player who has none, over the name just typed.
+        popup.ShowInput(name =>
+        {
+            var player = PlayerStatus.Instance;
+            player.HasRename = true;
+            player.PlayerName = name;
+        });
     }
 }
