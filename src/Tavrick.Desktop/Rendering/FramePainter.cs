@@ -93,6 +93,7 @@ sealed class FramePainter
         textures.FreeAllBut(shown);
         meshes.FreeAllBut(solids);
         stages.FreeAllBut(cameras);
+        GpuMesh.ForgetScratch();
     }
 
     /// <summary>Frees the graphics card's copies of everything drawn so far; they are made anew when drawn again.</summary>
@@ -101,6 +102,7 @@ sealed class FramePainter
         textures.Clear();
         meshes.Clear();
         stages.Clear();
+        GpuMesh.ForgetScratch();
     }
 
     void PaintInto(Texture target, DrawList list, in DrawPass pass)

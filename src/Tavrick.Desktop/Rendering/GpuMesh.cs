@@ -6,8 +6,24 @@ namespace Tavrick.Desktop;
 /// <summary>The graphics card's copy of a mesh, in pieces small enough for sixteen-bit indices.</summary>
 sealed unsafe class GpuMesh(Mesh source) : IDisposable
 {
+    /// <summary>
+    /// The corners and indices of the piece being built, and where each of the mesh's corners went in it: shared by
+    /// every upload on the drawing thread, since meshes that change in every frame (a skid mark growing behind a wheel)
+    /// would otherwise leave their growing lists behind as garbage in every frame.
+    /// </summary>
+    static readonly List<SolidVertex> Vertices = [];
+    static readonly List<ushort> Indices = [];
+    static ushort?[] placeOf = [];
+
     readonly List<(uint Layout, uint Vertices, uint Indices, int Count)> pieces = [];
     int version = -1;
+
+    /// <summary>Lets go of the lists that uploads share, as large as the largest mesh uploaded since.</summary>
+    public static void ForgetScratch()
+    {
+        (Vertices.Capacity, Indices.Capacity) = (0, 0);
+        placeOf = [];
+    }
 
     public void Draw()
     {
@@ -37,14 +53,18 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
         if (source.Normals.Length == 0)
             source.RecalculateNormals();
         version = source.Version;
-        var (vertices, indices) = (new List<SolidVertex>(), new List<ushort>());
-        var placeOf = new ushort?[source.Positions.Length];
+        var (vertices, indices) = (Vertices, Indices);
+        var corners = source.Positions.Length;
+        if (placeOf.Length < corners)
+            placeOf = new ushort?[corners];
+        else
+            Array.Clear(placeOf, 0, corners);
         for (var i = 0; i + 2 < source.Triangles.Length; i += 3)
         {
             if (vertices.Count + 3 > ushort.MaxValue)
             {
                 AddPiece(vertices, indices);
-                Array.Clear(placeOf);
+                Array.Clear(placeOf, 0, corners);
             }
             // OpenGL's fronts run anticlockwise.
             for (var corner = 2; corner >= 0; corner--)

@@ -65,7 +65,8 @@ sealed class SolidPainter
     public int Draw(ReadOnlySpan<Solid> solids, in DrawPass pass, Surface surface)
     {
         Triangles = 0;
-        var inScene = If(PointLight.NearestTo(pass.Camera?.Node.Position ?? default).Count > 0, Features.Lamps);
+        var lamps = PointLight.NearestTo(pass.Camera?.Node.Position ?? default);
+        var inScene = If(lamps.Count > 0, Features.Lamps);
         if (Lighting.Current is { CastsShadows: true } lighting)
         {
             shadows.Refresh(solids, lighting.ShadowProjection);
@@ -87,7 +88,7 @@ sealed class SolidPainter
                 if (culls)
                     features &= ~Features.TwoSided;
                 if (shader != (shader = ShaderFor(features)))
-                    SetScene(shader, pass);
+                    SetScene(shader, pass, lamps);
                 SetMaterial(shader, material, features);
             }
             if (culling != (culling = culls))
@@ -176,7 +177,7 @@ sealed class SolidPainter
         return shader;
     }
 
-    void SetScene(ShaderProgram shader, in DrawPass pass)
+    void SetScene(ShaderProgram shader, in DrawPass pass, IReadOnlyList<PointLight> lamps)
     {
         var lighting = Lighting.Current;
         var colors = lighting?.Colors ?? Daylight.Plain;
@@ -190,7 +191,6 @@ sealed class SolidPainter
         shader.Set("skyLight", Energy(colors.Sky) * ambient);
         shader.Set("groundLight", Energy(colors.Ground) * ambient);
         shader.Set("ambientShare", ambient);
-        var lamps = PointLight.NearestTo(pass.Camera?.Node.Position ?? default);
         for (var i = 0; i < PointLight.MostShown; i++)
         {
             var lamp = i < lamps.Count ? lamps[i] : null;
@@ -233,10 +233,15 @@ sealed class SolidPainter
         SetTexture(shader, "decal", 5, DecalOf(material), "toDecal");
         SetTexture(shader, "worked", 6, WorkedOf(material), "toWorked");
 
-        Switch(material.IsBlended, Rlgl.EnableColorBlend, Rlgl.DisableColorBlend);
-        Switch(material.GetFloat(WritesDepth, 1) > 0, Rlgl.EnableDepthMask, Rlgl.DisableDepthMask);
-
-        static void Switch(bool on, Action enable, Action disable) => (on ? enable : disable)();
+        // Called directly: a method handed over as an action would be a new delegate at every change of material.
+        if (material.IsBlended)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        if (material.GetFloat(WritesDepth, 1) > 0)
+            Rlgl.EnableDepthMask();
+        else
+            Rlgl.DisableDepthMask();
     }
 
     void SetTexture(ShaderProgram shader, string name, int slot, Texture? texture, string toUnit = "")

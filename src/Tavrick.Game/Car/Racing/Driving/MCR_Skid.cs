@@ -122,10 +122,13 @@ public sealed class SkidMark : Component
             (triangles[at], triangles[at + 1], triangles[at + 2]) = (i, i + 2, i + 1);
             (triangles[at + 3], triangles[at + 4], triangles[at + 5]) = (i + 1, i + 2, i + 3);
         }
+        var (normals, colors) = (new Vector3[count], new Color[count]);
+        Array.Fill(normals, Vector3.UnitY);
+        Array.Fill(colors, Color.Rgb(0x2a2b30));
         mesh.Clear();
         mesh.Positions = [.. edges];
-        mesh.Normals = [.. edges.Select(_ => Vector3.UnitY)];
-        mesh.Colors = [.. edges.Select(_ => Color.Rgb(0x2a2b30))];
+        mesh.Normals = normals;
+        mesh.Colors = colors;
         mesh.Triangles = triangles;
     }
 }
