@@ -10,7 +10,7 @@ public sealed partial class TeamArenaLeaderboardPopup : EventPopup<TeamArenaLead
     const int MemberTab = 1;
     const string PendingSource = "TeamArena";
     public const float RowWidth = 820;
-    const float ListHeight = 940;
+    const float ListHeight = 840;
 
     public TabGroupGameObject tabGroup;
     public RankItemManager teamItemManager;

@@ -4,7 +4,7 @@ namespace Tavrick.Game.LiveOps;
 public sealed partial class AmbrosaLeagueLeaderboardPopup : EventPopup<AmbrosaLeagueLeaderboardPopup>
 {
     const float RowWidth = 820;
-    const float ListHeight = 1100;
+    const float ListHeight = 1000;
 
     public AmbrosaLeagueItemManager itemManager;
     public RectNode root;
