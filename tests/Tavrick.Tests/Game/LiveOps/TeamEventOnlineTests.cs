@@ -94,31 +94,6 @@ public sealed class TeamEventOnlineTests
         Assert.Equal(coins, Player.Coin);
     }
 
-    /// <summary>A prize left at the run's end is reached from the home's icon on the days after the run.</summary>
-    [Fact]
-    public void A_team_prize_left_at_the_runs_end_is_claimed_from_the_home_icon_on_the_friday()
-    {
-        using var server = Server();
-        using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
-        ArenaRunEndedWithPrize(game, server, badges: 2);
-
-        DataPersistent.Flush();
-        game.Restart(closedFor: TimeSpan.FromDays(2));
-        game.Launch();
-        Assert.Equal(DayOfWeek.Friday, AsynDateTime.GoogleNow.DayOfWeek);
-        Quiet(game);
-        // Put away by hand, the popups leave the home's columns out; the home comes back as after a close.
-        HomeManager.Instance.PlayHomeInAnimation();
-        WaitFor(game, () => game.FindWidget(nameof(TeamArenaInfo)) is { } icon && game.CanReach(icon));
-        int coins = Player.Coin;
-        game.Click(nameof(TeamArenaInfo));
-        WaitFor(game, () => TeamArenaLeaderboardPopup.Instance is { DoneShow: true });
-        game.Click("Claim");
-        Settle(game);
-        WaitFor(game, () => Player.Coin == coins + DataSetter.Instance.TeamArenaData[0].prizeData[0].number);
-        Assert.True(TeamArenaStatus.Instance.TeamPrizeClaimed);
-    }
-
     /// <summary>
     /// A prize of a run is reached from the home's icon on the days after it: one left at the end, and one of a run that
     /// ended while the game was closed, ranked at the login after the home was set up.
