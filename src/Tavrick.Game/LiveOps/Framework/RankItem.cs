@@ -11,6 +11,17 @@ public class RankItem : QevItemBase
     public const float Height = 140;
     public const int MaxScore = 999_999;
     const int NameLength = 15;
+    const float NameSize = 38;
+    const float PlaceSize = 84;
+    public const float PictureSize = 96;
+    const float ScoreWidth = 160;
+    const float PrizeWidth = 140;
+    const float CrestSize = 36;
+    const float Gap = 10;
+
+    // What the padding, the place, the picture, the score, the prize and the gaps between them take of a row's width:
+    // the names have the rest.
+    const float Beside = 12 + 16 + PlaceSize + PictureSize + ScoreWidth + PrizeWidth + 4 * Gap;
     const int Podium = 3;
     const int OwnRow = 4;
     const int CoinPrize = 0;
@@ -56,7 +67,7 @@ public class RankItem : QevItemBase
         where T : RankItem, new()
     {
         var row = new T { hasAnimation = false };
-        var nameWidth = width - 620;
+        var nameWidth = width - Beside;
         var coin = Kit.Row(Kit.Icon("prizes/coin", 64), Kit.Number("", Theme.SmallSize).As(out row.coinPrizeNumTxt))
             .Gap(2)
             .Named("Coins");
@@ -67,35 +78,46 @@ public class RankItem : QevItemBase
             .Size(96, 96)
             .Named("Prize");
         var chest = ChestItem.Create(112).Named("Chest").As(out row.chestItem);
-        var prize = Kit.Box(150, 112, coin.At(Anchor.Center), single.At(Anchor.Center), chest.At(Anchor.Center))
+        var prize = Kit.Box(PrizeWidth, 112, coin.At(Anchor.Center), single.At(Anchor.Center), chest.At(Anchor.Center))
             .Named("PrizeBox")
             .With(row.prizeState = new ObjectChange { objs = [coin, single, chest] });
         var node = Kit.Row(
-                Kit.Stack(Kit.Icon(null, 88).As(out row.rankIcon), Kit.Number("", 40).As(out row.rankTxt)).Size(96, 96),
-                AvatarIcon.Create(104).As(out row.avatarIcon),
+                Kit.Stack(Kit.Icon(null, 80).As(out row.rankIcon), Kit.Number("", 40).As(out row.rankTxt))
+                    .Size(PlaceSize, 96),
+                AvatarIcon.Create(PictureSize).As(out row.avatarIcon),
                 Kit.Column(
-                        SocialKit.PlayerText(38).MaxWidth(nameWidth).As(out row.playerNameTxt),
+                        // A long name takes a second line at its full size rather than shrinking out of reach.
+                        SocialKit
+                            .PlayerText(NameSize)
+                            .Wrapped()
+                            .MaxWidth(nameWidth)
+                            .Set<Label>(label =>
+                            {
+                                label.MinFontSize = Theme.SmallSize;
+                                label.Alignment = Anchor.Left;
+                            })
+                            .As(out row.playerNameTxt),
                         Kit.Row(
-                                Kit.Icon(null, 40).As(out row.clanIcon),
+                                Kit.Icon(null, CrestSize).As(out row.clanIcon),
                                 SocialKit
                                     .PlayerText(Theme.SmallSize)
                                     .Tint(Theme.Brown)
-                                    .MaxWidth(nameWidth - 50)
+                                    .MaxWidth(nameWidth - CrestSize - 6)
                                     // A long name at the least size runs on to the right, not back over the crest.
                                     .Set<Label>(label => label.Alignment = Anchor.Left)
                                     .As(out row.clanNameTxt)
                             )
                             .Gap(6)
                     )
-                    .Gap(0)
+                    .Gap(-6)
                     .Aligned(Anchor.Left)
                     .Grow(),
-                (score?.Invoke(row) ?? ScoreBlock(scoreIcon, out row.txtScore)).Width(170),
+                (score?.Invoke(row) ?? ScoreBlock(scoreIcon, out row.txtScore)).Width(ScoreWidth),
                 prize,
                 OfferKit.Bubbles(300, out row.chestPrizeSpawner)
             )
             .Named("Rank")
-            .Gap(10)
+            .Gap(Gap)
             .Pad(new Insets(12, 8, 16, 12))
             .Size(width, Height)
             .On(Slab.Panel, Tone.Cream)
@@ -131,6 +153,8 @@ public class RankItem : QevItemBase
         }
         playerNameTxt?.Text = ShownName(row.playerName);
         clanNameTxt?.Text = row.clanName;
+        // Without a team the name stands alone in the middle of the row, not over an empty line.
+        clanNameTxt?.Node.Parent?.SetActive(row.clanName.Length > 0);
         txtScore?.Text = ShownScore(row.score);
         rankTxt.Text = row.rank.ToString(CultureInfo.InvariantCulture);
         rankTxt.FontSize = row.rank < 1000 ? 40 : Theme.SmallSize;

@@ -11,6 +11,7 @@ public sealed partial class TeamArenaLeaderboardPopup : EventPopup<TeamArenaLead
     const string PendingSource = "TeamArena";
     public const float RowWidth = 820;
     const float ListHeight = 840;
+    const float TabIconSize = 72;
 
     public TabGroupGameObject tabGroup;
     public RankItemManager teamItemManager;
@@ -200,7 +201,13 @@ public sealed partial class TeamArenaLeaderboardPopup : EventPopup<TeamArenaLead
                 ("team_arena_tab_members", "home/crew"),
             }
         )
-            tabs.Find(key)!.AddChild(Kit.Icon(icon, 72).At(Anchor.Left, 26, 2));
+        {
+            var tab = tabs.Find(key)!;
+            tab.AddChild(Kit.Icon(icon, TabIconSize).At(Anchor.Left, 26, 2));
+            // The words keep clear of the icon, which would otherwise lie over a long tab name's first letters.
+            foreach (var face in tab.GetAllInChildren<Label>(includeInactive: true))
+                face.RectNode.Stretch(new Insets(26 + TabIconSize / 2 + 6, 18, 27, 6));
+        }
         return tabs;
     }
 

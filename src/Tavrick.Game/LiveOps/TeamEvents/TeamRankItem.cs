@@ -10,7 +10,7 @@ public sealed class TeamRankItem : RankItem
         var node = Build<TeamRankItem>(width, "tokens/badge");
         var row = node.Require<TeamRankItem>();
         var avatar = row.avatarIcon!.Node;
-        var crest = Kit.Icon(null, 104).Named("Crest");
+        var crest = Kit.Icon(null, PictureSize).Named("Crest");
         avatar.Parent!.AddChild(crest);
         crest.SiblingIndex = avatar.SiblingIndex + 1;
         crest.As(out row.crest);
@@ -24,7 +24,7 @@ public sealed class TeamRankItem : RankItem
         avatarIcon?.Node.SetActive(false);
         crest.Sprite = SocialKit.ClanIcon(row.clanIconId);
         playerNameTxt?.Text = row.clanName;
-        clanIcon?.Node.SetActive(false);
-        clanNameTxt?.Node.SetActive(false);
+        // The team is the row itself: no line of its own under the name.
+        clanNameTxt?.Node.Parent?.SetActive(false);
     }
 }

@@ -1,12 +1,19 @@
 namespace Tavrick.Tests;
 
-/// <summary>The rows of the support console and of the rankings keep their words readable in long languages.</summary>
-public sealed class SocialTextSizeTests
+/// <summary>
+/// The rows of the support console, the rankings and the events' boards keep their words readable in long languages
+/// and with long team names.
+/// </summary>
+public sealed class RowTextSizeTests
 {
     [Theory]
     [InlineData("support-console", "Conversations", LanguageSetting.English)]
     [InlineData("support-console", "Conversations", LanguageSetting.Russian)]
     [InlineData("home-ranking-filled", "PlayerRanks", LanguageSetting.German)]
+    [InlineData("team-arena-board", "List", LanguageSetting.English)]
+    [InlineData("team-arena-board-members", "List", LanguageSetting.Russian)]
+    [InlineData("team-quest-board", "List", LanguageSetting.German)]
+    [InlineData("world-league-board", "List", LanguageSetting.Ukrainian)]
     public void No_row_text_is_drawn_below_the_least_readable_size(string screen, string list, LanguageSetting language)
     {
         using var game = ScratchGame.Start(
