@@ -109,7 +109,7 @@ public static class DataFolder
 
     /// <summary>
     /// Deletes what writes that were cut off (by a kill or a full disk) left beside their files. The folder is locked,
-    /// so no write of this run is under way.
+    /// so no other process writes in it; a write of this process that is still under way is waited for.
     /// </summary>
     static void ClearCutOffWrites()
     {
@@ -117,7 +117,7 @@ public static class DataFolder
         {
             try
             {
-                File.Delete(left);
+                SafeFile.DeleteCutOffWrite(left);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -19,8 +19,22 @@ public static class SafeFile
     public static void WriteBytes(string path, byte[] bytes, bool ownerOnly = false) =>
         Write(path, stream => stream.Write(bytes), ownerOnly);
 
+    // Every write of one file goes through its temporary file beside it, so two writes of that file at once (a
+    // network answer on a worker thread and a tap on the frame loop, say) take turns: otherwise the second truncates
+    // the first one's temporary file, which the first then moves into place, and the second finds nothing to move.
+    static readonly object[] Gates = Enumerable.Range(0, 64).Select(_ => new object()).ToArray();
+
+    static object GateOf(string path) =>
+        Gates[(uint)StringComparer.Ordinal.GetHashCode(Path.GetFullPath(path)) % (uint)Gates.Length];
+
     /// <summary>Writes beside the file, flushes, and renames. <paramref name="keepOldAs"/> gets the replaced contents.</summary>
     public static void Write(string path, Action<Stream> write, bool ownerOnly = false, string? keepOldAs = null)
+    {
+        lock (GateOf(path))
+            WriteAlone(path, write, ownerOnly, keepOldAs);
+    }
+
+    static void WriteAlone(string path, Action<Stream> write, bool ownerOnly, string? keepOldAs)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         string temporary = path + TemporarySuffix;
@@ -39,6 +53,17 @@ public static class SafeFile
             File.Replace(temporary, path, keepOldAs);
         else
             File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Deletes the temporary file that a cut-off write left beside its file, unless a write of that file is under way
+    /// in this process (a game started again in the same process, as the tests do, while the last one's answer lands).
+    /// </summary>
+    public static void DeleteCutOffWrite(string temporary)
+    {
+        string path = temporary[..^TemporarySuffix.Length];
+        lock (GateOf(path))
+            File.Delete(temporary);
     }
 
     /// <summary>Appends to a log. One that has outgrown its cap is first moved to ".old", replacing the one there.</summary>

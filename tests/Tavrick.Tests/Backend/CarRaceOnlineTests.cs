@@ -31,8 +31,7 @@ public sealed class CarRaceOnlineTests
             game.Run(1);
             if (Scenes.Find<ProfileSetupDialog>() is { isShowed: true } dialog)
                 dialog.OnFinishSetupProfile();
-            SequenceManager.Instance.SkipSequence();
-            PopupManager.Instance.ClearAllPopup();
+            game.Quiet();
             game.Run(1);
             int coins = PlayerStatus.Instance.Coin;
             int paid = 0;

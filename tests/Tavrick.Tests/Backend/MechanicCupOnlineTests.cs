@@ -67,8 +67,7 @@ public sealed class MechanicCupOnlineTests
             Assert.DoesNotContain(second, row => row.sc < first[row.id]);
 
             // The board on screen is the one that the server keeps, with the player's row among its rivals'.
-            SequenceManager.Instance.SkipSequence();
-            PopupManager.Instance.ClearAllPopup();
+            game.Quiet();
             HomeManager.Instance.ShowArchitectureCup();
             WaitFor(game, () =>
                 ArchitectureCupLeaderboard.IsShowing()
@@ -182,8 +181,7 @@ public sealed class MechanicCupOnlineTests
                 game.TapAnywhere();
                 game.Run(1);
             }
-            SequenceManager.Instance.SkipSequence();
-            PopupManager.Instance.ClearAllPopup();
+            game.Quiet();
             int coins = PlayerStatus.Instance.Coin;
             int prize = DataSetter.Instance.MechanicCupData[0].prizeData.Where(p => p.IsCoinPrize).Sum(p => p.number);
 

@@ -53,10 +53,7 @@ public class SoakTests
     [Fact]
     public void The_bots_wait_for_the_answer_to_a_join_before_leaving_its_start_popup()
     {
-        using var game = AtHome.Start(level: 60);
-        game.Run(3);
-        PopupManager.Instance.ClearAllPopup();
-        SequenceManager.Instance.SkipSequence();
+        using var game = AtHome.StartQuiet(level: 60, settleSeconds: 3);
         BoatRaceStatus.Instance.StartEvent(LiveOpsID.Boat_Race, AsynDateTime.GoogleNow.AddDays(2));
         var start = PopupManager.Create<BoatRaceStartPopup>();
         start.ShowPopup(showInfo: false);

@@ -37,6 +37,28 @@ static class AtHome
         return game;
     }
 
+    /// <summary>
+    /// The home screen of a player at <paramref name="level"/>, left to run for <paramref name="settleSeconds"/> and then
+    /// made quiet.
+    /// </summary>
+    public static ScratchGame StartQuiet(int level, float settleSeconds)
+    {
+        var game = Start(level);
+        game.Run(settleSeconds);
+        return game.Quiet();
+    }
+
+    /// <summary>
+    /// Puts away what the home screen has queued by itself and what it has opened: its steps first, so that no step
+    /// opens a popup once they are closed.
+    /// </summary>
+    public static ScratchGame Quiet(this ScratchGame game)
+    {
+        SequenceManager.Instance.SkipSequence();
+        PopupManager.Instance.ClearAllPopup();
+        return game;
+    }
+
     public static void Launch(this ScratchGame game, bool realTime = false)
     {
         GameStart.Play();

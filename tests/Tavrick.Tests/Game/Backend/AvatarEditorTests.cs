@@ -2,14 +2,7 @@ namespace Tavrick.Tests;
 
 public class AvatarEditorTests
 {
-    /// <summary>The home screen with its queued steps and popups put away.</summary>
-    static ScratchGame QuietHome()
-    {
-        var game = AtHome.Start();
-        SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
-        return game;
-    }
+    static ScratchGame QuietHome() => AtHome.Start().Quiet();
 
     [Fact]
     public void A_chosen_avatar_and_frame_are_kept_on_saving_only()

@@ -39,8 +39,7 @@ public class BookOfTreasureTests
                 chestId = PrizeID.LegendChest,
             },
         ];
-        SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
+        game.Quiet();
         var popup = PopupManager.Create<BookOfTreasurePopup>();
         popup.Show(BookOfTreasureShowcases.Running(stage: 1, items: 12));
         game.Run(1);
@@ -77,8 +76,7 @@ public class BookOfTreasureTests
     {
         using var game = AtHome.Start(level: 40);
         ShortLadder();
-        SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
+        game.Quiet();
         BookOfTreasureShowcases.Running(stage: 0, items: 5);
         int coins = PlayerStatus.Instance.Coin;
 

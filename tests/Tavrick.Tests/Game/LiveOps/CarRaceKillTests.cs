@@ -41,8 +41,7 @@ public class CarRaceKillTests(Xunit.Abstractions.ITestOutputHelper output)
     internal static void Claim(string folder)
     {
         using var game = AtHome.Start(level: 60, options: new() { DataFolder = folder });
-        SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
+        game.Quiet();
         var race = BoatRaceShowcases.Racing(4, 3, 10, 2, 1);
         PopupManager.Create<BoatRacePopup>().ShowPopup();
         game.RunUntil(() => OwnLane() is { claimBtn.Node.ActiveInHierarchy: true }, seconds: 10);

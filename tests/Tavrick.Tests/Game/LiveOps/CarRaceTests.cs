@@ -186,10 +186,7 @@ public class CarRaceTests
     [Fact]
     public void A_prize_claimed_on_the_board_at_home_brings_the_home_screen_back()
     {
-        using var game = AtHome.Start(level: 60);
-        game.Run(3);
-        PopupManager.Instance.ClearAllPopup();
-        SequenceManager.Instance.SkipSequence();
+        using var game = AtHome.StartQuiet(level: 60, settleSeconds: 3);
         BoatRaceShowcases.Racing(10, 10, 10, 8, 6);
         var home = HomeManager.Instance;
         home.PlayHomeAnimation(() => BoatRaceInfo.OpenPopup(Race));

@@ -5,8 +5,7 @@ public class RankItemTests
     /// <summary>The sample board over a quiet home screen.</summary>
     static ArchitectCupRankItemManager Board(ScratchGame game)
     {
-        SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
+        game.Quiet();
         var board = RankItemShowcases.Open();
         game.Run(0.5f);
         return board;

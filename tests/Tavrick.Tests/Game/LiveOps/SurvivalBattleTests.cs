@@ -223,8 +223,7 @@ public class SurvivalBattleTests
         Assert.Equal(EventState.Claimable, Battle.state);
         DailyLoginStatus.Instance.RewardShowed = true;
         game.Launch();
-        PopupManager.Instance.ClearAllPopup();
-        SequenceManager.Instance.SkipSequence();
+        game.Quiet();
 
         HomeManager.Instance.OpenSurvivalBattle(Battle);
         game.WaitFor(PopupID.SurvivalBattlePopup);

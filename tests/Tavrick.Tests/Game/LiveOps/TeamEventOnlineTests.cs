@@ -580,8 +580,7 @@ public sealed class TeamEventOnlineTests
             setup.OnFinishSetupProfile();
             WaitFor(game, () => !setup.isShowed);
         }
-        SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
+        game.Quiet();
         game.Run(1);
     }
 

@@ -38,8 +38,7 @@ public class FlyerHunterTests
     {
         using var game = AtHome.Start(level: 40);
         ShortLadder();
-        SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
+        game.Quiet();
         var popup = PopupManager.Create<FlyerHunterStartPopup>();
         popup.ShowPopup(FlyerHunterShowcases.Running(stage: 0, items: 7));
         game.Run(1);
@@ -77,8 +76,7 @@ public class FlyerHunterTests
     {
         using var game = AtHome.Start(level: 40);
         ShortLadder();
-        SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
+        game.Quiet();
         FlyerHunterShowcases.Running(stage: 0, items: 5);
         int coins = PlayerStatus.Instance.Coin;
 

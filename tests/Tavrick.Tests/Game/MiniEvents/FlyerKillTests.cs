@@ -83,8 +83,7 @@ public class FlyerKillTests(Xunit.Abstractions.ITestOutputHelper output)
         ShortLadder();
         FlyerHunterShowcases.Running(stage: 0, items: 0);
         game.Launch();
-        SequenceManager.Instance.SkipSequence();
-        PopupManager.Instance.ClearAllPopup();
+        game.Quiet();
         game.Run(1);
         DataPersistent.Flush();
         Console.WriteLine(PlayerStatus.Instance.Coin);

@@ -29,6 +29,40 @@ public sealed class LocalDataTests
     }
 
     [Fact]
+    public void Two_saves_of_one_record_at_once_both_land_and_the_file_holds_one_of_them_whole()
+    {
+        // A profile's answer arrives on a worker thread while a log-out on the frame loop saves the empty profile.
+        using var game = ScratchGame.StartEngine();
+        string path = LocalDataLoadSaver<TokenResponseModel>.GetFilePath(Name);
+        // A moment between a write's end and its move into place, as a busy disk gives.
+        SafeFile.BeforeReplace = _ => Thread.Sleep(2);
+        try
+        {
+            using var start = new Barrier(2);
+            var savers = new[] { "answer", "logout" }
+                .Select(record => new Thread(() =>
+                {
+                    start.SignalAndWait();
+                    for (int i = 0; i < 20; i++)
+                        new LocalDataLoadSaver<TokenResponseModel>().SaveDataLocal(Pair($"{record}{i}"), Name);
+                }))
+                .ToArray();
+            foreach (var saver in savers)
+                saver.Start();
+            Assert.All(savers, saver => Assert.True(saver.Join(TimeSpan.FromSeconds(30))));
+        }
+        finally
+        {
+            SafeFile.BeforeReplace = null;
+        }
+        Assert.Matches(
+            "^(answer|logout)19$",
+            new LocalDataLoadSaver<TokenResponseModel>().LoadDataLocal(Name).accessToken
+        );
+        Assert.False(File.Exists(path + SafeFile.TemporarySuffix));
+    }
+
+    [Fact]
     public void An_unreadable_record_file_gives_the_default_and_is_set_aside()
     {
         using var game = ScratchGame.StartEngine();
