@@ -49,6 +49,6 @@ public sealed partial class MatchThreeSwapSmartGenerator
     }
 
     static List<GMove> BoosterMoves(MatrixColor matrix) =>
-        FindMoves(matrix, BoosterKind.Match3, checkAllSlots: true, includeMatch3: true)
+        FindMoves(matrix, BoosterKind.Match3, checkAllSlots: true, includeMatch3: true, boostersOnly: true)
             .FindAll(swap => swap.solutions.Exists(match => match.bombType.IsBooster()));
 }

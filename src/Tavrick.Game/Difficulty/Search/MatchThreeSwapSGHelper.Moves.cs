@@ -8,7 +8,8 @@ public static partial class MatchThreeSwapSGHelper
     /// <summary>
     /// The first swap that makes a power-up; with <paramref name="findAllPrebooster"/> all of them; with
     /// <paramref name="includeMatch3"/> every swap that makes any match. Unless <paramref name="checkAllSlots"/> is set,
-    /// only swaps near open cells are tried.
+    /// only swaps near open cells are tried. With <paramref name="boostersOnly"/> a swap is kept only if one of its
+    /// matches makes a power-up; it draws on chance as the full search does.
     /// </summary>
     public static List<GMove> FindMoves(
         MatrixColor matrixColor,
@@ -18,7 +19,8 @@ public static partial class MatchThreeSwapSGHelper
         bool findAllPrebooster = false,
         bool ignoreDirection = false,
         bool bakeSmallerBooster = false,
-        Func<GMove, bool>? checkFunc = null
+        Func<GMove, bool>? checkFunc = null,
+        bool boostersOnly = false
     )
     {
         List<int2> cells = checkAllSlots
@@ -55,6 +57,9 @@ public static partial class MatchThreeSwapSGHelper
             if (matches.Count == 0)
                 return null;
             MergeSameContentSolutions(matches);
+            // Such a swap would only be dropped after its move had been made and checked.
+            if (boostersOnly && !matches.Exists(static match => match.bombType.IsBooster()))
+                return null;
             var move = GMove.Spawn(matrixColor);
             (move.from, move.to) = (from, to);
             move.SetSolutions(matches);

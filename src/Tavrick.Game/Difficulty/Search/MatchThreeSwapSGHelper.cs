@@ -107,12 +107,17 @@ public static partial class MatchThreeSwapSGHelper
         bool IsSquare(int2[] offsets) => Joins(pos + offsets[0]) && Joins(pos + offsets[1]) && Joins(pos + offsets[2]);
     }
 
+    // The searches merge a few solutions at a time, millions of times in a bot's run; each thread keeps one table for it.
+    [ThreadStatic]
+    static Dictionary<UInt128, (GSolution Solution, int Colors)>? mergeTable;
+
     /// <summary>Of the solutions over the same cells the best stays, and can take the colours of them all.</summary>
     public static void MergeSameContentSolutions(List<GSolution> finalSolutions)
     {
         if (finalSolutions.Count < 2)
             return;
-        var best = new Dictionary<UInt128, (GSolution Solution, int Colors)>(finalSolutions.Count);
+        var best = mergeTable ??= [];
+        best.Clear();
         foreach (var solution in finalSolutions)
         {
             var cells = CellMask(solution);

@@ -213,6 +213,53 @@ public class SmartGeneratorTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void The_search_for_power_up_swaps_alone_finds_what_the_whole_search_keeps_and_draws_alike()
+    {
+        using var run = new SteeredRun(boards["holes"]);
+        var board = BoardSnapshot.Take();
+        int found = 0;
+        foreach (var move in LevelRule.curNoActiveBoosterMoves)
+            for (long seed = 1; seed <= 4; seed++)
+            {
+                // Before the board falls every colour is fixed; after it, the refilled cells are open.
+                foreach (bool fallen in new[] { false, true })
+                {
+                    var (whole, wholeNext) = Search(seed, move, fallen, boostersOnly: false);
+                    var (alone, aloneNext) = Search(seed, move, fallen, boostersOnly: true);
+                    Assert.Equal(whole, alone);
+                    Assert.Equal(wholeNext, aloneNext);
+                    found += alone.Count;
+                }
+            }
+        output.WriteLine($"{found} power-up swaps");
+        Assert.True(found >= 5, $"only {found} power-up swaps were found");
+
+        (List<string> Swaps, ulong Next) Search(long seed, MatchThreeSwapRule.Move move, bool fallen, bool boostersOnly)
+        {
+            Chance.Seed(seed);
+            var matrix = MatrixColor.Spawn();
+            matrix.Bake(board, PredictedMove.Of(move));
+            matrix.SetAllFalling(fallen);
+            if (fallen)
+                matrix.Gravity(null, 12, generate: false);
+            var swaps = MatchThreeSwapSGHelper
+                .FindMoves(
+                    matrix,
+                    BoosterKind.Match3,
+                    checkAllSlots: true,
+                    includeMatch3: true,
+                    boostersOnly: boostersOnly
+                )
+                .FindAll(swap => swap.solutions.Exists(match => match.bombType.IsBooster()))
+                .ConvertAll(swap =>
+                    $"{swap.from}>{swap.to}: "
+                    + string.Join(",", swap.solutions.Select(match => $"{match.bombType}@{match.bombSlot}"))
+                );
+            return (swaps, Chance.Steering.NextBits());
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Boards))]
     public void Nearly_every_plan_plays_to_its_end(string board)
