@@ -35,14 +35,21 @@ public static class SmallTexts
         ];
     }
 
-    /// <summary>The height of the label's letters in design pixels, with the scale of everything above it.</summary>
+    /// <summary>
+    /// The height of the label's letters in design pixels, with the scale of everything above it. It is measured along
+    /// the label's own upright, so that a turned label is not taken for a flattened one.
+    /// </summary>
     public static float DrawnSize(Label label)
     {
-        var local = label.RectNode.Rect.Height;
-        if (local <= 0 || Screen.Scale <= 0)
+        var rect = label.RectNode.Rect;
+        if (rect.Height <= 0 || Screen.Scale <= 0)
             return 0;
-        var onScreen = label.RectNode.ScreenRect.Height;
-        return label.ShownSize * onScreen / local / Screen.Scale;
+        var node = label.RectNode;
+        var onScreen = Vector2.Distance(
+            node.LocalToScreen(rect.Min),
+            node.LocalToScreen(rect.Min with { Y = rect.Max.Y })
+        );
+        return label.ShownSize * onScreen / rect.Height / Screen.Scale;
     }
 
     static string KeyOf(Label label) => label.Node.Get<LocalizedText>()?.key ?? "";

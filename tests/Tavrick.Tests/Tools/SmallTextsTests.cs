@@ -13,6 +13,8 @@ public sealed class SmallTextsTests : IDisposable
         squeezed.Text = "Geschwindigkeitsbegrenzung";
         var scaled = Kit.Row(Kit.Number("Half", 60)).Named("Scaled");
         scaled.LocalScale = new(0.5f, 0.5f, 1);
+        // A turned plate's box on the screen is flatter than its letters are tall.
+        var turned = Kit.Row(Kit.Number("Turned wide plate", 46)).Named("Turned").Turned(-10);
         var faded = Kit.Row(Kit.Number("Faded", 20)).Named("Faded");
         faded.Add(new AlphaGroup { Alpha = 0 });
         var screen = Kit.Column(
@@ -21,6 +23,7 @@ public sealed class SmallTextsTests : IDisposable
             Kit.Number("Hidden", 20).Inactive(),
             shrunk,
             scaled,
+            turned,
             faded
         );
         Scenes.Active.Add(Kit.Screen("screen", 0, screen));

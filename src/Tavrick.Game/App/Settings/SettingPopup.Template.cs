@@ -60,7 +60,8 @@ public sealed partial class SettingPopup
     static RectNode Option(string name, string icon, RectNode control) =>
         Kit.Row(
                 Kit.Icon(icon, 96),
-                Kit.Text().Localized($"setting_popup_text_{name}").Aligned(Anchor.Left).Grow(),
+                // A long name takes two lines beside its control rather than shrinking on one.
+                Kit.Text().Wrapped().Localized($"setting_popup_text_{name}").Aligned(Anchor.Left).Grow(),
                 control.Named($"Option {name}")
             )
             .Gap(16)

@@ -16,7 +16,7 @@ public class RankItem : QevItemBase
     public const float PictureSize = 96;
     const float ScoreWidth = 160;
     const float PrizeWidth = 140;
-    const float CrestSize = 36;
+    const float CrestSize = 48;
     const float Gap = 10;
 
     // What the padding, the place, the picture, the score, the prize and the gaps between them take of a row's width:
@@ -84,7 +84,13 @@ public class RankItem : QevItemBase
         var node = Kit.Row(
                 Kit.Stack(Kit.Icon(null, 80).As(out row.rankIcon), Kit.Number("", 40).As(out row.rankTxt))
                     .Size(PlaceSize, 96),
-                AvatarIcon.Create(PictureSize).As(out row.avatarIcon),
+                // The team's crest rides on the picture's corner, which leaves the whole column to the names.
+                AvatarIcon
+                    .Create(PictureSize)
+                    .As(out row.avatarIcon)
+                    .With(
+                        Kit.Icon(null, CrestSize).Named("TeamCrest").At(Anchor.BottomRight, -6, 6).As(out row.clanIcon)
+                    ),
                 Kit.Column(
                         // A long name takes a second line at its full size rather than shrinking out of reach.
                         SocialKit
@@ -97,17 +103,12 @@ public class RankItem : QevItemBase
                                 label.Alignment = Anchor.Left;
                             })
                             .As(out row.playerNameTxt),
-                        Kit.Row(
-                                Kit.Icon(null, CrestSize).As(out row.clanIcon),
-                                SocialKit
-                                    .PlayerText(Theme.SmallSize)
-                                    .Tint(Theme.Brown)
-                                    .MaxWidth(nameWidth - CrestSize - 6)
-                                    // A long name at the least size runs on to the right, not back over the crest.
-                                    .Set<Label>(label => label.Alignment = Anchor.Left)
-                                    .As(out row.clanNameTxt)
-                            )
-                            .Gap(6)
+                        SocialKit
+                            .PlayerText(Theme.SmallSize)
+                            .Tint(Theme.Brown)
+                            .MaxWidth(nameWidth)
+                            .Set<Label>(label => label.Alignment = Anchor.Left)
+                            .As(out row.clanNameTxt)
                     )
                     .Gap(-6)
                     .Aligned(Anchor.Left)
@@ -152,9 +153,14 @@ public class RankItem : QevItemBase
             clanIcon.Node.SetActive(row.clanName.Length > 0);
         }
         playerNameTxt?.Text = ShownName(row.playerName);
-        clanNameTxt?.Text = row.clanName;
-        // Without a team the name stands alone in the middle of the row, not over an empty line.
-        clanNameTxt?.Node.Parent?.SetActive(row.clanName.Length > 0);
+        if (clanNameTxt is not null)
+        {
+            clanNameTxt.Text = row.clanName;
+            // Without a team the name stands alone in the middle of the row, not over an empty line.
+            clanNameTxt.Node.SetActive(row.clanName.Length > 0);
+            // Brown is lost on the green of the player's own row and the gold of the first.
+            clanNameTxt.Color = row.IsCurrentUser || row.rank == 1 ? Theme.Ink : Theme.Brown;
+        }
         txtScore?.Text = ShownScore(row.score);
         rankTxt.Text = row.rank.ToString(CultureInfo.InvariantCulture);
         rankTxt.FontSize = row.rank < 1000 ? 40 : Theme.SmallSize;

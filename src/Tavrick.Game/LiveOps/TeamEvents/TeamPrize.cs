@@ -44,7 +44,7 @@ public sealed class TeamPrize : Component
     public Image openChest;
     public TeamPrizeData? data;
 
-    const float ClaimWidth = 210;
+    const float ClaimWidth = 224;
 
     public static RectNode Create(int index)
     {
@@ -91,9 +91,11 @@ public sealed class TeamPrize : Component
                         .Named("Milestone")
                         .As(out prize.milestoneBadge)
                         .As(out prize.txtMilestone),
-                    // Narrower than a chest's step on the bar, so that three claims stand apart.
+                    // Narrower than a chest's step on the bar, so that three claims stand apart; the word may come
+                    // nearer the round ends than on a wider button.
                     Kit.SmallButton("home_text_evntState_claim", Tone.Go)
                         .Width(ClaimWidth)
+                        .Pad(new Insets(14, 18, 14, 6))
                         .Named("ClaimChest")
                         .Inactive()
                         .As(out prize.btnClaim)

@@ -24,7 +24,8 @@ public sealed class TeamRankItem : RankItem
         avatarIcon?.Node.SetActive(false);
         crest.Sprite = SocialKit.ClanIcon(row.clanIconId);
         playerNameTxt?.Text = row.clanName;
-        // The team is the row itself: no line of its own under the name.
-        clanNameTxt?.Node.Parent?.SetActive(false);
+        // The team is the row itself: no crest on a picture, no line of its own under the name.
+        clanIcon?.Node.SetActive(false);
+        clanNameTxt?.Node.SetActive(false);
     }
 }

@@ -69,8 +69,18 @@ public sealed class RemoveAdsPopup : InstantiateSingletonPopup<RemoveAdsPopup>
         Kit.Dialog<RemoveAdsPopup>("removeads_text_title", popup => popup.BuildContent(withGift), tone)
             .Named($"{look}");
 
+    const float ClaimWidth = 270;
+
+    /// <summary>
+    /// A reward's title over its amounts, with its claim beside it: the title breaks in two and the button keeps to its
+    /// round ends, so that long languages stay readable.
+    /// </summary>
     static RectNode RewardRow(string titleKey, RectNode amounts, RectNode? button = null) =>
-        Kit.Well(Kit.Column(Kit.Heading(titleKey).FontSize(40), amounts).Gap(0).Grow(), button?.Width(240)).Pad(20, 12);
+        Kit.Well(
+                Kit.Column(Kit.Heading(titleKey).FontSize(40).Wrapped(), amounts).Gap(0).Grow(),
+                button?.Width(ClaimWidth).Pad(new Insets(16, 18, 16, 6))
+            )
+            .Pad(20, 12);
 
     /// <summary>The reward waits among the pending ones, written together with what it was given for.</summary>
     static void Give(Invt reward, Action book)

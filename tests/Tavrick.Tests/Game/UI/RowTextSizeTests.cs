@@ -14,6 +14,7 @@ public sealed class RowTextSizeTests
     [InlineData("team-arena-board-members", "List", LanguageSetting.Russian)]
     [InlineData("team-quest-board", "List", LanguageSetting.German)]
     [InlineData("world-league-board", "List", LanguageSetting.Ukrainian)]
+    [InlineData("world-league-board-claimable", "List", LanguageSetting.Korean)]
     public void No_row_text_is_drawn_below_the_least_readable_size(string screen, string list, LanguageSetting language)
     {
         using var game = ScratchGame.Start(
