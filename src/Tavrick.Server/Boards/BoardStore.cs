@@ -20,6 +20,14 @@ public sealed class BoardRow
     public int team_icon { get; set; }
     public int score { get; set; }
     public long time { get; set; }
+
+    /// <summary>The same player with another score.</summary>
+    public BoardRow Scored(int score, long time)
+    {
+        var row = (BoardRow)MemberwiseClone();
+        (row.score, row.time) = (score, time);
+        return row;
+    }
 }
 
 /// <summary>The player boards and the boards of the competitive events.</summary>
@@ -42,6 +50,57 @@ public sealed class BoardStore(Database database)
             ORDER BY p.level DESC, p.cup DESC, p.id LIMIT @limit
             """,
             new { country, limit }
+        );
+
+    /// <summary>The real players who won levels in a week, the most first, and the earlier to get there first.</summary>
+    public Task<List<BoardRow>> WeeklyRows(int week, int limit) =>
+        database.List<BoardRow>(
+            $"""
+            SELECT {PlayerColumns}, w.score, w.time
+            FROM weekly_scores w JOIN profiles p ON p.id = w.player_id JOIN accounts a ON a.id = p.id
+            LEFT JOIN teams t ON t.id = p.team_id
+            WHERE w.week = @week AND a.seeded = 0 AND w.score > 0
+            ORDER BY w.score DESC, w.time, p.id LIMIT @limit
+            """,
+            new { week, limit }
+        );
+
+    /// <summary>The player's row of a week, with the levels and when the last came, or none.</summary>
+    public Task<BoardRow?> WeeklyRow(int week, string playerId) =>
+        database.One<BoardRow?>(
+            $"""
+            SELECT {PlayerColumns}, w.score, w.time
+            FROM weekly_scores w JOIN profiles p ON p.id = w.player_id LEFT JOIN teams t ON t.id = p.team_id
+            WHERE w.week = @week AND w.player_id = @playerId
+            """,
+            new { week, playerId }
+        );
+
+    /// <summary>How many real players stand before a score of a week that came at the given time.</summary>
+    public Task<int> WeeklyAhead(int week, int score, long time, string playerId) =>
+        database.One<int>(
+            """
+            SELECT COUNT(*) FROM weekly_scores w JOIN accounts a ON a.id = w.player_id
+            WHERE w.week = @week AND a.seeded = 0 AND w.score > 0 AND (w.score > @score
+                OR (w.score = @score AND (w.time < @time OR (w.time = @time AND w.player_id < @playerId))))
+            """,
+            new
+            {
+                week,
+                score,
+                time,
+                playerId,
+            }
+        );
+
+    /// <summary>Every simulated player, as a board shows one.</summary>
+    public Task<List<BoardRow>> SimulatedPlayers() =>
+        database.List<BoardRow>(
+            $"""
+            SELECT {PlayerColumns}, 0 AS score, 0 AS time
+            FROM profiles p JOIN accounts a ON a.id = p.id LEFT JOIN teams t ON t.id = p.team_id
+            WHERE a.seeded = 1 ORDER BY p.id
+            """
         );
 
     public Task<List<BoardRow>> EventRows(long eventId, int limit) =>

@@ -12,7 +12,7 @@ public interface IBoardGrain : IGrainWithStringKey
     Task<Reply> Players(string playerId, string askedCountry);
     Task<Reply> Teams(string askedCountry);
 
-    /// <summary>The week's board; the players' cups stand for the week's score.</summary>
+    /// <summary>The board of the levels won in a week: 0 this week, -1 the week before, and so on.</summary>
     Task<Reply> Weekly(string playerId, int week);
 }
 

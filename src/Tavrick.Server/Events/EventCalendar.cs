@@ -64,11 +64,17 @@ public sealed class EventCalendar
 public static class SimulatedPace
 {
     /// <summary>The score after so many hours; some players are slow, most keep a pace of a few points an hour.</summary>
-    public static int Score(string playerId, string run, double hours, double fastestPerHour)
+    public static int Score(string playerId, string run, double hours, double fastestPerHour) =>
+        (int)Math.Floor(Math.Max(0, hours) * Speed(playerId, run) * fastestPerHour);
+
+    /// <summary>The points an hour of a player in a run.</summary>
+    public static double PerHour(string playerId, string run, double fastestPerHour) =>
+        Speed(playerId, run) * fastestPerHour;
+
+    static double Speed(string playerId, string run)
     {
         var hash = Hash(playerId + "/" + run);
-        var speed = hash % 5 == 0 ? 0.08 : 0.2 + hash % 1000 / 1000.0 * 0.8;
-        return (int)Math.Floor(Math.Max(0, hours) * speed * fastestPerHour);
+        return hash % 5 == 0 ? 0.08 : 0.2 + hash % 1000 / 1000.0 * 0.8;
     }
 
     /// <summary>Whether a simulated player takes part at all, for one in so many.</summary>

@@ -99,7 +99,7 @@ public sealed class PlayerGrain(ProfileStore profiles, TeamStore teams, ILogger<
             || update.CarsCompleted != 0
             || update.PlayingSince != 0
             || update.Cups != 0;
-        return await profiles.Update(Id, update, full) == 1 ? Reply.Done : ResponeState.UNSUCCESS;
+        return await profiles.Update(Id, update, full, Clock.NowMs) == 1 ? Reply.Done : ResponeState.UNSUCCESS;
     }
 
     public async Task<Reply> ReadProfile()

@@ -1,4 +1,5 @@
 using Dapper;
+using Tavrick.Server.Boards;
 using Tavrick.Server.Store;
 
 namespace Tavrick.Server.Players;
@@ -6,6 +7,9 @@ namespace Tavrick.Server.Players;
 /// <summary>Players' profiles and cloud records, and where a player stands on the boards.</summary>
 public sealed class ProfileStore(Database database)
 {
+    /// <summary>The level a new account is given before its game first tells its own.</summary>
+    const int NewAccountLevel = 1;
+
     const string Columns = "id, name, avatar, level, cp, ftw, hm, hr, ccp, ps, cup, country, team_id, last_online";
 
     public Task<ProfileRow?> Get(string id) =>
@@ -48,34 +52,74 @@ public sealed class ProfileStore(Database database)
     public Task<int> Seen(string id, long now) =>
         database.Execute("UPDATE profiles SET last_online = @now WHERE id = @id", new { id, now });
 
-    /// <summary>A full push sets every counter; a short one (all counters 0) only the name, avatar, level and cp.</summary>
-    public Task<int> Update(string id, ProfileUpdate p, bool full) =>
-        database.Execute(
-            full
-                ? """
-                UPDATE profiles SET name = CASE WHEN @Name = '' THEN name ELSE @Name END, avatar = @Avatar,
-                    level = @Level, cp = @Cp, ftw = @FirstTryWins, hm = @HelpMade, hr = @HelpReceived,
-                    ccp = @CarsCompleted, ps = @PlayingSince, cup = @Cups
-                WHERE id = @id
-                """
-                : """
-                UPDATE profiles SET name = CASE WHEN @Name = '' THEN name ELSE @Name END, avatar = @Avatar,
-                    level = @Level, cp = @Cp
-                WHERE id = @id
-                """,
-            new
+    /// <summary>
+    /// A full push sets every counter; a short one (all counters 0) only the name, avatar, level and cp. The levels
+    /// that a push raises count for the week's board, in the same transaction, so that a push counts once or not at
+    /// all; a level that falls counts nothing.
+    /// </summary>
+    public Task<int> Update(string id, ProfileUpdate p, bool full, long now) =>
+        database.InTransaction(
+            async (connection, transaction) =>
             {
-                id,
-                p.Name,
-                p.Avatar,
-                p.Level,
-                p.Cp,
-                p.FirstTryWins,
-                p.HelpMade,
-                p.HelpReceived,
-                p.CarsCompleted,
-                p.PlayingSince,
-                p.Cups,
+                var before = await connection.QueryFirstOrDefaultAsync<int?>(
+                    "SELECT level FROM profiles WHERE id = @id",
+                    new { id },
+                    transaction
+                );
+                if (before is not { } level)
+                {
+                    return 0;
+                }
+                var changed = await connection.ExecuteAsync(
+                    full
+                        ? """
+                        UPDATE profiles SET name = CASE WHEN @Name = '' THEN name ELSE @Name END, avatar = @Avatar,
+                            level = @Level, cp = @Cp, ftw = @FirstTryWins, hm = @HelpMade, hr = @HelpReceived,
+                            ccp = @CarsCompleted, ps = @PlayingSince, cup = @Cups
+                        WHERE id = @id
+                        """
+                        : """
+                        UPDATE profiles SET name = CASE WHEN @Name = '' THEN name ELSE @Name END, avatar = @Avatar,
+                            level = @Level, cp = @Cp
+                        WHERE id = @id
+                        """,
+                    new
+                    {
+                        id,
+                        p.Name,
+                        p.Avatar,
+                        p.Level,
+                        p.Cp,
+                        p.FirstTryWins,
+                        p.HelpMade,
+                        p.HelpReceived,
+                        p.CarsCompleted,
+                        p.PlayingSince,
+                        p.Cups,
+                    },
+                    transaction
+                );
+                // A new account starts at level 1 and learns the game's level from its first push: a game that first
+                // goes online at level 80 brings 79 levels won before, in other weeks, so those are not counted.
+                if (level > NewAccountLevel && p.Level > level)
+                {
+                    await connection.ExecuteAsync(
+                        """
+                        INSERT INTO weekly_scores (week, player_id, score, time) VALUES (@week, @id, @gain, @now)
+                        ON CONFLICT (week, player_id) DO UPDATE SET
+                            score = weekly_scores.score + excluded.score, time = excluded.time
+                        """,
+                        new
+                        {
+                            week = Weeks.Of(now),
+                            id,
+                            gain = p.Level - level,
+                            now,
+                        },
+                        transaction
+                    );
+                }
+                return changed;
             }
         );
 

@@ -71,6 +71,16 @@ public static class Migrations
             CREATE TABLE meta (name TEXT PRIMARY KEY, value TEXT NOT NULL);
             """
         ),
+        // The levels that each player won in each week, for the weekly board.
+        new(
+            2,
+            """
+            CREATE TABLE weekly_scores (
+                week INTEGER NOT NULL, player_id TEXT NOT NULL, score INTEGER NOT NULL, time BIGINT NOT NULL,
+                PRIMARY KEY (week, player_id));
+            CREATE INDEX weekly_scores_board ON weekly_scores (week, score DESC, time);
+            """
+        ),
     ];
 
     public static int Latest => steps[^1].Version;

@@ -323,7 +323,7 @@ public sealed class TopWeeklyTab : Component
                     )
                     .Gap(20)
                     .Height(100),
-                UIPlayerRankManager.Create(width, height).As(out tab.rankManager)
+                UIPlayerRankManager.Create(width, height, UIPlayerRankItem.WeekLevelsIcon).As(out tab.rankManager)
             )
             .Gap(10)
             .Named("Weekly")

@@ -65,7 +65,10 @@ public sealed class UIPlayerRankItem : QevItemBase
     Image rankMedal;
     Skin itemState;
 
-    public static RectNode Create(float width)
+    /// <summary>What the cups of the other boards are on the weekly board: the levels won in the week.</summary>
+    public const string WeekLevelsIcon = "ui/level-up";
+
+    public static RectNode Create(float width, string scoreIcon = "tokens/cup")
     {
         var row = new UIPlayerRankItem { hasAnimation = false };
         var node = Kit.Row(
@@ -90,7 +93,7 @@ public sealed class UIPlayerRankItem : QevItemBase
                     .Gap(0)
                     .Aligned(Anchor.Left)
                     .Grow(),
-                RankLook.Counts(("ui/star", 40), out row.txtLevel, ("tokens/cup", 40), out row.textNumOfCup, 150)
+                RankLook.Counts(("ui/star", 40), out row.txtLevel, (scoreIcon, 40), out row.textNumOfCup, 150)
             )
             .Named("PlayerRank")
             .Gap(12)
@@ -169,13 +172,13 @@ public sealed class UIClanRankItem : QevItemBase
 /// <summary>A ranking of players; a tapped row offers the player's profile, and the team when there is one.</summary>
 public sealed class UIPlayerRankManager : ViewButtonList<UIPlayerRankItem>
 {
-    public static RectNode Create(float width, float height)
+    public static RectNode Create(float width, float height, string scoreIcon = "tokens/cup")
     {
-        var list = Kit.List<UIPlayerRankManager>(UIPlayerRankItem.Create(width), spacing: 8)
+        var list = Kit.List<UIPlayerRankManager>(UIPlayerRankItem.Create(width, scoreIcon), spacing: 8)
             .As(out UIPlayerRankManager manager);
         return Kit.Stack(
                 list.Size(width + 20, height),
-                UIPlayerRankItem.Create(width).At(Anchor.Bottom, 0, 10).As(out manager.pinnedCell),
+                UIPlayerRankItem.Create(width, scoreIcon).At(Anchor.Bottom, 0, 10).As(out manager.pinnedCell),
                 ViewButton.Create(manager.OnViewPlayerClick, manager.OnViewTeamClick).As(out manager.viewButton),
                 SocialKit.Spinner().As(out manager.loadingIcon)
             )
