@@ -420,7 +420,9 @@ public sealed class OnlineTests
                 $"{e.Message} (logged in {SignInManager.IsLoggedIn}, socket {Connection.isConnected}, "
                     + $"server {Connection.ServerUrl}, setup {BasePopup.IsShowed<ProfileSetupDialog>()}, "
                     + $"scene menu {SceneLoader.IsMenuScene}, name \"{Player.PlayerName}\", level {Player.Level}, "
-                    + $"server level {ServerDataSave.ServerLevel}, record {ServerDataSave.ServerData != null})"
+                    + $"server level {ServerDataSave.ServerLevel}, record {ServerDataSave.ServerData != null}, "
+                    + $"popups [{string.Join(", ", PopupManager.Instance.popupStacks.Select(p => p.GetType().Name))}], "
+                    + $"tutorial {TutorialManager.Instance.currentStep?.tutItem}, sequence {SequenceManager.Instance.IsPlayingSequence})"
             );
         }
     }
