@@ -45,6 +45,7 @@ public sealed unsafe class WindowHost : IHost
         Raylib.SetWindowMinSize(LeastWidth, LeastHeight);
         Place(size);
         painter = new FramePainter();
+        Scenes.Emptied += LetGoOfOldScenes;
     }
 
     /// <summary>In pixels.</summary>
@@ -175,6 +176,7 @@ public sealed unsafe class WindowHost : IHost
 
     public void Dispose()
     {
+        Scenes.Emptied -= LetGoOfOldScenes;
         audio?.Dispose();
         Raylib.CloseWindow();
     }
@@ -193,6 +195,21 @@ public sealed unsafe class WindowHost : IHost
         painter.FreeAllBut(List);
         if (GC.GetGCMemoryInfo().TotalCommittedBytes > CollectAboveBytes)
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBack();
+    }
+
+    /// <summary>
+    /// The old scenes are gone and the new one is about to be built: the copies of their solids, offscreen pictures and
+    /// textures are freed and their garbage collected now, so that the new scene is not built on top of them. The
+    /// overlays that outlive scenes keep their copies. The first picture of the new scene then lets go of what its
+    /// build left.
+    /// </summary>
+    void LetGoOfOldScenes()
+    {
+        painter.FreeScenery(List);
+        if (GC.GetGCMemoryInfo().TotalCommittedBytes <= CollectAboveBytes)
+            return;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.GiveBack();
     }
 

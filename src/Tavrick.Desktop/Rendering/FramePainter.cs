@@ -71,17 +71,10 @@ sealed class FramePainter
     public void FreeAllBut(DrawList list)
     {
         var (shown, solids, cameras) = (
-            new HashSet<Texture>(ReferenceEqualityComparer.Instance),
+            FlatTextures(list),
             new HashSet<Mesh>(ReferenceEqualityComparer.Instance),
             new HashSet<Camera>(ReferenceEqualityComparer.Instance)
         );
-        foreach (ref readonly var batch in list.Batches)
-        {
-            if (batch.Texture is { } texture)
-                shown.Add(texture);
-            if (batch.Mask.Texture is { } mask)
-                shown.Add(mask);
-        }
         foreach (ref readonly var solid in list.Solids)
         {
             solids.Add(solid.Mesh);
@@ -94,6 +87,31 @@ sealed class FramePainter
         meshes.FreeAllBut(solids);
         stages.FreeAllBut(cameras);
         GpuMesh.ForgetScratch();
+    }
+
+    /// <summary>
+    /// Frees the copies of every solid and offscreen picture, and of every texture but those that <paramref name="list"/>
+    /// draws flat: between scenes, when the old ones are gone and only what outlives them, the overlays, is still shown.
+    /// </summary>
+    public void FreeScenery(DrawList list)
+    {
+        textures.FreeAllBut(FlatTextures(list));
+        meshes.Clear();
+        stages.Clear();
+        GpuMesh.ForgetScratch();
+    }
+
+    static HashSet<Texture> FlatTextures(DrawList list)
+    {
+        var flat = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        foreach (ref readonly var batch in list.Batches)
+        {
+            if (batch.Texture is { } texture)
+                flat.Add(texture);
+            if (batch.Mask.Texture is { } mask)
+                flat.Add(mask);
+        }
+        return flat;
     }
 
     /// <summary>Frees the graphics card's copies of everything drawn so far; they are made anew when drawn again.</summary>

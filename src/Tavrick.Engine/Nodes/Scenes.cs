@@ -15,6 +15,14 @@ public static class Scenes
     public static event Action<Scene>? Loaded;
     public static event Action<Scene>? Unloaded;
 
+    /// <summary>
+    /// Raised when a load in place of every scene has unloaded the old ones and is about to build the new one: the
+    /// moment for a host to let go of what only the old scenes held, before the new one takes its own. It outlives runs,
+    /// as the host does.
+    /// </summary>
+    [field: Kept]
+    public static event Action? Emptied;
+
     public static Scene Persistent { get; } = new("Persistent");
 
     /// <summary>The scene that new roots go to.</summary>
@@ -47,6 +55,8 @@ public static class Scenes
         loaded.Add(scene);
         foreach (var old in replaced)
             UnloadNow(old);
+        if (!additive)
+            Log.Guard("Letting go of the old scenes failed", static () => Emptied?.Invoke());
 
         // What the scene's components make as they are created belongs to their scene.
         var before = Active;

@@ -8,6 +8,27 @@ public class RenderingTests
     [SceneContent("HardBackdrop")]
     static Node HardBackdrop() => Backdrop("level/backdrop-hard");
 
+    static Texture? crateBaseMap;
+    static (bool Crate, bool Overlay)? droppedWhenBuilt;
+    static Texture[] overlayPages = [];
+
+    [SceneContent("PaintedCrate")]
+    static Node PaintedCrate()
+    {
+        crateBaseMap = Art.Get("app/car-wheel").ToTexture();
+        var wheel = new Material("Wheel").Set(MaterialProperty.BaseColorTexture, crateBaseMap);
+        return new Node("eye")
+            .With(new Camera { OrthographicSize = 2, Background = Color.Black })
+            .With(Shape.Box(2, 2, 2).ToNode("crate", wheel).At(0, 0, 5));
+    }
+
+    [SceneContent("AfterCrate")]
+    static Node AfterCrate()
+    {
+        droppedWhenBuilt = (crateBaseMap!.IsDropped, overlayPages.Any(page => page.IsDropped));
+        return Backdrop("level/backdrop");
+    }
+
     static Node Backdrop(string art) =>
         new Node("eye")
             .With(new Camera { OrthographicSize = 1, Background = Color.Black })
@@ -167,6 +188,31 @@ public class RenderingTests
             window.Present();
             return [.. window.List.Batches.ToArray().Select(batch => batch.Texture).OfType<Texture>().Distinct()];
         }
+    }
+
+    [Fact]
+    public void A_load_in_place_of_the_scenes_frees_the_old_solids_copies_before_the_new_scene_is_built()
+    {
+        using var window = new WindowHost();
+        using var game = StartOnScreen();
+        Scenes.Persistent.Add(
+            new Node("overlay").With(new Camera { OrthographicSize = 1 }).With(Art.Node("ui/heart").At(0, 0, 5))
+        );
+        Scenes.Load("PaintedCrate");
+        game.Step();
+        window.Present();
+        overlayPages = [.. window.List.Batches.ToArray().Select(batch => batch.Texture).OfType<Texture>().Distinct()];
+        Assert.NotEmpty(overlayPages);
+        Assert.True(crateBaseMap!.IsLetGo);
+        Assert.False(crateBaseMap.IsDropped);
+
+        Scenes.Load("AfterCrate");
+        game.Step();
+
+        // The overlay, which outlives the scenes, keeps its copies.
+        Assert.Equal((true, false), droppedWhenBuilt);
+        window.Present();
+        Assert.All(overlayPages, page => Assert.False(page.IsDropped));
     }
 
     /// <summary>A game without its boot, drawn in a window of 200 by 200.</summary>

@@ -78,7 +78,13 @@ public class SolidTests
         crate.PaintBall(new(5, -1, 0), 0.9f, Color.White, 0.9f);
         Assert.Equal(0, Paintable.Coverage);
         crate.PaintBall(new(5, 1, 0), 0.9f, Color.White, 0.9f);
-        Assert.InRange(Paintable.Coverage, 0.15f, 0.25f);
+        var top = Paintable.Coverage;
+        Assert.InRange(top, 0.15f, 0.25f);
+        // The surface's map may be let go: the paint stays, and the next stroke maps the surface anew.
+        SurfaceTexture.ForgetMaps();
+        Assert.Equal(top, Paintable.Coverage);
+        crate.PaintBall(new(6, 0, 0), 0.9f, Color.White, 0.9f);
+        Assert.InRange(Paintable.Coverage, top + 0.1f, top + 0.25f);
         crate.PaintBall(new(5, 0, 0), 3, Color.White, 0.9f);
         Assert.Equal(1, Paintable.Coverage);
         Assert.False(Clay.Has(crate.Slot));

@@ -19,6 +19,12 @@ public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
     [Kept]
     static readonly ConditionalWeakTable<Mesh, SurfaceMap> Maps = [];
 
+    /// <summary>
+    /// Lets go of every mesh's map, where nothing more is to be stamped for a while: a map of a large texture holds
+    /// five bytes a texel. A later stamp maps its mesh anew.
+    /// </summary>
+    public static void ForgetMaps() => Maps.Clear();
+
     /// <summary>The box that the six views span.</summary>
     public Bounds Box { get; } = mesh.Bounds with { Size = mesh.Bounds.Size * Margin + new Vector3(0.01f) };
 

@@ -192,6 +192,8 @@ public sealed partial class Game_Manager : Singleton<Game_Manager>
 
     public void OnAllCarSpawned()
     {
+        // Their decals are painted, and a race stamps nothing more.
+        SurfaceTexture.ForgetMaps();
         InitTriggerAI();
         SplitScreen();
         if (CarRaceData.Instance.playerCount == 2)
