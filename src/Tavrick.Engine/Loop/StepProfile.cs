@@ -83,6 +83,9 @@ public static class StepProfile
         slowest.Insert(place < 0 ? slowest.Count : place, step);
     }
 
+    /// <summary>The processor time of the calling thread so far, in milliseconds, where the system tells it.</summary>
+    public static double ThreadMs() => Now() / 1e6;
+
     static long Now()
     {
         if (OperatingSystem.IsLinux() && ClockGetTime(ThreadCpuClock, out var time) == 0)

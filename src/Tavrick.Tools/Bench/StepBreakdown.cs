@@ -54,12 +54,14 @@ sealed class FrameParts(WindowHost window)
         calls = [],
         solids = [],
         triangles = [],
-        processor = [];
+        processor = [],
+        ownProcessor = [];
     readonly List<string> collections = [];
     readonly List<long> compiles = [];
     long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
     readonly TimeSpan compileTimeBefore = System.Runtime.JitInfo.GetCompilationTime();
     TimeSpan processorBefore = ProcessorTime();
+    double ownProcessorBefore = StepProfile.ThreadMs();
 
     /// <summary>Of every thread of the process: a software renderer paints on threads of its own.</summary>
     static TimeSpan ProcessorTime()
@@ -82,6 +84,9 @@ sealed class FrameParts(WindowHost window)
         var now = ProcessorTime();
         processor.Add((now - processorBefore).TotalMilliseconds);
         processorBefore = now;
+        var own = StepProfile.ThreadMs();
+        ownProcessor.Add(own - ownProcessorBefore);
+        ownProcessorBefore = own;
         collections.Add($"{GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
         var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
         compiles.Add(compiled - compiledBefore);
@@ -103,6 +108,7 @@ sealed class FrameParts(WindowHost window)
                 ("the swap, ms", swaps),
                 ("the whole frame, ms", wholes),
                 ("processor time of all threads, ms", processor),
+                ("processor time of the game's thread, ms", ownProcessor),
                 ("draw calls", calls),
                 ("solids in the list", solids),
                 ("triangles in sight", triangles),
