@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Tavrick.Engine;
 
@@ -15,9 +17,6 @@ public sealed record Registered<TAttribute>(TAttribute Attribute, MethodInfo Met
 [Kept]
 public static class Registry
 {
-    const BindingFlags Statics =
-        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     static readonly List<Assembly> assemblies = [typeof(Registry).Assembly];
     static readonly Dictionary<Type, object> found = [];
     static (Attribute Attribute, MethodInfo Method)[]? marked;
@@ -54,12 +53,67 @@ public static class Registry
 
     static (Attribute, MethodInfo)[] Scan() =>
         [
-            .. from type in Types
-            where type.Name[0] != '<'
-            from method in type.GetMethods(Statics)
-            where !method.IsSpecialName
+            .. from method in Candidates()
+                .Where(method =>
+                    method is { IsStatic: true, IsSpecialName: false, DeclaringType: { } type } && type.Name[0] != '<'
+                )
+                .OrderBy(method => method.DeclaringType!.FullName, StringComparer.Ordinal)
+                .ThenBy(method => method.MetadataToken)
             from attribute in method.GetCustomAttributes<Attribute>(inherit: false)
             where attribute.GetType().IsOurs()
             select (attribute, method),
         ];
+
+    /// <summary>
+    /// The methods that carry an attribute of a type outside the standard library, read from the assemblies' own
+    /// tables: loading every type and method of the game to ask each for its attributes took a tenth of a second or
+    /// more of the start, on the game's thread, where about a thousand methods carry one.
+    /// </summary>
+    static IEnumerable<MethodInfo> Candidates()
+    {
+        foreach (var assembly in assemblies)
+        {
+            var module = assembly.ManifestModule;
+            foreach (var token in MarkedMethods(assembly))
+                if (module.ResolveMethod(token) is MethodInfo method)
+                    yield return method;
+        }
+    }
+
+    static unsafe List<int> MarkedMethods(Assembly assembly)
+    {
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+            throw new InvalidOperationException($"The tables of {assembly.GetName().Name} cannot be read.");
+        var reader = new MetadataReader(blob, length);
+        var marked = new List<int>();
+        foreach (var handle in reader.CustomAttributes)
+        {
+            var attribute = reader.GetCustomAttribute(handle);
+            if (attribute.Parent.Kind == HandleKind.MethodDefinition && !IsStandard(reader, attribute.Constructor))
+                marked.Add(MetadataTokens.GetToken(attribute.Parent));
+        }
+        return [.. marked.Distinct()];
+    }
+
+    /// <summary>Whether the attribute's type lies in a namespace of the standard library.</summary>
+    static bool IsStandard(MetadataReader reader, EntityHandle constructor)
+    {
+        var type = constructor.Kind switch
+        {
+            HandleKind.MethodDefinition => (EntityHandle)
+                reader.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType(),
+            HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)constructor).Parent,
+            _ => default,
+        };
+        var space = type.Kind switch
+        {
+            HandleKind.TypeDefinition => reader.GetTypeDefinition((TypeDefinitionHandle)type).Namespace,
+            HandleKind.TypeReference => reader.GetTypeReference((TypeReferenceHandle)type).Namespace,
+            _ => default,
+        };
+        if (space.IsNil)
+            return false;
+        var name = reader.GetString(space);
+        return name == "System" || name.StartsWith("System.", StringComparison.Ordinal);
+    }
 }

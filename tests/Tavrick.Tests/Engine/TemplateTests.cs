@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tavrick.Tests;
 
 public class TemplateTests
@@ -13,6 +15,27 @@ public class TemplateTests
         lamp.pulled += () => bulb.SetActive(false);
         lamp.history.Add(1);
         return lamp;
+    }
+
+    [Fact]
+    public void The_marked_methods_are_found_as_asking_every_method_of_the_game_finds_them()
+    {
+        Launcher.RegisterGame();
+        const BindingFlags statics =
+            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var everyMethod =
+            from type in Registry.Types
+            where type.Name[0] != '<'
+            from method in type.GetMethods(statics)
+            where !method.IsSpecialName
+            from attribute in method.GetCustomAttributes<Attribute>(inherit: false)
+            where attribute.GetType().IsOurs()
+            select (attribute, method);
+
+        var found = Registry.Methods<Attribute>().Select(entry => (entry.Attribute, entry.Method)).ToList();
+        Assert.Equal(everyMethod, found);
+        Assert.Contains(found, entry => entry.Method.Name == nameof(BuildLamp));
+        Assert.Contains(found, entry => entry.Attribute is SceneContentAttribute { Scene: Scenes.Boot });
     }
 
     [Fact]
