@@ -161,6 +161,21 @@ public class ScriptedTutorialTests
         );
     }
 
+    [Fact]
+    public void A_level_whose_script_cannot_be_read_is_played_without_it_and_the_report_names_its_file()
+    {
+        using var game = ScratchGame.Start();
+        var shipped = LevelLauncher.FileOf(1);
+        // A cut in the middle of an action's attribute, inside the text of the script's parameter.
+        string text = shipped.Text.Replace("&lt;ActionWaitMode mode=", "&lt;ActionWaitMode \"mode=");
+        Assert.NotEqual(shipped.Text, text);
+        game.ExpectError("level_1.xml: Dialogue GetActionList");
+
+        var level = TestLevel.Open(game, LevelFile.Of(shipped.Name, text), tutorial: true);
+        game.Run(1);
+        AssertBoardIsFree(level);
+    }
+
     /// <summary>Their elements stand in every row, and in the outer columns, so the bubble has to cover a few.</summary>
     static readonly string[] LitEverywhere =
     [

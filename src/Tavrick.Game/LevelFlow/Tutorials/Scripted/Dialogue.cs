@@ -48,7 +48,10 @@ public sealed partial class Dialogue : ILevelExtension
     {
         instance = this;
         BlockTouches(true);
-        actions = GetActionList(info, QevAnalytic.Error);
+        // A script that cannot be read is told with the level file that holds it, for whoever mends that file.
+        var session = SessionInfo.current;
+        string file = session.design.FileName ?? LevelFileManager.FileNameOf(session.level);
+        actions = GetActionList(info, (where, e) => QevAnalytic.Error($"{file}: {where}", e));
         actions.ForEach(action => action.OnDialogueCreated());
         Rule.hasDialog = GameScene.Instance.isTutShowing = true;
         Project.onLevelCreate += Show;
