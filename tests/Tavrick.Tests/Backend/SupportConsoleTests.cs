@@ -72,6 +72,8 @@ public sealed class SupportConsoleTests
             var row = Scenes.Find<ChattedPlayerItem>()!.chattedPlayerData;
             Assert.True(row is { playerLevel: 37, hasNewMessage: true }, $"{row.playerLevel} {row.hasNewMessage}");
             Assert.Contains("Ada", game.Texts);
+            // The purchase table lists no one: the line says so rather than standing empty.
+            Assert.Contains("IAP: " + ChattedPlayerItem.NoPurchase, game.Texts);
             // The unread mark stands beside the name, not over it.
             var cell = Scenes.Find<ChattedPlayerItem>()!.Node;
             var mark = cell.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Badge");

@@ -127,6 +127,22 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_wrapped_text_that_has_to_shrink_keeps_its_whole_widest_box()
+    {
+        const string Text = "Two more stars and the hatchback is done, and then the coupe waits in the garage!";
+        // Two lines of room: the text takes more at its size, so it shrinks, and balanced lines would be narrower
+        // than the box, where the smaller size needs every pixel of it.
+        var card = Kit.Column(
+                Kit.Text(Text).Wrapped().MaxWidth(540).Set<LayoutSize>(text => text.MaxHeight = 120).As(out Label label)
+            )
+            .Pad(20);
+        Show(card);
+
+        Assert.True(label.ShownSize < label.FontSize, $"shown at {label.ShownSize}");
+        Assert.Equal(540 + 40, card.Size.X, 1f);
+    }
+
+    [Fact]
     public void Colour_tags_take_no_room_unless_markup_is_off()
     {
         Show(

@@ -26,6 +26,9 @@ public sealed class ChattedPlayerItem : QevItemBase
 
     static readonly Color PurchaseBlue = new(0, 0, 1, 1);
 
+    /// <summary>What the purchase line reads for a player whom the purchase table does not list, in place of nothing.</summary>
+    public const string NoPurchase = "–";
+
     /// <summary>How far the name stands from the cell's left edge, where the unread mark sits.</summary>
     const float MarkRoom = 74;
 
@@ -83,7 +86,7 @@ public sealed class ChattedPlayerItem : QevItemBase
         chattedPlayerData = (ChattedPlayerItemData)data;
         playerName.Text = chattedPlayerData.playerName;
         playerLevel.Text = "Lv " + chattedPlayerData.playerLevel;
-        playerIAP.Text = "IAP: " + chattedPlayerData.playerIAP;
+        playerIAP.Text = "IAP: " + (chattedPlayerData.playerIAP.Length > 0 ? chattedPlayerData.playerIAP : NoPurchase);
         playerIAP.Color = chattedPlayerData.playerIAP.Length > 0 ? PurchaseBlue : Theme.Brown;
         playerIdString = chattedPlayerData.playerId;
         playerId.Text = "ID: " + playerIdString;
