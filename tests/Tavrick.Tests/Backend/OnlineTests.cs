@@ -139,13 +139,24 @@ public sealed class OnlineTests
                         : Scenes.Find<InputNamePopup>()!;
                     asked++;
                     var field = question.Node.GetInChildren<TextInput>()!.Node;
-                    // The popup is still coming in while the dim lies over it.
-                    WaitFor(game, () => game.CanReach(field));
-                    game.Click(field);
-                    game.Type("Ada");
-                    game.Click(question is ProfileSetupDialog ? "common_button_ok" : "start_popup_button_continue");
-                    // A loaded machine can deliver the click a few frames later.
-                    WaitFor(game, () => !question.isShowed);
+                    string Where() =>
+                        $"question {asked}, {question.GetType().Name} shown {question.isShowed}, "
+                        + $"active {question.Node.ActiveInHierarchy}, field reachable {game.CanReach(field)}, "
+                        + $"pointer meets {Pointer.HitAt(game.PositionOf(field))?.Path ?? "nothing"}";
+                    try
+                    {
+                        // The popup is still coming in while the dim lies over it.
+                        WaitFor(game, () => game.CanReach(field));
+                        game.Click(field);
+                        game.Type("Ada");
+                        game.Click(question is ProfileSetupDialog ? "common_button_ok" : "start_popup_button_continue");
+                        // A loaded machine can deliver the click a few frames later.
+                        WaitFor(game, () => !question.isShowed);
+                    }
+                    catch (TimeoutException e)
+                    {
+                        throw new TimeoutException($"{e.Message} ({Where()})");
+                    }
                 }
                 else if (step == TutUI.BtnTeam)
                 {
