@@ -194,9 +194,11 @@ public sealed partial class CarPaintEvent : Component
         SceneObjectUtils.SetObjActive([sprayCan.Node, paintProgress.Node, hint, btnSkip.Node], false);
         for (var yaw = camController.Yaw; camController.Yaw == yaw && tutorials.IsShowing; )
             yield return null;
-        Project.OnClickTutUI.SafeInvoke(TutUI.None);
+        // The turning lesson stays until the drag ends: the can's lesson waits only a while for the can, which comes
+        // with the release, so a long turn would otherwise end the tutorial before the can is shown.
         while (Input.PointerHeld && tutorials.IsShowing)
             yield return null;
+        Project.OnClickTutUI.SafeInvoke(TutUI.None);
         SceneObjectUtils.SetObjActive([sprayCan.Node, paintProgress.Node], true);
         while (tutorials.IsShowing)
             yield return null;

@@ -52,10 +52,7 @@ public class GarageTests
     public void A_first_painting_gives_the_can_only_once_the_view_has_been_turned_and_skipping_after_the_first_stroke()
     {
         using var game = ScratchGame.Start();
-        var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
-        var panel = GarageShowcases.OpenTools(garage, car, MaterialProperty.BaseColorTexture, halvings: 5);
-        panel.StartPaint(default, Color.Rgb(0xff0000), null);
-        game.Run(1);
+        var panel = StartFirstPainting(game);
         Assert.False(panel.sprayCan.Node.ActiveSelf);
 
         game.Drag(new(200, 300), new(340, 300));
@@ -66,6 +63,30 @@ public class GarageTests
         game.Run(1);
         Assert.True(Paintable.Coverage > 0.05f);
         Assert.True(panel.btnSkip.Node.ActiveSelf);
+        Assert.True(TutorialManager.IsTutorialDone(TutID.CarPaintIntro));
+    }
+
+    [Fact]
+    public void A_first_painting_turned_in_one_long_drag_still_teaches_the_can_once_the_drag_ends()
+    {
+        using var game = ScratchGame.Start();
+        var panel = StartFirstPainting(game);
+
+        // Longer than a lesson waits for what it points at: the can stays away while the view is being turned.
+        game.Press(new(200, 300));
+        for (int step = 1; step <= 8; step++)
+            game.MoveTo(new(200 + step * 20, 300));
+        game.Run(6);
+        Assert.False(panel.sprayCan.Node.ActiveSelf);
+        game.Release();
+        game.Run(1);
+
+        Assert.True(panel.sprayCan.Node.ActiveSelf);
+        Assert.True(TutorialManager.Instance!.IsShowing);
+        Assert.False(TutorialManager.IsTutorialDone(TutID.CarPaintIntro));
+        PickUpTool(game, panel);
+        game.MoveTo(Screen.Size / 2);
+        game.Run(1);
         Assert.True(TutorialManager.IsTutorialDone(TutID.CarPaintIntro));
     }
 
@@ -213,6 +234,15 @@ public class GarageTests
         game.Release();
         Assert.True(Paintable.Coverage > 0.02f, $"Only {Paintable.Coverage:P1} is washed.");
         Assert.Equal(yaw, panel.camController.Yaw);
+    }
+
+    static CarPaintEvent StartFirstPainting(ScratchGame game)
+    {
+        var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        var panel = GarageShowcases.OpenTools(garage, car, MaterialProperty.BaseColorTexture, halvings: 5);
+        panel.StartPaint(default, Color.Rgb(0xff0000), null);
+        game.Run(1);
+        return panel;
     }
 
     static void PickUpTool(ScratchGame game, CarPaintEvent panel)
