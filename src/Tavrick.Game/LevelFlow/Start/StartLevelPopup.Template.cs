@@ -21,6 +21,9 @@ public sealed partial class StartLevelPopup
     static readonly Spacing Roomy = new(18, 28, 58, new(44, 50, 44, 36), Theme.Gap, 164, 88);
     static readonly Spacing Tight = new(8, 12, 34, new(44, 24, 44, 20), 8, 136, 76);
 
+    /// <summary>With an event's card below, which is the tallest thing that stands under the popup.</summary>
+    static readonly Spacing Crowded = new(8, 8, 30, new(44, 16, 44, 16), 6, 128, 72);
+
     RectNode card;
     RectNode playButton;
 

@@ -93,13 +93,20 @@ public sealed partial class StartLevelPopup : InstantiateSingletonPopup<StartLev
     /// <summary>Offers and a banner can leave less room than the popup needs.</summary>
     protected override void OnLateFrame()
     {
+        // There is no room for the side offers and the events' cards at once: the cards take the offers' place.
+        if (eventItemManager.Node.ActiveSelf && rightEventHandler.Node.ActiveSelf)
+            rightEventHandler.Hide();
         bool alone = !(
             garageButton.ActiveSelf
             || rewardPanel.Node.ActiveSelf
             || rightEventHandler.Node.ActiveSelf
             || eventItemManager.Node.ActiveSelf
         );
-        Space(alone ? Roomy : Tight);
+        Space(
+            alone ? Roomy
+            : eventItemManager.Node.ActiveSelf ? Crowded
+            : Tight
+        );
         float room = RectNode.Size.Y - CountersHeight;
         var scale = new Vector3(Math.Min(1, room / Math.Max(rectRoot.Size.Y, 1)));
         if (rectRoot.LocalScale != scale)

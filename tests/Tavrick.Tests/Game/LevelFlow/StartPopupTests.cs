@@ -67,6 +67,10 @@ public class StartPopupTests
     [InlineData("start-popup-offers", LanguageSetting.English)]
     [InlineData("start-popup-offers-free", LanguageSetting.Russian)]
     [InlineData("start-popup-hard", LanguageSetting.German)]
+    // The events' cards too, which take the side offers' place.
+    [InlineData("start-popup-events", LanguageSetting.Russian)]
+    [InlineData("start-popup-events-join", LanguageSetting.German)]
+    [InlineData("start-popup-events-offline", LanguageSetting.Korean)]
     public void With_its_offers_below_the_popup_stands_at_full_size_and_every_text_stays_readable(
         string showcase,
         LanguageSetting language

@@ -3,8 +3,17 @@ namespace Tavrick.Game.LevelFlow;
 public sealed partial class EventItem
 {
     public const float Width = Theme.DialogWidth;
+    const float Padding = 40;
+    const float HeaderHeight = 118;
+    const float ButtonHeight = 96;
+    const float ViewWidth = 240;
+    const float Gap = 16;
     const float RowsHeight = 3 * EventRankItem.Height + 2 * 6;
-    public const float Height = 30 + 110 + 8 + RowsHeight + 40;
+
+    /// <summary>The standings share the card's width with the view button beside them.</summary>
+    public const float RowsWidth = Width - 2 * Padding - ViewWidth - Gap;
+
+    public const float Height = 16 + HeaderHeight + 8 + RowsHeight + 16;
 
     static readonly string[] Icons = ["tokens/cup", "tokens/energy", "home/race", "tokens/badge", "home/league"];
     static readonly Tone[] Tones = [Tone.Gold, Tone.Purple, Tone.Danger, Tone.Cream, Tone.Purple];
@@ -23,50 +32,72 @@ public sealed partial class EventItem
     public static RectNode Create()
     {
         var card = new EventItem();
+        // The invitation has the standings' whole place; its join button stands under the view button, outside it,
+        // and goes with it when the card turns to its standings.
         var invite = Kit.Column(
-                Kit.Body("startlv_event_text_invite").Tint(Theme.Ink).FontSize(34).MaxWidth(760),
+                Kit.Body("startlv_event_text_invite").Tint(Theme.Ink).FontSize(Theme.SmallSize).MaxWidth(RowsWidth),
                 Kit.Stack(
                         Kit.SmallButton("startlv_event_button_join", Tone.Go)
                             .Named("JoinButton")
-                            .Size(300, 100)
+                            .Size(ViewWidth, ButtonHeight)
+                            .Pad(new Insets(16, 18, 16, 6))
                             .As(out card.btnStart),
                         RankItemManager.Spinner(72).As(out card.loadingIcon)
                     )
-                    .Size(300, 100)
+                    .Size(ViewWidth, ButtonHeight)
+                    .At(Anchor.BottomRight, Gap + ViewWidth / 2, ButtonHeight / 2)
             )
             .Named("Invite")
-            .Gap(10);
+            .Size(RowsWidth, RowsHeight);
         var standings = Kit.Stack(
                 EventRankRows.Create(EventRankItem.Create, RowsHeight).As(out card.rankItemManager),
-                Kit.Row(Kit.Icon("home/offline", 110), Kit.Body("rank_text_offline").FontSize(32).MaxWidth(560))
+                Kit.Row(
+                        Kit.Icon("home/offline", 100),
+                        Kit.Body("rank_text_offline").FontSize(Theme.SmallSize).MaxWidth(RowsWidth - 116)
+                    )
                     .Gap(16)
                     .Named("Offline")
                     .As(out card.objNoInternet)
             )
             .Named("Standings");
 
-        var icon = Kit.Icon(null, 112).As(out Image iconImage);
+        var icon = Kit.Icon(null, 100).As(out Image iconImage);
+        // The title has the card's whole width and the view button stands beside the standings, so that a long
+        // language's "Join ...!" and "View" stay readable.
         var node = Kit.Column(
                 Kit.Row(
                         icon,
                         Kit.Column(
-                                Kit.Title("").FontSize(48).MaxWidth(500).As(out card.txtTitle),
-                                Kit.Timer("", 240).As(out Label timer)
+                                Kit.Title("")
+                                    .FontSize(44)
+                                    .MaxWidth(Width - 2 * Padding - 100 - Gap)
+                                    .As(out card.txtTitle),
+                                Kit.Timer("", 280).Localized("").As(out Label timer)
                             )
-                            .Gap(4)
-                            .Grow(),
-                        Kit.SmallButton("startlv_event_button_view", Tone.Blue)
-                            .Named("ViewButton")
-                            .Size(200, 96)
-                            .As(out card.btnView)
+                            .Gap(2)
+                            .Grow()
                     )
-                    .Gap(16)
-                    .Height(110),
-                Kit.Stack(invite, standings).Height(RowsHeight)
+                    .Gap(Gap)
+                    .Height(HeaderHeight),
+                Kit.Row(
+                        Kit.Stack(invite, standings).Size(RowsWidth, RowsHeight),
+                        Kit.Box(
+                            ViewWidth,
+                            RowsHeight,
+                            Kit.SmallButton("startlv_event_button_view", Tone.Blue)
+                                .Named("ViewButton")
+                                .Size(ViewWidth, ButtonHeight)
+                                .Pad(new Insets(16, 18, 16, 6))
+                                .At(Anchor.Top, 0, -ButtonHeight / 2)
+                                .As(out card.btnView)
+                        )
+                    )
+                    .Gap(Gap)
+                    .Height(RowsHeight)
             )
             .Named("EventItem")
             .Gap(8)
-            .Pad(new Insets(40, 30, 40, 34))
+            .Pad(new Insets(Padding, 16, Padding, 16))
             .Size(Width, Height)
             .On(Slab.Panel, Tone.Gold)
             .As(out Image background);

@@ -273,10 +273,16 @@ public sealed partial class EventItem : FieldCleaner
 
     void OnEnd() => ShowRemainTime(Finished);
 
+    /// <summary>Days and hours in the player's language, as the home's icons show them; a clock as it stands.</summary>
     void ShowRemainTime(string text)
     {
         foreach (var label in txtRemainTimes)
-            label.Text = text;
+        {
+            if (label.Node.Get<LocalizedText>() is { } localized)
+                localized.ShowCountdown(text);
+            else
+                label.Text = text;
+        }
     }
 
     void Unsubscribe()

@@ -6,6 +6,10 @@ namespace Tavrick.Game.LevelFlow;
 public sealed class EventRankItem : QevItemBase
 {
     public const float Height = 62;
+    const float ScoreWidth = 150;
+
+    // What the padding, the place, the picture, the score and the gaps leave of the row.
+    const float NameWidth = EventItem.RowsWidth - 10 - 14 - 60 - 58 - ScoreWidth - 3 * 10;
     const int OwnRow = 4;
     const int LowerRow = 3;
 
@@ -23,7 +27,6 @@ public sealed class EventRankItem : QevItemBase
 
     Label txtRank;
     Label txtPlayerName;
-    Label txtClanName;
     Label txtScore;
     AvatarIcon avatar;
     Image medal;
@@ -38,27 +41,27 @@ public sealed class EventRankItem : QevItemBase
                 Kit.Stack(
                         Kit.Icon(null, 56).Named("LeftBg").As(out row.leftBackground),
                         Kit.Icon(null, 56).Named("Medal").As(out row.medal),
-                        Kit.Number("", 34).As(out row.txtRank)
+                        Kit.Number("", Theme.SmallSize).As(out row.txtRank)
                     )
                     .Size(60, 60),
                 AvatarIcon.Create(58).As(out row.avatar),
-                Kit.Column(
-                        Kit.Text("", 30).Tint(Theme.Ink).MaxWidth(420).Aligned(Anchor.Left).As(out row.txtPlayerName),
-                        Kit.Text("", 22).Tint(Theme.Brown).MaxWidth(420).Aligned(Anchor.Left).As(out row.txtClanName)
-                    )
-                    .Gap(-6)
+                // The name alone, at a readable size: the short board has no room for a team's line under it.
+                SocialKit
+                    .PlayerText(Theme.SmallSize)
+                    .MaxWidth(NameWidth)
                     .Aligned(Anchor.Left)
-                    .Grow(),
+                    .Grow()
+                    .As(out row.txtPlayerName),
                 Kit.Stack(
-                        Kit.Picture("ui/pill", 150, 48).As(out row.scoreBackground),
-                        Kit.Number("", 32).As(out row.txtScore)
+                        Kit.Picture("ui/pill", ScoreWidth, 52).As(out row.scoreBackground),
+                        Kit.Number("", Theme.SmallSize).As(out row.txtScore)
                     )
-                    .Size(150, 48)
+                    .Size(ScoreWidth, 52)
             )
             .Named("Rank")
             .Gap(10)
             .Pad(new Insets(10, 4, 14, 4))
-            .Size(EventItem.Width - 80, Height)
+            .Size(EventItem.RowsWidth, Height)
             .On("ui/bar-cream")
             .As(out row.rightBackground)
             .With(row);
@@ -73,8 +76,6 @@ public sealed class EventRankItem : QevItemBase
         avatar.SetAvatar(rank.Avatar, rank.Frame);
         // Without its names a row would only tell one rival from another by the avatar.
         txtPlayerName.Text = rank.playerName;
-        txtClanName.Text = rank.clanName;
-        txtClanName.Node.SetActive(rank.clanName.Length > 0);
 
         bool podium = rank.rank is >= 1 and <= 3;
         medal.Node.SetActive(podium);
