@@ -36,8 +36,11 @@ static class AccountCommands
             Task.FromResult(Reply.Ok(new ReadConfigDataRes()))
         );
         SocketCommands.Add<PushProfileReq>(WSCommand.PUSH_PROFILE, PushProfile);
+        // An empty id asks for one's own profile; no player's id is blank.
         SocketCommands.Add<ReadProfileReq>(WSCommand.READ_PROFILE, (session, r) =>
-            session.Context.Grains.GetGrain<IPlayerGrain>(r.k.Length == 0 ? session.PlayerId! : r.k).ReadProfile()
+            r.k.Length > 0 && string.IsNullOrWhiteSpace(r.k)
+                ? Task.FromResult<Reply>(ResponeState.INVALID_PARAM)
+                : session.Context.Grains.GetGrain<IPlayerGrain>(r.k.Length == 0 ? session.PlayerId! : r.k).ReadProfile()
         );
         SocketCommands.Add<ReadAssetReq>(WSCommand.READ_ASSET, (_, _) => Task.FromResult(Reply.Done));
     }

@@ -60,6 +60,9 @@ public sealed class SignInTests
         }
         var profile = await socket.Ask<ReadProfileRes>(new ReadProfileReq(""));
         Assert.Equal(("Ada", "se"), (profile.d.n, profile.d.cc));
+        // No player's id is blank: such an ask is refused, and is no failure of the server's.
+        Assert.Equal(5, (await socket.Ask(new ReadProfileReq(" \t"))).s);
+        Assert.DoesNotContain(server.Log, line => line.Contains(" fail: "));
 
         // A login with an empty name keeps the name the server holds.
         Assert.Equal("Ada", (await socket.Ask<LoginRes>(new LoginReq(ada.id, "", 0, ada.token, ""))).d.n);
