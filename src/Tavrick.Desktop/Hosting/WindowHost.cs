@@ -136,7 +136,7 @@ public sealed unsafe class WindowHost : IHost
         var began = Stopwatch.GetTimestamp();
         if ((window.Width, window.Height) != Size)
             window = Surface.OfWindow(Size.Width, Size.Height);
-        List.Build();
+        List.Build(asItComes: true);
         var built = Stopwatch.GetTimestamp();
         if (Scenes.Active != shownScene)
             LeaveOldScenes();

@@ -24,6 +24,12 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
                 ? MeasureLevelParts(figures, settings, resident)
                 : new WindowHost(BenchRuns.ScreenSize);
             figures.Renderer = GraphicsDriver.Renderer;
+            if (only is Part.Level)
+            {
+                BenchRuns.OpenFirstLevel(window);
+                BenchRuns.MeasureLevel(window, figures, settings.Breakdown);
+                figures.Remember("level", resident);
+            }
             if (only is Part.Garage)
             {
                 figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window, settings.Breakdown);
@@ -100,6 +106,7 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
 
     public enum Part
     {
+        Level,
         Garage,
         Race,
         Villa,
@@ -110,7 +117,7 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
         [
             CommandOption("--only <PART>"),
             Description(
-                "Measures only the garage, the race or the villa (garage, race, villa), and the bare loop to set them against"
+                "Measures only the busy level, the garage, the race or the villa (level, garage, race, villa), and the bare loop to set them against"
             )
         ]
         public Part? Only { get; init; }
@@ -121,7 +128,7 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
         [
             CommandOption("--breakdown"),
             Description(
-                "Write where the busy level's steps and the garage's and the race's frames go, by stage and type, to the error stream"
+                "Write where the busy level's steps and the busy level's, the garage's and the race's frames go, by stage and type, to the error stream"
             )
         ]
         public bool Breakdown { get; init; }

@@ -81,16 +81,19 @@ static partial class BenchRuns
             Frame(window, game);
 
         StepProfile.On = breakdown;
+        var parts = new FrameParts(window);
         figures.LevelMoves = PlayBusyLevel(() =>
         {
             var (step, whole) = Frame(window, game);
             logic.Add(step);
             frames.Add(whole);
+            parts.Add(step, whole);
             figures.DrawCalls = Math.Max(figures.DrawCalls, window.DrawCalls);
             figures.LevelSprites = Math.Max(figures.LevelSprites, window.List.Vertices.Length / VerticesPerQuad);
         });
 
         StepBreakdown.Write("the busy level", breakdown);
+        parts.Write("the busy level's frames", breakdown);
         for (var frame = 0; frame < FirstHintsFrames; frame++)
             Frame(window, game);
         StepProfile.On = breakdown;

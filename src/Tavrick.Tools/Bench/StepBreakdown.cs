@@ -152,6 +152,8 @@ sealed class FrameParts(WindowHost window)
     /// <summary>The solids of the last frame by material, the most triangles first, with whether both sides are drawn.</summary>
     void WriteSolids()
     {
+        if (window.List.Solids.Length == 0)
+            return;
         Console.Error.WriteLine("  the last frame's solids by material: triangles, solids, sides, material");
         var byMaterial = window
             .List.Solids.ToArray()

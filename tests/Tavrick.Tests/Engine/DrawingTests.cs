@@ -99,6 +99,40 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_large_raster_is_painted_aside_for_frames_shown_as_they_come_and_at_once_for_a_picture()
+    {
+        using var game = ScratchGame.StartEngine();
+        var stage = Stage();
+        var (ring, flash) = (
+            stage.Child("ring").With(new SpriteRenderer { Sprite = Art.Get("fx/ring") }),
+            stage.Child("flash").With(new SpriteRenderer { Sprite = Art.Get("fx/flash") })
+        );
+        var list = new DrawList();
+        list.Build(asItComes: true);
+        var page = Assert.Single(Textures(list));
+
+        // Grown eight times, the ring needs a raster of a million pixels: until it is ready, the coarser one is shown.
+        ring.Scaled(8);
+        list.Build(asItComes: true);
+        Assert.Equal([page], Textures(list));
+        for (var tries = 0; tries < 1000 && Textures(list).Count == 1; tries++)
+        {
+            Thread.Sleep(5);
+            list.Build(asItComes: true);
+        }
+        Assert.Equal(2, Textures(list).Count);
+
+        // A picture that is taken does not wait for another thread: both show their own rasters at once.
+        flash.Scaled(8);
+        list.Build();
+        Assert.Equal(2, Textures(list).Count);
+        Assert.DoesNotContain(page, Textures(list));
+
+        static List<Texture> Textures(DrawList list) =>
+            [.. list.Batches.ToArray().Select(batch => batch.Texture).OfType<Texture>().Distinct()];
+    }
+
+    [Fact]
     public void A_texture_that_paints_itself_lets_go_of_its_pixels_and_gives_the_same_again_without_a_change()
     {
         using var game = ScratchGame.StartEngine();

@@ -49,10 +49,15 @@ public sealed partial class DrawList
     public Vector3 ViewDirection { get; private set; }
 
     /// <summary>Replaces the list with what the live scenes show now.</summary>
-    public void Build()
+    /// <param name="asItComes">
+    /// For a frame that is shown as it comes: a large raster may then be painted on another thread, the sprite shown
+    /// coarser meanwhile. A picture that is taken waits for it.
+    /// </param>
+    public void Build(bool asItComes = false)
     {
         Log.Guard("Preparing a frame failed", static () => Preparing?.Invoke());
         RenewAtlas();
+        atlas.PaintsAside = asItComes;
         vertices.Clear();
         batches.Clear();
         solids.Clear();

@@ -97,7 +97,10 @@ public static class Art
         };
 
         SKSvg? drawing = null;
-        return Sprite.Painted(new(width, height), Paint, border, pivot, name);
+        var sprite = Sprite.Painted(new(width, height), Paint, border, pivot, name);
+        // Once read, the drawing is only played back.
+        sprite.PaintsOnAnyThread = true;
+        return sprite;
 
         void Paint(SKCanvas canvas)
         {

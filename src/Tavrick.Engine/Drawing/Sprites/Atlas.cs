@@ -23,6 +23,16 @@ sealed class Atlas(float scale)
     /// <summary>How far a raster may be enlarged before the next finer one is made, in doublings.</summary>
     const float Tolerance = 0.25f;
 
+    /// <summary>
+    /// A raster of this many pixels or more takes several milliseconds to paint, and effects that grow ask for one
+    /// finer level after another: painted on another thread, it holds up no frame, and the frames until it is ready
+    /// show the sprite's coarser raster enlarged.
+    /// </summary>
+    const int AsideArea = 160_000;
+
+    /// <summary>The rasters being painted on other threads, by sprite and level.</summary>
+    readonly Dictionary<(Sprite Sprite, int Level), Task<byte[]>> aside = [];
+
     readonly List<Shelf> shelves = [];
 
     /// <summary>The pages and the sprites of their own that it has made and not yet given up.</summary>
@@ -36,6 +46,12 @@ sealed class Atlas(float scale)
 
     /// <summary>Screen pixels to one design pixel.</summary>
     public float Scale => scale;
+
+    /// <summary>
+    /// Whether a large raster may be painted on another thread while the frames show a coarser one: for frames shown
+    /// as they come, and not for a picture that is taken, which waits for the right raster.
+    /// </summary>
+    public bool PaintsAside { get; set; }
 
     /// <summary>Whether so much has piled up that it is time to start afresh with what is still in use.</summary>
     public bool IsOverfull => pixels > PixelBudget * Math.Max(1, scale * scale);
@@ -57,8 +73,68 @@ sealed class Atlas(float scale)
         if (raster.Texture is { IsDropped: true } dropped)
             GiveUp(dropped);
         if (raster.Texture is null || raster.Texture.IsDropped)
-            raster = Rasterise(sprite, MathF.ScaleB(scale, level));
+        {
+            var at = MathF.ScaleB(scale, level);
+            if (
+                PaintsAside
+                && sprite.PaintsOnAnyThread
+                && Area(sprite, at) >= AsideArea
+                && CoarserThan(sprite, level) is { } shown
+            )
+            {
+                if (Aside(sprite, level, at) is not { } painted)
+                    return shown;
+                raster = Rasterise(sprite, at, painted);
+            }
+            else
+            {
+                // A picture taken meanwhile paints it itself: what was begun aside is not wanted then.
+                aside.Remove((sprite, level));
+                raster = Rasterise(sprite, at, Paint(sprite, at));
+            }
+        }
         return raster;
+    }
+
+    /// <summary>The block of pixels painted aside for the sprite at this level once it is ready; starts it if need be.</summary>
+    byte[]? Aside(Sprite sprite, int level, float detail)
+    {
+        if (!aside.TryGetValue((sprite, level), out var painting))
+        {
+            aside[(sprite, level)] = Task.Run(() => Paint(sprite, detail));
+            return null;
+        }
+        if (!painting.IsCompleted)
+            return null;
+        aside.Remove((sprite, level));
+        return painting.IsCompletedSuccessfully ? painting.Result : Paint(sprite, detail);
+    }
+
+    static TextureRegion? CoarserThan(Sprite sprite, int level)
+    {
+        for (var coarser = level - 1; coarser >= CoarsestLevel; coarser--)
+            if (sprite.Rasters![coarser - CoarsestLevel] is { Texture: { IsDropped: false } } raster)
+                return raster;
+        return null;
+    }
+
+    static (int Width, int Height) SizeAt(Sprite sprite, float detail)
+    {
+        var size = sprite.Size * Math.Min(detail, LargestSide / Math.Max(sprite.Size.X, sprite.Size.Y));
+        return (Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));
+    }
+
+    static int Area(Sprite sprite, float detail) => SizeAt(sprite, detail) is var (width, height) ? width * height : 0;
+
+    /// <summary>A raster too large to share a page has a texture of its own.</summary>
+    static bool IsOwn(int width, int height) =>
+        Math.Max(width, height) > LargestShared || width * height > LargestSharedArea;
+
+    /// <summary>The sprite's pixels at a detail, with the border that a place on a shared page needs.</summary>
+    static byte[] Paint(Sprite sprite, float detail)
+    {
+        var (width, height) = SizeAt(sprite, detail);
+        return Page.PaintBlock(sprite, width, height, IsOwn(width, height) ? 0 : 1);
     }
 
     /// <summary>
@@ -75,12 +151,11 @@ sealed class Atlas(float scale)
             page = null;
     }
 
-    TextureRegion Rasterise(Sprite sprite, float detail)
+    /// <summary>Lays the sprite's pixels, painted at <paramref name="detail"/>, on a page or on a texture of their own.</summary>
+    TextureRegion Rasterise(Sprite sprite, float detail, byte[] painted)
     {
-        var size = sprite.Size * Math.Min(detail, LargestSide / Math.Max(sprite.Size.X, sprite.Size.Y));
-        var width = Math.Max(1, (int)MathF.Round(size.X));
-        var height = Math.Max(1, (int)MathF.Round(size.Y));
-        if (Math.Max(width, height) > LargestShared || width * height > LargestSharedArea)
+        var (width, height) = SizeAt(sprite, detail);
+        if (IsOwn(width, height))
         {
             pixels += width * height;
             // Painted in a block from the pool, as the pages are, so that painting it again makes no garbage.
@@ -89,7 +164,7 @@ sealed class Atlas(float scale)
                 texture => Page.Write(texture, new Placement(sprite, SKRectI.Create(width, height)), 0),
                 inPatches: true
             );
-            Page.Write(whole, new Placement(sprite, SKRectI.Create(width, height)), 0);
+            whole.Write(0, 0, width, height, painted);
             made.Add(whole);
             return TextureRegion.Whole(whole);
         }
@@ -97,7 +172,7 @@ sealed class Atlas(float scale)
         var shelf = ShelfFor(width + 2, height + 2);
         var placed = new Placement(sprite, SKRectI.Create(shelf.UsedWidth + 1, shelf.Top + 1, width, height));
         shelf.UsedWidth += width + 2;
-        shelf.Page.Lay(placed);
+        shelf.Page.Lay(placed, painted);
         var area = placed.Area;
         return TextureRegion.Of(shelf.Page.Texture, area.Left, area.Top, width, height);
     }
@@ -138,9 +213,11 @@ sealed class Atlas(float scale)
 
         public Texture Texture { get; }
 
-        public void Lay(Placement placed)
+        /// <summary>Lays a sprite painted with its border, and remembers where, to paint it again.</summary>
+        public void Lay(Placement placed, byte[] painted)
         {
-            Write(Texture, placed);
+            var area = placed.Area;
+            Texture.Write(area.Left - 1, area.Top - 1, area.Width + 2, area.Height + 2, painted);
             placements.Add(placed);
         }
 
@@ -153,19 +230,32 @@ sealed class Atlas(float scale)
         /// <summary>Paints the sprite with a border, in a block of its own, and lays that on the texture.</summary>
         public static void Write(Texture texture, Placement placed, int border = 1)
         {
-            var (area, sprite) = (placed.Area, placed.Sprite);
-            var (width, height) = (area.Width + 2 * border, area.Height + 2 * border);
+            var area = placed.Area;
+            var block = PaintBlock(placed.Sprite, area.Width, area.Height, border);
+            texture.Write(
+                area.Left - border,
+                area.Top - border,
+                area.Width + 2 * border,
+                area.Height + 2 * border,
+                block
+            );
+        }
+
+        /// <summary>Paints the sprite with a border into a block from the shared pool; it touches nothing else.</summary>
+        public static byte[] PaintBlock(Sprite sprite, int areaWidth, int areaHeight, int border)
+        {
+            var (width, height) = (areaWidth + 2 * border, areaHeight + 2 * border);
             var block = ArrayPool<byte>.Shared.Rent(width * height * Texture.BytesPerPixel);
             Array.Clear(block, 0, width * height * Texture.BytesPerPixel);
-            Texture.Paint(block, width, SKRectI.Create(border, border, area.Width, area.Height), canvas =>
-                sprite.PaintStretched(canvas, area.Width, area.Height)
+            Texture.Paint(block, width, SKRectI.Create(border, border, areaWidth, areaHeight), canvas =>
+                sprite.PaintStretched(canvas, areaWidth, areaHeight)
             );
             if (border > 0)
                 RepeatEdges(
                     MemoryMarshal.Cast<byte, uint>(block.AsSpan(0, width * height * Texture.BytesPerPixel)),
                     width
                 );
-            texture.Write(area.Left - border, area.Top - border, width, height, block);
+            return block;
         }
 
         /// <summary>Copies the outermost pixels one step outwards, so that filtering never reaches a neighbour.</summary>

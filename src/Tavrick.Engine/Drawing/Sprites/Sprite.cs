@@ -38,6 +38,9 @@ public sealed class Sprite
     internal TextureRegion[]? Rasters { get; set; }
     internal object? RasterOwner { get; set; }
 
+    /// <summary>Whether its painter only reads what it was made with, so that another thread may paint it once it has been painted.</summary>
+    internal bool PaintsOnAnyThread { get; set; }
+
     /// <summary>A sprite that <paramref name="painter"/> draws in design pixels from the top left, at any scale.</summary>
     public static Sprite Painted(
         Vector2 size,
