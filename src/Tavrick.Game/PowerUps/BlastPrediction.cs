@@ -22,7 +22,15 @@ sealed class BlastPrediction
     /// <summary>The positions along the sides, ring by ring, as far as the active area goes.</summary>
     public static IEnumerable<(Side side, int2 position)> Walk(int2 centre, IEnumerable<Side> sides)
     {
-        var open = MyUtils.straightSides.Intersect(sides).ToList();
+        // The straight sides that are asked for, in their own order and each once, read in one pass: a bot rates
+        // hundreds of blasts for each of its moves.
+        int asked = 0;
+        foreach (var side in sides)
+            asked |= side >= 0 ? 1 << (int)side : 0;
+        var open = new List<Side>(MyUtils.straightSides.Length);
+        foreach (var side in MyUtils.straightSides)
+            if ((asked & 1 << (int)side) != 0)
+                open.Add(side);
         for (var distance = 1; open.Count > 0; distance++)
         {
             open.RemoveAll(side => !IsInPlay(centre, side, distance));
@@ -34,6 +42,9 @@ sealed class BlastPrediction
     public static bool IsInPlay(int2 origin, Side side, int distance) =>
         int2.Get(origin.x + side.X() * distance, origin.y + side.Y() * distance) is { } position
         && SessionInfo.current.activeArea.IsItInclude(position);
+
+    // What a cell of a single chip or block gives: nothing that could absorb the blast elsewhere. Only read.
+    static readonly List<ISlotContent> noAbsorbers = [];
 
     /// <summary>False when the cell belongs to an object that has absorbed this blast through another cell.</summary>
     public bool Reaches(Slot cell)
@@ -53,6 +64,6 @@ sealed class BlastPrediction
                 top,
             ],
             RollCurtain { root: { } root } => [.. root.group],
-            _ => [],
+            _ => noAbsorbers,
         };
 }
