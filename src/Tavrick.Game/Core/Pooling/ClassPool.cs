@@ -18,9 +18,6 @@ public static class ClassPool
     /// <summary>The holder of records that belong to no task and only come back with the whole pool.</summary>
     public const int NoTask = 0;
 
-    /// <summary>The holder of records lent to work outside any task, which gives them all back when it ends.</summary>
-    public const int Lent = -2;
-
     static int lastParentID;
 
     // Every pool that has been used, so that a game started again in the same process begins with empty ones.

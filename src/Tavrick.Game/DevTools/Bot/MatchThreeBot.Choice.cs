@@ -48,11 +48,8 @@ public sealed partial class MatchThreeBot
         var board = MatrixColor.IsAvailable ? BoardSnapshot.Take() : null;
         List<RatedMove> table;
         // Nothing moves on the board while the moves are rated, so the flyers' foreseen flights can share their aim.
-        // Nor does the rating keep any record of the planner's matrix that it makes: they all go back to the pools.
         using (RocketChip.HoldSurveys())
-            table = MatchThreeSwapSmartGenerator.OnLentRecords(() =>
-                Filter(moves.ConvertAll(move => Rate(move, board)))
-            );
+            table = Filter(moves.ConvertAll(move => Rate(move, board)));
         return Decide(table);
     }
 

@@ -171,24 +171,6 @@ public sealed partial class MatchThreeSwapSmartGenerator : InstantiateSingleton<
         base.OnDestroyed();
     }
 
-    /// <summary>
-    /// Runs work outside a task's run on records from the pools, and puts all of them back when it ends: for a caller
-    /// that makes records by the thousand and keeps none, as a bot that rates its moves. Inside a run it changes nothing.
-    /// </summary>
-    public static T OnLentRecords<T>(Func<T> work)
-    {
-        if (runningParentID is not null)
-            return work();
-        try
-        {
-            return Holding(ClassPool.Lent, work);
-        }
-        finally
-        {
-            DespawnWithParentID(ClassPool.Lent);
-        }
-    }
-
     static T Holding<T>(int parentID, Func<T> work)
     {
         runningParentID = parentID;

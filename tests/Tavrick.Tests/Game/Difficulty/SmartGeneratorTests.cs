@@ -214,25 +214,6 @@ public class SmartGeneratorTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Records_lent_outside_a_run_all_go_back_to_the_pools_when_the_work_ends()
-    {
-        using var run = new SteeredRun(boards["plain"]);
-        var (content, move) = MatchThreeSwapSmartGenerator.OnLentRecords(() =>
-        {
-            var lent = (GSlotContent.Spawn(ColorCode.Red), GMove.Spawn(MatrixColor.Spawn()));
-            Assert.Equal(ClassPool.Lent, lent.Item1.parentID);
-            Assert.Equal(ClassPool.Lent, lent.Item1.movePath.parentID);
-            return lent;
-        });
-        Assert.Equal(ClassPool.Free, content.parentID);
-        Assert.Equal(ClassPool.Free, content.movePath.parentID);
-        Assert.Equal(ClassPool.Free, move.parentID);
-        Assert.Equal(ClassPool.Free, move.matrixColor.parentID);
-        // Outside a run and outside a loan, a record is a new one that no pool hands out again.
-        Assert.Equal(ClassPool.Free, GSlotContent.Spawn(ColorCode.Red).parentID);
-    }
-
-    [Fact]
     public void The_search_for_power_up_swaps_alone_finds_what_the_whole_search_keeps_and_draws_alike()
     {
         using var run = new SteeredRun(boards["holes"]);
