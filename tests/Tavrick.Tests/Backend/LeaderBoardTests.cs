@@ -28,6 +28,30 @@ public sealed class LeaderBoardTests
     }
 
     [Fact]
+    public void A_player_without_a_name_on_a_shown_board_is_called_by_the_new_languages_word_for_it()
+    {
+        using var game = AtHome.Start(level: 60);
+        SecondPlayerTests.ClearHome(game);
+        var popup = PopupManager.Create<LeaderBoardPopup>();
+        var players = SocialSamples.Players(5);
+        players[1].playerName = "";
+        popup.Node.GetInChildren<RankBoards>()!.ShowSample(players, SocialSamples.Teams(3));
+        popup.Show(overlay: true);
+        game.Run(1);
+        var row = Scenes.FindAll<UIPlayerRankItem>().Single(cell => cell.data == players[1]);
+        var unnamed = LocalizationManager.Text("profile_text_unnamed");
+        Assert.Contains(unnamed, row.Node.GetAllInChildren<Label>().Select(label => label.Text));
+
+        LocalizationManager.Instance.ChangeLaguage(LanguageSetting.German);
+        game.Run(0.1f);
+        var german = LocalizationManager.Text("profile_text_unnamed");
+        Assert.NotEqual(unnamed, german);
+        Assert.Contains(german, row.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        Assert.DoesNotContain(unnamed, row.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        LocalizationManager.Instance.ChangeLaguage(LanguageSetting.English);
+    }
+
+    [Fact]
     public void The_weekly_board_shows_the_levels_won_this_week_and_another_board_for_each_week_before()
     {
         using var server = RunningServer.StartSeeded();

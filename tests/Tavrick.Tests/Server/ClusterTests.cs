@@ -10,16 +10,9 @@ public sealed class ClusterTests
     public async Task Three_nodes_carry_messages_between_them_and_the_players_of_a_killed_one_go_on_on_the_others()
     {
         await using var services = await ThrowawayServices.Start();
-        var environment = new Dictionary<string, string> { ["TAVRICK_SERVER_POSTGRES"] = services.Postgres };
-        string[] cluster = ["--db", "postgres", "--cluster", services.Redis];
-        await using var a = await TestServer.Start(null, environment, cluster);
-        await using var b = await TestServer.Start(null, environment, [.. cluster, "--no-seed"]);
-        await using var c = await TestServer.Start(null, environment, [.. cluster, "--no-seed"]);
-        foreach (var node in new[] { a, b, c })
-        {
-            // The cluster itself reports a peer that stopped answering, until it has declared it dead.
-            node.ExpectedErrors.AddRange(["fail: Orleans", "fail: Polly"]);
-        }
+        await using var a = await TestServer.StartNode(services, first: true);
+        await using var b = await TestServer.StartNode(services, first: false);
+        await using var c = await TestServer.StartNode(services, first: false);
         var (ada, bo, cy) = (await a.SignIn("Ada"), await b.SignIn("Bo"), await c.SignIn("Cy"));
         await Until(async () => (await a.Post<SignInResponse>(new PingHttpRequest())).status == 0);
         var live = (await a.Post<SignInResponse>(new TokenSignInRequest(ada.Id, ada.Account.token))).data!.wsUrls;

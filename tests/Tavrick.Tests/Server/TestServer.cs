@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Net.Http.Headers;
 using System.Text;
 using Tavrick.Protocol;
+using Tavrick.Tools;
 
 namespace Tavrick.Tests.Server;
 
@@ -57,6 +58,22 @@ public sealed class TestServer : IAsyncDisposable
         }
         await server.Launch();
         return server;
+    }
+
+    /// <summary>
+    /// A node of a cluster on the throwaway store and membership; only the first one seeds the store. The cluster itself
+    /// reports a peer that stopped answering, until it has declared it dead, so each node expects those reports.
+    /// </summary>
+    public static async Task<TestServer> StartNode(ThrowawayServices services, bool first)
+    {
+        string[] cluster = ["--db", "postgres", "--cluster", services.Redis];
+        var node = await Start(
+            null,
+            new Dictionary<string, string> { ["TAVRICK_SERVER_POSTGRES"] = services.Postgres },
+            first ? cluster : [.. cluster, "--no-seed"]
+        );
+        node.ExpectedErrors.AddRange(["fail: Orleans", "fail: Polly"]);
+        return node;
     }
 
     /// <summary>A server on a scratch data folder with settings of its own (the JSON of its settings file).</summary>

@@ -108,12 +108,8 @@ public sealed class WeeklyBoardTests
     public async Task A_level_won_on_one_node_is_on_the_weekly_board_that_another_node_reads()
     {
         await using var services = await ThrowawayServices.Start();
-        var environment = new Dictionary<string, string> { ["TAVRICK_SERVER_POSTGRES"] = services.Postgres };
-        string[] cluster = ["--db", "postgres", "--cluster", services.Redis];
-        await using var a = await TestServer.Start(null, environment, cluster);
-        await using var b = await TestServer.Start(null, environment, [.. cluster, "--no-seed"]);
-        foreach (var node in new[] { a, b })
-            node.ExpectedErrors.AddRange(["fail: Orleans", "fail: Polly"]);
+        await using var a = await TestServer.StartNode(services, first: true);
+        await using var b = await TestServer.StartNode(services, first: false);
         var (ada, bo) = (await a.SignIn("Ada", 10), await b.SignIn("Bo", 10));
         await Push(ada, 60);
         await Push(bo, 12);

@@ -107,6 +107,24 @@ public sealed class UIPlayerRankItem : QevItemBase
 
     public static string ValidUnknowName(string? name) => PlayerStatus.ShownName(name);
 
+    LocalizationManager? languages;
+
+    // The menu's ranking page keeps its rows while the language is changed in the settings: a player without a name
+    // is then called by the new language's word for it.
+    protected override void OnCreated()
+    {
+        languages = LocalizationManager.Instance;
+        languages.OnLanguageSettingChangeEvent += ShowName;
+    }
+
+    protected override void OnDestroyed() => languages?.OnLanguageSettingChangeEvent -= ShowName;
+
+    void ShowName()
+    {
+        if (data is PlayerRankItemData row)
+            txtPlayerName.Text = ValidUnknowName(row.playerName);
+    }
+
     public override void SetData(QevItemDataBase data)
     {
         base.SetData(data);
