@@ -132,11 +132,13 @@ public sealed class OnlineTests
             bool Follow()
             {
                 var step = TutorialManager.Instance.currentStep?.tutItem;
-                if (BasePopup.IsShowed<ProfileSetupDialog>() || BasePopup.IsShowed<InputNamePopup>())
+                // A question answered a moment ago is still on screen while it fades out: only one that stands counts.
+                BasePopup? question =
+                    Scenes.Find<ProfileSetupDialog>() is { isShowed: true } setup ? setup
+                    : Scenes.Find<InputNamePopup>() is { isShowed: true } input ? input
+                    : null;
+                if (question is not null)
                 {
-                    BasePopup question = BasePopup.IsShowed<ProfileSetupDialog>()
-                        ? Scenes.Find<ProfileSetupDialog>()!
-                        : Scenes.Find<InputNamePopup>()!;
                     asked++;
                     var field = question.Node.GetInChildren<TextInput>()!.Node;
                     string Where() =>
