@@ -18,9 +18,6 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>The share of the monitor's height that the window takes, leaving room for bars and its frame.</summary>
     const float MonitorShare = 0.88f;
 
-    /// <summary>Less memory than this, held by the collector at a change of scenes, is not worth a full collection.</summary>
-    const long CollectAboveBytes = 64L << 20;
-
     readonly FramePainter painter;
     readonly WindowInput input = new();
     AudioOutput? audio;
@@ -193,8 +190,7 @@ public sealed unsafe class WindowHost : IHost
         if (isFirst)
             return;
         painter.FreeAllBut(List);
-        if (GC.GetGCMemoryInfo().TotalCommittedBytes > CollectAboveBytes)
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Garbage.CollectIfWorthIt();
         NativeHeap.GiveBack();
     }
 
@@ -207,10 +203,8 @@ public sealed unsafe class WindowHost : IHost
     void LetGoOfOldScenes()
     {
         painter.FreeScenery(List);
-        if (GC.GetGCMemoryInfo().TotalCommittedBytes <= CollectAboveBytes)
-            return;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.GiveBack();
+        if (Garbage.CollectIfWorthIt())
+            NativeHeap.GiveBack();
     }
 
     static void Place((int Width, int Height)? size)

@@ -163,6 +163,11 @@ public sealed partial class Game_Manager : Singleton<Game_Manager>
         if (startPlace is not null)
             (car.Position, car.Rotation) = (startPlace.Position + Vector3.UnitY * DropHeight, startPlace.Rotation);
         car.Require<CarObject>().DecorRandom();
+        // A car's build leaves much behind: the copied parts that a race never shows, the pictures its decals were
+        // painted from. Where the race is drawn, that goes before the next car is built, so that the builds do not pile
+        // up on each other; it is behind the loading screen.
+        if (!Runtime.Headless)
+            Garbage.CollectIfWorthIt();
         var controller = car.Require<CarController>();
         controller.playerNumber = i + 1;
         controller.Init();
