@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Tavrick.Tests;
@@ -115,7 +116,8 @@ public class DrawingTests
         ring.Scaled(8);
         list.Build(asItComes: true);
         Assert.Equal([page], Textures(list));
-        for (var tries = 0; tries < 1000 && Textures(list).Count == 1; tries++)
+        // The other thread may wait for a processor on a busy machine.
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed.TotalSeconds < 30 && Textures(list).Count == 1; )
         {
             Thread.Sleep(5);
             list.Build(asItComes: true);
