@@ -6,8 +6,8 @@ namespace Tavrick.Tests;
 /// <summary>The support console against the real server, as the operator answers a player with it.</summary>
 public sealed class SupportConsoleTests
 {
-    /// <summary>Long enough that an answer sent right after another is surely turned down.</summary>
-    const int ChatIntervalMs = 5000;
+    /// <summary>Long enough that an answer sent right after another is surely turned down, on a loaded machine too.</summary>
+    const int ChatIntervalMs = 15000;
 
     static AdminManager Admin => AdminManager.Instance;
 
