@@ -69,6 +69,19 @@ public sealed partial class LeaderBoardPopup : InstantiateSingletonPopup<LeaderB
             popup.Show(overlay: true);
         });
 
+    /// <summary>The weekly board on the week before, whose score is the levels won in that week.</summary>
+    [Showcase("leaderboard-popup-weekly")]
+    static IEnumerator ShowWeekly() =>
+        HomeShowcases.Over(() =>
+        {
+            var popup = PopupManager.Create<LeaderBoardPopup>();
+            var players = SocialSamples.Players(40, ownPlace: 4);
+            foreach (var (index, row) in players.Index())
+                row.numberOfCup = 33 - index * 3 / 4;
+            popup.boards.ShowWeeklySample(players, week: -1);
+            popup.Show(overlay: true);
+        });
+
     [Showcase("leaderboard-popup")]
     static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<LeaderBoardPopup>().Show());
 }

@@ -285,6 +285,15 @@ public sealed class RankBoards : Component
         Fill(clanLists[WorldBoard], teams, () => { });
     }
 
+    /// <summary>Shows a week's rows on the weekly board without asking the backend, for a look at it.</summary>
+    internal void ShowWeeklySample(PlayerRankItemData[] players, int week)
+    {
+        checkedPlayerTab.Add(WeeklyBoard);
+        playerTabs.ActiveDefaultTab(WeeklyBoard);
+        weekly.ShowWeek(week);
+        Fill(weekly.rankManager, players, () => { });
+    }
+
     /// <summary>Shows the rows, and counts the board as loaded once they have come in while it is still shown.</summary>
     internal void Fill(QevItemManagerBase list, QevItemDataBase[] rows, Action onShown)
     {
@@ -346,8 +355,10 @@ public sealed class TopWeeklyTab : Component
         Load();
     }
 
-    public void Load()
+    /// <summary>Titles the week and offers the moves that lead to the others.</summary>
+    internal void ShowWeek(int shown)
     {
+        week = shown;
         title.Set(
             week switch
             {
@@ -358,6 +369,11 @@ public sealed class TopWeeklyTab : Component
         );
         previous.SetActive(week > -2);
         next.SetActive(week < 0);
+    }
+
+    public void Load()
+    {
+        ShowWeek(week);
         rankManager.ShowLoading(true);
         var shown = week;
         Connection.SendRequest(
