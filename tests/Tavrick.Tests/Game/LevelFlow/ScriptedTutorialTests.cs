@@ -200,6 +200,12 @@ public class ScriptedTutorialTests
             var said = bubble.ScreenRect;
             foreach (var (what, rect) in MustStayInSight(action, said.Height / bubble.Node.LocalScale.Y))
                 Assert.False(said.Overlaps(rect), $"the bubble of {action.GetType().Name} covers {what}");
+            // Nor may it shrink its words below the least readable size to fit a gap.
+            var words = SmallTexts.DrawnSize(bubble.Node.GetInChildren<Label>()!);
+            Assert.True(
+                words >= SmallTexts.LeastReadable - 0.5f,
+                $"the bubble of {action.GetType().Name} at {words:0.0}"
+            );
         });
         Assert.True(bubbles > 0);
     }
@@ -250,9 +256,11 @@ public class ScriptedTutorialTests
             },
             ActionWaitSwapSlots swap => swap.solutionSlots,
             ActionHighlightSlots show => show.slots,
-            // Where the gap between the board and the bar holds the bubble at two thirds of its size, it stands there,
-            // clear of every row; else at least the row nearest to the bar stays in sight.
-            ActionWaitClickBooster booster => RoomUnderTheBoard(booster) >= bubbleHeight * 2 / 3
+            // Where the gap between the board and the bar, less the bubble's margins from both, holds the bubble with
+            // its words still at the least readable size, it stands there, clear of every row; else at least the row
+            // nearest to the bar stays in sight.
+            ActionWaitClickBooster booster => RoomUnderTheBoard(booster) - BubbleMargins * Screen.Scale
+            >= bubbleHeight * Theme.SmallSize / Theme.BodySize
                 ? Slot.allActive.Keys
                 : Slot.allActive.Keys.Where(cell => cell.y == Slot.allActive.Keys.Min(low => low.y)),
             _ => [],
@@ -281,6 +289,9 @@ public class ScriptedTutorialTests
     }
 
     /// <summary>On the screen, between the edge of the board's lowest row and the top of the booster's card.</summary>
+    /// <summary>What a bubble under the board keeps from the board's edge and from the booster's card.</summary>
+    const float BubbleMargins = 24 + 12;
+
     static float RoomUnderTheBoard(ActionWaitClickBooster step)
     {
         var card = (

@@ -14,8 +14,8 @@ public class ActionSay : ActionInfo
     /// <summary>Between a card of the bar and a bubble that stands just above it, under the board.</summary>
     const float OverCard = 12;
 
-    /// <summary>How small the bubble may grow to fit under the board, where its text is still easily read.</summary>
-    const float LeastScale = 0.66f;
+    /// <summary>How small the bubble may grow to fit under the board: its text stays at the least readable size.</summary>
+    const float LeastScale = Theme.SmallSize / Theme.BodySize;
 
     public string text = "";
     public string localizedKey = "";
