@@ -81,7 +81,7 @@ public sealed partial class TrainJourneyBoardPopup
         // A corner's "Bonus" or "Super Bonus" fits its square, on two lines where it has two words.
         var value = (
             i % 6 == 0
-                ? Kit.Number("", 30).Size(Cell - 16, Cell - 28).Wrapped()
+                ? Kit.Number("", Theme.SmallSize).Size(Cell - 12, Cell - 24).Wrapped()
                 : Kit.Number("", 52).MaxWidth(Cell - 16)
         ).As(out label);
         if (i % 6 is not (0 or 3))

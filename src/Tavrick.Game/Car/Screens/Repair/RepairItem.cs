@@ -17,13 +17,14 @@ public sealed class RepairItem : QevItemBase
             224,
             224,
             Kit.Layer("Tile").On(Slab.Tile, Tone.Cream).As(out cell.tile),
-            Kit.Icon(null, 136).At(Anchor.Center, 0, 30).As(out cell.partIcon),
-            Kit.Icon("ui/lock", 96).At(Anchor.Center, 0, 30).As(out cell.lockIcon),
+            Kit.Icon(null, 116).At(Anchor.Center, 0, 44).As(out cell.partIcon),
+            Kit.Icon("ui/lock", 90).At(Anchor.Center, 0, 44).As(out cell.lockIcon),
             Kit.Box(54, 54, Kit.Icon("tasks/drop", 36).At(Anchor.Center))
                 .On(Slab.Disc, Tone.Purple)
                 .At(Anchor.TopRight, -36, -38)
                 .As(out cell.objPaint),
-            Kit.Text("", 36).Localized("").Size(196, 50).At(Anchor.Bottom, 0, 52).As(out cell.txtNameChangeL)
+            // A long name takes a second line under the picture rather than shrinking on one.
+            Kit.Text("", 36).Wrapped().Localized("").Size(214, 92).At(Anchor.Bottom, 0, 52).As(out cell.txtNameChangeL)
         );
         return cell;
     }
