@@ -176,13 +176,50 @@ public static class Node
         });
     }
 
+    /// <summary>
+    /// A port for the silo, free when asked. The silo binds it a moment later, so it is drawn at random from below the
+    /// range that the system hands out for outgoing connections and for listeners on port 0: a port taken from that
+    /// range was often handed to another program in between on a busy machine, and the node ended before it served.
+    /// </summary>
     static int FreePort()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
+        for (int attempt = 0; attempt < 64; attempt++)
+        {
+            int port = Random.Shared.Next(LowestDrawnPort, HandedOutFrom);
+            try
+            {
+                var listener = new TcpListener(IPAddress.Loopback, port);
+                listener.Start();
+                listener.Stop();
+                return port;
+            }
+            catch (SocketException) { }
+        }
+        var any = new TcpListener(IPAddress.Loopback, 0);
+        any.Start();
+        var given = ((IPEndPoint)any.LocalEndpoint).Port;
+        any.Stop();
+        return given;
+    }
+
+    const int LowestDrawnPort = 20000;
+
+    /// <summary>Where the system's own range of ports begins (32768 unless it was set otherwise).</summary>
+    static int HandedOutFrom
+    {
+        get
+        {
+            try
+            {
+                var range = File.ReadAllText("/proc/sys/net/ipv4/ip_local_port_range").Split((char[])[' ', '\t']);
+                if (int.TryParse(range[0], out var low) && low > LowestDrawnPort + 1000)
+                {
+                    return low;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            return 32768;
+        }
     }
 
     /// <summary>The game's content: given on the command line, beside the program, or in the checkout above it.</summary>
