@@ -39,11 +39,11 @@ public static class OfferKit
     {
         var sticker = Kit.Icon("shop/rosette", size)
             .With(
-                Kit.Number("", size * 0.29f)
+                Kit.Number("", LetterSize(size))
                     .Outlined(Tone.Danger)
                     .Wrapped()
                     .Localized(key, "")
-                    .Fill(size * 0.1f)
+                    .Fill(size * 0.07f)
                     .As(out text)
                     .As(out Label label)
             )
@@ -52,6 +52,9 @@ public static class OfferKit
         label.MinFontSize = size * 0.14f;
         return sticker;
     }
+
+    /// <summary>A rosette's words in proportion to it, and never below the least readable size.</summary>
+    public static float LetterSize(float size, float share = 0.29f) => Math.Max(Theme.SmallSize, size * share);
 
     /// <summary>Where the bubbles of what was bought or claimed pop up.</summary>
     public static RectNode Bubbles(float width, out ClaimPrizeSpawner spawner) =>

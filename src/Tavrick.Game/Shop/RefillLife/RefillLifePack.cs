@@ -38,7 +38,7 @@ public sealed class RefillLifePack : Component
             .With(
                 OfferKit
                     .Sticker(124, out pack.txtDiscountChangeL, "shop_text_off")
-                    .FontSize(32)
+                    .FontSize(Theme.SmallSize)
                     .At(Anchor.TopLeft, 30, -30)
             )
             .With(pack);

@@ -121,5 +121,5 @@ public sealed class TravelDealDataHandler : Component
 
     /// <summary>The discount on one line, as the shop's other stickers give theirs.</summary>
     RectNode Sticker(float size) =>
-        OfferKit.Sticker(size, out txtDiscountChangeL, "shop_text_off").FontSize(size * 0.28f);
+        OfferKit.Sticker(size, out txtDiscountChangeL, "shop_text_off").FontSize(OfferKit.LetterSize(size, 0.28f));
 }
