@@ -3,7 +3,7 @@ namespace Tavrick.Game.DevTools;
 /// <summary>The plain pieces of the developers' screens, whose texts are not translated.</summary>
 public static class DevKit
 {
-    public const float TextSize = 34;
+    public const float TextSize = Theme.SmallSize;
     public const float RowHeight = 88;
 
     public static Color Backdrop => Color.Rgb(0x10182f, 0.94f);

@@ -30,7 +30,7 @@ public sealed class LogWindow : DevWindow
         changed = false;
         DevKit.Refill(
             lines,
-            entries.Reverse().Select(entry => DevKit.Text(entry.Text, 30).Wrapped().Grow().Tint(ColorOf(entry.Level)))
+            entries.Reverse().Select(entry => DevKit.Text(entry.Text).Wrapped().Grow().Tint(ColorOf(entry.Level)))
         );
     }
 

@@ -128,7 +128,7 @@ public sealed class ItemIDSpriteTest : Component, IInspected
         );
         var tool = new ItemIDSpriteTest();
         canvas.AddChild(new RectNode("Icon").With(new Image()).Size(320, 320).Docked(Anchor.Center, 0, 200)).Add(tool);
-        var status = DevKit.Text("", 30);
+        var status = DevKit.Text("");
         status.Add(new ItemIDSpriteStatus { tool = tool });
         root.AddChild(
             TestScene.Panel(
@@ -140,7 +140,7 @@ public sealed class ItemIDSpriteTest : Component, IInspected
                         DevKit.Button("Reset", tool.Reset, Tone.Gold, width: 280)
                     )
                     .Gap(16),
-                DevKit.Text("Scale and pivot change in the console's inspector.", 28)
+                DevKit.Text("Scale and pivot change in the console's inspector.")
             )
         );
         return root;

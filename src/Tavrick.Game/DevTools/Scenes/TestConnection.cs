@@ -137,7 +137,7 @@ public sealed class TestConnection : Component
     static Node Build()
     {
         var root = TestScene.Root(SceneName);
-        var log = DevKit.Text("", 30).Wrapped().Size(940, 900).Aligned(Anchor.TopLeft);
+        var log = DevKit.Text("").Wrapped().Size(940, 900).Aligned(Anchor.TopLeft);
         var test = DevKit.Button("Test", () => { }, Tone.Go, 280);
         var copy = DevKit.Button("Copy", () => { }, Tone.Blue, 280);
         var google = DevKit.Button($"Load {TestCar}", () => { }, Tone.Gold, 280);

@@ -82,7 +82,7 @@ public sealed class BundleWebLoader : Component
         root.AddChild(
             TestScene.Panel(
                 "Bundle from the web",
-                DevKit.Text(StoredSettings.GetString(UrlSetting, BundleServer.DefaultUrl), 28)
+                DevKit.Text(StoredSettings.GetString(UrlSetting, BundleServer.DefaultUrl))
             )
         );
         return root;
