@@ -182,10 +182,17 @@ public sealed class TeamEventOnlineTests
             )
             {
                 RedirectStandardOutput = true,
+                RedirectStandardError = true,
             }
         )!;
         var seen = mate.StandardOutput.ReadToEndAsync();
+        var said = mate.StandardError.ReadToEndAsync();
         Assert.True(mate.WaitForExit(TimeSpan.FromSeconds(120)), "the other game did not end");
+        // What went wrong in the other game is in its own log, which it writes on its error output.
+        Assert.True(
+            mate.ExitCode == 0,
+            $"the other game failed:\n{string.Join('\n', Sync(said).Split('\n').TakeLast(40))}"
+        );
         var theirs = Newtonsoft.Json.JsonConvert.DeserializeObject<List<TeamMateWorker.Row>>(Sync(seen))!;
         Assert.Contains(new TeamMateWorker.Row(Player.Id, 2), theirs);
 
