@@ -66,8 +66,11 @@ public abstract partial class LevelRule
 
         skipReaction = true;
         var blasts = RoutineUtils.RunThrowingIterator(bonus.Logic(), null);
+        // A skip clears the board, and with it the moves in flight that a wait of the blasts may be counting on.
         while (!skipBonus && blasts.MoveNext())
-            yield return blasts.Current;
+            yield return blasts.Current is IWaitable wait
+                ? Wait.While(() => !wait.IsDone && !skipBonus)
+                : blasts.Current;
         yield return skipBonus ? PlayingMode.YouWin : PlayingMode.Matching;
     }
 

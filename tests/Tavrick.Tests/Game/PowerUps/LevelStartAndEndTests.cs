@@ -82,6 +82,21 @@ public sealed class LevelStartAndEndTests
         Assert.Empty(ILiveContent.GetAll(QueryID.IBomb));
     }
 
+    // The skip clears the board, the flying moves with it, and the bonus was left waiting for them to land.
+    [Fact]
+    public void A_skip_while_moves_fly_to_the_board_still_ends_in_the_win()
+    {
+        using var level = TestLevel.Start(OneHitWins);
+        level.Hit(0, 0);
+        level.Game.RunUntil(() =>
+            level.Rule.bonus is { spawnedBombCount: >= 4 } && Scenes.Find<Fx_BombBonus>() is not null
+        );
+        level.Tap(2, 2);
+        level.Game.Run(5);
+        Assert.Equal(PlayingMode.YouWin, level.Rule.mode);
+        Assert.NotNull(Scenes.Find<LevelCompletePopup>());
+    }
+
     [Fact]
     public void A_bonus_without_a_chip_to_turn_pays_the_rest_and_ends()
     {
