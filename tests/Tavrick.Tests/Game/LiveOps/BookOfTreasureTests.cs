@@ -9,6 +9,27 @@ public class BookOfTreasureTests
     static int PendingCoins() => LadderTests.PendingCoins();
 
     [Fact]
+    public void A_start_popup_over_a_home_with_its_icons_hidden_keeps_the_introduction_for_when_the_icon_shows()
+    {
+        using var game = AtHome.Start(level: 40);
+        game.Quiet();
+        TutorialManager.skipTut = false;
+        Book.UnlockShowed = false;
+        var icon = Scenes.FindAll<TutItem>(includeInactive: true).Single(item => item.tutUI == TutUI.BookTreasureMenu).Node;
+        icon.SetActive(false);
+
+        PopupManager.Create<BookOfTreasureStartPopup>().ShowPopup(Book);
+        game.Run(6);
+        Assert.False(TutorialManager.IsTutorialDone(TutID.BookTreasureIntro));
+        Assert.Equal(TutID.None, TutorialManager.Instance.showingTutID);
+
+        game.Back();
+        icon.SetActive(true);
+        game.Run(2);
+        Assert.Equal(TutID.BookTreasureIntro, TutorialManager.Instance.showingTutID);
+    }
+
+    [Fact]
     public void The_ladder_shows_each_stage_with_its_prize_as_a_coin_or_a_chest_of_the_rows_kind()
     {
         using var game = AtHome.Start(level: 40);

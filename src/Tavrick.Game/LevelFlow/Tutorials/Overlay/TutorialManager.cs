@@ -110,6 +110,17 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
         SceneLoader.Instance.OnSceneStartChange += _ => OnSceneLeaves();
     }
 
+    /// <summary>Whether what the tutorial first points at is on screen now.</summary>
+    public static bool FirstTargetShows(TutID id) =>
+        TutData.StepsOf(id) is not [var first, ..] || first.tutItem == TutUI.None || Find(first.tutItem) is not null;
+
+    /// <summary>Shows the tutorial once what it first points at appears, such as when a popup over it closes.</summary>
+    public IEnumerator ShowOnceTargetShows(TutID id)
+    {
+        yield return Wait.Until(() => IsTutorialDone(id) || FirstTargetShows(id));
+        ShowTut(id);
+    }
+
     internal static string KeyOf(TutID id) => $"{id}_Tut";
 
     /// <summary>Of several elements with one id, the one that was switched on first.</summary>

@@ -130,8 +130,16 @@ public abstract class EventPopup<T> : InstantiateSingletonPopup<T>, IEventPopup
     {
         ClickPreventer.Instance?.Show(TutorialBlock);
         yield return Wait.Until(() => DoneShow);
-        TutorialManager.Instance!.ShowTut(tutId);
-        OnShowTutorial();
+        var tutorials = TutorialManager.Instance!;
+        // Opened straight after a level, the popup stands over a home whose icons are still hidden: the tutorial
+        // would find nothing to point at and end unseen, so it waits for its target, past the popup's close.
+        if (!TutorialManager.FirstTargetShows(tutId) && HomeManager.Instance is { } home)
+            home.StartRoutine(tutorials.ShowOnceTargetShows(tutId));
+        else
+        {
+            tutorials.ShowTut(tutId);
+            OnShowTutorial();
+        }
         ClickPreventer.Instance?.Hide(TutorialBlock);
     }
 
