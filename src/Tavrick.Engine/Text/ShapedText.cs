@@ -109,7 +109,8 @@ internal sealed class ShapedText
             return false;
         if (IsKatakana(before) && IsKatakana(after))
             return false;
-        return before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after);
+        // A player's name may join its words with an underscore instead of a blank.
+        return before is ' ' or '-' or '_' || IsUnspaced(before) || IsUnspaced(after);
     }
 
     /// <summary>Kana, ideographs and their punctuation, which are written without blanks between words.</summary>

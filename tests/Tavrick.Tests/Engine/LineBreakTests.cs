@@ -15,6 +15,7 @@ public sealed class LineBreakTests
     [InlineData("ﾀｰﾎﾞを付ける", "ﾀｰﾎﾞ|を|付|け|る")]
     [InlineData("ニュー・エンジン", "ニュー・|エンジン")]
     [InlineData("엔진 고르기", "엔진 |고르기")]
+    [InlineData("Caro_garage Stoß-stangen", "Caro_|garage |Stoß-|stangen")]
     public void A_line_breaks_only_where_the_language_allows(string phrase, string expected)
     {
         var shaped = Font.Body.Shape(phrase, markup: false);

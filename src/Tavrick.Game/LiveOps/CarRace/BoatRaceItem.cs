@@ -28,11 +28,21 @@ public sealed class BoatRaceItem : QevItemBase
     public const float Width = 196;
     public const float Height = 1180;
 
-    /// <summary>The avatar and the two lines of names under the road.</summary>
-    const float FootHeight = 196;
+    /// <summary>The avatar and the names under the road.</summary>
+    const float FootHeight = AvatarSize + NamesHeight;
 
-    const float NameHeight = 42;
-    const float StartY = -330;
+    const float AvatarSize = 104;
+
+    /// <summary>Four lines: a name too long for the narrow lane takes two, and so may its team's.</summary>
+    const float NamesHeight = 172;
+
+    /// <summary>The road ends above the foot.</summary>
+    const float RoadBottom = FootHeight + 14;
+
+    /// <summary>The stage number on the car's disc.</summary>
+    const float StageSize = 44;
+
+    const float StartY = -250;
     const float EndY = 300;
     const float FinishY = 360;
     const float AtTarget = 0.1f;
@@ -109,7 +119,8 @@ public sealed class BoatRaceItem : QevItemBase
                     .At(Anchor.Bottom, 0, 10)
                     .With(lane.boatSuftFx = Fx.Emitter(Fx.Smoke.Sized(0.5f).InPixels(), auto: false)),
                 lane.startFx = Fx.Group("Start", Fx.Ring.InPixels(2)),
-                Kit.Stack(Kit.Icon("ui/disc-cream", 72), Kit.Number("", 36).Tint(Theme.Ink).As(out lane.levelTxt))
+                // Plain ink on cream: an outline in the letters' own colour would close up the digits.
+                Kit.Stack(Kit.Icon("ui/disc-cream", 72), StageNumber().As(out lane.levelTxt))
                     .Size(72, 72)
                     .At(Anchor.Top, 0, 30)
                     .As(out lane.objLevel)
@@ -131,22 +142,14 @@ public sealed class BoatRaceItem : QevItemBase
                 lane.fxComplete = Fx.Group("Complete", Fx.Confetti.InPixels(0.6f), Fx.Stars.InPixels(2))
             )
             .At(Anchor.Top, 0, -20);
-        // Pinned by its bottom, with the names' lines kept when they are empty, the foot stays inside the lane and
+        // Pinned by its bottom, with the names' room kept when they are short, the foot stays inside the lane and
         // above the board's "Tap to continue", the avatars level across the lanes.
         var foot = Kit.Column(
-                AvatarIcon.Create(110).As(out lane.avatarIcon),
-                SocialKit
-                    .PlayerText(Theme.SmallSize)
-                    .Outlined()
-                    .MaxWidth(Width - 10)
-                    .Height(NameHeight)
-                    .As(out lane.playerNameTxt),
-                SocialKit
-                    .PlayerText(Theme.SmallSize)
-                    .Outlined()
-                    .MaxWidth(Width - 10)
-                    .Height(NameHeight)
-                    .As(out lane.clanNameTxt)
+                AvatarIcon.Create(AvatarSize).As(out lane.avatarIcon),
+                Kit.Column(NameText().As(out lane.playerNameTxt), NameText().As(out lane.clanNameTxt))
+                    .Gap(0)
+                    .Aligned(Anchor.Top)
+                    .Height(NamesHeight)
             )
             .Gap(0)
             .Height(FootHeight)
@@ -154,8 +157,11 @@ public sealed class BoatRaceItem : QevItemBase
         var node = Kit.Box(
                 Width,
                 Height,
-                Kit.Layer("Lane").Fill(new Insets(8, 200, 8, 0)).On(Slab.Panel, Tone.Grey).As(out Skin laneLook),
-                Kit.Layer("Road").Fill(new Insets(26, 210, 26, 10)).On("events/race-lane"),
+                Kit.Layer("Lane")
+                    .Fill(new Insets(8, RoadBottom - 10, 8, 0))
+                    .On(Slab.Panel, Tone.Grey)
+                    .As(out Skin laneLook),
+                Kit.Layer("Road").Fill(new Insets(26, RoadBottom, 26, 10)).On("events/race-lane"),
                 top,
                 car.As(out lane.boatGO),
                 foot,
@@ -175,6 +181,20 @@ public sealed class BoatRaceItem : QevItemBase
         lane.viewButtonPos = lane.avatarIcon.Node;
         return node;
     }
+
+    /// <summary>
+    /// A name at the least readable size, in the lane's width: one longer than that breaks, inside a word if it has to,
+    /// rather than shrinking.
+    /// </summary>
+    static RectNode NameText() =>
+        SocialKit
+            .PlayerText(Theme.SmallSize)
+            .Outlined()
+            .Wrapped()
+            .MaxWidth(Width - 10)
+            .Set<Label>(label => label.MinFontSize = Theme.SmallSize);
+
+    static RectNode StageNumber() => Kit.Text("", StageSize).Set<Label>(label => label.Font = Font.Display);
 
     public override void SetData(QevItemDataBase data)
     {

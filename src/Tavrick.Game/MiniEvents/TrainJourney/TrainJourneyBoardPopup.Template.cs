@@ -7,14 +7,15 @@ public sealed partial class TrainJourneyBoardPopup
     /// <summary>Where a square lies on the ring, from the bottom left corner round to the right and up.</summary>
     static Vector2 PlaceOf(int square)
     {
-        const float half = Cell * 3;
+        const float half = (BoardSize - Corner) / 2;
         int along = square % 6;
+        float from = along == 0 ? 0 : Corner / 2 + Cell * (along - 0.5f);
         return (square / 6) switch
         {
-            0 => new(-half + Cell * along, -half),
-            1 => new(half, -half + Cell * along),
-            2 => new(half - Cell * along, half),
-            _ => new(-half, half - Cell * along),
+            0 => new(-half + from, -half),
+            1 => new(half, -half + from),
+            2 => new(half - from, half),
+            _ => new(-half, half - from),
         };
     }
 
@@ -45,8 +46,9 @@ public sealed partial class TrainJourneyBoardPopup
                 label.Text = LocalizationManager.Text(
                     state == StateBoard.X2 ? "train_board_super_bonus" : "train_board_bonus"
                 );
-                // Two words take a line each; one long word shrinks on its line rather than break inside.
-                label.Wrap = label.Text.Contains(' ');
+                // Two words, or the halves of a hyphenated one, take a line each; one long word shrinks on its line
+                // rather than break inside.
+                label.Wrap = label.Text.Contains(' ') || label.Text.Contains('-');
             }
             else if (i % 6 == 3)
                 label.Text = "x2";
@@ -78,19 +80,20 @@ public sealed partial class TrainJourneyBoardPopup
     static RectNode Square(int i, out Label label)
     {
         string colour = ColourOf(i);
-        // A corner's "Bonus" or "Super Bonus" fits its square, on two lines where it has two words.
+        float size = i % 6 == 0 ? Corner : Cell;
+        // A corner's "Bonus" or "Super Bonus" fits its square, on two lines where it has two words or a hyphen.
         var value = (
             i % 6 == 0
-                ? Kit.Number("", Theme.SmallSize).Size(Cell - 12, Cell - 24).Wrapped()
+                ? Kit.Number("", Theme.SmallSize).Size(Corner - 10, Corner - 28).Wrapped()
                 : Kit.Number("", 52).MaxWidth(Cell - 16)
         ).As(out label);
         if (i % 6 is not (0 or 3))
             value.With(new BaseScore { baseScore = TrainJourneyStatus.BaseScore(i) });
         return Kit.Box(
-                Cell,
-                Cell,
-                Kit.Icon($"events/train-square-{colour}", Cell - 4),
-                Kit.Icon("events/train-square-gold", Cell - 4).Named("Gold").Inactive(),
+                size,
+                size,
+                Kit.Icon($"events/train-square-{colour}", size - 4),
+                Kit.Icon("events/train-square-gold", size - 4).Named("Gold").Inactive(),
                 value.At(Anchor.Center, 0, 4)
             )
             .At(Anchor.Center, PlaceOf(i).X, PlaceOf(i).Y)

@@ -7,8 +7,11 @@ namespace Tavrick.Game.MiniEvents;
 /// </summary>
 public sealed partial class TrainJourneyBoardPopup : EventPopup<TrainJourneyBoardPopup>
 {
-    const float Cell = 134;
-    const float BoardSize = Cell * 7;
+    // The corners are the larger squares: their word is the board's longest, and a long language needs two lines of it.
+    const float Corner = 165;
+    const float Cell = 122;
+    const int SquaresBetweenCorners = 5;
+    const float BoardSize = Corner * 2 + Cell * SquaresBetweenCorners;
     const int ToastSize = 60;
 
     public Vector3 offsetTrain = new(0, 26, 0);
@@ -57,10 +60,10 @@ public sealed partial class TrainJourneyBoardPopup : EventPopup<TrainJourneyBoar
         Train.SettleInterruptedSpin();
         (canClose, canSpinNext) = (true, true);
         textMul.Text = "x" + Train.multiple;
-        textNameUser.Text = PlayerStatus.Instance.playerName;
+        textNameUser.Text = PlayerStatus.ShownName(PlayerStatus.Instance.playerName);
         leftAvt.SetAvatar(PlayerStatus.Instance.frameAvatar);
         var bot = Train.Companion(Train.currentUser);
-        textNameBot.Text = bot?.playerName ?? "";
+        textNameBot.Text = bot is null ? "" : PlayerStatus.ShownName(bot.playerName);
         textScoreBot.Text = (bot?.scoreEvent ?? 0).ToString();
         if (bot is not null)
             rightAvt.SetAvatar(bot.playerAvatar);

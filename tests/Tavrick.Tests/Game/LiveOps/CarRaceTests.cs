@@ -213,3 +213,52 @@ public class CarRaceTests
         Assert.False(Race.IsClaimable);
     }
 }
+
+public sealed class CarRaceLaneTests
+{
+    static string Me => PlayerStatus.Instance.Id;
+
+    /// <summary>
+    /// Names of eleven letters and more, and teams of two words, take two lines of the narrow lane at the least
+    /// readable size: the team's under the player's, both above the foot of the lane and clear of the road.
+    /// </summary>
+    [Theory]
+    [InlineData(LanguageSetting.English)]
+    [InlineData(LanguageSetting.German)]
+    [InlineData(LanguageSetting.Russian)]
+    [InlineData(LanguageSetting.Korean)]
+    public void Long_names_and_teams_keep_their_size_in_their_lane(LanguageSetting language)
+    {
+        using var game = AtHome.Start(level: 60);
+        LocalizationManager.Instance.ChangeLaguage(language);
+        var race = BoatRaceShowcases.Racing(6, 4, 5, 2, 7);
+        (string Name, string Team)[] racers =
+        [
+            ("Speedracer2000", "Turbo Tigers"),
+            ("Caro_garage", "Pit Crew"),
+            ("", ""),
+            ("Wrenchmaster", "Chrome Kings Racing"),
+            ("Ana", ""),
+        ];
+        // The third lane is the player's own.
+        foreach (var (racer, (name, team)) in race.fakePlayers.Zip(racers).Where(pair => pair.First.id != Me))
+            (racer.name, racer.clanName) = (name, team);
+        PopupManager.Create<BoatRacePopup>().ShowPopup();
+        game.Run(2);
+
+        var small = SmallTexts.OnScreen().Where(text => text.Path.Contains("/Lanes/")).ToList();
+        Assert.True(small.Count == 0, string.Join("; ", small.Select(text => $"{text.Text} at {text.Size:0.0}")));
+        foreach (var lane in Scenes.FindAll<BoatRaceItem>().Where(lane => lane.Node.ActiveInHierarchy))
+        {
+            var (name, team) = (lane.playerNameTxt.RectNode.ScreenRect, lane.clanNameTxt.RectNode.ScreenRect);
+            var road = ((RectNode)lane.Node.Find("Road")!).ScreenRect;
+            var whole = ((RectNode)lane.Node).ScreenRect;
+            string which = lane.playerNameTxt.Text;
+            // The screen's y runs up, as the world's does.
+            Assert.True(name.YMax <= road.Y + 1, $"{which}'s name reaches into the road");
+            Assert.True(team.YMax <= name.Y + 1, $"{which}'s team lies over the name");
+            Assert.True(team.Y >= whole.Y - 1, $"{which}'s team leaves the lane");
+            Assert.True(lane.playerNameTxt.LineCount <= 2, $"{which} on more than two lines");
+        }
+    }
+}

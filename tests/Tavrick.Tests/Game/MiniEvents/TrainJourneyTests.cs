@@ -168,9 +168,10 @@ public class TrainJourneyScreenTests
 {
     static TrainJourneyStatus Train => TrainJourneyStatus.Instance;
 
-    static ScratchGame OpenBoard(Action<TrainJourneyStatus> setUp)
+    static ScratchGame OpenBoard(Action<TrainJourneyStatus> setUp, Action? atHome = null)
     {
         var game = AtHome.Start(level: 80);
+        atHome?.Invoke();
         var train = TrainJourneyShowcases.Running(tokens: 30, scores: [4990]);
         setUp(train);
         PopupManager.Create<TrainJourneyBoardPopup>().ShowPopup(train);
@@ -195,10 +196,43 @@ public class TrainJourneyScreenTests
         game.Run(1);
         var wheel = game.FindWidget("Spin")!.GetInChildren<Label>()!;
         Assert.Equal("Крутить", wheel.Text);
+        // A player who never chose a name is shown the word for none, not the stored stand-in.
+        Assert.Equal("Без имени", Scenes.Find<TrainJourneyBoardPopup>()!.textNameUser.Text);
 
         Scenes.FindAll<FxTrainJourneyController>().First().ShowWheel(StateBoard.Bonus);
         Assert.Equal("Бонус", wheel.Text);
     }
+
+    [Theory]
+    [InlineData(LanguageSetting.German)]
+    [InlineData(LanguageSetting.Hungarian)]
+    [InlineData(LanguageSetting.Russian)]
+    [InlineData(LanguageSetting.Portuguese)]
+    [InlineData(LanguageSetting.Japanese)]
+    public void The_corners_super_bonus_stays_readable_on_squares_that_keep_apart(LanguageSetting language)
+    {
+        using var game = OpenBoard(
+            train => (train.indexCurrent, train.isX2) = (9, true),
+            () => LocalizationManager.Instance.ChangeLaguage(language)
+        );
+        var small = SmallTexts.OnScreen().Where(text => text.Path.Contains("/Board/")).ToList();
+        Assert.True(small.Count == 0, string.Join("; ", small.Select(text => $"{text.Text} at {text.Size:0.0}")));
+
+        var board = Scenes.Find<TrainJourneyBoardPopup>()!;
+        var squares = board.stepsGo.Select(square => square.ScreenRect).ToList();
+        var inside = board.fxController.board.ScreenRect;
+        foreach (var (i, square) in squares.Index())
+        {
+            Assert.True(inside.Contains(square.Min) && inside.Contains(square.Max), $"square {i} leaves the board");
+            // Squares side by side may touch; none may lie over another.
+            var over = squares.Index().Where(other => other.Index != i && Overlap(square, other.Item) > 1).ToList();
+            Assert.True(over.Count == 0, $"square {i} lies over square {string.Join(",", over.Select(o => o.Index))}");
+        }
+    }
+
+    static float Overlap(Rect a, Rect b) =>
+        MathF.Max(0, MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X))
+        * MathF.Max(0, MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y));
 
     [Fact]
     public void A_clicked_spin_hops_the_train_to_the_landed_colour_and_its_token_raises_the_score()

@@ -1,8 +1,8 @@
 namespace Tavrick.Tests;
 
 /// <summary>
-/// The rows of the support console, the rankings and the events' boards keep their words readable in long languages
-/// and with long team names.
+/// The rows of the support console, the rankings, the events' boards and the team page's perks keep their words
+/// readable in long languages and with long team names.
 /// </summary>
 public sealed class RowTextSizeTests
 {
@@ -15,6 +15,10 @@ public sealed class RowTextSizeTests
     [InlineData("team-quest-board", "List", LanguageSetting.German)]
     [InlineData("world-league-board", "List", LanguageSetting.Ukrainian)]
     [InlineData("world-league-board-claimable", "List", LanguageSetting.Korean)]
+    [InlineData("home-team-join", "IntroPanel", LanguageSetting.French)]
+    [InlineData("home-team-join", "IntroPanel", LanguageSetting.Malaysian)]
+    [InlineData("home-team-join", "IntroPanel", LanguageSetting.Italian)]
+    [InlineData("home-team-join", "IntroPanel", LanguageSetting.Ukrainian)]
     public void No_row_text_is_drawn_below_the_least_readable_size(string screen, string list, LanguageSetting language)
     {
         using var game = ScratchGame.Start(

@@ -52,7 +52,7 @@ public sealed class FreeLivesItem : QevItemBase
         base.SetData(data);
         var life = (FreeLivesItemData)data;
         avatar.SetAvatar(life.avatarId);
-        nameTxt.Text = life.playerName;
+        nameTxt.Text = PlayerStatus.ShownName(life.playerName);
     }
 
     public void OnGetLifeClick()

@@ -8,6 +8,13 @@ public sealed class JoinClanTab : Component
 {
     const float ListHeight = 1000;
 
+    // The introduction has to fit the team page of a phone-shaped window with three perks of three lines each, as
+    // the longest languages need: a column short of room would shrink their words.
+    const float PictureHeight = 200;
+    const float PictureAspect = 500f / 320;
+    const float PerkSize = 40;
+    const float CardGap = 16;
+
     RectNode introPanel;
     RectNode searchPanel;
     RectNode joinBtn;
@@ -38,17 +45,20 @@ public sealed class JoinClanTab : Component
             Kit.Panel(
                     Tone.Blue,
                     Kit.Card(
-                        Kit.Heading("pageteam_label_jointab_intro").FontSize(60),
-                        Kit.Box(
-                            640,
-                            330,
-                            Kit.Rays(520).Tint(Theme.Sand),
-                            Kit.Picture("home/crew", 500, 320).Named("Picture").At(Anchor.Center)
-                        ),
-                        Perk("ui/heart", "pageteam_text_jointab_lives"),
-                        Perk("ui/chat", "pageteam_text_jointab_chat"),
-                        Perk("profile/clan-trophy", "pageteam_text_jointab_events")
-                    ),
+                            Kit.Heading("pageteam_label_jointab_intro").FontSize(60),
+                            Kit.Box(
+                                640,
+                                PictureHeight,
+                                Kit.Rays(PictureHeight * 1.6f).Tint(Theme.Sand),
+                                Kit.Picture("home/crew", PictureHeight * PictureAspect, PictureHeight)
+                                    .Named("Picture")
+                                    .At(Anchor.Center)
+                            ),
+                            Perk("ui/heart", "pageteam_text_jointab_lives"),
+                            Perk("ui/chat", "pageteam_text_jointab_chat"),
+                            Perk("profile/clan-trophy", "pageteam_text_jointab_events")
+                        )
+                        .Gap(CardGap),
                     Kit.Button("pageteam_button_jointab_find", Tone.Go)
                         .Width(600)
                         .Named("FindTeam")
@@ -59,7 +69,7 @@ public sealed class JoinClanTab : Component
     }
 
     static RectNode Perk(string icon, string key) =>
-        Kit.Well(Kit.Icon(icon, 96), Kit.Body(key).Aligned(Anchor.Left).Grow()).Named(key);
+        Kit.Well(Kit.Icon(icon, 88), Kit.Body(key).FontSize(PerkSize).Aligned(Anchor.Left).Grow()).Named(key);
 
     protected override void OnCreated()
     {

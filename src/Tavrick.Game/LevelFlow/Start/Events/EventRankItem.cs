@@ -75,7 +75,7 @@ public sealed class EventRankItem : QevItemBase
         txtScore.Text = rank.score.ToString("N0", CultureInfo.InvariantCulture);
         avatar.SetAvatar(rank.Avatar, rank.Frame);
         // Without its names a row would only tell one rival from another by the avatar.
-        txtPlayerName.Text = rank.playerName;
+        txtPlayerName.Text = PlayerStatus.ShownName(rank.playerName);
 
         bool podium = rank.rank is >= 1 and <= 3;
         medal.Node.SetActive(podium);
