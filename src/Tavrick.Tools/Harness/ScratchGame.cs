@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Tavrick.Tools;
@@ -46,16 +47,20 @@ public sealed partial class ScratchGame : IDisposable
     /// <summary>Starts the engine alone, without the game's lasting managers.</summary>
     public static ScratchGame StartEngine() => Start(new() { Boot = false });
 
+    /// <summary>The assemblies whose static state every game starts from afresh.</summary>
+    public static Assembly[] StateAssemblies =>
+        [
+            typeof(Node).Assembly,
+            typeof(Service).Assembly,
+            typeof(Tavrick.Platform.Rest.NetworkClient).Assembly,
+            typeof(GameStart).Assembly,
+        ];
+
     /// <summary>Puts every static field back to what it was when this was first called.</summary>
     public static void ResetStaticState()
     {
         Launcher.RegisterGame();
-        freshState ??= new(
-            typeof(Node).Assembly,
-            typeof(Service).Assembly,
-            typeof(Tavrick.Platform.Rest.NetworkClient).Assembly,
-            typeof(GameStart).Assembly
-        );
+        freshState ??= new(StateAssemblies);
         freshState.Restore();
         ClassPool.EmptyAll();
     }
