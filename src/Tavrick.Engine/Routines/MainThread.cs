@@ -8,6 +8,12 @@ public static class MainThread
     // Each run has a queue of its own, so that a late answer to an ended run goes nowhere.
     static Context context = new();
 
+    // The thread that last stepped the game, or started it.
+    static int loopThread = Environment.CurrentManagedThreadId;
+
+    /// <summary>Whether the caller runs on the thread of the frame loop.</summary>
+    public static bool IsCurrent => Environment.CurrentManagedThreadId == loopThread;
+
     public static void Post(Action action) => context.Work.Enqueue(action);
 
     /// <summary>Lets a task run on unwatched, and reports it if it fails.</summary>
@@ -27,12 +33,17 @@ public static class MainThread
     /// <summary>Until the result is disposed, awaited tasks continue on the frame loop.</summary>
     public static Scope Enter()
     {
+        loopThread = Environment.CurrentManagedThreadId;
         var scope = new Scope(SynchronizationContext.Current);
         SynchronizationContext.SetSynchronizationContext(context);
         return scope;
     }
 
-    internal static void Begin() => context = new();
+    internal static void Begin()
+    {
+        context = new();
+        loopThread = Environment.CurrentManagedThreadId;
+    }
 
     internal static void RunPosted()
     {

@@ -38,6 +38,28 @@ public class TweenTests
         Assert.Equal(new Vector3(10, 7, 0), node.Position);
     }
 
+    /// <summary>
+    /// Made on another thread, as by a network answer that came there, a tween would be added to the running ones
+    /// while the frame loop walks them; it joins them on the loop instead, and the fault is reported.
+    /// </summary>
+    [Fact]
+    public void A_tween_made_off_the_frame_loop_is_reported_and_still_plays_on_the_loop()
+    {
+        using var game = ScratchGame.StartEngine();
+        game.ExpectError("A tween was made off the frame loop");
+        game.Step();
+        float value = 0;
+        Tween? tween = null;
+        var maker = new Thread(() => tween = Tween.Value(0, 1, 0.5f, set => value = set).Eased(Ease.Linear));
+        maker.Start();
+        maker.Join();
+
+        Assert.Single(game.ExpectedErrors);
+        game.Step(31);
+        Assert.True(tween!.IsComplete);
+        Assert.Equal(1, value);
+    }
+
     [Theory]
     [InlineData(LoopMode.Restart, 2)]
     [InlineData(LoopMode.Yoyo, 0)]

@@ -62,6 +62,18 @@ public abstract partial class Tween
         return false;
     }
 
+    /// <summary>
+    /// A tween made on another thread would change the list of running tweens while the frame loop walks it. It joins
+    /// the list on the frame loop instead, and the fault is reported: what made it is touching the scene off the loop.
+    /// </summary>
+    static void StartFromElsewhere(Tween tween)
+    {
+        Log.Error(
+            $"A tween was made off the frame loop, on thread {Environment.CurrentManagedThreadId}:\n{Environment.StackTrace}"
+        );
+        MainThread.Post(() => Running.Add(tween));
+    }
+
     /// <summary>Advances every tween by one frame. Tweens made meanwhile wait for the next.</summary>
     [FrameSystem(FramePhase.Motion)]
     static void StepAll()

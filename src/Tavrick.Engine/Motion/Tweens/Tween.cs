@@ -35,7 +35,10 @@ public abstract partial class Tween : IWaitable
     protected Tween(float duration)
     {
         Duration = Math.Max(0, duration);
-        Running.Add(this);
+        if (MainThread.IsCurrent)
+            Running.Add(this);
+        else
+            StartFromElsewhere(this);
     }
 
     /// <summary>The length of one loop, without the delay.</summary>

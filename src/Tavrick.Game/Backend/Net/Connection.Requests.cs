@@ -9,6 +9,9 @@ public sealed partial class Connection
 
     static readonly Dictionary<string, Dictionary<object, OnResponseCallback>> callbacks = [];
 
+    /// <summary>Requests of each code that went out on the socket open now and have had no reply yet.</summary>
+    static readonly Dictionary<string, int> unanswered = [];
+
     /// <summary>The one request remembered, while the socket was closed, to go out again when it opens.</summary>
     static object? lastSender;
     static RequestBase? lastRequest;
@@ -45,6 +48,7 @@ public sealed partial class Connection
             // A socket that is thought open but has just died takes nothing; the request then waits like any other.
             if (isConnected && websocket.Send(Wire.ToJson(request)))
             {
+                unanswered[key] = Unanswered(key) + 1;
                 OnRequestSent?.Invoke(request);
                 return;
             }
@@ -59,6 +63,16 @@ public sealed partial class Connection
             QevAnalytic.Error("Connection _SendRequest", e);
         }
     }
+
+    /// <summary>
+    /// How many requests under this code went out on the open socket and have had no reply yet. The server answers a
+    /// socket's messages one at a time, in the order they came, so a reply that comes while none of a code waits was
+    /// made after every request of that code had been carried out.
+    /// </summary>
+    public static int Unanswered(string key) => unanswered.GetValueOrDefault(key);
+
+    /// <summary>A new socket: the replies to what went out on the old one never come.</summary>
+    static void ForgetUnanswered() => unanswered.Clear();
 
     static bool IsRequestValid([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] RequestBase? request) =>
         request switch
@@ -89,6 +103,8 @@ public sealed partial class Connection
             QevAnalytic.Error("Connection Socket_OnMessage", e);
             return;
         }
+        if (unanswered.TryGetValue(reply.Key, out int waiting) && waiting > 0)
+            unanswered[reply.Key] = waiting - 1;
         CallbackResponse(reply);
         if (reply.State == ResponeState.SUCCESS)
             (lastSender, lastRequest) = (null, null);

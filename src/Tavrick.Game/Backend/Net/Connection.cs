@@ -98,6 +98,7 @@ public sealed partial class Connection : Singleton<Connection>
             isConnected = true;
             Connecting = false;
             failedReconnects = 0;
+            ForgetUnanswered();
             SafeInvokeUtil.SafeInvoke(OnServerConnectionOpen);
             StopPing();
             StarPingLoop();

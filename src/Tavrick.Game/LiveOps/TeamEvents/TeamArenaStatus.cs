@@ -141,49 +141,25 @@ public sealed partial class TeamArenaStatus : EventStatusSingleton<TeamArenaStat
         Save();
     }
 
-    /// <summary>Pushes of badges sent in this run of the game.</summary>
-    [NonSerialized]
-    int pushesSent;
-
-    /// <summary>Board requests waiting for their answer, and the pushes that had been sent when the oldest went out.</summary>
-    [NonSerialized]
-    int boardsWaiting,
-        pushesBeforeOldestBoard;
-
     /// <summary>
-    /// Sends a board request. The connection gives the first answer under its code to every request waiting, so an
-    /// answer is that of the oldest one waiting: it holds every push sent before that one went out, and no later one.
+    /// Sends a board request. The connection gives the first answer under its code to every request waiting, and the
+    /// next answer to whatever waits then, so an answer may be that of a read sent before the latest push. The server
+    /// answers in order: a board that comes while no push waits for its own answer holds every push sent.
     /// </summary>
     /// <param name="onBoard">Also told whether the board holds every push sent so far.</param>
-    void RequestBoard(
+    static void RequestBoard(
         string debug,
         string failureName,
         Action<JoinTeamArenaResData, bool> onBoard,
         Action<ResponeState> onFailure
-    )
-    {
-        if (boardsWaiting++ == 0)
-            pushesBeforeOldestBoard = pushesSent;
+    ) =>
         TeamEventRequests.Send<JoinTeamArenaResData>(
             new JoinTeamArenaReq(),
             debug,
             failureName,
-            data => onBoard(data, BoardAnswered()),
-            state =>
-            {
-                BoardAnswered();
-                onFailure(state);
-            }
+            data => onBoard(data, Connection.Unanswered(WSCommand.SCORE_TEAM_BATTLE) == 0),
+            onFailure
         );
-    }
-
-    /// <returns>Whether the answer holds every push sent so far.</returns>
-    bool BoardAnswered()
-    {
-        bool current = pushesBeforeOldestBoard == pushesSent;
-        boardsWaiting = Math.Max(0, boardsWaiting - 1);
-        return current;
-    }
 
     /// <summary>Asks whether the player's team is in the current run.</summary>
     public void CheckEventOpen() =>
@@ -229,16 +205,13 @@ public sealed partial class TeamArenaStatus : EventStatusSingleton<TeamArenaStat
         PushScoreServer(number, () => ReadRankList(ArenaType.Member, null));
     }
 
-    public void PushScoreServer(int number, Action? onSuccess)
-    {
-        pushesSent++;
+    public void PushScoreServer(int number, Action? onSuccess) =>
         TeamEventRequests.Send(
             new ScoreTeamArenaReq(number),
             "Score TeamArena",
             "TeamArenaStatus PushScoreServer",
             onSuccess
         );
-    }
 
     /// <summary>Reads a board. While a prize waits, the board of the finished run is the one kept.</summary>
     public void ReadRankList(ArenaType type, Action<ResponeState, List<RankItemData>>? result)

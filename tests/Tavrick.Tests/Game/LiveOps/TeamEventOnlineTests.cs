@@ -133,26 +133,40 @@ public sealed class TeamEventOnlineTests
     }
 
     /// <summary>
-    /// A board read that went out before a push of badges can be answered after the push was counted here; the
-    /// connection hands that one answer to every read waiting, so none of them may send the difference again.
+    /// A board read that went out before a push of badges can be answered after the push was counted here: the
+    /// connection hands that answer to every read waiting, and the later answers of those reads to whatever waits
+    /// then, such as a read sent from the first answer. None of them may send the difference again.
     /// </summary>
-    [Fact]
-    public void Badges_pushed_while_an_older_board_read_is_on_its_way_are_booked_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Badges_pushed_while_an_older_board_read_is_on_its_way_are_booked_once(bool readFromTheAnswer)
     {
         using var server = Server();
         using var game = AtHome.Start(level: 60, options: Options(server.Value, Wednesday));
         var (mate, _) = InArenaRun(game, server);
         var arena = TeamArenaStatus.Instance;
         arena.JoinEvent();
-        arena.CheckEventOpen();
-        arena.IncreaseScore(4);
+        const TeamArenaStatus.ArenaType Members = TeamArenaStatus.ArenaType.Member;
         bool read = false;
-        arena.ReadRankList(TeamArenaStatus.ArenaType.Member, (_, _) => read = true);
+        if (readFromTheAnswer)
+        {
+            WaitFor(game, () => Connection.Unanswered(WSCommand.JOIN_TEAM_BATTLE) == 0);
+            arena.ReadRankList(Members, null);
+            arena.ReadRankList(Members, (_, _) => arena.ReadRankList(Members, (_, _) => read = true));
+            arena.IncreaseScore(4);
+        }
+        else
+        {
+            arena.CheckEventOpen();
+            arena.IncreaseScore(4);
+            arena.ReadRankList(Members, (_, _) => read = true);
+        }
         WaitFor(game, () => read);
         // A read sent now comes after whatever the earlier ones sent.
         List<RankItemData> rows = [];
-        arena.ReadRankList(TeamArenaStatus.ArenaType.Member, (_, read) => rows = read);
-        WaitFor(game, () => rows.Count > 0);
+        arena.ReadRankList(Members, (_, read) => rows = read);
+        WaitFor(game, () => rows.Count > 0 && Connection.Unanswered(WSCommand.JOIN_TEAM_BATTLE) == 0);
         var booked = Sync(mate.Ask<JoinTeamArenaRes>(new JoinTeamArenaReq())).d.arr2;
         Assert.Equal(4, booked.Single(member => member.k == Player.Id).sc);
         Assert.Equal(4, arena.badgeNum);

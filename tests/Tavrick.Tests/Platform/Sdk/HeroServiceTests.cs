@@ -132,7 +132,6 @@ public sealed class HeroServiceTests
     public void An_id_of_dots_alone_stays_under_the_heroes_path(string id)
     {
         using var rig = LoggedIn();
-        using var frameLoop = rig.OnFrameLoop();
         int before = rig.Server.Requests.Count;
         var answers = new List<BrenlowResponseError>();
         MerovaHubAPI.StopGrindingHeroNftItem(id, _ => Assert.Fail("no hero has that id"), answers.Add);
@@ -310,7 +309,6 @@ public sealed class HeroServiceTests
     public void The_preparation_with_popups_lets_the_player_play_on_with_the_code_or_go_back()
     {
         using var rig = LoggedIn();
-        using var frameLoop = rig.OnFrameLoop();
         long account = Account(rig);
         var service = rig.Manager.NftItemService!;
         void Select(string id)
@@ -347,7 +345,6 @@ public sealed class HeroServiceTests
     public void Picking_another_hero_from_a_refused_preparation_opens_the_list_of_heroes()
     {
         using var rig = LoggedIn();
-        using var frameLoop = rig.OnFrameLoop();
         StoredSettings.SetInt(Tavrick.Platform.Ui.Main.ScreenMainUI.KEY_CHECK_FIRST_TIME_OPEN_SDK, 1);
         long account = Account(rig);
         rig.Server.Operator.EditHub(account, rig.ServerClock.GetUtcNow(), state =>

@@ -12,12 +12,17 @@ namespace Tavrick.Tests.Platform.Sdk;
 /// </summary>
 sealed class SdkRig : IDisposable
 {
-    SdkRig(ScratchGame game, PlatformStandIn server, FakeTimeProvider clock)
+    // The scope that the rig holds for its whole life, if it holds one.
+    MainThread.Scope? onFrameLoop;
+
+    SdkRig(ScratchGame game, PlatformStandIn server, FakeTimeProvider clock, bool holdFrameLoop)
     {
         Game = game;
         Server = server;
         ServerClock = clock;
         PointAtServer();
+        if (holdFrameLoop)
+            onFrameLoop = MainThread.Enter();
     }
 
     public ScratchGame Game { get; }
@@ -32,12 +37,33 @@ sealed class SdkRig : IDisposable
 
     public MerovaNetworkClientState State => Manager.NetworkClientState;
 
-    public static SdkRig Start()
+    /// <summary>
+    /// Starts the rig. What the test calls itself then continues on the frame loop, as a tap's work would, for the
+    /// rig's whole life: a continuation on another thread would touch the scene while the loop walks it. So the rig
+    /// must end before the test returns, as a <c>using</c> in the test does; the test framework's own work after it
+    /// would wait on a frame loop that no longer runs. A test class that keeps a rig across its constructor and its
+    /// tests starts it with <paramref name="holdFrameLoop"/> false and enters <see cref="OnFrameLoop"/> itself.
+    /// </summary>
+    public static SdkRig Start(bool holdFrameLoop = true)
     {
         var game = ScratchGame.Start();
         var clock = new FakeTimeProvider(DeviceClock.UtcNow);
         var server = PlatformStandIn.Start(new StandInOptions { Clock = clock }).GetAwaiter().GetResult();
-        return new SdkRig(game, server, clock);
+        return new SdkRig(game, server, clock, holdFrameLoop);
+    }
+
+    /// <summary>For a rig that holds no scope: until disposed, which must be before the test returns, as above.</summary>
+    public MainThread.Scope OnFrameLoop() => MainThread.Enter();
+
+    /// <summary>Steps of a test that is off the frame loop's scope would let the SDK's work continue elsewhere.</summary>
+    void MustBeOnFrameLoop()
+    {
+        var current = SynchronizationContext.Current;
+        using (MainThread.Enter())
+        {
+            if (current != SynchronizationContext.Current)
+                throw new InvalidOperationException("The rig was stepped outside the frame loop's scope.");
+        }
     }
 
     void PointAtServer()
@@ -68,15 +94,11 @@ sealed class SdkRig : IDisposable
     /// Steps the game at about its real pace until a condition that waits on the stand-in holds. The bound is generous:
     /// on a machine that runs the whole suite, a first answer of the stand-in can take many seconds.
     /// </summary>
-    public void WaitFor(Func<bool> condition) =>
+    public void WaitFor(Func<bool> condition)
+    {
+        MustBeOnFrameLoop();
         Game.RunUntil(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(Time.RealDelta)), seconds: 60);
-
-    /// <summary>
-    /// Until disposed, what the test starts itself continues on the game's frame loop, as a tap's work would. Without
-    /// it a task that the test starts continues off the frame loop, and a forgotten one that waits on a frame never
-    /// ends, which holds the test runner for ever. Dispose it before the test returns.
-    /// </summary>
-    public MainThread.Scope OnFrameLoop() => MainThread.Enter();
+    }
 
     public T Await<T>(Task<T> task)
     {
@@ -87,6 +109,7 @@ sealed class SdkRig : IDisposable
     /// <summary>Moves the game's clock and the server's by the same span, the game a frame at a time.</summary>
     public void Run(float seconds)
     {
+        MustBeOnFrameLoop();
         int frames = (int)MathF.Round(seconds * Time.FramesPerSecond);
         for (int i = 0; i < frames; i++)
         {
@@ -112,10 +135,16 @@ sealed class SdkRig : IDisposable
     }
 
     /// <summary>Drops every login socket without a closing word, as a broken network would.</summary>
-    public void BreakSockets() => Server.Sockets.CloseAll().GetAwaiter().GetResult();
+    public void BreakSockets() => OffFrameLoop(Server.Sockets.CloseAll);
 
     /// <summary>Takes the stand-in away, as though the platform were down.</summary>
-    public void StopServer() => Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    public void StopServer() => OffFrameLoop(() => Server.DisposeAsync().AsTask());
+
+    /// <summary>
+    /// Waits for the stand-in's own work on a pool thread: its continuations must not queue up behind a frame loop
+    /// that this very wait holds still.
+    /// </summary>
+    static void OffFrameLoop(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
 
     public int Asked(string path) =>
         Server.Requests.Count(request => request.Path.EndsWith(path, StringComparison.Ordinal));
@@ -123,13 +152,18 @@ sealed class SdkRig : IDisposable
     /// <summary>Starts the game again on the same profile: the SDK's tree is built anew, asleep.</summary>
     public void Restart()
     {
+        // The new run has a queue of its own.
+        bool held = onFrameLoop is not null;
+        onFrameLoop?.Dispose();
         Game.Restart();
         PointAtServer();
+        onFrameLoop = held ? MainThread.Enter() : null;
     }
 
     public void Dispose()
     {
         NetworkReachabilityDetect.Override = null;
+        onFrameLoop?.Dispose();
         try
         {
             Game.Dispose();
@@ -140,7 +174,7 @@ sealed class SdkRig : IDisposable
             // ending. A test may have stopped it already.
             try
             {
-                Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+                OffFrameLoop(() => Server.DisposeAsync().AsTask());
             }
             catch (ObjectDisposedException) { }
         }

@@ -12,11 +12,12 @@ public sealed class HeroScreenTests : IDisposable
 {
     const string Email = "ria@example.org";
 
-    readonly SdkRig rig = SdkRig.Start();
+    readonly SdkRig rig = SdkRig.Start(holdFrameLoop: false);
     readonly Mounted ui;
 
     public HeroScreenTests()
     {
+        using var frameLoop = rig.OnFrameLoop();
         rig.Initialize();
         rig.Register(Email);
         // The login's own asks are all answered before a test counts requests: the first page, and the count that

@@ -14,11 +14,12 @@ public sealed class MainScreenTests : IDisposable
 {
     const string Email = "oli@example.org";
 
-    readonly SdkRig rig = SdkRig.Start();
+    readonly SdkRig rig = SdkRig.Start(holdFrameLoop: false);
     readonly Mounted ui;
 
     public MainScreenTests()
     {
+        using var frameLoop = rig.OnFrameLoop();
         rig.Initialize();
         rig.Register(Email);
         rig.WaitFor(() => Service.ListHeroNftItems.Count == NftItemService.NUMBER_ITEM_PER_PAGE && !Service.IsFetching);

@@ -14,7 +14,6 @@ public sealed class SdkTreeMainScreenTests
         using var rig = SdkRig.Start();
         rig.Initialize();
         rig.Register("ana@example.org");
-        using var frameLoop = rig.OnFrameLoop();
         var helper = rig.Manager.RootUIHelperContainer!;
 
         var main = (ScreenMainUIPortrait)rig.Await(rig.Manager.ShowMainUI())!;
