@@ -7,7 +7,13 @@ namespace Tavrick.Game.DevTools;
 public sealed class DebugConsole : Singleton<DebugConsole>
 {
     const float Margin = 24;
-    const float CategoryWidth = 250;
+    const float CategoryGap = 8;
+
+    /// <summary>The narrowest category button, for the short names.</summary>
+    const float CategoryWidth = 150;
+
+    /// <summary>What a button adds to its name's width: the room at the slab's round ends.</summary>
+    const float CategoryPadding = 64;
 
     readonly List<Option> options = [];
     Node page;
@@ -38,20 +44,56 @@ public sealed class DebugConsole : Singleton<DebugConsole>
         category = name;
         DevKit.Refill(
             categories,
-            options
-                .Select(option => option.Category)
-                .Distinct()
-                .Order(StringComparer.Ordinal)
-                .Select(other =>
-                    DevKit
-                        .Button(other, () => Select(other), other == name ? Tone.Gold : Tone.Blue, CategoryWidth)
-                        .Named($"Category {other}")
-                )
+            Packed(
+                options
+                    .Select(option => option.Category)
+                    .Distinct()
+                    .Order(StringComparer.Ordinal)
+                    .Select(other =>
+                        DevKit
+                            .Button(other, () => Select(other), other == name ? Tone.Gold : Tone.Blue, WidthOf(other))
+                            .Named($"Category {other}")
+                    )
+            )
         );
         var shown = options.Where(option => option.Category == name).ToLookup(option => option.IsButton);
         DevKit.Refill(fields, shown[false].Select(option => option.Build(Refresh)));
         DevKit.Refill(buttons, shown[true].Select(option => option.Build(Refresh)));
         Refresh();
+    }
+
+    /// <summary>A category's button as wide as its name needs at the size of the console's texts.</summary>
+    static float WidthOf(string category) =>
+        MathF.Max(
+            CategoryWidth,
+            MathF.Ceiling(Kit.Number(category, DevKit.TextSize).Require<Label>().Measure(Axis.Horizontal))
+                + CategoryPadding
+        );
+
+    /// <summary>
+    /// The buttons in rows across the console, as many to a row as fit; each row's buttons share what is left over, so
+    /// that the rows end level.
+    /// </summary>
+    static IEnumerable<Node> Packed(IEnumerable<RectNode> buttons)
+    {
+        float room = Screen.DesignSize.X - 2 * Margin;
+        var row = new List<RectNode>();
+        float used = 0;
+        foreach (var button in buttons)
+        {
+            float width = button.Size.X;
+            if (row.Count > 0 && used + CategoryGap + width > room)
+            {
+                yield return Row();
+                (row, used) = ([], 0);
+            }
+            used += (row.Count > 0 ? CategoryGap : 0) + width;
+            row.Add(button.Grow());
+        }
+        if (row.Count > 0)
+            yield return Row();
+
+        RectNode Row() => Kit.Row([.. row]).Gap(CategoryGap).Width(room).Named("Categories");
     }
 
     protected override void OnFrame()
@@ -93,7 +135,7 @@ public sealed class DebugConsole : Singleton<DebugConsole>
                 DevKit.Button("Launcher", () => root.AddChild(BotManager.Build()), Tone.Purple, 230),
                 DevKit.Button("Close", () => console.IsOpen = false, Tone.Danger, 180).Named("Close console")
             ),
-            Kit.Grid(4).Gap(8).As(out console.categories),
+            Kit.Column().Gap(CategoryGap).As(out console.categories),
             Kit.Column().Gap(12).Grow().As(out console.fields),
             Kit.Grid(3).Gap(12).As(out console.buttons)
         );

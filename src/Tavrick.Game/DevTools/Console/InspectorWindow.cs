@@ -7,7 +7,9 @@ namespace Tavrick.Game.DevTools;
 public sealed class InspectorWindow : DevWindow
 {
     const float TreeShare = 0.3f;
-    const float LineSize = 28;
+
+    /// <summary>The height of a node's line in the tree, which is clicked.</summary>
+    const float LinkHeight = 52;
 
     Node tree;
     Node details;
@@ -125,8 +127,10 @@ public sealed class InspectorWindow : DevWindow
             _ => value.GetType().Name,
         };
 
-    static RectNode Line(string text) => DevKit.Text(text, LineSize).Wrapped().Grow();
+    /// <summary>Texts of the console's size that break, inside a word if they must, rather than shrink.</summary>
+    static RectNode Line(string text) =>
+        DevKit.Text(text).Wrapped().Set<Label>(label => label.MinFontSize = DevKit.TextSize).Grow();
 
     RectNode Link(string text, Node? target) =>
-        DevKit.Text(text, LineSize).Height(52).Grow().CatchingPointer().OnClick(() => Select(target));
+        Line(text).Set<LayoutSize>(size => size.MinHeight = LinkHeight).CatchingPointer().OnClick(() => Select(target));
 }

@@ -4,6 +4,9 @@ namespace Tavrick.Game.LiveOps;
 public sealed partial class BoatRacePopup : EventPopup<BoatRacePopup>, IPointerClick
 {
     const float HeaderHeight = 380;
+    const float TimerTop = 230;
+    const float InfoTop = 268;
+    const float InfoHeight = 100;
 
     public Label startLevelTxt;
     public Label endLevelTxt;
@@ -113,16 +116,14 @@ public sealed partial class BoatRacePopup : EventPopup<BoatRacePopup>, IPointerC
                     track,
                     Kit.Picture("events/header-car-race", 1080, HeaderHeight).Docked(Anchor.Top),
                     Kit.Ribbon("boatrace_popup_title", Tone.Danger, 700).At(Anchor.Top, 0, -90),
-                    Kit.Timer("", 420)
-                        .Localized("")
-                        .At(Anchor.Top, 0, -HeaderHeight + 90)
-                        .As(out popup.txtRemainTimeChangeL),
+                    Kit.Timer("", 420).Localized("").At(Anchor.Top, 0, -TimerTop).As(out popup.txtRemainTimeChangeL),
+                    // Hung from its top under the timer, the rules keep clear of it and of the track on two lines.
                     Kit.Text("", 38)
                         .Localized("botrace_popup_text_info")
                         .Wrapped()
-                        .Width(860)
+                        .Size(860, InfoHeight)
                         .Outlined()
-                        .At(Anchor.Top, 0, -HeaderHeight + 30)
+                        .Docked(Anchor.Top, 0, -InfoTop)
                         .As(out popup.infoText),
                     Kit.Caption("boatrace_popup_text_tapcontinue")
                         .At(Anchor.Bottom, 0, 70)

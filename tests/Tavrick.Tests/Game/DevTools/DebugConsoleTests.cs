@@ -80,6 +80,40 @@ public class DebugConsoleTests
     }
 
     [Fact]
+    public void The_categories_and_the_inspector_keep_their_names_at_the_consoles_size()
+    {
+        using var game = InLevel(6);
+        game.Click("Open console");
+        var categories = Option.AllOf(SROptions.Current).Select(option => option.Category).Distinct().ToList();
+        Assert.Empty(Small("DebugConsole/Column/"));
+        // Each button stands clear of the others and opens its category by pointer.
+        foreach (var category in categories)
+            game.Click($"Category {category}");
+        var buttons = categories.Select(category => game.FindWidget($"Category {category}")!.ScreenRect).ToList();
+        Assert.All(buttons, (one, i) =>
+            Assert.DoesNotContain(buttons.Where((other, j) => j != i), other => other.Overlaps(one))
+        );
+
+        SROptions.Current.ShowInspector = true;
+        DebugConsole.Instance.Inspector.Select(SceneLoader.Instance.Node);
+        game.Run(0.2f);
+        Assert.Empty(Small("DebugConsole/Inspector/"));
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.IsActiveAndEnabled && label.Text.StartsWith("curScene"));
+
+        List<string> Small(string place)
+        {
+            game.Run(0.2f);
+            return
+            [
+                .. SmallTexts
+                    .OnScreen()
+                    .Where(text => text.Path.Contains(place))
+                    .Select(text => $"{text.Text} at {text.Size:0.0}"),
+            ];
+        }
+    }
+
+    [Fact]
     public void The_play_button_at_home_follows_a_jump_from_the_console()
     {
         using var game = ScratchGame.Start(new() { Dev = true });

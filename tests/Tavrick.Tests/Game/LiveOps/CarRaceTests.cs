@@ -227,6 +227,7 @@ public sealed class CarRaceLaneTests
     [InlineData(LanguageSetting.German)]
     [InlineData(LanguageSetting.Russian)]
     [InlineData(LanguageSetting.Korean)]
+    [InlineData(LanguageSetting.Japanese)]
     public void Long_names_and_teams_keep_their_size_in_their_lane(LanguageSetting language)
     {
         using var game = AtHome.Start(level: 60);
@@ -260,5 +261,13 @@ public sealed class CarRaceLaneTests
             Assert.True(team.Y >= whole.Y - 1, $"{which}'s team leaves the lane");
             Assert.True(lane.playerNameTxt.LineCount <= 2, $"{which} on more than two lines");
         }
+
+        // The rules under the timer, on two lines in some languages, keep clear of it and of the track.
+        var root = BoatRacePopup.Instance.rectRoot;
+        var rules = BoatRacePopup.Instance.infoText.Node.Require<Label>();
+        var box = rules.RectNode.ScreenRect;
+        var info = Rect.Around(box.Center, rules.Fitted.Extent * (box.Width / rules.RectNode.Rect.Width));
+        Assert.False(info.Overlaps(((RectNode)root.Find("Timer")!).ScreenRect), "the rules lie over the timer");
+        Assert.False(info.Overlaps(((RectNode)root.Find("Track")!).ScreenRect), "the rules lie over the track");
     }
 }

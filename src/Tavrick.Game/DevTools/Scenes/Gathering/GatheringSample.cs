@@ -13,6 +13,9 @@ public static class GatheringSample
     const float WalkSpeed = 3.5f;
     const float BeastSpeed = 2.2f;
 
+    /// <summary>The title line across the top, in design pixels: wide enough for its words at their size.</summary>
+    const float TitleWidth = 960;
+
     static readonly Vector3[] PilePlaces =
     [
         new(-6, 0, 11),
@@ -73,7 +76,9 @@ public static class GatheringSample
 
         var overlay = root.AddChild(Overlay.Canvas("Labels", CanvasOrder.Popups));
         var count = overlay.AddChild(Label("0/2000", 44).Named("StockpileCount"));
-        overlay.AddChild(Label("Gathering sample: Escape to leave", 36).Named("Title").Docked(Anchor.Top, 0, -60));
+        overlay.AddChild(
+            Label("Gathering sample: Escape to leave", 36, TitleWidth).Named("Title").Docked(Anchor.Top, 0, -60)
+        );
 
         root.AddChild(Stockpile(count));
         var dropped = Pile().Require<GatherableResource>();
@@ -240,8 +245,8 @@ public static class GatheringSample
         return new Node($"Roamer {index + 1}").With(holder).With(node);
     }
 
-    static RectNode Label(string text, float size) =>
-        Kit.Text(text, size).Tint(Color.White).Outlined(Tone.Blue).Size(600, 80);
+    static RectNode Label(string text, float size, float width = 600) =>
+        Kit.Text(text, size).Tint(Color.White).Outlined(Tone.Blue).Size(width, 80);
 
     static Material Solid() => new("Props");
 }
