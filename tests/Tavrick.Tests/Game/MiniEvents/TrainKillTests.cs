@@ -39,11 +39,14 @@ public class TrainKillTests(Xunit.Abstractions.ITestOutputHelper output)
     /// <summary>The victim: one spin after another, each step of a spin saved as the board saves it.</summary>
     internal static void Spin(ScratchGame game)
     {
+        // The join must be on disk before the first line tells the test that it may kill: a slow machine can
+        // take longer than the kill's delay to write a queued save, and a restart would then count 1000 spins.
         if (!Train.HasJoined)
-        {
-            ShopShowcases.Running(Train, days: 7).state = EventStatus.EventState.Joined;
-            Train.tokenRemain = Tokens;
-        }
+            DataPersistent.Transaction(() =>
+            {
+                ShopShowcases.Running(Train, days: 7).state = EventStatus.EventState.Joined;
+                Train.tokenRemain = Tokens;
+            });
         Train.SettleInterruptedSpin();
         (Train.isX2, Train.isBonus) = (false, false);
         game.Step();
