@@ -182,7 +182,8 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>
     /// The first picture of new scenes: what only the old ones showed is freed, and what they held collected. Much of
     /// it lies among the large objects, which the collector would otherwise keep for long; a scene changes behind a
-    /// loading screen, where a pause is not seen. The C heap then hands back the pages that the freed copies left.
+    /// loading screen, where a pause is not seen. The C heap then hands back the pages that the freed copies left, and
+    /// the code that built the scene and compiled its shaders lets go of its pages.
     /// </summary>
     void LeaveOldScenes()
     {
@@ -193,6 +194,7 @@ public sealed unsafe class WindowHost : IHost
         painter.FreeAllBut(List);
         Garbage.CollectIfWorthIt();
         NativeHeap.GiveBack();
+        CodePages.LetGo();
     }
 
     /// <summary>
