@@ -133,7 +133,8 @@ public sealed unsafe class WindowHost : IHost
         var began = Stopwatch.GetTimestamp();
         if ((window.Width, window.Height) != Size)
             window = Surface.OfWindow(Size.Width, Size.Height);
-        List.Build(asItComes: true);
+        // The first picture of new scenes paints most of their art for the first time: it is painted on all cores.
+        List.Build(asItComes: true, paintsAhead: Scenes.Active != shownScene);
         var built = Stopwatch.GetTimestamp();
         if (Scenes.Active != shownScene)
             LeaveOldScenes();

@@ -135,6 +135,43 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Art_painted_ahead_on_all_cores_lies_and_looks_as_art_painted_one_by_one()
+    {
+        using var game = ScratchGame.StartEngine();
+        var stage = Stage();
+        // Drawings read from files paint on any thread; one painted by code of its own waits for the list, between them.
+        var onItsOwn = Sprite.Painted(new(90, 60), canvas => canvas.Clear(SKColors.Teal), name: "own");
+        string[] drawings = ["level/backdrop", "board/chip-green", "app/logo", "ui/lock", "board/chip-red", "app/road"];
+        var nodes = new Node[drawings.Length];
+        for (var i = 0; i < drawings.Length; i++)
+            nodes[i] = stage
+                .Child(drawings[i])
+                .With(new SpriteRenderer { Sprite = i == 3 ? onItsOwn : Art.Get(drawings[i]), SortingOrder = i })
+                .At(i - 3, 0, 0)
+                .Scaled(i == 0 ? 1 : 0.5f + i * 0.3f);
+
+        var (oneByOne, ahead) = (new DrawList(), new DrawList());
+        oneByOne.Build(asItComes: true);
+        ahead.Build(asItComes: true, paintsAhead: true);
+
+        Assert.Equal(oneByOne.Vertices.ToArray(), ahead.Vertices.ToArray());
+        var (pages, pagesAhead) = (Textures(oneByOne), Textures(ahead));
+        Assert.Equal(pages.Count, pagesAhead.Count);
+        Assert.True(pages.Count > 1);
+        for (var i = 0; i < pages.Count; i++)
+            Assert.Equal(pages[i].Pixels.ToArray(), pagesAhead[i].Pixels.ToArray());
+
+        // Nothing is left waiting: the next list paints what it newly needs as before.
+        nodes[^1].Scaled(3);
+        oneByOne.Build(asItComes: true);
+        ahead.Build(asItComes: true);
+        Assert.Equal(oneByOne.Vertices.ToArray(), ahead.Vertices.ToArray());
+
+        static List<Texture> Textures(DrawList list) =>
+            [.. list.Batches.ToArray().Select(batch => batch.Texture).OfType<Texture>().Distinct()];
+    }
+
+    [Fact]
     public void A_texture_that_paints_itself_lets_go_of_its_pixels_and_gives_the_same_again_without_a_change()
     {
         using var game = ScratchGame.StartEngine();

@@ -53,11 +53,29 @@ public sealed partial class DrawList
     /// For a frame that is shown as it comes: a large raster may then be painted on another thread, the sprite shown
     /// coarser meanwhile. A picture that is taken waits for it.
     /// </param>
-    public void Build(bool asItComes = false)
+    /// <param name="paintsAhead">
+    /// Much art is to be painted for the first time, as in the first picture of a scene: the list is built once only to
+    /// learn which rasters it needs, those are painted side by side on all cores, and then it is built as ever.
+    /// </param>
+    public void Build(bool asItComes = false, bool paintsAhead = false)
     {
         Log.Guard("Preparing a frame failed", static () => Preparing?.Invoke());
         RenewAtlas();
         atlas.PaintsAside = asItComes;
+        // Set anew each time, so that a list that failed while noting leaves no stand-ins behind.
+        atlas.Notes = paintsAhead;
+        if (paintsAhead)
+        {
+            Fill();
+            atlas.Notes = false;
+            atlas.PaintNoted();
+        }
+        Fill();
+        atlas.ForgetPaintedAhead();
+    }
+
+    void Fill()
+    {
         vertices.Clear();
         batches.Clear();
         solids.Clear();

@@ -97,6 +97,7 @@ public static class Art
         };
 
         SKSvg? drawing = null;
+        var reading = new Lock();
         var sprite = Sprite.Painted(new(width, height), Paint, border, pivot, name);
         // Once read, the drawing is only played back.
         sprite.PaintsOnAnyThread = true;
@@ -104,10 +105,14 @@ public static class Art
 
         void Paint(SKCanvas canvas)
         {
-            if (drawing is null)
+            // Two sizes of one sprite may be painted at once on two threads: it is read once.
+            lock (reading)
             {
-                using var source = open();
-                drawing = SKSvg.CreateFromStream(source);
+                if (drawing is null)
+                {
+                    using var source = open();
+                    drawing = SKSvg.CreateFromStream(source);
+                }
             }
             var picture = drawing.Picture ?? throw new FormatException("The file holds no drawing.");
             var fit = SKMatrix.CreateScale(width / picture.CullRect.Width, height / picture.CullRect.Height);

@@ -53,6 +53,18 @@ sealed class Atlas(float scale)
     /// </summary>
     public bool PaintsAside { get; set; }
 
+    /// <summary>
+    /// While set, a sprite whose raster is missing is only noted, and a stand-in region returned: the list built meanwhile
+    /// is thrown away, and what it noted is painted on all cores at once by <see cref="PaintNoted"/>.
+    /// </summary>
+    public bool Notes { get; set; }
+
+    /// <summary>The rasters that the list built while <see cref="Notes"/> was set will ask for.</summary>
+    readonly List<(Sprite Sprite, int Level, float Detail)> noted = [];
+
+    /// <summary>Rasters painted ahead, to be laid where the next list asks for them, in its order.</summary>
+    readonly Dictionary<(Sprite Sprite, int Level), byte[]> paintedAhead = [];
+
     /// <summary>Whether so much has piled up that it is time to start afresh with what is still in use.</summary>
     public bool IsOverfull => pixels > PixelBudget * Math.Max(1, scale * scale);
 
@@ -75,6 +87,17 @@ sealed class Atlas(float scale)
         if (raster.Texture is null || raster.Texture.IsDropped)
         {
             var at = MathF.ScaleB(scale, level);
+            if (Notes)
+            {
+                Note(sprite, level, at);
+                return default;
+            }
+            if (paintedAhead.Remove((sprite, level), out var ahead))
+            {
+                // Laid where the list asks for it, so that the pages come out as they would have, painted one by one.
+                aside.Remove((sprite, level));
+                return raster = Rasterise(sprite, at, ahead);
+            }
             if (
                 PaintsAside
                 && sprite.PaintsOnAnyThread
@@ -95,6 +118,33 @@ sealed class Atlas(float scale)
         }
         return raster;
     }
+
+    /// <summary>Sprites painted by code of their own are painted when the list asks for them, as ever.</summary>
+    void Note(Sprite sprite, int level, float detail)
+    {
+        if (!sprite.PaintsOnAnyThread)
+            return;
+        // Not a lambda: its captures would be made at every call of the finder, noting or not.
+        foreach (var (other, otherLevel, _) in noted)
+            if (other == sprite && otherLevel == level)
+                return;
+        noted.Add((sprite, level, detail));
+    }
+
+    /// <summary>Paints what the last list built with <see cref="Notes"/> set asked for, side by side on all cores.</summary>
+    public void PaintNoted()
+    {
+        if (noted.Count == 0)
+            return;
+        var blocks = new byte[noted.Count][];
+        Parallel.For(0, noted.Count, i => blocks[i] = Paint(noted[i].Sprite, noted[i].Detail));
+        for (var i = 0; i < noted.Count; i++)
+            paintedAhead[(noted[i].Sprite, noted[i].Level)] = blocks[i];
+        noted.Clear();
+    }
+
+    /// <summary>Lets go of rasters painted ahead that the list did not ask for after all.</summary>
+    public void ForgetPaintedAhead() => paintedAhead.Clear();
 
     /// <summary>The block of pixels painted aside for the sprite at this level once it is ready; starts it if need be.</summary>
     byte[]? Aside(Sprite sprite, int level, float detail)
