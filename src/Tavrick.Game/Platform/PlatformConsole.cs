@@ -96,6 +96,7 @@ public static class PlatformConsole
     {
         if (Manager is not { } manager)
             return;
+        PlatformRaceHold.Attach(manager);
         if (MerovaNetworkConfig.Load() is null)
         {
             Say("No platform address is set, and no stand-in runs");

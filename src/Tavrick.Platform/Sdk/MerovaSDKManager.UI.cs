@@ -15,14 +15,14 @@ namespace Tavrick.Platform.Sdk;
 public sealed partial class MerovaSDKManager
 {
     public const string CanvasName = "MerovaSDKCanvas";
-    const int CanvasOrder = 640;
+    const int CanvasOrder = SdkCanvasOrder.Screens;
 
     // On a wide window the canvas is measured by its height, which would draw the button large.
     const float WideWindowButtonScale = 0.6f;
 
     /// <summary>The canvas of the message popups, toasts and tooltips, above the login layouts and the button.</summary>
     public const string MessagesCanvasName = "MerovaSDKMessagesCanvas";
-    const int MessagesCanvasOrder = 760;
+    const int MessagesCanvasOrder = SdkCanvasOrder.Messages;
 
     public CanvasScaler? _canvasScaler;
     public CanvasScaler? _messagesCanvasScaler;
@@ -45,6 +45,12 @@ public sealed partial class MerovaSDKManager
     public ScreenContainer? ScreenContainer => _screenContainer;
 
     public MerovaSDKManagerHandleUI? HandleUI => _sdkManagerHandleUI;
+
+    /// <summary>Whether a login, a screen or a message popup of the SDK stands open over the host.</summary>
+    public bool IsShowingScreens =>
+        _sdkManagerHandleUI?.CurrentLogin is not null
+        || _screenContainer.OrNull() is { CountTotalScreenInStack: > 0 }
+        || _uiHelperContainer.OrNull()?.PopupContainer.OrNull() is { Count: > 0 };
 
     /// <summary>Builds the SDK's canvas once: its screen stack, helper and lost-connection popup.</summary>
     internal void BuildCanvas()

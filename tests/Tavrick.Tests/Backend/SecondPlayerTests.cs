@@ -73,6 +73,15 @@ public sealed class SecondPlayerTests
                 var asks = Sync(() => bo.Ask<FetchAskLiveRes>(new FetchAskLiveReq())).d.arr;
                 var leaderAsk = Assert.Single(asks, a => a.k == Player.Id);
                 Assert.Equal(0, Sync(() => bo.Ask(new HelpLiveReq(leaderAsk.rId))).s);
+                // The leader's own ask, in the room in view, counts Bo's life with a ping, as Bo's own view does.
+                WaitFor(game, () =>
+                    Scenes
+                        .FindAll<UserOtherMessageItem>()
+                        .Any(cell =>
+                            cell.data is MessageItemData { msgType: MsgType.Help, source: MessageSource.FromUser }
+                            && cell.Node.GetAllInChildren<Label>().Any(label => label.Text == "1/5")
+                        )
+                );
                 game.Click("FreeLivesButton");
                 // A team of real players has no simulated mates: the one life waiting is the one that Bo sent.
                 FreeLivesItem? FromBo() =>

@@ -11,7 +11,7 @@ namespace Tavrick.Platform.Sdk.Login;
 /// </summary>
 public static class LoginLook
 {
-    const int CanvasOrder = 720;
+    const int CanvasOrder = SdkCanvasOrder.Login;
     const float FieldWidth = 780;
     public const string SelectScreen = "ScreenSelectLoginMethod";
     public const string SendLogin = "ScreenSendCodeLogin";

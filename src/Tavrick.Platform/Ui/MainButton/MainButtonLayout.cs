@@ -147,7 +147,7 @@ public static class MainButtonLayout
         drag._btn = button._btnOpenMerovaHub;
         drag.dragObj = root;
         // Filled, since it may lie inside the SDK's own canvas as well as stand alone.
-        var canvas = SdkKit.Canvas(Template, 650, portrait: true, root).Fill();
+        var canvas = SdkKit.Canvas(Template, SdkCanvasOrder.Button, portrait: true, root).Fill();
         drag.canvas = canvas;
         button._canvasButton = canvas.Require<Canvas>();
         return canvas;

@@ -16,7 +16,7 @@ public static class SdkStage
         var content = new RectNode("Content").Fill();
         var canvas = SdkKit.Canvas(
             "PlatformStage",
-            600,
+            SdkCanvasOrder.Showcase,
             portrait,
             page ? SdkKit.Page("Page").With(new CoverWindow()) : null,
             content,

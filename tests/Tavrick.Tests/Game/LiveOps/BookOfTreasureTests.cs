@@ -15,7 +15,10 @@ public class BookOfTreasureTests
         game.Quiet();
         TutorialManager.skipTut = false;
         Book.UnlockShowed = false;
-        var icon = Scenes.FindAll<TutItem>(includeInactive: true).Single(item => item.tutUI == TutUI.BookTreasureMenu).Node;
+        var icon = Scenes
+            .FindAll<TutItem>(includeInactive: true)
+            .Single(item => item.tutUI == TutUI.BookTreasureMenu)
+            .Node;
         icon.SetActive(false);
 
         PopupManager.Create<BookOfTreasureStartPopup>().ShowPopup(Book);
@@ -27,6 +30,38 @@ public class BookOfTreasureTests
         icon.SetActive(true);
         game.Run(2);
         Assert.Equal(TutID.BookTreasureIntro, TutorialManager.Instance.showingTutID);
+    }
+
+    [Fact]
+    public void An_introduction_kept_for_its_icon_shows_at_home_after_the_level_that_its_start_popup_started()
+    {
+        using var game = AtHome.Start(level: 40);
+        game.Quiet();
+        BookOfTreasureShowcases.Running(stage: 0, items: 5);
+        TutorialManager.skipTut = false;
+        Book.UnlockShowed = false;
+        Scenes
+            .FindAll<TutItem>(includeInactive: true)
+            .Single(item => item.tutUI == TutUI.BookTreasureMenu)
+            .Node.SetActive(false);
+        var popup = PopupManager.Create<BookOfTreasureStartPopup>();
+        popup.ShowPopup(Book);
+        game.Run(2);
+
+        // Its play button opens the level's own popup, and that one the level.
+        game.Click(popup.btnContinue.Node);
+        game.RunUntil(() => StartLevelPopup.Instance is { DoneShow: true });
+        game.Click("Play");
+        game.RunUntil(() => SessionInfo.current is not null && !SceneLoader.IsMenuScene, 15);
+        Assert.False(TutorialManager.IsTutorialDone(TutID.BookTreasureIntro));
+
+        SceneLoader.Instance.LoadScene(SceneName.MenuScene);
+        game.RunUntil(
+            () => TutorialManager.Instance.showingTutID == TutID.BookTreasureIntro,
+            20,
+            "the introduction at home"
+        );
+        Assert.True(SceneLoader.IsMenuScene);
     }
 
     [Fact]

@@ -39,6 +39,54 @@ public sealed class BoosterTests
         Assert.Equal((2, 30, 1), (PowerUpStatus.Instance[booster], level.Moves, reactions.Runs));
     }
 
+    // The hammer's blow lands 0.5 s after the tap; the board is let go then, and the hammer lingers 1.17 s more.
+    [Theory]
+    [InlineData(0.1f, 1, false)]
+    [InlineData(0.1f, 2, true)]
+    [InlineData(0.3f, 2, false)]
+    [InlineData(0.3f, 2, true)]
+    [InlineData(0.45f, 1, true)]
+    [InlineData(0.8f, 1, true)]
+    [InlineData(0.8f, 2, true)]
+    [InlineData(0.3f, 3, true)]
+    public void The_hammer_pressed_again_while_its_blow_lands_leaves_a_level_that_plays_on(
+        float after,
+        int presses,
+        bool thenTap
+    )
+    {
+        using var level = Start(ItemID.HammerBooster);
+        level.Tap(3, 3);
+        level.Game.Run(after);
+        for (int press = 0; press < presses; press++)
+            level.Game.Click($"{ItemID.HammerBooster}");
+        if (thenTap)
+            level.Tap(0, 1);
+        level.Settle(20);
+        level.Game.Run(1);
+
+        // Whatever the presses chose, the bar shows it, and the hammer is spent once a blow.
+        var hammer = BoosterPanel.Instance.boosterButtons.Single(button =>
+            button.prefab?.itemID == ItemID.HammerBooster
+        );
+        bool selected = level.Session.SelectedBooster is not null;
+        Assert.Equal(
+            selected,
+            hammer.Node.GetAllInChildren<Node>().Any(node => node.Name == "Selected" && node.ActiveInHierarchy)
+        );
+        int blows = level.At(0, 1) == "X" ? 2 : 1;
+        Assert.Equal(3 - blows, PowerUpStatus.Instance.hammer.num);
+
+        // The level plays on: another blow, and then a swap.
+        if (!selected)
+            Press(level, ItemID.HammerBooster);
+        level.Tap(0, 0);
+        level.Settle(20);
+        Assert.Equal(2 - blows, PowerUpStatus.Instance.hammer.num);
+        Assert.Null(level.Session.SelectedBooster);
+        Assert.Equal(PlayingMode.Wait, level.Rule.mode);
+    }
+
     [Fact]
     public void A_button_that_was_hidden_and_shown_again_still_follows_the_stock()
     {

@@ -44,9 +44,9 @@ sealed class SdkRig : IDisposable
     /// would wait on a frame loop that no longer runs. A test class that keeps a rig across its constructor and its
     /// tests starts it with <paramref name="holdFrameLoop"/> false and enters <see cref="OnFrameLoop"/> itself.
     /// </summary>
-    public static SdkRig Start(bool holdFrameLoop = true)
+    public static SdkRig Start(bool holdFrameLoop = true, ScratchOptions? options = null)
     {
-        var game = ScratchGame.Start();
+        var game = ScratchGame.Start(options);
         var clock = new FakeTimeProvider(DeviceClock.UtcNow);
         var server = PlatformStandIn.Start(new StandInOptions { Clock = clock }).GetAwaiter().GetResult();
         return new SdkRig(game, server, clock, holdFrameLoop);

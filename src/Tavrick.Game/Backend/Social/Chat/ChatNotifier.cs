@@ -53,7 +53,11 @@ public sealed class ChatNotifyManager : Component
 
     void OnPush(string cmd, ResponseBase response)
     {
-        if (cmd == WSCommand.NEW_CHAT_PUBLIC && response.Data is NewPublicMessageDataRes push && push.k != PlayerStatus.Instance.Id)
+        if (
+            cmd == WSCommand.NEW_CHAT_PUBLIC
+            && response.Data is NewPublicMessageDataRes push
+            && push.k != PlayerStatus.Instance.Id
+        )
             OnNewPublicMessageCallback(response);
     }
 
@@ -138,7 +142,9 @@ public sealed class LivesNotifier : Component
     public static LivesNotifier AddTo(RectNode target)
     {
         var notifier = new LivesNotifier();
-        target.With(Kit.Badge("0", Tone.Go, 56).As(out notifier.notifyIcon).As(out notifier.livesNumTxt)).With(notifier);
+        target
+            .With(Kit.Badge("0", Tone.Go, 56).As(out notifier.notifyIcon).As(out notifier.livesNumTxt))
+            .With(notifier);
         return notifier;
     }
 

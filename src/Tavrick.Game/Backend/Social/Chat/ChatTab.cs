@@ -39,6 +39,9 @@ public sealed class ChatTab : Component
     bool countryChatLoaded;
     bool clanChatLoaded;
     bool isPressHelp;
+
+    /// <summary>A reading of the asks for the room in view is under way.</summary>
+    bool followingAsks;
     bool showingSample;
 
     public static RectNode Create()
@@ -545,6 +548,69 @@ public sealed class ChatTab : Component
         friendMessageManager.RefreshElapsedTime();
         countryMessageManager.RefreshElapsedTime();
         globalMessageManager.RefreshElapsedTime();
+        FollowAsks();
+    }
+
+    /// <summary>An ask of the team's server: a real mate's, or the player's own; not the simulated mate's.</summary>
+    static bool IsFollowed(MessageItemData row) =>
+        row.msgType == MsgType.Help && (row.recordId.Length > 0 || row.source == MessageSource.FromUser);
+
+    /// <summary>
+    /// No push tells how far an ask has been filled: while the team room is in view, the asks are read again with each
+    /// ping, and those shown take their new counts. The asker sees a mate's help come in on the own ask, as the helper
+    /// does. An ask shown that is no longer open, as one just filled, has the room read again, which leaves it out.
+    /// </summary>
+    void FollowAsks()
+    {
+        if (
+            followingAsks
+            || showingSample
+            || !clanStatus.clanJoined
+            || !clanChatLoaded
+            || loading.Contains(ChatDataType.Clan)
+            || selectingTabIndex != (int)ChatDataType.Clan
+            || !Node.ActiveInHierarchy
+            || !friendMessageManager.Rows.Any(IsFollowed)
+        )
+            return;
+        followingAsks = true;
+        clanStatus.FetchAskLive(
+            asks =>
+            {
+                followingAsks = false;
+                if (!friendMessageManager || !clanChatLoaded || loading.Contains(ChatDataType.Clan))
+                    return;
+                var own = PlayerStatus.Instance.Id;
+                bool changed = false;
+                foreach (var shown in friendMessageManager.Rows.Where(IsFollowed).ToList())
+                {
+                    // The player's own ask, shown as it was made, learns its record here.
+                    var ask =
+                        shown.recordId.Length > 0
+                            ? asks.Find(listed => listed.rId == shown.recordId)
+                            : asks.Find(listed => listed.k == own);
+                    if (ask is null)
+                    {
+                        OnClanChange(ClanChangeType.MemberJoin);
+                        return;
+                    }
+                    var fresh = AskRow(ask);
+                    shown.recordId = fresh.recordId;
+                    // A count never goes back: a help that this room has shown already stays shown.
+                    if (fresh.lives > shown.lives || fresh.helped && !shown.helped)
+                    {
+                        (shown.lives, shown.helped) = (
+                            Math.Max(fresh.lives, shown.lives),
+                            shown.helped || fresh.helped
+                        );
+                        changed = true;
+                    }
+                }
+                if (changed)
+                    friendMessageManager.RefreshAsks();
+            },
+            () => followingAsks = false
+        );
     }
 
     protected override void OnCreated()

@@ -51,6 +51,20 @@ public sealed class MessageItemManager : QevItemManagerBase
 
     public IEnumerable<MessageItemData> Rows => datas.OfType<MessageItemData>();
 
+    /// <summary>Draws the asks for lives in view again, after their counts changed.</summary>
+    public void RefreshAsks()
+    {
+        foreach (var cell in scroller?.VisibleCells ?? [])
+            if (
+                cell is UserOtherMessageItem
+                {
+                    Node.ActiveSelf: true,
+                    data: MessageItemData { msgType: MsgType.Help } row
+                } message
+            )
+                message.SetData(row);
+    }
+
     void ScrollToEnd()
     {
         Layout.Update();

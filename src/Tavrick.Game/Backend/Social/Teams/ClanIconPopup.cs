@@ -50,9 +50,7 @@ public sealed class ClanIconPopup : BasePopup
 
     [Template(PopupID.ClanIconPopup)]
     static Node Build() =>
-        Kit.Dialog<ClanIconPopup>(
-            "clanicon_popup_title",
-            popup =>
+        Kit.Dialog<ClanIconPopup>("clanicon_popup_title", popup =>
             [
                 Kit.Card(Kit.Scroll(Kit.Grid(Columns).Gap(14).As(out popup.grid)).Size(800, 900).As(out popup.scroll)),
                 Kit.Button("clanicon_popup_button_choose", Tone.Go, popup.OnConfirm),

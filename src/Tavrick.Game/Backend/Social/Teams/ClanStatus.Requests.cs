@@ -97,7 +97,7 @@ public sealed partial class ClanStatus
         );
 
     /// <summary>The team mates' asks for lives; the completion gets those that still want lives.</summary>
-    public void FetchAskLive(Action<List<AskLiveItemDataRes>>? onFetchComplete = null) =>
+    public void FetchAskLive(Action<List<AskLiveItemDataRes>>? onFetchComplete = null, Action? onError = null) =>
         Send(
             new FetchAskLiveReq(),
             "FetchAskLive",
@@ -106,7 +106,7 @@ public sealed partial class ClanStatus
                 var asks = (response.Data as AskLiveDataRes)?.arr ?? [];
                 onFetchComplete.SafeInvoke(ProcessAsks(asks));
             },
-            null
+            onError
         );
 
     /// <summary>After a successful join request: an open team is joined at once, a closed one is asked.</summary>

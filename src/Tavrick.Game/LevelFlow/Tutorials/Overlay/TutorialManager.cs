@@ -12,6 +12,9 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     static readonly List<TutItem> readyTutUI = [];
 
     readonly Queue<(TutID id, Action? onComplete)> waiting = [];
+
+    /// <summary>Tutorials that wait for what they first point at to appear.</summary>
+    readonly List<TutID> deferred = [];
     TutItem? target;
     bool stepDone;
     TutID putBack = TutID.None;
@@ -114,11 +117,30 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     public static bool FirstTargetShows(TutID id) =>
         TutData.StepsOf(id) is not [var first, ..] || first.tutItem == TutUI.None || Find(first.tutItem) is not null;
 
-    /// <summary>Shows the tutorial once what it first points at appears, such as when a popup over it closes.</summary>
-    public IEnumerator ShowOnceTargetShows(TutID id)
+    /// <summary>
+    /// Shows the tutorial once what it first points at appears: when a popup over it closes, or when the player comes
+    /// home again from a level that the popup started. It is kept here, which outlives the scenes, until then.
+    /// </summary>
+    public void ShowOnceTargetShows(TutID id)
     {
-        yield return Wait.Until(() => IsTutorialDone(id) || FirstTargetShows(id));
-        ShowTut(id);
+        if (!deferred.Contains(id))
+            deferred.Add(id);
+    }
+
+    protected override void OnFrame()
+    {
+        // Not under a loading screen: what it points at may already be there, but the player does not see it yet.
+        if (deferred.Count == 0 || IsShowing || Held || SceneLoader.Instance is { IsLoading: true })
+            return;
+        for (int i = 0; i < deferred.Count; i++)
+        {
+            var id = deferred[i];
+            if (!IsTutorialDone(id) && !FirstTargetShows(id))
+                continue;
+            deferred.RemoveAt(i);
+            ShowTut(id);
+            return;
+        }
     }
 
     internal static string KeyOf(TutID id) => $"{id}_Tut";

@@ -132,9 +132,10 @@ public abstract class EventPopup<T> : InstantiateSingletonPopup<T>, IEventPopup
         yield return Wait.Until(() => DoneShow);
         var tutorials = TutorialManager.Instance!;
         // Opened straight after a level, the popup stands over a home whose icons are still hidden: the tutorial
-        // would find nothing to point at and end unseen, so it waits for its target, past the popup's close.
-        if (!TutorialManager.FirstTargetShows(tutId) && HomeManager.Instance is { } home)
-            home.StartRoutine(tutorials.ShowOnceTargetShows(tutId));
+        // would find nothing to point at and end unseen, so it waits for its target, past the popup's close, and past
+        // a level that the popup starts.
+        if (!TutorialManager.FirstTargetShows(tutId) && HomeManager.Instance is not null)
+            tutorials.ShowOnceTargetShows(tutId);
         else
         {
             tutorials.ShowTut(tutId);
