@@ -54,43 +54,36 @@ public sealed class LeaderBoardTests
     [Fact]
     public void The_weekly_board_shows_the_levels_won_this_week_and_another_board_for_each_week_before()
     {
-        using var server = RunningServer.StartSeeded();
-        try
-        {
-            using var game = AtHome.Start(level: 60, options: server.Options());
-            SecondPlayerTests.SignIn(game);
-            // The level that the server first hears of is where the week's count starts; 40 levels are won after it.
-            WaitFor(game, () => ServerDataSave.ServerLevel == 60);
-            PlayerStatus.Instance.Level = 100;
-            WaitFor(game, () => ServerDataSave.ServerLevel == 100);
+        using var seeded = SeededGame.Start(60);
+        var game = seeded.Game;
+        SecondPlayerTests.SignIn(game);
+        // The level that the server first hears of is where the week's count starts; 40 levels are won after it.
+        WaitFor(game, () => ServerDataSave.ServerLevel == 60);
+        PlayerStatus.Instance.Level = 100;
+        WaitFor(game, () => ServerDataSave.ServerLevel == 100);
 
-            var popup = PopupManager.Create<LeaderBoardPopup>();
-            popup.Show();
-            game.Run(1);
-            SecondPlayerTests.ClickOnceReachable(game, "rank_tab_weekly");
-            var week = Scenes.Find<TopWeeklyTab>()!;
-            var shown = Rows(game, week, "This week");
-            Assert.True(shown[0] is { IsCurrentUser: true, numberOfCup: 40, rank: 1, pinned: true });
-            Assert.Equal(Enumerable.Range(1, shown.Count), shown.Select(row => row.rank));
+        var popup = PopupManager.Create<LeaderBoardPopup>();
+        popup.Show();
+        game.Run(1);
+        SecondPlayerTests.ClickOnceReachable(game, "rank_tab_weekly");
+        var week = Scenes.Find<TopWeeklyTab>()!;
+        var shown = Rows(game, week, "This week");
+        Assert.True(shown[0] is { IsCurrentUser: true, numberOfCup: 40, rank: 1, pinned: true });
+        Assert.Equal(Enumerable.Range(1, shown.Count), shown.Select(row => row.rank));
 
-            SecondPlayerTests.ClickOnceReachable(game, "WeekBefore");
-            var lastWeek = Rows(game, week, "1 week ago");
-            Assert.DoesNotContain(lastWeek, row => row.IsCurrentUser);
-            SecondPlayerTests.ClickOnceReachable(game, "WeekBefore");
-            var twoAgo = Rows(game, week, "2 Weeks ago");
-            Assert.NotEqual(lastWeek.Select(row => row.id), twoAgo.Select(row => row.id));
-            Assert.Null(game.FindWidget("WeekBefore"));
+        SecondPlayerTests.ClickOnceReachable(game, "WeekBefore");
+        var lastWeek = Rows(game, week, "1 week ago");
+        Assert.DoesNotContain(lastWeek, row => row.IsCurrentUser);
+        SecondPlayerTests.ClickOnceReachable(game, "WeekBefore");
+        var twoAgo = Rows(game, week, "2 Weeks ago");
+        Assert.NotEqual(lastWeek.Select(row => row.id), twoAgo.Select(row => row.id));
+        Assert.Null(game.FindWidget("WeekBefore"));
 
-            SecondPlayerTests.ClickOnceReachable(game, "WeekAfter");
-            Assert.Equal(lastWeek.Select(row => row.id), Rows(game, week, "1 week ago").Select(row => row.id));
-            SecondPlayerTests.ClickOnceReachable(game, "WeekAfter");
-            Assert.Equal(40, Rows(game, week, "This week")[0].numberOfCup);
-            Assert.Null(game.FindWidget("WeekAfter"));
-        }
-        finally
-        {
-            server.DeleteFolder();
-        }
+        SecondPlayerTests.ClickOnceReachable(game, "WeekAfter");
+        Assert.Equal(lastWeek.Select(row => row.id), Rows(game, week, "1 week ago").Select(row => row.id));
+        SecondPlayerTests.ClickOnceReachable(game, "WeekAfter");
+        Assert.Equal(40, Rows(game, week, "This week")[0].numberOfCup);
+        Assert.Null(game.FindWidget("WeekAfter"));
     }
 
     /// <summary>The rows of the week shown once they have come in under its title.</summary>

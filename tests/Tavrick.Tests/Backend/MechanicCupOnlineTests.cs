@@ -10,9 +10,8 @@ public sealed class MechanicCupOnlineTests
     static void WaitFor(ScratchGame game, Func<bool> condition, float seconds = 40) =>
         game.RunUntil(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(Time.RealDelta)), seconds);
 
-    static ScratchGame SignedIn(RunningServer server, int level)
+    static ScratchGame SignedIn(ScratchGame game)
     {
-        var game = AtHome.Start(level: level, options: server.Options());
         WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
         game.Run(1);
         if (Scenes.Find<ProfileSetupDialog>() is { isShowed: true } dialog)
@@ -47,63 +46,48 @@ public sealed class MechanicCupOnlineTests
     public void A_lone_player_meets_a_board_of_fifty_whose_rivals_win_cups_between_two_reads()
     {
         // An hour of the rivals' day passes in each second.
-        using var server = RunningServer.StartSeeded("""{"eventRivalSpeed": 3600}""");
-        try
-        {
-            using var game = SignedIn(server, level: 30);
-            Cup.UnlockShowed = true;
-            Cup.StartEvent(LiveOpsID.King_Cup, AsynDateTime.GoogleNow.AddHours(20));
-            Cup.state = EventStatus.EventState.Joined;
-            WaitFor(game, () => Cup.Board.Count == ArchitectureCupStatus.BoardSize);
+        using var seeded = SeededGame.Start(30, """{"eventRivalSpeed": 3600}""");
+        var game = SignedIn(seeded.Game);
+        Cup.UnlockShowed = true;
+        Cup.StartEvent(LiveOpsID.King_Cup, AsynDateTime.GoogleNow.AddHours(20));
+        Cup.state = EventStatus.EventState.Joined;
+        WaitFor(game, () => Cup.Board.Count == ArchitectureCupStatus.BoardSize);
 
-            var first = ReadUntil(game, Cup.ServerId, data => data.sc == 1)
-                .Items.ToDictionary(row => row.id, row => row.sc);
-            Assert.Equal(ArchitectureCupStatus.BoardSize, first.Count);
-            Assert.Equal(1, first[Me]);
-            var readAt = DateTime.UtcNow;
-            WaitFor(game, () => DateTime.UtcNow - readAt > TimeSpan.FromSeconds(2.5));
-            var second = Read(game, Cup.ServerId).Items;
-            Assert.Contains(second, row => row.id != Me && row.sc > first[row.id]);
-            Assert.DoesNotContain(second, row => row.sc < first[row.id]);
+        var first = ReadUntil(game, Cup.ServerId, data => data.sc == 1)
+            .Items.ToDictionary(row => row.id, row => row.sc);
+        Assert.Equal(ArchitectureCupStatus.BoardSize, first.Count);
+        Assert.Equal(1, first[Me]);
+        var readAt = DateTime.UtcNow;
+        WaitFor(game, () => DateTime.UtcNow - readAt > TimeSpan.FromSeconds(2.5));
+        var second = Read(game, Cup.ServerId).Items;
+        Assert.Contains(second, row => row.id != Me && row.sc > first[row.id]);
+        Assert.DoesNotContain(second, row => row.sc < first[row.id]);
 
-            // The board on screen is the one that the server keeps, with the player's row among its rivals'.
-            game.Quiet();
-            HomeManager.Instance.ShowArchitectureCup();
-            WaitFor(game, () =>
-                ArchitectureCupLeaderboard.IsShowing()
-                && ArchitectureCupLeaderboard.Instance.itemManager.Datas.Count == 50
-            );
-            Assert.Contains(ArchitectureCupLeaderboard.Instance.itemManager.Datas, row => ((RankItemData)row).id == Me);
-        }
-        finally
-        {
-            server.DeleteFolder();
-        }
+        // The board on screen is the one that the server keeps, with the player's row among its rivals'.
+        game.Quiet();
+        HomeManager.Instance.ShowArchitectureCup();
+        WaitFor(game, () =>
+            ArchitectureCupLeaderboard.IsShowing() && ArchitectureCupLeaderboard.Instance.itemManager.Datas.Count == 50
+        );
+        Assert.Contains(ArchitectureCupLeaderboard.Instance.itemManager.Datas, row => ((RankItemData)row).id == Me);
     }
 
     [Fact]
     public void A_rival_drawn_from_the_server_without_a_name_of_its_own_gets_one_of_the_games_names()
     {
-        using var server = RunningServer.StartSeeded();
-        try
+        using var seeded = SeededGame.Start(30);
+        var game = SignedIn(seeded.Game);
+        // About one seeded player in twelve has no name; fifty are drawn at a time.
+        PlayerInfo? nameless = null;
+        for (int draw = 0; draw < 10 && nameless == null; draw++)
         {
-            using var game = SignedIn(server, level: 30);
-            // About one seeded player in twelve has no name; fifty are drawn at a time.
-            PlayerInfo? nameless = null;
-            for (int draw = 0; draw < 10 && nameless == null; draw++)
-            {
-                Cup.fakeProfiles = [];
-                Cup.ReadFakeProfiles();
-                WaitFor(game, () => Cup.fakeProfiles.Count > 0);
-                nameless = Cup.fakeProfiles.Find(rival => SeededIndex(rival.id) >= NamelessFrom);
-            }
-            Assert.NotNull(nameless);
-            Assert.Contains(nameless.name, FlagManager.Instance.FakeNameList);
+            Cup.fakeProfiles = [];
+            Cup.ReadFakeProfiles();
+            WaitFor(game, () => Cup.fakeProfiles.Count > 0);
+            nameless = Cup.fakeProfiles.Find(rival => SeededIndex(rival.id) >= NamelessFrom);
         }
-        finally
-        {
-            server.DeleteFolder();
-        }
+        Assert.NotNull(nameless);
+        Assert.Contains(nameless.name, FlagManager.Instance.FakeNameList);
     }
 
     /// <summary>The seeded players after those of the shared list of names, whose names the server leaves empty.</summary>
@@ -117,89 +101,67 @@ public sealed class MechanicCupOnlineTests
     [Fact]
     public void Cups_won_before_midnight_and_after_go_to_the_board_that_the_player_joined()
     {
-        using var server = RunningServer.StartSeeded("""{"eventRivalSpeed": 0}""");
-        try
-        {
-            using var game = SignedIn(server, level: 30);
-            Cup.UnlockShowed = true;
-            Cup.StartEvent(LiveOpsID.King_Cup, AsynDateTime.GoogleNow.AddDays(2));
-            Cup.state = EventStatus.EventState.Joined;
-            int joined = Cup.ServerId;
-            Assert.Equal(1, ReadUntil(game, joined, data => data.sc == 1).sc);
+        using var seeded = SeededGame.Start(30, """{"eventRivalSpeed": 0}""");
+        var game = SignedIn(seeded.Game);
+        Cup.UnlockShowed = true;
+        Cup.StartEvent(LiveOpsID.King_Cup, AsynDateTime.GoogleNow.AddDays(2));
+        Cup.state = EventStatus.EventState.Joined;
+        int joined = Cup.ServerId;
+        Assert.Equal(1, ReadUntil(game, joined, data => data.sc == 1).sc);
 
-            game.Restart(closedFor: TimeSpan.FromDays(1));
-            game.Launch();
-            WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
-            Assert.NotEqual(joined, EventRequestBase.GetEventId(ClientEventType.MechanicCup, AsynDateTime.GoogleNow));
-            Cup.CupNum = 4;
-            Assert.Equal(4, ReadUntil(game, joined, data => data.sc == 4).sc);
-            Assert.Equal(joined, Cup.ServerId);
-        }
-        finally
-        {
-            server.DeleteFolder();
-        }
+        game.Restart(closedFor: TimeSpan.FromDays(1));
+        game.Launch();
+        WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
+        Assert.NotEqual(joined, EventRequestBase.GetEventId(ClientEventType.MechanicCup, AsynDateTime.GoogleNow));
+        Cup.CupNum = 4;
+        Assert.Equal(4, ReadUntil(game, joined, data => data.sc == 4).sc);
+        Assert.Equal(joined, Cup.ServerId);
     }
 
     [Fact]
     public void A_new_player_meets_the_cup_at_its_level_joins_by_a_win_and_claims_the_first_place_once_though_killed()
     {
-        using var server = RunningServer.StartSeeded("""{"eventRivalSpeed": 0}""");
-        try
+        using var seeded = SeededGame.Start(ArchitectureCupStatus.DefaultUnlockLevel, """{"eventRivalSpeed": 0}""");
+        var game = SignedIn(seeded.Game);
+        game.RunUntil(() => ArchitectureCupStartPopup.IsShowing() && ArchitectureCupStartPopup.Instance.DoneShow);
+        Assert.True(Cup.IsStarting);
+        TutorialManager.skipTut = true;
+        Road.Pin(Road.OneMoveWin(ArchitectureCupStatus.DefaultUnlockLevel));
+        game.Click("Play");
+        game.WinFromStartPopup();
+        for (int step = 0; step < 20 && !Cup.HasJoined; step++)
         {
-            using var game = SignedIn(server, level: ArchitectureCupStatus.DefaultUnlockLevel);
-            game.RunUntil(() => ArchitectureCupStartPopup.IsShowing() && ArchitectureCupStartPopup.Instance.DoneShow);
-            Assert.True(Cup.IsStarting);
-            TutorialManager.skipTut = true;
-            Road.Pin(Road.OneMoveWin(ArchitectureCupStatus.DefaultUnlockLevel));
-            game.Click("Play");
-            game.WaitFor(PopupID.StartLevelPopup);
-            game.Click("Play");
-            game.MakeTheMove();
-            game.WaitForWinPopup();
-            game.TapAnywhere();
-            game.TapAnywhere();
-            for (int step = 0; step < 20 && !Cup.HasJoined; step++)
-            {
-                if (PopupManager.Instance.IsPopupShowed(PopupID.StartLevelPopup))
-                    game.Back();
-                else if (SpawnerManager.Instance.IsSpawning)
-                    game.TapAnywhere();
-                game.Run(1);
-            }
-            Assert.True(Cup.HasJoined);
-
-            // Ahead of every rival, whose cups stand still on this server.
-            Cup.CupNum = 5;
-            WaitFor(game, () => Cup.rank == 1, seconds: 20);
-            game.Restart(closedFor: TimeSpan.FromDays(4));
-            game.Launch();
-            WaitFor(game, () => SignInManager.IsLoggedIn && Cup.IsClaimable);
-            // Four days away bring a welcome back first.
-            for (int taps = 0; taps < 10 && SpawnerManager.Instance.IsSpawning; taps++)
-            {
+            if (PopupManager.Instance.IsPopupShowed(PopupID.StartLevelPopup))
+                game.Back();
+            else if (SpawnerManager.Instance.IsSpawning)
                 game.TapAnywhere();
-                game.Run(1);
-            }
-            game.Quiet();
-            int coins = PlayerStatus.Instance.Coin;
-            int prize = DataSetter.Instance.MechanicCupData[0].prizeData.Where(p => p.IsCoinPrize).Sum(p => p.number);
-
-            HomeManager.Instance.ShowArchitectureCup();
-            WaitFor(game, () => ArchitectureCupLeaderboard.Instance is { claimBtn.Node.ActiveInHierarchy: true });
             game.Run(1);
-            game.Click("Claim");
-            game.Run(0.5f);
-            game.Restart(killed: true);
-            game.Launch();
-            Assert.Equal(
-                (EventStatus.EventState.FinishChecked, coins + prize),
-                (Cup.state, PlayerStatus.Instance.Coin)
-            );
         }
-        finally
+        Assert.True(Cup.HasJoined);
+
+        // Ahead of every rival, whose cups stand still on this server.
+        Cup.CupNum = 5;
+        WaitFor(game, () => Cup.rank == 1, seconds: 20);
+        game.Restart(closedFor: TimeSpan.FromDays(4));
+        game.Launch();
+        WaitFor(game, () => SignInManager.IsLoggedIn && Cup.IsClaimable);
+        // Four days away bring a welcome back first.
+        for (int taps = 0; taps < 10 && SpawnerManager.Instance.IsSpawning; taps++)
         {
-            server.DeleteFolder();
+            game.TapAnywhere();
+            game.Run(1);
         }
+        game.Quiet();
+        int coins = PlayerStatus.Instance.Coin;
+        int prize = DataSetter.Instance.MechanicCupData[0].prizeData.Where(p => p.IsCoinPrize).Sum(p => p.number);
+
+        HomeManager.Instance.ShowArchitectureCup();
+        WaitFor(game, () => ArchitectureCupLeaderboard.Instance is { claimBtn.Node.ActiveInHierarchy: true });
+        game.Run(1);
+        game.Click("Claim");
+        game.Run(0.5f);
+        game.Restart(killed: true);
+        game.Launch();
+        Assert.Equal((EventStatus.EventState.FinishChecked, coins + prize), (Cup.state, PlayerStatus.Instance.Coin));
     }
 }

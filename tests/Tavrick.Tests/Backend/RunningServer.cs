@@ -120,3 +120,49 @@ public sealed class RunningServer : IDisposable
             Directory.Delete(Folder, recursive: true);
     }
 }
+
+/// <summary>
+/// A seeded server of a test's own and a game at home that it serves. Disposed, it ends the game, then the server,
+/// and deletes the server's data.
+/// </summary>
+public sealed class SeededGame : IDisposable
+{
+    SeededGame(RunningServer server, ScratchGame game) => (Server, Game) = (server, game);
+
+    public RunningServer Server { get; }
+
+    public ScratchGame Game { get; }
+
+    /// <param name="settings">The server's own settings, the JSON of server.json.</param>
+    public static SeededGame Start(int level, string settings = "{}")
+    {
+        var server = RunningServer.StartSeeded(settings);
+        try
+        {
+            return new(server, AtHome.Start(level: level, options: server.Options()));
+        }
+        catch
+        {
+            Stop(server);
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Game.Dispose();
+        }
+        finally
+        {
+            Stop(Server);
+        }
+    }
+
+    static void Stop(RunningServer server)
+    {
+        server.Dispose();
+        server.DeleteFolder();
+    }
+}

@@ -70,49 +70,42 @@ public sealed class TeamOnlineTests
     [Fact]
     public void The_team_pages_join_tab_first_says_what_a_team_gives_then_finds_seeded_teams_by_name()
     {
-        using var server = RunningServer.StartSeeded();
-        try
-        {
-            using var game = AtHome.Start(level: 60, options: server.Options());
-            SecondPlayerTests.SignIn(game);
-            SecondPlayerTests.OpenTeamPage(game);
-            SecondPlayerTests.ClickOnceReachable(game, "pageteam_tab_join");
-            game.Run(1);
-            var join = Scenes.Find<JoinClanTab>()!;
-            Assert.False(join.SearchShown);
+        using var seeded = SeededGame.Start(60);
+        var game = seeded.Game;
+        SecondPlayerTests.SignIn(game);
+        SecondPlayerTests.OpenTeamPage(game);
+        SecondPlayerTests.ClickOnceReachable(game, "pageteam_tab_join");
+        game.Run(1);
+        var join = Scenes.Find<JoinClanTab>()!;
+        Assert.False(join.SearchShown);
 
-            game.Click(Named(join.Node, "FindTeam"));
-            WaitFor(game, () => Teams(join).Count > 0);
-            Assert.True(join.SearchShown);
+        game.Click(Named(join.Node, "FindTeam"));
+        WaitFor(game, () => Teams(join).Count > 0);
+        Assert.True(join.SearchShown);
 
-            var field = join.Node.GetAllInChildren<TextInput>().Single();
-            game.Click(field.Node);
-            game.Type("Chrome");
-            game.Click(Named(join.Node, "Search"));
-            WaitFor(game, () => Teams(join) is ["Chrome Club"]);
+        var field = join.Node.GetAllInChildren<TextInput>().Single();
+        game.Click(field.Node);
+        game.Type("Chrome");
+        game.Click(Named(join.Node, "Search"));
+        WaitFor(game, () => Teams(join) is ["Chrome Club"]);
 
-            // A name that no team has empties the list, without the search page's toast.
-            field.Text = "No such crew";
-            game.Click(Named(join.Node, "Search"));
-            WaitFor(game, () => Teams(join).Count == 0);
-            Assert.DoesNotContain(LocalizationManager.Text("text_popup_text_clannotfound"), game.Texts);
+        // A name that no team has empties the list, without the search page's toast.
+        field.Text = "No such crew";
+        game.Click(Named(join.Node, "Search"));
+        WaitFor(game, () => Teams(join).Count == 0);
+        Assert.DoesNotContain(LocalizationManager.Text("text_popup_text_clannotfound"), game.Texts);
 
-            // With the server gone a search is refused at once: the list keeps what it showed and the player is told.
-            field.Text = "";
-            game.Click(Named(join.Node, "Random"));
-            WaitFor(game, () => Teams(join).Count > 0);
-            var shown = Teams(join);
-            server.Kill();
-            WaitFor(game, () => !Connection.IsNetworkOpen);
-            field.Text = "Chrome";
-            join.OnSearchButtonClick();
-            WaitFor(game, () => game.Texts.Contains(LocalizationManager.Text("text_popup_internet_error")));
-            Assert.Equal(shown, Teams(join));
-        }
-        finally
-        {
-            server.DeleteFolder();
-        }
+        // With the server gone a search is refused at once: the list keeps what it showed and the player is told.
+        field.Text = "";
+        game.Click(Named(join.Node, "Random"));
+        WaitFor(game, () => Teams(join).Count > 0);
+        var shown = Teams(join);
+        seeded.Server.Kill();
+        WaitFor(game, () => !Connection.IsNetworkOpen);
+        field.Text = "Chrome";
+        join.OnSearchButtonClick();
+        WaitFor(game, () => game.Texts.Contains(LocalizationManager.Text("text_popup_internet_error")));
+        Assert.Equal(shown, Teams(join));
     }
 
     [Fact]
@@ -151,48 +144,41 @@ public sealed class TeamOnlineTests
     [Fact]
     public void The_homes_leaderboard_and_team_buttons_open_their_popups_and_the_offline_notice_once_the_server_is_gone()
     {
-        using var server = RunningServer.StartSeeded();
-        try
+        using var seeded = SeededGame.Start(60);
+        var game = seeded.Game;
+        SecondPlayerTests.SignIn(game);
+
+        // The seeded players fill the world board that the popup opens on.
+        ClickAtHome(game, "Leaderboard");
+        WaitFor(game, () => BasePopup.IsShowed<LeaderBoardPopup>());
+        WaitFor(game, () => Scenes.FindAll<UIPlayerRankItem>().Count(row => row.Node.ActiveInHierarchy) > 5);
+        CloseTop(game);
+        ClickAtHome(game, "Team");
+        WaitFor(game, () => BasePopup.IsShowed<TeamPopup>());
+        WaitFor(game, () => game.FindWidget("JoinNotice") is { ActiveInHierarchy: true });
+        CloseTop(game);
+
+        // With the server gone, each button says so instead of opening its popup, though the last check of the
+        // network, from before, found it.
+        seeded.Server.Kill();
+        WaitFor(game, () => !Connection.isConnected);
+        foreach (var button in new[] { "Leaderboard", "Team" })
         {
-            using var game = AtHome.Start(level: 60, options: server.Options());
-            SecondPlayerTests.SignIn(game);
-
-            // The seeded players fill the world board that the popup opens on.
-            ClickAtHome(game, "Leaderboard");
-            WaitFor(game, () => BasePopup.IsShowed<LeaderBoardPopup>());
-            WaitFor(game, () => Scenes.FindAll<UIPlayerRankItem>().Count(row => row.Node.ActiveInHierarchy) > 5);
+            ClickAtHome(game, button);
+            WaitFor(game, () => BasePopup.IsShowed<NoInternetPopup>());
+            Assert.False(BasePopup.IsShowed<LeaderBoardPopup>() || BasePopup.IsShowed<TeamPopup>());
             CloseTop(game);
-            ClickAtHome(game, "Team");
-            WaitFor(game, () => BasePopup.IsShowed<TeamPopup>());
-            WaitFor(game, () => game.FindWidget("JoinNotice") is { ActiveInHierarchy: true });
-            CloseTop(game);
-
-            // With the server gone, each button says so instead of opening its popup, though the last check of the
-            // network, from before, found it.
-            server.Kill();
-            WaitFor(game, () => !Connection.isConnected);
-            foreach (var button in new[] { "Leaderboard", "Team" })
-            {
-                ClickAtHome(game, button);
-                WaitFor(game, () => BasePopup.IsShowed<NoInternetPopup>());
-                Assert.False(BasePopup.IsShowed<LeaderBoardPopup>() || BasePopup.IsShowed<TeamPopup>());
-                CloseTop(game);
-            }
-
-            // Back online and gone again: the menu bar's ranking page, not opened so far, shows its offline card
-            // rather than empty boards, though the last check found the server.
-            using var back = server.Restart();
-            WaitFor(game, () => Connection.isConnected && Connection.IsNetworkOpen, 90);
-            back.Kill();
-            WaitFor(game, () => !Connection.isConnected);
-            game.Click(Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Leaderboard].Node);
-            WaitFor(game, () => game.Texts.Contains(LocalizationManager.Text("rank_text_offline")));
-            Assert.DoesNotContain(Scenes.FindAll<RankBoards>(), boards => boards.Node.ActiveInHierarchy);
         }
-        finally
-        {
-            server.DeleteFolder();
-        }
+
+        // Back online and gone again: the menu bar's ranking page, not opened so far, shows its offline card
+        // rather than empty boards, though the last check found the server.
+        using var back = seeded.Server.Restart();
+        WaitFor(game, () => Connection.isConnected && Connection.IsNetworkOpen, 90);
+        back.Kill();
+        WaitFor(game, () => !Connection.isConnected);
+        game.Click(Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Leaderboard].Node);
+        WaitFor(game, () => game.Texts.Contains(LocalizationManager.Text("rank_text_offline")));
+        Assert.DoesNotContain(Scenes.FindAll<RankBoards>(), boards => boards.Node.ActiveInHierarchy);
     }
 
     /// <summary>Clicks a button of the home screen once the home has come back and nothing lies over it.</summary>

@@ -81,6 +81,17 @@ static class Road
         public void WaitForWinPopup() =>
             game.RunUntil(() => IsOpen(PopupID.LevelCompletePopup) && LevelCompletePopup.Instance.CanTap);
 
+        /// <summary>Plays the pinned one-move win from its start popup, and taps past the win screen.</summary>
+        public void WinFromStartPopup()
+        {
+            game.WaitFor(PopupID.StartLevelPopup);
+            game.Click("Play");
+            game.MakeTheMove();
+            game.WaitForWinPopup();
+            game.TapAnywhere();
+            game.TapAnywhere();
+        }
+
         /// <summary>The start popup over the home screen.</summary>
         public void OpenStartPopup(int level)
         {

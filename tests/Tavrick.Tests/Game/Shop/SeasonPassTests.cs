@@ -20,12 +20,7 @@ public class SeasonPassTests
             // The box of power-ups that a run of wins fills would land on the one move.
             PowerUpStatus.Instance.PowerBoxProgress = 0;
             game.ClickThrough("Play");
-            game.WaitFor(PopupID.StartLevelPopup);
-            game.Click("Play");
-            game.MakeTheMove();
-            game.WaitForWinPopup();
-            game.TapAnywhere();
-            game.TapAnywhere();
+            game.WinFromStartPopup();
             game.WaitPast(PopupID.StartLevelPopup);
             game.Back();
             game.RunUntil(() => SceneLoader.IsMenuScene && !SceneLoader.Instance.IsLoading);
