@@ -30,12 +30,10 @@ public static class Reflection
     /// The classes of a class's own assembly that derive from it, in the assembly's order. They are found in the
     /// assembly's tables: asking each of its thousands of types took a tenth of a second where most are never used.
     /// </summary>
-    public static unsafe List<Type> DerivedInItsAssembly(this Type baseType)
+    public static List<Type> DerivedInItsAssembly(this Type baseType)
     {
         var assembly = baseType.Assembly;
-        if (!assembly.TryGetRawMetadata(out var blob, out var length))
-            throw new InvalidOperationException($"The tables of {assembly.GetName().Name} cannot be read.");
-        var reader = new MetadataReader(blob, length);
+        var reader = TablesOf(assembly);
         var root = (TypeDefinitionHandle)MetadataTokens.EntityHandle(baseType.MetadataToken);
         var module = assembly.ManifestModule;
         var known = new Dictionary<TypeDefinitionHandle, bool?>();
@@ -74,6 +72,12 @@ public static class Reflection
             return known[handle] = derives;
         }
     }
+
+    /// <summary>A reader of an assembly's own tables of its types, fields, methods and attributes.</summary>
+    public static unsafe MetadataReader TablesOf(Assembly assembly) =>
+        assembly.TryGetRawMetadata(out var blob, out var length)
+            ? new MetadataReader(blob, length)
+            : throw new InvalidOperationException($"The tables of {assembly.GetName().Name} cannot be read.");
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = nameof(MemberwiseClone))]
     public static extern object ShallowCopy(object source);
