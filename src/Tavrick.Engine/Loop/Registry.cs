@@ -80,11 +80,9 @@ public static class Registry
         }
     }
 
-    static unsafe List<int> MarkedMethods(Assembly assembly)
+    static List<int> MarkedMethods(Assembly assembly)
     {
-        if (!assembly.TryGetRawMetadata(out var blob, out var length))
-            throw new InvalidOperationException($"The tables of {assembly.GetName().Name} cannot be read.");
-        var reader = new MetadataReader(blob, length);
+        var reader = Reflection.TablesOf(assembly);
         var marked = new List<int>();
         foreach (var handle in reader.CustomAttributes)
         {

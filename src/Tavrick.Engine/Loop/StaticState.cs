@@ -53,11 +53,9 @@ public sealed class StaticState
     /// assembly's tables: loading all of its thousands of types, most of which hold no state, took a tenth of a second
     /// or more of the first game of a process.
     /// </summary>
-    static unsafe List<Type> TypesWithStatics(Assembly assembly, Assembly[] seen)
+    static List<Type> TypesWithStatics(Assembly assembly, Assembly[] seen)
     {
-        if (!assembly.TryGetRawMetadata(out var blob, out var length))
-            throw new InvalidOperationException($"The tables of {assembly.GetName().Name} cannot be read.");
-        var reader = new MetadataReader(blob, length);
+        var reader = Reflection.TablesOf(assembly);
         var seenNames = seen.Select(other => other.GetName().Name).ToHashSet();
         var known = new Dictionary<TypeDefinitionHandle, bool>();
         var module = assembly.ManifestModule;

@@ -8,8 +8,8 @@ public abstract class ActionInfo
     const string Prefix = "Action";
 
     static readonly Dictionary<string, Type> kinds = typeof(ActionInfo)
-        .Assembly.GetTypes()
-        .Where(type => type.IsSubclassOf(typeof(ActionInfo)) && !type.IsAbstract)
+        .DerivedInItsAssembly()
+        .Where(type => !type.IsAbstract)
         .ToDictionary(type => type.Name);
 
     /// <summary>It shows nothing but still guides. A script with such an action is played on every attempt.</summary>
