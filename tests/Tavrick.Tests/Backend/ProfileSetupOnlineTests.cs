@@ -35,3 +35,21 @@ public sealed class ProfileSetupOnlineTests
         Assert.False(SequenceManager.Instance.IsPlayingSequence);
     }
 }
+
+public sealed class ProfileSetupDialogTests
+{
+    /// <summary>A player who passed the naming by keeps the stand-in name, which is no choice to offer back.</summary>
+    [Theory]
+    [InlineData("Unnamed", "")]
+    [InlineData("Marlo", "Marlo")]
+    public void The_dialog_offers_a_chosen_name_and_leaves_the_stand_in_to_the_hint(string stored, string offered)
+    {
+        using var game = AtHome.Start(level: 24);
+        LocalizationManager.Instance.ChangeLaguage(LanguageSetting.German);
+        (PlayerStatus.Instance.HasRename, PlayerStatus.Instance.PlayerName) = (true, stored);
+        ProfileSetupDialog.Open();
+        game.Run(1);
+        var field = Scenes.Find<ProfileSetupDialog>()!.Node.GetInChildren<TextInput>()!;
+        Assert.Equal(offered, field.Text);
+    }
+}

@@ -44,9 +44,12 @@ public sealed partial class ProfileSetupDialog : BasePopup
         if (PopupManager.Instance.OrNull() == null)
             return;
         var dialog = PopupManager.Create<ProfileSetupDialog>();
-        // Left empty, the name that the server gave stays; a name the player has already chosen stands ready.
+        // Left empty, the name that the server gave stays; a name the player has already chosen stands ready. The
+        // stand-in of a player who passed the naming by is no choice: the field shows its hint in their language.
         var player = PlayerStatus.Instance;
-        dialog.panel.SetPlayerName(player.HasRename ? player.PlayerName : "");
+        dialog.panel.SetPlayerName(
+            player.HasRename && PlayerStatus.IsNamed(player.PlayerName) ? player.PlayerName : ""
+        );
         dialog.panel.ActivePopup(true);
         dialog.busy = false;
         dialog.Show(overlay: true);

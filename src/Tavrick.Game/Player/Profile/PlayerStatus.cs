@@ -15,7 +15,11 @@ public partial class PlayerStatus : SecuredDataSave<PlayerStatus>, I_ServerData
     /// <summary>A name as screens show it: the word for "no name" in the player's language stands for none and for the
     /// name that a new player is given.</summary>
     public static string ShownName(string? name) =>
-        string.IsNullOrEmpty(name) || name == DefaultName ? LocalizationManager.Text("profile_text_unnamed") : name;
+        IsNamed(name) ? name : LocalizationManager.Text("profile_text_unnamed");
+
+    /// <summary>Whether a name was chosen, rather than left empty or the one that a new player is given.</summary>
+    public static bool IsNamed([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? name) =>
+        !string.IsNullOrEmpty(name) && name != DefaultName;
 
     /// <summary>A date code that has not been set.</summary>
     const int NoDate = -1;
