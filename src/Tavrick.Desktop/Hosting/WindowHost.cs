@@ -201,14 +201,15 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>
     /// The old scenes are gone and the new one is about to be built: the copies of their solids, offscreen pictures and
     /// textures are freed and their garbage collected now, so that the new scene is not built on top of them. The
-    /// overlays that outlive scenes keep their copies. The first picture of the new scene then lets go of what its
-    /// build left.
+    /// overlays that outlive scenes keep their copies, and the code that only the old scenes ran lets go of its
+    /// pages. The first picture of the new scene then lets go of what its build left.
     /// </summary>
     void LetGoOfOldScenes()
     {
         painter.FreeScenery(List);
         if (Garbage.CollectIfWorthIt())
             NativeHeap.GiveBack();
+        CodePages.LetGo();
     }
 
     static void Place((int Width, int Height)? size)
