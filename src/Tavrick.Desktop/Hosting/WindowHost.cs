@@ -136,11 +136,15 @@ public sealed unsafe class WindowHost : IHost
         // The first picture of new scenes paints most of their art for the first time: it is painted on all cores.
         List.Build(asItComes: true, paintsAhead: Scenes.Active != shownScene);
         var built = Stopwatch.GetTimestamp();
-        if (Scenes.Active != shownScene)
-            LeaveOldScenes();
+        var leaves = Scenes.Active != shownScene && shownScene is not null;
+        shownScene = Scenes.Active;
+        if (leaves)
+            painter.FreeAllBut(List);
         painter.Paint(List, window);
         var painted = Stopwatch.GetTimestamp();
         Raylib.SwapScreenBuffer();
+        if (leaves)
+            LeaveOldScenes();
         PresentMs = (
             Stopwatch.GetElapsedTime(began, built).TotalMilliseconds,
             Stopwatch.GetElapsedTime(built, painted).TotalMilliseconds,
@@ -180,18 +184,15 @@ public sealed unsafe class WindowHost : IHost
     }
 
     /// <summary>
-    /// The first picture of new scenes: what only the old ones showed is freed, and what they held collected. Much of
-    /// it lies among the large objects, which the collector would otherwise keep for long; a scene changes behind a
-    /// loading screen, where a pause is not seen. The C heap then hands back the pages that the freed copies left, and
-    /// the code that built the scene and compiled its shaders lets go of its pages.
+    /// The first picture of new scenes is painted once the copies of what only the old ones showed are freed. Then
+    /// what the old scenes held, and the pixels that the new one's art was painted into for its upload, are collected:
+    /// much of it lies among the large objects, and a scene's frames allocate too little for the collector to come
+    /// back to them before the scene ends. A scene changes behind a loading screen, where a pause is not seen. The C
+    /// heap hands back the pages that the freed copies left, and the code that built the scene and compiled its
+    /// shaders for that picture lets go of its pages.
     /// </summary>
-    void LeaveOldScenes()
+    static void LeaveOldScenes()
     {
-        var isFirst = shownScene is null;
-        shownScene = Scenes.Active;
-        if (isFirst)
-            return;
-        painter.FreeAllBut(List);
         Garbage.CollectIfWorthIt();
         NativeHeap.GiveBack();
         CodePages.LetGo();
@@ -200,14 +201,15 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>
     /// The old scenes are gone and the new one is about to be built: the copies of their solids, offscreen pictures and
     /// textures are freed and their garbage collected now, so that the new scene is not built on top of them. The
-    /// overlays that outlive scenes keep their copies. The first picture of the new scene then lets go of what its
-    /// build left.
+    /// overlays that outlive scenes keep their copies, and the code that only the old scenes ran lets go of its
+    /// pages. The first picture of the new scene then lets go of what its build left.
     /// </summary>
     void LetGoOfOldScenes()
     {
         painter.FreeScenery(List);
         if (Garbage.CollectIfWorthIt())
             NativeHeap.GiveBack();
+        CodePages.LetGo();
     }
 
     static void Place((int Width, int Height)? size)

@@ -29,6 +29,22 @@ public class RenderingTests
         return Backdrop("level/backdrop");
     }
 
+    static int? paintedInCollection;
+
+    [SceneContent("PaintedSign")]
+    static Node PaintedSign()
+    {
+        var sign = new Texture(64, 64) { HasMipmaps = true }.PaintedBy(texture =>
+        {
+            paintedInCollection = GC.CollectionCount(2);
+            Art.Get("app/car-wheel").PaintInto(texture);
+        });
+        var material = new Material("Sign").Set(MaterialProperty.BaseColorTexture, sign);
+        return new Node("eye")
+            .With(new Camera { OrthographicSize = 2, Background = Color.Black })
+            .With(Shape.Box(2, 2, 2).ToNode("sign", material).At(0, 0, 5));
+    }
+
     static Node Backdrop(string art) =>
         new Node("eye")
             .With(new Camera { OrthographicSize = 1, Background = Color.Black })
@@ -213,6 +229,29 @@ public class RenderingTests
         Assert.Equal((true, false), droppedWhenBuilt);
         window.Present();
         Assert.All(overlayPages, page => Assert.False(page.IsDropped));
+    }
+
+    [Fact]
+    public void The_first_picture_of_a_new_scene_collects_what_its_art_was_painted_into_for_the_upload()
+    {
+        using var window = new WindowHost();
+        using var game = StartOnScreen();
+        Scenes.Load("PlainBackdrop");
+        game.Step();
+        window.Present();
+        // Enough held by the collector for a collection to be worth it.
+        var held = new byte[Garbage.WorthCollectingBytes + (16 << 20)];
+        GC.Collect();
+
+        Scenes.Load("PaintedSign");
+        game.Step();
+        paintedInCollection = null;
+        window.Present();
+
+        // The pixels are painted for the upload and let go: the scene's frames would otherwise keep them to its end.
+        Assert.NotNull(paintedInCollection);
+        Assert.True(GC.CollectionCount(2) > paintedInCollection, "no full collection after the upload");
+        GC.KeepAlive(held);
     }
 
     /// <summary>A game without its boot, drawn in a window of 200 by 200.</summary>
