@@ -10,8 +10,12 @@ namespace Tavrick.Game.Platform;
 /// </summary>
 public sealed class PlatformRaceHold : Component
 {
+    /// <summary>How often a race is looked for while the platform stands open without holding one.</summary>
+    const float LookEvery = 0.5f;
+
     PauseManager? _held;
     bool _showing;
+    float _nextLook;
 
     public static void Attach(MerovaSDKManager manager)
     {
@@ -22,25 +26,24 @@ public sealed class PlatformRaceHold : Component
     protected override void OnFrame()
     {
         bool showing = MerovaSDKManager.Instance?.IsShowingScreens ?? false;
-        if (showing == _showing)
-            return;
-        _showing = showing;
-        if (showing)
+        if (showing != _showing)
+            (_showing, _nextLook) = (showing, 0);
+        if (!showing)
         {
-            // Looked for only when the platform opens: a race is never started under its screens.
-            if (PauseManager.Instance.OrNull() is { } race && Game_Manager.Instance.OrNull() is { b_Pause: false })
-            {
-                race.PauseGame();
-                _held = race;
-            }
-        }
-        else if (_held.OrNull() is { } held)
-        {
-            if (Game_Manager.Instance.OrNull() is { b_Pause: true })
+            if (_held.OrNull() is { } held && Game_Manager.Instance.OrNull() is { b_Pause: true })
                 held.PauseGame();
             _held = null;
+            return;
         }
-        else
-            _held = null;
+        // A race that opens while the platform already stands open, such as one started from the console, is held
+        // too; one that the player paused is left as it is.
+        if (_held.OrNull() is not null || Time.Real < _nextLook)
+            return;
+        _nextLook = Time.Real + LookEvery;
+        if (PauseManager.Instance.OrNull() is { } race && Game_Manager.Instance.OrNull() is { b_Pause: false })
+        {
+            race.PauseGame();
+            _held = race;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using Tavrick.Game.Car;
 using Tavrick.Game.Platform;
 using Tavrick.Game.UI;
+using Tavrick.Platform.Rest;
 using Tavrick.Platform.Sdk;
 
 namespace Tavrick.Tests.Platform.Sdk;
@@ -51,5 +52,32 @@ public sealed class PlatformOverRaceTests
         rig.WaitFor(() => !rig.Manager.IsShowingScreens);
         rig.Run(0.5f);
         Assert.True(race.b_Pause);
+    }
+
+    [Fact]
+    public void A_race_opened_under_the_platforms_main_screen_is_held_until_the_screen_closes()
+    {
+        using var rig = SdkRig.Start(options: new() { Dev = true });
+        rig.Initialize();
+        PlatformConsole.Start();
+        rig.Manager.HandleUI!.CurrentLogin?.Layout?.OnClickCloseScreen();
+        PlatformConsole.GuestLogin();
+        rig.WaitFor(() => rig.State == MerovaNetworkClientState.LoggedIn);
+        rig.Run(1);
+
+        // The console stands above the platform: its Race opens one under the main screen.
+        rig.Manager.OnClickMainAction();
+        rig.WaitFor(() => rig.Manager.HandleUI!.CurrentMainScreen is not null);
+        RaceRunner.Open(rig.Game, CarRaceDifficult.Easy);
+        var laps = LapCounter.Instance;
+        rig.Run(12);
+        Assert.False(laps.startTimer);
+        Assert.True(Game_Manager.Instance.b_Pause);
+
+        rig.Manager.RootUIHelperContainer!.CloseAllPopup();
+        rig.Manager.OnClickCloseMainScreen();
+        rig.WaitFor(() => !rig.Manager.IsShowingScreens);
+        rig.Game.RunUntil(() => laps.startTimer && laps.Timer > 0.5f, 15);
+        Assert.False(Game_Manager.Instance.b_Pause);
     }
 }
