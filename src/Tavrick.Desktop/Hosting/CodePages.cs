@@ -45,7 +45,13 @@ static class CodePages
     {
         try
         {
-            foreach (var (start, end) in Unwritten(File.ReadLines(Mappings)))
+            // Taken before the mappings are read: an assembly in it is loaded whole, its relocations written.
+            var loaded = AppDomain
+                .CurrentDomain.GetAssemblies()
+                .Where(assembly => !assembly.IsDynamic && assembly.Location != "")
+                .Select(assembly => assembly.Location)
+                .ToHashSet(StringComparer.Ordinal);
+            foreach (var (start, end) in Unwritten(File.ReadLines(Mappings), loaded))
                 Advise(start, (nuint)(end - start), DontNeed);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EntryPointNotFoundException)
@@ -57,16 +63,22 @@ static class CodePages
     /// <summary>
     /// The private mappings of files that nothing may write and in which no page was ever written, from the lines of
     /// the system's list of mappings with their sizes. A page written once (a library's relocated data, made read-only
-    /// again) holds the only copy of what was written, so a mapping with any such page is left alone.
+    /// again) holds the only copy of what was written, so a mapping with any such page is left alone. The runtime maps
+    /// an assembly read-only and then writes its relocations, perhaps on another thread while the list is read, so
+    /// only the assemblies that were loaded whole before are let go of; native libraries are mapped writable where
+    /// they are relocated.
     /// </summary>
-    internal static IEnumerable<(nint Start, nint End)> Unwritten(IEnumerable<string> lines)
+    internal static IEnumerable<(nint Start, nint End)> Unwritten(
+        IEnumerable<string> lines,
+        IReadOnlySet<string> loaded
+    )
     {
         (nint Start, nint End)? candidate = null;
         foreach (var line in lines)
         {
-            if (Header(line) is { } header)
+            if (Header(line) is var (start, end, path))
             {
-                candidate = header;
+                candidate = IsAssembly(path) && !loaded.Contains(path) ? null : (start, end);
                 continue;
             }
             if (candidate is null || !line.StartsWith("Anonymous:", StringComparison.Ordinal))
@@ -78,9 +90,13 @@ static class CodePages
         }
     }
 
-    /// <summary>The span of a mapping's first line, if the mapping is of a file, private and not writable.</summary>
+    static bool IsAssembly(string path) =>
+        path.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)
+        || path.EndsWith(".exe", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The span and file of a mapping's first line, if the mapping is of a file, private and not writable.</summary>
     /// <remarks>A first line reads "start-end perms offset device inode path"; its other lines begin with a key and a colon.</remarks>
-    static (nint Start, nint End)? Header(string line)
+    static (nint Start, nint End, string Path)? Header(string line)
     {
         var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
         if (fields.Length < 5 || fields[0].EndsWith(':') || fields[0].IndexOf('-') is not (> 0 and var dash))
@@ -90,7 +106,8 @@ static class CodePages
             return null;
         return (
             nint.Parse(fields[0].AsSpan(0, dash), NumberStyles.HexNumber),
-            nint.Parse(fields[0].AsSpan(dash + 1), NumberStyles.HexNumber)
+            nint.Parse(fields[0].AsSpan(dash + 1), NumberStyles.HexNumber),
+            path
         );
     }
 

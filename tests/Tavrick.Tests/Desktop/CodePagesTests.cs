@@ -30,11 +30,23 @@ public class CodePagesTests
             // Read-only data of a deleted file, never written.
             "7f0000010000-7f0000012000 r--p 00000000 fd:01 13 /tmp/gone.so (deleted)",
             "Anonymous:             0 kB",
+            // An assembly loaded whole, and one whose relocations may still be on their way.
+            "7f0000020000-7f0000022000 r-xp 00000000 fd:01 14 /app/Game.dll",
+            "Anonymous:             0 kB",
+            "7f0000030000-7f0000032000 r--p 00000000 fd:01 15 /app/Loading.dll",
+            "Anonymous:             0 kB",
         ];
 
         Assert.Equal(
-            [(0x7f0000000000L, 0x7f0000004000L), (0x7f0000010000L, 0x7f0000012000L)],
-            CodePages.Unwritten(smaps).Select(span => ((long)span.Start, (long)span.End)).ToArray()
+            [
+                (0x7f0000000000L, 0x7f0000004000L),
+                (0x7f0000010000L, 0x7f0000012000L),
+                (0x7f0000020000L, 0x7f0000022000L),
+            ],
+            CodePages
+                .Unwritten(smaps, new HashSet<string> { "/app/Game.dll" })
+                .Select(span => ((long)span.Start, (long)span.End))
+                .ToArray()
         );
     }
 
