@@ -21,7 +21,8 @@ public sealed class PlatformStandInControlTests : IDisposable
         using (var game = ScratchGame.Start())
         {
             data = DataFolder.PathOf("platform-stand-in");
-            var control = new PlatformStandInControl(new StandInOptions { DataFolder = data, Port = port });
+            // Any free port: one picked ahead and let go can be taken by another program before the stand-in binds it.
+            var control = new PlatformStandInControl(new StandInOptions { DataFolder = data, Port = 0 });
             PlatformStandInHost.EndWithTheRun(control);
             string? served = null;
             control.Start(server =>
