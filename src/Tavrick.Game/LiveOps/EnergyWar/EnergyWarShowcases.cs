@@ -63,6 +63,18 @@ public static class EnergyWarShowcases
         Board();
     }
 
+    /// <summary>The board's first opening: its introduction points at the information button.</summary>
+    [Showcase("energy-war-board-intro")]
+    static IEnumerator Intro()
+    {
+        yield return Joined(energy: 12, 20, 14, 9, 3);
+        War.UnlockShowed = false;
+        StoredSettings.DeleteKey(TutorialManager.KeyOf(TutID.EnergyWarIntro));
+        Board();
+        yield return Wait.Until(() => TutorialManager.Instance.currentStep is not null);
+        yield return Wait.Seconds(0.6f);
+    }
+
     [Showcase("energy-war-board-claimable")]
     static IEnumerator Claimable()
     {

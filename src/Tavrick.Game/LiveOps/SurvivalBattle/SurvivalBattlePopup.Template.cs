@@ -118,7 +118,8 @@ public sealed partial class SurvivalBattlePopup
                         .Localized("text_tap_to_continue")
                         .Outlined()
                         .At(Anchor.Bottom, 0, 50)
-                        .Named("TapHint"),
+                        .Named("TapHint")
+                        .As(out popup.tapHint),
                     Kit.RoundButton("ui/info", Tone.Blue)
                         .Named("Info")
                         .At(Anchor.TopLeft, 86, -86)

@@ -49,6 +49,9 @@ public sealed partial class SurvivalBattlePopup : EventPopup<SurvivalBattlePopup
     public Node levelTextFx;
     public Node playerTextFx;
     public RectNode btnOutsideDetect;
+
+    /// <summary>The screen's own "Tap to continue", under its card.</summary>
+    public Node tapHint;
     public List<TutInfoPopup> infoPopups = [];
 
     [Transient]
@@ -116,6 +119,13 @@ public sealed partial class SurvivalBattlePopup : EventPopup<SurvivalBattlePopup
     public int DropNum => survivalBattleStatus.DropNum;
 
     public int ClampStage(int stage) => Math.Clamp(stage, 0, oilLands.Count - 1);
+
+    /// <summary>An introduction over the screen says "Tap to continue" itself, and takes that tap.</summary>
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        tapHint.SetActive(TutorialManager.Instance is not { IsShowing: true });
+    }
 
     /// <summary>Opens the screen after a lost level, and ends when it has closed.</summary>
     public static IEnumerator ShowLoss()

@@ -74,6 +74,18 @@ public static class SurvivalBattleShowcases
         PopupManager.Create<SurvivalBattlePopup>().ShowPopup(SurvivalBattlePopup.State.None);
     }
 
+    /// <summary>The first opening, after the search: the battle's introduction over its stage counter.</summary>
+    [Showcase("survival-battle-intro")]
+    static IEnumerator Intro()
+    {
+        yield return Joined(stage: 0);
+        Battle.UnlockShowed = false;
+        StoredSettings.DeleteKey(TutorialManager.KeyOf(TutID.SurvivalBattleIntro));
+        PopupManager.Create<SurvivalBattlePopup>().ShowPopup(SurvivalBattlePopup.State.None);
+        yield return Wait.Until(() => TutorialManager.Instance.currentStep is not null);
+        yield return Wait.Seconds(0.6f);
+    }
+
     /// <summary>The goal island tapped: it bounces and tells of the prize that waits there.</summary>
     [Showcase("survival-battle-tip")]
     static IEnumerator Tip()

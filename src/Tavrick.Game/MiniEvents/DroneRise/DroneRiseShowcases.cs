@@ -23,6 +23,17 @@ public static class DroneRiseShowcases
     [Showcase("drone-rise")]
     static IEnumerator Start() => Open(() => Running());
 
+    /// <summary>The first opening: the drone flies down the ladder and the introduction points at the information button.</summary>
+    [Showcase("drone-rise-intro")]
+    static IEnumerator Intro()
+    {
+        yield return HomeShowcases.OpenHome(level: 80);
+        Running().UnlockShowed = false;
+        PopupManager.Create<DroneRisePopup>().ShowPopup(DroneRiseStatus.Instance);
+        yield return Wait.Until(() => TutorialManager.Instance.currentStep is not null);
+        yield return Wait.Seconds(0.6f);
+    }
+
     [Showcase("drone-rise-climbing")]
     static IEnumerator Climbing() =>
         Open(() =>

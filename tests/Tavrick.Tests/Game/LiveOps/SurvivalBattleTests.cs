@@ -197,6 +197,38 @@ public class SurvivalBattleTests
     }
 
     [Fact]
+    public void The_first_openings_introduction_says_tap_to_continue_once_and_clear_of_the_screens_card()
+    {
+        using var game = Joined();
+        TutorialManager.skipTut = false;
+        Battle.UnlockShowed = false;
+        var find = PopupManager.Create<SurvivalBattleFindPopup>();
+        find.Show(Battle.FakePlayerList);
+        game.RunUntil(() => find.btnContinue.ActiveSelf, seconds: 20);
+        game.Run(1.2f);
+        game.Click("Continue");
+        game.RunUntil(() => TutorialManager.Instance.currentStep is not null, seconds: 10, "the introduction");
+        game.Run(0.5f);
+
+        var hints = game.Texts.Where(text => text == "Tap to continue").ToList();
+        Assert.Single(hints);
+        var hint = game.FindWidget("Tap to continue")!;
+        var battle = Scenes.FindAll<SurvivalBattlePopup>().Single();
+        var card = (RectNode)battle.txtDescription.Node.Parent!;
+        Layout.Update();
+        float scale = card.ScreenRect.Width / card.Rect.Width;
+        var words = Rect.Around(hint.ScreenRect.Center, hint.Require<Label>().Extent * scale);
+        Assert.False(words.Overlaps(card.ScreenRect), $"the hint {words} on the card {card.ScreenRect}");
+
+        // A tap anywhere goes on, and the screen's own hint comes back.
+        game.Click(game.PositionOf(hint));
+        game.RunUntil(() => !TutorialManager.Instance.IsShowing, seconds: 5, "the introduction's end");
+        game.Run(0.2f);
+        Assert.Single(game.Texts, text => text == "Tap to continue");
+        Assert.True(battle.tapHint.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_game_killed_while_the_share_flies_in_has_paid_it_once()
     {
         using var game = Joined(stage: 7);

@@ -59,7 +59,14 @@ public static class TutData
             ],
             TutID.CarChooseIntro => [Press(TutUI.CarChooseItem, "tut_car_choose")],
             TutID.ViewCarIntro => [Turn("tut_car_view") with { duration = 4 }],
-            TutID.SurvivalBattleIntro => [Tell(TutUI.SurvivalBattleStage, "tut_survival")],
+            // The battle's own card and hint fill the foot of its screen.
+            TutID.SurvivalBattleIntro =>
+            [
+                Tell(TutUI.SurvivalBattleStage, "tut_survival") with
+                {
+                    tapHintUnderDialog = true,
+                },
+            ],
             TutID.ChangeNameIntro =>
             [
                 Press(TutUI.ProfileBtn, "tut_profile"),

@@ -17,6 +17,10 @@ public sealed record TutStepData(TutUI tutItem, string? dialogText = null)
     /// <summary>A tap anywhere ends the step.</summary>
     public bool skipable { get; init; }
 
+    /// <summary>The tap-to-continue line stands under the dialog, not at the foot of the screen, for a screen that
+    /// keeps texts of its own there.</summary>
+    public bool tapHintUnderDialog { get; init; }
+
     /// <summary>Shows the arrow on the target.</summary>
     public bool showHand { get; init; }
 

@@ -9,15 +9,22 @@ public sealed partial class TutorialManager
     const string HandClick = "hand_click";
     internal const string HandDrag = "hand_drag";
 
+    /// <summary>Where the tap-to-continue line stands at the foot of the screen.</summary>
+    const float TapHintFromBottom = 110;
+
+    /// <summary>Room between the dialog and a tap-to-continue line that stands under it.</summary>
+    const float TapHintUnderDialog = 30;
+
     Image blockRaycast;
     RectNode rectSafeArea;
     RectNode mask;
     RectNode hand;
     RectNode objArrow;
     RectNode dialogRect;
+    RectNode speech;
     LocalizedText txtDialogChangeL;
     Animator dialogAnimation;
-    Node tapToContinueTxt;
+    RectNode tapToContinueTxt;
     Node skipButton;
 
     [SceneContent(Scenes.Boot)]
@@ -38,7 +45,7 @@ public sealed partial class TutorialManager
                 BuildHand().As(out manager.hand),
                 Kit.Title("text_tap_to_continue")
                     .FontSize(52)
-                    .At(Anchor.Bottom, 0, 110)
+                    .At(Anchor.Bottom, 0, TapHintFromBottom)
                     .As(out manager.tapToContinueTxt),
                 Kit.SkipButton("tut_button_skip", manager.SkipTutorial)
                     .At(Anchor.TopRight, -200, -230)
@@ -61,7 +68,7 @@ public sealed partial class TutorialManager
     RectNode BuildDialog()
     {
         const string Speech = nameof(Speech);
-        var speech = Mascot.Saying(Kit.Body("").As(out txtDialogChangeL)).Named(Speech);
+        speech = Mascot.Saying(Kit.Body("").As(out txtDialogChangeL)).Named(Speech);
         dialogRect = Kit.Box(0, 0, speech).Named("Dialog").With(new AlphaGroup { CatchesPointer = false });
         dialogAnimation = dialogRect
             .Add(new Animator { RealTime = true })

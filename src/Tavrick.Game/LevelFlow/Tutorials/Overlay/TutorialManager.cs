@@ -223,12 +223,25 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
         if (step.dialogText is { } key)
             ShowDialog(key, step.dialogPosition ?? PlaceClearOf(target));
         ShowTapContinueCustom(step.skipable);
+        PlaceTapHint(step);
         if (step.focusRange is var (position, size))
             ShowMaskRange(position, size);
         if (step is { customHandPosition: { } from, dragPosition: { } to })
             ShowHandCustom(from, to);
         else if (step.customHandPosition is { } place)
             ShowHandCustom(place);
+    }
+
+    void PlaceTapHint(TutStepData step)
+    {
+        if (step is not { tapHintUnderDialog: true, dialogText: not null })
+        {
+            tapToContinueTxt.At(Anchor.Bottom, 0, TapHintFromBottom);
+            return;
+        }
+        Layout.Update();
+        var under = dialogRect.AnchoredPosition.Y - speech.Size.Y / 2 - TapHintUnderDialog;
+        tapToContinueTxt.At(Anchor.Center, dialogRect.AnchoredPosition.X, under - tapToContinueTxt.Size.Y / 2);
     }
 
     void OnClickTutUI(TutUI element)
