@@ -65,6 +65,36 @@ public class BookOfTreasureTests
     }
 
     [Fact]
+    public void A_start_popup_shown_in_the_level_after_a_win_keeps_the_introduction_for_the_home_icon()
+    {
+        using var game = AtHome.Start(level: 40);
+        game.Quiet();
+        BookOfTreasureShowcases.Running(stage: 0, items: 5);
+        TutorialManager.skipTut = false;
+        Book.UnlockShowed = false;
+        game.Click("Level 40");
+        game.RunUntil(() => StartLevelPopup.Instance is { DoneShow: true });
+        game.Click("Play");
+        game.RunUntil(() => SessionInfo.current is not null && !SceneLoader.IsMenuScene, 15);
+
+        // As the unlock step shows it when the won level passed the event's level: the home and its icon are far.
+        var popup = PopupManager.Create<BookOfTreasureStartPopup>();
+        popup.ShowPopup(Book);
+        game.Run(6);
+        Assert.False(TutorialManager.IsTutorialDone(TutID.BookTreasureIntro));
+        Assert.Equal(TutID.None, TutorialManager.Instance.showingTutID);
+        game.Click(popup.btnContinue.Node);
+        game.Run(1);
+
+        SceneLoader.Instance.LoadScene(SceneName.MenuScene);
+        game.RunUntil(
+            () => TutorialManager.Instance.showingTutID == TutID.BookTreasureIntro,
+            20,
+            "the introduction at home"
+        );
+    }
+
+    [Fact]
     public void The_ladder_shows_each_stage_with_its_prize_as_a_coin_or_a_chest_of_the_rows_kind()
     {
         using var game = AtHome.Start(level: 40);

@@ -131,10 +131,10 @@ public abstract class EventPopup<T> : InstantiateSingletonPopup<T>, IEventPopup
         ClickPreventer.Instance?.Show(TutorialBlock);
         yield return Wait.Until(() => DoneShow);
         var tutorials = TutorialManager.Instance!;
-        // Opened straight after a level, the popup stands over a home whose icons are still hidden: the tutorial
-        // would find nothing to point at and end unseen, so it waits for its target, past the popup's close, and past
-        // a level that the popup starts.
-        if (!TutorialManager.FirstTargetShows(tutId) && HomeManager.Instance is not null)
+        // Opened over a home whose icons are still hidden, or in the level's scene after a win, the popup stands where
+        // the tutorial finds nothing to point at: it would end unseen, so it waits for its target, past the popup's
+        // close, and past a level that the popup starts.
+        if (!TutorialManager.FirstTargetShows(tutId))
             tutorials.ShowOnceTargetShows(tutId);
         else
         {
