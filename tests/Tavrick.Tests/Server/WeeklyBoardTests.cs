@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavrick.Protocol;
 using Tavrick.Tools;
 
@@ -102,6 +103,51 @@ public sealed class WeeklyBoardTests
         Assert.Equal(1, board.rk);
         await Push(ada, 81);
         Assert.Equal(1, Levels(await Week(ada, 0), ada));
+    }
+
+    /// <summary>
+    /// A level counts for the week, from Monday 00:00 UTC to the next, in which the server heard of it, whatever the
+    /// player's own time zone; a week that spans the new year is one week. Each row is a player of its own, who wins a
+    /// level at each moment given and then reads a week's board at another.
+    /// </summary>
+    [Fact]
+    public async Task A_level_counts_for_the_week_from_monday_midnight_utc_in_which_it_was_won()
+    {
+        await using var server = await TestServer.Start(null, "--dev", "--no-seed");
+        // A row's week number is the week's in its year: 2026 has 53, the last of which ends on 2027-01-03. The
+        // server's clock runs on from each moment set, so a win is set a little before a week's end.
+        var cases = new (string[] Won, string Read, int Week, int? Levels, int WeekNumber)[]
+        {
+            (["2026-12-28T00:00:00.000Z"], "2026-12-28T00:00:00.000Z", 0, 1, 53),
+            (["2026-12-27T23:59:58Z"], "2026-12-28T00:00:00.000Z", 0, null, 53),
+            (["2026-12-27T23:59:58Z"], "2026-12-28T00:00:00.000Z", -1, 1, 52),
+            // Monday 00:30 in Berlin is still Sunday in UTC.
+            (["2027-01-04T00:30:00+01:00"], "2027-01-04T12:00:00Z", -1, 1, 53),
+            (["2027-01-04T00:30:00+01:00"], "2027-01-04T12:00:00Z", 0, null, 1),
+            (
+                ["2026-12-29T10:00:00Z", "2027-01-01T10:00:00Z", "2027-01-03T23:00:00Z"],
+                "2027-01-03T23:30:00Z",
+                0,
+                3,
+                53
+            ),
+            (["2026-12-29T10:00:00Z", "2027-01-05T10:00:00Z"], "2027-01-05T11:00:00Z", -1, 1, 53),
+            (["2026-12-21T00:00:00Z"], "2027-01-05T11:00:00Z", -2, 1, 52),
+            (["2026-12-20T23:00:00Z"], "2027-01-05T11:00:00Z", -2, null, 52),
+        };
+        foreach (var (index, (won, read, week, levels, number)) in cases.Index())
+        {
+            var player = await server.SignIn("P" + index, 20);
+            foreach (var (level, moment) in won.Select((moment, i) => (21 + i, moment)))
+            {
+                await At(player, DateTimeOffset.Parse(moment, CultureInfo.InvariantCulture));
+                await Push(player, level);
+            }
+            await At(player, DateTimeOffset.Parse(read, CultureInfo.InvariantCulture));
+            var board = await Week(player, week);
+            Assert.True(levels == Levels(board, player), $"case {index}: {levels} due, {Levels(board, player)} read");
+            Assert.All(board.arr, row => Assert.Equal(number, row.wk));
+        }
     }
 
     [Fact]
