@@ -84,6 +84,14 @@ public sealed class LeaderBoardTests
         SecondPlayerTests.ClickOnceReachable(game, "WeekAfter");
         Assert.Equal(40, Rows(game, week, "This week")[0].numberOfCup);
         Assert.Null(game.FindWidget("WeekAfter"));
+
+        // Two weeks back in one go: the first reply answers every request waiting under its code, but the board shows
+        // the week of its title.
+        week.OnPrevious();
+        week.OnPrevious();
+        Assert.Equal(twoAgo.Select(row => row.id), Rows(game, week, "2 Weeks ago").Select(row => row.id));
+        game.Run(1);
+        Assert.Equal(twoAgo.Select(row => row.id), Rows(game, week, "2 Weeks ago").Select(row => row.id));
     }
 
     /// <summary>The rows of the week shown once they have come in under its title.</summary>

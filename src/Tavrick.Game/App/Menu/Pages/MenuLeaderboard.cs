@@ -94,7 +94,24 @@ public sealed partial class MenuLeaderboard : MenuPage
 
     /// <summary>The page as it stands online, with a board of sample players on which the player stands 23rd.</summary>
     [Showcase("home-ranking-filled")]
-    static IEnumerator ShowFilled()
+    static IEnumerator ShowFilled() =>
+        ShowOnline(page =>
+            page.boards.ShowSample(DevTools.SocialSamples.Players(40, ownPlace: 23), DevTools.SocialSamples.Teams(30))
+        );
+
+    /// <summary>The weekly board two weeks back, the furthest it goes, with the player's own row pinned below.</summary>
+    [Showcase("home-ranking-weekly")]
+    static IEnumerator ShowWeekly() =>
+        ShowOnline(page =>
+        {
+            var players = DevTools.SocialSamples.Players(40, ownPlace: 19);
+            foreach (var (index, row) in players.Index())
+                row.numberOfCup = 41 - index;
+            page.boards.ShowWeeklySample(players, week: -2);
+        });
+
+    /// <summary>Opens the page at home as it stands online and fills it without asking the backend.</summary>
+    static IEnumerator ShowOnline(Action<MenuLeaderboard> fill)
     {
         yield return HomeShowcases.OpenHome(level: 60);
         HomeManager.Instance.ActiveMenuTab(MenuTabID.Leaderboard);
@@ -103,7 +120,7 @@ public sealed partial class MenuLeaderboard : MenuPage
         page.offline.SetActive(false);
         page.boards.Node.SetActive(true);
         page.opened = true;
-        page.boards.ShowSample(DevTools.SocialSamples.Players(40, ownPlace: 23), DevTools.SocialSamples.Teams(30));
+        fill(page);
         yield return Wait.Seconds(0.6f);
     }
 }

@@ -315,6 +315,9 @@ public sealed class TopWeeklyTab : Component
     public UIPlayerRankManager rankManager;
     public RankBoards? boards;
     public int week;
+
+    /// <summary>Whether a request of this board has gone out and its callback has not run yet.</summary>
+    bool asking;
     LocalizedText title;
     Node previous;
     Node next;
@@ -371,18 +374,32 @@ public sealed class TopWeeklyTab : Component
         next.SetActive(week < 0);
     }
 
+    /// <summary>
+    /// Asks for the week shown. A reply answers every request waiting under its code, so while one of this board is
+    /// on its way, a move to another week only titles it: the reply, which may be the earlier week's, then asks for
+    /// the week shown by then.
+    /// </summary>
     public void Load()
     {
         ShowWeek(week);
         rankManager.ShowLoading(true);
+        if (asking && Connection.Unanswered(WSCommand.READ_TOP_WEEKLY_SCORE) > 0)
+            return;
         var shown = week;
+        asking = true;
         Connection.SendRequest(
             this,
             new ReadTopWeeklyScoreReq(shown),
             response => Guard.Run((boards?.Host ?? "LeaderBoardPopup") + " LoadTopWeeklyScore", () =>
                 {
-                    if (!rankManager || shown != week)
+                    asking = false;
+                    if (!rankManager)
                         return;
+                    if (shown != week)
+                    {
+                        Load();
+                        return;
+                    }
                     if (response.State != ResponeState.SUCCESS)
                     {
                         rankManager.ShowLoading(false);
