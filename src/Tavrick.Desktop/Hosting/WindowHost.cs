@@ -202,10 +202,14 @@ public sealed unsafe class WindowHost : IHost
     /// The old scenes are gone and the new one is about to be built: the copies of their solids, offscreen pictures and
     /// textures are freed and their garbage collected now, so that the new scene is not built on top of them. The
     /// overlays that outlive scenes keep their copies, and the code that only the old scenes ran lets go of its
-    /// pages. The first picture of the new scene then lets go of what its build left.
+    /// pages. The first picture of the new scene then lets go of what its build left. A game that runs without a window
+    /// beside this one (the bench's headless level) shows nothing here, and its scenes are left to it: collecting and
+    /// handing pages back as it changes scenes would cost it what no windowless game pays.
     /// </summary>
     void LetGoOfOldScenes()
     {
+        if (Runtime.Headless)
+            return;
         painter.FreeScenery(List);
         if (Garbage.CollectIfWorthIt())
             NativeHeap.GiveBack();

@@ -15,6 +15,7 @@ static partial class BenchRuns
     const int IdleFrames = 240;
     const int GarageFrames = 300;
     const int CascadeMoves = 10;
+    const int HeadlessPlays = 5;
     const float SecondsToOpen = 120;
     const float SecondsToSettle = 60;
     const float GarageTurnPerFrame = 0.75f;
@@ -109,16 +110,32 @@ static partial class BenchRuns
         (figures.LogicP99Ms, figures.FrameP99Ms) = (P99(logic), P99(frames));
     }
 
-    /// <returns>Seconds of the game per second of the wall clock, playing the busy level without a window.</returns>
-    /// <param name="breakdown">Whether to write where the steps went, once the code has run, to the error stream.</param>
+    /// <returns>
+    /// Seconds of the game per second of the wall clock, playing the busy level without a window, each play on a new
+    /// game: the plays' seconds of the game over their seconds of the wall clock, the openings left out.
+    /// </returns>
+    /// <param name="breakdown">Whether to write where the first play's steps went, once the code has run, to the error stream.</param>
+    /// <remarks>
+    /// One play takes a few dozen milliseconds, and one collection of the youngest generation, which promotes the
+    /// newly built level, can take as long: over one play the figure said more of where a collection fell than of
+    /// the game's speed.
+    /// </remarks>
     public static double MeasureHeadlessSpeed(bool breakdown)
     {
-        using var game = OpenBusyLevel(headless: true);
-        StepProfile.On = breakdown;
-        var (gameBegan, wall) = (Time.ExactReal, Stopwatch.StartNew());
-        PlayBusyLevel(() => game.Step());
-        StepBreakdown.Write("the busy level without a window", breakdown);
-        return Math.Round((Time.ExactReal - gameBegan) / wall.Elapsed.TotalSeconds, 1);
+        var (played, wall) = (0.0, new Stopwatch());
+        for (var play = 0; play < HeadlessPlays; play++)
+        {
+            using var game = OpenBusyLevel(headless: true);
+            StepProfile.On = breakdown && play == 0;
+            var gameBegan = Time.ExactReal;
+            wall.Start();
+            PlayBusyLevel(() => game.Step());
+            wall.Stop();
+            played += Time.ExactReal - gameBegan;
+            if (play == 0)
+                StepBreakdown.Write("the busy level without a window", breakdown);
+        }
+        return Math.Round(played / wall.Elapsed.TotalSeconds, 1);
     }
 
     /// <param name="breakdown">Whether to write where the frames went, by part of the frame, to the error stream.</param>

@@ -254,6 +254,23 @@ public class RenderingTests
         GC.KeepAlive(held);
     }
 
+    [Fact]
+    public void A_game_without_a_window_changes_its_scenes_without_the_windows_collection()
+    {
+        using var window = new WindowHost();
+        using var game = ScratchGame.Start(new() { Boot = false });
+        // Enough held by the collector for a collection to be worth it to a window's scene.
+        var held = new byte[Garbage.WorthCollectingBytes + (16 << 20)];
+        GC.Collect();
+        var collections = GC.CollectionCount(2);
+
+        Scenes.Load("PlainBackdrop");
+        game.Step();
+
+        Assert.Equal(collections, GC.CollectionCount(2));
+        GC.KeepAlive(held);
+    }
+
     /// <summary>A game without its boot, drawn in a window of 200 by 200.</summary>
     static ScratchGame StartOnScreen() =>
         ScratchGame.Start(
