@@ -153,7 +153,7 @@ static class ChatCommands
         session.Player.TakeChatTurn(room, session.Context.Settings.ChatIntervalMs);
 
     static ChatLine Line(SocketSession session, string text) =>
-        new(session.PlayerId!, session.Name, session.Country, session.Avatar, text, Clock.NowMs);
+        new(session.PlayerId!, session.Name, session.Country, session.Avatar, text, Clock.MachineNowMs);
 }
 
 /// <summary>Friends are a list that the game keeps; the server answers their requests with nothing to do.</summary>

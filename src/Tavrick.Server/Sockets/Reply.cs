@@ -37,7 +37,13 @@ public static class Clock
 {
     static long shiftMs;
 
-    public static long NowMs => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + Interlocked.Read(ref shiftMs);
+    public static long NowMs => MachineNowMs + Interlocked.Read(ref shiftMs);
+
+    /// <summary>
+    /// The machine's own time, for a stamp that is only shown as an age. A game measures those against its device
+    /// clock, which a developer's moved game clock leaves alone, so they read right in every game on the server.
+    /// </summary>
+    public static long MachineNowMs => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
     /// <summary>How far the clock stands from the machine's.</summary>
     public static TimeSpan Shift => TimeSpan.FromMilliseconds(Interlocked.Read(ref shiftMs));

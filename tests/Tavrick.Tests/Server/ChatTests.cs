@@ -34,6 +34,22 @@ public sealed class ChatTests
     }
 
     [Fact]
+    public async Task A_message_is_stamped_with_the_machines_time_while_a_developer_game_holds_the_clock_elsewhere()
+    {
+        await using var server = await TestServer.Start(null, "--dev", "--no-seed");
+        var (ada, bo) = (await server.SignIn("Ada"), await server.SignIn("Bo"));
+        await bo.Ask<SubcribeChatRes>(new SubcribeChatReq(ChatChannel.Global));
+        // Ada's game runs three days ahead; both games measure a message's age against their own device clocks.
+        var ahead = DateTimeOffset.UtcNow + TimeSpan.FromDays(3);
+        Assert.Equal(0, (await ada.Ask(new DevClockReq(ahead.ToUnixTimeMilliseconds()))).s);
+
+        Assert.Equal(0, (await ada.Ask(new ChatReq(ChatChannel.Global, "Who holds the clock?"))).s);
+        var push = (NewPublicMessageRes)await bo.NextPush();
+        var age = DateTimeOffset.UtcNow - DateTimeOffset.FromUnixTimeMilliseconds(push.d.ti);
+        Assert.InRange(age.TotalSeconds, -1, 30);
+    }
+
+    [Fact]
     public async Task A_room_reaches_each_socket_that_follows_it_and_no_one_who_left_it()
     {
         await using var server = await TestServer.Start(null, "--no-seed");

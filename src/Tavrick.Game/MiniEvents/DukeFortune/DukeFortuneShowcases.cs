@@ -39,6 +39,21 @@ public static class DukeFortuneShowcases
         DukeFortunePopup.Instance.ShowPopup();
     }
 
+    /// <summary>The first opening's spin, scripted to three prizes, which the introduction shows one by one.</summary>
+    [Showcase("duke-fortune-first-spin")]
+    static IEnumerator FirstSpin()
+    {
+        yield return Joined(stage: 0);
+        DukeFortuneStatus.Instance.showTutFirstTime = false;
+        var popup = DukeFortunePopup.Instance;
+        popup.ShowPopup();
+        yield return Wait.Until(() => popup.DoneShow && TutorialManager.Instance.IsShowing);
+        yield return Wait.Seconds(1);
+        popup.holdButton.OnPointerClick(default!);
+        yield return Wait.Until(() => !popup.IsSpinning);
+        yield return Wait.Seconds(1.5f);
+    }
+
     [Showcase("duke-fortune-bet")]
     static IEnumerator Bet()
     {

@@ -63,4 +63,22 @@ public static class MagicCauldronShowcases
         MagicCauldronStatus.Instance.showTutFirstTime = false;
         MagicCauldronPopup.Instance.ShowPopup(MagicCauldronStatus.Instance);
     }
+
+    /// <summary>The first row tried on the first opening: the introduction explains it screen by screen.</summary>
+    [Showcase("magic-cauldron-first-row")]
+    static IEnumerator FirstRow()
+    {
+        yield return First();
+        var popup = MagicCauldronPopup.Instance;
+        var status = MagicCauldronStatus.Instance;
+        yield return Wait.Until(() => popup.DoneShow);
+        yield return Wait.Seconds(1.5f);
+        foreach (var color in status.curStage.startColors.ToList())
+        {
+            popup.selectingBottles.First(bottle => bottle.Node.ActiveSelf && bottle.color == color).selectBtn.Click();
+            yield return Wait.Seconds(1.2f);
+        }
+        yield return Wait.Until(() => !status.isValidating);
+        yield return Wait.Seconds(3);
+    }
 }

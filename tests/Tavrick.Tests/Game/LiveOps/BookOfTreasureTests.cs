@@ -8,6 +8,34 @@ public class BookOfTreasureTests
 
     static int PendingCoins() => LadderTests.PendingCoins();
 
+    /// <summary>At home in a running book whose introduction has not been seen.</summary>
+    static ScratchGame RunningUnseen()
+    {
+        var game = AtHome.Start(level: 40);
+        game.Quiet();
+        BookOfTreasureShowcases.Running(stage: 0, items: 5);
+        TutorialManager.skipTut = false;
+        Book.UnlockShowed = false;
+        return game;
+    }
+
+    static void PlayFromTheLevelsPopup(ScratchGame game)
+    {
+        game.RunUntil(() => StartLevelPopup.Instance is { DoneShow: true });
+        game.Click("Play");
+        game.RunUntil(() => SessionInfo.current is not null && !SceneLoader.IsMenuScene, 15);
+    }
+
+    static void ComeHomeToTheIntroduction(ScratchGame game)
+    {
+        SceneLoader.Instance.LoadScene(SceneName.MenuScene);
+        game.RunUntil(
+            () => TutorialManager.Instance.showingTutID == TutID.BookTreasureIntro,
+            20,
+            "the introduction at home"
+        );
+    }
+
     [Fact]
     public void A_start_popup_over_a_home_with_its_icons_hidden_keeps_the_introduction_for_when_the_icon_shows()
     {
@@ -35,11 +63,7 @@ public class BookOfTreasureTests
     [Fact]
     public void An_introduction_kept_for_its_icon_shows_at_home_after_the_level_that_its_start_popup_started()
     {
-        using var game = AtHome.Start(level: 40);
-        game.Quiet();
-        BookOfTreasureShowcases.Running(stage: 0, items: 5);
-        TutorialManager.skipTut = false;
-        Book.UnlockShowed = false;
+        using var game = RunningUnseen();
         Scenes
             .FindAll<TutItem>(includeInactive: true)
             .Single(item => item.tutUI == TutUI.BookTreasureMenu)
@@ -50,32 +74,19 @@ public class BookOfTreasureTests
 
         // Its play button opens the level's own popup, and that one the level.
         game.Click(popup.btnContinue.Node);
-        game.RunUntil(() => StartLevelPopup.Instance is { DoneShow: true });
-        game.Click("Play");
-        game.RunUntil(() => SessionInfo.current is not null && !SceneLoader.IsMenuScene, 15);
+        PlayFromTheLevelsPopup(game);
         Assert.False(TutorialManager.IsTutorialDone(TutID.BookTreasureIntro));
 
-        SceneLoader.Instance.LoadScene(SceneName.MenuScene);
-        game.RunUntil(
-            () => TutorialManager.Instance.showingTutID == TutID.BookTreasureIntro,
-            20,
-            "the introduction at home"
-        );
+        ComeHomeToTheIntroduction(game);
         Assert.True(SceneLoader.IsMenuScene);
     }
 
     [Fact]
     public void A_start_popup_shown_in_the_level_after_a_win_keeps_the_introduction_for_the_home_icon()
     {
-        using var game = AtHome.Start(level: 40);
-        game.Quiet();
-        BookOfTreasureShowcases.Running(stage: 0, items: 5);
-        TutorialManager.skipTut = false;
-        Book.UnlockShowed = false;
+        using var game = RunningUnseen();
         game.Click("Level 40");
-        game.RunUntil(() => StartLevelPopup.Instance is { DoneShow: true });
-        game.Click("Play");
-        game.RunUntil(() => SessionInfo.current is not null && !SceneLoader.IsMenuScene, 15);
+        PlayFromTheLevelsPopup(game);
 
         // As the unlock step shows it when the won level passed the event's level: the home and its icon are far.
         var popup = PopupManager.Create<BookOfTreasureStartPopup>();
@@ -86,12 +97,7 @@ public class BookOfTreasureTests
         game.Click(popup.btnContinue.Node);
         game.Run(1);
 
-        SceneLoader.Instance.LoadScene(SceneName.MenuScene);
-        game.RunUntil(
-            () => TutorialManager.Instance.showingTutID == TutID.BookTreasureIntro,
-            20,
-            "the introduction at home"
-        );
+        ComeHomeToTheIntroduction(game);
     }
 
     [Fact]
