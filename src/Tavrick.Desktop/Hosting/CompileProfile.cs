@@ -22,7 +22,7 @@ public static class CompileProfile
     {
         try
         {
-            var folder = Folder();
+            var folder = CacheFolder("compiled");
             Directory.CreateDirectory(folder);
             var own = Follow(folder, name, Environment.ProcessId);
             ProfileOptimization.SetProfileRoot(folder);
@@ -83,8 +83,8 @@ public static class CompileProfile
         }
     }
 
-    /// <summary>The user's cache: XDG's on Linux, the local application data elsewhere.</summary>
-    static string Folder()
+    /// <summary>A folder of the game's in the user's cache: XDG's on Linux, the local application data elsewhere.</summary>
+    public static string CacheFolder(string name)
     {
         var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         if (string.IsNullOrEmpty(cache) || !Path.IsPathRooted(cache))
@@ -94,6 +94,6 @@ public static class CompileProfile
                     Environment.SpecialFolder.LocalApplicationData,
                     Environment.SpecialFolderOption.DoNotVerify
                 );
-        return Path.Combine(cache, "tavrick", "compiled");
+        return Path.Combine(cache, "tavrick", name);
     }
 }

@@ -22,6 +22,8 @@ sealed class StartProbe : Command<StartProbe.Settings>
     public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
     {
         StartTimeline.Mark("command line");
+        // The start's art is kept across runs as a player's game keeps it.
+        RasterCache.Open(CompileProfile.CacheFolder("art"));
         var folder = Directory.CreateTempSubdirectory("tavrick-");
         try
         {

@@ -101,6 +101,7 @@ public static class Art
         var sprite = Sprite.Painted(new(width, height), Paint, border, pivot, name);
         // Once read, the drawing is only played back.
         sprite.PaintsOnAnyThread = true;
+        sprite.Content = new(() => Content(open));
         return sprite;
 
         void Paint(SKCanvas canvas)
@@ -117,6 +118,24 @@ public static class Art
             var picture = drawing.Picture ?? throw new FormatException("The file holds no drawing.");
             var fit = SKMatrix.CreateScale(width / picture.CullRect.Width, height / picture.CullRect.Height);
             canvas.DrawPicture(picture, in fit);
+        }
+    }
+
+    /// <summary>A drawing's bytes; null for one with text, whose letters come from the system's fonts.</summary>
+    static byte[]? Content(Func<Stream> open)
+    {
+        try
+        {
+            using var stream = open();
+            using var bytes = new MemoryStream();
+            stream.CopyTo(bytes);
+            var drawing = bytes.ToArray();
+            return drawing.AsSpan().IndexOf("<text"u8) >= 0 ? null : drawing;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Painted each time, as ever.
+            return null;
         }
     }
 

@@ -296,15 +296,20 @@ sealed class Atlas(float scale)
         {
             var (width, height) = (areaWidth + 2 * border, areaHeight + 2 * border);
             var block = ArrayPool<byte>.Shared.Rent(width * height * Texture.BytesPerPixel);
+            if (RasterCache.TryRead(sprite, width, height, border, block))
+                return block;
             Array.Clear(block, 0, width * height * Texture.BytesPerPixel);
+            var whole = false;
             Texture.Paint(block, width, SKRectI.Create(border, border, areaWidth, areaHeight), canvas =>
-                sprite.PaintStretched(canvas, areaWidth, areaHeight)
+                whole = sprite.PaintStretched(canvas, areaWidth, areaHeight)
             );
             if (border > 0)
                 RepeatEdges(
                     MemoryMarshal.Cast<byte, uint>(block.AsSpan(0, width * height * Texture.BytesPerPixel)),
                     width
                 );
+            if (whole)
+                RasterCache.Keep(sprite, width, height, border, block);
             return block;
         }
 

@@ -41,6 +41,12 @@ public sealed class Sprite
     /// <summary>Whether its painter only reads what it was made with, so that another thread may paint it once it has been painted.</summary>
     internal bool PaintsOnAnyThread { get; set; }
 
+    /// <summary>
+    /// What it is painted from, for a drawing whose pixels that alone decides, so that they can be kept across runs;
+    /// null for one that is not kept.
+    /// </summary>
+    internal Lazy<byte[]?>? Content { get; set; }
+
     /// <summary>A sprite that <paramref name="painter"/> draws in design pixels from the top left, at any scale.</summary>
     public static Sprite Painted(
         Vector2 size,
@@ -108,16 +114,19 @@ public sealed class Sprite
 
     public override string ToString() => Name;
 
-    internal void PaintStretched(SKCanvas canvas, int width, int height)
+    /// <returns>Whether it was painted whole.</returns>
+    internal bool PaintStretched(SKCanvas canvas, int width, int height)
     {
         canvas.Scale(width / Size.X, height / Size.Y);
         try
         {
             Paint(canvas);
+            return true;
         }
         catch (Exception e)
         {
             Log.Error($"Sprite {Name} could not be painted", e);
+            return false;
         }
     }
 }

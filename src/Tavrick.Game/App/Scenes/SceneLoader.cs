@@ -175,6 +175,8 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     {
         QevAnalytic.g_startDay();
         firstLoad = false;
+        // The start's art is kept: what later scenes paint is painted as ever.
+        RasterCache.Close();
         AdsManager.Instance?.Init();
         OnSceneChange -= TryInterstitial;
         OnSceneChange += TryInterstitial;
