@@ -93,12 +93,14 @@ public sealed class BoardGrain(
     /// </summary>
     public async Task<Reply> Weekly(string playerId, int week)
     {
-        if (week > 0)
+        var now = Clock.NowMs;
+        // A week to come has no board; nor has one before the first Monday that the weeks count from.
+        var asked = (long)Weeks.Of(now) + week;
+        if (week > 0 || asked < 0)
         {
             return ResponeState.INVALID_PARAM;
         }
-        var now = Clock.NowMs;
-        var index = Weeks.Of(now) + week;
+        var index = (int)asked;
         var sims = await SimulatedWeek(index, now);
         if (!weeklyRows.TryGetValue(index, out var cached) || !IsFresh(cached.At, now))
         {

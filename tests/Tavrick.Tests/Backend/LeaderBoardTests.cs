@@ -92,6 +92,15 @@ public sealed class LeaderBoardTests
         Assert.Equal(twoAgo.Select(row => row.id), Rows(game, week, "2 Weeks ago").Select(row => row.id));
         game.Run(1);
         Assert.Equal(twoAgo.Select(row => row.id), Rows(game, week, "2 Weeks ago").Select(row => row.id));
+
+        // Opened again, the popup's weekly board is this week's, as its first opening was.
+        popup.Hide();
+        game.Run(1);
+        PopupManager.Create<LeaderBoardPopup>().Show();
+        game.Run(1);
+        SecondPlayerTests.ClickOnceReachable(game, "rank_tab_weekly");
+        week = Scenes.Find<TopWeeklyTab>()!;
+        Assert.Equal(shown.Select(row => row.id), Rows(game, week, "This week").Select(row => row.id));
     }
 
     /// <summary>The rows of the week shown once they have come in under its title.</summary>

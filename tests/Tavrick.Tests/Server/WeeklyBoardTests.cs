@@ -89,7 +89,12 @@ public sealed class WeeklyBoardTests
         // The player's own row shows a level just won, where the others' rows are read again after a few seconds.
         await Push(again, 44);
         Assert.Equal(2, Levels(await Week(again, 0), ada));
-        Assert.Equal(ResponeState.INVALID_PARAM, (ResponeState)(await again.Ask(new ReadTopWeeklyScoreReq(1))).s);
+        // A week to come, or one before there were weeks to count, is no week to ask for.
+        foreach (var week in (int[])[1, -200_000, int.MinValue])
+            Assert.Equal(
+                ResponeState.INVALID_PARAM,
+                (ResponeState)(await again.Ask(new ReadTopWeeklyScoreReq(week))).s
+            );
     }
 
     [Fact]

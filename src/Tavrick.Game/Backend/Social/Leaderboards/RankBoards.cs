@@ -122,11 +122,12 @@ public sealed class RankBoards : Component
 
     public int MainTab => tabs.SelectingIndex;
 
-    /// <summary>Opens on the players' world board, which loads it.</summary>
+    /// <summary>Opens on the players' world board, which loads it; the weekly board starts again on this week.</summary>
     public void Open()
     {
         ClanStatus.Instance.OnClanChange -= OnClanChange;
         ClanStatus.Instance.OnClanChange += OnClanChange;
+        weekly.ShowWeek(0);
         tabs.ActiveDefaultTab(PlayersTab);
     }
 
