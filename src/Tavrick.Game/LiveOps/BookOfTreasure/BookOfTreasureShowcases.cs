@@ -15,6 +15,16 @@ public static class BookOfTreasureShowcases
         return book;
     }
 
+    /// <summary>The introduction at the home's bar, once its skip button has come.</summary>
+    [Showcase("treasure-intro-skip")]
+    static IEnumerator IntroductionWithSkip()
+    {
+        yield return HomeShowcases.OpenHome(level: 40);
+        Running(0, 5).UnlockShowed = false;
+        TutorialManager.Instance.ShowTut(TutID.BookTreasureIntro);
+        yield return Wait.RealSeconds(11);
+    }
+
     [Showcase("treasure-popup-complete")]
     static IEnumerator Complete() =>
         HomeShowcases.Over(() =>

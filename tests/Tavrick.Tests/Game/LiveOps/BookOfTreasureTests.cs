@@ -101,6 +101,25 @@ public class BookOfTreasureTests
     }
 
     [Fact]
+    public void The_introductions_skip_button_keeps_off_the_books_bar_and_skips_it()
+    {
+        using var game = RunningUnseen();
+        var bar = (RectNode)
+            Scenes.FindAll<TutItem>(includeInactive: true).Single(item => item.tutUI == TutUI.BookTreasureMenu).Node;
+        TutorialManager.Instance.ShowTut(TutID.BookTreasureIntro);
+        game.Run(11);
+
+        var skip = game.FindWidget("Skip")!;
+        Layout.Update();
+        Assert.False(
+            skip.ScreenRect.Overlaps(bar.ScreenRect),
+            $"the skip button {skip.ScreenRect} on {bar.ScreenRect}"
+        );
+        game.Click(skip);
+        Assert.True(TutorialManager.IsTutorialDone(TutID.BookTreasureIntro));
+    }
+
+    [Fact]
     public void The_ladder_shows_each_stage_with_its_prize_as_a_coin_or_a_chest_of_the_rows_kind()
     {
         using var game = AtHome.Start(level: 40);

@@ -15,6 +15,12 @@ public sealed partial class TutorialManager
     /// <summary>Room between the dialog and a tap-to-continue line that stands under it.</summary>
     const float TapHintUnderDialog = 30;
 
+    /// <summary>Where the skip button stands, from the top right corner.</summary>
+    static readonly Vector2 SkipCorner = new(-200, -230);
+
+    /// <summary>Room between a target and the skip button moved off it.</summary>
+    const float SkipBesideTarget = 30;
+
     Image blockRaycast;
     RectNode rectSafeArea;
     RectNode mask;
@@ -25,7 +31,7 @@ public sealed partial class TutorialManager
     LocalizedText txtDialogChangeL;
     Animator dialogAnimation;
     RectNode tapToContinueTxt;
-    Node skipButton;
+    RectNode skipButton;
 
     [SceneContent(Scenes.Boot)]
     static Node Build()
@@ -48,7 +54,7 @@ public sealed partial class TutorialManager
                     .At(Anchor.Bottom, 0, TapHintFromBottom)
                     .As(out manager.tapToContinueTxt),
                 Kit.SkipButton("tut_button_skip", manager.SkipTutorial)
-                    .At(Anchor.TopRight, -200, -230)
+                    .At(Anchor.TopRight, SkipCorner.X, SkipCorner.Y)
                     .As(out manager.skipButton)
             )
             .As(out manager.rectSafeArea)

@@ -204,7 +204,10 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
         Present(step);
         for (float shown = 0; currentStep is not null; shown += Time.RealDelta)
         {
-            ShowSkip(shown >= SecondsBeforeSkip);
+            bool skippable = shown >= SecondsBeforeSkip;
+            if (skippable && !skipButton.ActiveSelf)
+                PlaceSkip();
+            ShowSkip(skippable);
             if (shown >= step.duration || TargetIsGone(step))
                 OnClickTutUI(step.tutItem);
             else if (step.showHand && target is { hidden: false })
@@ -230,6 +233,23 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
             ShowHandCustom(from, to);
         else if (step.customHandPosition is { } place)
             ShowHandCustom(place);
+    }
+
+    /// <summary>The skip button in its corner, or beside the target where the corner would cover it, such as the
+    /// book's bar at the top of the home.</summary>
+    void PlaceSkip()
+    {
+        skipButton.At(Anchor.TopRight, SkipCorner.X, SkipCorner.Y);
+        if (target == null)
+            return;
+        Layout.Update();
+        if (!skipButton.ScreenRect.Overlaps(target.RectNode.ScreenRect))
+            return;
+        var (bottom, top, _) = EdgesOf(target);
+        var (skipBottom, skipTop, skipX) = EdgesOf(skipButton);
+        float half = (skipTop - skipBottom) / 2;
+        float y = bottom + top > 0 ? bottom - SkipBesideTarget - half : top + SkipBesideTarget + half;
+        skipButton.At(Anchor.Center, skipX, y);
     }
 
     void PlaceTapHint(TutStepData step)
