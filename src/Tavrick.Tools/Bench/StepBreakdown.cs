@@ -149,12 +149,12 @@ sealed class FrameParts(WindowHost window)
             );
     }
 
-    /// <summary>The solids of the last frame by material, the most triangles first, with whether both sides are drawn.</summary>
+    /// <summary>The last frame's solids by material, the most triangles first, with their corners and sides drawn.</summary>
     void WriteSolids()
     {
         if (window.List.Solids.Length == 0)
             return;
-        Console.Error.WriteLine("  the last frame's solids by material: triangles, solids, sides, material");
+        Console.Error.WriteLine("  the last frame's solids by material: triangles, corners, solids, sides, material");
         var byMaterial = window
             .List.Solids.ToArray()
             .GroupBy(solid => solid.Material)
@@ -162,12 +162,15 @@ sealed class FrameParts(WindowHost window)
                 (
                     group.Key,
                     Triangles: group.Sum(solid => solid.Mesh.Triangles.Length / 3),
+                    Corners: group.Sum(solid => solid.Mesh.Positions.Length),
                     Count: group.Count(),
                     Both: group.Any(solid => group.Key.IsTwoSided && !solid.FrontsOnly)
                 )
             )
             .OrderByDescending(entry => entry.Triangles);
-        foreach (var (material, triangles, count, both) in byMaterial)
-            Console.Error.WriteLine($"  {triangles, 9} {count, 5} {(both ? "both" : "front"), 6}  {material.Name}");
+        foreach (var (material, triangles, corners, count, both) in byMaterial)
+            Console.Error.WriteLine(
+                $"  {triangles, 9} {corners, 9} {count, 5} {(both ? "both" : "front"), 6}  {material.Name}"
+            );
     }
 }
