@@ -12,6 +12,8 @@ public static class Arguments
     public static int Run(ICommandApp app, string name, string[] arguments)
     {
         Launcher.RegisterGame();
+        // While the command line is read and the window opens.
+        Registry.SearchAhead();
         app.Configure(commands => commands.SetApplicationName(name).UseStrictParsing().PropagateExceptions());
         try
         {

@@ -20,6 +20,7 @@ public static class Registry
     static readonly List<Assembly> assemblies = [typeof(Registry).Assembly];
     static readonly Dictionary<Type, object> found = [];
     static (Attribute Attribute, MethodInfo Method)[]? marked;
+    static Task<(Attribute Attribute, MethodInfo Method)[]>? ahead;
 
     /// <summary>Every type of the included assemblies, in a fixed order.</summary>
     public static IEnumerable<Type> Types =>
@@ -32,7 +33,20 @@ public static class Registry
             return;
         assemblies.Add(assembly);
         marked = null;
+        ahead = null;
         found.Clear();
+    }
+
+    /// <summary>
+    /// Starts the search on another thread, once every assembly is included, so that the game's thread finds it done
+    /// when it first asks: the program's start does it before it opens the window.
+    /// </summary>
+    public static void SearchAhead()
+    {
+        if (marked is not null || ahead is not null)
+            return;
+        Assembly[] included = [.. assemblies];
+        ahead = Task.Run(() => Scan(included));
     }
 
     /// <summary>The static methods that carry an attribute, in a fixed order.</summary>
@@ -43,7 +57,7 @@ public static class Registry
             return (Registered<T>[])known;
         Registered<T>[] methods =
         [
-            .. (marked ??= Scan())
+            .. Marked()
                 .Where(entry => entry.Attribute is T)
                 .Select(entry => new Registered<T>((T)entry.Attribute, entry.Method)),
         ];
@@ -51,9 +65,30 @@ public static class Registry
         return methods;
     }
 
-    static (Attribute, MethodInfo)[] Scan() =>
+    static (Attribute Attribute, MethodInfo Method)[] Marked()
+    {
+        if (marked is not null)
+            return marked;
+        var searching = ahead;
+        ahead = null;
+        if (searching is not null)
+        {
+            try
+            {
+                return marked = searching.GetAwaiter().GetResult();
+            }
+            catch (Exception)
+            {
+                // Searched again on this thread, where what went wrong is reported as it would be without the search
+                // ahead.
+            }
+        }
+        return marked = Scan([.. assemblies]);
+    }
+
+    static (Attribute, MethodInfo)[] Scan(Assembly[] included) =>
         [
-            .. from method in Candidates()
+            .. from method in Candidates(included)
                 .Where(method =>
                     method is { IsStatic: true, IsSpecialName: false, DeclaringType: { } type } && type.Name[0] != '<'
                 )
@@ -69,9 +104,9 @@ public static class Registry
     /// tables: loading every type and method of the game to ask each for its attributes took a tenth of a second or
     /// more of the start, on the game's thread, where about a thousand methods carry one.
     /// </summary>
-    static IEnumerable<MethodInfo> Candidates()
+    static IEnumerable<MethodInfo> Candidates(Assembly[] included)
     {
-        foreach (var assembly in assemblies)
+        foreach (var assembly in included)
         {
             var module = assembly.ManifestModule;
             foreach (var token in MarkedMethods(assembly))
