@@ -28,6 +28,12 @@ public sealed class BoardGrain(
     /// <summary>The game shows this week and the two before; a few more may stay read.</summary>
     const int WeeksKept = 6;
 
+    /// <summary>Weeks further back than this lose their real players' rows; the game asks for two at most.</summary>
+    const int WeeksStored = 5;
+
+    static readonly long SweepEveryMs = (long)TimeSpan.FromHours(1).TotalMilliseconds;
+    static long lastSweepMs;
+
     (long At, List<BoardRow> Rows)? players;
     (long At, List<TeamRow> Rows)? teamRows;
     readonly Dictionary<int, (long At, List<BoardRow> Rows)> weeklyRows = [];
@@ -101,6 +107,10 @@ public sealed class BoardGrain(
             return ResponeState.INVALID_PARAM;
         }
         var index = (int)asked;
+        if (Interlocked.Exchange(ref lastSweepMs, now) < now - SweepEveryMs)
+        {
+            await boards.ExpireWeeks(Weeks.Of(now) - WeeksStored);
+        }
         var sims = await SimulatedWeek(index, now);
         if (!weeklyRows.TryGetValue(index, out var cached) || !IsFresh(cached.At, now))
         {

@@ -65,6 +65,9 @@ public sealed class BoardStore(Database database)
             new { week, limit }
         );
 
+    /// <summary>Drops the rows of the weeks before <paramref name="week"/>: no board reaches back to them.</summary>
+    public Task ExpireWeeks(int week) => database.Execute("DELETE FROM weekly_scores WHERE week < @week", new { week });
+
     /// <summary>The player's row of a week, with the levels and when the last came, or none.</summary>
     public Task<BoardRow?> WeeklyRow(int week, string playerId) =>
         database.One<BoardRow?>(

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 using Tavrick.Protocol;
 using Tavrick.Tools;
 
@@ -153,6 +154,37 @@ public sealed class WeeklyBoardTests
             Assert.True(levels == Levels(board, player), $"case {index}: {levels} due, {Levels(board, player)} read");
             Assert.All(board.arr, row => Assert.Equal(number, row.wk));
         }
+    }
+
+    /// <summary>
+    /// The store keeps a few weeks of levels, the three that the game shows and two more; older rows go, so that the
+    /// table does not grow with every week that a player ever played.
+    /// </summary>
+    [Fact]
+    public async Task The_levels_of_weeks_further_back_than_any_board_reaches_are_dropped()
+    {
+        await using var server = await TestServer.Start(null, "--dev", "--no-seed");
+        var (ada, bo) = (await server.SignIn("Ada", 20), await server.SignIn("Bo", 20));
+        await At(ada, Wednesday.AddDays(-7 * 6));
+        await Push(ada, 25);
+        await At(bo, Wednesday.AddDays(-7 * 5));
+        await Push(bo, 23);
+        Assert.Equal(5, Levels(await Week(ada, -1), ada));
+
+        // Read on this week's Wednesday: the week six back goes, the week five back stays.
+        await At(ada, Wednesday);
+        Assert.Empty((await Week(ada, 0)).arr);
+        Assert.Equal(3, Levels(await Week(bo, -5), bo));
+        Assert.Null(Levels(await Week(ada, -6), ada));
+        await server.Kill();
+        using var store = new SqliteConnection(
+            $"Data Source={Path.Combine(server.DataFolder, "server.db")};Pooling=false"
+        );
+        store.Open();
+        using var count = store.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM weekly_scores WHERE player_id = @id";
+        count.Parameters.AddWithValue("@id", ada.Id);
+        Assert.Equal(0L, (long)count.ExecuteScalar()!);
     }
 
     [Fact]
