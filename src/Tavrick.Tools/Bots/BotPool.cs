@@ -18,10 +18,12 @@ public sealed class BotPool(int jobs) : IDisposable
     static readonly TimeSpan farewell = TimeSpan.FromSeconds(10);
 
     // The bot's searches make short-lived garbage so fast that, with the runtime's default budget for the youngest
-    // generation, a third of a worker's time went to collections. 64 MiB brings a steady run from about 75 to 95 times
-    // the speed of the game on a busy machine.
+    // generation, a third of a worker's time went to collections. An attempt allocates about 44 MiB and keeps its scene,
+    // pools and boards alive to its end, so that nearly every collection in its middle also collects the next
+    // generation: with 256 MiB a worker collects half as often, pauses a third less and plays about a tenth faster
+    // than with 64.
     const string FirstGenerationSetting = "DOTNET_GCgen0size";
-    const string FirstGenerationBytes = "0x4000000";
+    const string FirstGenerationBytes = "0x10000000";
 
     // A worker lives for a few dozen attempts: compiling its hot code twice, first with counters to guide the second
     // compile, cost about a third of its processor time and never paid for itself in so short a life.
