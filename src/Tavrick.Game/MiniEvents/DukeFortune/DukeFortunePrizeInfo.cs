@@ -344,8 +344,10 @@ public sealed class DukeFortunePrizeInfo : Component
                 tokenTemplate.SetActive(false);
                 tokenTemplate.LocalScale = Vector3.One;
                 isPlayingFXToken = false;
-                status.TokenNum += prizeTokenNum;
-                status.tokentmp -= prizeTokenNum;
+                // The spin's own refresh may have counted the stage's tokens already; only what still waits lands.
+                int landed = Math.Clamp(prizeTokenNum, 0, Math.Max(0, status.tokentmp));
+                status.TokenNum += landed;
+                status.tokentmp -= landed;
                 status.Save();
                 prizeTokenNum = 0;
             });

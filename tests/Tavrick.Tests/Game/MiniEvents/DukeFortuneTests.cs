@@ -205,6 +205,23 @@ public class DukeFortuneTests
     }
 
     [Fact]
+    public void A_stage_that_pays_tokens_adds_them_to_the_counter_once()
+    {
+        int stage = Enumerable.Range(0, 30).First(i => DukeFortuneConfig.Instance.GetPrize(i).HoldsToken);
+        int prize = DukeFortuneConfig.Instance.GetPrize(stage).TokenAmount;
+        using var game = Joined(stage, tokens: 50);
+        // Eleven bones short of the stage's end, so that the spin below passes it.
+        Duke.acquiredNumber = Duke.numberRequired - 11;
+        Duke.Save();
+        var (popup, _) = SpinDukeBoneDuke(game);
+        game.RunUntil(() => !popup.IsSpinning, seconds: 15);
+        // The prize's tokens fly from the panel to the counter.
+        game.Run(6);
+        Assert.Equal((stage + 1, 50 - 1 + prize, 0), (Duke.currentStage, Duke.tokenNum, Duke.tokentmp));
+        Assert.Equal($"{50 - 1 + prize}", popup.txtBoneNum.Text);
+    }
+
+    [Fact]
     public void Closing_the_machine_while_its_bones_fly_books_them_once_and_leaves_no_failure()
     {
         using var game = Joined(stage: 10, tokens: 50);
