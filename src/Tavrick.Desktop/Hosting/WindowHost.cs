@@ -95,7 +95,7 @@ public sealed unsafe class WindowHost : IHost
     public void Show()
     {
         audio = AudioOutput.Open();
-        var icon = Art.Get(IconSprite).PaintInto(new Texture(IconSize, IconSize));
+        var icon = Art.Get(IconSprite).PaintNew(IconSize, IconSize);
         fixed (byte* pixels = icon.Pixels)
         {
             Raylib.SetWindowIcon(

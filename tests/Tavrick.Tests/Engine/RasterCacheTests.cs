@@ -47,6 +47,18 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal(painted, Pages(Build()));
     }
 
+    [Fact]
+    public void A_new_texture_of_a_drawing_looks_as_one_painted_into_a_blank_texture_and_is_kept()
+    {
+        using var game = ScratchGame.StartEngine();
+        RasterCache.Open(folder.FullName);
+        var wheel = Art.Get("app/car-wheel");
+        var painted = wheel.PaintInto(new Texture(128, 128)).Pixels.ToArray();
+        Assert.Equal(painted, wheel.PaintNew(128, 128).Pixels.ToArray());
+        Assert.Single(Files());
+        Assert.Equal(painted, wheel.PaintNew(128, 128).Pixels.ToArray());
+    }
+
     public static TheoryData<Damage> Damages => new(Enum.GetValues<Damage>());
 
     [Theory]

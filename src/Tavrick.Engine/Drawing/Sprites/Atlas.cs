@@ -180,6 +180,10 @@ sealed class Atlas(float scale)
     static bool IsOwn(int width, int height) =>
         Math.Max(width, height) > LargestShared || width * height > LargestSharedArea;
 
+    /// <summary>The sprite's pixels at a size, without a border, in a block from the shared pool.</summary>
+    internal static byte[] PaintBlock(Sprite sprite, int width, int height) =>
+        Page.PaintBlock(sprite, width, height, 0);
+
     /// <summary>The sprite's pixels at a detail, with the border that a place on a shared page needs.</summary>
     static byte[] Paint(Sprite sprite, float detail)
     {

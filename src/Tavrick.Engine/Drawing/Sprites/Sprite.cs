@@ -105,6 +105,17 @@ public sealed class Sprite
         return texture;
     }
 
+    /// <summary>
+    /// A new texture of this picture, painted as the art of a list is: while the start's art is kept across runs, a
+    /// drawing's raster comes from there where it is kept.
+    /// </summary>
+    public Texture PaintNew(int width, int height)
+    {
+        var texture = new Texture(width, height);
+        texture.Write(0, 0, width, height, Atlas.PaintBlock(this, width, height));
+        return texture;
+    }
+
     /// <summary>A texture of this picture for the surface of a solid, painted when it is first drawn.</summary>
     public Texture ToTexture(bool repeats = false)
     {
