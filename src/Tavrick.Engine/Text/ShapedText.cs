@@ -58,6 +58,7 @@ internal sealed class ShapedText
         int start = 0;
         int lastChance = 0;
         int lastPhrase = 0;
+        int lastJoint = 0;
         float pen = 0;
         for (int i = 0; i < Glyphs.Length; i++)
         {
@@ -68,6 +69,8 @@ internal sealed class ShapedText
                 continue;
             }
 
+            if (i > start && IsJoint(i))
+                lastJoint = i;
             if (i > start && MayBreakBefore(i))
             {
                 lastChance = i;
@@ -79,10 +82,12 @@ internal sealed class ShapedText
                 continue;
 
             wordsWhole &= lastChance > start;
-            // Without blanks between words, a line that would break inside a word ends at its last phrase instead.
+            // Without blanks between words, a line that would break inside a word ends at its last phrase instead;
+            // a word too long for a line is split where two words were run together, as in a name, if it has one.
             int end =
                 lastPhrase > start ? lastPhrase
                 : lastChance > start ? lastChance
+                : lastJoint > start ? lastJoint
                 : i;
             lines.Add(Line(start, end));
             (start, pen, i) = (end, 0, end - 1);
@@ -111,6 +116,17 @@ internal sealed class ShapedText
             return false;
         // A player's name may join its words with an underscore instead of a blank.
         return before is ' ' or '-' or '_' || IsUnspaced(before) || IsUnspaced(after);
+    }
+
+    /// <summary>
+    /// Where two words were run together without a blank: a capital after a small letter ("Lowrider|Faye") or a
+    /// figure after a letter ("Driver|2000"). Only a word too long for its line is split there.
+    /// </summary>
+    bool IsJoint(int glyph)
+    {
+        char before = Plain[Glyphs[glyph - 1].Index];
+        char after = Plain[Glyphs[glyph].Index];
+        return (char.IsLower(before) && char.IsUpper(after)) || (char.IsLetter(before) && char.IsDigit(after));
     }
 
     /// <summary>Kana, ideographs and their punctuation, which are written without blanks between words.</summary>

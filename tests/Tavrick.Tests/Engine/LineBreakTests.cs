@@ -38,7 +38,16 @@ public sealed class LineBreakTests
         "レベルの途中でゲームが終了したため、|負けとなりライフを1つ失いました。"
     )]
     [InlineData("あいう、えおかきくけこさしすせそ", 12, "あいう、えおかきくけこさ|しすせそ")]
-    public void A_line_without_blanks_ends_at_a_phrase_once_it_is_half_full(string text, float ems, string expected)
+    // A word too long for its line is split where two words were run together, a word that fits is not.
+    [InlineData("LowriderFaye", 5.5f, "Lowrider|Faye")]
+    [InlineData("Speedracer2000", 6.5f, "Speedracer|2000")]
+    [InlineData("Old McDonald", 6, "Old|McDonald")]
+    [InlineData("Wrenchmaster", 3, "Wren|chma|ster")]
+    public void A_line_without_blanks_ends_at_a_phrase_once_it_is_half_full_and_a_long_name_where_its_words_meet(
+        string text,
+        float ems,
+        string expected
+    )
     {
         var shaped = Font.Body.Shape(text, markup: false);
         var lines = new List<TextLine>();
