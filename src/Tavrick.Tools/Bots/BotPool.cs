@@ -20,8 +20,7 @@ public sealed class BotPool(int jobs) : IDisposable
     // The bot's searches make short-lived garbage so fast that, with the runtime's default budget for the youngest
     // generation, a third of a worker's time went to collections. An attempt allocates about 44 MiB and keeps its scene,
     // pools and boards alive to its end, so that nearly every collection in its middle also collects the next
-    // generation: with 256 MiB a worker collects half as often, pauses a third less and plays about a tenth faster
-    // than with 64.
+    // generation: with 256 MiB a worker collects half as often and pauses a third less than with 64.
     const string FirstGenerationSetting = "DOTNET_GCgen0size";
     const string FirstGenerationBytes = "0x10000000";
 
