@@ -133,7 +133,8 @@ sealed class FrameParts(WindowHost window)
     {
         const int Slowest = 8;
         Console.Error.WriteLine(
-            "  the slowest frames: frame, whole, step, build, paint, swap, processor ms, gen0/1/2 collections so far, "
+            "  the slowest frames: frame, whole, step, build, paint, swap, processor ms of all threads and of the game's, "
+                + "gen0/1/2 collections so far, "
                 + "methods compiled in the frame, triangles"
         );
         foreach (
@@ -145,7 +146,7 @@ sealed class FrameParts(WindowHost window)
         )
             Console.Error.WriteLine(
                 $"  {frame, 5} {wholes[frame], 8:F2} {steps[frame], 7:F2} {builds[frame], 7:F2} {paints[frame], 7:F2} "
-                    + $"{swaps[frame], 7:F2} {processor[frame], 8:F2}  {collections[frame]} {compiles[frame], 5}  {triangles[frame], 7}"
+                    + $"{swaps[frame], 7:F2} {processor[frame], 8:F2} {ownProcessor[frame], 7:F2}  {collections[frame]} {compiles[frame], 5}  {triangles[frame], 7}"
             );
     }
 
