@@ -39,6 +39,17 @@ public sealed class Label : Graphic, IText, IMeasured
         set => Reformat(format with { Wrap = value });
     }
 
+    /// <summary>
+    /// Whether a text that does not fit at <see cref="MinFontSize"/> ends with an ellipsis where it runs out of room,
+    /// rather than splitting a word over two lines or running past its box. Texts with <see cref="Markup"/> keep
+    /// their runs whole.
+    /// </summary>
+    public bool Ellipsis
+    {
+        get => format.Ellipsis;
+        set => Reformat(format with { Ellipsis = value });
+    }
+
     /// <summary>Whether <c>&lt;color&gt;</c> tags are read. Switch it off for what players wrote.</summary>
     public bool Markup
     {

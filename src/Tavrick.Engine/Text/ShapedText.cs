@@ -122,7 +122,7 @@ internal sealed class ShapedText
     /// Where two words were run together without a blank: a capital after a small letter ("Lowrider|Faye") or a
     /// figure after a letter ("Driver|2000"). Only a word too long for its line is split there.
     /// </summary>
-    bool IsJoint(int glyph)
+    internal bool IsJoint(int glyph)
     {
         char before = Plain[Glyphs[glyph - 1].Index];
         char after = Plain[Glyphs[glyph].Index];

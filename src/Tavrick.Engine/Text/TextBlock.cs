@@ -2,7 +2,17 @@ namespace Tavrick.Engine;
 
 /// <summary>What decides where a text's lines break.</summary>
 /// <param name="MinSize">The size down to which the text shrinks in order to fit.</param>
-internal readonly record struct TextFormat(string Text, Font Font, float Size, float MinSize, bool Wrap, bool Markup);
+/// <param name="Ellipsis">Whether a text that does not fit at its smallest size ends with an ellipsis where it runs out
+/// of room, rather than cutting a word in two or running past its box.</param>
+internal readonly record struct TextFormat(
+    string Text,
+    Font Font,
+    float Size,
+    float MinSize,
+    bool Wrap,
+    bool Markup,
+    bool Ellipsis = false
+);
 
 /// <summary>A text fitted into a box. Nothing is shaped until it is measured or drawn, and then only after a change.</summary>
 internal sealed class TextBlock
@@ -10,6 +20,7 @@ internal sealed class TextBlock
     const float LineHeight = 1.22f;
     const float CapHeight = 0.73f;
     const float ShrinkStep = 0.95f;
+    const float Tolerance = 1e-3f;
 
     /// <summary>Longer texts are paragraphs, whose lines are best left full.</summary>
     const int MostBalancedLines = 4;
@@ -24,6 +35,12 @@ internal sealed class TextBlock
     public Vector2 Extent { get; private set; }
     public int LineCount => lines.Count;
 
+    /// <summary>The characters of each line as it is shown, an ellipsis included.</summary>
+    internal IEnumerable<string> Lines =>
+        lines.Select(line => shaped!.Plain[Start(line.Start)..Start(line.End)].TrimEnd());
+
+    int Start(int glyph) => glyph < shaped!.Glyphs.Length ? shaped.Glyphs[glyph].Index : shaped.Plain.Length;
+
     /// <summary>Fits the text into a box; a side of zero length sets no limit.</summary>
     public TextBlock Fit(in TextFormat format, Vector2 box)
     {
@@ -35,19 +52,95 @@ internal sealed class TextBlock
         var room = new Vector2(box.X > 0 ? box.X : float.MaxValue, box.Y > 0 ? box.Y : float.MaxValue);
         for (Size = format.Size; ; Size = Math.Max(format.MinSize, Size * ShrinkStep))
         {
-            bool wordsWhole = shaped.Break(format.Wrap ? room.X / Size : float.MaxValue, lines);
-            if (format.Wrap && wordsWhole && lines.Count is > 1 and <= MostBalancedLines)
-                Balance(room.X / Size);
-            float width = 0;
-            foreach (var line in lines)
-                width = Math.Max(width, line.Width);
-            Extent = new Vector2(width, lines.Count * LineHeight) * Size;
-
-            // The air above the first line and below the last may stick out.
-            bool fits = Extent.X <= room.X + 0.5f && Extent.Y - (LineHeight - 1) * Size <= room.Y;
-            if ((fits && wordsWhole) || Size <= Math.Max(1, format.MinSize))
+            bool fits = Lay(format, room);
+            if (fits || Size <= Math.Max(1, format.MinSize))
+            {
+                if (!fits && format.Ellipsis && box.X > 0 && !format.Markup)
+                    Shorten(format, room);
                 return this;
+            }
         }
+    }
+
+    /// <summary>Breaks the shaped text at the current size.</summary>
+    /// <returns>Whether it fits the room with every word whole.</returns>
+    bool Lay(in TextFormat format, Vector2 room)
+    {
+        bool wordsWhole = shaped!.Break(format.Wrap ? room.X / Size : float.MaxValue, lines);
+        if (format.Wrap && wordsWhole && lines.Count is > 1 and <= MostBalancedLines)
+            Balance(room.X / Size);
+        float width = 0;
+        foreach (var line in lines)
+            width = Math.Max(width, line.Width);
+        Extent = new Vector2(width, lines.Count * LineHeight) * Size;
+
+        // The air above the first line and below the last may stick out.
+        bool fits = Extent.X <= room.X + 0.5f && Extent.Y - (LineHeight - 1) * Size <= room.Y;
+        return fits && wordsWhole;
+    }
+
+    /// <summary>
+    /// Ends the text with an ellipsis at the first word that is wider than a line, or, on one line, where the line
+    /// runs out: the text is cut there, and no word is split onto the next line. Two words run together, as in a name,
+    /// still part where they meet.
+    /// </summary>
+    void Shorten(in TextFormat format, Vector2 room)
+    {
+        float ems = room.X / Size;
+        var text = shaped!;
+        float dots = Width(format.Font.Shape(Ellipsis, markup: false));
+        int cut = -1;
+        int word = 0;
+        float pen = 0;
+        for (int i = 0; i < text.Glyphs.Length; i++)
+        {
+            // On one line every glyph counts; in lines, only those of the word, which starts a line of its own.
+            bool blank = text.IsBlank(text.Glyphs[i]);
+            if (format.Wrap && i > 0 && (blank || text.MayBreakBefore(i) || text.IsJoint(i)))
+                (pen, word) = (0, i);
+            if (blank && format.Wrap)
+                continue;
+            pen += text.Glyphs[i].Advance;
+            if (pen <= ems + Tolerance)
+                continue;
+            cut = i;
+            break;
+        }
+        if (cut < 0)
+            return;
+
+        // Back off until the dots fit after what is kept, on a glyph that starts a character of its own.
+        float kept = pen - text.Glyphs[cut].Advance;
+        int end = cut;
+        while (end > word && (kept + dots > ems + Tolerance || !StartsCharacter(text, end)))
+        {
+            end--;
+            kept -= text.Glyphs[end].Advance;
+        }
+        string plain = text.Plain[..text.Glyphs[end].Index].TrimEnd();
+        shaped = format.Font.Shape(plain + Ellipsis, markup: false);
+        Lay(format, room);
+    }
+
+    const string Ellipsis = "\u2026";
+
+    static float Width(ShapedText text)
+    {
+        float width = 0;
+        foreach (var glyph in text.Glyphs)
+            width += glyph.Advance;
+        return width;
+    }
+
+    static bool StartsCharacter(ShapedText text, int glyph)
+    {
+        int index = text.Glyphs[glyph].Index;
+        if (glyph > 0 && text.Glyphs[glyph - 1].Index == index)
+            return false;
+        return char.IsSurrogate(text.Plain, index)
+            ? char.IsHighSurrogate(text.Plain[index])
+            : System.Globalization.CharUnicodeInfo.GetUnicodeCategory(text.Plain, index)
+                is not System.Globalization.UnicodeCategory.NonSpacingMark;
     }
 
     /// <summary>

@@ -62,11 +62,7 @@ public sealed class LeaderBoardTests
         PlayerStatus.Instance.Level = 100;
         WaitFor(game, () => ServerDataSave.ServerLevel == 100);
 
-        var popup = PopupManager.Create<LeaderBoardPopup>();
-        popup.Show();
-        game.Run(1);
-        SecondPlayerTests.ClickOnceReachable(game, "rank_tab_weekly");
-        var week = Scenes.Find<TopWeeklyTab>()!;
+        var (popup, week) = OpenWeekly(game);
         var shown = Rows(game, week, "This week");
         Assert.True(shown[0] is { IsCurrentUser: true, numberOfCup: 40, rank: 1, pinned: true });
         Assert.Equal(Enumerable.Range(1, shown.Count), shown.Select(row => row.rank));
@@ -101,6 +97,49 @@ public sealed class LeaderBoardTests
         SecondPlayerTests.ClickOnceReachable(game, "rank_tab_weekly");
         week = Scenes.Find<TopWeeklyTab>()!;
         Assert.Equal(shown.Select(row => row.id), Rows(game, week, "This week").Select(row => row.id));
+    }
+
+    /// <summary>
+    /// A week in which nobody has won a level, as a new week's first hours are, says so where its rows would be; the
+    /// note goes once a win brings a row, and a week before without rows has a note of its own.
+    /// </summary>
+    [Fact]
+    public void A_week_without_a_won_level_says_so_in_place_of_its_rows()
+    {
+        using var server = RunningServer.Start();
+        using var game = AtHome.Start(level: 60, options: server.Options());
+        SecondPlayerTests.SignIn(game);
+        WaitFor(game, () => ServerDataSave.ServerLevel == 60);
+        var (popup, week) = OpenWeekly(game);
+        string none = LocalizationManager.Text("rank_text_emptythisweek");
+        WaitFor(game, () => !week.rankManager.loadingIcon!.ActiveSelf);
+        game.Run(1);
+        Assert.Empty(week.rankManager.Datas);
+        Assert.Contains(none, game.Texts);
+
+        SecondPlayerTests.ClickOnceReachable(game, "WeekBefore");
+        WaitFor(game, () => game.Texts.Contains("1 week ago") && !week.rankManager.loadingIcon!.ActiveSelf);
+        game.Run(1);
+        Assert.Contains(LocalizationManager.Text("rank_text_emptypastweek"), game.Texts);
+        Assert.DoesNotContain(none, game.Texts);
+
+        SecondPlayerTests.ClickOnceReachable(game, "WeekAfter");
+        PlayerStatus.Instance.Level = 61;
+        WaitFor(game, () => ServerDataSave.ServerLevel == 61);
+        popup.LoadTopWeeklyScore();
+        var rows = Rows(game, week, "This week");
+        Assert.True(rows.Single() is { IsCurrentUser: true, numberOfCup: 1 });
+        Assert.DoesNotContain(none, game.Texts);
+    }
+
+    /// <summary>Opens the popup on its weekly board, by a click on its tab.</summary>
+    static (LeaderBoardPopup Popup, TopWeeklyTab Week) OpenWeekly(ScratchGame game)
+    {
+        var popup = PopupManager.Create<LeaderBoardPopup>();
+        popup.Show();
+        game.Run(1);
+        SecondPlayerTests.ClickOnceReachable(game, "rank_tab_weekly");
+        return (popup, Scenes.Find<TopWeeklyTab>()!);
     }
 
     /// <summary>The rows of the week shown once they have come in under its title.</summary>

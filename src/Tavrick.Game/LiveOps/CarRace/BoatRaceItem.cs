@@ -42,6 +42,9 @@ public sealed class BoatRaceItem : QevItemBase
     /// <summary>The stage number on the car's disc.</summary>
     const float StageSize = 44;
 
+    /// <summary>Room for the column of a place's prizes: five at a bubble's height apart.</summary>
+    const float BubblesHeight = 4 * ClaimPrizeSpawner.ColumnStep;
+
     const float StartY = -250;
     const float EndY = 300;
     const float FinishY = 360;
@@ -173,7 +176,11 @@ public sealed class BoatRaceItem : QevItemBase
                     .At(Anchor.Bottom, 0, 250)
                     .As(out lane.claimBtn)
                     .Inactive(),
-                OfferKit.Bubbles(180, out lane.claimPrizeSpawner)
+                // The lane is too narrow for bubbles side by side: they pop one under another down the road.
+                Kit.Box(180, BubblesHeight)
+                    .Named("Bubbles")
+                    .At(Anchor.Center)
+                    .With(lane.claimPrizeSpawner = new ClaimPrizeSpawner { inColumn = true })
             )
             .Named("Lane")
             .With(lane);
@@ -183,8 +190,8 @@ public sealed class BoatRaceItem : QevItemBase
     }
 
     /// <summary>
-    /// A name at the least readable size, in the lane's width: one longer than that breaks, inside a word if it has to,
-    /// rather than shrinking.
+    /// A name at the least readable size, in the lane's width: one longer than that breaks between its words, and a
+    /// word wider than the lane ends the name with an ellipsis rather than going on on the next line.
     /// </summary>
     static RectNode NameText() =>
         SocialKit
@@ -192,7 +199,7 @@ public sealed class BoatRaceItem : QevItemBase
             .Outlined()
             .Wrapped()
             .MaxWidth(Width - 10)
-            .Set<Label>(label => label.MinFontSize = Theme.SmallSize);
+            .Set<Label>(label => (label.MinFontSize, label.Ellipsis) = (Theme.SmallSize, true));
 
     static RectNode StageNumber() => Kit.Text("", StageSize).Set<Label>(label => label.Font = Font.Display);
 

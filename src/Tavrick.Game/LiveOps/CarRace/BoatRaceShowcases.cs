@@ -66,6 +66,26 @@ public static class BoatRaceShowcases
             PopupManager.Create<BoatRacePopup>().ShowPopup();
         });
 
+    /// <summary>The longest names that players and the seeded teams carry, in the narrow lanes.</summary>
+    [Showcase("race-track-long-names")]
+    static IEnumerator LongNames() =>
+        HomeShowcases.Over(() =>
+        {
+            var race = Racing(6, 4, 5, 2, 7);
+            (string Name, string Team)[] racers =
+            [
+                ("TheRestorationKing", "Chequered Flag"),
+                ("Oldtimer Enthusiast", "Fuel Injection"),
+                ("Wrenchmaster3000", "Hubcap Heroes"),
+                ("Олена Коваленко", "Steering Wheel"),
+                ("Łukasz Wiśniewski", "Carburettors"),
+            ];
+            foreach (var (racer, (name, team)) in race.fakePlayers.Zip(racers))
+                (racer.name, racer.clanName) = (name, team);
+            PlayerStatus.Instance.playerName = "Wrenchmaster3000";
+            PopupManager.Create<BoatRacePopup>().ShowPopup();
+        });
+
     [Showcase("race-track-sign")]
     static IEnumerator Sign() =>
         HomeShowcases.Over(() =>

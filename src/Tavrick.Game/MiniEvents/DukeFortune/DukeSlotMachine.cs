@@ -6,7 +6,7 @@ public sealed class DukeSlotMachine : Component
     const float PanelPitch = 196;
     const float ReelWidth = 232;
     const float ReelHeight = 396;
-    const float ReelGap = 252;
+    public const float ReelGap = 252;
     const float ReelY = -40;
 
     public List<Carousel> slots = [];

@@ -61,12 +61,16 @@ public sealed class DukeFortuneTutorialHandler : Component
             .Select(i =>
                 (Node)
                     Kit.Box(
-                            170,
-                            110,
-                            Kit.Icon(DukeArt.Bone, 96).At(Anchor.Center),
-                            Kit.Number($"+{DukeBets.SingleBones(TutorialResult[i])}", 56).At(Anchor.Bottom, 0, -20)
+                            BoneWidth,
+                            BoneHeight,
+                            Kit.Row(
+                                    Kit.Icon(DukeArt.Bone, BoneHeight),
+                                    Kit.Number($"+{DukeBets.SingleBones(TutorialResult[i])}", 52)
+                                )
+                                .Gap(4)
+                                .At(Anchor.Center)
                         )
-                        .At(Anchor.Center, (i - 1) * 252, 330)
+                        .At(Anchor.Center, (i - 1) * DukeSlotMachine.ReelGap, BonesY)
                         .Named($"TutBone{i}")
                         .Inactive()
             )
@@ -77,6 +81,15 @@ public sealed class DukeFortuneTutorialHandler : Component
             )
             .With(handler);
     }
+
+    /// <summary>
+    /// Each reel's bones stand under it, the number beside the bone, in the gap between the machine and the counters:
+    /// above the machine they would lie on its marquee.
+    /// </summary>
+    const float BonesY = -327;
+
+    const float BoneWidth = 220;
+    const float BoneHeight = 80;
 
     static readonly DukeSpinItem[] TutorialResult = [DukeSpinItem.Bone, DukeSpinItem.BoneBowl, DukeSpinItem.Duke];
 

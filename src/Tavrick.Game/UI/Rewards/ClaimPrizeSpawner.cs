@@ -5,6 +5,15 @@ public sealed class ClaimPrizeSpawner : Component
 {
     public float chestItemOffsetTime = 0.2f;
 
+    /// <summary>
+    /// Lays the bubbles one under another down the rectangle, the first at the top, where a narrow screen has no room
+    /// to scatter them: each rises ahead of the one popped after it, so they never cover each other.
+    /// </summary>
+    public bool inColumn;
+
+    /// <summary>A bubble's height and a little air: closer, two of them overlap.</summary>
+    public const float ColumnStep = 160;
+
     /// <summary>One bubble of several has popped.</summary>
     public event Action? OnPrizeSpawned;
 
@@ -45,12 +54,20 @@ public sealed class ClaimPrizeSpawner : Component
 
     IEnumerator PopAll(IReadOnlyList<PrizeData> prizes)
     {
-        foreach (var prize in prizes)
+        for (int i = 0; i < prizes.Count; i++)
         {
-            Pop(prize, GetRandomPosition());
+            var prize = prizes[i];
+            Pop(prize, inColumn ? ColumnPosition(i, prizes.Count) : GetRandomPosition());
             OnPrizeSpawned.SafeInvoke();
             yield return Wait.Seconds(chestItemOffsetTime);
         }
+    }
+
+    /// <summary>The place of a bubble in the column, which stands in the middle of the rectangle.</summary>
+    Vector2 ColumnPosition(int index, int count)
+    {
+        float step = count > 1 ? Math.Min(ColumnStep, RectNode.Size.Y / (count - 1)) : 0;
+        return new Vector2(0, (count - 1) * step / 2 - index * step);
     }
 
     void Pop(PrizeData prize, Vector2 place)

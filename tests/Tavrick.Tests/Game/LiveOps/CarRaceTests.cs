@@ -220,7 +220,8 @@ public sealed class CarRaceLaneTests
 
     /// <summary>
     /// Names of eleven letters and more, and teams of two words, take two lines of the narrow lane at the least
-    /// readable size: the team's under the player's, both above the foot of the lane and clear of the road.
+    /// readable size: the team's under the player's, both above the foot of the lane and clear of the road. A word
+    /// wider than the lane is never carried over onto the next line: the name ends with an ellipsis there.
     /// </summary>
     [Theory]
     [InlineData(LanguageSetting.English)]
@@ -235,11 +236,11 @@ public sealed class CarRaceLaneTests
         var race = BoatRaceShowcases.Racing(6, 4, 5, 2, 7);
         (string Name, string Team)[] racers =
         [
-            ("Speedracer2000", "Turbo Tigers"),
-            ("Caro_garage", "Pit Crew"),
+            ("Speedracer2000", "Chequered Flag"),
+            ("TheRestorationKing", "Pit Crew"),
             ("", ""),
             ("Wrenchmaster", "Chrome Kings Racing"),
-            ("Ana", ""),
+            ("Олена Коваленко", "Carburettors"),
         ];
         // The third lane is the player's own.
         foreach (var (racer, (name, team)) in race.fakePlayers.Zip(racers).Where(pair => pair.First.id != Me))
@@ -260,7 +261,11 @@ public sealed class CarRaceLaneTests
             Assert.True(team.YMax <= name.Y + 1, $"{which}'s team lies over the name");
             Assert.True(team.Y >= whole.Y - 1, $"{which}'s team leaves the lane");
             Assert.True(lane.playerNameTxt.LineCount <= 2, $"{which} on more than two lines");
+            foreach (var label in new[] { lane.playerNameTxt, lane.clanNameTxt })
+                AssertWordsWhole(label);
         }
+        var teams = Scenes.FindAll<BoatRaceItem>().Select(lane => lane.clanNameTxt.Text).ToList();
+        Assert.Contains("Chequered Flag", teams);
 
         // The rules under the timer, on two lines in some languages, keep clear of it and of the track.
         var root = BoatRacePopup.Instance.rectRoot;
@@ -269,5 +274,88 @@ public sealed class CarRaceLaneTests
         var info = Rect.Around(box.Center, rules.Fitted.Extent * (box.Width / rules.RectNode.Rect.Width));
         Assert.False(info.Overlaps(((RectNode)root.Find("Timer")!).ScreenRect), "the rules lie over the timer");
         Assert.False(info.Overlaps(((RectNode)root.Find("Track")!).ScreenRect), "the rules lie over the track");
+    }
+
+    /// <summary>
+    /// A claim away from home pops the place's prizes as bubbles in the narrow lane: one under another, so that no
+    /// bubble covers another while they rise and fade.
+    /// </summary>
+    [Fact]
+    public void The_prizes_claimed_in_a_lane_pop_as_bubbles_that_never_cover_each_other()
+    {
+        using var game = AtHome.StartQuiet(level: 60, settleSeconds: 1);
+        BoatRaceShowcases.Racing(10, 10, 10, 8, 6);
+        PopupManager.Create<BoatRacePopup>().ShowPopup();
+        game.Run(2);
+        var own = Scenes
+            .FindAll<BoatRaceItem>()
+            .Single(lane => lane.Node.ActiveInHierarchy && lane.data is BoatRaceItemData { isCurrentUser: true });
+        PrizeData[] prizes =
+        [
+            new(PrizeID.Coin, 2000),
+            new(PrizeID._30MinuteLive, 1),
+            new(PrizeID.RocketStartBooster, 2),
+            new(PrizeID.DiscoStartBooster, 2),
+        ];
+        own.claimPrizeSpawner.SpawnClaimPrize(prizes);
+
+        int most = 0;
+        for (float seconds = 0; seconds < 1.6f; seconds += 0.1f)
+        {
+            game.Run(0.1f);
+            var bubbles = own
+                .Node.GetAllInChildren<ClaimPrizePopup>()
+                .Where(bubble => bubble.Node.ActiveInHierarchy)
+                .Select(bubble => ((RectNode)bubble.Node.Find("Body")!).ScreenRect)
+                .ToList();
+            most = Math.Max(most, bubbles.Count);
+            for (int i = 0; i < bubbles.Count; i++)
+            for (int j = i + 1; j < bubbles.Count; j++)
+                Assert.False(bubbles[i].Overlaps(bubbles[j]), $"bubbles {i} and {j} overlap at {seconds:0.0} s");
+        }
+        Assert.Equal(prizes.Length, most);
+    }
+
+    /// <summary>
+    /// Each line ends between words, or where two words run together meet ("Speedracer|2000"), or with the ellipsis
+    /// that ends a shortened text; and the lines fit the label's width.
+    /// </summary>
+    static void AssertWordsWhole(Label label)
+    {
+        var lines = label.Fitted.Lines.ToList();
+        string text = label.Text;
+        string shown = string.Join("|", lines);
+        int at = 0;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            string line = lines[i];
+            bool last = i == lines.Count - 1;
+            if (line.EndsWith('\u2026'))
+            {
+                Assert.True(last, $"\"{shown}\" goes on after its ellipsis");
+                Assert.StartsWith(line[..^1], text[at..]);
+                break;
+            }
+            Assert.StartsWith(line, text[at..]);
+            at += line.Length;
+            while (at < text.Length && text[at] == ' ')
+                at++;
+            if (last)
+                Assert.Equal(text.Length, at);
+            else
+            {
+                char before = text[at - 1];
+                char after = text[at];
+                bool between =
+                    before is ' ' or '-' or '_'
+                    || (char.IsLower(before) && char.IsUpper(after))
+                    || (char.IsLetter(before) && char.IsDigit(after));
+                Assert.True(between, $"\"{shown}\" splits a word");
+            }
+        }
+        Assert.True(
+            label.Fitted.Extent.X <= label.RectNode.Size.X + 0.5f,
+            $"\"{shown}\" is wider than its {label.RectNode.Size.X} pixels"
+        );
     }
 }

@@ -288,6 +288,20 @@ public class DukeFortuneTests
             popup.slotMachine.slots.Select(reel => (DukeSpinItem)reel.CenteredPanel)
         );
         game.Run(1);
+        // Each reel's bones show under it, clear of the machine's marquee and of the counters below.
+        var machine = ((RectNode)popup.slotMachine.Node.Find("Cabinet")!).ScreenRect;
+        var tokens = popup.txtBoneNum.Node;
+        while (tokens.Name != "Tokens")
+            tokens = tokens.Parent!;
+        var counters = ((RectNode)tokens.Parent!).ScreenRect;
+        var reels = popup.slotMachine.Node.Find("Cabinet/Reels")!.Children.ToArray();
+        foreach (var (bone, reel) in popup.tutHandler.tutBones.Zip(reels))
+        {
+            var shown = ((RectNode)bone).ScreenRect;
+            Assert.False(shown.Overlaps(machine), $"{bone.Name} at {shown} lies on the machine at {machine}");
+            Assert.False(shown.Overlaps(counters), $"{bone.Name} at {shown} lies on the counters at {counters}");
+            Assert.InRange(shown.Center.X, ((RectNode)reel).ScreenRect.X, ((RectNode)reel).ScreenRect.XMax);
+        }
         game.TapAnywhere();
         game.RunUntil(() => !popup.IsCollecting && game.FindWidget("PrizeList") is { } list && game.CanReach(list));
         game.Click("PrizeList");

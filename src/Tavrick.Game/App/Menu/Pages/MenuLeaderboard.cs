@@ -110,6 +110,10 @@ public sealed partial class MenuLeaderboard : MenuPage
             page.boards.ShowWeeklySample(players, week: -2);
         });
 
+    /// <summary>This week's board in a new week's first hours, before anybody has won a level.</summary>
+    [Showcase("home-ranking-weekly-empty")]
+    static IEnumerator ShowWeeklyEmpty() => ShowOnline(page => page.boards.ShowWeeklySample([], week: 0));
+
     /// <summary>Opens the page at home as it stands online and fills it without asking the backend.</summary>
     static IEnumerator ShowOnline(Action<MenuLeaderboard> fill)
     {

@@ -82,6 +82,16 @@ public sealed partial class LeaderBoardPopup : InstantiateSingletonPopup<LeaderB
             popup.Show(overlay: true);
         });
 
+    /// <summary>A week before without a won level.</summary>
+    [Showcase("leaderboard-popup-weekly-empty")]
+    static IEnumerator ShowWeeklyEmpty() =>
+        HomeShowcases.Over(() =>
+        {
+            var popup = PopupManager.Create<LeaderBoardPopup>();
+            popup.boards.ShowWeeklySample([], week: -1);
+            popup.Show(overlay: true);
+        });
+
     [Showcase("leaderboard-popup")]
     static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<LeaderBoardPopup>().Show());
 }

@@ -292,7 +292,7 @@ public sealed class RankBoards : Component
         checkedPlayerTab.Add(WeeklyBoard);
         playerTabs.ActiveDefaultTab(WeeklyBoard);
         weekly.ShowWeek(week);
-        Fill(weekly.rankManager, players, () => { });
+        weekly.ShowRows(players, () => { });
     }
 
     /// <summary>Shows the rows, and counts the board as loaded once they have come in while it is still shown.</summary>
@@ -320,6 +320,9 @@ public sealed class TopWeeklyTab : Component
     /// <summary>Whether a request of this board has gone out and its callback has not run yet.</summary>
     bool asking;
     LocalizedText title;
+
+    /// <summary>Says so when nobody has won a level in the week shown, as in a new week's first hours.</summary>
+    LocalizedText emptyNote;
     Node previous;
     Node next;
 
@@ -336,11 +339,28 @@ public sealed class TopWeeklyTab : Component
                     )
                     .Gap(20)
                     .Height(100),
-                UIPlayerRankManager.Create(width, height, UIPlayerRankItem.WeekLevelsIcon).As(out tab.rankManager)
+                Kit.Stack(
+                        UIPlayerRankManager
+                            .Create(width, height, UIPlayerRankItem.WeekLevelsIcon)
+                            .As(out tab.rankManager),
+                        Kit.Caption(EmptyThisWeek).MaxWidth(Math.Min(width - 40, 760)).As(out tab.emptyNote).Inactive()
+                    )
+                    .Size(width + 20, height)
             )
             .Gap(10)
             .Named("Weekly")
             .With(tab);
+    }
+
+    const string EmptyThisWeek = "rank_text_emptythisweek";
+    const string EmptyWeekBefore = "rank_text_emptypastweek";
+
+    /// <summary>Shows a week's rows, or the note that there are none.</summary>
+    internal void ShowRows(PlayerRankItemData[] rows, Action onShown)
+    {
+        boards?.Fill(rankManager, rows, onShown);
+        emptyNote.Set(week == 0 ? EmptyThisWeek : EmptyWeekBefore);
+        emptyNote.Node.SetActive(rows.Length == 0);
     }
 
     public void OnPrevious()
@@ -384,6 +404,7 @@ public sealed class TopWeeklyTab : Component
     {
         ShowWeek(week);
         rankManager.ShowLoading(true);
+        emptyNote.Node.SetActive(false);
         if (asking && Connection.Unanswered(WSCommand.READ_TOP_WEEKLY_SCORE) > 0)
             return;
         var shown = week;
@@ -411,8 +432,8 @@ public sealed class TopWeeklyTab : Component
                         return;
                     }
                     var players = (response.Data as ReadTopWeeklyScoreResData)?.arr ?? [];
-                    boards?.Fill(rankManager, [.. players.Select(PlayerRankItemData.From)], () =>
-                        boards.CheckTabLoad(RankBoards.PlayersTab, RankBoards.WeeklyBoard)
+                    ShowRows([.. players.Select(PlayerRankItemData.From)], () =>
+                        boards?.CheckTabLoad(RankBoards.PlayersTab, RankBoards.WeeklyBoard)
                     );
                 }),
             "LoadTopWeeklyScore"
