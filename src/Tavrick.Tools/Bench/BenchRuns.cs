@@ -50,6 +50,9 @@ static partial class BenchRuns
     static readonly int2 LeftDisco = int2.Get(4, 0)!;
     static readonly int2 RightDisco = int2.Get(5, 0)!;
 
+    /// <summary>Listens to the runtime while the busy level is played with the breakdown on.</summary>
+    static FirstRuns? firstRuns;
+
     static MatchThreeSwapRule Rule => (MatchThreeSwapRule)SessionInfo.current.rule;
 
     static bool IsSettled =>
@@ -82,6 +85,8 @@ static partial class BenchRuns
             Frame(window, game);
 
         StepProfile.On = breakdown;
+        using var runtime = breakdown ? new FirstRuns() : null;
+        firstRuns = runtime;
         var parts = new FrameParts(window);
         figures.LevelMoves = PlayBusyLevel(() =>
         {
@@ -93,7 +98,9 @@ static partial class BenchRuns
             figures.LevelSprites = Math.Max(figures.LevelSprites, window.List.Vertices.Length / VerticesPerQuad);
         });
 
+        firstRuns = null;
         StepBreakdown.Write("the busy level", breakdown);
+        runtime?.Write("the busy level");
         parts.Write("the busy level's frames", breakdown);
         for (var frame = 0; frame < FirstHintsFrames; frame++)
             Frame(window, game);
@@ -234,11 +241,13 @@ static partial class BenchRuns
         if (StepProfile.On)
             StepProfile.End("reading input", null, part);
         var stepBegan = Stopwatch.GetTimestamp();
+        var clockBegan = firstRuns is null ? default : DateTime.UtcNow;
         part = StepProfile.On ? StepProfile.Begin() : default;
         game.Step();
         if (StepProfile.On)
             StepProfile.End("the whole step", null, part);
         var step = Stopwatch.GetElapsedTime(stepBegan).TotalMilliseconds;
+        firstRuns?.Step(clockBegan, DateTime.UtcNow, step);
         part = StepProfile.On ? StepProfile.Begin() : default;
         window.Present();
         if (StepProfile.On)
