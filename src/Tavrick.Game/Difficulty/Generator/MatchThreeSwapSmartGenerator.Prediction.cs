@@ -10,7 +10,8 @@ public sealed partial class MatchThreeSwapSmartGenerator
     /// <summary>
     /// What a swap leads to among the chips that are on the board: the matches that then happen by themselves, and the
     /// swaps that then make a kind of power-up that none could make before. A caller with many swaps to try passes one
-    /// snapshot for all.
+    /// snapshot for all. Outside a task what it answers is made of scratch records, good until the next call on the same
+    /// thread.
     /// </summary>
     public static (List<GSolution> solutions, List<GMove> moves) FindBoosterAfterMove(
         PredictedMove[] move,
@@ -19,6 +20,7 @@ public sealed partial class MatchThreeSwapSmartGenerator
     {
         if (!MatrixColor.IsAvailable)
             return ([], []);
+        using var scratch = PlanRecords.BeginScratch();
         var matrix = MatrixColor.Spawn();
         matrix.Bake(board ?? BoardSnapshot.Take(), move);
 

@@ -150,7 +150,8 @@ public static partial class MatchThreeSwapSGHelper
 
     static List<int2> RestingCells(MatrixColor matrix, bool unknown)
     {
-        var cells = new List<int2>();
+        // Sized for the whole board at once: the searches ask for these lists hundreds of thousands of times.
+        var cells = new List<int2>(MatrixColor.KeysUp.Length);
         foreach (var pos in MatrixColor.KeysUp)
             if (
                 matrix.At(pos) is { isFalling: false, HasColors: true } content
