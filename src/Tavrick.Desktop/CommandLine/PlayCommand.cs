@@ -45,19 +45,25 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
 
     static int Play(RuntimeOptions options, (int, int)? size, Action open)
     {
-        var window = options.Headless ? null : new WindowHost(size);
-        using IHost host = window is null ? new HeadlessHost() : window;
         if (options.Dev)
             Log.Reported += Console.Error.WriteLine;
+        WindowHost? window;
+        options = options with { ScreenSize = size ?? options.ScreenSize };
         try
         {
-            Launcher.Start(options with { ScreenSize = window?.Size ?? size ?? options.ScreenSize });
+            // The run boots while the window opens; the screen takes the window's size before the first frame.
+            window = options.Headless ? null : Launcher.StartBeside(options, () => new WindowHost(size));
+            if (window is null)
+                Launcher.Start(options);
         }
         catch (IOException e)
         {
             Console.Error.WriteLine(e.Message);
             return ExitCode.Failed;
         }
+        using IHost host = window is null ? new HeadlessHost() : window;
+        if (window is not null)
+            Screen.Resize(window.Size.Width, window.Size.Height);
         // A player's own window opens where it was left; a size asked for on the command line, or a scratch
         // profile's run, keeps to what it asked.
         bool remembers = window is not null && size is null && !options.Scratch;

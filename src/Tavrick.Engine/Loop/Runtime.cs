@@ -56,6 +56,16 @@ public static class Runtime
         IsRunning = true;
     }
 
+    /// <summary>
+    /// Goes on with a run that another thread started and booted, on the caller's thread, where its frames will run: the
+    /// game's threads use the invariant culture, and the frame loop's work is this thread's.
+    /// </summary>
+    public static void ContinueOnThisThread()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        MainThread.Adopt();
+    }
+
     /// <summary>Builds the content that lives as long as the game runs.</summary>
     public static void Boot()
     {

@@ -45,6 +45,9 @@ public static class MainThread
         loopThread = Environment.CurrentManagedThreadId;
     }
 
+    /// <summary>The frame loop goes on on the caller's thread, with the work posted so far.</summary>
+    internal static void Adopt() => loopThread = Environment.CurrentManagedThreadId;
+
     internal static void RunPosted()
     {
         for (int count = context.Work.Count; count > 0 && context.Work.TryDequeue(out var action); count--)

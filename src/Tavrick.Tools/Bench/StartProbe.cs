@@ -27,18 +27,21 @@ sealed class StartProbe : Command<StartProbe.Settings>
         var folder = Directory.CreateTempSubdirectory("tavrick-");
         try
         {
-            var window = new WindowHost(BenchRuns.ScreenSize);
-            StartTimeline.Mark("window");
+            var options = new RuntimeOptions
+            {
+                DataFolder = folder.FullName,
+                Seed = 1,
+                Scratch = true,
+                ScreenSize = BenchRuns.ScreenSize,
+            };
+            // As a player's game starts: the run boots while the window opens.
+            var window = Launcher.StartBeside(options, () =>
+            {
+                var opened = new WindowHost(BenchRuns.ScreenSize);
+                StartTimeline.Mark("window");
+                return opened;
+            });
             using IHost host = new UntilPlayable(window);
-            Launcher.Start(
-                new RuntimeOptions
-                {
-                    DataFolder = folder.FullName,
-                    Seed = 1,
-                    Scratch = true,
-                    ScreenSize = window.Size,
-                }
-            );
             Screen.Capture = window.Capture;
             Screen.RenderCamera = window.Render;
             GameStart.Play();
