@@ -58,7 +58,8 @@ public sealed class DroneStageItem : QevItemBase
                 claim,
                 tick.As(out item.objTick),
                 item.fxStar = Fx.Group("Stars", Fx.Stars.InPixels(2), Fx.Ring.InPixels(3)),
-                OfferKit.Bubbles(300, out item.prizeSpawner)
+                // Wide enough for a top chest of four prizes to pop side by side, left of the chest.
+                OfferKit.Bubbles(520, out item.prizeSpawner).At(Anchor.Center, -60, 0)
             )
             .With(branch.As(out item.objBranch))
             .With(item.stateStage = new ObjectChange { objs = [off, on] })

@@ -3,6 +3,8 @@ namespace Tavrick.Game.UI;
 /// <summary>Pops a small bubble for each prize that is claimed inside a screen, within its own rectangle.</summary>
 public sealed class ClaimPrizeSpawner : Component
 {
+    const int PlacesTried = 32;
+
     public float chestItemOffsetTime = 0.2f;
 
     /// <summary>
@@ -54,10 +56,11 @@ public sealed class ClaimPrizeSpawner : Component
 
     IEnumerator PopAll(IReadOnlyList<PrizeData> prizes)
     {
+        List<Vector2> places = [];
         for (int i = 0; i < prizes.Count; i++)
         {
-            var prize = prizes[i];
-            Pop(prize, inColumn ? ColumnPosition(i, prizes.Count) : GetRandomPosition());
+            places.Add(inColumn ? ColumnPosition(i, prizes.Count) : ApartFrom(places));
+            Pop(prizes[i], places[^1]);
             OnPrizeSpawned.SafeInvoke();
             yield return Wait.Seconds(chestItemOffsetTime);
         }
@@ -68,6 +71,27 @@ public sealed class ClaimPrizeSpawner : Component
     {
         float step = count > 1 ? Math.Min(ColumnStep, RectNode.Size.Y / (count - 1)) : 0;
         return new Vector2(0, (count - 1) * step / 2 - index * step);
+    }
+
+    /// <summary>
+    /// A random place for the next bubble of a claim. Taken one by one, the places of a chest's bubbles often lay one
+    /// over the other and hid the amounts, so of a few random places the one farthest from the bubbles already up wins.
+    /// </summary>
+    Vector2 ApartFrom(List<Vector2> taken)
+    {
+        var best = GetRandomPosition();
+        if (taken.Count == 0)
+            return best;
+        float bestGap = GapTo(best);
+        for (int i = 1; i < PlacesTried; i++)
+        {
+            var place = GetRandomPosition();
+            if (GapTo(place) is var gap && gap > bestGap)
+                (best, bestGap) = (place, gap);
+        }
+        return best;
+
+        float GapTo(Vector2 place) => taken.Min(other => Vector2.Distance(place, other));
     }
 
     void Pop(PrizeData prize, Vector2 place)

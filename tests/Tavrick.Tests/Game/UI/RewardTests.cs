@@ -139,6 +139,30 @@ public sealed class RewardTests : IDisposable
     }
 
     [Fact]
+    public void The_bubbles_of_one_claim_keep_apart_so_that_each_amount_can_be_read()
+    {
+        // As wide as a ladder stage's, whose chests hold up to three prizes.
+        Scenes.Active.Add(Kit.Screen("Ladder", 0, OfferKit.Bubbles(300, out var spawner)));
+        PrizeData[] chest = [new(PrizeID.Coin, 200), new(PrizeID.BombStartBooster, 1), new(PrizeID._15MinuteLive, 1)];
+        List<float> gaps = [];
+        for (int claim = 0; claim < 20; claim++)
+        {
+            spawner.SpawnClaimPrize(chest);
+            game.Run(0.5f);
+            var places = spawner
+                .Node.GetAllInChildren<ClaimPrizePopup>()
+                .Select(bubble => bubble.RectNode.AnchoredPosition)
+                .ToList();
+            Assert.Equal(3, places.Count);
+            gaps.Add(places.SelectMany((a, i) => places.Skip(i + 1).Select(b => Vector2.Distance(a, b))).Min());
+            game.Run(1.5f);
+            Assert.Empty(spawner.Node.GetAllInChildren<ClaimPrizePopup>());
+        }
+        // A bubble is 150 wide: closer than a third of that, one hides the other's amount.
+        Assert.All(gaps, gap => Assert.True(gap >= 50, $"bubbles {gap:0} apart"));
+    }
+
+    [Fact]
     public void A_parent_has_one_toast_which_goes_after_its_time_or_with_the_parent()
     {
         Time.Scale = 0;
