@@ -16,6 +16,11 @@ if (args is [KillWorker.Argument, var round])
 if (args is [TeamMateWorker.Argument, var mate])
     return TeamMateWorker.Run(mate);
 
+// The start probe stands for a player's start, whose program reads the options of its one command: it is read before
+// the tools' other commands are set up.
+if (args is [StartProbe.Name, .. var options])
+    return Arguments.Run(new CommandApp<StartProbe>(), $"scripts/dev {StartProbe.Name}", options);
+
 var app = new CommandApp();
 app.Configure(commands =>
 {
