@@ -80,15 +80,22 @@ internal sealed class TextBlock
     }
 
     /// <summary>
-    /// Ends the text with an ellipsis at the first word that is wider than a line, or, on one line, where the line
-    /// runs out: the text is cut there, and no word is split onto the next line. Two words run together, as in a name,
-    /// still part where they meet.
+    /// Ends the text with an ellipsis where it runs out of room: at the first word that is wider than a line, or, on
+    /// one line, where the line ends; then, in lines, at the end of the last line that the box has height for. No word
+    /// is split onto the next line. Two words run together, as in a name, still part where they meet.
     /// </summary>
     void Shorten(in TextFormat format, Vector2 room)
     {
         float ems = room.X / Size;
-        var text = shaped!;
         float dots = Width(format.Font.Shape(Ellipsis, markup: false));
+        CutWideWord(format, room, ems, dots);
+        if (format.Wrap && Extent.Y - (LineHeight - 1) * Size > room.Y + Tolerance)
+            CutLines(format, room, ems, dots);
+    }
+
+    void CutWideWord(in TextFormat format, Vector2 room, float ems, float dots)
+    {
+        var text = shaped!;
         int cut = -1;
         int word = 0;
         float pen = 0;
@@ -106,13 +113,27 @@ internal sealed class TextBlock
             cut = i;
             break;
         }
-        if (cut < 0)
-            return;
+        if (cut >= 0)
+            EndAt(format, room, cut, pen - text.Glyphs[cut].Advance, word, ems, dots);
+    }
 
-        // Back off until the dots fit after what is kept, on a glyph that starts a character of its own.
-        float kept = pen - text.Glyphs[cut].Advance;
-        int end = cut;
-        while (end > word && (kept + dots > ems + Tolerance || !StartsCharacter(text, end)))
+    void CutLines(in TextFormat format, Vector2 room, float ems, float dots)
+    {
+        int most = Math.Max(1, (int)((room.Y / Size + LineHeight - 1) / LineHeight + Tolerance));
+        if (lines.Count <= most)
+            return;
+        var last = lines[most - 1];
+        EndAt(format, room, last.End, last.Width, last.Start, ems, dots);
+    }
+
+    /// <summary>
+    /// Keeps the glyphs before <paramref name="end"/>, <paramref name="kept"/> ems of them since
+    /// <paramref name="from"/>, backing off until the ellipsis fits after them on a glyph that starts a character.
+    /// </summary>
+    void EndAt(in TextFormat format, Vector2 room, int end, float kept, int from, float ems, float dots)
+    {
+        var text = shaped!;
+        while (end > from && (kept + dots > ems + Tolerance || !StartsCharacter(text, end)))
         {
             end--;
             kept -= text.Glyphs[end].Advance;

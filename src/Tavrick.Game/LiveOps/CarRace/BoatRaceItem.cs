@@ -45,6 +45,8 @@ public sealed class BoatRaceItem : QevItemBase
     /// <summary>Room for the column of a place's prizes: five at a bubble's height apart.</summary>
     const float BubblesHeight = 4 * ClaimPrizeSpawner.ColumnStep;
 
+    const float ClaimY = 370;
+
     const float StartY = -250;
     const float EndY = 300;
     const float FinishY = 360;
@@ -173,7 +175,8 @@ public sealed class BoatRaceItem : QevItemBase
                     // The lane is narrow: the word may come nearer the button's round ends than elsewhere.
                     .Pad(new Insets(12, 14, 12, 6))
                     .Size(Width - 8, 90)
-                    .At(Anchor.Bottom, 0, 250)
+                    // On the road's start, above the avatar, which it would cover lower down.
+                    .At(Anchor.Bottom, 0, ClaimY)
                     .As(out lane.claimBtn)
                     .Inactive(),
                 // The lane is too narrow for bubbles side by side: they pop one under another down the road.
@@ -190,8 +193,9 @@ public sealed class BoatRaceItem : QevItemBase
     }
 
     /// <summary>
-    /// A name at the least readable size, in the lane's width: one longer than that breaks between its words, and a
-    /// word wider than the lane ends the name with an ellipsis rather than going on on the next line.
+    /// A name at the least readable size, in the lane's width and on two lines at most: one longer than a line breaks
+    /// between its words, and where a word is wider than the lane or a third line would be needed, the name ends with
+    /// an ellipsis.
     /// </summary>
     static RectNode NameText() =>
         SocialKit
@@ -199,7 +203,11 @@ public sealed class BoatRaceItem : QevItemBase
             .Outlined()
             .Wrapped()
             .MaxWidth(Width - 10)
+            .Set<LayoutSize>(size => size.MaxHeight = TwoLines)
             .Set<Label>(label => (label.MinFontSize, label.Ellipsis) = (Theme.SmallSize, true));
+
+    /// <summary>Two lines of a name, with the air between them.</summary>
+    const float TwoLines = 88;
 
     static RectNode StageNumber() => Kit.Text("", StageSize).Set<Label>(label => label.Font = Font.Display);
 
@@ -209,7 +217,8 @@ public sealed class BoatRaceItem : QevItemBase
         record = (BoatRaceItemData)data;
         claimBtn.Node.SetActive(false);
         lastBoatPos = 0;
-        playerNameTxt.Text = RankItem.ShownName(record.playerName);
+        // The whole name: the lane shortens it where its room ends, with an ellipsis, rather than after so many letters.
+        playerNameTxt.Text = UIPlayerRankItem.ValidUnknowName(record.playerName);
         clanNameTxt.Text = record.clanName;
         levelTxt.Text = Race.GetStageFromLevel(record.level).ToString(CultureInfo.InvariantCulture);
         avatarIcon.SetAvatar(record.avatarId);
@@ -412,6 +421,7 @@ public sealed class BoatRaceItem : QevItemBase
                 Race.ChangeState(EventStatus.EventState.FinishChecked);
             });
             claimPrizeSpawner.SpawnClaimPrize(prizes);
+            BoatRacePopup.Instance.ShowClaimed();
         }
         BoatRacePopup.Instance.ShowClaimButton(false);
         claimBtn.Node.SetActive(false);

@@ -62,6 +62,17 @@ public sealed partial class BoatRacePopup : EventPopup<BoatRacePopup>, IPointerC
             }),
         ]);
 
+    /// <summary>
+    /// The prize of a race claimed away from home has popped in its lane and the track stays open: it says the place
+    /// without asking for a claim any more, and offers its ways out again.
+    /// </summary>
+    public void ShowClaimed()
+    {
+        infoText.Set("boatrace_popup_text_placed", boatRaceStatus.rank);
+        btnClose?.Node.SetActive(true);
+        objTapContinue.SetActive(true);
+    }
+
     protected override void OnInfoClick() => PopupManager.Create<BoatRaceStartPopup>().ShowPopup(showInfo: true);
 
     /// <summary>A tap on the track closes it, and starts the next level from home; a prize waiting holds it open.</summary>

@@ -237,7 +237,7 @@ public sealed class CarRaceLaneTests
         (string Name, string Team)[] racers =
         [
             ("Speedracer2000", "Chequered Flag"),
-            ("TheRestorationKing", "Pit Crew"),
+            ("Oldtimer Enthusiast", "Pit Crew"),
             ("", ""),
             ("Wrenchmaster", "Chrome Kings Racing"),
             ("Олена Коваленко", "Carburettors"),
@@ -261,6 +261,7 @@ public sealed class CarRaceLaneTests
             Assert.True(team.YMax <= name.Y + 1, $"{which}'s team lies over the name");
             Assert.True(team.Y >= whole.Y - 1, $"{which}'s team leaves the lane");
             Assert.True(lane.playerNameTxt.LineCount <= 2, $"{which} on more than two lines");
+            Assert.True(lane.clanNameTxt.LineCount <= 2, $"{which}'s team on more than two lines");
             foreach (var label in new[] { lane.playerNameTxt, lane.clanNameTxt })
                 AssertWordsWhole(label);
         }
@@ -277,28 +278,32 @@ public sealed class CarRaceLaneTests
     }
 
     /// <summary>
-    /// A claim away from home pops the place's prizes as bubbles in the narrow lane: one under another, so that no
-    /// bubble covers another while they rise and fade.
+    /// A prize claimed in the level's scene is granted at once and pops as bubbles in the narrow lane: one under
+    /// another, so that no bubble covers another while they rise and fade. The track then says the place without
+    /// asking for the claim, and offers its ways out again.
     /// </summary>
     [Fact]
-    public void The_prizes_claimed_in_a_lane_pop_as_bubbles_that_never_cover_each_other()
+    public void A_prize_claimed_away_from_home_pops_in_bubbles_that_never_cover_each_other()
     {
         using var game = AtHome.StartQuiet(level: 60, settleSeconds: 1);
-        BoatRaceShowcases.Racing(10, 10, 10, 8, 6);
+        var race = BoatRaceShowcases.Racing(10, 10, 10, 8, 6);
+        HomeManager.Instance.StartLevel();
+        game.RunUntil(() => StartLevelPopup.Instance is { DoneShow: true });
+        game.Click("Play");
+        game.WaitForBoard();
         PopupManager.Create<BoatRacePopup>().ShowPopup();
-        game.Run(2);
         var own = Scenes
             .FindAll<BoatRaceItem>()
             .Single(lane => lane.Node.ActiveInHierarchy && lane.data is BoatRaceItemData { isCurrentUser: true });
-        PrizeData[] prizes =
-        [
-            new(PrizeID.Coin, 2000),
-            new(PrizeID._30MinuteLive, 1),
-            new(PrizeID.RocketStartBooster, 2),
-            new(PrizeID.DiscoStartBooster, 2),
-        ];
-        own.claimPrizeSpawner.SpawnClaimPrize(prizes);
+        game.RunUntil(() => own.claimBtn.Node.ActiveInHierarchy && own.claimBtn.IsUsable, 10, "the claim button");
+        var prizes = ((BoatRaceItemData)own.data!).prizeData!;
+        int coins = PlayerStatus.Instance.Coin;
 
+        game.Click(own.claimBtn);
+        Assert.Equal(
+            coins + prizes.Where(prize => prize.itemID == PrizeID.Coin).Sum(prize => prize.number),
+            PlayerStatus.Instance.Coin
+        );
         int most = 0;
         for (float seconds = 0; seconds < 1.6f; seconds += 0.1f)
         {
@@ -313,7 +318,13 @@ public sealed class CarRaceLaneTests
             for (int j = i + 1; j < bubbles.Count; j++)
                 Assert.False(bubbles[i].Overlaps(bubbles[j]), $"bubbles {i} and {j} overlap at {seconds:0.0} s");
         }
+        Assert.True(prizes.Length > 1);
         Assert.Equal(prizes.Length, most);
+
+        Assert.Contains("You finished in place 3!", game.Texts);
+        Assert.Contains("Tap to continue", game.Texts);
+        Assert.True(BoatRacePopup.Instance.btnClose!.Node.ActiveInHierarchy);
+        Assert.False(race.IsClaimable);
     }
 
     /// <summary>
