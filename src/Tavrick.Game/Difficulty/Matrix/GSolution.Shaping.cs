@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 
 namespace Tavrick.Game.Difficulty;
 
@@ -31,10 +32,21 @@ public sealed partial class GSolution
     /// True when no list of offsets has a fixed colour of this solution in all its cells. For a move, the solution's own
     /// cells count as well while their colour is open.
     /// </summary>
-    public bool CheckMatchValid(int2 original, int2[][] checkPos, bool isMove = false)
+    public bool CheckMatchValid(int2 original, int2[][] checkPos, bool isMove = false) =>
+        CheckMatchValid(matrixColor, slotColor.color, CollectionsMarshal.AsSpan(contents), original, checkPos, isMove);
+
+    /// <summary>The same for a match of a colour over some cells that no solution has been made for.</summary>
+    internal static bool CheckMatchValid(
+        MatrixColor matrixColor,
+        int color,
+        ReadOnlySpan<int2> contents,
+        int2 original,
+        int2[][] checkPos,
+        bool isMove = false
+    )
     {
         foreach (var offsets in checkPos)
-            if (Completes(original, offsets, isMove))
+            if (Completes(matrixColor, color, contents, original, offsets, isMove))
                 return false;
         return true;
     }
@@ -215,12 +227,19 @@ public sealed partial class GSolution
         return new(bits);
     }
 
-    bool Completes(int2 origin, int2[] offsets, bool isMove)
+    static bool Completes(
+        MatrixColor matrixColor,
+        int color,
+        ReadOnlySpan<int2> contents,
+        int2 origin,
+        int2[] offsets,
+        bool isMove
+    )
     {
         foreach (var offset in offsets)
         {
             var target = origin + offset;
-            if (matrixColor[target] is not { } content || (content.color & slotColor.color) == 0)
+            if (matrixColor[target] is not { } content || (content.color & color) == 0)
                 return false;
             // A cell of the match itself is cleared with it as planned.
             if (!isMove && contents.Contains(target))

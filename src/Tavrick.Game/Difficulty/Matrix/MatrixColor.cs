@@ -74,6 +74,19 @@ public sealed partial class MatrixColor : ClassPoolable
     /// <summary>The content of a cell that is known to be active.</summary>
     public GSlotContent At(int2 pos) => matrixColor[IndexOf(pos)]!;
 
+    /// <summary>The colours of the four straight neighbours that have one, together.</summary>
+    public int NeighbourColors(int2 pos)
+    {
+        // The searches ask this of every cell of every swap that they try: it reads the table without the cells' objects.
+        int colors = ColorAt(pos.x + 1, pos.y) | ColorAt(pos.x, pos.y + 1) | ColorAt(pos.x - 1, pos.y);
+        return colors | ColorAt(pos.x, pos.y - 1);
+
+        int ColorAt(int x, int y) =>
+            (uint)x < MaxColumns && (uint)y < MaxRows && matrixColor[x * MaxRows + y] is { HasColors: true } content
+                ? content.color
+                : 0;
+    }
+
     public bool GetProtect(int2 pos) => IsInside(pos) && matrixProtect[IndexOf(pos)];
 
     public void SetProtect(int2 pos, bool val)

@@ -49,6 +49,18 @@ public static partial class MatchThreeSwapSGHelper
 
         GMove? Try(int2 from, int2 to)
         {
+            // A swap that only makes lines of three is dropped here whatever they are: it only draws as they would.
+            int draws = 0;
+            if (
+                boostersOnly
+                && MakesOnlyLinesOfThree(matrixColor, from, to, ref draws)
+                && MakesOnlyLinesOfThree(matrixColor, to, from, ref draws)
+            )
+            {
+                for (; draws > 0; draws--)
+                    Chance.Steering.Range(0, 2);
+                return null;
+            }
             matches.Clear();
             MatchAnaliz(matrixColor, from, matches, excludePos: to);
             MatchAnaliz(matrixColor, to, matches, excludePos: from);

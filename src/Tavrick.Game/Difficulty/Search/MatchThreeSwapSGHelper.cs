@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavrick.Game.Difficulty;
 
 /// <summary>
@@ -32,25 +34,66 @@ public static partial class MatchThreeSwapSGHelper
         int2? excludePos = null
     )
     {
-        var content = matrixColor.At(pos);
-        if (content.isFalling || !content.HasColors)
+        if (ColorsToMatch(matrixColor, pos) is not (> 0 and var code))
             return;
-        int around = 0;
-        foreach (var side in MyUtils.straightSides)
-            if (matrixColor[pos + side] is { HasColors: true } neighbour)
-                around |= neighbour.color;
-        if ((around & content.color) == 0)
-            return;
-
-        var colors = ColorCode.ToColorCodes(around & content.color);
+        var colors = ColorCode.ToColorCodes(code);
         int first = colors.Count > 1 ? Chance.Steering.Range(0, colors.Count) : 0;
         for (int i = 0; i < colors.Count; i++)
             if (MatchAnaliz(matrixColor, pos, colors[(first + i) % colors.Count], excludePos) is { } solution)
                 solutions.Add(solution);
     }
 
-    /// <summary>The largest match of a colour through a cell, or null.</summary>
-    public static GSolution? MatchAnaliz(MatrixColor matrixColor, int2 pos, int slotColor, int2? excludePos)
+    /// <summary>The colours in which a resting chip can match with a neighbour; 0 when it can match in none.</summary>
+    static int ColorsToMatch(MatrixColor matrixColor, int2 pos)
+    {
+        var content = matrixColor.At(pos);
+        return content.isFalling || !content.HasColors ? 0 : matrixColor.NeighbourColors(pos) & content.color;
+    }
+
+    /// <summary>
+    /// Whether every match that a cell can make is a plain line of three, which makes no power-up, and how many draws on
+    /// chance <see cref="MatchAnaliz(MatrixColor, int2, List{GSolution}, int2?)"/> would take to make them: one to
+    /// choose the first of several colours, and one to place each sound line that runs across. It draws nothing.
+    /// </summary>
+    static bool MakesOnlyLinesOfThree(MatrixColor matrixColor, int2 pos, int2? excludePos, ref int draws)
+    {
+        if (ColorsToMatch(matrixColor, pos) is not (> 0 and var code))
+            return true;
+        var colors = ColorCode.ToColorCodes(code);
+        draws += colors.Count > 1 ? 1 : 0;
+        foreach (var color in colors)
+        {
+            if (ShapeThrough(matrixColor, pos, color, excludePos) is not { } shape)
+                continue;
+            if (shape is not { Squares: 0, Across: 2 or 0 } || shape.Across + shape.Upright != 2)
+                return false;
+            if (shape.Across == 0)
+                continue;
+            var first = int2.Get(pos.x - shape.Left, pos.y);
+            ThreeCells line = default;
+            (line[0], line[1], line[2]) = (first, first + int2.Right, first + int2.RightRight);
+            if (GSolution.CheckMatchValid(matrixColor, color, line, first, ShapeChecks.CheckMatchNgang))
+                draws++;
+        }
+        return true;
+    }
+
+    [InlineArray(3)]
+    struct ThreeCells
+    {
+        int2 cell;
+    }
+
+    /// <summary>The arms of a match as a solution takes them, and the squares beside its cell, one bit each.</summary>
+    readonly record struct MatchShape(int Left, int Right, int Top, int Bottom, int Squares)
+    {
+        public int Across => Left + Right;
+
+        public int Upright => Top + Bottom;
+    }
+
+    /// <summary>The shape of the largest match of a colour through a cell, or null.</summary>
+    static MatchShape? ShapeThrough(MatrixColor matrixColor, int2 pos, int slotColor, int2? excludePos)
     {
         var (left, right, top, bottom) = (Arm(Side.Left), Arm(Side.Right), Arm(Side.Top), Arm(Side.Bottom));
         var (across, upright) = (left + right, top + bottom);
@@ -69,22 +112,7 @@ public static partial class MatchThreeSwapSGHelper
             else if ((across, upright) == (1, 2))
                 left = right = 0;
         }
-
-        var solution = GSolution.Spawn(matrixColor);
-        (solution.slotColor, solution.matchColor) = (GSlotContent.Spawn(slotColor), (ItemColor)slotColor);
-        solution.SetArms(pos, left, right, top, bottom);
-        foreach (int i in new Lengths(squares))
-            solution.AddSquare(MyUtils.squareParterns[i]);
-        solution.IncludeSquares();
-        solution.GetBombType();
-        if (!solution.IsValidate())
-        {
-            solution.Despawn();
-            return null;
-        }
-        solution.PlaceAndScore();
-        solution.GetPosibleBombType();
-        return solution;
+        return new(left, right, top, bottom, squares);
 
         bool Joins(int2 cell) =>
             matrixColor[cell] is { isFalling: false } content
@@ -105,6 +133,28 @@ public static partial class MatchThreeSwapSGHelper
         }
 
         bool IsSquare(int2[] offsets) => Joins(pos + offsets[0]) && Joins(pos + offsets[1]) && Joins(pos + offsets[2]);
+    }
+
+    /// <summary>The largest match of a colour through a cell, or null.</summary>
+    public static GSolution? MatchAnaliz(MatrixColor matrixColor, int2 pos, int slotColor, int2? excludePos)
+    {
+        if (ShapeThrough(matrixColor, pos, slotColor, excludePos) is not var (left, right, top, bottom, squares))
+            return null;
+        var solution = GSolution.Spawn(matrixColor);
+        (solution.slotColor, solution.matchColor) = (GSlotContent.Spawn(slotColor), (ItemColor)slotColor);
+        solution.SetArms(pos, left, right, top, bottom);
+        foreach (int i in new Lengths(squares))
+            solution.AddSquare(MyUtils.squareParterns[i]);
+        solution.IncludeSquares();
+        solution.GetBombType();
+        if (!solution.IsValidate())
+        {
+            solution.Despawn();
+            return null;
+        }
+        solution.PlaceAndScore();
+        solution.GetPosibleBombType();
+        return solution;
     }
 
     // The searches merge a few solutions at a time, millions of times in a bot's run; each thread keeps one table for it.
