@@ -91,6 +91,9 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>The triangles of solids in sight that the last frame drew.</summary>
     public int Triangles => painter.Triangles;
 
+    /// <summary>Of the last frame's painting, the milliseconds of handing its solids over to the driver.</summary>
+    public double SolidsMs => painter.SolidsMs;
+
     /// <summary>Shows the window and opens the audio device.</summary>
     public void Show()
     {

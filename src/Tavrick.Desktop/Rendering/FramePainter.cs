@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Tavrick.Desktop;
@@ -30,10 +31,16 @@ sealed class FramePainter
     /// <summary>The triangles of solids in sight that the last frame drew.</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>
+    /// The wall-clock milliseconds that the last frame took to hand its solids over: where the processor paints, this
+    /// thread preparing their corners and triangles while the painting threads paint the parts already handed over.
+    /// </summary>
+    public double SolidsMs { get; private set; }
+
     /// <param name="finest">Asks for the best picture, however long it takes.</param>
     public void Paint(DrawList list, Surface surface, bool finest = false)
     {
-        (DrawCalls, Triangles) = (0, 0);
+        (DrawCalls, Triangles, SolidsMs) = (0, 0, 0);
         batches.Upload(list.Vertices);
         var passes = list.Passes;
         var (first, background) = (0, Void);
@@ -143,7 +150,9 @@ sealed class FramePainter
         if (isStale)
         {
             solids ??= new SolidPainter(textures, meshes, screen, paintsInSoftware);
+            var began = Stopwatch.GetTimestamp();
             DrawCalls += solids.Draw(list.Solids[pass.Solids], pass, stage);
+            SolidsMs += Stopwatch.GetElapsedTime(began).TotalMilliseconds;
             Triangles += solids.Triangles;
             PaintBatches(list, pass);
         }

@@ -49,6 +49,7 @@ sealed class FrameParts(WindowHost window)
     readonly List<double> steps = [],
         builds = [],
         paints = [],
+        handings = [],
         swaps = [],
         wholes = [],
         calls = [],
@@ -76,6 +77,7 @@ sealed class FrameParts(WindowHost window)
         steps.Add(step);
         builds.Add(build);
         paints.Add(paint);
+        handings.Add(window.SolidsMs);
         swaps.Add(swap);
         wholes.Add(whole);
         calls.Add(window.DrawCalls);
@@ -105,6 +107,7 @@ sealed class FrameParts(WindowHost window)
                 ("the step, ms", steps),
                 ("building the draw list, ms", builds),
                 ("painting, ms", paints),
+                ("of it handing the solids over, ms", handings),
                 ("the swap, ms", swaps),
                 ("the whole frame, ms", wholes),
                 ("processor time of all threads, ms", processor),
