@@ -72,6 +72,10 @@ public static class CompileProfile
 
     static bool IsRunning(int id)
     {
+        // The system's table of processes answers at once, where asking for the process loads a library of its own and
+        // throws for one that has ended, both on the start's way.
+        if (OperatingSystem.IsLinux())
+            return Directory.Exists($"/proc/{id}");
         try
         {
             using var process = Process.GetProcessById(id);
