@@ -66,4 +66,29 @@ public sealed class LineBreakTests
             )
         );
     }
+
+    /// <summary>
+    /// A text that does not fit at its smallest size ends with an ellipsis where its room runs out: on one line where
+    /// the line ends; in lines at a word wider than a line, or at the end of the last line that the box has height
+    /// for. What fits, and two words run together, are left as they are.
+    /// </summary>
+    [Theory]
+    [InlineData("Chequered Flag", true, 0, "Cheque\u2026")]
+    [InlineData("Pit Crew", true, 0, "Pit Crew")]
+    [InlineData("LowriderFaye", true, 0, "Lowrider|Faye")]
+    [InlineData("Chrome Kings Racing Team", true, 88, "Chrome|Kings\u2026")]
+    [InlineData("Oldtimer Enthusiast", false, 0, "Oldtime\u2026")]
+    [InlineData("山田太郎山田太郎", true, 0, "山田太郎|山田太郎")]
+    public void A_text_too_long_for_its_box_ends_with_an_ellipsis_and_splits_no_word(
+        string text,
+        bool wrap,
+        float height,
+        string expected
+    )
+    {
+        var format = new TextFormat(text, Font.Display, 36, 36, wrap, Markup: false, Ellipsis: true);
+        var block = new TextBlock().Fit(format, new Vector2(186, height));
+        Assert.Equal(expected, string.Join("|", block.Lines));
+        Assert.True(block.Extent.X <= 186.5f, $"{block.Extent.X} pixels wide");
+    }
 }
