@@ -50,6 +50,9 @@ public sealed class BoardSnapshot
 
     public CellSnapshot this[int2 position] => cells[MatrixColor.IndexOf(position)]!;
 
+    /// <summary>The cell at these coordinates, which must be an active one.</summary>
+    public CellSnapshot At(int x, int y) => cells[x * MatrixColor.MaxRows + y]!;
+
     public static BoardSnapshot Take() => new();
 
     /// <summary>The index of a cell's falling sequence in <see cref="SequenceStarts"/>, or -1.</summary>

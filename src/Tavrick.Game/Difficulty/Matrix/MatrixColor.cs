@@ -81,13 +81,16 @@ public sealed partial class MatrixColor : ClassPoolable
         int colors = ColorAt(pos.x + 1, pos.y) | ColorAt(pos.x, pos.y + 1) | ColorAt(pos.x - 1, pos.y);
         return colors | ColorAt(pos.x, pos.y - 1);
 
-        int ColorAt(int x, int y) =>
-            (uint)x < MaxColumns && (uint)y < MaxRows && matrixColor[x * MaxRows + y] is { HasColors: true } content
-                ? content.color
-                : 0;
+        int ColorAt(int x, int y) => ContentAt(x, y) is { HasColors: true } content ? content.color : 0;
     }
 
     public bool GetProtect(int2 pos) => IsInside(pos) && matrixProtect[IndexOf(pos)];
+
+    /// <summary>The content at these coordinates; null outside the active area.</summary>
+    public GSlotContent? ContentAt(int x, int y) =>
+        (uint)x < MaxColumns && (uint)y < MaxRows ? matrixColor[x * MaxRows + y] : null;
+
+    public bool GetProtect(int x, int y) => (uint)x < MaxColumns && (uint)y < MaxRows && matrixProtect[x * MaxRows + y];
 
     public void SetProtect(int2 pos, bool val)
     {

@@ -114,25 +114,29 @@ public static partial class MatchThreeSwapSGHelper
         }
         return new(left, right, top, bottom, squares);
 
-        bool Joins(int2 cell) =>
-            matrixColor[cell] is { isFalling: false } content
+        // The arms are walked on the tables' coordinates: the searches walk them for every cell of every swap.
+        bool Joins(int x, int y) =>
+            matrixColor.ContentAt(x, y) is { isFalling: false } content
             && (content.color & slotColor) != 0
-            && cell != excludePos
-            && !matrixColor.GetProtect(cell);
+            && !(excludePos is { } excluded && excluded.x == x && excluded.y == y)
+            && !matrixColor.GetProtect(x, y);
 
         int Arm(Side side)
         {
+            var (dx, dy) = side.ToInt2();
             int length = 0;
-            for (var cell = pos; matrixColor.Board[cell].IsLinked(side); length++)
+            for (var (x, y) = pos; matrixColor.Board.At(x, y).IsLinked(side); length++)
             {
-                cell += side;
-                if (!Joins(cell) || (length >= OpenArmLength && matrixColor.At(cell).IsUnknown))
+                (x, y) = (x + dx, y + dy);
+                if (!Joins(x, y) || (length >= OpenArmLength && matrixColor.ContentAt(x, y)!.IsUnknown))
                     break;
             }
             return length;
         }
 
-        bool IsSquare(int2[] offsets) => Joins(pos + offsets[0]) && Joins(pos + offsets[1]) && Joins(pos + offsets[2]);
+        bool IsSquare(int2[] offsets) => JoinsAt(offsets[0]) && JoinsAt(offsets[1]) && JoinsAt(offsets[2]);
+
+        bool JoinsAt(int2 offset) => Joins(pos.x + offset.x, pos.y + offset.y);
     }
 
     /// <summary>The largest match of a colour through a cell, or null.</summary>
