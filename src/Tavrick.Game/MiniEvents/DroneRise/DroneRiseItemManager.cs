@@ -27,6 +27,12 @@ public sealed class DroneRiseItemManager : QevItemManagerBase
 
     float Span => Math.Max(0, stageDict.Count - 1) * Spacing;
 
+    /// <summary>
+    /// The bar rises from the ground's star through every badge, so that its tip stands level with the badge of the
+    /// ledge that the drone has reached.
+    /// </summary>
+    const float BarFoot = Spacing / 2 + DroneStageItem.BadgeY;
+
     public Vector3 IndicatorPosition => rectIndicator.Position;
 
     public static RectNode Create(out DroneRiseItemManager manager)
@@ -44,7 +50,7 @@ public sealed class DroneRiseItemManager : QevItemManagerBase
                 0,
                 Kit.Box(1000, 0).Docked(Anchor.Bottom, 0, -200).Named("Wall").As(out manager.rectWall),
                 woods.As(out manager.transWoodLayer),
-                bar.Pivoted(Anchor.Left).At(Anchor.Bottom, -330, 30).Turned(90).As(out manager.rectProgress),
+                bar.Pivoted(Anchor.Left).At(Anchor.Bottom, -330, BarFoot).Turned(90).As(out manager.rectProgress),
                 items,
                 indicator
             )
@@ -143,7 +149,7 @@ public sealed class DroneRiseItemManager : QevItemManagerBase
     protected override void OnLateFrame()
     {
         // The count rides on the tip of the bar.
-        rectIndicator.AnchoredPosition = new(-330, 30 + progressControl.NormValue * Span);
+        rectIndicator.AnchoredPosition = new(-330, BarFoot + progressControl.NormValue * Span);
     }
 
     protected override void OnDisabled()

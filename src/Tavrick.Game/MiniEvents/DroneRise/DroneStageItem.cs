@@ -22,6 +22,9 @@ public sealed class DroneStageItem : QevItemBase
     public Node fxStar;
     public ClaimPrizeSpawner prizeSpawner;
 
+    /// <summary>How far above the middle of its ledge a stage's badge stands, the ground's star too.</summary>
+    public const float BadgeY = 30;
+
     [Transient]
     public DroneStageItemData? record;
 
@@ -35,8 +38,8 @@ public sealed class DroneStageItem : QevItemBase
                 Kit.Icon("events/drone-badge-on", 150).Named("On"),
                 Kit.Number("", 60).At(Anchor.Center, 0, 4).As(out Label milestone)
             )
-            .At(Anchor.Center, -330, 30);
-        var star = Kit.Icon("ui/star", 110).At(Anchor.Center, -330, 30);
+            .At(Anchor.Center, -330, BadgeY);
+        var star = Kit.Icon("ui/star", 110).At(Anchor.Center, -330, BadgeY);
         var branch = Kit.Picture("events/drone-ledge", 560, 150).At(Anchor.Center, 220, -40).Named("Branch");
         var chest = ChestItem.Create(190).At(Anchor.Center, 200, 70).As(out item.chestItem);
         var claim = Kit.SmallButton("home_text_evntState_claim", Tone.Go, item.OnClaimRewards)

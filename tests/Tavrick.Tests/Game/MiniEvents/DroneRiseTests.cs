@@ -168,6 +168,30 @@ public class DroneRiseTests
     }
 
     [Fact]
+    public void The_bar_reaches_the_badge_of_the_ledge_the_drone_stands_on_and_lies_between_badges_in_flight()
+    {
+        using var game = AtHome.Start(level: 80);
+        TutorialManager.CheckTutorialDone(TutID.DroneRiseIntro);
+        foreach (var (drones, below, above, share) in new[] { (10, 10, 10, 0f), (7, 5, 10, 0.4f), (3, 0, 5, 0.6f) })
+        {
+            Ladder(drones);
+            HomeManager.Instance.ShowDroneRise();
+            game.Run(2);
+            var ladder = DroneRisePopup.Instance.itemManager;
+            // The ground's badge is its star, which stands where a ledge's badge does.
+            float Badge(int milestone) => ladder.stageDict[milestone].txtMilestones[0].Node.Parent!.Position.Y;
+            float tip = ladder.IndicatorPosition.Y;
+            float expected = Badge(below) + share * (Badge(above) - Badge(below));
+            Assert.True(
+                Math.Abs(tip - expected) < 2,
+                $"at {drones} the bar ends at {tip:0}, its badge at {expected:0}"
+            );
+            DroneRisePopup.Instance.Hide();
+            game.Run(1);
+        }
+    }
+
+    [Fact]
     public void After_the_run_the_home_step_opens_the_ladder_to_claim_what_is_left_and_starts_the_next_run()
     {
         using var game = AtHome.Start(level: 80, prepare: () =>
