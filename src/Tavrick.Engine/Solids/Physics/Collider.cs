@@ -17,8 +17,23 @@ public abstract class Collider : Component
     /// <summary>How much of a bump's speed comes back, from 0 to 1.</summary>
     public float Bounciness { get; set; }
 
-    /// <summary>The body that moves it, or null.</summary>
-    public RigidBody? Body => Node.GetInParents<RigidBody>() is { Enabled: true } body ? body : null;
+    /// <summary>The body that moves it, or null: the nearest above it, when that one is switched on.</summary>
+    /// <remarks>
+    /// Asked for in every contact and wheel ray of a race. Walked here rather than by <see cref="Node.GetInParents"/>,
+    /// whose test is shared by every class of component and so made by the runtime's general type test: a body's class
+    /// is sealed, and its test here is one comparison.
+    /// </remarks>
+    public RigidBody? Body
+    {
+        get
+        {
+            for (var node = Node; node is not null; node = node.Parent)
+                foreach (var component in node.Components)
+                    if (component is RigidBody body)
+                        return body.Enabled ? body : null;
+            return null;
+        }
+    }
 
     /// <summary>The tag of its body's node, else its own: what a contact names.</summary>
     public string? OwnerTag => Body?.Node.Tag ?? Node.Tag;
