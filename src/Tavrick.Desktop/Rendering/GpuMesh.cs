@@ -15,7 +15,7 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
     static readonly List<ushort> Indices = [];
     static ushort?[] placeOf = [];
 
-    readonly List<(uint Layout, uint Vertices, uint Indices, int Count)> pieces = [];
+    readonly List<Piece> pieces = [];
     int version = -1;
 
     /// <summary>Lets go of the lists that uploads share, as large as the largest mesh uploaded since.</summary>
@@ -25,25 +25,40 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
         placeOf = [];
     }
 
-    public void Draw()
+    /// <summary>Draws every triangle; answers how many.</summary>
+    public int Draw()
     {
         if (version != source.Version)
             Upload();
+        var triangles = 0;
         foreach (var piece in pieces)
         {
             Rlgl.EnableVertexArray(piece.Layout);
-            Rlgl.DrawVertexArrayElements(0, piece.Count, null);
+            Rlgl.DrawVertexArrayElements(0, piece.Indices.Length, null);
+            triangles += piece.Indices.Length / 3;
         }
+        return triangles;
+    }
+
+    /// <summary>
+    /// Draws the triangles that face the eye of <paramref name="toClip"/>, where the driver culls the backs; answers
+    /// how many. The driver would find the backs too, but only after working out all their corners, on this thread.
+    /// </summary>
+    public int DrawFronts(in Matrix4x4 toClip)
+    {
+        if (version != source.Version)
+            Upload();
+        var eye = FacingTest.EyeOf(toClip);
+        var triangles = 0;
+        foreach (var piece in pieces)
+            triangles += piece.DrawFronts(eye);
+        return triangles;
     }
 
     public void Dispose()
     {
         foreach (var piece in pieces)
-        {
-            Rlgl.UnloadVertexArray(piece.Layout);
-            Rlgl.UnloadVertexBuffer(piece.Vertices);
-            Rlgl.UnloadVertexBuffer(piece.Indices);
-        }
+            piece.Dispose();
         pieces.Clear();
     }
 
@@ -102,18 +117,83 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
         fixed (ushort* firstIndex = CollectionsMarshal.AsSpan(indices))
         {
             var vertexBuffer = Rlgl.LoadVertexBuffer(firstVertex, vertices.Count * sizeof(SolidVertex), false);
-            VertexLayout.Describe([
-                (3, Rlgl.FLOAT),
-                (3, Rlgl.FLOAT),
-                (2, Rlgl.FLOAT),
-                (4, Rlgl.UNSIGNED_BYTE),
-                (4, Rlgl.UNSIGNED_BYTE),
-            ]);
+            DescribeVertices();
             var indexBuffer = Rlgl.LoadVertexBufferElement(firstIndex, indices.Count * sizeof(ushort), false);
-            pieces.Add((layout, vertexBuffer, indexBuffer, indices.Count));
+            var positions = new Vector3[vertices.Count];
+            for (var i = 0; i < positions.Length; i++)
+                positions[i] = vertices[i].Position;
+            ushort[] all = [.. indices];
+            pieces.Add(new Piece(layout, vertexBuffer, indexBuffer, all, positions, FacingTest.Planes(positions, all)));
         }
         vertices.Clear();
         indices.Clear();
+    }
+
+    static void DescribeVertices() =>
+        VertexLayout.Describe([
+            (3, Rlgl.FLOAT),
+            (3, Rlgl.FLOAT),
+            (2, Rlgl.FLOAT),
+            (4, Rlgl.UNSIGNED_BYTE),
+            (4, Rlgl.UNSIGNED_BYTE),
+        ]);
+
+    /// <summary>
+    /// One buffer of corners with its triangles: all of them, for drawing both sides and for the shadows, and those
+    /// that face the eye, picked again whenever the eye has moved, in a buffer of their own.
+    /// </summary>
+    sealed class Piece(uint layout, uint vertices, uint indices, ushort[] all, Vector3[] positions, Vector4[] planes)
+        : IDisposable
+    {
+        uint frontLayout,
+            fronts;
+        ushort[] picked = [];
+        int pickedCount;
+        Vector4 pickedFor;
+
+        public uint Layout => layout;
+
+        /// <summary>Three corners a triangle, in the order that OpenGL takes them.</summary>
+        public ushort[] Indices => all;
+
+        public int DrawFronts(Vector4 eye)
+        {
+            if (frontLayout == 0)
+            {
+                frontLayout = Rlgl.LoadVertexArray();
+                Rlgl.EnableVertexArray(frontLayout);
+                Rlgl.EnableVertexBuffer(vertices);
+                DescribeVertices();
+                fixed (ushort* first = all)
+                    fronts = Rlgl.LoadVertexBufferElement(first, all.Length * sizeof(ushort), true);
+                picked = new ushort[all.Length];
+                pickedFor = new Vector4(float.NaN);
+            }
+            // Bound first: the update binds the buffer of indices, to whichever array is bound.
+            Rlgl.EnableVertexArray(frontLayout);
+            if (!eye.Equals(pickedFor))
+            {
+                pickedFor = eye;
+                pickedCount = FacingTest.PickFronts(planes, all, positions, eye, picked);
+                fixed (ushort* first = picked)
+                    Rlgl.UpdateVertexBufferElements(fronts, first, pickedCount * sizeof(ushort), 0);
+            }
+            if (pickedCount > 0)
+                Rlgl.DrawVertexArrayElements(0, pickedCount, null);
+            return pickedCount / 3;
+        }
+
+        public void Dispose()
+        {
+            Rlgl.UnloadVertexArray(layout);
+            Rlgl.UnloadVertexBuffer(vertices);
+            Rlgl.UnloadVertexBuffer(indices);
+            if (frontLayout != 0)
+            {
+                Rlgl.UnloadVertexArray(frontLayout);
+                Rlgl.UnloadVertexBuffer(fronts);
+            }
+        }
     }
 
     readonly record struct SolidVertex(Vector3 Position, Vector3 Normal, Vector2 Uv, uint Color, uint Finish);

@@ -78,7 +78,8 @@ sealed class SolidPainter
         (ShaderProgram? shader, Material? material, bool? culling) = (null, null, null);
         foreach (ref readonly var solid in solids)
         {
-            if (solid.ForShadowsOnly || IsOutOfSight(solid.Mesh.Bounds, solid.ToWorld * pass.ViewProjection))
+            var toClip = solid.ToWorld * pass.ViewProjection;
+            if (solid.ForShadowsOnly || IsOutOfSight(solid.Mesh.Bounds, toClip))
                 continue;
             var culls = !solid.Material.IsTwoSided || solid.FrontsOnly;
             if (solid.Material != material || culls != culling)
@@ -99,10 +100,10 @@ sealed class SolidPainter
                     Rlgl.DisableBackfaceCulling();
             }
             shader!.Set("toWorld", solid.ToWorld);
-            meshes[solid.Mesh].Draw();
+            var handed = culling.Value ? meshes[solid.Mesh].DrawFronts(toClip) : meshes[solid.Mesh].Draw();
             calls++;
-            Triangles += solid.Mesh.Triangles.Length / 3;
-            if (handsOverInParts && (trianglesInPart += solid.Mesh.Triangles.Length / 3) >= TrianglesPerPart)
+            Triangles += handed;
+            if (handsOverInParts && (trianglesInPart += handed) >= TrianglesPerPart)
             {
                 GraphicsDriver.Flush();
                 trianglesInPart = 0;
