@@ -52,27 +52,28 @@ static class FacingTest
         );
     }
 
-    /// <summary>Copies the triangles of <paramref name="corners"/> that may face the eye into <paramref name="fronts"/>, in their order; answers the corners copied.</summary>
+    /// <summary>
+    /// Copies the triangles of <paramref name="corners"/> that may face the eye into <paramref name="fronts"/>, in
+    /// their order; answers the corners copied. All the corners lie within <paramref name="box"/>.
+    /// </summary>
     public static int PickFronts(
         ReadOnlySpan<Vector4> planes,
         ReadOnlySpan<ushort> corners,
-        ReadOnlySpan<Vector3> positions,
         Vector4 eye,
+        Bounds box,
         Span<ushort> fronts
     )
     {
-        // Where the eye lies, in the units of the plane's sums: the sum over the distance to it is the cosine.
+        // A triangle's sum over its distance from the eye, in the same units, is the cosine of the way it faces: the
+        // farthest corner of the box makes the bound of the sums to leave out a safe one.
         var (at, scale) = (new Vector3(eye.X, -eye.Y, eye.Z), eye.W);
+        var farthest = (at + scale * box.Center).Length() + MathF.Abs(scale) * box.Extents.Length();
+        var away = -EdgeOn * farthest;
         var copied = 0;
         for (var t = 0; t < planes.Length; t++)
         {
-            var turn = Vector4.Dot(planes[t], eye);
-            if (turn < 0)
-            {
-                var toEye = at + scale * positions[corners[3 * t]];
-                if (turn * turn > EdgeOn * EdgeOn * toEye.LengthSquared())
-                    continue;
-            }
+            if (Vector4.Dot(planes[t], eye) < away)
+                continue;
             fronts[copied++] = corners[3 * t];
             fronts[copied++] = corners[3 * t + 1];
             fronts[copied++] = corners[3 * t + 2];

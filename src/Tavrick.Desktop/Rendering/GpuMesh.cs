@@ -119,11 +119,9 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
             var vertexBuffer = Rlgl.LoadVertexBuffer(firstVertex, vertices.Count * sizeof(SolidVertex), false);
             DescribeVertices();
             var indexBuffer = Rlgl.LoadVertexBufferElement(firstIndex, indices.Count * sizeof(ushort), false);
-            var positions = new Vector3[vertices.Count];
-            for (var i = 0; i < positions.Length; i++)
-                positions[i] = vertices[i].Position;
-            ushort[] all = [.. indices];
-            pieces.Add(new Piece(layout, vertexBuffer, indexBuffer, all, positions, FacingTest.Planes(positions, all)));
+            pieces.Add(
+                new Piece(layout, vertexBuffer, indexBuffer, [.. indices], [.. vertices.Select(v => v.Position)])
+            );
         }
         vertices.Clear();
         indices.Clear();
@@ -142,11 +140,12 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
     /// One buffer of corners with its triangles: all of them, for drawing both sides and for the shadows, and those
     /// that face the eye, picked again whenever the eye has moved, in a buffer of their own.
     /// </summary>
-    sealed class Piece(uint layout, uint vertices, uint indices, ushort[] all, Vector3[] positions, Vector4[] planes)
-        : IDisposable
+    sealed class Piece(uint layout, uint vertices, uint indices, ushort[] all, Vector3[] positions) : IDisposable
     {
         uint frontLayout,
             fronts;
+        Vector4[] planes = [];
+        Bounds box;
         ushort[] picked = [];
         int pickedCount;
         Vector4 pickedFor;
@@ -166,7 +165,11 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
                 DescribeVertices();
                 fixed (ushort* first = all)
                     fronts = Rlgl.LoadVertexBufferElement(first, all.Length * sizeof(ushort), true);
-                picked = new ushort[all.Length];
+                (planes, box, picked) = (
+                    FacingTest.Planes(positions, all),
+                    Bounds.Around(positions),
+                    new ushort[all.Length]
+                );
                 pickedFor = new Vector4(float.NaN);
             }
             // Bound first: the update binds the buffer of indices, to whichever array is bound.
@@ -174,7 +177,7 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
             if (!eye.Equals(pickedFor))
             {
                 pickedFor = eye;
-                pickedCount = FacingTest.PickFronts(planes, all, positions, eye, picked);
+                pickedCount = FacingTest.PickFronts(planes, all, eye, box, picked);
                 fixed (ushort* first = picked)
                     Rlgl.UpdateVertexBufferElements(fronts, first, pickedCount * sizeof(ushort), 0);
             }

@@ -21,7 +21,7 @@ sealed class SolidPainter
     readonly Dictionary<Features, ShaderProgram> shaders = [];
     readonly Texture grain = Grain.Create();
     readonly ShadowMap shadows;
-    readonly bool handsOverInParts;
+    readonly bool paintsInSoftware;
 
     /// <param name="paintsInSoftware">Whether the processor paints the pixels.</param>
     public SolidPainter(
@@ -33,7 +33,7 @@ sealed class SolidPainter
     {
         (this.textures, this.meshes) = (textures, meshes);
         shadows = new ShadowMap(meshes, screen);
-        handsOverInParts = paintsInSoftware;
+        this.paintsInSoftware = paintsInSoftware;
     }
 
     [Flags]
@@ -100,10 +100,13 @@ sealed class SolidPainter
                     Rlgl.DisableBackfaceCulling();
             }
             shader!.Set("toWorld", solid.ToWorld);
-            var handed = culling.Value ? meshes[solid.Mesh].DrawFronts(toClip) : meshes[solid.Mesh].Draw();
+            // Where the processor paints, its driver works out every corner of the backs before it culls them, on
+            // this thread; a graphics card culls them for nothing.
+            var handed =
+                culling.Value && paintsInSoftware ? meshes[solid.Mesh].DrawFronts(toClip) : meshes[solid.Mesh].Draw();
             calls++;
             Triangles += handed;
-            if (handsOverInParts && (trianglesInPart += handed) >= TrianglesPerPart)
+            if (paintsInSoftware && (trianglesInPart += handed) >= TrianglesPerPart)
             {
                 GraphicsDriver.Flush();
                 trianglesInPart = 0;

@@ -43,12 +43,13 @@ public class FacingTestTests
         var positions = Enumerable.Range(0, 3000).Select(_ => Point(random)).ToArray();
         var corners = Enumerable.Range(0, positions.Length).Select(i => (ushort)i).ToArray();
         var toClip = toWorld * viewProjection;
+        var box = Bounds.Around(positions);
         var fronts = new ushort[corners.Length];
         var picked = FacingTest.PickFronts(
             FacingTest.Planes(positions, corners),
             corners,
-            positions,
             FacingTest.EyeOf(toClip),
+            box,
             fronts
         );
         var kept = fronts[..picked].Where((_, i) => i % 3 == 0).ToHashSet();
@@ -76,10 +77,14 @@ public class FacingTestTests
             if (turn >= 0)
                 continue;
             backs++;
+            if (eye is not { } at)
+                continue;
+            // Kept backs are those that the driver may see edge-on: near the plane, as the solid's size goes.
             var (p0, p1, p2) = (positions[t], positions[t + 1], positions[t + 2]);
             var normal = Vector3.Normalize(Vector3.Cross(p1 - p0, p2 - p0));
-            var toEye = eye is { } at ? Vector3.Normalize(Vector3.Transform(at, toLocal) - p0) : default;
-            if (eye is not null && MathF.Abs(Vector3.Dot(normal, toEye)) > 0.05f)
+            var local = Vector3.Transform(at, toLocal);
+            var farthest = (local - box.Center).Length() + box.Extents.Length();
+            if (MathF.Abs(Vector3.Dot(normal, local - p0)) > 0.021f * farthest)
                 clearBacks++;
         }
         Assert.True(leftOut > 300, $"{view}: only {leftOut} left out");
