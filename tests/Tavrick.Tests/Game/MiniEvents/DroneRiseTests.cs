@@ -141,6 +141,35 @@ public class DroneRiseTests
         Assert.False(DroneRisePopup.Instance.isShowed);
     }
 
+    /// <summary>The drone stands beside the top ledge, whose prizes rise over it: they are drawn after it.</summary>
+    [Fact]
+    public void The_bubbles_of_a_ledge_fly_in_front_of_the_drone_beside_it()
+    {
+        using var game = AtHome.Start(level: 80);
+        TutorialManager.CheckTutorialDone(TutID.DroneRiseIntro);
+        Ladder(drones: 20);
+        HomeManager.Instance.ShowDroneRise();
+        game.Run(2);
+        var top = Scenes.FindAll<DroneStageItem>().Single(item => item.record!.milestone == 20);
+        var popup = DroneRisePopup.Instance;
+        game.Click(top.btnClaim);
+        game.Run(0.3f);
+
+        var drawn = popup.Node.SelfAndDescendants().ToList();
+        int drone = drawn.FindLastIndex(node => node.IsWithin(popup.drone.Node));
+        var bubbles = drawn.Where(node => node.Get<ClaimPrizePopup>() is not null).ToList();
+        Assert.NotEmpty(bubbles);
+        foreach (var bubble in bubbles)
+            Assert.True(drawn.IndexOf(bubble) > drone, $"{bubble.Name} is drawn before the drone");
+        // They still pop where the ledge is, left of its chest.
+        var ledge = top.RectNode.ScreenRect;
+        var spawner = top.prizeSpawner.RectNode.ScreenRect;
+        Assert.True(
+            Math.Abs(spawner.Center.Y - ledge.Center.Y) < 2 && spawner.Center.X < top.chestItem.RectNode.ScreenRect.X,
+            $"the bubbles at {spawner}, the ledge at {ledge}"
+        );
+    }
+
     [Fact]
     public void The_drone_breaks_propellers_one_after_another_and_a_fall_mends_them()
     {
