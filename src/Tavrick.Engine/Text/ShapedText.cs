@@ -58,6 +58,7 @@ internal sealed class ShapedText
         int start = 0;
         int lastChance = 0;
         int lastPhrase = 0;
+        int lastWord = 0;
         int lastJoint = 0;
         float pen = 0;
         for (int i = 0; i < Glyphs.Length; i++)
@@ -74,18 +75,22 @@ internal sealed class ShapedText
             if (i > start && MayBreakBefore(i))
             {
                 lastChance = i;
-                if (EndsPhrase.Contains(Plain[Glyphs[i - 1].Index]) && pen >= width * PhraseShare)
+                if (pen >= width * PhraseShare && EndsPhrase.Contains(Plain[Glyphs[i - 1].Index]))
                     lastPhrase = i;
+                else if (pen >= width * PhraseShare && StartsWord(i))
+                    lastWord = i;
             }
             pen += Glyphs[i].Advance;
             if (pen <= width + Tolerance || i == start || IsBlank(Glyphs[i]))
                 continue;
 
             wordsWhole &= lastChance > start;
-            // Without blanks between words, a line that would break inside a word ends at its last phrase instead;
-            // a word too long for a line is split where two words were run together, as in a name, if it has one.
+            // Without blanks between words, a line that would break inside a word ends at its last phrase instead,
+            // or else where its last word begins; a word too long for a line is split where two words were run
+            // together, as in a name, if it has one.
             int end =
                 lastPhrase > start ? lastPhrase
+                : lastWord > start ? lastWord
                 : lastChance > start ? lastChance
                 : lastJoint > start ? lastJoint
                 : i;
@@ -114,9 +119,28 @@ internal sealed class ShapedText
             return false;
         if (IsKatakana(before) && IsKatakana(after))
             return false;
+        // A number keeps the counter or the unit after it: "1回", "10レベル".
+        if (char.IsAsciiDigit(before) && IsUnspaced(after))
+            return false;
         // A player's name may join its words with an underscore instead of a blank.
         return before is ' ' or '-' or '_' || IsUnspaced(before) || IsUnspaced(after);
     }
+
+    /// <summary>
+    /// Where a word of a text without blanks begins, as a reader of Japanese parts the sentence: after the kana that end
+    /// the word before ("勝った|人"), and at brackets. A line may also break inside a word ("勝っ|た"), but it reads
+    /// badly there, so it does only where no word begins far enough along the line.
+    /// </summary>
+    bool StartsWord(int glyph)
+    {
+        char before = Plain[Glyphs[glyph - 1].Index];
+        char after = Plain[Glyphs[glyph].Index];
+        if (NeverEndsLine.Contains(after) || "）」』】)".Contains(before))
+            return true;
+        return IsHiragana(before) && !IsHiragana(after) && (IsUnspaced(after) || char.IsLetterOrDigit(after));
+    }
+
+    static bool IsHiragana(char c) => c is >= '\u3041' and <= '\u309f';
 
     /// <summary>
     /// Where two words were run together without a blank: a capital after a small letter ("Lowrider|Faye") or a

@@ -3,14 +3,15 @@ namespace Tavrick.Tests;
 public sealed class LineBreakTests
 {
     /// <summary>
-    /// Each phrase broken at every place a line may end, shown with bars. Katakana words stay whole, and no line
-    /// starts with a small kana, a long-vowel mark or closing punctuation, nor ends with an opening bracket.
+    /// Each phrase broken at every place a line may end, shown with bars. Katakana words stay whole, a number keeps
+    /// its counter, and no line starts with a small kana, a long-vowel mark or closing punctuation, nor ends with an
+    /// opening bracket.
     /// Korean, written with spaces, breaks only there.
     /// </summary>
     [Theory]
     [InlineData("新しいエンジンを載せる", "新|し|い|エンジン|を|載|せ|る")]
     [InlineData("ホイールキャップ", "ホイールキャップ")]
-    [InlineData("手詰まり？ラッキームーブは毎日1回無料！", "手|詰|ま|り？|ラッキームーブ|は|毎|日|1|回|無|料！")]
+    [InlineData("手詰まり？ラッキームーブは毎日1回無料！", "手|詰|ま|り？|ラッキームーブ|は|毎|日|1回|無|料！")]
     [InlineData("「ターボ」を付ける", "「ターボ」|を|付|け|る")]
     [InlineData("ﾀｰﾎﾞを付ける", "ﾀｰﾎﾞ|を|付|け|る")]
     [InlineData("ニュー・エンジン", "ニュー・|エンジン")]
@@ -38,6 +39,9 @@ public sealed class LineBreakTests
         "レベルの途中でゲームが終了したため、|負けとなりライフを1つ失いました。"
     )]
     [InlineData("あいう、えおかきくけこさしすせそ", 12, "あいう、えおかきくけこさ|しすせそ")]
+    // Without a comma, where the next word begins, not inside the verb.
+    [InlineData("この週はレベルに勝った人がいません。", 10, "この週はレベルに|勝った人がいません。")]
+    [InlineData("「ターボ」を付けるとスピードが上がる", 8, "「ターボ」を|付けると|スピードが上がる")]
     // A word too long for its line is split where two words were run together, a word that fits is not.
     [InlineData("LowriderFaye", 5.5f, "Lowrider|Faye")]
     [InlineData("Speedracer2000", 6.5f, "Speedracer|2000")]

@@ -110,6 +110,41 @@ public class LivesTests
         Assert.Equal((livesAfter, false), (Lives.Number, UserAssistant.Notices.Any()));
     }
 
+    /// <summary>
+    /// Closing the window in a level charges for it as it goes to the background, and a kill is charged at the next
+    /// start: the log says which happened and what it took, which unlimited lives spare.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, "Level 20 was closed in play: it counts as quit, a life taken")]
+    [InlineData(true, false, "Level 20 was closed in play: it counts as quit, no life taken (unlimited lives)")]
+    [InlineData(false, true, "Level 20 was left in play as the game ended: it counts as quit, a life taken")]
+    [InlineData(
+        true,
+        true,
+        "Level 20 was left in play as the game ended: it counts as quit, no life taken (unlimited lives)"
+    )]
+    public void A_level_closed_or_killed_in_play_says_in_the_log_what_it_cost(bool unlimited, bool killed, string line)
+    {
+        using var level = TestLevel.Start("goal: ColorGoal(Red=30)\nG B R Y\nR R G R");
+        SpendDownTo(3);
+        if (unlimited)
+            Lives.AddInfiniteTime(3600);
+        level.Swap((2, 1), (2, 0));
+        level.Settle();
+        level.Game.Run(1);
+
+        level.Game.Restart(killed: killed);
+        level.Game.Step();
+        var said = File.ReadAllLines(Path.Combine(level.Game.Folder, "logs", "game.log"))
+            .Where(text => text.Contains("in play"))
+            .Select(text => text[(text.IndexOf(": ", StringComparison.Ordinal) + 2)..])
+            .ToList();
+        Assert.Contains(line, said);
+        Assert.Equal(unlimited ? 5 : 2, Lives.Number);
+        if (unlimited)
+            Assert.DoesNotContain(said, text => text.Contains("a life taken"));
+    }
+
     [Fact]
     public void A_team_mates_life_also_shortens_the_wait()
     {

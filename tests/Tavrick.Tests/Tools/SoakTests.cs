@@ -24,10 +24,88 @@ public class SoakTests
         game.Run(DukeFortuneShowcases.Joined(stage: 0, tokens: 20));
         game.Run(MagicCauldronShowcases.Joined(stage: 0, tries: 0, bottles: 12));
         game.Run(LuckySpinShowcases.Joined(wins: 3, spins: 0));
-        var soak = new Soak(game, untilLevel: 114) { RestsAtNight = false, Shops = false };
+        var ledger = new MiniGameLedger();
+        var soak = new Soak(game, untilLevel: 114)
+        {
+            RestsAtNight = false,
+            Shops = false,
+            OnFrame = ledger.Check,
+        };
         soak.Play();
         var played = soak.MiniGamesPlayed;
         Assert.True(played is { Spins: > 0, Bottles: >= 12, Turns: >= 2 }, played.ToString());
+        Assert.True(ledger.Grants > 0);
+
+        // What the games paid, and what the slot machine still owes, is in the saves.
+        var slot = DukeFortuneStatus.Instance;
+        Assert.Equal((0, 0, 0, 0), (slot.tokentmp, slot.freecounttmp, slot.acquiredNumtmp, slot.acquiredPlayProgress));
+        string held = MiniGameLedger.Holdings;
+        game.Restart();
+        Assert.Equal(held, MiniGameLedger.Holdings);
+    }
+
+    /// <summary>
+    /// Follows the prizes of the mini-games while the bots play them: each raises what the player holds by its amount,
+    /// once, and no visit to a game costs coins, which the bots never pay there.
+    /// </summary>
+    sealed class MiniGameLedger
+    {
+        static readonly string[] Sources =
+        [
+            DukeFortuneStatus.PrizeSource,
+            MagicCauldronStatus.PrizeSource,
+            "LuckySpin",
+        ];
+        readonly Dictionary<PrizeID, (double Before, double Amount)> due = [];
+        int coins = PlayerStatus.Instance.coinNum;
+
+        public int Grants { get; private set; }
+
+        public MiniGameLedger() =>
+            UserAssistant.Granting += (prize, source) =>
+            {
+                if (!Sources.Contains(source) || double.IsNaN(Held(prize.itemID)))
+                    return;
+                var (before, amount) = due.GetValueOrDefault(prize.itemID, (Held(prize.itemID), 0));
+                due[prize.itemID] = (before, amount + (prize.itemID.IsTimed() ? prize.Seconds : prize.number));
+                Grants++;
+            };
+
+        public void Check()
+        {
+            foreach (var (id, (before, amount)) in due)
+                Assert.True(Math.Abs(Held(id) - (before + amount)) < 1, $"{id}: {before} + {amount}, held {Held(id)}");
+            due.Clear();
+            int now = PlayerStatus.Instance.coinNum;
+            if (BotControl.TopPopup is DukeFortunePopup or MagicCauldronPopup or LuckySpinPopup)
+                Assert.True(now >= coins, $"{coins} coins went down to {now} in {BotControl.TopPopup.GetType().Name}");
+            coins = now;
+        }
+
+        static double Held(PrizeID id) =>
+            id == PrizeID.Coin ? PlayerStatus.Instance.coinNum
+            : PrizeStock.StartBooster(id) is var (booster, _) ? booster.number
+            : PrizeStock.PowerUp(id) is var (item, _) ? item.num
+            : PrizeStock.Window(id) is var (window, _) ? window.infRemainTime
+            : double.NaN;
+
+        /// <summary>What the player holds and what each mini-game stands at, in one line.</summary>
+        public static string Holdings
+        {
+            get
+            {
+                var (player, boosters, slot) = (
+                    PlayerStatus.Instance,
+                    BoosterStatus.Instance,
+                    DukeFortuneStatus.Instance
+                );
+                var (cauldron, wheel) = (MagicCauldronStatus.Instance, LuckySpinStatus.Instance);
+                return $"{player.coinNum} coins, boosters {boosters.rocket.number} {boosters.bomb.number} "
+                    + $"{boosters.disco.number} {string.Join(' ', PowerUpStatus.boosterDic.Values.Select(item => item.num))}, "
+                    + $"slot {slot.tokenNum} tokens {slot.freeCount} free at {slot.currentStage}/{slot.AcquiredNumber}, "
+                    + $"puzzle {cauldron.bottleCount} bottles, wheel {wheel.state} {wheel.winCount}";
+            }
+        }
     }
 
     [Fact]

@@ -28,13 +28,31 @@ public sealed class BoatRaceItem : QevItemBase
     public const float Width = 196;
     public const float Height = 1180;
 
-    /// <summary>The avatar and the names under the road.</summary>
-    const float FootHeight = AvatarSize + NamesHeight;
+    /// <summary>The avatar under the road, with a row of names below it and another above.</summary>
+    const float FootHeight = AvatarSize + 2 * NamesHeight;
 
     const float AvatarSize = 104;
 
-    /// <summary>Four lines: a name too long for the narrow lane takes two, and so may its team's.</summary>
-    const float NamesHeight = 172;
+    /// <summary>Three lines: the name may take two, and the team one.</summary>
+    const float NamesHeight = 132;
+
+    /// <summary>The space between two lanes of the track.</summary>
+    public const float Gap = 6;
+
+    /// <summary>
+    /// The names of neighbouring lanes take turns below and above the avatars, so each may be nearly two lanes wide:
+    /// as wide as keeps those of the lanes two apart clear of each other, the outer lanes' drawn inward (three
+    /// lanes' names share a row, the outer two at the lanes' outer edges and the middle one centred).
+    /// </summary>
+    const float NamesWidth = (MiddleLaneCentre - NamesInset - NamesGap) * 2 / 3;
+
+    /// <summary>How far from the first lane's outer edge the middle one of five lanes has its middle.</summary>
+    const float MiddleLaneCentre = 2 * (Width + Gap) + Width / 2;
+
+    const float NamesGap = 12;
+
+    /// <summary>How far inside its lane an outer lane's names begin.</summary>
+    const float NamesInset = 4;
 
     /// <summary>The road ends above the foot.</summary>
     const float RoadBottom = FootHeight + 14;
@@ -45,9 +63,10 @@ public sealed class BoatRaceItem : QevItemBase
     /// <summary>Room for the column of a place's prizes: five at a bubble's height apart.</summary>
     const float BubblesHeight = 4 * ClaimPrizeSpawner.ColumnStep;
 
-    const float ClaimY = 370;
+    const float ClaimY = RoadBottom + 80;
 
-    const float StartY = -250;
+    /// <summary>The car starts on the road's first stretch, its middle above the road's end.</summary>
+    const float StartY = RoadBottom + 50 - Height / 2;
     const float EndY = 300;
     const float FinishY = 360;
     const float AtTarget = 0.1f;
@@ -86,6 +105,9 @@ public sealed class BoatRaceItem : QevItemBase
     public Boat boat;
     public Button claimBtn;
     public ClaimPrizeSpawner claimPrizeSpawner;
+
+    /// <summary>The racer's name over the team's.</summary>
+    public RectNode rectNames;
 
     public float lastBoatPos;
     public bool isIdle;
@@ -147,18 +169,13 @@ public sealed class BoatRaceItem : QevItemBase
                 lane.fxComplete = Fx.Group("Complete", Fx.Confetti.InPixels(0.6f), Fx.Stars.InPixels(2))
             )
             .At(Anchor.Top, 0, -20);
-        // Pinned by its bottom, with the names' room kept when they are short, the foot stays inside the lane and
-        // above the board's "Tap to continue", the avatars level across the lanes.
-        var foot = Kit.Column(
-                AvatarIcon.Create(AvatarSize).As(out lane.avatarIcon),
-                Kit.Column(NameText().As(out lane.playerNameTxt), NameText().As(out lane.clanNameTxt))
-                    .Gap(0)
-                    .Aligned(Anchor.Top)
-                    .Height(NamesHeight)
-            )
+        // Pinned by their bottom, the avatars level across the lanes, and the names keep inside the lane and above
+        // the board's "Tap to continue".
+        var avatar = AvatarIcon.Create(AvatarSize).As(out lane.avatarIcon).Docked(Anchor.Bottom, 0, NamesHeight + 4);
+        var names = Kit.Column(NameText(NameLines).As(out lane.playerNameTxt), NameText(1).As(out lane.clanNameTxt))
             .Gap(0)
-            .Height(FootHeight)
-            .Docked(Anchor.Bottom, 0, 4);
+            .Named("Names")
+            .As(out lane.rectNames);
         var node = Kit.Box(
                 Width,
                 Height,
@@ -169,7 +186,8 @@ public sealed class BoatRaceItem : QevItemBase
                 Kit.Layer("Road").Fill(new Insets(26, RoadBottom, 26, 10)).On("events/race-lane"),
                 top,
                 car.As(out lane.boatGO),
-                foot,
+                avatar,
+                names,
                 Kit.SmallButton("home_text_evntState_claim", Tone.Go, lane.OnClaimPrize)
                     .FontSize(40)
                     // The lane is narrow: the word may come nearer the button's round ends than elsewhere.
@@ -193,21 +211,43 @@ public sealed class BoatRaceItem : QevItemBase
     }
 
     /// <summary>
-    /// A name at the least readable size, in the lane's width and on two lines at most: one longer than a line breaks
-    /// between its words, and where a word is wider than the lane or a third line would be needed, the name ends with
-    /// an ellipsis.
+    /// A name at the least readable size, in the names' width and on so many lines at most: one longer than a line
+    /// breaks between its words, and where a word is wider than the lane or another line would be needed, the name
+    /// ends with an ellipsis.
     /// </summary>
-    static RectNode NameText() =>
+    static RectNode NameText(int lines) =>
         SocialKit
             .PlayerText(Theme.SmallSize)
             .Outlined()
             .Wrapped()
-            .MaxWidth(Width - 10)
-            .Set<LayoutSize>(size => size.MaxHeight = TwoLines)
+            .MaxWidth(NamesWidth)
+            .Set<LayoutSize>(size => size.MaxHeight = lines * LineHeight)
             .Set<Label>(label => (label.MinFontSize, label.Ellipsis) = (Theme.SmallSize, true));
 
-    /// <summary>Two lines of a name, with the air between them.</summary>
-    const float TwoLines = 88;
+    const int NameLines = 2;
+
+    /// <summary>A line of a name, with the air under it.</summary>
+    const float LineHeight = 44;
+
+    /// <summary>
+    /// Puts the names below the avatar in every other lane, the first among them, and above it in the others; those
+    /// of the outer lanes move inward as far as they are wider than their lane.
+    /// </summary>
+    void PlaceNames()
+    {
+        bool below = record.itemIndex % 2 == 0;
+        rectNames.Pivot = below ? Anchor.Top : Anchor.Bottom;
+        float width = Math.Min(
+            NamesWidth,
+            Math.Max(playerNameTxt.Measure(Axis.Horizontal), clanNameTxt.Measure(Axis.Horizontal))
+        );
+        float inward = Math.Max(0, width / 2 - (Width / 2 - NamesInset));
+        float x =
+            record.itemIndex == 0 ? inward
+            : record.itemIndex == record.maxIndex ? -inward
+            : 0;
+        rectNames.At(Anchor.Bottom, x, below ? NamesHeight + 4 : NamesHeight + AvatarSize + 4);
+    }
 
     static RectNode StageNumber() => Kit.Text("", StageSize).Set<Label>(label => label.Font = Font.Display);
 
@@ -220,6 +260,7 @@ public sealed class BoatRaceItem : QevItemBase
         // The whole name: the lane shortens it where its room ends, with an ellipsis, rather than after so many letters.
         playerNameTxt.Text = UIPlayerRankItem.ValidUnknowName(record.playerName);
         clanNameTxt.Text = record.clanName;
+        PlaceNames();
         levelTxt.Text = Race.GetStageFromLevel(record.level).ToString(CultureInfo.InvariantCulture);
         avatarIcon.SetAvatar(record.avatarId);
         int place = Math.Clamp(record.rank - 1, 0, 2);

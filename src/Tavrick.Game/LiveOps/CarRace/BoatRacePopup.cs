@@ -99,7 +99,7 @@ public sealed partial class BoatRacePopup : EventPopup<BoatRacePopup>, IPointerC
     static Node Build() =>
         Kit.Popup<BoatRacePopup>(popup =>
         {
-            var lanes = Kit.Row().Gap(6).Named("Lanes").As(out RectNode row);
+            var lanes = Kit.Row().Gap(BoatRaceItem.Gap).Named("Lanes").As(out RectNode row);
             var manager = new BoatRaceItemManager
             {
                 itemPrefab = Templates.Prepare(BoatRaceItem.Create()).Require<QevItemBase>(),

@@ -13,6 +13,12 @@ public sealed class DroneRiseItemManager : QevItemManagerBase
     public Label txtStage;
     public RectNode rectIndicator;
     public Node transWoodLayer;
+
+    /// <summary>
+    /// The ledges' prize bubbles, laid over the drone: it stands and flies beside the ledges, and the bubbles of the
+    /// top ones would rise behind it.
+    /// </summary>
+    public RectNode rectBubbles;
     public float offsetProgress = -100;
     public float progressDuration = 0.5f;
 
@@ -71,6 +77,10 @@ public sealed class DroneRiseItemManager : QevItemManagerBase
             item.RectNode.AnchoredPosition = new(0, record.itemIndex * Spacing + Spacing / 2);
             stageDict[record.milestone] = item;
             item.objBranch.SetParent(transWoodLayer, keepWorld: true);
+            var bubbles = item.prizeSpawner.RectNode;
+            bubbles.SetParent(rectBubbles, keepWorld: false);
+            bubbles.SetAnchors(Anchor.Bottom, Anchor.Bottom);
+            bubbles.AnchoredPosition = new(DroneStageItem.BubblesX, item.RectNode.AnchoredPosition.Y);
         }
         UpdateSizes();
         int n = stageDict.Count;

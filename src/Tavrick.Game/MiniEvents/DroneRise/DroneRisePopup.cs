@@ -285,9 +285,11 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
             var droneRoot = Kit.Box(0, 0).At(Anchor.Bottom, -80, DroneRiseItemManager.Spacing / 2);
             var landing = Kit.Box(0, 0).At(Anchor.Center, 0, -40).As(out popup.droneLandingTrans);
             droneRoot.With(landing, DR_Drone.Create().At(Anchor.Center, 0, -40).As(out popup.drone));
+            var bubbles = Kit.Box(1000, 0).Docked(Anchor.Bottom).Named("Bubbles");
+            popup.itemManager.rectBubbles = bubbles;
             var content = Kit.Box(1000, 0)
                 .Docked(Anchor.Bottom, 0, ViewBottom)
-                .With(ladder.Docked(Anchor.Bottom), droneRoot)
+                .With(ladder.Docked(Anchor.Bottom), droneRoot, bubbles)
                 .Named("View");
             var view = Kit.Layer("Viewport")
                 .Fill(new Insets(0, 0, 0, HeaderHeight + BandHeight - 20))

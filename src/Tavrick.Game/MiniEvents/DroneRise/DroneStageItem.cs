@@ -25,6 +25,9 @@ public sealed class DroneStageItem : QevItemBase
     /// <summary>How far above the middle of its ledge a stage's badge stands, the ground's star too.</summary>
     public const float BadgeY = 30;
 
+    /// <summary>How far left of the ledge's middle its prize bubbles pop, left of the chest.</summary>
+    public const float BubblesX = -60;
+
     [Transient]
     public DroneStageItemData? record;
 
@@ -62,7 +65,7 @@ public sealed class DroneStageItem : QevItemBase
                 tick.As(out item.objTick),
                 item.fxStar = Fx.Group("Stars", Fx.Stars.InPixels(2), Fx.Ring.InPixels(3)),
                 // Wide enough for a top chest of four prizes to pop side by side, left of the chest.
-                OfferKit.Bubbles(520, out item.prizeSpawner).At(Anchor.Center, -60, 0)
+                OfferKit.Bubbles(520, out item.prizeSpawner).At(Anchor.Center, BubblesX, 0)
             )
             .With(branch.As(out item.objBranch))
             .With(item.stateStage = new ObjectChange { objs = [off, on] })

@@ -210,13 +210,12 @@ public sealed partial class UserAssistant
     /// </summary>
     void ChargeKilledLevel()
     {
-        if (DataPersistent.ReadSetting(LevelInPlayKey) == "")
+        string level = DataPersistent.ReadSetting(LevelInPlayKey);
+        if (level == "")
             return;
         // Going to the background has charged for it already, and the loss is reported next.
         bool charged = StoredSettings.GetInt(PlayingQuitKey) == 1;
-        Log.Info(
-            $"Level {DataPersistent.ReadSetting(LevelInPlayKey)} was closed in play: it counts as quit, a life taken"
-        );
+        int lives = PlayerStatus.Instance.lifeInfo.Number;
         DataPersistent.Transaction(() =>
         {
             if (!charged)
@@ -227,7 +226,24 @@ public sealed partial class UserAssistant
             }
             DataPersistent.WriteSetting(LevelInPlayKey, null);
         });
+        string cost = charged ? "charged as it went to the background" : LifeCost(lives);
+        Log.Info($"Level {level} was left in play as the game ended: it counts as quit, {cost}");
         Notices.Add(LevelAbandonedNotice);
+    }
+
+    /// <summary>What leaving a level took, from the lives before it was charged.</summary>
+    static string LifeCost(int livesBefore) =>
+        PlayerStatus.Instance.lifeInfo is var lives && lives.Number < livesBefore ? "a life taken"
+        : lives.isInfinite ? "no life taken (unlimited lives)"
+        : "no life taken";
+
+    /// <summary>The window closes in a level, which going to the background has charged for: says what it cost.</summary>
+    static void ReportClosedLevel()
+    {
+        if (InRunningLevel && StoredSettings.GetInt(PlayingQuitKey) == 1)
+            Log.Info(
+                $"Level {SessionInfo.current!.level} was closed in play: it counts as quit, {LifeCost(liveOnPause)}"
+            );
     }
 
     /// <summary>A level that was left in the background and never resumed counts as lost, once.</summary>

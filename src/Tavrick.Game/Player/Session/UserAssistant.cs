@@ -96,7 +96,11 @@ public sealed partial class UserAssistant : Singleton<UserAssistant>
         }
     }
 
-    protected override void OnAppQuit() => OnQuitGame.SafeInvoke();
+    protected override void OnAppQuit()
+    {
+        ReportClosedLevel();
+        OnQuitGame.SafeInvoke();
+    }
 
     static void LeaveForeground()
     {

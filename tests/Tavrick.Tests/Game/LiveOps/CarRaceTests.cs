@@ -219,9 +219,10 @@ public sealed class CarRaceLaneTests
     static string Me => PlayerStatus.Instance.Id;
 
     /// <summary>
-    /// Names of eleven letters and more, and teams of two words, take two lines of the narrow lane at the least
-    /// readable size: the team's under the player's, both above the foot of the lane and clear of the road. A word
-    /// wider than the lane is never carried over onto the next line: the name ends with an ellipsis there.
+    /// The names of the game's own players and teams read whole at the least readable size, the team's under the
+    /// player's, above the foot of the lane and clear of the road: the names of neighbouring lanes take turns below
+    /// and above the avatars, so each has the room of nearly two lanes, and no lane's names cover another's. A word
+    /// wider than that is never carried over onto the next line: the name ends with an ellipsis there.
     /// </summary>
     [Theory]
     [InlineData(LanguageSetting.English)]
@@ -237,9 +238,9 @@ public sealed class CarRaceLaneTests
         (string Name, string Team)[] racers =
         [
             ("Speedracer2000", "Chequered Flag"),
-            ("Oldtimer Enthusiast", "Pit Crew"),
+            ("Oldtimer Enthusiast", "Convertibles"),
             ("", ""),
-            ("Wrenchmaster", "Chrome Kings Racing"),
+            ("Łukasz Wiśniewski", "Lowrider Lounge"),
             ("Олена Коваленко", "Carburettors"),
         ];
         // The third lane is the player's own.
@@ -265,8 +266,20 @@ public sealed class CarRaceLaneTests
             foreach (var label in new[] { lane.playerNameTxt, lane.clanNameTxt })
                 AssertWordsWhole(label);
         }
-        var teams = Scenes.FindAll<BoatRaceItem>().Select(lane => lane.clanNameTxt.Text).ToList();
-        Assert.Contains("Chequered Flag", teams);
+        var shown = Scenes.FindAll<BoatRaceItem>().Where(lane => lane.Node.ActiveInHierarchy).ToList();
+        foreach (var label in shown.SelectMany(lane => new[] { lane.playerNameTxt, lane.clanNameTxt }))
+        {
+            if (racers.Any(racer => racer.Name == label.Text || racer.Team == label.Text))
+                Assert.DoesNotContain("\u2026", string.Join("|", label.Fitted.Lines));
+        }
+        var track = ((RectNode)BoatRacePopup.Instance.rectRoot.Find("Track")!).ScreenRect;
+        var names = shown.Select(lane => (lane.playerNameTxt.Text, Rect: Drawn(lane.rectNames))).ToList();
+        foreach (var (name, rect) in names)
+        {
+            Assert.True(rect.X >= track.X && rect.XMax <= track.XMax, $"{name}'s names leave the track");
+            foreach (var (other, otherRect) in names.Where(pair => pair.Text != name))
+                Assert.False(rect.Overlaps(otherRect), $"the names of {name} and {other} overlap");
+        }
 
         // The rules under the timer, on two lines in some languages, keep clear of it and of the track.
         var root = BoatRacePopup.Instance.rectRoot;
@@ -331,6 +344,15 @@ public sealed class CarRaceLaneTests
     /// Each line ends between words, or where two words run together meet ("Speedracer|2000"), or with the ellipsis
     /// that ends a shortened text; and the lines fit the label's width.
     /// </summary>
+    /// <summary>The rectangle that a lane's names take as drawn, the widest line's width about its middle.</summary>
+    static Rect Drawn(RectNode names)
+    {
+        var box = names.ScreenRect;
+        float scale = box.Width / names.Rect.Width;
+        float widest = names.GetAllInChildren<Label>().Max(label => label.Extent.X) * scale;
+        return new Rect(new Vector2(box.Center.X - widest / 2, box.Y), new Vector2(widest, box.Height));
+    }
+
     static void AssertWordsWhole(Label label)
     {
         var lines = label.Fitted.Lines.ToList();

@@ -19,6 +19,17 @@ public class DroneRiseTests
         return DroneRiseShowcases.Running(drones, propellers);
     }
 
+    /// <summary>A game at home with that ladder on the screen, its introduction seen.</summary>
+    static ScratchGame OpenLadder(int drones, float settleSeconds = 2)
+    {
+        var game = AtHome.Start(level: 80);
+        TutorialManager.CheckTutorialDone(TutID.DroneRiseIntro);
+        Ladder(drones);
+        HomeManager.Instance.ShowDroneRise();
+        game.Run(settleSeconds);
+        return game;
+    }
+
     [Fact]
     public void Losses_break_propellers_and_the_last_one_drops_the_drone_to_the_ledge_below()
     {
@@ -105,11 +116,7 @@ public class DroneRiseTests
     [Fact]
     public void Each_reached_chest_is_claimed_once_by_pointer_and_leaving_after_the_end_asks_first()
     {
-        using var game = AtHome.Start(level: 80);
-        TutorialManager.CheckTutorialDone(TutID.DroneRiseIntro);
-        Ladder(drones: 12);
-        HomeManager.Instance.ShowDroneRise();
-        game.Run(2);
+        using var game = OpenLadder(drones: 12);
         var reached = Scenes.FindAll<DroneStageItem>().Where(item => item.btnClaim.Node.ActiveInHierarchy).ToList();
         Assert.Equal([5, 10], reached.Select(item => item.record!.milestone).Order());
 
@@ -141,14 +148,35 @@ public class DroneRiseTests
         Assert.False(DroneRisePopup.Instance.isShowed);
     }
 
+    /// <summary>The drone stands beside the top ledge, whose prizes rise over it: they are drawn after it.</summary>
+    [Fact]
+    public void The_bubbles_of_a_ledge_fly_in_front_of_the_drone_beside_it()
+    {
+        using var game = OpenLadder(drones: 20);
+        var top = Scenes.FindAll<DroneStageItem>().Single(item => item.record!.milestone == 20);
+        var popup = DroneRisePopup.Instance;
+        game.Click(top.btnClaim);
+        game.Run(0.3f);
+
+        var drawn = popup.Node.SelfAndDescendants().ToList();
+        int drone = drawn.FindLastIndex(node => node.IsWithin(popup.drone.Node));
+        var bubbles = drawn.Where(node => node.Get<ClaimPrizePopup>() is not null).ToList();
+        Assert.NotEmpty(bubbles);
+        foreach (var bubble in bubbles)
+            Assert.True(drawn.IndexOf(bubble) > drone, $"{bubble.Name} is drawn before the drone");
+        // They still pop where the ledge is, left of its chest.
+        var ledge = top.RectNode.ScreenRect;
+        var spawner = top.prizeSpawner.RectNode.ScreenRect;
+        Assert.True(
+            Math.Abs(spawner.Center.Y - ledge.Center.Y) < 2 && spawner.Center.X < top.chestItem.RectNode.ScreenRect.X,
+            $"the bubbles at {spawner}, the ledge at {ledge}"
+        );
+    }
+
     [Fact]
     public void The_drone_breaks_propellers_one_after_another_and_a_fall_mends_them()
     {
-        using var game = AtHome.Start(level: 80);
-        TutorialManager.CheckTutorialDone(TutID.DroneRiseIntro);
-        Ladder(drones: 7);
-        HomeManager.Instance.ShowDroneRise();
-        game.Run(1);
+        using var game = OpenLadder(drones: 7, settleSeconds: 1);
         var drone = Scenes.Find<DR_Drone>()!;
         bool done = false;
         drone.SetCurrentPropeller(1, immediateUpdate: false, () => done = true);
