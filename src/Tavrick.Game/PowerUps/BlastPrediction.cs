@@ -12,11 +12,14 @@ sealed class BlastPrediction
     /// <summary>The first cell, and then those that hold something that has not taken the blast yet.</summary>
     public static List<Slot> Cleared(Slot first, IEnumerable<Slot> cells)
     {
+        // A bot rates thousands of blasts for each move that it chooses: a list of a few dozen cells is searched faster
+        // than a set is made for it.
         var blast = new BlastPrediction();
-        return
-        [
-            .. cells.Where(cell => cell.GetTopContent() is not null && blast.Reaches(cell)).Prepend(first).Distinct(),
-        ];
+        List<Slot> cleared = [first];
+        foreach (var cell in cells)
+            if (cell.GetTopContent() is not null && blast.Reaches(cell) && !cleared.Contains(cell))
+                cleared.Add(cell);
+        return cleared;
     }
 
     /// <summary>The positions along the sides, ring by ring, as far as the active area goes.</summary>
