@@ -94,6 +94,9 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>Of the last frame's painting, the milliseconds of handing its solids over to the driver.</summary>
     public double SolidsMs => painter.SolidsMs;
 
+    /// <summary>Of the last frame's painting, the milliseconds of handing new and changed flat textures over.</summary>
+    public double UploadMs => painter.UploadMs;
+
     /// <summary>Shows the window and opens the audio device.</summary>
     public void Show()
     {
