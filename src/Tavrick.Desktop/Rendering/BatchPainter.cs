@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Tavrick.Desktop;
@@ -10,6 +11,9 @@ sealed unsafe class BatchPainter(Resident<Texture, GpuTexture> textures)
     readonly uint layout = Rlgl.LoadVertexArray();
     uint buffer;
     int capacity;
+
+    /// <summary>The wall-clock milliseconds of handing new and changed textures over to the driver, until reset.</summary>
+    public double UploadMs { get; set; }
 
     public void Upload(ReadOnlySpan<PackedVertex> vertices)
     {
@@ -36,6 +40,7 @@ sealed unsafe class BatchPainter(Resident<Texture, GpuTexture> textures)
                 (current = shader).Use();
                 shader.Set("viewProjection", viewProjection);
             }
+            var began = Stopwatch.GetTimestamp();
             if (batch.Mask.Texture is { } mask)
             {
                 shader.SetTexture("mask", 1, textures[mask].Refresh());
@@ -43,6 +48,7 @@ sealed unsafe class BatchPainter(Resident<Texture, GpuTexture> textures)
                 shader.Set("maskInverted", batch.Mask.Inverted ? 1 : 0);
             }
             var picture = batch.Texture is null ? Rlgl.GetTextureIdDefault() : textures[batch.Texture].Refresh();
+            UploadMs += Stopwatch.GetElapsedTime(began).TotalMilliseconds;
             shader.SetTexture("picture", 0, picture);
             Rlgl.DrawVertexArray(batch.FirstVertex, batch.VertexCount);
         }

@@ -37,10 +37,13 @@ sealed class FramePainter
     /// </summary>
     public double SolidsMs { get; private set; }
 
+    /// <summary>The wall-clock milliseconds that the last frame took to hand new and changed flat textures over.</summary>
+    public double UploadMs => batches.UploadMs;
+
     /// <param name="finest">Asks for the best picture, however long it takes.</param>
     public void Paint(DrawList list, Surface surface, bool finest = false)
     {
-        (DrawCalls, Triangles, SolidsMs) = (0, 0, 0);
+        (DrawCalls, Triangles, SolidsMs, batches.UploadMs) = (0, 0, 0, 0);
         batches.Upload(list.Vertices);
         var passes = list.Passes;
         var (first, background) = (0, Void);

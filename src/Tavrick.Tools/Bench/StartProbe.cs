@@ -109,14 +109,23 @@ sealed class StartProbe : Command<StartProbe.Settings>
         {
             window.Present();
             if (framesShown == 0)
-                StartTimeline.Mark("first picture");
+                MarkShown("first picture");
             framesShown++;
             if (StartTimeline.Now > MostMs)
                 throw new TimeoutException("The first level never opens.");
             if (!BenchRuns.HasStarted)
                 return;
-            StartTimeline.Mark(Playable);
+            MarkShown(Playable);
             Runtime.RequestQuit();
+        }
+
+        public void ShowPainted() => window.ShowPainted();
+
+        /// <summary>A picture counts once it is on the screen, not when it has been handed to the driver.</summary>
+        void MarkShown(string stage)
+        {
+            window.ShowPainted();
+            StartTimeline.Mark(stage);
         }
 
         public void Dispose() => window.Dispose();

@@ -50,6 +50,7 @@ sealed class FrameParts(WindowHost window)
         builds = [],
         paints = [],
         handings = [],
+        uploads = [],
         swaps = [],
         wholes = [],
         calls = [],
@@ -78,6 +79,7 @@ sealed class FrameParts(WindowHost window)
         builds.Add(build);
         paints.Add(paint);
         handings.Add(window.SolidsMs);
+        uploads.Add(window.UploadMs);
         swaps.Add(swap);
         wholes.Add(whole);
         calls.Add(window.DrawCalls);
@@ -108,6 +110,7 @@ sealed class FrameParts(WindowHost window)
                 ("building the draw list, ms", builds),
                 ("painting, ms", paints),
                 ("of it handing the solids over, ms", handings),
+                ("of it handing new and changed textures over, ms", uploads),
                 ("the swap, ms", swaps),
                 ("the whole frame, ms", wholes),
                 ("processor time of all threads, ms", processor),
@@ -134,9 +137,10 @@ sealed class FrameParts(WindowHost window)
     /// <summary>The slowest frames each by part, in the order they came: a percentile of a few hundred frames is one of its last few.</summary>
     void WriteSlowest()
     {
-        const int Slowest = 8;
+        // The 99th percentile of the busy level's thousand frames is its tenth slowest.
+        const int Slowest = 12;
         Console.Error.WriteLine(
-            "  the slowest frames: frame, whole, step, build, paint, swap, processor ms of all threads and of the game's, "
+            "  the slowest frames: frame, whole, step, build, paint, of it textures, swap, processor ms of all threads and of the game's, "
                 + "gen0/1/2 collections so far, "
                 + "methods compiled in the frame, triangles"
         );
@@ -148,7 +152,7 @@ sealed class FrameParts(WindowHost window)
                 .Order()
         )
             Console.Error.WriteLine(
-                $"  {frame, 5} {wholes[frame], 8:F2} {steps[frame], 7:F2} {builds[frame], 7:F2} {paints[frame], 7:F2} "
+                $"  {frame, 5} {wholes[frame], 8:F2} {steps[frame], 7:F2} {builds[frame], 7:F2} {paints[frame], 7:F2} {uploads[frame], 7:F2} "
                     + $"{swaps[frame], 7:F2} {processor[frame], 8:F2} {ownProcessor[frame], 7:F2}  {collections[frame]} {compiles[frame], 5}  {triangles[frame], 7}"
             );
     }
