@@ -8,11 +8,19 @@ public sealed partial class ParticleEmitter : CanvasGuest, ITintable
 {
     const int MostParticles = 1000;
 
+    // The sum of a birth and a lifetime may round otherwise than the age compared with the lifetime: a frame this
+    // near a death looks at every particle, as each frame did.
+    const double DeathSlack = 1e-6;
+
     [Transient]
     readonly List<Particle> particles = [];
 
     [Transient]
     bool emitting;
+
+    /// <summary>No living particle dies before this time of the clock; until then the frame has none to remove.</summary>
+    [Transient]
+    double firstDeath = double.MaxValue;
     double clock;
     float roundTime;
     float owed;
@@ -67,8 +75,10 @@ public sealed partial class ParticleEmitter : CanvasGuest, ITintable
     internal void End(bool clear)
     {
         emitting = false;
-        if (clear)
-            particles.Clear();
+        if (!clear)
+            return;
+        particles.Clear();
+        firstDeath = double.MaxValue;
     }
 
     protected override void OnEnabled()
@@ -88,12 +98,22 @@ public sealed partial class ParticleEmitter : CanvasGuest, ITintable
         clock += delta;
         if (emitting)
             GiveBirth(delta);
+        if (clock >= firstDeath - DeathSlack)
+            RemoveTheDead();
+    }
 
+    void RemoveTheDead()
+    {
         int living = 0;
+        firstDeath = double.MaxValue;
         for (int i = 0; i < particles.Count; i++)
         {
-            if (clock - particles[i].Born < particles[i].Lifetime)
-                particles[living++] = particles[i];
+            var particle = particles[i];
+            if (clock - particle.Born < particle.Lifetime)
+            {
+                particles[living++] = particle;
+                firstDeath = Math.Min(firstDeath, particle.Born + particle.Lifetime);
+            }
         }
         particles.RemoveRange(living, particles.Count - living);
     }
@@ -135,6 +155,7 @@ public sealed partial class ParticleEmitter : CanvasGuest, ITintable
             // A burst shares its headings out evenly, so that it never comes out lopsided.
             float turn = (i + dice.Roll()) / count;
             particles.Add(new Particle(clock - age, lifetime, position, turn, dice));
+            firstDeath = Math.Min(firstDeath, clock - age + lifetime);
         }
     }
 

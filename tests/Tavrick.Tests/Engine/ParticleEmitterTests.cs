@@ -1,0 +1,31 @@
+namespace Tavrick.Tests;
+
+public class ParticleEmitterTests
+{
+    [Fact]
+    public void Each_particle_of_a_burst_leaves_in_the_frame_its_own_lifetime_ends()
+    {
+        using var game = ScratchGame.StartEngine();
+        var node = Node.Copy(new Node());
+        var style = new ParticleStyle
+        {
+            Burst = 40,
+            Duration = 0.1f,
+            Lifetime = (0.2f, 1),
+        };
+        var emitter = node.Add(new ParticleEmitter(style) { PlayWhenEnabled = true });
+
+        var counts = new List<int>();
+        for (int frame = 0; frame < 1.1f * Time.FramesPerSecond; frame++)
+        {
+            Runtime.Step();
+            counts.Add(emitter.Count);
+        }
+        Assert.Equal(40, counts[0]);
+        // They leave one by one, none before the shortest lifetime, all by the longest.
+        Assert.Equal(counts, counts.OrderDescending());
+        Assert.Equal(40, counts[(int)(0.15f * Time.FramesPerSecond)]);
+        Assert.InRange(counts[(int)(0.6f * Time.FramesPerSecond)], 5, 35);
+        Assert.Equal((0, false), (counts[^1], emitter.IsPlaying));
+    }
+}
