@@ -13,26 +13,20 @@ static class FacingTest
     const float EdgeOn = 0.02f;
 
     /// <summary>
-    /// For each triangle of <paramref name="corners"/> (three a triangle, in the order that OpenGL takes them), the
-    /// determinants of its corners in homogeneous coordinates with one coordinate left out in turn, over the size of
-    /// its normal: set against <see cref="EyeOf"/>, their sum of products is the triangle's turn on the screen.
+    /// For each triangle of <paramref name="corners"/> (three a triangle, in the order that OpenGL takes them), which
+    /// way it faces and how far its plane passes from the middle of <paramref name="box"/>, which holds every corner.
     /// </summary>
-    public static Vector4[] Planes(ReadOnlySpan<Vector3> positions, ReadOnlySpan<ushort> corners)
+    public static Plane[] Planes(ReadOnlySpan<Vector3> positions, ReadOnlySpan<ushort> corners, Bounds box)
     {
-        var planes = new Vector4[corners.Length / 3];
+        var planes = new Plane[corners.Length / 3];
+        var reach = Reach(box);
         for (var t = 0; t < planes.Length; t++)
         {
             var (a, b, c) = (positions[corners[3 * t]], positions[corners[3 * t + 1]], positions[corners[3 * t + 2]]);
-            var size = Vector3.Cross(b - a, c - a).Length();
-            planes[t] =
-                size > 0
-                    ? new Vector4(
-                        Det(a.Y, a.Z, 1, b.Y, b.Z, 1, c.Y, c.Z, 1),
-                        Det(a.X, a.Z, 1, b.X, b.Z, 1, c.X, c.Z, 1),
-                        Det(a.X, a.Y, 1, b.X, b.Y, 1, c.X, c.Y, 1),
-                        Det(a.X, a.Y, a.Z, b.X, b.Y, b.Z, c.X, c.Y, c.Z)
-                    ) / size
-                    : default;
+            var normal = Vector3.Cross(b - a, c - a);
+            var size = normal.Length();
+            if (size > 0)
+                planes[t] = Plane.Of(normal / size, Vector3.Dot(normal / size, a - box.Center) / reach);
         }
         return planes;
     }
@@ -54,31 +48,52 @@ static class FacingTest
 
     /// <summary>
     /// Copies the triangles of <paramref name="corners"/> that may face the eye into <paramref name="fronts"/>, in
-    /// their order; answers the corners copied. All the corners lie within <paramref name="box"/>.
+    /// their order; answers the corners copied. <paramref name="planes"/> were made with the same box.
     /// </summary>
     public static int PickFronts(
-        ReadOnlySpan<Vector4> planes,
+        ReadOnlySpan<Plane> planes,
         ReadOnlySpan<ushort> corners,
         Vector4 eye,
         Bounds box,
         Span<ushort> fronts
     )
     {
-        // A triangle's sum over its distance from the eye, in the same units, is the cosine of the way it faces: the
-        // farthest corner of the box makes the bound of the sums to leave out a safe one.
-        var (at, scale) = (new Vector3(eye.X, -eye.Y, eye.Z), eye.W);
-        var farthest = (at + scale * box.Center).Length() + MathF.Abs(scale) * box.Extents.Length();
-        var away = -EdgeOn * farthest;
+        // The eye's determinants make its place in homogeneous coordinates, the last one its weight: a triangle's turn
+        // on the screen is the product of its plane with the place, seen from the middle of the box. Over the distance
+        // from the eye it is the cosine of the way the triangle faces; the box's farthest corner bounds the distance.
+        var (at, weight) = (new Vector3(eye.X, -eye.Y, eye.Z), eye.W);
+        var (middle, spread) = (at + weight * box.Center, weight * Reach(box));
+        var away = -EdgeOn * (middle.Length() + MathF.Abs(spread));
+        var fromMiddle = new Vector4(middle, spread) / Plane.Unit;
         var copied = 0;
         for (var t = 0; t < planes.Length; t++)
         {
-            if (Vector4.Dot(planes[t], eye) < away)
+            if (Vector4.Dot(planes[t].AsVector(), fromMiddle) < away)
                 continue;
             fronts[copied++] = corners[3 * t];
             fronts[copied++] = corners[3 * t + 1];
             fronts[copied++] = corners[3 * t + 2];
         }
         return copied;
+    }
+
+    /// <summary>Half the box's diagonal, never nothing: no corner lies farther from its middle.</summary>
+    static float Reach(Bounds box) => Math.Max(box.Extents.Length(), 1e-6f);
+
+    /// <summary>
+    /// A triangle's normal and its plane's distance from the middle of its box over the box's reach, each in sixteen
+    /// bits: a garage hands over tens of thousands of triangles, whose planes are kept as long as their meshes.
+    /// </summary>
+    public readonly record struct Plane(short X, short Y, short Z, short W)
+    {
+        public const float Unit = short.MaxValue;
+
+        public static Plane Of(Vector3 normal, float offset) =>
+            new(Pack(normal.X), Pack(normal.Y), Pack(normal.Z), Pack(offset));
+
+        public Vector4 AsVector() => new(X, Y, Z, W);
+
+        static short Pack(float value) => (short)MathF.Round(Math.Clamp(value, -1, 1) * Unit);
     }
 
     static float Det(float a, float b, float c, float d, float e, float f, float g, float h, float i) =>

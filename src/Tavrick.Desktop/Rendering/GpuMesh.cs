@@ -15,14 +15,20 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
     static readonly List<ushort> Indices = [];
     static ushort?[] placeOf = [];
 
+    /// <summary>The triangles of a piece that face the eye, on their way to the driver.</summary>
+    static ushort[] picked = [];
+
+    /// <summary>The corners of a piece, while its triangles' planes are made.</summary>
+    static readonly List<Vector3> Positions = [];
+
     readonly List<Piece> pieces = [];
     int version = -1;
 
     /// <summary>Lets go of the lists that uploads share, as large as the largest mesh uploaded since.</summary>
     public static void ForgetScratch()
     {
-        (Vertices.Capacity, Indices.Capacity) = (0, 0);
-        placeOf = [];
+        (Vertices.Capacity, Indices.Capacity, Positions.Capacity) = (0, 0, 0);
+        (placeOf, picked) = ([], []);
     }
 
     /// <summary>Draws every triangle; answers how many.</summary>
@@ -32,11 +38,7 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
             Upload();
         var triangles = 0;
         foreach (var piece in pieces)
-        {
-            Rlgl.EnableVertexArray(piece.Layout);
-            Rlgl.DrawVertexArrayElements(0, piece.Indices.Length, null);
-            triangles += piece.Indices.Length / 3;
-        }
+            triangles += piece.Draw();
         return triangles;
     }
 
@@ -74,12 +76,14 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
             placeOf = new ushort?[corners];
         else
             Array.Clear(placeOf, 0, corners);
+        var first = 0;
         for (var i = 0; i + 2 < source.Triangles.Length; i += 3)
         {
             if (vertices.Count + 3 > ushort.MaxValue)
             {
-                AddPiece(vertices, indices);
+                AddPiece(vertices, indices, first);
                 Array.Clear(placeOf, 0, corners);
+                first = i;
             }
             // OpenGL's fronts run anticlockwise.
             for (var corner = 2; corner >= 0; corner--)
@@ -93,7 +97,7 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
                 indices.Add(placeOf[index]!.Value);
             }
         }
-        AddPiece(vertices, indices);
+        AddPiece(vertices, indices, first);
     }
 
     SolidVertex VertexAt(int index)
@@ -109,7 +113,8 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
         );
     }
 
-    void AddPiece(List<SolidVertex> vertices, List<ushort> indices)
+    /// <param name="first">Where the piece's triangles begin among the mesh's.</param>
+    void AddPiece(List<SolidVertex> vertices, List<ushort> indices, int first)
     {
         var layout = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(layout);
@@ -119,9 +124,7 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
             var vertexBuffer = Rlgl.LoadVertexBuffer(firstVertex, vertices.Count * sizeof(SolidVertex), false);
             DescribeVertices();
             var indexBuffer = Rlgl.LoadVertexBufferElement(firstIndex, indices.Count * sizeof(ushort), false);
-            pieces.Add(
-                new Piece(layout, vertexBuffer, indexBuffer, [.. indices], [.. vertices.Select(v => v.Position)])
-            );
+            pieces.Add(new Piece(source, first, indices.Count, layout, vertexBuffer, indexBuffer));
         }
         vertices.Clear();
         indices.Clear();
@@ -138,48 +141,42 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
 
     /// <summary>
     /// One buffer of corners with its triangles: all of them, for drawing both sides and for the shadows, and those
-    /// that face the eye, picked again whenever the eye has moved, in a buffer of their own.
+    /// that face the eye, picked again whenever the eye has moved, in a buffer of their own. What the picking needs
+    /// is made at its first, so that a piece whose backs are never culled holds nothing more.
     /// </summary>
-    sealed class Piece(uint layout, uint vertices, uint indices, ushort[] all, Vector3[] positions) : IDisposable
+    /// <param name="first">Where the piece's triangles begin among those of <paramref name="source"/>.</param>
+    /// <param name="count">The corners of its triangles.</param>
+    sealed class Piece(Mesh source, int first, int count, uint layout, uint vertices, uint indices) : IDisposable
     {
         uint frontLayout,
             fronts;
-        Vector4[] planes = [];
+        ushort[] corners = [];
+        FacingTest.Plane[] planes = [];
         Bounds box;
-        ushort[] picked = [];
         int pickedCount;
         Vector4 pickedFor;
 
-        public uint Layout => layout;
-
-        /// <summary>Three corners a triangle, in the order that OpenGL takes them.</summary>
-        public ushort[] Indices => all;
+        public int Draw()
+        {
+            Rlgl.EnableVertexArray(layout);
+            Rlgl.DrawVertexArrayElements(0, count, null);
+            return count / 3;
+        }
 
         public int DrawFronts(Vector4 eye)
         {
             if (frontLayout == 0)
-            {
-                frontLayout = Rlgl.LoadVertexArray();
-                Rlgl.EnableVertexArray(frontLayout);
-                Rlgl.EnableVertexBuffer(vertices);
-                DescribeVertices();
-                fixed (ushort* first = all)
-                    fronts = Rlgl.LoadVertexBufferElement(first, all.Length * sizeof(ushort), true);
-                (planes, box, picked) = (
-                    FacingTest.Planes(positions, all),
-                    Bounds.Around(positions),
-                    new ushort[all.Length]
-                );
-                pickedFor = new Vector4(float.NaN);
-            }
+                PrepareFronts();
             // Bound first: the update binds the buffer of indices, to whichever array is bound.
             Rlgl.EnableVertexArray(frontLayout);
             if (!eye.Equals(pickedFor))
             {
                 pickedFor = eye;
-                pickedCount = FacingTest.PickFronts(planes, all, eye, box, picked);
-                fixed (ushort* first = picked)
-                    Rlgl.UpdateVertexBufferElements(fronts, first, pickedCount * sizeof(ushort), 0);
+                if (picked.Length < count)
+                    picked = new ushort[count];
+                pickedCount = FacingTest.PickFronts(planes, corners, eye, box, picked);
+                fixed (ushort* firstPicked = picked)
+                    Rlgl.UpdateVertexBufferElements(fronts, firstPicked, pickedCount * sizeof(ushort), 0);
             }
             if (pickedCount > 0)
                 Rlgl.DrawVertexArrayElements(0, pickedCount, null);
@@ -196,6 +193,41 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
                 Rlgl.UnloadVertexArray(frontLayout);
                 Rlgl.UnloadVertexBuffer(fronts);
             }
+        }
+
+        /// <summary>Numbers the piece's corners again as its upload did, for their planes and their buffer.</summary>
+        void PrepareFronts()
+        {
+            var all = source.Positions.Length;
+            if (placeOf.Length < all)
+                placeOf = new ushort?[all];
+            else
+                Array.Clear(placeOf, 0, all);
+            corners = new ushort[count];
+            var positions = Positions;
+            for (var i = 0; i < count; i += 3)
+            {
+                for (var corner = 2; corner >= 0; corner--)
+                {
+                    var index = source.Triangles[first + i + corner];
+                    if (placeOf[index] is null)
+                    {
+                        placeOf[index] = (ushort)positions.Count;
+                        positions.Add(source.Positions[index]);
+                    }
+                    corners[i + 2 - corner] = placeOf[index]!.Value;
+                }
+            }
+            box = Bounds.Around(CollectionsMarshal.AsSpan(positions));
+            planes = FacingTest.Planes(CollectionsMarshal.AsSpan(positions), corners, box);
+            positions.Clear();
+            pickedFor = new Vector4(float.NaN);
+            frontLayout = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(frontLayout);
+            Rlgl.EnableVertexBuffer(vertices);
+            DescribeVertices();
+            fixed (ushort* firstCorner = corners)
+                fronts = Rlgl.LoadVertexBufferElement(firstCorner, count * sizeof(ushort), true);
         }
     }
 

@@ -12,7 +12,8 @@ sealed class SolidPainter
     /// <summary>
     /// Where the processor paints, it starts only on what it has been handed. Handing it the solids in parts lets it
     /// paint the first while the next are still being prepared, which is done on this thread alone. Fewer triangles a
-    /// part cost more in handing over than they gain; more leave less to overlap.
+    /// part cost more in handing over than they gain; more leave less to overlap, and the driver keeps each part that
+    /// it has not painted yet, with every triangle of it set up.
     /// </summary>
     const int TrianglesPerPart = 20_000;
 
@@ -106,7 +107,9 @@ sealed class SolidPainter
                 culling.Value && paintsInSoftware ? meshes[solid.Mesh].DrawFronts(toClip) : meshes[solid.Mesh].Draw();
             calls++;
             Triangles += handed;
-            if (paintsInSoftware && (trianglesInPart += handed) >= TrianglesPerPart)
+            // A part is counted in the mesh's triangles, the backs left out before the driver too, as it was measured:
+            // counted in those handed over, each part held more for the driver to keep at once.
+            if (paintsInSoftware && (trianglesInPart += solid.Mesh.Triangles.Length / 3) >= TrianglesPerPart)
             {
                 GraphicsDriver.Flush();
                 trianglesInPart = 0;

@@ -46,7 +46,7 @@ public class FacingTestTests
         var box = Bounds.Around(positions);
         var fronts = new ushort[corners.Length];
         var picked = FacingTest.PickFronts(
-            FacingTest.Planes(positions, corners),
+            FacingTest.Planes(positions, corners, box),
             corners,
             FacingTest.EyeOf(toClip),
             box,
