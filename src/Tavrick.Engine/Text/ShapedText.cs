@@ -13,8 +13,11 @@ internal sealed class ShapedText
     /// <summary>The comma and full stops of the scripts written without blanks, after which a line ends best.</summary>
     const string EndsPhrase = "、。，！？";
 
-    /// <summary>How full a line must be before it ends at a phrase's end rather than at the last place it may.</summary>
-    const float PhraseShare = 0.5f;
+    /// <summary>
+    /// How full a line must be before it ends at a phrase's end or where a word starts, rather than at the last place
+    /// it may.
+    /// </summary>
+    const float PhraseShare = 0.4f;
 
     const float Tolerance = 1e-3f;
 

@@ -154,7 +154,7 @@ public sealed record KillWorker(
         );
         // The start charges for a level that a kill cut short in its first frame.
         game.Step();
-        bool charged = UserAssistant.Notices.Contains(UserAssistant.LevelAbandonedNotice);
+        bool charged = UserAssistant.ChargedForLevelLeft;
         tell(new(NoteKind.Started, held = Holdings, Level: PlayerStatus.Instance.level, Charged: charged));
         toldInLevel = inLevel = LevelInPlay;
         new Soak(game, UntilLevel)

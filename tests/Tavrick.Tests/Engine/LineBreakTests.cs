@@ -39,6 +39,7 @@ public sealed class LineBreakTests
         "レベルの途中でゲームが終了したため、|負けとなりライフを1つ失いました。"
     )]
     [InlineData("あいう、えおかきくけこさしすせそ", 12, "あいう、えおかきくけこさ|しすせそ")]
+    [InlineData("終了したため、負けとなりました。", 14.5f, "終了したため、|負けとなりました。")]
     // Without a comma, where the next word begins, not inside the verb.
     [InlineData("この週はレベルに勝った人がいません。", 10, "この週はレベルに|勝った人がいません。")]
     [InlineData("「ターボ」を付けるとスピードが上がる", 8, "「ターボ」を|付けると|スピードが上がる")]
@@ -47,7 +48,7 @@ public sealed class LineBreakTests
     [InlineData("Speedracer2000", 6.5f, "Speedracer|2000")]
     [InlineData("Old McDonald", 6, "Old|McDonald")]
     [InlineData("Wrenchmaster", 3, "Wren|chma|ster")]
-    public void A_line_without_blanks_ends_at_a_phrase_once_it_is_half_full_and_a_long_name_where_its_words_meet(
+    public void A_line_without_blanks_ends_at_a_phrase_once_it_is_fairly_full_and_a_long_name_where_its_words_meet(
         string text,
         float ems,
         string expected

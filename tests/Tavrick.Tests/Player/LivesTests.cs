@@ -112,7 +112,8 @@ public class LivesTests
 
     /// <summary>
     /// Closing the window in a level charges for it as it goes to the background, and a kill is charged at the next
-    /// start: the log says which happened and what it took, which unlimited lives spare.
+    /// start: the log and the notice at the next start say which happened and what it took, which unlimited lives
+    /// spare.
     /// </summary>
     [Theory]
     [InlineData(false, false, "Level 20 was closed in play: it counts as quit, a life taken")]
@@ -143,6 +144,9 @@ public class LivesTests
         Assert.Equal(unlimited ? 5 : 2, Lives.Number);
         if (unlimited)
             Assert.DoesNotContain(said, text => text.Contains("a life taken"));
+        // And so does the notice at home.
+        string notice = unlimited ? UserAssistant.LevelAbandonedSparedNotice : UserAssistant.LevelAbandonedNotice;
+        Assert.Equal([notice], UserAssistant.Notices);
     }
 
     [Fact]

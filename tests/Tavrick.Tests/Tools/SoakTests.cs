@@ -36,9 +36,7 @@ public class SoakTests
         Assert.True(played is { Spins: > 0, Bottles: >= 12, Turns: >= 2 }, played.ToString());
         Assert.True(ledger.Grants > 0);
 
-        // What the games paid, and what the slot machine still owes, is in the saves.
-        var slot = DukeFortuneStatus.Instance;
-        Assert.Equal((0, 0, 0, 0), (slot.tokentmp, slot.freecounttmp, slot.acquiredNumtmp, slot.acquiredPlayProgress));
+        // What the games paid, and what the slot machine has still to show, is in the saves.
         string held = MiniGameLedger.Holdings;
         game.Restart();
         Assert.Equal(held, MiniGameLedger.Holdings);
@@ -46,7 +44,8 @@ public class SoakTests
 
     /// <summary>
     /// Follows the prizes of the mini-games while the bots play them: each raises what the player holds by its amount,
-    /// once, and no visit to a game costs coins, which the bots never pay there.
+    /// once, and no visit to a game costs coins, which the bots never pay there. A spin left before its bones have
+    /// filled the bar keeps them owed, to be shown at the next opening.
     /// </summary>
     sealed class MiniGameLedger
     {
@@ -103,6 +102,7 @@ public class SoakTests
                 return $"{player.coinNum} coins, boosters {boosters.rocket.number} {boosters.bomb.number} "
                     + $"{boosters.disco.number} {string.Join(' ', PowerUpStatus.boosterDic.Values.Select(item => item.num))}, "
                     + $"slot {slot.tokenNum} tokens {slot.freeCount} free at {slot.currentStage}/{slot.AcquiredNumber}, "
+                    + $"owing {slot.tokentmp} {slot.freecounttmp} {slot.acquiredNumtmp} {slot.acquiredPlayProgress}, "
                     + $"puzzle {cauldron.bottleCount} bottles, wheel {wheel.state} {wheel.winCount}";
             }
         }

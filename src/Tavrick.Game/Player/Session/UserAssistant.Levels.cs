@@ -11,6 +11,16 @@ public sealed partial class UserAssistant
     /// <summary>Tells the player that a level the game was killed in counted as lost.</summary>
     public const string LevelAbandonedNotice = "info_popup_text_content_level_abandoned";
 
+    /// <summary>The same, when unlimited lives spared the life it would have cost.</summary>
+    public const string LevelAbandonedSparedNotice = "info_popup_text_content_level_abandoned_unlimited";
+
+    /// <summary>Whether leaving the running level for the background took a life, for a start after the game ended there.</summary>
+    const string LifeTakenOnPauseKey = "LifeTakenWhenPlaying";
+
+    /// <summary>Whether this start has charged for a level that the game ended in.</summary>
+    public static bool ChargedForLevelLeft =>
+        Notices.Contains(LevelAbandonedNotice) || Notices.Contains(LevelAbandonedSparedNotice);
+
     static int liveOnPause;
 
     /// <summary>The attempt whose first move has been recorded.</summary>
@@ -115,6 +125,7 @@ public sealed partial class UserAssistant
         var lives = PlayerStatus.Instance.lifeInfo;
         liveOnPause = lives.Number;
         lives.Number--;
+        StoredSettings.SetInt(LifeTakenOnPauseKey, lives.Number < liveOnPause ? 1 : 0);
         powerBoxProgressOnPause = PowerUpStatus.Instance.PowerBoxProgress;
         PowerUpStatus.Instance.PowerBoxProgress = 0;
         StoredSettings.SetInt(PlayingQuitKey, isPause ? 1 : 0);
@@ -215,6 +226,7 @@ public sealed partial class UserAssistant
             return;
         // Going to the background has charged for it already, and the loss is reported next.
         bool charged = StoredSettings.GetInt(PlayingQuitKey) == 1;
+        bool lifeTaken = charged && StoredSettings.GetInt(LifeTakenOnPauseKey) == 1;
         int lives = PlayerStatus.Instance.lifeInfo.Number;
         DataPersistent.Transaction(() =>
         {
@@ -226,9 +238,10 @@ public sealed partial class UserAssistant
             }
             DataPersistent.WriteSetting(LevelInPlayKey, null);
         });
+        lifeTaken |= PlayerStatus.Instance.lifeInfo.Number < lives;
         string cost = charged ? "charged as it went to the background" : LifeCost(lives);
         Log.Info($"Level {level} was left in play as the game ended: it counts as quit, {cost}");
-        Notices.Add(LevelAbandonedNotice);
+        Notices.Add(lifeTaken ? LevelAbandonedNotice : LevelAbandonedSparedNotice);
     }
 
     /// <summary>What leaving a level took, from the lives before it was charged.</summary>

@@ -35,6 +35,12 @@ public sealed class StartNoticeSeqAction(string contentKey) : PopupStep<InfoPopu
     static IEnumerator LevelAbandoned() =>
         HomeShowcases.Over(() => new StartNoticeSeqAction(UserAssistant.LevelAbandonedNotice).Show(InfoPopup.Instance));
 
+    [Showcase("level-abandoned-unlimited-notice")]
+    static IEnumerator LevelAbandonedSpared() =>
+        HomeShowcases.Over(() =>
+            new StartNoticeSeqAction(UserAssistant.LevelAbandonedSparedNotice).Show(InfoPopup.Instance)
+        );
+
     [Showcase("progress-damaged-notice")]
     static IEnumerator ProgressDamaged() =>
         HomeShowcases.Over(() => new StartNoticeSeqAction(LostProfile.Notice).Show(InfoPopup.Instance));
