@@ -35,6 +35,19 @@ public abstract class EngineObject
         return made;
     }
 
+    /// <summary>How many ids making an object spends, all of them given back.</summary>
+    internal static int IdsSpentBy(Func<object> make)
+    {
+        int before = lastId;
+        make();
+        int spent = lastId - before;
+        lastId = before;
+        return spent;
+    }
+
+    /// <summary>Spends ids as making objects that are not made after all would have.</summary>
+    internal static void SpendIds(int count) => lastId += count;
+
     private protected T ShallowCopy<T>()
         where T : EngineObject
     {

@@ -71,19 +71,36 @@ sealed class TreeCopier
         foreach (var field in plan.Copied)
             if (field.GetValue(copy) is { } value && Copy(value) is var other && !ReferenceEquals(value, other))
                 field.SetValue(copy, other);
-        foreach (var field in plan.Transient)
-            field.SetValue(copy, CopyOfPristine(field, plan));
+        if (plan.Transient.Length > 0)
+            StartAfresh(copy, plan);
         return copy;
     }
 
-    static object? CopyOfPristine(FieldInfo field, Plan plan)
+    /// <summary>Gives the run-time state the values that a new object has.</summary>
+    /// <remarks>
+    /// Most of it starts as nothing or a number, which the pristine object holds. The rest needs a new object to take
+    /// it from. One new object serves all of its fields where making it makes nothing else of the engine's: the ids
+    /// that making one for each field would have spent are spent all the same, so every later object gets the id it
+    /// had, and with it the place in the collections that order by it.
+    /// </remarks>
+    static void StartAfresh(object copy, Plan plan)
     {
-        // Most run-time state starts as nothing or a number; only the rest needs a new object to take it from.
-        var value = field.GetValue(plan.Pristine);
-        return value is null or ValueType or string
-            ? value
-            : field.GetValue(Activator.CreateInstance(plan.Pristine!.GetType(), nonPublic: true));
+        object? fresh = null;
+        foreach (var (field, pristine, isNew) in plan.Transient)
+        {
+            if (!isNew)
+                field.SetValue(copy, pristine);
+            else if (fresh is not null && plan.IdsOfANewOne == 1)
+            {
+                EngineObject.SpendIds(1);
+                field.SetValue(copy, field.GetValue(fresh));
+            }
+            else
+                field.SetValue(copy, field.GetValue(fresh = NewLike(plan)));
+        }
     }
+
+    static object NewLike(Plan plan) => Activator.CreateInstance(plan.Pristine!.GetType(), nonPublic: true)!;
 
     Delegate? Rebind(Delegate source)
     {
@@ -142,7 +159,22 @@ sealed class TreeCopier
             .Where(field => !field.Has<SharedAttribute>() && MayNeedCopy(field.FieldType))
             // Delegates come last, so that a plain object that one of them calls has been copied by then.
             .OrderBy(field => field.FieldType.IsAssignableTo(typeof(Delegate)));
-        return plans[type] = new(way, [.. copied], transient, transient.Length > 0 ? NewPristine(type) : null);
+        if (transient.Length == 0)
+            return plans[type] = new(way, [.. copied], [], null, 0);
+        var pristine = NewPristine(type);
+        return plans[type] = new(
+            way,
+            [.. copied],
+            [
+                .. transient.Select(field =>
+                    field.GetValue(pristine) is var value && value is null or ValueType or string
+                        ? (field, value, false)
+                        : (field, null, true)
+                ),
+            ],
+            pristine,
+            EngineObject.IdsSpentBy(() => Activator.CreateInstance(type, nonPublic: true)!)
+        );
     }
 
     static object NewPristine(Type type) =>
@@ -183,5 +215,13 @@ sealed class TreeCopier
 
     static bool IsGenerated(Type type) => type.Name[0] == '<';
 
-    sealed record Plan(Way Way, FieldInfo[] Copied, FieldInfo[] Transient, object? Pristine);
+    /// <param name="Transient">Each field of run-time state with the pristine object's value, or none where each copy needs a new one.</param>
+    /// <param name="IdsOfANewOne">The ids that making a new object of the type spends.</param>
+    sealed record Plan(
+        Way Way,
+        FieldInfo[] Copied,
+        (FieldInfo Field, object? Pristine, bool IsNew)[] Transient,
+        object? Pristine,
+        int IdsOfANewOne
+    );
 }

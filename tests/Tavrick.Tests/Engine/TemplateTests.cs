@@ -87,6 +87,34 @@ public class TemplateTests
         Assert.All(Templates.Keys, key => Node.CopyInert(Templates.Get(key)));
     }
 
+    [Fact]
+    public void A_copy_starts_its_run_time_state_afresh_and_spends_an_id_for_each_new_value_of_it()
+    {
+        using var game = ScratchGame.StartEngine();
+        var template = new Node().With(new Counter());
+        template.Get<Counter>()!.seen.Add(7);
+
+        var first = Node.CopyInert(template).Get<Counter>()!;
+        var after = new Node().InstanceId;
+        var second = Node.CopyInert(template).Get<Counter>()!;
+        var afterBoth = new Node().InstanceId;
+
+        Assert.Equal((0, 0), (first.seen.Count, first.waiting.Count));
+        Assert.NotSame(first.seen, second.seen);
+        Assert.NotSame(first.waiting, second.waiting);
+        // The node and its component, then a new counter for each of its two fields, then the node made after it.
+        Assert.Equal(2 + 2 + 1, afterBoth - after);
+    }
+
+    sealed class Counter : Component
+    {
+        [Transient]
+        public readonly List<int> seen = [];
+
+        [Transient]
+        public readonly Queue<string> waiting = new();
+    }
+
     sealed record Part(Node Node);
 
     sealed class Lamp : Component

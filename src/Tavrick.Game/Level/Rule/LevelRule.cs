@@ -69,9 +69,11 @@ public abstract partial class LevelRule : ILiveContent
         {
             if (ISlotContent.fallingChips.Count > 0)
                 return false;
-            foreach (var content in GetAll<ISlotContent>(QueryID.ISlotContent))
+            // The rules ask this every frame while the board moves: the live list itself, without a filtered copy.
+            var contents = GetAll(QueryID.ISlotContent);
+            for (var i = 0; i < contents.Count; i++)
             {
-                if (content.destroying || content.swapping)
+                if (contents[i] is ISlotContent { destroying: true } or ISlotContent { swapping: true })
                     return false;
             }
             return !Slot.allActive.Values.Exists(static slot => slot.gravityLock || slot.impulsing);
