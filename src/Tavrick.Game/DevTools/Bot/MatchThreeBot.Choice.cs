@@ -16,6 +16,10 @@ public sealed partial class MatchThreeBot
     readonly Dictionary<Slot, int> cellPoints = [];
     readonly List<Slot> targetSlots = [];
 
+    // The board stands still while the moves are rated, and the same blasts are rated for move after move.
+    readonly KnownBlasts knownBlasts = new();
+    readonly KnownBlasts knownChains = new();
+
     List<Move> existMixs = [];
     RatedMove curMove;
     int curDP;
@@ -32,8 +36,12 @@ public sealed partial class MatchThreeBot
     public Move? NewBotPlay()
     {
         var moves = LevelRule.curMoves;
-        if (moves.Count == 0)
-            return null;
+        return moves.Count == 0 ? null : Decide(Filter(RateMoves(moves)));
+    }
+
+    /// <summary>Every move rated on the board as it stands, in the order of the rule's list.</summary>
+    internal List<RatedMove> RateMoves(List<Move> moves)
+    {
         curDP = BoardStateMonitor.GetCurrentOnBoardDP();
         curMoveCount = SessionInfo.current.GetMovesCount();
         (winTargetPercent, maxTichBoosterCount) = curMoveCount switch
@@ -46,11 +54,17 @@ public sealed partial class MatchThreeBot
         PriceCells();
         existMixs = moves.FindAll(move => move.boosterMix is not null);
         var board = MatrixColor.IsAvailable ? BoardSnapshot.Take() : null;
-        List<RatedMove> table;
         // Nothing moves on the board while the moves are rated, so the flyers' foreseen flights can share their aim.
-        using (RocketChip.HoldSurveys())
-            table = Filter(moves.ConvertAll(move => Rate(move, board)));
-        return Decide(table);
+        try
+        {
+            using (RocketChip.HoldSurveys())
+                return moves.ConvertAll(move => Rate(move, board));
+        }
+        finally
+        {
+            knownBlasts.Clear();
+            knownChains.Clear();
+        }
     }
 
     static bool Mixes(Move move, ItemID item) =>

@@ -8,6 +8,9 @@ public sealed partial class MatchThreeBot
     const int EarlyDiscoPoints = 5000;
     const int LateDiscoPoints = 10000;
 
+    /// <summary>Whether the blasts that a choice rates are told again when they are asked for again; tests switch it off.</summary>
+    internal static bool remembersBlasts = true;
+
     /// <summary>Taken from the points of what can only be done on the next move.</summary>
     public int minusPointMove;
 
@@ -45,6 +48,33 @@ public sealed partial class MatchThreeBot
     /// and whether they include a follow-up on the next move.
     /// </summary>
     (Worth Worth, bool HasFollowUp) CalculateSingleBombPoint(
+        IChip bomb,
+        Slot activePos,
+        List<IChip> destroyedBombs,
+        bool checkNextMovePoint,
+        bool hasJelly,
+        bool tinhBombLienDoi
+    )
+    {
+        if (checkNextMovePoint || !remembersBlasts)
+            return BombPoints(bomb, activePos, destroyedBombs, checkNextMovePoint, hasJelly, tinhBombLienDoi);
+        // The callers hand each blast a list of its own, and none reads what the chain adds to it.
+        var blast = new KnownBlast(bomb, BlastChain.DirectionOf(bomb), activePos, hasJelly || HasJelly(activePos));
+        var known = tinhBombLienDoi ? knownChains : knownBlasts;
+        if (known.Find(blast, destroyedBombs) is { } worth)
+            return (worth, false);
+        IChip[] firedBefore = [.. destroyedBombs];
+        var result = BombPoints(bomb, activePos, destroyedBombs, checkNextMovePoint: false, hasJelly, tinhBombLienDoi);
+        if (DrawsNothing(bomb) && destroyedBombs.Skip(firedBefore.Length).All(DrawsNothing))
+            known.Add(blast, firedBefore, result.Worth);
+        return result;
+    }
+
+    // A flyer draws its target and marks it, and a disco ball or a rocket without a direction draws too: only what
+    // area bombs and aimed rockets are worth can be told again.
+    static bool DrawsNothing(IChip chip) => chip is GrayBomb or CrossGrayBomb { direction: not CrossDirection.Random };
+
+    (Worth Worth, bool HasFollowUp) BombPoints(
         IChip bomb,
         Slot activePos,
         List<IChip> destroyedBombs,

@@ -38,6 +38,43 @@ public class MatchThreeBotTests
         Assert.Equal([true, true, true], attempts.Select(attempt => attempt.rule.mode == PlayingMode.YouWin));
     }
 
+    [Fact]
+    public void Blasts_told_again_within_a_choice_give_the_same_move_and_leave_chance_where_rating_them_anew_would()
+    {
+        using var level = Start(
+            """
+            R     G      B      Y     R      G
+            flyer B      Y      R     G      B
+            G     Y      bomb   G     B      Y
+            B     R      G      rocket- Y    R
+            Y     rocket| R     G     flyer  G
+            R     G      B      bomb  R      B
+            X     X      X      X     X      X
+            """
+        );
+        var told = Rate(remembers: true);
+        var anew = Rate(remembers: false);
+        Assert.Equal(anew.Moves, told.Moves);
+        Assert.Equal((anew.Rules, anew.Steering), (told.Rules, told.Steering));
+        Assert.Contains(told.Moves, move => move.Points > 0);
+
+        static (
+            List<(int2 From, int2? To, int Points, int Steps, int Targets)> Moves,
+            ulong Rules,
+            ulong Steering
+        ) Rate(bool remembers)
+        {
+            Chance.Seed(7);
+            MatchThreeBot.remembersBlasts = remembers;
+            var rated = MatchThreeBot.Instance!.RateMoves(LevelRule.curMoves);
+            return (
+                rated.ConvertAll(move => (move.Move.from, move.Move.to, move.Points, move.Steps, move.Targets)),
+                Chance.Rules.NextBits(),
+                Chance.Steering.NextBits()
+            );
+        }
+    }
+
     static TestLevel Start(string board)
     {
         var design = LevelSketch.Parse($"number: 20\ngenerators: off\ngoal: WoodBoxGoal\n{board}");
