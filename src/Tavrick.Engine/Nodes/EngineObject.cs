@@ -27,22 +27,14 @@ public abstract class EngineObject
     public abstract void DestroyNow();
 
     /// <summary>Makes an object for a cache. Ids must not depend on what an earlier run has left in caches.</summary>
-    internal static object WithoutSpendingIds(Func<object> make)
+    /// <param name="spent">How many ids making it spent, all of them given back.</param>
+    internal static object WithoutSpendingIds(Func<object> make, out int spent)
     {
         int before = lastId;
         object made = make();
+        spent = lastId - before;
         lastId = before;
         return made;
-    }
-
-    /// <summary>How many ids making an object spends, all of them given back.</summary>
-    internal static int IdsSpentBy(Func<object> make)
-    {
-        int before = lastId;
-        make();
-        int spent = lastId - before;
-        lastId = before;
-        return spent;
     }
 
     /// <summary>Spends ids as making objects that are not made after all would have.</summary>

@@ -78,25 +78,33 @@ sealed class TreeCopier
 
     /// <summary>Gives the run-time state the values that a new object has.</summary>
     /// <remarks>
-    /// Most of it starts as nothing or a number, which the pristine object holds. The rest needs a new object to take
-    /// it from. One new object serves all of its fields where making it makes nothing else of the engine's: the ids
-    /// that making one for each field would have spent are spent all the same, so every later object gets the id it
-    /// had, and with it the place in the collections that order by it.
+    /// Most of it starts as nothing or a number, which the pristine object holds, or as an empty collection. The rest
+    /// needs a new object to take it from, and one serves all of its fields where making it makes nothing else of the
+    /// engine's. The ids that making one for each field would have spent are spent all the same, so that every later
+    /// object gets the id it had, and with it its place in the collections that order by it.
     /// </remarks>
     static void StartAfresh(object copy, Plan plan)
     {
         object? fresh = null;
-        foreach (var (field, pristine, isNew) in plan.Transient)
+        foreach (var (field, pristine, start) in plan.Transient)
         {
-            if (!isNew)
-                field.SetValue(copy, pristine);
-            else if (fresh is not null && plan.IdsOfANewOne == 1)
+            switch (start)
             {
-                EngineObject.SpendIds(1);
-                field.SetValue(copy, field.GetValue(fresh));
+                case Start.AsPristine:
+                    field.SetValue(copy, pristine);
+                    break;
+                case Start.Empty:
+                    EngineObject.SpendIds(1);
+                    field.SetValue(copy, pristine is Array ? pristine : Activator.CreateInstance(pristine!.GetType()));
+                    break;
+                case Start.New when fresh is not null && plan.IdsOfANewOne == 1:
+                    EngineObject.SpendIds(1);
+                    field.SetValue(copy, field.GetValue(fresh));
+                    break;
+                default:
+                    field.SetValue(copy, field.GetValue(fresh = NewLike(plan)));
+                    break;
             }
-            else
-                field.SetValue(copy, field.GetValue(fresh = NewLike(plan)));
         }
     }
 
@@ -161,24 +169,34 @@ sealed class TreeCopier
             .OrderBy(field => field.FieldType.IsAssignableTo(typeof(Delegate)));
         if (transient.Length == 0)
             return plans[type] = new(way, [.. copied], [], null, 0);
-        var pristine = NewPristine(type);
-        return plans[type] = new(
-            way,
-            [.. copied],
-            [
-                .. transient.Select(field =>
-                    field.GetValue(pristine) is var value && value is null or ValueType or string
-                        ? (field, value, false)
-                        : (field, null, true)
-                ),
-            ],
-            pristine,
-            EngineObject.IdsSpentBy(() => Activator.CreateInstance(type, nonPublic: true)!)
+        var pristine = EngineObject.WithoutSpendingIds(
+            () => Activator.CreateInstance(type, nonPublic: true)!,
+            out int ids
         );
+        return plans[type] = new(way, [.. copied], [.. transient.Select(StartOf)], pristine, ids);
+
+        (FieldInfo, object?, Start) StartOf(FieldInfo field) =>
+            field.GetValue(pristine) switch
+            {
+                var value when value is null or ValueType or string => (field, value, Start.AsPristine),
+                { } value when ids == 1 && IsEmpty(value) => (field, value, Start.Empty),
+                _ => (field, null, Start.New),
+            };
     }
 
-    static object NewPristine(Type type) =>
-        EngineObject.WithoutSpendingIds(() => Activator.CreateInstance(type, nonPublic: true)!);
+    /// <summary>An empty array, or an empty list, stack or queue that has not grown: one like it is as good as new.</summary>
+    static bool IsEmpty(object value)
+    {
+        var type = value.GetType();
+        var generic = type.IsGenericType ? type.GetGenericTypeDefinition() : null;
+        return value is Array { Length: 0 }
+            || (
+                generic == typeof(List<>)
+                && value is ICollection { Count: 0 }
+                && type.GetProperty("Capacity")!.GetValue(value) is 0
+            )
+            || ((generic == typeof(Stack<>) || generic == typeof(Queue<>)) && value is ICollection { Count: 0 });
+    }
 
     static FieldInfo[] OwnFields(Type type) =>
         [
@@ -215,12 +233,25 @@ sealed class TreeCopier
 
     static bool IsGenerated(Type type) => type.Name[0] == '<';
 
-    /// <param name="Transient">Each field of run-time state with the pristine object's value, or none where each copy needs a new one.</param>
+    /// <summary>How a field of run-time state gets the value that a new object has.</summary>
+    enum Start
+    {
+        /// <summary>Nothing, a number or a text: the pristine object's own.</summary>
+        AsPristine,
+
+        /// <summary>An empty collection like the pristine object's.</summary>
+        Empty,
+
+        /// <summary>The value of a new object's field.</summary>
+        New,
+    }
+
+    /// <param name="Transient">Each field of run-time state, the pristine object's value and how a copy starts it.</param>
     /// <param name="IdsOfANewOne">The ids that making a new object of the type spends.</param>
     sealed record Plan(
         Way Way,
         FieldInfo[] Copied,
-        (FieldInfo Field, object? Pristine, bool IsNew)[] Transient,
+        (FieldInfo Field, object? Pristine, Start Start)[] Transient,
         object? Pristine,
         int IdsOfANewOne
     );
