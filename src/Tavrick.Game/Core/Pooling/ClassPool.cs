@@ -10,14 +10,6 @@ public abstract class ClassPoolable
     public int parentID = ClassPool.Free;
 }
 
-/// <summary>
-/// A pooled record that points only at records of its own kind and at snapshots, never at the live board, and is fully
-/// reset when it is handed out again: a game started again in the same process frees such records rather than dropping
-/// them, and makes none anew.
-/// </summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = false)]
-public sealed class OutlivesGamesAttribute : Attribute;
-
 /// <summary>Hands out the ids under which tasks hold pooled records.</summary>
 public static class ClassPool
 {
@@ -37,9 +29,8 @@ public static class ClassPool
     public static void ResetParentIDs() => Interlocked.Exchange(ref lastParentID, NoTask);
 
     /// <summary>
-    /// Drops every record of every pool, or frees it where it outlives games. Other free records still point at the
-    /// boards that they were last used on, so a process that plays game after game would otherwise keep those boards
-    /// alive.
+    /// Drops every record of every pool. Free records still point at the boards that they were last used on, so a
+    /// process that plays game after game would otherwise keep those boards alive.
     /// </summary>
     public static void EmptyAll()
     {
@@ -66,10 +57,6 @@ public static class ClassPool<T>
     static int made;
 
     static ClassPool() => ClassPool.Register(Empty);
-
-    // A bot's worker plays game after game: making the planner's tens of thousands of records anew for each of them, and
-    // copying them from one generation of the collector to the next, cost it more than keeping them.
-    static readonly bool outlivesGames = typeof(T).IsDefined(typeof(OutlivesGamesAttribute), inherit: false);
 
     // A generic new() goes through the runtime's activator, several times slower than a constructor called directly;
     // the planner and the bot make records by the hundred thousand.
@@ -126,12 +113,6 @@ public static class ClassPool<T>
     {
         lock (gate)
         {
-            if (outlivesGames)
-            {
-                while (taken.Count > 0)
-                    Release(taken.Count - 1);
-                return;
-            }
             free.Clear();
             taken.Clear();
             made = 0;

@@ -1,7 +1,6 @@
 namespace Tavrick.Game.Difficulty;
 
 /// <summary>The cells that a content falls through in a plan, and the step in which it is matched.</summary>
-[OutlivesGames]
 public sealed class GContentMovePath : ClassPoolable
 {
     public const int noMatchStep = -1;

@@ -1,7 +1,6 @@
 namespace Tavrick.Game.Difficulty;
 
 /// <summary>For one cell of a plan, the cells whose contents move into it, in the order of their arrival.</summary>
-[OutlivesGames]
 public sealed class GContentMoveSchedule : ClassPoolable
 {
     public readonly QueueInt2 schedule = new(GContentMovePath.Capacity);

@@ -1,7 +1,6 @@
 namespace Tavrick.Game.Difficulty;
 
 /// <summary>A swap on the colour matrix, with the matches that it would make.</summary>
-[OutlivesGames]
 public sealed class GMove : ClassPoolable
 {
     const int PoolSize = 4500;

@@ -1,7 +1,6 @@
 namespace Tavrick.Game.Difficulty;
 
 /// <summary>What stands in a cell of the colour matrix: a <see cref="ColorCode"/> in place of a board object.</summary>
-[OutlivesGames]
 public sealed class GSlotContent : ClassPoolable
 {
     public const int InitCount = 19000;

@@ -4,7 +4,6 @@ namespace Tavrick.Game.Difficulty;
 /// A match that can happen on the colour matrix: up to four arms and some squares around one analysed cell. "Ngang" is
 /// horizontal and "doc" vertical.
 /// </summary>
-[OutlivesGames]
 public sealed partial class GSolution : ClassPoolable
 {
     const int PoolSize = 6500;

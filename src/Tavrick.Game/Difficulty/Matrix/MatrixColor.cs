@@ -4,7 +4,6 @@ namespace Tavrick.Game.Difficulty;
 /// The smart generator's private copy of the board. Contents fall on it as on the live board, generators drop chips
 /// whose colours are still open, and the paths that they take are recorded for the live chips to follow.
 /// </summary>
-[OutlivesGames]
 public sealed partial class MatrixColor : ClassPoolable
 {
     public const int MaxColumns = 9;

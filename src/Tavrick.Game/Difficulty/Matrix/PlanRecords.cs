@@ -63,13 +63,8 @@ static class PlanRecords
         [ThreadStatic]
         static int round;
 
-        // Old records point at old boards: a game started again in the same process lets them go, unless they
-        // outlive games.
-        static Scratch()
-        {
-            if (!typeof(T).IsDefined(typeof(OutlivesGamesAttribute), inherit: false))
-                ClassPool.Register(() => records = null);
-        }
+        // Old records point at old boards: a game started again in the same process lets them go.
+        static Scratch() => ClassPool.Register(() => records = null);
 
         public static T Take(int current)
         {

@@ -24,26 +24,4 @@ public class PlanRecordsTests
                 [PlanRecords.Take<GSolution>(), PlanRecords.Take<GSolution>(), PlanRecords.Take<GSolution>()]
             );
     }
-
-    [Fact]
-    public void A_game_started_again_frees_the_planners_records_for_the_next_and_drops_those_that_point_at_the_board()
-    {
-        ClassPool.EmptyAll();
-        var solutions = new[] { ClassPool<GSolution>.Spawn(), ClassPool<GSolution>.Spawn() };
-        var move = ClassPool<MatchThreeSwapRule.Move>.Spawn();
-        List<GSlotContent> scratch = [];
-        using (PlanRecords.BeginScratch())
-            scratch.AddRange([PlanRecords.Take<GSlotContent>(), PlanRecords.Take<GSlotContent>()]);
-
-        ClassPool.EmptyAll();
-
-        // Freed records are handed out before any new one is made.
-        Assert.Equal(
-            solutions.ToHashSet(),
-            new[] { ClassPool<GSolution>.Spawn(), ClassPool<GSolution>.Spawn() }.ToHashSet()
-        );
-        Assert.NotSame(move, ClassPool<MatchThreeSwapRule.Move>.Spawn());
-        using (PlanRecords.BeginScratch())
-            Assert.Equal(scratch, [PlanRecords.Take<GSlotContent>(), PlanRecords.Take<GSlotContent>()]);
-    }
 }
