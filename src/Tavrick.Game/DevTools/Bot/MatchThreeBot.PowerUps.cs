@@ -56,33 +56,14 @@ public sealed partial class MatchThreeBot
         bool tinhBombLienDoi
     )
     {
-        if (checkNextMovePoint || !remembersBlasts)
-            return BombPoints(bomb, activePos, destroyedBombs, checkNextMovePoint, hasJelly, tinhBombLienDoi);
-        // The callers hand each blast a list of its own, and none reads what the chain adds to it.
+        // Without a follow-up, the callers hand each blast a list of its own, and none reads what the chain adds to it.
         var blast = new KnownBlast(bomb, BlastChain.DirectionOf(bomb), activePos, hasJelly || HasJelly(activePos));
         var known = tinhBombLienDoi ? knownChains : knownBlasts;
-        if (known.Find(blast, destroyedBombs) is { } worth)
+        bool tellsAgain = !checkNextMovePoint && remembersBlasts;
+        if (tellsAgain && known.Find(blast, destroyedBombs) is { } worth)
             return (worth, false);
-        IChip[] firedBefore = [.. destroyedBombs];
-        var result = BombPoints(bomb, activePos, destroyedBombs, checkNextMovePoint: false, hasJelly, tinhBombLienDoi);
-        if (DrawsNothing(bomb) && destroyedBombs.Skip(firedBefore.Length).All(DrawsNothing))
-            known.Add(blast, firedBefore, result.Worth);
-        return result;
-    }
+        IChip[] firedBefore = tellsAgain ? [.. destroyedBombs] : [];
 
-    // A flyer draws its target and marks it, and a disco ball or a rocket without a direction draws too: only what
-    // area bombs and aimed rockets are worth can be told again.
-    static bool DrawsNothing(IChip chip) => chip is GrayBomb or CrossGrayBomb { direction: not CrossDirection.Random };
-
-    (Worth Worth, bool HasFollowUp) BombPoints(
-        IChip bomb,
-        Slot activePos,
-        List<IChip> destroyedBombs,
-        bool checkNextMovePoint,
-        bool hasJelly,
-        bool tinhBombLienDoi
-    )
-    {
         var chain = tinhBombLienDoi ? BlastChain.Of(bomb, activePos, destroyedBombs) : null;
         int jellied = ((IBomb)bomb).SpreadJellySimulate(
             activePos,
@@ -103,6 +84,8 @@ public sealed partial class MatchThreeBot
                     : 0;
             score += new Worth(hits * (Hit(cell).Points - spared), hits);
         }
+        if (tellsAgain && DrawsNothing(bomb) && destroyedBombs.Skip(firedBefore.Length).All(DrawsNothing))
+            known.Add(blast, firedBefore, score);
         if (!checkNextMovePoint || bomb.itemID == ItemID.DiscoBall)
             return (score, false);
 
@@ -113,6 +96,10 @@ public sealed partial class MatchThreeBot
         );
         return followUp.Points > 0 ? (score + followUp, true) : (score, false);
     }
+
+    // A flyer draws its target and marks it, and a disco ball or a rocket without a direction draws too: only what
+    // area bombs and aimed rockets are worth can be told again.
+    static bool DrawsNothing(IChip chip) => chip is GrayBomb or CrossGrayBomb { direction: not CrossDirection.Random };
 
     /// <summary>A flat bonus for making a power-up, by how much of the level is left.</summary>
     int CreateBombAddPoint(ItemID itemID)
