@@ -37,8 +37,6 @@ public static class GameLoop
                 aheadLeft = MostStepsAheadPerCover;
             else if (!Runtime.IsPaused && aheadLeft > 0)
             {
-                // The steps ahead take the tenth of a second until the next picture: the cover is shown first.
-                host.ShowPainted();
                 var shown = clock.Elapsed.TotalSeconds + CoveredPictureSeconds;
                 do Runtime.Step();
                 while (
@@ -51,7 +49,6 @@ public static class GameLoop
             }
             if (Runtime.IsPaused || now < due)
             {
-                host.ShowPainted();
                 Thread.Sleep(Runtime.IsPaused ? BackgroundSleepMs : 1);
                 continue;
             }

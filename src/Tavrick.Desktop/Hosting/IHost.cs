@@ -6,9 +6,6 @@ public interface IHost : IDisposable
     /// <summary>Queues what the player has done since the last call, and passes on minimising and closing.</summary>
     void ReadInput();
 
-    /// <summary>Shows the game as it stands, or paints it to be shown by <see cref="ShowPainted"/> or the next call.</summary>
+    /// <summary>Shows the game as it stands.</summary>
     void Present();
-
-    /// <summary>Shows what <see cref="Present"/> painted, if it has not been shown yet: before the loop waits.</summary>
-    void ShowPainted() { }
 }

@@ -131,53 +131,31 @@ public sealed unsafe class WindowHost : IHost
             Runtime.RequestQuit();
     }
 
-    /// <summary>
-    /// Wall-clock milliseconds of the last <see cref="Present"/>: building the list, showing the picture before (the
-    /// swap, which waits for whatever of it is still being painted), and painting this one.
-    /// </summary>
+    /// <summary>Wall-clock milliseconds of the last <see cref="Present"/>: building the list, painting it, the swap.</summary>
     public (double Build, double Paint, double Swap) PresentMs { get; private set; }
 
-    /// <summary>Whether a picture has been handed to the driver and not yet shown.</summary>
-    bool isPictureOwed;
-
-    /// <summary>
-    /// Hands the picture to the driver and shows it at the next <see cref="ShowPainted"/> or <see cref="Present"/>,
-    /// whichever comes first: where the processor paints, its painting threads paint it meanwhile, while the loop reads
-    /// the input, steps the game and builds the next list. A loop with time to spare shows it before it waits.
-    /// </summary>
     public void Present()
     {
         var began = Stopwatch.GetTimestamp();
+        if ((window.Width, window.Height) != Size)
+            window = Surface.OfWindow(Size.Width, Size.Height);
         // The first picture of new scenes paints most of their art for the first time: it is painted on all cores.
         List.Build(asItComes: true, paintsAhead: Scenes.Active != shownScene);
         var built = Stopwatch.GetTimestamp();
-        ShowPainted();
-        var shown = Stopwatch.GetTimestamp();
-        if ((window.Width, window.Height) != Size)
-            window = Surface.OfWindow(Size.Width, Size.Height);
         var leaves = Scenes.Active != shownScene && shownScene is not null;
         shownScene = Scenes.Active;
         if (leaves)
             painter.FreeAllBut(List);
         painter.Paint(List, window);
-        GraphicsDriver.Flush();
-        isPictureOwed = true;
+        var painted = Stopwatch.GetTimestamp();
+        Raylib.SwapScreenBuffer();
         if (leaves)
             LeaveOldScenes();
         PresentMs = (
             Stopwatch.GetElapsedTime(began, built).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(shown).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(built, shown).TotalMilliseconds
+            Stopwatch.GetElapsedTime(built, painted).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(painted).TotalMilliseconds
         );
-    }
-
-    /// <summary>Shows the picture that the last <see cref="Present"/> painted, once it is painted.</summary>
-    public void ShowPainted()
-    {
-        if (!isPictureOwed)
-            return;
-        isPictureOwed = false;
-        Raylib.SwapScreenBuffer();
     }
 
     /// <summary>Draws the game off the screen, at the size that it believes the screen to have.</summary>

@@ -109,23 +109,14 @@ sealed class StartProbe : Command<StartProbe.Settings>
         {
             window.Present();
             if (framesShown == 0)
-                MarkShown("first picture");
+                StartTimeline.Mark("first picture");
             framesShown++;
             if (StartTimeline.Now > MostMs)
                 throw new TimeoutException("The first level never opens.");
             if (!BenchRuns.HasStarted)
                 return;
-            MarkShown(Playable);
+            StartTimeline.Mark(Playable);
             Runtime.RequestQuit();
-        }
-
-        public void ShowPainted() => window.ShowPainted();
-
-        /// <summary>A picture counts once it is on the screen, not when it has been handed to the driver.</summary>
-        void MarkShown(string stage)
-        {
-            window.ShowPainted();
-            StartTimeline.Mark(stage);
         }
 
         public void Dispose() => window.Dispose();
