@@ -170,6 +170,36 @@ public class TeamLivesTests
         Assert.Null(clan.askBotData);
     }
 
+    /// <summary>
+    /// The simulated ask is stamped by the machine's clock, as chat messages are; a trusted clock that stands a day
+    /// from it, as on a machine set wrong or in a developer's game on a chosen day, must not make the ask look four
+    /// hours old at every look, and so drop it for a new one at 0 lives.
+    /// </summary>
+    [Fact]
+    public void The_simulated_ask_fills_and_ages_by_its_own_clock_when_the_trusted_clock_stands_a_day_away()
+    {
+        using var game = ScratchGame.Start();
+        Service.Provide<IUnbiasedClock>(new DayAheadClock());
+        var clan = ClanStatus.Instance;
+        clan.MemberList.AddRange([Mate(PlayerStatus.Instance.Id), Mate(A)]);
+
+        var ask = clan.GetBotAskLives([])!;
+        Assert.Same(ask, clan.GetBotAskLives([]));
+        DeviceClock.Skip(TimeSpan.FromSeconds(600));
+        game.Step();
+        Assert.Same(ask, clan.GetBotAskLives([]));
+        Assert.Equal(1, ask.lives);
+
+        DeviceClock.Skip(TimeSpan.FromHours(ClanStatus.HELP_RESTORE_TIME));
+        game.Step();
+        Assert.Null(clan.GetBotAskLives([]));
+    }
+
+    sealed class DayAheadClock : IUnbiasedClock
+    {
+        public DateTime UtcNow => DeviceClock.UtcNow.AddDays(1);
+    }
+
     [Fact]
     public void Leaving_clears_the_team_and_joining_clears_the_pending_requests()
     {

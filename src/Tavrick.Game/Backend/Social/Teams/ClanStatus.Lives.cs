@@ -67,14 +67,17 @@ public sealed partial class ClanStatus
         var asking = askingIds.ToHashSet();
         if (askBotData is { } ask)
         {
-            var born = MessageItem.Jan1St1970.AddMilliseconds(ask.time);
+            // The ask is stamped as a chat message is, by the machine's clock, so its age is read on that clock too: on
+            // the trusted clock a machine set hours wrong, or a developer's chosen day, would make every ask look four
+            // hours old, and a new one at 0 lives would take its place at each look at the chat.
+            var age = TimeSpan.FromMilliseconds(MessageItem.GetCurrentTimeMilliseconds() - ask.time);
             // A mate who has come to ask for lives in person is not also asked for by the simulation, and one who is no
             // longer a mate, as after the player changed teams, asks no more. Neither does a real player, whom a save
             // of an older game may have made the simulated asker.
             if (
                 ask.playerId.Length == 0
                 || !PlayerInfo.IsSimulated(ask.playerId)
-                || now - born >= TimeSpan.FromHours(HELP_RESTORE_TIME)
+                || age >= TimeSpan.FromHours(HELP_RESTORE_TIME)
                 || asking.Contains(ask.playerId)
                 || memberList.Count > 0 && FindMember(ask.playerId) is null
             )
