@@ -41,7 +41,7 @@ public sealed class SequenceManager : InstantiateSingleton<SequenceManager>
     {
         bool inMenu = SceneLoader.IsMenuScene;
         yield return Wait.Until(() =>
-            (!inMenu || HomeManager.Instance is { IsShowing: true })
+            (!inMenu || HomeManager.Instance is { IsShowing: true } && VillaScene.Instance.OrNull() is null)
             && !SpawnerManager.Instance.IsSpawning
             && PopupManager.Instance.CurrentPopupNumber == 0
         );
@@ -65,6 +65,12 @@ public sealed class SequenceManager : InstantiateSingleton<SequenceManager>
     {
         while (actions.Where(IsWaiting).MinBy(step => step.priority) is { } next)
         {
+            // The villas cover the home screen while they are open: what the home has still to show waits for them.
+            if (VillaScene.Instance.OrNull() is not null)
+            {
+                yield return Wait.While(() => VillaScene.Instance.OrNull() is not null);
+                continue;
+            }
             var group = actions.FindAll(step => IsWaiting(step) && step.priority == next.priority);
             yield return RunTogether(group.FindAll(step => step.seqType == SeqType.Parallel));
             foreach (var step in group.Where(IsWaiting))

@@ -65,6 +65,14 @@ public sealed partial class VillaScene : Component
     {
         if (Instance.OrNull() is { } open)
             return open;
+        // What was open at home gives way to the villas, as it would to another scene, and the home screen that it
+        // had sent away comes back beneath them, to be there when they close.
+        if (PopupManager.Instance.OrNull() is { CurrentPopupNumber: > 0 } popups)
+        {
+            popups.CloseAllPopup(keepFirstAnim: false);
+            if (HomeManager.Instance.OrNull() is { IsShowing: false } home)
+                home.PlayHomeInAnimation();
+        }
         var root = Node.Copy(Templates.Get(TemplateKey));
         var scene = root.Require<VillaScene>();
         scene.TakeOverViews();

@@ -145,6 +145,50 @@ public class VillaScreenTests
         Assert.False(CarDecorManager.Instance!.garage.Node.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// A board opened from its icon at home gives way to the villas that the console opens, as it would to another
+    /// scene; what the home has still to show waits until they close, and the home screen is back in place then.
+    /// </summary>
+    [Fact]
+    public void A_board_open_at_home_closes_for_the_villas_and_the_home_steps_wait_for_them()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(EnergyWarShowcases.Joined(energy: 12, 30, 8));
+        // As the icon opens it online: the home screen slides away first.
+        HomeManager.Instance.PlayHomeAnimation(() => EnergyWarInfo.OpenPopup(EnergyWarStatus.Instance));
+        game.RunUntil(() => EnergyWarLeaderboardPopup.Instance is { DoneShow: true }, 10, "the board");
+
+        SROptions.Current.Villas();
+        game.RunUntil(() => VillaScene.Instance.OrNull() is not null, 60, "the villas");
+        game.Run(1);
+        Assert.Equal(0, PopupManager.Instance.CurrentPopupNumber);
+        Assert.False(EnergyWarLeaderboardPopup.Instance.Node.ActiveInHierarchy, "the board still shows");
+
+        var step = new ShowsAPopup();
+        SequenceManager.Instance.StartSequence(step);
+        game.Run(2);
+        Assert.False(step.Shown, "a home step showed its popup over the villas");
+
+        game.Click("villa_button_leave");
+        game.RunUntil(() => step.Shown, 10, "the step once the villas close");
+        Assert.True(HomeManager.Instance.IsShowing);
+    }
+
+    /// <summary>A home step that shows a popup once nothing else has the player's attention.</summary>
+    sealed class ShowsAPopup : SeqAction
+    {
+        public bool Shown { get; private set; }
+
+        public override void Init() => (priority, seqType) = (10, SeqType.WaitToFinish);
+
+        public override IEnumerator DoAction()
+        {
+            yield return SequenceManager.WaitPopupReady();
+            Shown = true;
+            OnEventCompleted();
+        }
+    }
+
     [Fact]
     public void From_my_cars_the_console_opens_the_villas_over_the_garage_page_and_leaving_leaves_no_hint_behind()
     {
