@@ -50,6 +50,17 @@ public sealed class Label : Graphic, IText, IMeasured
         set => Reformat(format with { Ellipsis = value });
     }
 
+    /// <summary>
+    /// Whether a word wider than the box, as a long name, goes on on the next line once the text has shrunk to
+    /// <see cref="MinFontSize"/>, where the box has the height for it: it is then shown whole rather than shortened.
+    /// Only a text that wraps is split so.
+    /// </summary>
+    public bool SplitWords
+    {
+        get => format.SplitWords;
+        set => Reformat(format with { SplitWords = value });
+    }
+
     /// <summary>Whether <c>&lt;color&gt;</c> tags are read. Switch it off for what players wrote.</summary>
     public bool Markup
     {

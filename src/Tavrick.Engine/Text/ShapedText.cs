@@ -53,8 +53,10 @@ internal sealed class ShapedText
     public bool IsBlank(in Glyph glyph) => char.IsWhiteSpace(Plain[glyph.Index]);
 
     /// <summary>Breaks the text into lines of at most <paramref name="width"/> ems.</summary>
+    /// <param name="atJoints">Whether a word too long for a line is split where two words were run together, rather
+    /// than where the line is full.</param>
     /// <returns>False when a word was too long for a line and had to be split.</returns>
-    public bool Break(float width, List<TextLine> lines)
+    public bool Break(float width, List<TextLine> lines, bool atJoints = true)
     {
         lines.Clear();
         bool wordsWhole = true;
@@ -73,7 +75,7 @@ internal sealed class ShapedText
                 continue;
             }
 
-            if (i > start && IsJoint(i))
+            if (atJoints && i > start && IsJoint(i))
                 lastJoint = i;
             if (i > start && MayBreakBefore(i))
             {
@@ -96,12 +98,35 @@ internal sealed class ShapedText
                 : lastWord > start ? lastWord
                 : lastChance > start ? lastChance
                 : lastJoint > start ? lastJoint
-                : i;
+                : StartOfCharacter(start, i);
             lines.Add(Line(start, end));
             (start, pen, i) = (end, 0, end - 1);
         }
         lines.Add(Line(start, Glyphs.Length));
         return wordsWhole;
+    }
+
+    /// <summary>
+    /// The glyph at or before <paramref name="glyph"/> that starts a character, so that no accent is parted from its
+    /// letter.
+    /// </summary>
+    int StartOfCharacter(int start, int glyph)
+    {
+        int at = glyph;
+        while (at > start + 1 && !StartsCharacter(at))
+            at--;
+        return StartsCharacter(at) ? at : glyph;
+    }
+
+    internal bool StartsCharacter(int glyph)
+    {
+        int index = Glyphs[glyph].Index;
+        if (glyph > 0 && Glyphs[glyph - 1].Index == index)
+            return false;
+        return char.IsSurrogate(Plain, index)
+            ? char.IsHighSurrogate(Plain[index])
+            : System.Globalization.CharUnicodeInfo.GetUnicodeCategory(Plain, index)
+                is not System.Globalization.UnicodeCategory.NonSpacingMark;
     }
 
     TextLine Line(int start, int end)

@@ -4,6 +4,9 @@ namespace Tavrick.Engine;
 /// <param name="MinSize">The size down to which the text shrinks in order to fit.</param>
 /// <param name="Ellipsis">Whether a text that does not fit at its smallest size ends with an ellipsis where it runs out
 /// of room, rather than cutting a word in two or running past its box.</param>
+/// <param name="SplitWords">Whether a word wider than a line, as a name may be, goes on on the next line once the text
+/// has shrunk to its smallest size, where the box has the height for it, rather than end with an ellipsis or run past
+/// the box.</param>
 internal readonly record struct TextFormat(
     string Text,
     Font Font,
@@ -11,7 +14,8 @@ internal readonly record struct TextFormat(
     float MinSize,
     bool Wrap,
     bool Markup,
-    bool Ellipsis = false
+    bool Ellipsis = false,
+    bool SplitWords = false
 );
 
 /// <summary>A text fitted into a box. Nothing is shaped until it is measured or drawn, and then only after a change.</summary>
@@ -55,6 +59,12 @@ internal sealed class TextBlock
             bool fits = Lay(format, room);
             if (fits || Size <= Math.Max(1, format.MinSize))
             {
+                if (!fits && format.SplitWords && format.Wrap)
+                {
+                    if (LaySplit(room))
+                        return this;
+                    Lay(format, room);
+                }
                 if (!fits && format.Ellipsis && box.X > 0 && !format.Markup)
                     Shorten(format, room);
                 return this;
@@ -68,15 +78,39 @@ internal sealed class TextBlock
     {
         bool wordsWhole = shaped!.Break(format.Wrap ? room.X / Size : float.MaxValue, lines);
         if (format.Wrap && wordsWhole && lines.Count is > 1 and <= MostBalancedLines)
-            Balance(room.X / Size);
+            Balance(room.X / Size, splitting: false);
+        return Measure(room) && wordsWhole;
+    }
+
+    /// <summary>
+    /// Breaks the shaped text at the current size, splitting the words that are wider than a line: where two words were
+    /// run together if the room has the lines for it, else where each line is full.
+    /// </summary>
+    /// <returns>Whether it fits the room so.</returns>
+    bool LaySplit(Vector2 room)
+    {
+        foreach (bool atJoints in (ReadOnlySpan<bool>)[true, false])
+        {
+            shaped!.Break(room.X / Size, lines, atJoints);
+            if (lines.Count is > 1 and <= MostBalancedLines)
+                Balance(room.X / Size, splitting: true, atJoints);
+            if (Measure(room))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Takes the extent of the lines.</summary>
+    /// <returns>Whether they fit the room.</returns>
+    bool Measure(Vector2 room)
+    {
         float width = 0;
         foreach (var line in lines)
             width = Math.Max(width, line.Width);
         Extent = new Vector2(width, lines.Count * LineHeight) * Size;
 
         // The air above the first line and below the last may stick out.
-        bool fits = Extent.X <= room.X + 0.5f && Extent.Y - (LineHeight - 1) * Size <= room.Y;
-        return fits && wordsWhole;
+        return Extent.X <= room.X + 0.5f && Extent.Y - (LineHeight - 1) * Size <= room.Y;
     }
 
     /// <summary>
@@ -133,7 +167,7 @@ internal sealed class TextBlock
     void EndAt(in TextFormat format, Vector2 room, int end, float kept, int from, float ems, float dots)
     {
         var text = shaped!;
-        while (end > from && (kept + dots > ems + Tolerance || !StartsCharacter(text, end)))
+        while (end > from && (kept + dots > ems + Tolerance || !text.StartsCharacter(end)))
         {
             end--;
             kept -= text.Glyphs[end].Advance;
@@ -153,22 +187,11 @@ internal sealed class TextBlock
         return width;
     }
 
-    static bool StartsCharacter(ShapedText text, int glyph)
-    {
-        int index = text.Glyphs[glyph].Index;
-        if (glyph > 0 && text.Glyphs[glyph - 1].Index == index)
-            return false;
-        return char.IsSurrogate(text.Plain, index)
-            ? char.IsHighSurrogate(text.Plain[index])
-            : System.Globalization.CharUnicodeInfo.GetUnicodeCategory(text.Plain, index)
-                is not System.Globalization.UnicodeCategory.NonSpacingMark;
-    }
-
     /// <summary>
     /// Narrows the lines as far as they stay as many, so that a wrapped text never leaves a word alone on its last
-    /// line, in any script.
+    /// line, in any script, and a word split over two lines is split near its middle.
     /// </summary>
-    void Balance(float width)
+    void Balance(float width, bool splitting, bool atJoints = true)
     {
         int count = lines.Count;
         float widest = 0;
@@ -178,12 +201,12 @@ internal sealed class TextBlock
         for (int step = 0; step < 12 && high - low > 0.05f; step++)
         {
             float middle = (low + high) / 2;
-            if (shaped!.Break(middle, lines) && lines.Count == count)
+            if ((shaped!.Break(middle, lines, atJoints) || splitting) && lines.Count == count)
                 high = middle;
             else
                 low = middle;
         }
-        shaped!.Break(high, lines);
+        shaped!.Break(high, lines, atJoints);
     }
 
     /// <summary>How far from the start of a text of one line the character at an index begins.</summary>

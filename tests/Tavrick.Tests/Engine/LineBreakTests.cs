@@ -96,4 +96,29 @@ public sealed class LineBreakTests
         Assert.Equal(expected, string.Join("|", block.Lines));
         Assert.True(block.Extent.X <= 186.5f, $"{block.Extent.X} pixels wide");
     }
+
+    /// <summary>
+    /// A name that splits its words rather than shortening them shows whole at its smallest size, a word wider than a
+    /// line split near its middle and never inside a letter and its accent; where the box has no height for another
+    /// line it still ends with an ellipsis, and what fits is left as it is.
+    /// </summary>
+    [Theory]
+    [InlineData("Wolfsburgfreunde", 0, "Wolfsbur|gfreunde")]
+    [InlineData("TheRestorationKing", 0, "The|Restorat|ionKing")]
+    [InlineData("Pit Crew", 0, "Pit Crew")]
+    [InlineData("Łukasz Wiśniewski", 0, "Łukasz|Wiśnie|wski")]
+    [InlineData("AnOldWolfsburger", 88, "AnOldWo|lfsburger")]
+    [InlineData("Wolfsburgfreunde", 44, "Wolfsbu\u2026")]
+    public void A_name_too_long_for_its_line_goes_on_on_the_next_where_the_box_has_room(
+        string text,
+        float height,
+        string expected
+    )
+    {
+        var format = new TextFormat(text, Font.Display, 36, 36, true, Markup: false, Ellipsis: true, SplitWords: true);
+        var block = new TextBlock().Fit(format, new Vector2(186, height));
+        Assert.Equal(expected, string.Join("|", block.Lines));
+        Assert.True(block.Extent.X <= 186.5f, $"{block.Extent.X} pixels wide");
+        Assert.Equal(36, block.Size);
+    }
 }
