@@ -52,7 +52,7 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
         (Screen.Capture, Screen.RenderCamera) = (window.Capture, window.Render);
         Attempt(() =>
         {
-            Open(showcase, game, settings.After ?? (settings.Frames > 1 ? 0 : SecondsToSettle));
+            Open(showcase, game, settings.After ?? (settings.Frames > 1 ? 0 : SecondsToSettle), settings.PlayerName);
             for (; pictures.Count < settings.Frames - 1; game.Run(settings.Every))
                 pictures.Add(window.Capture());
         });
@@ -87,8 +87,10 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
     }
 
     /// <summary>Opens a screen, waits until it stands and lets it rest for so many seconds.</summary>
-    internal static void Open(Showcase showcase, ScratchGame game, float rest)
+    internal static void Open(Showcase showcase, ScratchGame game, float rest, string? playerName = null)
     {
+        if (playerName is not null)
+            (PlayerStatus.Instance.playerName, PlayerStatus.Instance.hasRename) = (playerName, true);
         var opening = showcase.Start();
         game.RunUntil(() => opening.IsDone, SecondsToOpen, "the screen stands");
         game.Run(rest);
@@ -119,6 +121,10 @@ sealed class ShotCommand : Command<ShotCommand.Settings>
         [Description("The language of the texts")]
         [DefaultValue(nameof(LanguageSetting.English))]
         public string Language { get; init; } = "";
+
+        [CommandOption("--player-name <NAME>")]
+        [Description("The player's own name, to see where a long one shows")]
+        public string? PlayerName { get; init; }
 
         [CommandOption("--seed <N>")]
         [Description("The seed of all chance")]

@@ -40,7 +40,7 @@ sealed partial class SmallTextsCommand : Command<SmallTextsCommand.Settings>
             };
             foreach (var showcase in showcases.Where(showcase => language == languages[0] || !IsPlatform(showcase)))
             {
-                if (Measure(showcase, window, options) is { } small)
+                if (Measure(showcase, window, options, settings.PlayerName) is { } small)
                     found.AddRange(small.Select(text => (showcase, language, text)));
                 else
                     failures++;
@@ -78,13 +78,13 @@ sealed partial class SmallTextsCommand : Command<SmallTextsCommand.Settings>
 
     static bool IsPlatform(Showcase showcase) => showcase.Name.StartsWith(PlatformPrefix, StringComparison.Ordinal);
 
-    static List<SmallText>? Measure(Showcase showcase, WindowHost window, ScratchOptions options)
+    static List<SmallText>? Measure(Showcase showcase, WindowHost window, ScratchOptions options, string? playerName)
     {
         var game = ScratchGame.Start(options);
         (Screen.Capture, Screen.RenderCamera) = (window.Capture, window.Render);
         var small = Attempt(() =>
         {
-            ShotCommand.Open(showcase, game, ShotCommand.SecondsToSettle);
+            ShotCommand.Open(showcase, game, ShotCommand.SecondsToSettle, playerName);
             return SmallTexts.OnScreen();
         });
         var closed = Attempt(() =>
@@ -124,5 +124,9 @@ sealed partial class SmallTextsCommand : Command<SmallTextsCommand.Settings>
         [Description("The screen's size in pixels")]
         [DefaultValue("540x960")]
         public string Size { get; init; } = "";
+
+        [CommandOption("--player-name <NAME>")]
+        [Description("The player's own name, to see where a long one shows")]
+        public string? PlayerName { get; init; }
     }
 }

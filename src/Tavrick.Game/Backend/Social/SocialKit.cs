@@ -5,10 +5,11 @@ public static class SocialKit
 {
     /// <summary>
     /// What another player wrote: a name, a message, a team's name or slogan. It is drawn as it stands, so that a
-    /// colour tag in it shows as typed instead of recolouring the screen.
+    /// colour tag in it shows as typed instead of recolouring the screen; where it wraps, a word too long for a line,
+    /// as a name made of one, goes on on the next rather than being cut.
     /// </summary>
     public static RectNode PlayerText(float size = Theme.BodySize, string text = "") =>
-        Kit.Text(text, size).Tint(Theme.Ink).Set<Label>(label => label.Markup = false);
+        Kit.Text(text, size).Tint(Theme.Ink).Set<Label>(label => (label.Markup, label.SplitWords) = (false, true));
 
     /// <summary>Tells the player that the backend refused or failed a request.</summary>
     public static void ShowError(ResponeState state) => Connection.ShowErrorText(state);
@@ -19,7 +20,7 @@ public static class SocialKit
     const float PillHeight = 64;
 
     /// <summary>How far a pill's icon stands out beyond its left end.</summary>
-    public const float PillOverhang = PillHeight * 0.6f;
+    public const float PillOverhang = PillHeight * Kit.CounterOverhang;
 
     /// <summary>The space between two pills in a row, so that an icon does not cover the pill before it.</summary>
     public const float PillGap = PillOverhang + 2;

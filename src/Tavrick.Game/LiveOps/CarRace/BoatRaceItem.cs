@@ -212,8 +212,8 @@ public sealed class BoatRaceItem : QevItemBase
 
     /// <summary>
     /// A name at the least readable size, in the names' width and on so many lines at most: one longer than a line
-    /// breaks between its words, and where a word is wider than the lane or another line would be needed, the name
-    /// ends with an ellipsis.
+    /// breaks between its words, and a word wider than the lane goes on on the next line; only where another line
+    /// would be needed does the name end with an ellipsis.
     /// </summary>
     static RectNode NameText(int lines) =>
         SocialKit

@@ -110,7 +110,8 @@ public class RankItem : QevItemBase
                             .Set<Label>(label => label.Alignment = Anchor.Left)
                             .As(out row.clanNameTxt)
                     )
-                    .Gap(-6)
+                    // Two lines of a name and the team's line under them take the row's whole height.
+                    .Gap(-10)
                     .Aligned(Anchor.Left)
                     .Grow(),
                 (score?.Invoke(row) ?? ScoreBlock(scoreIcon, out row.txtScore)).Width(ScoreWidth),
@@ -119,7 +120,7 @@ public class RankItem : QevItemBase
             )
             .Named("Rank")
             .Gap(Gap)
-            .Pad(new Insets(12, 8, 16, 12))
+            .Pad(new Insets(12, 4, 16, 8))
             .Size(width, Height)
             .On(Slab.Panel, Tone.Cream)
             .As(out row.rankItemBG);

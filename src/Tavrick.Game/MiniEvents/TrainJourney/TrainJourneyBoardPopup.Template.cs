@@ -2,6 +2,11 @@ namespace Tavrick.Game.MiniEvents;
 
 public sealed partial class TrainJourneyBoardPopup
 {
+    const float OwnNameWidth = 260;
+
+    /// <summary>A line of the player's name at the least readable size, with the air under it.</summary>
+    const float OwnNameLine = 44;
+
     static readonly string[] Colours = ["blue", "yellow", "green", "red"];
 
     /// <summary>Where a square lies on the ring, from the bottom left corner round to the right and up.</summary>
@@ -174,7 +179,15 @@ public sealed partial class TrainJourneyBoardPopup
                     1000,
                     300,
                     AvatarIcon.Create(150).At(Anchor.Left, 110, 40).As(out popup.leftAvt),
-                    Kit.Text("", 40).Outlined().MaxWidth(260).At(Anchor.Left, 110, -70).As(out popup.textNameUser),
+                    // The player's own name, which may be a long word: on two lines under the picture if need be.
+                    SocialKit
+                        .PlayerText(40)
+                        .Outlined()
+                        .Wrapped()
+                        .Size(OwnNameWidth, 2 * OwnNameLine)
+                        .Set<Label>(label => (label.MinFontSize, label.Alignment) = (Theme.SmallSize, Anchor.Top))
+                        .At(Anchor.Left, 110, -70 - OwnNameLine / 2)
+                        .As(out popup.textNameUser),
                     AvatarIcon.Create(150).At(Anchor.Right, -110, 40).As(out popup.rightAvt),
                     Kit.Text("", 40).Outlined().MaxWidth(260).At(Anchor.Right, -110, -70).As(out popup.textNameBot),
                     Kit.Text("", 36).Outlined().At(Anchor.Right, -110, -116).As(out popup.textScoreBot),

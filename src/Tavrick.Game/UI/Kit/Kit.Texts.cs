@@ -73,12 +73,21 @@ public static partial class Kit
         return Icon(sprite, size).With(amount.At(Anchor.BottomRight, -size * 0.12f, size * 0.14f));
     }
 
+    /// <summary>How far, as a share of its height, a counter's icon stands out beyond the pill's left end.</summary>
+    public const float CounterOverhang = 0.6f;
+
     /// <summary>A cream pill with a value, and an icon (the child "Icon") on its left end.</summary>
     public static RectNode Counter(string icon, string text = "0", float width = 250, float height = 80)
     {
         var value = Text(text, height * 0.6f).Named("Value").Fill(new Insets(height * 0.75f, 0, height * 0.3f, 0));
         value.Require<Label>().Font = Font.Display;
-        return Box(width, height, Icon(icon, height * 1.4f).Named("Icon").At(Anchor.Left, height * 0.1f), value)
+        const float IconSize = 1.4f;
+        return Box(
+                width,
+                height,
+                Icon(icon, height * IconSize).Named("Icon").At(Anchor.Left, height * (IconSize / 2 - CounterOverhang)),
+                value
+            )
             .Named("Counter")
             .On("ui/pill");
     }

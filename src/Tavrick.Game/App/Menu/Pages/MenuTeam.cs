@@ -236,7 +236,9 @@ public sealed partial class MenuTeam : MenuPage
     static IEnumerator ShowTeam(int tab)
     {
         yield return HomeShowcases.OpenHome(level: 60);
-        PlayerStatus.Instance.playerName = "Mira";
+        // A name that the screens' tools gave the player stays, to be seen in the rows.
+        if (!PlayerStatus.IsNamed(PlayerStatus.Instance.playerName))
+            PlayerStatus.Instance.playerName = "Mira";
         var clan = ClanStatus.Instance;
         (clan.clanJoined, clan.isLeader, clan.isPublic) = (true, true, false);
         (clan.clanName, clan.slogan, clan.icon, clan.id) = ("Night Owls", "We race when the garage is quiet", 7, 42);

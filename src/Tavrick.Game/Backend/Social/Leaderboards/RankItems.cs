@@ -53,6 +53,9 @@ public sealed class UIPlayerRankItem : QevItemBase
     /// <summary>What the row's edges, place, avatar, counts, gaps and the team's badge take from a team's name.</summary>
     const float TeamNameMargin = 470;
 
+    /// <summary>What the place, the picture, the counts and the edges take; the rest shows the name whole.</summary>
+    const float NameMargin = 430;
+
     Label txtRank;
     Label txtPlayerName;
     Label txtLevel;
@@ -79,7 +82,11 @@ public sealed class UIPlayerRankItem : QevItemBase
                     )
                     .Size(100, 100),
                 Kit.Column(
-                        SocialKit.PlayerText(38).MaxWidth(width - 520).As(out row.txtPlayerName),
+                        SocialKit
+                            .PlayerText(38)
+                            .MaxWidth(width - NameMargin)
+                            .Set<Label>(label => label.MinFontSize = Theme.SmallSize)
+                            .As(out row.txtPlayerName),
                         Kit.Row(
                                 Kit.Icon(null, 40).As(out row.clanImage).As(out row.clanIcon),
                                 SocialKit

@@ -90,7 +90,11 @@ public sealed partial class EditProfilePopup : BasePopup
                                     .Size(250, 250),
                                 Kit.Column(
                                         Kit.Row(
-                                                SocialKit.PlayerText(60).MaxWidth(420).As(out popup.nameTxt),
+                                                SocialKit
+                                                    .PlayerText(60)
+                                                    .MaxWidth(420)
+                                                    .Set<Label>(label => label.MinFontSize = Theme.SmallSize)
+                                                    .As(out popup.nameTxt),
                                                 Kit.RoundButton("ui/pencil", Tone.Blue, popup.OnEditNameClick, 76)
                                                     .Named("EditProfile")
                                                     .As(out popup.editNameBtn)

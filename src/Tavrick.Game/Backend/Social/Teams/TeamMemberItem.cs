@@ -6,6 +6,12 @@ namespace Tavrick.Game.Backend;
 public sealed class TeamMemberItem : QevItemBase
 {
     public const float Height = 124;
+
+    /// <summary>Room for the longest name that a player may choose, at the least readable size.</summary>
+    const float NameWidth = 440;
+
+    const float Gap = 8;
+    const float CupHeight = 62;
     static readonly Tone[] Tones = [Tone.Gold, Tone.Cream, Tone.Cream, Tone.Cream, Tone.Go];
     static readonly string[] Medals = ["ui/disc-gold", "ui/disc-grey", "ui/disc-red"];
 
@@ -22,14 +28,20 @@ public sealed class TeamMemberItem : QevItemBase
     {
         var row = new TeamMemberItem { hasAnimation = false };
         var node = Kit.Row(
-                Kit.Stack(Kit.Icon(null, 80).As(out row.medal), Kit.Number("", 42).As(out row.rankTxt)).Size(86, 86),
-                AvatarIcon.Create(100).As(out row.avatar),
+                Kit.Stack(Kit.Icon(null, 80).As(out row.medal), Kit.Number("", 42).As(out row.rankTxt)).Size(80, 86),
+                // The leader's crown rides on the picture's corner, which leaves the whole column to the name.
+                AvatarIcon
+                    .Create(100)
+                    .As(out row.avatar)
+                    .With(
+                        Kit.Icon("profile/clan-crown", 50)
+                            .Named("Leader")
+                            .At(Anchor.TopLeft, 4, -4)
+                            .Turned(20)
+                            .As(out row.leaderMark)
+                    ),
                 Kit.Column(
-                        Kit.Row(
-                                SocialKit.PlayerText(40).MaxWidth(380).As(out row.nameTxt),
-                                Kit.Icon("profile/clan-crown", 50).Named("Leader").As(out row.leaderMark)
-                            )
-                            .Gap(8),
+                        SocialKit.PlayerText(40).MaxWidth(NameWidth).As(out row.nameTxt),
                         Kit.Row(
                                 Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).Localized("profile_text_level"),
                                 Kit.Text("", 38).Tint(Theme.Ink).As(out row.levelTxt)
@@ -38,11 +50,13 @@ public sealed class TeamMemberItem : QevItemBase
                     )
                     .Gap(0)
                     .Aligned(Anchor.Left)
+                    // Clear of the cup, which stands out beyond its pill's left end.
+                    .Pad(new Insets(0, 0, CupHeight * Kit.CounterOverhang - Gap, 0))
                     .Grow(),
-                Kit.Counter("tokens/cup", "0", 170, 62).As(out row.cupTxt)
+                Kit.Counter("tokens/cup", "0", 170, CupHeight).As(out row.cupTxt)
             )
             .Named("TeamMember")
-            .Gap(14)
+            .Gap(Gap)
             .Pad(new Insets(16, 8, 22, 12))
             .Size(width, Height)
             .On(Slab.Panel, Tone.Cream)

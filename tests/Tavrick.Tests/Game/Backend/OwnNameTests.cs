@@ -1,0 +1,106 @@
+namespace Tavrick.Tests;
+
+/// <summary>
+/// The player's own name, as long a word as the name field takes and in its widest letters, reads whole wherever a
+/// screen shows it: at the least readable size or larger, inside its box, clear of the texts and pictures beside it.
+/// The event boards show a name's first 15 letters, as their rows have it; those read whole too.
+/// </summary>
+public sealed class OwnNameTests
+{
+    const string LongName = "WOLFSBURGFREUNDE";
+
+    /// <summary>The air that a line keeps above its letters, which may stick out of the box.</summary>
+    const float LineAir = 0.22f;
+
+    /// <summary>A picture this many times the name's size or more lies under it, as a row's panel does.</summary>
+    const float Backdrop = 3;
+
+    [Theory]
+    [InlineData("race-track", LanguageSetting.English)]
+    [InlineData("race-track", LanguageSetting.Japanese)]
+    [InlineData("home-team-myteam", LanguageSetting.German)]
+    [InlineData("home-team-chat", LanguageSetting.Russian)]
+    [InlineData("home-ranking-filled", LanguageSetting.English)]
+    [InlineData("leaderboard-popup-weekly", LanguageSetting.Korean)]
+    [InlineData("edit-profile-popup", LanguageSetting.German)]
+    [InlineData("edit-avatar-popup", LanguageSetting.English)]
+    [InlineData("train-board", LanguageSetting.English)]
+    [InlineData("cup-leaderboard", LanguageSetting.Russian)]
+    [InlineData("energy-war-board", LanguageSetting.English)]
+    [InlineData("team-arena-board-members", LanguageSetting.German)]
+    [InlineData("event-rank-rows", LanguageSetting.English)]
+    public void A_long_own_name_reads_whole_and_clear_of_its_neighbours(string screen, LanguageSetting language)
+    {
+        using var game = ScratchGame.Start(
+            new ScratchOptions
+            {
+                BeforeBoot = () => StoredSettings.SetInt(LocalizationManager.PREFS_LANGUAGE_SETTING, (int)language),
+            }
+        );
+        (PlayerStatus.Instance.playerName, PlayerStatus.Instance.hasRename) = (LongName, true);
+        var opening = Showcase.All.Single(showcase => showcase.Name == screen).Start();
+        game.RunUntil(() => opening.IsDone, 30, "the screen stands");
+        game.Run(1);
+        Layout.Update();
+
+        var shown = Shown().Where(label => LongName.StartsWith(label.Text, StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var label in shown)
+        {
+            string where = label.Node.Path;
+            Assert.True(label.Text.Length >= 15, $"{where} shows only \"{label.Text}\"");
+            Assert.Equal(label.Text, string.Concat(label.Fitted.Lines));
+            float size = SmallTexts.DrawnSize(label);
+            Assert.True(size >= SmallTexts.LeastReadable - 0.5f, $"{where} at {size:0.0}");
+            var box = label.RectNode.Size;
+            Assert.True(label.Extent.X <= box.X + 1, $"{where}: {label.Extent.X:0} wide in {box.X:0}");
+            float height = label.Extent.Y - LineAir * label.ShownSize;
+            Assert.True(height <= box.Y + 1, $"{where}: {height:0} high in {box.Y:0}");
+
+            var drawn = Drawn(label);
+            var row = RowOf(label);
+            foreach (var other in Shown().Where(other => other != label && other.Node.IsWithin(row)))
+                Assert.False(Overlap(drawn, Drawn(other)), $"{where} lies over \"{other.Text}\"");
+            foreach (var picture in Pictures(row).Where(picture => !label.Node.IsWithin(picture.Node)))
+            {
+                var rect = picture.RectNode.ScreenRect;
+                if (rect.Width * rect.Height < Backdrop * drawn.Width * drawn.Height)
+                    Assert.False(Overlap(drawn, rect), $"{where} {drawn} lies over {picture.Node.Path} {rect}");
+            }
+        }
+    }
+
+    static IEnumerable<Label> Shown() =>
+        Scenes.FindAll<Label>().Where(label => label.IsActiveAndEnabled && label.Text.Length > 0 && label.Color.A > 0);
+
+    static IEnumerable<Image> Pictures(Node row) =>
+        row.GetAllInChildren<Image>().Where(image => image.IsActiveAndEnabled && image.Sprite is not null);
+
+    /// <summary>The list row or the popup that the name stands in.</summary>
+    static Node RowOf(Label label)
+    {
+        for (var node = label.Node.Parent; node is not null; node = node.Parent)
+            if (node.Get<QevItemBase>() is not null || node.Get<BasePopup>() is not null)
+                return node;
+        return label.Node.Parent!;
+    }
+
+    /// <summary>Where the letters are drawn on the screen, without the air that their lines keep above and below.</summary>
+    static Rect Drawn(Label label)
+    {
+        var box = label.RectNode.ScreenRect;
+        float scale = box.Width / Math.Max(1, label.RectNode.Rect.Width);
+        var size = label.Extent * scale;
+        float air = LineAir / 2 * label.ShownSize * scale;
+        var drawn = new Rect(box.Min + (box.Size - size) * label.Alignment, size);
+        return new Rect(drawn.X, drawn.Y + air, drawn.Width, Math.Max(0, drawn.Height - 2 * air));
+    }
+
+    /// <summary>Whether two rectangles share more than a sliver, such as where a round badge's box meets a corner.</summary>
+    static bool Overlap(Rect a, Rect b)
+    {
+        const float Sliver = 4;
+        return Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X) > Sliver
+            && Math.Min(a.YMax, b.YMax) - Math.Max(a.Y, b.Y) > Sliver;
+    }
+}
