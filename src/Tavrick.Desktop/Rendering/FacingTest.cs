@@ -58,23 +58,42 @@ static class FacingTest
         Span<ushort> fronts
     )
     {
-        // The eye's determinants make its place in homogeneous coordinates, the last one its weight: a triangle's turn
-        // on the screen is the product of its plane with the place, seen from the middle of the box. Over the distance
-        // from the eye it is the cosine of the way the triangle faces; the box's farthest corner bounds the distance.
-        var (at, weight) = (new Vector3(eye.X, -eye.Y, eye.Z), eye.W);
-        var (middle, spread) = (at + weight * box.Center, weight * Reach(box));
-        var away = -EdgeOn * (middle.Length() + MathF.Abs(spread));
-        var fromMiddle = new Vector4(middle, spread) / Plane.Unit;
+        var seen = Facing.Of(eye, box);
         var copied = 0;
         for (var t = 0; t < planes.Length; t++)
         {
-            if (Vector4.Dot(planes[t].AsVector(), fromMiddle) < away)
+            if (!seen.MayFace(planes[t]))
                 continue;
             fronts[copied++] = corners[3 * t];
             fronts[copied++] = corners[3 * t + 1];
             fronts[copied++] = corners[3 * t + 2];
         }
         return copied;
+    }
+
+    /// <summary>An eye as the planes of one box's triangles meet it.</summary>
+    public readonly struct Facing
+    {
+        readonly Vector4 fromMiddle;
+        readonly float away;
+
+        Facing(Vector4 fromMiddle, float away) => (this.fromMiddle, this.away) = (fromMiddle, away);
+
+        /// <param name="eye">The eye of <see cref="EyeOf"/>.</param>
+        /// <param name="box">The box that the planes were made with.</param>
+        public static Facing Of(Vector4 eye, Bounds box)
+        {
+            // The eye's determinants make its place in homogeneous coordinates, the last one its weight: a triangle's
+            // turn on the screen is the product of its plane with the place, seen from the middle of the box. Over the
+            // distance from the eye it is the cosine of the way the triangle faces; the box's farthest corner bounds
+            // the distance.
+            var (at, weight) = (new Vector3(eye.X, -eye.Y, eye.Z), eye.W);
+            var (middle, spread) = (at + weight * box.Center, weight * Reach(box));
+            return new(new Vector4(middle, spread) / Plane.Unit, -EdgeOn * (middle.Length() + MathF.Abs(spread)));
+        }
+
+        /// <summary>Whether the triangle of the plane may face the eye: it does not turn away by more than edge-on.</summary>
+        public bool MayFace(Plane plane) => Vector4.Dot(plane.AsVector(), fromMiddle) >= away;
     }
 
     /// <summary>Half the box's diagonal, never nothing: no corner lies farther from its middle.</summary>

@@ -27,6 +27,7 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
     /// <summary>Lets go of the lists that uploads share, as large as the largest mesh uploaded since.</summary>
     public static void ForgetScratch()
     {
+        Positions.Clear();
         (Vertices.Capacity, Indices.Capacity, Positions.Capacity) = (0, 0, 0);
         (placeOf, picked) = ([], []);
     }
@@ -43,17 +44,38 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
     }
 
     /// <summary>
-    /// Draws the triangles that face the eye of <paramref name="toClip"/>, where the driver culls the backs; answers
-    /// how many. The driver would find the backs too, but only after working out all their corners, on this thread.
+    /// Draws the triangles that face the eye of <paramref name="toClip"/> and may be in its sight, where the driver
+    /// culls the backs; answers how many. The driver would find the others too, but only after working out all their
+    /// corners, on this thread.
     /// </summary>
-    public int DrawFronts(in Matrix4x4 toClip)
+    public int DrawFronts(in Matrix4x4 toClip) => DrawInSight(toClip, Sides.Fronts);
+
+    /// <summary>
+    /// Draws both sides of the triangles that may be in the sight of <paramref name="toClip"/>; answers how many.
+    /// Where <paramref name="isOpaque"/>, the backs that the fronts of their own closed shell hide are left out.
+    /// </summary>
+    public int DrawSides(in Matrix4x4 toClip, bool isOpaque) =>
+        DrawInSight(toClip, isOpaque ? Sides.BothButHidden : Sides.Both);
+
+    /// <summary>Which sides of its triangles a solid shows.</summary>
+    enum Sides
+    {
+        Fronts,
+        Both,
+
+        /// <summary>Both, but for the backs that the fronts of their own closed shell hide.</summary>
+        BothButHidden,
+    }
+
+    int DrawInSight(in Matrix4x4 toClip, Sides sides)
     {
         if (version != source.Version)
             Upload();
+        var view = new Sight.View(toClip);
         var eye = FacingTest.EyeOf(toClip);
         var triangles = 0;
         foreach (var piece in pieces)
-            triangles += piece.DrawFronts(eye);
+            triangles += piece.DrawInSight(toClip, view, eye, sides);
         return triangles;
     }
 
@@ -140,21 +162,29 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
         ]);
 
     /// <summary>
-    /// One buffer of corners with its triangles: all of them, for drawing both sides and for the shadows, and those
-    /// that face the eye, picked again whenever the eye has moved, in a buffer of their own. What the picking needs
-    /// is made at its first, so that a piece whose backs are never culled holds nothing more.
+    /// One buffer of corners with its triangles: all of them, for the shadows and for a graphics card, and those that
+    /// a view may see, picked again whenever the view has changed, in their order, in a buffer of their own. What the
+    /// picking needs is made at its first, and the closed shells at the first that draws both sides, so that a piece
+    /// drawn whole holds nothing more.
     /// </summary>
     /// <param name="first">Where the piece's triangles begin among those of <paramref name="source"/>.</param>
     /// <param name="count">The corners of its triangles.</param>
     sealed class Piece(Mesh source, int first, int count, uint layout, uint vertices, uint indices) : IDisposable
     {
-        uint frontLayout,
-            fronts;
+        uint pickedLayout,
+            pickedIndices;
         ushort[] corners = [];
         FacingTest.Plane[] planes = [];
+        Sight.Run[] runs = [];
         Bounds box;
+
+        /// <summary>The closed shell of each triangle, once the piece has been drawn on both sides.</summary>
+        ushort[]? shellOf;
+        Bounds[] shellBoxes = [];
+        bool[] backsShow = [];
+
         int pickedCount;
-        Vector4 pickedFor;
+        (Matrix4x4 ToClip, Sides Sides) pickedFor;
 
         public int Draw()
         {
@@ -163,24 +193,69 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
             return count / 3;
         }
 
-        public int DrawFronts(Vector4 eye)
+        public int DrawInSight(in Matrix4x4 toClip, in Sight.View view, Vector4 eye, Sides sides)
         {
-            if (frontLayout == 0)
-                PrepareFronts();
-            // Bound first: the update binds the buffer of indices, to whichever array is bound.
-            Rlgl.EnableVertexArray(frontLayout);
-            if (!eye.Equals(pickedFor))
+            if (pickedLayout == 0)
+                PreparePicking();
+            if (sides == Sides.BothButHidden && shellOf is null)
+                (shellOf, shellBoxes) = ClosedShells.Find(CornersOf(out _), corners);
+
+            if (pickedFor != (toClip, sides))
             {
-                pickedFor = eye;
+                pickedFor = (toClip, sides);
                 if (picked.Length < count)
                     picked = new ushort[count];
-                pickedCount = FacingTest.PickFronts(planes, corners, eye, box, picked);
-                fixed (ushort* firstPicked = picked)
-                    Rlgl.UpdateVertexBufferElements(fronts, firstPicked, pickedCount * sizeof(ushort), 0);
+                pickedCount = Pick(view, eye, sides);
+                if (pickedCount < count)
+                {
+                    // Bound first: the update binds the buffer of indices, to whichever array is bound.
+                    Rlgl.EnableVertexArray(pickedLayout);
+                    fixed (ushort* firstPicked = picked)
+                        Rlgl.UpdateVertexBufferElements(pickedIndices, firstPicked, pickedCount * sizeof(ushort), 0);
+                }
             }
+            if (pickedCount == count)
+                return Draw();
+            Rlgl.EnableVertexArray(pickedLayout);
             if (pickedCount > 0)
                 Rlgl.DrawVertexArrayElements(0, pickedCount, null);
             return pickedCount / 3;
+        }
+
+        /// <summary>Copies the triangles to draw into <see cref="picked"/>, in their order; answers the corners copied.</summary>
+        int Pick(in Sight.View view, Vector4 eye, Sides sides)
+        {
+            var facing = FacingTest.Facing.Of(eye, box);
+            var shells = sides == Sides.BothButHidden ? shellOf! : [];
+            if (sides == Sides.BothButHidden)
+            {
+                if (backsShow.Length < shellBoxes.Length)
+                    backsShow = new bool[shellBoxes.Length];
+                // Seen from outside, a closed shell's fronts hide its backs; the near side of the view may cut it open.
+                for (var shell = 0; shell < shellBoxes.Length; shell++)
+                    backsShow[shell] = !view.IsWhollyBeyondNear(shellBoxes[shell]);
+            }
+            var (triangles, copied) = (planes.Length, 0);
+            for (var run = 0; run < runs.Length; run++)
+            {
+                if (!view.MaySee(runs[run].In(box)))
+                    continue;
+                for (int t = run * Sight.RunLength, end = Math.Min(triangles, t + Sight.RunLength); t < end; t++)
+                {
+                    var shown = sides switch
+                    {
+                        Sides.Fronts => facing.MayFace(planes[t]),
+                        Sides.Both => true,
+                        _ => shells[t] == ClosedShells.Open || backsShow[shells[t]] || facing.MayFace(planes[t]),
+                    };
+                    if (!shown)
+                        continue;
+                    picked[copied++] = corners[3 * t];
+                    picked[copied++] = corners[3 * t + 1];
+                    picked[copied++] = corners[3 * t + 2];
+                }
+            }
+            return copied;
         }
 
         public void Dispose()
@@ -188,23 +263,28 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
             Rlgl.UnloadVertexArray(layout);
             Rlgl.UnloadVertexBuffer(vertices);
             Rlgl.UnloadVertexBuffer(indices);
-            if (frontLayout != 0)
+            if (pickedLayout != 0)
             {
-                Rlgl.UnloadVertexArray(frontLayout);
-                Rlgl.UnloadVertexBuffer(fronts);
+                Rlgl.UnloadVertexArray(pickedLayout);
+                Rlgl.UnloadVertexBuffer(pickedIndices);
             }
         }
 
-        /// <summary>Numbers the piece's corners again as its upload did, for their planes and their buffer.</summary>
-        void PrepareFronts()
+        /// <summary>
+        /// Numbers the piece's corners again as its upload did, into <see cref="corners"/>; answers their places, in
+        /// a list that the next call takes again.
+        /// </summary>
+        ReadOnlySpan<Vector3> CornersOf(out Bounds around)
         {
             var all = source.Positions.Length;
             if (placeOf.Length < all)
                 placeOf = new ushort?[all];
             else
                 Array.Clear(placeOf, 0, all);
-            corners = new ushort[count];
+            if (corners.Length != count)
+                corners = new ushort[count];
             var positions = Positions;
+            positions.Clear();
             for (var i = 0; i < count; i += 3)
             {
                 for (var corner = 2; corner >= 0; corner--)
@@ -218,16 +298,22 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
                     corners[i + 2 - corner] = placeOf[index]!.Value;
                 }
             }
-            box = Bounds.Around(CollectionsMarshal.AsSpan(positions));
-            planes = FacingTest.Planes(CollectionsMarshal.AsSpan(positions), corners, box);
-            positions.Clear();
-            pickedFor = new Vector4(float.NaN);
-            frontLayout = Rlgl.LoadVertexArray();
-            Rlgl.EnableVertexArray(frontLayout);
+            around = Bounds.Around(CollectionsMarshal.AsSpan(positions));
+            return CollectionsMarshal.AsSpan(positions);
+        }
+
+        void PreparePicking()
+        {
+            var positions = CornersOf(out box);
+            planes = FacingTest.Planes(positions, corners, box);
+            runs = Sight.Runs(positions, corners, box);
+            pickedFor = (new Matrix4x4(float.NaN, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0), Sides.Fronts);
+            pickedLayout = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(pickedLayout);
             Rlgl.EnableVertexBuffer(vertices);
             DescribeVertices();
             fixed (ushort* firstCorner = corners)
-                fronts = Rlgl.LoadVertexBufferElement(firstCorner, count * sizeof(ushort), true);
+                pickedIndices = Rlgl.LoadVertexBufferElement(firstCorner, count * sizeof(ushort), true);
         }
     }
 

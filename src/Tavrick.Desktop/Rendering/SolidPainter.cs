@@ -77,6 +77,7 @@ sealed class SolidPainter
         Rlgl.EnableDepthTest();
         var (calls, trianglesInPart) = (0, 0);
         (ShaderProgram? shader, Material? material, bool? culling) = (null, null, null);
+        var isOpaque = false;
         foreach (ref readonly var solid in solids)
         {
             var toClip = solid.ToWorld * pass.ViewProjection;
@@ -86,6 +87,8 @@ sealed class SolidPainter
             if (solid.Material != material || culls != culling)
             {
                 var features = FeaturesOf(material = solid.Material) | inScene;
+                // A closed shell's fronts hide its backs only where nothing of them is blended or cut away.
+                isOpaque = !material.IsBlended && (features & (Features.Dissolving | Features.OnlyDecals)) == 0;
                 // Where the backs are culled, the shader need not ask which side it paints.
                 if (culls)
                     features &= ~Features.TwoSided;
@@ -101,10 +104,13 @@ sealed class SolidPainter
                     Rlgl.DisableBackfaceCulling();
             }
             shader!.Set("toWorld", solid.ToWorld);
-            // Where the processor paints, its driver works out every corner of the backs before it culls them, on
-            // this thread; a graphics card culls them for nothing.
+            // Where the processor paints, its driver works out every corner of the backs and of what lies out of sight
+            // before it culls them, on this thread; a graphics card culls them for nothing.
+            var mesh = meshes[solid.Mesh];
             var handed =
-                culling.Value && paintsInSoftware ? meshes[solid.Mesh].DrawFronts(toClip) : meshes[solid.Mesh].Draw();
+                !paintsInSoftware ? mesh.Draw()
+                : culling.Value ? mesh.DrawFronts(toClip)
+                : mesh.DrawSides(toClip, isOpaque);
             calls++;
             Triangles += handed;
             // A part is counted in the mesh's triangles, the backs left out before the driver too, as it was measured:

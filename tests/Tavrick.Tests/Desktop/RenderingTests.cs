@@ -125,6 +125,52 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_two_sided_closed_box_hands_over_only_what_the_eye_may_see_and_shows_its_inside_from_within()
+    {
+        using var window = new WindowHost();
+        using var game = StartOnScreen();
+        var white = new Material("Crate") { IsTwoSided = true }.Set(MaterialProperty.Albedo, Color.White);
+        var crate = Scenes.Active.Add(Shape.Box(2, 2, 2).ToNode("crate", white)).At(0, 0, 5);
+        // Open: its back shows wherever the eye is behind it.
+        Scenes.Active.Add(Shape.Sheet(1, 1).ToNode("sheet", white)).At(2.5f, 0, 4);
+        var green = new Color(0, 1, 0);
+        var eye = Node.Create("eye")
+            .With(
+                new Camera
+                {
+                    Orthographic = false,
+                    NearClip = 0.1f,
+                    Background = green,
+                }
+            );
+        var all = crate.Require<MeshRenderer>().Mesh!.Triangles.Length / 3 + 2;
+
+        window.Capture();
+        var outside = window.Triangles;
+        Assert.True(outside < all * 0.7f, $"{outside} of {all} triangles handed over from outside");
+
+        // Turned away, only the sheet is left in sight.
+        eye.LocalEuler = new(0, 180, 0);
+        window.Capture();
+        Assert.True(window.Triangles < outside / 4, $"{window.Triangles} triangles handed over looking away");
+
+        // From within, the inside of the box is all there is to see, and it is its backs.
+        eye.LocalEuler = default;
+        eye.LocalPosition = new(0, 0, 5);
+        var screen = window.Capture();
+        Assert.True(window.Triangles > all * 0.9f, $"{window.Triangles} of {all} triangles handed over from within");
+        var middle = screen.GetPixel(screen.Width / 2, screen.Height / 2);
+        Assert.True(middle is { R: < 0.4f, G: < 0.4f }, $"{middle} inside");
+
+        // Its back seen from outside: an open sheet shows it.
+        eye.LocalPosition = new(2.5f, 0, 6);
+        eye.LocalEuler = new(0, 180, 0);
+        screen = window.Capture();
+        middle = screen.GetPixel(screen.Width / 2, screen.Height / 2);
+        Assert.True(middle is { R: < 0.4f, G: < 0.4f }, $"{middle} on the sheet's back");
+    }
+
+    [Fact]
     public void A_still_garage_is_drawn_once_and_then_only_copied()
     {
         using var window = new WindowHost((180, 320));
