@@ -47,26 +47,54 @@ public sealed class OwnNameTests
         Assert.NotEmpty(shown);
         foreach (var label in shown)
         {
-            string where = label.Node.Path;
-            Assert.True(label.Text.Length >= 15, $"{where} shows only \"{label.Text}\"");
-            Assert.Equal(label.Text, string.Concat(label.Fitted.Lines));
-            float size = SmallTexts.DrawnSize(label);
-            Assert.True(size >= SmallTexts.LeastReadable - 0.5f, $"{where} at {size:0.0}");
-            var box = label.RectNode.Size;
-            Assert.True(label.Extent.X <= box.X + 1, $"{where}: {label.Extent.X:0} wide in {box.X:0}");
-            float height = label.Extent.Y - LineAir * label.ShownSize;
-            Assert.True(height <= box.Y + 1, $"{where}: {height:0} high in {box.Y:0}");
+            Assert.True(label.Text.Length >= 15, $"{label.Node.Path} shows only \"{label.Text}\"");
+            AssertReadsWhole(label);
+        }
+    }
 
-            var drawn = Drawn(label);
-            var row = RowOf(label);
-            foreach (var other in Shown().Where(other => other != label && other.Node.IsWithin(row)))
-                Assert.False(Overlap(drawn, Drawn(other)), $"{where} lies over \"{other.Text}\"");
-            foreach (var picture in Pictures(row).Where(picture => !label.Node.IsWithin(picture.Node)))
-            {
-                var rect = picture.RectNode.ScreenRect;
-                if (rect.Width * rect.Height < Backdrop * drawn.Width * drawn.Height)
-                    Assert.False(Overlap(drawn, rect), $"{where} {drawn} lies over {picture.Node.Path} {rect}");
-            }
+    /// <summary>The rows that list other players by name, with a name as long as anyone may choose.</summary>
+    [Theory]
+    [InlineData("free lives")]
+    [InlineData("a friend's request")]
+    [InlineData("a request to join the team")]
+    public void Another_players_long_name_reads_whole_in_the_rows_that_list_players(string rows)
+    {
+        using var game = ScratchGame.Start();
+        var row = rows switch
+        {
+            "free lives" => FreeLivesItem.Create(),
+            "a friend's request" => FriendRequestItem.Create(),
+            _ => PlayerJoinRequestItem.Create(),
+        };
+        Scenes.Active.Add(Kit.Screen("Rows", 0, Kit.Column(row)));
+        var name = row.GetAllInChildren<Label>().First(label => !label.Markup);
+        name.Text = LongName;
+        game.Step();
+        Layout.Update();
+
+        AssertReadsWhole(name);
+    }
+
+    static void AssertReadsWhole(Label label)
+    {
+        string where = label.Node.Path;
+        Assert.Equal(label.Text, string.Concat(label.Fitted.Lines));
+        float size = SmallTexts.DrawnSize(label);
+        Assert.True(size >= SmallTexts.LeastReadable - 0.5f, $"{where} at {size:0.0}");
+        var box = label.RectNode.Size;
+        Assert.True(label.Extent.X <= box.X + 1, $"{where}: {label.Extent.X:0} wide in {box.X:0}");
+        float height = label.Extent.Y - LineAir * label.ShownSize;
+        Assert.True(height <= box.Y + 1, $"{where}: {height:0} high in {box.Y:0}");
+
+        var drawn = Drawn(label);
+        var row = RowOf(label);
+        foreach (var other in Shown().Where(other => other != label && other.Node.IsWithin(row)))
+            Assert.False(Overlap(drawn, Drawn(other)), $"{where} lies over \"{other.Text}\"");
+        foreach (var picture in Pictures(row).Where(picture => !label.Node.IsWithin(picture.Node)))
+        {
+            var rect = picture.RectNode.ScreenRect;
+            if (rect.Width * rect.Height < Backdrop * drawn.Width * drawn.Height)
+                Assert.False(Overlap(drawn, rect), $"{where} {drawn} lies over {picture.Node.Path} {rect}");
         }
     }
 

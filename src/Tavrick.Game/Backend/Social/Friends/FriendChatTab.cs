@@ -251,7 +251,8 @@ public sealed class FriendRequestItem : QevItemBase
         return Kit.Row(
                 AvatarIcon.Create(90).As(out row.avatarIcon),
                 Kit.Column(
-                        SocialKit.PlayerText(36).MaxWidth(360).As(out row.playerNameTxt),
+                        // Room for the longest name that a player may choose.
+                        SocialKit.PlayerText(36).MaxWidth(440).As(out row.playerNameTxt),
                         Kit.Text("", Theme.SmallSize).Tint(Theme.Brown).As(out row.timeTxt)
                     )
                     .Gap(0)

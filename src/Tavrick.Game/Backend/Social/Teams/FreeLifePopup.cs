@@ -14,6 +14,12 @@ public sealed class FreeLivesItem : QevItemBase
 {
     public const float Height = 160;
 
+    /// <summary>The longest name that a player may choose fits beside the button at the least readable size.</summary>
+    const float NameWidth = 410;
+
+    /// <summary>Room for the button's one short word in every language.</summary>
+    const float TakeWidth = 240;
+
     AvatarIcon avatar;
     Label nameTxt;
 
@@ -25,7 +31,7 @@ public sealed class FreeLivesItem : QevItemBase
         return Kit.Row(
                 AvatarIcon.Create(100).As(out row.avatar),
                 Kit.Column(
-                        SocialKit.PlayerText(40).MaxWidth(360).As(out row.nameTxt),
+                        SocialKit.PlayerText(40).MaxWidth(NameWidth).As(out row.nameTxt),
                         // The sender's words have the column's whole width, and a second line in the longer languages.
                         Kit.Text("", Theme.SmallSize)
                             .Tint(Theme.Brown)
@@ -37,11 +43,11 @@ public sealed class FreeLivesItem : QevItemBase
                     .Gap(0)
                     .Aligned(Anchor.Left)
                     .Grow(),
-                Kit.SmallButton("freelife_button_take", Tone.Go, row.OnGetLifeClick).Width(260)
+                Kit.SmallButton("freelife_button_take", Tone.Go, row.OnGetLifeClick).Width(TakeWidth)
             )
             .Named("FreeLife")
-            .Gap(14)
-            .Pad(new Insets(16, 10, 22, 14))
+            .Gap(8)
+            .Pad(new Insets(12, 10, 18, 14))
             .Size(Theme.DialogWidth - 120, Height)
             .On(Slab.Panel, Tone.Cream)
             .With(row);

@@ -36,8 +36,12 @@ public sealed class PlayerJoinRequestItem : QevItemBase
         return Kit.Row(
                 AvatarIcon.Create(96).As(out row.avatar),
                 Kit.Column(
-                        SocialKit.PlayerText(40).MaxWidth(380).As(out row.nameTxt),
-                        Kit.Text("", 30).Tint(Theme.Brown).Localized("messageitem_text_secondsago").As(out row.timeTxt)
+                        // Room for the longest name that a player may choose.
+                        SocialKit.PlayerText(40).MaxWidth(440).As(out row.nameTxt),
+                        Kit.Text("", Theme.SmallSize)
+                            .Tint(Theme.Brown)
+                            .Localized("messageitem_text_secondsago")
+                            .As(out row.timeTxt)
                     )
                     .Gap(0)
                     .Aligned(Anchor.Left)
