@@ -139,10 +139,12 @@ public sealed unsafe class WindowHost : IHost
         var began = Stopwatch.GetTimestamp();
         if ((window.Width, window.Height) != Size)
             window = Surface.OfWindow(Size.Width, Size.Height);
+        var leaves = Scenes.Active != shownScene && shownScene is not null;
+        if (leaves)
+            CollectBuild();
         // The first picture of new scenes paints most of their art for the first time: it is painted on all cores.
         List.Build(asItComes: true, paintsAhead: Scenes.Active != shownScene);
         var built = Stopwatch.GetTimestamp();
-        var leaves = Scenes.Active != shownScene && shownScene is not null;
         shownScene = Scenes.Active;
         if (leaves)
             painter.FreeAllBut(List);
@@ -187,6 +189,17 @@ public sealed unsafe class WindowHost : IHost
         Scenes.Emptied -= LetGoOfOldScenes;
         audio?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Before the first picture of new scenes: what building them left is collected, so that the picture, which paints
+    /// their art, uploads it and compiles their shaders, does not stand on top of it. The picture is still behind the
+    /// loading screen, and a collector that holds little is left alone, as at the start.
+    /// </summary>
+    static void CollectBuild()
+    {
+        if (Garbage.CollectIfWorthIt())
+            NativeHeap.GiveBack();
     }
 
     /// <summary>

@@ -278,7 +278,7 @@ public class RenderingTests
     }
 
     [Fact]
-    public void The_first_picture_of_a_new_scene_collects_what_its_art_was_painted_into_for_the_upload()
+    public void The_first_picture_of_a_new_scene_paints_its_art_once_the_build_is_collected_and_collects_the_art_after()
     {
         using var window = new WindowHost();
         using var game = StartOnScreen();
@@ -291,11 +291,14 @@ public class RenderingTests
 
         Scenes.Load("PaintedSign");
         game.Step();
+        var built = GC.CollectionCount(2);
         paintedInCollection = null;
         window.Present();
 
-        // The pixels are painted for the upload and let go: the scene's frames would otherwise keep them to its end.
         Assert.NotNull(paintedInCollection);
+        // The art's pixels and the shaders' compiling would otherwise come on top of what the build left.
+        Assert.True(paintedInCollection > built, "the art was painted before what the build left was collected");
+        // The pixels are painted for the upload and let go: the scene's frames would otherwise keep them to its end.
         Assert.True(GC.CollectionCount(2) > paintedInCollection, "no full collection after the upload");
         GC.KeepAlive(held);
     }
