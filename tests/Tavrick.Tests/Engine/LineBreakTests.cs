@@ -91,10 +91,20 @@ public sealed class LineBreakTests
         string expected
     )
     {
-        var format = new TextFormat(text, Font.Display, 36, 36, wrap, Markup: false, Ellipsis: true);
+        FitsAsExpected(
+            new TextFormat(text, Font.Display, 36, 36, wrap, Markup: false, Ellipsis: true),
+            height,
+            expected
+        );
+    }
+
+    /// <summary>Fits a text into a box as wide as a race lane's name and checks its lines and its width.</summary>
+    static TextBlock FitsAsExpected(TextFormat format, float height, string expected)
+    {
         var block = new TextBlock().Fit(format, new Vector2(186, height));
         Assert.Equal(expected, string.Join("|", block.Lines));
         Assert.True(block.Extent.X <= 186.5f, $"{block.Extent.X} pixels wide");
+        return block;
     }
 
     /// <summary>
@@ -116,9 +126,6 @@ public sealed class LineBreakTests
     )
     {
         var format = new TextFormat(text, Font.Display, 36, 36, true, Markup: false, Ellipsis: true, SplitWords: true);
-        var block = new TextBlock().Fit(format, new Vector2(186, height));
-        Assert.Equal(expected, string.Join("|", block.Lines));
-        Assert.True(block.Extent.X <= 186.5f, $"{block.Extent.X} pixels wide");
-        Assert.Equal(36, block.Size);
+        Assert.Equal(36, FitsAsExpected(format, height, expected).Size);
     }
 }
