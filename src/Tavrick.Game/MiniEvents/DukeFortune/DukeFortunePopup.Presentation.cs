@@ -140,6 +140,11 @@ public sealed partial class DukeFortunePopup
         yield return Wait.While(() => prizeInfo.isPlayingFXToken);
         if (status.IsEndStage)
         {
+            // A big win climbs its last stages in the bar's own steps, after its bones have landed, and the end is then
+            // reached with no landing left to show it: the bar is told once more, for the end to show and its popup to
+            // come. The completed panel would otherwise hold the machine with no popup to tap, and no way out.
+            if (!prizeInfo.playingProgress)
+                prizeInfo.PlayProgress();
             isShowingCompletedPanel = true;
             SetbtnState();
             StopRoutine(autoSpinRoutine);

@@ -371,6 +371,31 @@ public class DukeFortuneTests
         game.RunUntil(() => !popup.isShowed);
     }
 
+    /// <summary>
+    /// A big win climbs the last stages one by one after its bones have landed. The last step used to switch the
+    /// completed panel on with no popup to tap, and the machine ignored its close button and the back key for good.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 0, DukeMultiplier.X50)] // ten stages, and 890 bones beyond the ladder's end
+    [InlineData(16, 30, DukeMultiplier.X50)] // fourteen stages, filled exactly
+    public void A_win_that_climbs_the_last_stages_after_its_bones_land_ends_on_the_popup_that_lets_the_player_leave(
+        int stage,
+        int progress,
+        DukeMultiplier bet
+    )
+    {
+        using var game = Joined(stage, tokens: 100);
+        (Duke.acquiredNumber, Duke.tokenMultiplier) = (progress, bet);
+        var popup = Open(game);
+        Duke.SetPreTargets([DukeSpinItem.Duke, DukeSpinItem.Duke, DukeSpinItem.Duke]);
+        game.Click("Spin");
+        game.RunUntil(() => Road.IsOpen(PopupID.StageCompletePopup), seconds: 60);
+        Assert.Equal((30, EventState.FinishAfterJoin), (Duke.currentStage, Duke.state));
+        game.Run(1.5f);
+        game.TapAnywhere();
+        game.RunUntil(() => !popup.isShowed && !Road.IsOpen(PopupID.StageCompletePopup));
+    }
+
     [Theory]
     [InlineData(typeof(DukeFortuneStartPopup), PopupID.DukeFortunePopup)]
     [InlineData(typeof(MagicCauldronStartPopup), PopupID.MagicCauldronPopup)]
