@@ -59,6 +59,18 @@ public sealed class Soak(ScratchGame game, int untilLevel)
         Grants[source] = Grants.GetValueOrDefault(source) + 1;
     }
 
+    /// <summary>The lines that the game wrote at the warning level, by their text, and how often each came.</summary>
+    public SortedDictionary<string, int> Warnings { get; } = [];
+
+    void NoteWarning(string level, string text)
+    {
+        if (level != "warning")
+            return;
+        // The log is written from any thread.
+        lock (Warnings)
+            Warnings[text] = Warnings.GetValueOrDefault(text) + 1;
+    }
+
     static readonly Dictionary<Type, string> BoardEvents = new()
     {
         [typeof(ArchitectureCupLeaderboard)] = "Mechanic Cup",
@@ -102,11 +114,37 @@ public sealed class Soak(ScratchGame game, int untilLevel)
                             ? $"blocked {string.Join(' ', ClickPreventer.Instance.Keys)}"
                             : "",
                         .. SequenceManager.Instance.Steps.Select(step => step.GetType().Name),
-                        .. PopupManager.Instance.popupStacks.Select(popup => popup.GetType().Name),
+                        .. PopupManager.Instance.popupStacks.Select(Describe),
                         .. SpawnerManager.Instance.RunningSpawners.Select(spawner => spawner.GetType().Name),
                     ]
             ).Where(part => part != "")
         );
+
+    /// <summary>A popup's name, and for a mini-game's screen what it is busy with, which may be what holds the soak.</summary>
+    static string Describe(BasePopup popup)
+    {
+        string[] busy = popup switch
+        {
+            DukeFortunePopup duke =>
+            [
+                $"stage {duke.dukeStatus.currentStage} of {duke.dukeStatus.StageCount}",
+                duke.IsSpinning ? "spinning" : "",
+                duke.IsCollecting ? "collecting" : "",
+                duke.AutoSpinning ? "auto-spinning" : "",
+                duke.isShowingCompletedPanel ? "completed panel" : "",
+                duke.prizeInfo.playingProgress ? "bar moving" : "",
+            ],
+            MagicCauldronPopup cauldron =>
+            [
+                $"stage {cauldron.magicStatus.curStageIdx + 1}",
+                cauldron.magicStatus.isValidating ? "validating" : "",
+                cauldron.magicStatus.isWinning ? "winning" : "",
+            ],
+            _ => [],
+        };
+        busy = [.. busy.Prepend(popup.DoneShow ? "" : "opening").Where(part => part != "")];
+        return busy.Length == 0 ? popup.GetType().Name : $"{popup.GetType().Name} ({string.Join(", ", busy)})";
+    }
 
     const int TrailLength = 40;
     readonly Queue<string> trail = [];
@@ -159,6 +197,8 @@ public sealed class Soak(ScratchGame game, int untilLevel)
         var (scene, homeShows) = ("", false);
         UserAssistant.Granting -= NoteGrant;
         UserAssistant.Granting += NoteGrant;
+        Log.Written -= NoteWarning;
+        Log.Written += NoteWarning;
         GameStart.Play();
         GameBot.Instance.Manner = manner;
         GameBot.Instance.Starting = true;

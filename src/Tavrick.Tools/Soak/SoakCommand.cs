@@ -65,7 +65,8 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
                 + $"Mini-games played: {soak.MiniGamesPlayed}\n"
                 + $"Events taken part in: {string.Join(", ", soak.RunsJoined.Select(e => $"{e.Key} {e.Value.Count}"))}\n"
                 + $"Runs ended: {string.Join(", ", soak.RunsEnded.Select(e => $"{e.Key} {e.Value.Placed} placed, {e.Value.Out} out"))}\n"
-                + $"Prizes granted: {string.Join(", ", soak.Grants.Select(g => $"{g.Key} {g.Value}"))}";
+                + $"Prizes granted: {string.Join(", ", soak.Grants.Select(g => $"{g.Key} {g.Value}"))}\n"
+                + $"Warnings written: {(soak.Warnings.Count == 0 ? "none" : string.Join("; ", soak.Warnings.Select(w => $"{w.Key} ({(w.Value == 1 ? "once" : $"{w.Value} times")})")))}";
         }
         catch (GameErrorException e)
         {
