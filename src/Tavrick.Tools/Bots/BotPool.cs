@@ -25,7 +25,8 @@ public sealed class BotPool(int jobs) : IDisposable
     const string FirstGenerationBytes = "0x10000000";
 
     // A worker lives for a few dozen attempts: compiling its hot code twice, first with counters to guide the second
-    // compile, cost about a third of its processor time and never paid for itself in so short a life.
+    // compile, cost about a third of its processor time and never paid for itself in so short a life. One worker of a
+    // build counts all the same, once, and leaves what it counted for the workers after it (WorkerProfile).
     const string GuidedCompileSetting = "DOTNET_TieredPGO";
 
     // The runtime waits until no new method has been compiled for a tenth of a second before it compiles the hot ones
@@ -33,7 +34,16 @@ public sealed class BotPool(int jobs) : IDisposable
     // play ran on the first, quick compile: without the wait the same attempts take about a fifth less time.
     const string HotCompileDelaySetting = "DOTNET_TC_CallCountingDelayMs";
 
+    // A worker that plays fewer attempts than this meets too little of the game for a record worth following.
+    const int AttemptsWorthCounting = 40;
+
     readonly Process?[] workers = new Process?[jobs];
+    readonly WorkerProfile profile = WorkerProfile.OfThisBuild();
+
+    // The worker that counts how its code runs, for a build that has no record of it yet, and the file it writes.
+    Process? counting;
+    string? countedTo;
+    bool mayCount;
 
     public static int RunWorker()
     {
@@ -50,6 +60,7 @@ public sealed class BotPool(int jobs) : IDisposable
     {
         var results = new AttemptResult[attempts.Count];
         int next = -1;
+        mayCount = attempts.Count / jobs >= AttemptsWorthCounting;
         var feeders = Enumerable
             .Range(0, Math.Min(jobs, attempts.Count))
             .Select(worker => Task.Factory.StartNew(() => Feed(worker), TaskCreationOptions.LongRunning));
@@ -71,27 +82,45 @@ public sealed class BotPool(int jobs) : IDisposable
         for (int worker = 0; worker < jobs; worker++)
         {
             if (workers[worker]?.WaitForExit(farewell) == true)
+            {
+                if (workers[worker] == counting)
+                    profile.Keep(countedTo!);
                 workers[worker]!.Dispose();
+            }
             else
+            {
                 Dismiss(worker);
+            }
             workers[worker] = null;
         }
     }
 
-    static Process StartWorker() =>
-        Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(BotPool).Assembly.Location, WorkerArgument])
+    Process StartWorker()
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(BotPool).Assembly.Location, WorkerArgument])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            Environment =
             {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-                Environment =
-                {
-                    [FirstGenerationSetting] = FirstGenerationBytes,
-                    [GuidedCompileSetting] = "0",
-                    [HotCompileDelaySetting] = "0",
-                },
-            }
-        )!;
+                [FirstGenerationSetting] = FirstGenerationBytes,
+                [GuidedCompileSetting] = "0",
+                [HotCompileDelaySetting] = "0",
+            },
+        };
+        // The feeders start their workers side by side.
+        lock (profile)
+        {
+            bool counts = mayCount && counting is null && !profile.Exists;
+            if (counts)
+                countedTo = profile.Record(start.Environment);
+            else if (profile.Exists)
+                profile.Follow(start.Environment);
+            var process = Process.Start(start)!;
+            counting = counts ? process : counting;
+            return process;
+        }
+    }
 
     AttemptResult Ask(int worker, BotAttempt attempt)
     {
@@ -112,5 +141,12 @@ public sealed class BotPool(int jobs) : IDisposable
         using var process = workers[worker];
         process?.Kill();
         workers[worker] = null;
+        if (process is not null && process == counting)
+        {
+            // A killed worker writes nothing: the next one counts again.
+            process.WaitForExit();
+            profile.Keep(countedTo!);
+            counting = null;
+        }
     }
 }
