@@ -84,6 +84,17 @@ public static class DukeFortuneShowcases
         yield return Wait.Seconds(0.4f);
     }
 
+    /// <summary>Ten stages short of the ladder's end, at the highest bet, with the next spin scripted to a Duke triplet.</summary>
+    [Showcase("duke-fortune-last-stages")]
+    static IEnumerator LastStages()
+    {
+        yield return Joined(stage: 20, tokens: 100);
+        var status = DukeFortuneStatus.Instance;
+        (status.acquiredNumber, status.tokenMultiplier) = (0, DukeMultiplier.X50);
+        status.SetPreTargets([DukeSpinItem.Duke, DukeSpinItem.Duke, DukeSpinItem.Duke]);
+        DukeFortunePopup.Instance.ShowPopup();
+    }
+
     [Showcase("duke-fortune-ended")]
     static IEnumerator Ended()
     {
