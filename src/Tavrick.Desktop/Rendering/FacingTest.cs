@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Tavrick.Desktop;
 
 /// <summary>
@@ -56,20 +60,7 @@ static class FacingTest
         Vector4 eye,
         Bounds box,
         Span<ushort> fronts
-    )
-    {
-        var seen = Facing.Of(eye, box);
-        var copied = 0;
-        for (var t = 0; t < planes.Length; t++)
-        {
-            if (!seen.MayFace(planes[t]))
-                continue;
-            fronts[copied++] = corners[3 * t];
-            fronts[copied++] = corners[3 * t + 1];
-            fronts[copied++] = corners[3 * t + 2];
-        }
-        return copied;
-    }
+    ) => Facing.Of(eye, box).Pick(planes, corners, [], [], 0, planes.Length, fronts, 0);
 
     /// <summary>An eye as the planes of one box's triangles meet it.</summary>
     public readonly struct Facing
@@ -94,6 +85,66 @@ static class FacingTest
 
         /// <summary>Whether the triangle of the plane may face the eye: it does not turn away by more than edge-on.</summary>
         public bool MayFace(Plane plane) => Vector4.Dot(plane.AsVector(), fromMiddle) >= away;
+
+        /// <summary>
+        /// Copies the triangles from <paramref name="first"/> up to <paramref name="end"/> that may face the eye, or
+        /// whose part <paramref name="backsShow"/> marks, into <paramref name="picked"/> after its first
+        /// <paramref name="copied"/> corners, in their order; answers the corners copied in all.
+        /// </summary>
+        /// <param name="partOf">Each triangle's part; empty where a triangle is kept only when it may face the eye.</param>
+        /// <param name="backsShow">Whether a part keeps its backs, for every number that a part may have.</param>
+        /// <remarks>
+        /// A turning view hands tens of thousands of triangles over in every frame, and which of them face the eye is
+        /// hard to foresee: each triangle's corners are written whether it is kept or not, and only the kept ones are
+        /// counted, so that no branch is guessed wrong. So <paramref name="picked"/> needs room for all of them.
+        /// </remarks>
+        public int Pick(
+            ReadOnlySpan<Plane> planes,
+            ReadOnlySpan<ushort> corners,
+            ReadOnlySpan<ushort> partOf,
+            ReadOnlySpan<bool> backsShow,
+            int first,
+            int end,
+            Span<ushort> picked,
+            int copied
+        )
+        {
+            if (end <= first)
+                return copied;
+            if (
+                first < 0
+                || end > planes.Length
+                || corners.Length < 3 * end
+                || picked.Length < copied + 3 * (end - first)
+            )
+                throw new ArgumentOutOfRangeException(nameof(end));
+            var byPart = !partOf.IsEmpty;
+            if (byPart && (partOf.Length < end || backsShow.Length <= ushort.MaxValue))
+                throw new ArgumentOutOfRangeException(nameof(partOf));
+            // Checked above, so the loop reads and writes unchecked.
+            ref var plane = ref MemoryMarshal.GetReference(planes);
+            ref var corner = ref Unsafe.As<ushort, byte>(ref MemoryMarshal.GetReference(corners));
+            ref var into = ref Unsafe.As<ushort, byte>(ref MemoryMarshal.GetReference(picked));
+            ref var part = ref MemoryMarshal.GetReference(partOf);
+            ref var shows = ref MemoryMarshal.GetReference(backsShow);
+            var (toward, least) = (fromMiddle, away);
+            for (var t = first; t < end; t++)
+            {
+                var kept = Vector4.Dot(Unsafe.Add(ref plane, t).AsVector(), toward) >= least;
+                if (byPart)
+                    kept |= Unsafe.Add(ref shows, Unsafe.Add(ref part, t));
+                // A triangle's three corners: six bytes, as four and two.
+                ref var from = ref Unsafe.Add(ref corner, 6 * t);
+                ref var to = ref Unsafe.Add(ref into, 2 * copied);
+                Unsafe.WriteUnaligned(ref to, Unsafe.ReadUnaligned<uint>(ref from));
+                Unsafe.WriteUnaligned(
+                    ref Unsafe.Add(ref to, 4),
+                    Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref from, 4))
+                );
+                copied += kept ? 3 : 0;
+            }
+            return copied;
+        }
     }
 
     /// <summary>Half the box's diagonal, never nothing: no corner lies farther from its middle.</summary>
@@ -110,7 +161,14 @@ static class FacingTest
         public static Plane Of(Vector3 normal, float offset) =>
             new(Pack(normal.X), Pack(normal.Y), Pack(normal.Z), Pack(offset));
 
-        public Vector4 AsVector() => new(X, Y, Z, W);
+        /// <summary>The four numbers widened at once: a turning view reads it for every triangle of every frame.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector4 AsVector() =>
+            Vector128
+                .ConvertToSingle(
+                    Vector128.WidenLower(Vector128.CreateScalar(Unsafe.BitCast<Plane, long>(this)).AsInt16())
+                )
+                .AsVector4();
 
         static short Pack(float value) => (short)MathF.Round(Math.Clamp(value, -1, 1) * Unit);
     }

@@ -18,6 +18,9 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
     /// <summary>The triangles of a piece that face the eye, on their way to the driver.</summary>
     static ushort[] picked = [];
 
+    /// <summary>Whether each closed shell of the piece being picked may show its backs, and open parts always.</summary>
+    static readonly bool[] BacksShow = new bool[ClosedShells.Open + 1];
+
     /// <summary>The corners of a piece, while its triangles' planes are made.</summary>
     static readonly List<Vector3> Positions = [];
 
@@ -181,7 +184,6 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
         /// <summary>The closed shell of each triangle, once the piece has been drawn on both sides.</summary>
         ushort[]? shellOf;
         Bounds[] shellBoxes = [];
-        bool[] backsShow = [];
 
         int pickedCount;
         (Matrix4x4 ToClip, Sides Sides) pickedFor;
@@ -229,31 +231,28 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
             var shells = sides == Sides.BothButHidden ? shellOf! : [];
             if (sides == Sides.BothButHidden)
             {
-                if (backsShow.Length < shellBoxes.Length)
-                    backsShow = new bool[shellBoxes.Length];
                 // Seen from outside, a closed shell's fronts hide its backs; the near side of the view may cut it open.
                 for (var shell = 0; shell < shellBoxes.Length; shell++)
-                    backsShow[shell] = !view.IsWhollyBeyondNear(shellBoxes[shell]);
+                    BacksShow[shell] = !view.IsWhollyBeyondNear(shellBoxes[shell]);
+                BacksShow[ClosedShells.Open] = true;
             }
-            var (triangles, copied) = (planes.Length, 0);
-            for (var run = 0; run < runs.Length; run++)
+            var (triangles, copied, from) = (planes.Length, 0, 0);
+            // Runs in sight one after another are picked together.
+            for (var run = 0; run <= runs.Length; run++)
             {
-                if (!view.MaySee(runs[run].In(box)))
+                if (run < runs.Length && view.MaySee(runs[run].In(box)))
                     continue;
-                for (int t = run * Sight.RunLength, end = Math.Min(triangles, t + Sight.RunLength); t < end; t++)
+                var (first, end) = (from * Sight.RunLength, Math.Min(triangles, run * Sight.RunLength));
+                from = run + 1;
+                if (end <= first)
+                    continue;
+                if (sides == Sides.Both)
                 {
-                    var shown = sides switch
-                    {
-                        Sides.Fronts => facing.MayFace(planes[t]),
-                        Sides.Both => true,
-                        _ => shells[t] == ClosedShells.Open || backsShow[shells[t]] || facing.MayFace(planes[t]),
-                    };
-                    if (!shown)
-                        continue;
-                    picked[copied++] = corners[3 * t];
-                    picked[copied++] = corners[3 * t + 1];
-                    picked[copied++] = corners[3 * t + 2];
+                    corners.AsSpan(3 * first, 3 * (end - first)).CopyTo(picked.AsSpan(copied));
+                    copied += 3 * (end - first);
                 }
+                else
+                    copied = facing.Pick(planes, corners, shells, BacksShow, first, end, picked, copied);
             }
             return copied;
         }

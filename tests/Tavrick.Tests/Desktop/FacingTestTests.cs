@@ -91,6 +91,46 @@ public class FacingTestTests
         Assert.True(clearBacks == 0, $"{view}: {clearBacks} of {backs} backs kept that face clearly away");
     }
 
+    [Theory]
+    [InlineData("no parts", 0)]
+    [InlineData("every third part shows its backs", 3)]
+    [InlineData("every part shows its backs", 1)]
+    public void A_range_keeps_in_their_order_the_triangles_that_may_face_the_eye_or_whose_part_shows_its_backs(
+        string parts,
+        int everyPart
+    )
+    {
+        var random = new Random(5);
+        var positions = Enumerable.Range(0, 900).Select(_ => Point(random)).ToArray();
+        var corners = Enumerable
+            .Range(0, positions.Length)
+            .Select(_ => (ushort)random.Next(positions.Length))
+            .ToArray();
+        var box = Bounds.Around(positions);
+        var planes = FacingTest.Planes(positions, corners, box);
+        var facing = FacingTest.Facing.Of(FacingTest.EyeOf(Look(new(1, 2, 5))), box);
+        var partOf = everyPart == 0 ? [] : planes.Select((_, t) => (ushort)(t % 7)).ToArray();
+        var backsShow = new bool[ushort.MaxValue + 1];
+        for (var part = 0; everyPart > 0 && part < 7; part += everyPart)
+            backsShow[part] = true;
+
+        // Picked after corners already there, from a range that starts and ends inside the mesh.
+        var (first, end, before) = (40, 250, new ushort[] { 7, 8, 9 });
+        var picked = new ushort[before.Length + 3 * (end - first)];
+        before.CopyTo(picked, 0);
+        var copied = facing.Pick(planes, corners, partOf, backsShow, first, end, picked, before.Length);
+
+        var expected = Enumerable
+            .Range(first, end - first)
+            .Where(t => facing.MayFace(planes[t]) || (everyPart > 0 && backsShow[partOf[t]]))
+            .SelectMany(t => corners[(3 * t)..(3 * t + 3)]);
+        Assert.Equal([.. before, .. expected], picked[..copied]);
+        if (everyPart == 1)
+            Assert.Equal(picked.Length, copied);
+        else
+            Assert.True(copied < picked.Length - 30, $"{parts}: {copied} of {picked.Length} corners kept");
+    }
+
     static Matrix4x4 Look(Vector3 eye) => Matrix4x4.CreateLookAt(eye, new(0, 0.5f, 0), Vector3.UnitY) * Perspective;
 
     static Vector3 Point(Random random) =>
