@@ -35,7 +35,7 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
         };
         try
         {
-            return Play(options, size, open ?? GameStart.Play);
+            return Play(options, size, open ?? GameStart.Play, scratch);
         }
         finally
         {
@@ -43,7 +43,7 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
         }
     }
 
-    static int Play(RuntimeOptions options, (int, int)? size, Action open)
+    static int Play(RuntimeOptions options, (int, int)? size, Action open, DirectoryInfo? scratch)
     {
         if (options.Dev)
             Log.Reported += Console.Error.WriteLine;
@@ -75,13 +75,17 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
             Screen.RenderCamera = window is null ? null : window.Render;
             if (window != null)
                 Service.Provide<IClipboard>(new WindowClipboard());
+            // As the end below, less the window, which went with the display.
+            DisplayErrors.EndOnLostDisplay(() => EndWithout(null));
             open();
             window?.Show();
             // After the first picture: a player's own game is online by default, through a server of its own.
             using var server =
                 options.Headless || options.Scratch ? null : LocalServer.StartIfWanted(options.DataFolder!);
+            DisplayErrors.EndOnLostDisplay(() => EndWithout(server));
             GameLoop.Run(host);
-            if (remembers)
+            // A window taken away from outside has no place left to read: the one before stays.
+            if (remembers && !window!.Lost)
                 StoredSettings.SetString(WindowPlacement.SettingKey, window!.Placement.ToString());
         }
         catch (LevelFileException e)
@@ -91,6 +95,14 @@ sealed class PlayCommand : Command<PlayCommand.Settings>
         }
         Runtime.Quit();
         return ExitCode.Success;
+
+        void EndWithout(LocalServer? server)
+        {
+            Runtime.Quit();
+            server?.Dispose();
+            if (scratch is not null && Directory.Exists(scratch.FullName))
+                scratch.Delete(recursive: true);
+        }
     }
 
     static void OpenLevel(string level) =>

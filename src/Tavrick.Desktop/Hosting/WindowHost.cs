@@ -38,6 +38,7 @@ public sealed unsafe class WindowHost : IHost
                 | density
         );
         Raylib.InitWindow(LeastWidth, LeastHeight, Title);
+        DisplayErrors.Watch();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(LeastWidth, LeastHeight);
         Place(size);
@@ -118,8 +119,20 @@ public sealed unsafe class WindowHost : IHost
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
+    /// <summary>Whether another program has taken the window away: the game then ends as if it had been closed.</summary>
+    public bool Lost => DisplayErrors.WindowLost;
+
     public void ReadInput()
     {
+        foreach (string error in DisplayErrors.TakeReports())
+            Log.Error(error);
+        if (Lost)
+        {
+            if (!Runtime.QuitRequested)
+                Log.Info("The window was taken away by another program: the game ends as when it is closed.");
+            Runtime.RequestQuit();
+            return;
+        }
         input.Poll();
         Screen.Resize(Size.Width, Size.Height);
         bool minimised = Raylib.IsWindowMinimized();
@@ -136,6 +149,9 @@ public sealed unsafe class WindowHost : IHost
 
     public void Present()
     {
+        // Nothing is left to draw on.
+        if (Lost)
+            return;
         var began = Stopwatch.GetTimestamp();
         if ((window.Width, window.Height) != Size)
             window = Surface.OfWindow(Size.Width, Size.Height);

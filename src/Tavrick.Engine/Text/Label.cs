@@ -82,6 +82,9 @@ public sealed class Label : Graphic, IText, IMeasured
 
     public int LineCount => Fitted.LineCount;
 
+    /// <summary>How many lines the text takes in a box this wide and of no set height, as its box is laid out.</summary>
+    public int LinesAt(float width) => block.Fit(format, new Vector2(width, 0)).LineCount;
+
     internal TextBlock Fitted => block.Fit(format, RectNode.Size);
 
     public float Measure(Axis axis)

@@ -50,6 +50,51 @@ public class ProgramTests
         Assert.Equal(ExitCode.Success, outcome.Code);
     }
 
+    /// <summary>
+    /// Another program takes the window away in the first level, by destroying it or by cutting the game off the display:
+    /// the game ends as when its window is closed there, the level charged as quit as it goes to the background (a new
+    /// player's unlimited lives spare the life), with its save whole and nothing but information in its log. Xlib would
+    /// end the process at once, at the first request that names the window or on the broken connection.
+    /// </summary>
+    [Theory]
+    [InlineData("windowclose")]
+    [InlineData("windowkill")]
+    public void A_window_taken_away_from_outside_ends_the_game_as_closing_it_does(string how)
+    {
+        var folder = Directory.CreateTempSubdirectory("window-taken-");
+        try
+        {
+            using (var program = new RunningProgram(["--data", folder.FullName, "--size", "540x960"]))
+            {
+                var window = program.WaitForWindow();
+                // The first level's tutorial asks for a swap once the board is in play.
+                program.WaitUntil(
+                    () => ReadIfThere(folder, "logs/analytics.jsonl").Contains("\"tutorial_action\""),
+                    "the first level waits for a swap"
+                );
+                RunningProgram.Tool("xdotool", how, window);
+                var outcome = program.Outcome();
+                Assert.Empty(outcome.Errors);
+                Assert.Equal(ExitCode.Success, outcome.Code);
+            }
+            var log = ReadIfThere(folder, "logs/game.log");
+            Assert.Contains("Level 1 was closed in play: it counts as quit, no life taken (unlimited lives)", log);
+            Assert.DoesNotMatch(@"Z (warning|error): ", log);
+
+            using var game = ScratchGame.Start(new() { DataFolder = folder.FullName, ClockStart = DateTime.UtcNow });
+            var player = PlayerStatus.Instance;
+            Assert.Equal((1, 5, true), (player.Level, player.lifeInfo.Number, player.lifeInfo.isInfinite));
+            Assert.Equal(1, StoredSettings.GetInt(UserAssistant.PlayingQuitKey));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    static string ReadIfThere(DirectoryInfo folder, string file) =>
+        File.Exists(Path.Combine(folder.FullName, file)) ? File.ReadAllText(Path.Combine(folder.FullName, file)) : "";
+
     /// <summary>The colour that the display shows at a window's top left corner.</summary>
     static Color CornerOf(nuint window)
     {

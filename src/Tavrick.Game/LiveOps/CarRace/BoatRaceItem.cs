@@ -33,8 +33,10 @@ public sealed class BoatRaceItem : QevItemBase
 
     const float AvatarSize = 104;
 
-    /// <summary>Three lines: the name may take two, and the team one.</summary>
-    const float NamesHeight = 132;
+    /// <summary>Three lines, shared: the name may take two, and the team what the name leaves, one or two.</summary>
+    const float NamesHeight = NamesLines * LineHeight;
+
+    const int NamesLines = 3;
 
     /// <summary>The space between two lanes of the track.</summary>
     public const float Gap = 6;
@@ -172,7 +174,10 @@ public sealed class BoatRaceItem : QevItemBase
         // Pinned by their bottom, the avatars level across the lanes, and the names keep inside the lane and above
         // the board's "Tap to continue".
         var avatar = AvatarIcon.Create(AvatarSize).As(out lane.avatarIcon).Docked(Anchor.Bottom, 0, NamesHeight + 4);
-        var names = Kit.Column(NameText(NameLines).As(out lane.playerNameTxt), NameText(1).As(out lane.clanNameTxt))
+        var names = Kit.Column(
+                NameText(NameLines).As(out lane.playerNameTxt),
+                NameText(NamesLines - 1).As(out lane.clanNameTxt)
+            )
             .Gap(0)
             .Named("Names")
             .As(out lane.rectNames);
@@ -235,6 +240,10 @@ public sealed class BoatRaceItem : QevItemBase
     /// </summary>
     void PlaceNames()
     {
+        // A team's name as long as a player's, one word wider than the lane, reads whole where the racer's name
+        // leaves it two lines; both so long would need a fourth line, which the road would pay for.
+        int nameLines = Math.Clamp(playerNameTxt.LinesAt(NamesWidth), 1, NameLines);
+        clanNameTxt.Node.Require<LayoutSize>().MaxHeight = (NamesLines - nameLines) * LineHeight;
         bool below = record.itemIndex % 2 == 0;
         rectNames.Pivot = below ? Anchor.Top : Anchor.Bottom;
         float width = Math.Min(

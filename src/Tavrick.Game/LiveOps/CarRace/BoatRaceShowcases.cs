@@ -69,20 +69,33 @@ public static class BoatRaceShowcases
     /// <summary>The longest names that players and the seeded teams carry, in the narrow lanes.</summary>
     [Showcase("race-track-long-names")]
     static IEnumerator LongNames() =>
+        TrackOf(
+            ("TheRestorationKing", "Chequered Flag"),
+            ("Oldtimer Enthusiast", "Fuel Injection"),
+            ("Wrenchmaster3000", "Hubcap Heroes"),
+            ("Олена Коваленко", "Steering Wheel"),
+            ("Łukasz Wiśniewski", "Carburettors")
+        );
+
+    /// <summary>Short names over teams' names as long as the team form takes, in one word.</summary>
+    [Showcase("race-track-long-teams")]
+    static IEnumerator LongTeams() =>
+        TrackOf(
+            ("Mira", "NORDSCHLEIFENFREUNDE"),
+            ("Kenji", "Youngtimerfreunde"),
+            ("Wrenchmaster3000", "Hubcap Heroes"),
+            ("Олена", "Автомеханікиукраїни"),
+            ("Łukasz", "Wyścigowcywarszawscy")
+        );
+
+    /// <summary>The track of a race under way with these racers, the third the player.</summary>
+    static IEnumerator TrackOf(params (string Name, string Team)[] racers) =>
         HomeShowcases.Over(() =>
         {
             var race = Racing(6, 4, 5, 2, 7);
-            (string Name, string Team)[] racers =
-            [
-                ("TheRestorationKing", "Chequered Flag"),
-                ("Oldtimer Enthusiast", "Fuel Injection"),
-                ("Wrenchmaster3000", "Hubcap Heroes"),
-                ("Олена Коваленко", "Steering Wheel"),
-                ("Łukasz Wiśniewski", "Carburettors"),
-            ];
             foreach (var (racer, (name, team)) in race.fakePlayers.Zip(racers))
                 (racer.name, racer.clanName) = (name, team);
-            PlayerStatus.Instance.playerName = "Wrenchmaster3000";
+            PlayerStatus.Instance.playerName = racers[2].Name;
             PopupManager.Create<BoatRacePopup>().ShowPopup();
         });
 

@@ -9,6 +9,9 @@ public sealed class OwnNameTests
 {
     const string LongName = "WOLFSBURGFREUNDE";
 
+    /// <summary>As long a word as the team form takes, in wide letters.</summary>
+    const string LongTeamName = "NORDSCHLEIFENFREUNDE";
+
     /// <summary>The air that a line keeps above its letters, which may stick out of the box.</summary>
     const float LineAir = 0.22f;
 
@@ -52,11 +55,17 @@ public sealed class OwnNameTests
         }
     }
 
-    /// <summary>The rows that list other players by name, with a name as long as anyone may choose.</summary>
+    /// <summary>
+    /// The rows that list other players or teams by name, with a name as long as anyone may choose; a team's may be
+    /// longer than a player's. A race lane gives its team what the racer's name leaves of its lines.
+    /// </summary>
     [Theory]
     [InlineData("free lives")]
     [InlineData("a friend's request")]
     [InlineData("a request to join the team")]
+    [InlineData("a friend")]
+    [InlineData("a team found by search")]
+    [InlineData("a race lane's team")]
     public void Another_players_long_name_reads_whole_in_the_rows_that_list_players(string rows)
     {
         using var game = ScratchGame.Start();
@@ -64,11 +73,31 @@ public sealed class OwnNameTests
         {
             "free lives" => FreeLivesItem.Create(),
             "a friend's request" => FriendRequestItem.Create(),
-            _ => PlayerJoinRequestItem.Create(),
+            "a request to join the team" => PlayerJoinRequestItem.Create(),
+            "a friend" => FriendListItem.Create(),
+            "a team found by search" => ClanSearchItem.Create(),
+            _ => BoatRaceItem.Create(),
         };
         Scenes.Active.Add(Kit.Screen("Rows", 0, Kit.Column(row)));
-        var name = row.GetAllInChildren<Label>().First(label => !label.Markup);
-        name.Text = LongName;
+        Label name;
+        if (row.Get<BoatRaceItem>() is { } lane)
+        {
+            var racer = new BoatRaceItemData
+            {
+                playerName = "Mira",
+                clanName = LongTeamName,
+                rank = 2,
+                itemIndex = 1,
+                maxIndex = 4,
+            };
+            lane.SetData(racer);
+            name = lane.clanNameTxt;
+        }
+        else
+        {
+            name = row.GetAllInChildren<Label>().First(label => !label.Markup);
+            name.Text = row.Get<ClanSearchItem>() is null ? LongName : LongTeamName;
+        }
         game.Step();
         Layout.Update();
 

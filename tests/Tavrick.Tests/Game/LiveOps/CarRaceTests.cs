@@ -222,7 +222,7 @@ public sealed class CarRaceLaneTests
     /// The names of the game's own players and teams read whole at the least readable size, the team's under the
     /// player's, above the foot of the lane and clear of the road: the names of neighbouring lanes take turns below
     /// and above the avatars, so each has the room of nearly two lanes, and no lane's names cover another's. A word
-    /// wider than that is never carried over onto the next line: the name ends with an ellipsis there.
+    /// wider than that goes on on the next line, and a team's name takes the second line that the racer's leaves.
     /// </summary>
     [Theory]
     [InlineData(LanguageSetting.English)]
@@ -237,7 +237,7 @@ public sealed class CarRaceLaneTests
         var race = BoatRaceShowcases.Racing(6, 4, 5, 2, 7);
         (string Name, string Team)[] racers =
         [
-            ("Speedracer2000", "Chequered Flag"),
+            ("Speedracer2000", "HubcapHeroesClub"),
             ("Oldtimer Enthusiast", "Convertibles"),
             ("", ""),
             ("Łukasz Wiśniewski", "Lowrider Lounge"),

@@ -12,6 +12,7 @@ public sealed partial class MenuTeam : MenuPage
     LocalizedText txtJoinClanLevelChangeL;
     TeamPages pages;
     Label onlineTxt;
+    Node onlineState;
     bool pagesOpen;
     Node livesPanel;
     Node friendsPanel;
@@ -25,7 +26,8 @@ public sealed partial class MenuTeam : MenuPage
             "Header",
             Kit.Row(Kit.Icon("home/globe", 50), Kit.Number("", 38).As(out page.onlineTxt))
                 .Gap(8)
-                .Docked(Anchor.TopRight, -40, -192),
+                .Docked(Anchor.TopRight, -40, -192)
+                .As(out page.onlineState),
             Kit.Row(
                     Kit.RoundButton("ui/heart", Tone.Danger, () => page.OpenPanel(page.livesPanel), 100)
                         .Named("FreeLivesButton")
@@ -106,6 +108,8 @@ public sealed partial class MenuTeam : MenuPage
         livesPanel.SetActive(false);
         friendsPanel.SetActive(false);
         panel.SetActive(open);
+        // It says whether the team pages are online, and the panel's top and its close button would cover it.
+        onlineState.SetActive(!open);
     }
 
     static RectNode Panel(RectNode content, MenuTeam page)

@@ -167,34 +167,49 @@ public sealed class FriendListItem : QevItemBase
     Label previewMsgTxt;
     Node unseenState;
 
+    const float Width = Theme.DialogWidth - 100;
+
+    /// <summary>The name's line, the status's and the message's.</summary>
+    const float Height = 166;
+    const float AvatarSize = 100;
+    const float UnseenSize = 64;
+    const float Spacing = 14;
+    static readonly Insets Padding = new(16, 8, 22, 12);
+
+    /// <summary>Beside the avatar and the unseen mark, the room of the name, the status and the message.</summary>
+    static readonly float TextsWidth = Width - AvatarSize - UnseenSize - 2 * Spacing - Padding.Left - Padding.Right;
+
     public static RectNode Create()
     {
         var row = new FriendListItem { hasAnimation = false };
         return Kit.Row(
-                AvatarIcon.Create(100).As(out row.avatarIcon).OnClick(row.OnAvatarIconClick),
+                AvatarIcon.Create(AvatarSize).As(out row.avatarIcon).OnClick(row.OnAvatarIconClick),
+                // The name has a line of its own: the longest that a player may choose, in capitals, and the status in
+                // the longer languages do not fit on one line at a readable size.
                 Kit.Column(
-                        Kit.Row(
-                                SocialKit.PlayerText(38).MaxWidth(360).As(out row.nameTxt),
-                                Kit.Text("", Theme.SmallSize)
-                                    .Tint(Theme.Brown)
-                                    .Localized("friend_text_offline")
-                                    .As(out row.statusTxt)
-                            )
-                            .Gap(8),
-                        SocialKit.PlayerText(Theme.SmallSize).Tint(Theme.Brown).MaxWidth(560).As(out row.previewMsgTxt)
+                        SocialKit.PlayerText(38).MaxWidth(TextsWidth).As(out row.nameTxt),
+                        Kit.Text("", Theme.SmallSize)
+                            .Tint(Theme.Brown)
+                            .Localized("friend_text_offline")
+                            .As(out row.statusTxt),
+                        SocialKit
+                            .PlayerText(Theme.SmallSize)
+                            .Tint(Theme.Brown)
+                            .MaxWidth(TextsWidth)
+                            .As(out row.previewMsgTxt)
                     )
                     .Gap(2)
                     .Aligned(Anchor.Left)
                     .Grow(),
                 Kit.Stack(Kit.Badge("!", size: 56).At(Anchor.Center))
-                    .Size(64, 64)
+                    .Size(UnseenSize, UnseenSize)
                     .Named("Unseen")
                     .As(out row.unseenState)
             )
             .Named("Friend")
-            .Gap(14)
-            .Pad(new Insets(16, 8, 22, 12))
-            .Size(Theme.DialogWidth - 100, 126)
+            .Gap(Spacing)
+            .Pad(Padding)
+            .Size(Width, Height)
             .On(Slab.Panel, Tone.Cream)
             .With(row);
     }

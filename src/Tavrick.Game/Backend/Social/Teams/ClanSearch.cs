@@ -162,10 +162,22 @@ public sealed class ClanSearchManager : ViewButtonList<ClanSearchItem>
 /// <summary>One team to join: badge, name, members and score, and the button that asks to join or takes it back.</summary>
 public sealed class ClanSearchItem : QevItemBase
 {
-    public const float Height = 140;
+    public const float Height = 164;
 
-    // As wide as the row allows beside the name and the pills, for "Join" and "Cancel" in the longer languages.
+    const float Width = Theme.DialogWidth - 60;
+    const float IconSize = 80;
+    const float Spacing = 12;
+    static readonly Insets Padding = new(12, 10, 16, 14);
+
+    /// <summary>
+    /// A team's name may be as long as the form takes and all capitals, so it has the whole width beside the badge; the
+    /// counts and the button share the line below it.
+    /// </summary>
+    static readonly float NameWidth = Width - IconSize - Spacing - Padding.Left - Padding.Right;
+
+    // As wide as the row allows beside the pills, for "Join" and "Cancel" in the longer languages.
     const float ButtonWidth = 250;
+    const float ButtonHeight = 84;
 
     Image icon;
     Label nameTxt;
@@ -186,27 +198,33 @@ public sealed class ClanSearchItem : QevItemBase
             .Width(ButtonWidth)
             .Named("CancelRequest");
         var node = Kit.Row(
-                Kit.Icon(null, 80).As(out row.icon),
+                Kit.Icon(null, IconSize).As(out row.icon),
                 Kit.Column(
-                        SocialKit.PlayerText(40).MaxWidth(380).As(out row.nameTxt),
-                        // A pill's icon stands out past its left end, so the pills keep that much apart.
+                        SocialKit.PlayerText(40).MaxWidth(NameWidth).As(out row.nameTxt),
                         Kit.Row(
-                                // Wide enough for "50/50" and a score of six figures at the least text size.
-                                SocialKit.Pill("home/crew", 186).As(out row.memberTxt),
-                                SocialKit.Pill("ui/star", 204).As(out row.scoreTxt)
+                                // A pill's icon stands out past its left end, so the pills keep that much apart.
+                                Kit.Row(
+                                        // Wide enough for "50/50" and a score of six figures at the least text size.
+                                        SocialKit.Pill("home/crew", 186).As(out row.memberTxt),
+                                        SocialKit.Pill("ui/star", 204).As(out row.scoreTxt)
+                                    )
+                                    .Gap(SocialKit.PillGap)
+                                    .Pad(new Insets(SocialKit.PillOverhang, 0, 0, 0))
+                                    .Aligned(Anchor.Left)
+                                    .Grow(),
+                                Kit.Stack(join, cancel).Size(ButtonWidth, ButtonHeight)
                             )
-                            .Gap(SocialKit.PillGap)
-                            .Pad(new Insets(SocialKit.PillOverhang, 0, 0, 0))
+                            .Gap(Spacing)
+                            .Width(NameWidth)
                     )
                     .Gap(4)
                     .Aligned(Anchor.Left)
-                    .Grow(),
-                Kit.Stack(join, cancel).Size(ButtonWidth, 100)
+                    .Grow()
             )
             .Named("ClanSearchItem")
-            .Gap(12)
-            .Pad(new Insets(12, 10, 16, 14))
-            .Size(Theme.DialogWidth - 60, Height)
+            .Gap(Spacing)
+            .Pad(Padding)
+            .Size(Width, Height)
             .On(Slab.Panel, Tone.Cream);
         row.button = new GameObjectChange { gameObjects = [join, cancel] };
         row.viewButtonPos = row.icon.Node;
