@@ -80,7 +80,14 @@ public sealed class Camera : Component
 
     public Vector2 PixelSize =>
         Target is null ? Vector2.Max(Screen.Size * ScreenRect.Size, Vector2.One) : new(Target.Width, Target.Height);
-    public float Aspect => PixelSize.X / PixelSize.Y;
+    public float Aspect
+    {
+        get
+        {
+            var size = PixelSize;
+            return size.X / size.Y;
+        }
+    }
 
     public Matrix4x4 View =>
         Matrix4x4.CreateTranslation(-Node.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Node.Rotation));
@@ -128,11 +135,15 @@ public sealed class Camera : Component
     public Vector3 ViewportToWorld(Vector3 viewport) => ViewportToWorld(viewport, Projection);
 
     /// <summary>As <see cref="ViewportToWorld(Vector3)"/>, with the projection already at hand.</summary>
-    internal Vector3 ViewportToWorld(Vector3 viewport, in Matrix4x4 projection)
+    internal Vector3 ViewportToWorld(Vector3 viewport, in Matrix4x4 projection) =>
+        ViewportToWorld(viewport, projection, Node.Position, Node.Rotation);
+
+    /// <summary>As <see cref="ViewportToWorld(Vector3)"/>, with the projection and the camera's placement at hand.</summary>
+    internal Vector3 ViewportToWorld(Vector3 viewport, in Matrix4x4 projection, Vector3 position, Quaternion rotation)
     {
         var centred = new Vector2(viewport.X, viewport.Y) * 2 - Vector2.One - LensShift;
         var seen = centred / new Vector2(projection.M11, projection.M22) * (Orthographic ? 1 : viewport.Z);
-        return Node.Position + Vector3.Transform(new Vector3(seen, viewport.Z), Node.Rotation);
+        return position + Vector3.Transform(new Vector3(seen, viewport.Z), rotation);
     }
 
     public Ray ScreenToRay(Vector2 screen)

@@ -39,6 +39,9 @@ public abstract partial class Component : EngineObject
     internal int FrameSlot = -1;
     internal int LateFrameSlot = -1;
 
+    /// <summary>Which of the start, frame and late-frame calls the type overrides; null until first asked.</summary>
+    internal (bool Start, bool Frame, bool LateFrame)? WantedCalls;
+
     public T? Get<T>()
         where T : class => Node.Get<T>();
 

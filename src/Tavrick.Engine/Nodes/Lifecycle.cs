@@ -15,7 +15,9 @@ static class Lifecycle
 
     public static void Schedule(Component component, bool on, bool started)
     {
-        var wants = WantedCalls(component.GetType());
+        // A copy takes its template's answer along, so that the type is looked up once for a tree, not for each copy.
+        if (component.WantedCalls is not { } wants)
+            component.WantedCalls = wants = WantedCalls(component.GetType());
         if (on && !started && (wants.Start || wants.LateFrame))
             toStart.Enqueue(component);
         if (wants.Frame)

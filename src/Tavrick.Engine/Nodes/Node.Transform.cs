@@ -24,6 +24,8 @@ public partial class Node
         get => localScale;
         set
         {
+            if (Same(localScale, value))
+                return;
             localScale = value;
             InvalidateWorld();
         }
@@ -34,6 +36,8 @@ public partial class Node
         get => localRotation;
         set
         {
+            if (Same(localRotation, value))
+                return;
             localRotation = value;
             InvalidateWorld();
         }
@@ -113,6 +117,8 @@ public partial class Node
     /// <summary>Sets the local position without calling <see cref="OnLocalPositionSet"/>.</summary>
     protected void MoveLocally(Vector3 position)
     {
+        if (Same(localPosition, position))
+            return;
         localPosition = position;
         InvalidateWorld();
     }
@@ -157,6 +163,16 @@ public partial class Node
         foreach (var child in children)
             child.InvalidateWorld();
     }
+
+    // Animations and falls set the same values frame after frame. The world placement is worked out from the local
+    // ones alone, so a value equal to the last bit for bit leaves it as it is, and the subtree need not work it out again.
+    static bool Same(Vector3 a, Vector3 b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    static bool Same(Quaternion a, Quaternion b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
 
     static Vector3 Divide(Vector3 a, Vector3 b, Vector3 whereZero = default) =>
         new(b.X == 0 ? whereZero.X : a.X / b.X, b.Y == 0 ? whereZero.Y : a.Y / b.Y, b.Z == 0 ? whereZero.Z : a.Z / b.Z);

@@ -67,8 +67,25 @@ public sealed partial class Canvas : Renderer
     {
         Canvas? root = null;
         for (; node is not null; node = node.Parent)
-            root = node.Get<Canvas>() ?? root;
+            root = On(node) ?? root;
         return root;
+    }
+
+    // As Node.Get, for a sealed class: every canvas and every covering widget asks this up its parents each frame.
+    static Canvas? On(Node node)
+    {
+        foreach (var component in node.Components)
+            if (component is Canvas canvas)
+                return canvas;
+        return null;
+    }
+
+    static CanvasScaler? EnabledScalerOn(Node node)
+    {
+        foreach (var component in node.Components)
+            if (component.Enabled && component is CanvasScaler scaler)
+                return scaler;
+        return null;
     }
 
     public override bool IsSeenBy(Camera camera) =>
@@ -114,7 +131,7 @@ public sealed partial class Canvas : Renderer
         var (position, rotation, scale) = (new Vector3(Screen.Size / 2, 0), Quaternion.Identity, Screen.Scale);
         // This is the root, so the camera that shows it is its own, found once: every live canvas fits each frame.
         var view = Mode == CanvasMode.Overlay ? null : (Camera != null ? Camera : Camera.Main);
-        if (view is null && Node.GetEnabled<CanvasScaler>() is { } scaler)
+        if (view is null && EnabledScalerOn(Node) is { } scaler)
         {
             scale = scaler.ScaleFor(Screen.Size);
             RectNode.Size = Screen.Size / scale;
@@ -125,11 +142,15 @@ public sealed partial class Canvas : Renderer
         {
             float distance = camera.Orthographic ? PlaneDistance : Math.Max(PlaneDistance, 2 * camera.NearClip);
             var projection = camera.Projection;
-            position = camera.ViewportToWorld(new Vector3(Anchor.Center, distance), projection);
-            rotation = camera.Node.Rotation;
+            var (at, turn) = (camera.Node.Position, camera.Node.Rotation);
+            position = camera.ViewportToWorld(new Vector3(Anchor.Center, distance), projection, at, turn);
+            rotation = turn;
             scale =
                 2
-                * Vector3.Distance(position, camera.ViewportToWorld(new Vector3(Anchor.Top, distance), projection))
+                * Vector3.Distance(
+                    position,
+                    camera.ViewportToWorld(new Vector3(Anchor.Top, distance), projection, at, turn)
+                )
                 / WindowSize.Y;
         }
         var placement = (position, rotation, new Vector3(scale) / (Node.Parent?.WorldScale.Y ?? 1));

@@ -42,6 +42,40 @@ public class NodeTests
     }
 
     [Theory]
+    [InlineData("position")]
+    [InlineData("scale")]
+    [InlineData("rotation")]
+    public void A_child_follows_each_change_of_its_parent_also_after_the_same_values_were_set_again(string change)
+    {
+        using var game = ScratchGame.StartEngine();
+        var parent = Node.Create("parent").At(1, 2).Turned(30).Scaled(2, 2, 1);
+        var child = Node.Create("child").At(1, 0);
+        child.SetParent(parent, keepWorld: false);
+        var before = child.Position;
+        (parent.LocalPosition, parent.LocalScale, parent.LocalRotation) = (
+            parent.LocalPosition,
+            parent.LocalScale,
+            parent.LocalRotation
+        );
+        Assert.Equal(before, child.Position);
+
+        Action apply = change switch
+        {
+            "position" => () => parent.LocalPosition = new(4, 2, 0),
+            "scale" => () => parent.LocalScale = new(3, 2, 1),
+            _ => () => parent.LocalAngle = 120,
+        };
+        apply();
+        var expected = Vector3.Transform(child.LocalPosition, LocalMatrix(parent));
+        Assert.True(Vector3.Distance(expected, child.Position) < 1e-4f, $"{expected} against {child.Position}");
+    }
+
+    static Matrix4x4 LocalMatrix(Node node) =>
+        Matrix4x4.CreateScale(node.LocalScale)
+        * Matrix4x4.CreateFromQuaternion(node.LocalRotation)
+        * Matrix4x4.CreateTranslation(node.LocalPosition);
+
+    [Theory]
     [InlineData(20, 130, 250)]
     [InlineData(300, 10, 0)]
     public void Euler_angles_read_back(float x, float y, float z) =>

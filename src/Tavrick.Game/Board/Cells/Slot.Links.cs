@@ -65,8 +65,7 @@ public sealed partial class Slot
     public bool hasLockerTop => lockerTop is not null;
 
     /// <summary>All cells by ring: 0 is this one, 1 its eight neighbours. A board of islands may lack some rings.</summary>
-    public Dictionary<int, List<Slot>> slotsInDistance =>
-        rings ??= all.Values.GroupBy(RingOf).ToDictionary(ring => ring.Key, ring => ring.ToList());
+    public Dictionary<int, List<Slot>> slotsInDistance => rings ??= Rings();
 
     /// <summary>The neighbour on a side; a wall cuts the link by setting it to null.</summary>
     public Slot? this[Side side]
@@ -183,6 +182,20 @@ public sealed partial class Slot
     Slot? NextInSequence => fallingSlotsCount > 0 ? fallingSlots[0] : null;
 
     bool IsWalled(Side side) => this[side] is null && all.At(position, side) is not null;
+
+    /// <summary>The rings in the order in which the board's cells first reach them, each in the order of the cells.</summary>
+    Dictionary<int, List<Slot>> Rings()
+    {
+        var rings = new Dictionary<int, List<Slot>>();
+        foreach (var other in all.Values)
+        {
+            var ring = RingOf(other);
+            if (!rings.TryGetValue(ring, out var cells))
+                rings[ring] = cells = [];
+            cells.Add(other);
+        }
+        return rings;
+    }
 
     int RingOf(Slot other) =>
         (int)((BoardPlane.Distance(GetSlotPos(position), GetSlotPos(other.position)) + RingTolerance) / Size);
