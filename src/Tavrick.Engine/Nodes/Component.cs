@@ -39,6 +39,12 @@ public abstract partial class Component : EngineObject
     internal int FrameSlot = -1;
     internal int LateFrameSlot = -1;
 
+    /// <summary>
+    /// Its frame and late-frame calls would do nothing until something calls it again: they are skipped, and it keeps
+    /// its place in their order. A board holds dozens of particle emitters that have nothing to emit.
+    /// </summary>
+    internal bool IdleInFrames;
+
     /// <summary>Which of the start, frame and late-frame calls the type overrides; null until first asked.</summary>
     internal (bool Start, bool Frame, bool LateFrame)? WantedCalls;
 
@@ -98,6 +104,7 @@ public abstract partial class Component : EngineObject
         copy.Node = node;
         copy.created = copy.started = copy.destroyNotified = copy.IsActiveAndEnabled = false;
         copy.FrameSlot = copy.LateFrameSlot = -1;
+        copy.IdleInFrames = false;
         copy.routines = null;
         return copy;
     }

@@ -98,14 +98,15 @@ static class Lifecycle
                 return;
             }
             for (int i = 0, count = entries.Count; i < count; i++)
-                entries[i]?.Call(call);
+                if (entries[i] is { IdleInFrames: false } component)
+                    component.Call(call);
         }
 
         void RunProfiled()
         {
             var kind = call == ComponentCall.Frame ? "frame" : "late frame";
             for (int i = 0, count = entries.Count; i < count; i++)
-                if (entries[i] is { } component)
+                if (entries[i] is { IdleInFrames: false } component)
                 {
                     var began = StepProfile.Begin();
                     component.Call(call);

@@ -28,4 +28,38 @@ public class ParticleEmitterTests
         Assert.InRange(counts[(int)(0.6f * Time.FramesPerSecond)], 5, 35);
         Assert.Equal((0, false), (counts[^1], emitter.IsPlaying));
     }
+
+    [Theory]
+    [InlineData("begin")]
+    [InlineData("emit")]
+    public void An_emitter_that_has_had_nothing_to_do_for_a_while_plays_again_when_asked(string how)
+    {
+        using var game = ScratchGame.StartEngine();
+        var node = Node.Copy(new Node());
+        var style = new ParticleStyle
+        {
+            Burst = 10,
+            Duration = 0.1f,
+            Lifetime = (0.5f, 0.5f),
+        };
+        var emitter = node.Add(new ParticleEmitter(style));
+        game.Run(1);
+        Assert.False(emitter.IsPlaying);
+
+        if (how == "begin")
+            emitter.Begin();
+        else
+            emitter.Emit(10);
+        var counts = new List<int>();
+        for (int frame = 0; frame < Time.FramesPerSecond; frame++)
+        {
+            Runtime.Step();
+            counts.Add(emitter.Count);
+        }
+        Assert.Equal(10, counts[0]);
+        // They live out their half second on the clock that the idle frames did not move.
+        Assert.Equal(10, counts[(int)(0.45f * Time.FramesPerSecond)]);
+        Assert.Equal(0, counts[(int)(0.55f * Time.FramesPerSecond)]);
+        Assert.False(emitter.IsPlaying);
+    }
 }

@@ -63,6 +63,7 @@ public sealed partial class ParticleEmitter : CanvasGuest, ITintable
     /// <summary>Starts a round of this emitter alone.</summary>
     public void Begin()
     {
+        IdleInFrames = false;
         emitting = burstDue = true;
         roundTime = -Style.Delay;
         owed = 0;
@@ -70,7 +71,11 @@ public sealed partial class ParticleEmitter : CanvasGuest, ITintable
         nextSeed = (uint)Chance.Decor.NextBits();
     }
 
-    public void Emit(int count) => Emit(count, Node.Position, 0);
+    public void Emit(int count)
+    {
+        IdleInFrames = false;
+        Emit(count, Node.Position, 0);
+    }
 
     internal void End(bool clear)
     {
@@ -92,6 +97,8 @@ public sealed partial class ParticleEmitter : CanvasGuest, ITintable
     // Late, so that a burst appears where the frame's code and motion have put the emitter.
     protected override void OnLateFrame()
     {
+        // Only Begin and Emit bring particles or emission back, and both wake it.
+        IdleInFrames = !IsPlaying;
         if (!IsPlaying || Paused)
             return;
         float delta = RealTime ? Time.RealDelta : Time.Delta;
