@@ -45,11 +45,10 @@ sealed class TreeCopier
             CopyFields(copy, PlanOf(copy.GetType()));
     }
 
-    object? Copy(object? value)
+    object? Copy(object? value) => value is null ? null : Copy(value, PlanOf(value.GetType()));
+
+    object? Copy(object value, Plan plan)
     {
-        if (value is null)
-            return null;
-        var plan = PlanOf(value.GetType());
         if (plan.Way == Way.Share)
             return value;
         if (copies.TryGetValue(value, out var known))
@@ -68,9 +67,19 @@ sealed class TreeCopier
 
     object CopyFields(object copy, Plan plan)
     {
-        foreach (var field in plan.Copied)
-            if (field.GetValue(copy) is { } value && Copy(value) is var other && !ReferenceEquals(value, other))
+        var seen = plan.Seen;
+        for (int i = 0; i < plan.Copied.Length; i++)
+        {
+            var field = plan.Copied[i];
+            if (field.GetValue(copy) is not { } value)
+                continue;
+            // A field mostly holds the same type in every copy, so its plan is looked up again only for another.
+            var type = value.GetType();
+            if (!ReferenceEquals(seen[i].Type, type))
+                seen[i] = (type, PlanOf(type));
+            if (Copy(value, seen[i].Plan!) is var other && !ReferenceEquals(value, other))
                 field.SetValue(copy, other);
+        }
         if (plan.Transient.Length > 0)
             StartAfresh(copy, plan);
         return copy;
@@ -254,5 +263,9 @@ sealed class TreeCopier
         (FieldInfo Field, object? Pristine, Start Start)[] Transient,
         object? Pristine,
         int IdsOfANewOne
-    );
+    )
+    {
+        /// <summary>For each copied field, the type of the value last met in it and that type's plan.</summary>
+        public (Type? Type, Plan? Plan)[] Seen { get; } = new (Type?, Plan?)[Copied.Length];
+    }
 }
