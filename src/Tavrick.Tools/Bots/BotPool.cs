@@ -113,7 +113,7 @@ public sealed class BotPool(int jobs) : IDisposable
         {
             bool counts = mayCount && counting is null && !profile.Exists;
             if (counts)
-                countedTo = profile.Record(start.Environment);
+                counts = (countedTo = profile.Record(start.Environment)) is not null;
             else if (profile.Exists)
                 profile.Follow(start.Environment);
             var process = Process.Start(start)!;

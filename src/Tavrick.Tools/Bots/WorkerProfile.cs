@@ -53,10 +53,20 @@ public sealed class WorkerProfile
         environment[PathSetting] = path;
     }
 
-    /// <summary>Lets a worker count how its code runs and write it, when it ends, to the file returned.</summary>
-    public string Record(IDictionary<string, string?> environment)
+    /// <summary>
+    /// Lets a worker count how its code runs and write it, when it ends, to the file returned; null, and the worker
+    /// left as it was, where the cache cannot be written.
+    /// </summary>
+    public string? Record(IDictionary<string, string?> environment)
     {
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
         string own = $"{path}.{Guid.NewGuid():N}{SafeFile.TemporarySuffix}";
         environment[CountSetting] = "1";
         environment[WriteSetting] = "1";

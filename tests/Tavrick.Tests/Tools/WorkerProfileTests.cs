@@ -12,11 +12,11 @@ public class WorkerProfileTests
             File.WriteAllText(PathOf("bot-worker.older.pgo"), "another build's record");
             var profile = new WorkerProfile(folder, "this");
             var counting = new Dictionary<string, string?>();
-            var alongside = profile.Record(new Dictionary<string, string?>());
+            var alongside = profile.Record(new Dictionary<string, string?>())!;
             File.WriteAllText(alongside, "a worker of another command, still counting");
 
             // A worker killed while it wrote.
-            var cut = profile.Record(counting);
+            var cut = profile.Record(counting)!;
             Assert.Equal(
                 [("DOTNET_TieredPGO", "1"), ("DOTNET_WritePGOData", "1"), ("DOTNET_PGODataPath", cut)],
                 counting.Select(setting => (setting.Key, setting.Value))
@@ -26,7 +26,7 @@ public class WorkerProfileTests
             Assert.False(profile.Exists);
             Assert.False(File.Exists(cut));
 
-            var whole = profile.Record(counting);
+            var whole = profile.Record(counting)!;
             File.WriteAllText(whole, "*** START PGO Data, max index = 0 ***\n*** END PGO Data ***\n");
             profile.Keep(whole);
             Assert.True(profile.Exists);
@@ -34,6 +34,12 @@ public class WorkerProfileTests
                 ["bot-worker.this.pgo", Path.GetFileName(alongside)],
                 Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)
             );
+
+            // A cache that cannot be written leaves the worker as it was.
+            File.WriteAllText(PathOf("not-a-folder"), "");
+            var untouched = new Dictionary<string, string?>();
+            Assert.Null(new WorkerProfile(PathOf("not-a-folder/compiled"), "this").Record(untouched));
+            Assert.Empty(untouched);
 
             var following = new Dictionary<string, string?>();
             profile.Follow(following);
