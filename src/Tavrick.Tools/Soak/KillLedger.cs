@@ -28,6 +28,9 @@ public sealed class KillLedger
     /// <summary>The prizes that have outlived a kill.</summary>
     readonly HashSet<Note> kept = [];
 
+    /// <summary>The same, in the order of their grants, for the message of a grant made twice.</summary>
+    readonly List<Note> keptInOrder = [];
+
     /// <summary>The holdings and prizes of the latest run, in their order.</summary>
     readonly List<Note> run = [];
 
@@ -51,7 +54,12 @@ public sealed class KillLedger
                 Resume(note);
                 break;
             case NoteKind.Grants when kept.Contains(note):
-                throw new SoakException($"Granted twice at level {note.Level}: {note.Text}");
+                throw new SoakException(
+                    $"Granted twice at level {note.Level}: {note.Text}\nThe grants before it in this run:\n"
+                        + Lines(run.Where(earlier => earlier.Kind == NoteKind.Grants).TakeLast(6))
+                        + "\nThe grants at that level that outlived a kill:\n"
+                        + Lines(keptInOrder.Where(earlier => earlier.Level == note.Level).TakeLast(12))
+                );
             case NoteKind.Grants or NoteKind.Holds:
                 adRewardOwed &= !(note.Kind == NoteKind.Grants && note.Text.Contains($"from {ShopAdSource} "));
                 run.Add(note);
@@ -71,6 +79,8 @@ public sealed class KillLedger
                 break;
         }
     }
+
+    static string Lines(IEnumerable<Note> notes) => string.Join('\n', notes.Select(note => $"  {note.Text}"));
 
     /// <summary>Compares the files of a killed game with what it had written, and returns how many there were.</summary>
     public int CheckFiles(string folder)
@@ -159,6 +169,7 @@ public sealed class KillLedger
             );
         var granted = run.Take(reached).Where(note => note.Kind == NoteKind.Grants).ToList();
         kept.UnionWith(granted);
+        keptInOrder.AddRange(granted);
         GrantsChecked += granted.Count;
         Level = start.Level;
         run.Clear();

@@ -113,6 +113,30 @@ public sealed record KillWorker(
     static bool IsSettingsWrite(string path) =>
         Path.GetFileName(path) is StoredSettings.FileName or StoredSettings.SpareName || KillLedger.IsJournal(path);
 
+    /// <summary>
+    /// A grant as the ledger knows it. The same pack may be bought again on the same day; a grant owed from before comes
+    /// back with the same count of purchases.
+    /// </summary>
+    public static string GrantText(PrizeData prize, string source, DateTime clockStart) =>
+        $"{prize.itemID} x{prize.number} from {source}{StepOf(source)} on {clockStart:d}, "
+        + $"after {PlayerStatus.Instance.iapCount} purchases";
+
+    /// <summary>
+    /// Where a ladder or a trail stands as it pays: two of its chests, stages or cells may hold the same prize, such as the
+    /// drone's first two chests a hundred coins each, and only a step paid again is a prize granted twice.
+    /// </summary>
+    static string StepOf(string source) =>
+        source switch
+        {
+            "DroneRise" => $" at chest {DroneRiseStatus.Instance.stageList.Count(stage => stage.prizeClaimed)}",
+            EndlessTreasureStatus.FreeSource or EndlessTreasureStatus.Source =>
+                $" at cell {EndlessTreasureStatus.Instance.claimedIndex}",
+            MagicCauldronStatus.PrizeSource => $" at stage {MagicCauldronStatus.Instance.curStageIdx}",
+            DukeFortuneStatus.PrizeSource =>
+                $" at stage {DukeFortuneStatus.Instance.stageList.Count(stage => stage.prizeClaimed)}",
+            _ => "",
+        };
+
     public static string HashOf(string path) => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)));
 
     public static string HashOfText(string text) =>
@@ -170,16 +194,7 @@ public sealed record KillWorker(
             if (Backend is not null)
                 ListenToServer(tell);
             UserAssistant.Granting += (prize, source) =>
-                tell(
-                    new(
-                        NoteKind.Grants,
-                        // The same pack may be bought again on the same day; a grant owed from before comes back
-                        // with the same count of purchases.
-                        $"{prize.itemID} x{prize.number} from {source} on {ClockStart:d}, "
-                            + $"after {PlayerStatus.Instance.iapCount} purchases",
-                        Level: PlayerStatus.Instance.level
-                    )
-                );
+                tell(new(NoteKind.Grants, GrantText(prize, source, ClockStart), Level: PlayerStatus.Instance.level));
             InAppManager.onPlayerInApp += () => tell(new(NoteKind.Buys, Level: PlayerStatus.Instance.level));
             SafeFile.BeforeReplace = path =>
             {

@@ -190,6 +190,43 @@ public class SoakTests
         Assert.Contains(fault ?? "no fault", failure?.Message ?? "no fault");
     }
 
+    /// <summary>
+    /// Two of the drone's chests that pay the same prize are two grants, and only a chest paid again is one granted twice:
+    /// a kill between two claims of a hundred coins each used to fail the kills on the second.
+    /// </summary>
+    [Fact]
+    public void The_ledger_tells_two_chests_that_pay_the_same_prize_apart()
+    {
+        using var game = AtHome.Start(level: 80);
+        TutorialManager.CheckTutorialDone(TutID.DroneRiseIntro);
+        DataSetter.Instance.dataSet.droneRiseData =
+        [
+            .. new[] { 5, 10 }.Select(milestone => new DroneRiseDataSet
+            {
+                milestone = milestone,
+                prizeData = [new(PrizeID.Coin, 100)],
+                chestId = PrizeID.WoodenChest,
+            }),
+        ];
+        DroneRiseShowcases.Running(drones: 10);
+        HomeManager.Instance.ShowDroneRise();
+        game.Run(2);
+        List<Note> grants = [];
+        void Hear(PrizeData prize, string source) =>
+            grants.Add(new(NoteKind.Grants, KillWorker.GrantText(prize, source, DateTime.UnixEpoch), Level: 2));
+        UserAssistant.Granting += Hear;
+        foreach (var chest in Scenes.FindAll<DroneStageItem>().Where(item => item.btnClaim.Node.ActiveInHierarchy))
+            chest.OnClaimRewards();
+        UserAssistant.Granting -= Hear;
+        Assert.Equal(2, grants.Count);
+
+        // The first chest's grant outlives a kill; the second chest is claimed after it, and then the first again.
+        var ledger = new KillLedger();
+        Note[] first = [new(NoteKind.Started, "0 coins", Level: 2), grants[0], new(NoteKind.Holds, "100 coins")];
+        Array.ForEach([.. first, new(NoteKind.Started, "100 coins", Level: 2), grants[1]], ledger.Read);
+        Assert.Contains("Granted twice", Assert.Throws<SoakException>(() => ledger.Read(grants[0])).Message);
+    }
+
     [Theory]
     [InlineData("InLevel", false, "cost nothing")]
     [InlineData("InLevel", true, null)]
