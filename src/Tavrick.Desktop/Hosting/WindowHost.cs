@@ -24,6 +24,14 @@ public sealed unsafe class WindowHost : IHost
     Surface window = Surface.OfWindow(0, 0);
     Scene? shownScene;
 
+    /// <summary>
+    /// The picture of new scenes that readies what is out of sight: the one after the first, whose art and
+    /// compiling are the process's peak, once what the first left has been collected.
+    /// </summary>
+    const int ReadiesAt = 1;
+
+    int picturesOfScene;
+
     /// <summary>Where no window can be had, this says so and ends the process.</summary>
     public WindowHost((int Width, int Height)? size = null)
     {
@@ -155,16 +163,18 @@ public sealed unsafe class WindowHost : IHost
         var began = Stopwatch.GetTimestamp();
         if ((window.Width, window.Height) != Size)
             window = Surface.OfWindow(Size.Width, Size.Height);
-        var leaves = Scenes.Active != shownScene && shownScene is not null;
+        var isNew = Scenes.Active != shownScene;
+        var leaves = isNew && shownScene is not null;
         if (leaves)
             CollectBuild();
         // The first picture of new scenes paints most of their art for the first time: it is painted on all cores.
-        List.Build(asItComes: true, paintsAhead: Scenes.Active != shownScene);
+        List.Build(asItComes: true, paintsAhead: isNew);
         var built = Stopwatch.GetTimestamp();
         shownScene = Scenes.Active;
         if (leaves)
             painter.FreeAllBut(List);
-        painter.Paint(List, window);
+        picturesOfScene = isNew ? 0 : picturesOfScene + 1;
+        painter.Paint(List, window, readiesAll: picturesOfScene == ReadiesAt);
         var painted = Stopwatch.GetTimestamp();
         Raylib.SwapScreenBuffer();
         if (leaves)

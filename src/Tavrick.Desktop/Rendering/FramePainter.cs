@@ -41,7 +41,8 @@ sealed class FramePainter
     public double UploadMs => batches.UploadMs;
 
     /// <param name="finest">Asks for the best picture, however long it takes.</param>
-    public void Paint(DrawList list, Surface surface, bool finest = false)
+    /// <param name="readiesAll">Readies the driver for the solids out of sight as well, once as a scene is shown.</param>
+    public void Paint(DrawList list, Surface surface, bool finest = false, bool readiesAll = false)
     {
         (DrawCalls, Triangles, SolidsMs, batches.UploadMs) = (0, 0, 0, 0);
         batches.Upload(list.Vertices);
@@ -58,7 +59,7 @@ sealed class FramePainter
         surface.Clear(background.WithAlpha(1));
         foreach (ref readonly var pass in passes[first..])
             if (pass.Camera?.Target is null)
-                Paint(list, pass, surface, finest);
+                Paint(list, pass, surface, finest, readiesAll);
         textures.EndFrame();
         meshes.EndFrame();
         stages.EndFrame();
@@ -137,11 +138,11 @@ sealed class FramePainter
     {
         using var surface = Surface.Offscreen(target.Width, target.Height);
         surface.Clear(pass.Camera!.Background ?? Color.Clear);
-        Paint(list, pass, surface, finest: true);
+        Paint(list, pass, surface, finest: true, readiesAll: false);
         surface.ReadInto(target);
     }
 
-    void Paint(DrawList list, in DrawPass pass, Surface surface, bool finest)
+    void Paint(DrawList list, in DrawPass pass, Surface surface, bool finest, bool readiesAll)
     {
         if (pass.Camera is not { } camera || list.Solids[pass.Solids].IsEmpty)
         {
@@ -158,6 +159,11 @@ sealed class FramePainter
             SolidsMs += Stopwatch.GetElapsedTime(began).TotalMilliseconds;
             Triangles += solids.Triangles;
             PaintBatches(list, pass);
+        }
+        if (readiesAll)
+        {
+            solids ??= new SolidPainter(textures, meshes, screen, paintsInSoftware);
+            DrawCalls += solids.Ready(list.Solids[pass.Solids], pass, stage);
         }
         surface.Use();
         if (camera.Background is null)

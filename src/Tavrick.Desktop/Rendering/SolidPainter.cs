@@ -62,8 +62,37 @@ sealed class SolidPainter
     /// <summary>The triangles that the last <see cref="Draw"/> handed over: those of the solids in sight.</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>
+    /// One triangle without area, which the driver turns away before any pixel: drawn in the state of a solid out of
+    /// sight, it makes the driver ready for that solid's state without handing over any of its triangles.
+    /// </summary>
+    readonly GpuMesh nothing = new(
+        new Mesh("nothing")
+        {
+            Positions = [default, default, default],
+            Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            Triangles = [0, 1, 2],
+        }
+    );
+
     /// <summary>Clears the surface and draws on it; answers the number of draw calls.</summary>
-    public int Draw(ReadOnlySpan<Solid> solids, in DrawPass pass, Surface surface)
+    public int Draw(ReadOnlySpan<Solid> solids, in DrawPass pass, Surface surface) =>
+        Draw(solids, pass, surface, inSight: true);
+
+    /// <summary>
+    /// Readies what the solids out of sight need, as if they were drawn, and leaves the surface as it is; answers the
+    /// number of draw calls. Their textures are painted and handed over, and where the processor paints, its driver
+    /// compiles the code for each new state of a solid at the solid's first drawing, up to some tens of
+    /// milliseconds: done once as a scene is shown, it spares the first turn of the view those pauses.
+    /// </summary>
+    public int Ready(ReadOnlySpan<Solid> solids, in DrawPass pass, Surface surface)
+    {
+        surface.Use();
+        return Draw(solids, pass, surface, inSight: false);
+    }
+
+    /// <param name="inSight">Clears the surface and draws the solids in sight, or else readies those out of it.</param>
+    int Draw(ReadOnlySpan<Solid> solids, in DrawPass pass, Surface surface, bool inSight)
     {
         Triangles = 0;
         var lamps = PointLight.NearestTo(pass.Camera?.Node.Position ?? default);
@@ -73,7 +102,8 @@ sealed class SolidPainter
             shadows.Refresh(solids, lighting.ShadowProjection);
             inScene |= Features.Shadowed;
         }
-        surface.Clear(pass.Camera?.Background ?? Color.Clear);
+        if (inSight)
+            surface.Clear(pass.Camera?.Background ?? Color.Clear);
         Rlgl.EnableDepthTest();
         var (calls, trianglesInPart) = (0, 0);
         (ShaderProgram? shader, Material? material, bool? culling) = (null, null, null);
@@ -81,7 +111,10 @@ sealed class SolidPainter
         foreach (ref readonly var solid in solids)
         {
             var toClip = solid.ToWorld * pass.ViewProjection;
-            if (solid.ForShadowsOnly || IsOutOfSight(solid.Mesh.Bounds, toClip))
+            if (solid.ForShadowsOnly)
+                continue;
+            var isOutOfSight = IsOutOfSight(solid.Mesh.Bounds, toClip);
+            if (isOutOfSight == inSight)
                 continue;
             var culls = !solid.Material.IsTwoSided || solid.FrontsOnly;
             if (solid.Material != material || culls != culling)
@@ -104,6 +137,12 @@ sealed class SolidPainter
                     Rlgl.DisableBackfaceCulling();
             }
             shader!.Set("toWorld", solid.ToWorld);
+            if (isOutOfSight)
+            {
+                nothing.Draw();
+                calls++;
+                continue;
+            }
             // Where the processor paints, its driver works out every corner of the backs and of what lies out of sight
             // before it culls them, on this thread; a graphics card culls them for nothing.
             var mesh = meshes[solid.Mesh];

@@ -45,6 +45,28 @@ public class RenderingTests
             .With(Shape.Box(2, 2, 2).ToNode("sign", material).At(0, 0, 5));
     }
 
+    static bool paintedBeside;
+
+    [SceneContent("SignBesideTheView")]
+    static Node SignBesideTheView()
+    {
+        paintedBeside = false;
+        var beside = new Texture(64, 64).PaintedBy(texture =>
+        {
+            paintedBeside = true;
+            Art.Get("app/car-wheel").PaintInto(texture);
+        });
+        return new Node("eye")
+            .With(new Camera { OrthographicSize = 2, Background = Color.Black })
+            .With(Shape.Box(2, 2, 2).ToNode("crate", new Material("Plain")).At(0, 0, 5))
+            .With(
+                Shape
+                    .Box(2, 2, 2)
+                    .ToNode("sign", new Material("Sign").Set(MaterialProperty.BaseColorTexture, beside))
+                    .At(40, 0, 5)
+            );
+    }
+
     static Node Backdrop(string art) =>
         new Node("eye")
             .With(new Camera { OrthographicSize = 1, Background = Color.Black })
@@ -301,6 +323,31 @@ public class RenderingTests
         // The pixels are painted for the upload and let go: the scene's frames would otherwise keep them to its end.
         Assert.True(GC.CollectionCount(2) > paintedInCollection, "no full collection after the upload");
         GC.KeepAlive(held);
+    }
+
+    [Fact]
+    public void A_new_scene_readies_the_art_of_solids_out_of_sight_after_its_first_picture_and_hands_none_of_them_over()
+    {
+        using var window = new WindowHost();
+        using var game = StartOnScreen();
+        Scenes.Load("SignBesideTheView");
+        game.Step();
+        window.Present();
+        Assert.False(paintedBeside, "the art beside the view was painted on top of the first picture's");
+        // Only the crate's fronts: the box beside the view, handed over, would add its own.
+        Assert.InRange(window.Triangles, 1, Shape.Box(2, 2, 2).ToMesh().Triangles.Length / 3 - 1);
+
+        game.Step();
+        window.Present();
+        // Painted now, as the scene is shown, rather than when the view first turns to it; the still picture is only
+        // copied, and none of the box's triangles handed over.
+        Assert.True(paintedBeside, "the art beside the view waits for the view to turn to it");
+        Assert.Equal(0, window.Triangles);
+
+        paintedBeside = false;
+        game.Step();
+        window.Present();
+        Assert.False(paintedBeside);
     }
 
     [Fact]
