@@ -5,6 +5,38 @@ public class ChatScreenTests
     /// <summary>The padding on the left and right of a message's bubble.</summary>
     const float BubbleSides = 52;
 
+    /// <summary>
+    /// On the team page the card around the messages is as wide as the page allows, and the rows inside it keep their
+    /// avatars within its frame; the first name keeps clear of its top edge.
+    /// </summary>
+    [Fact]
+    public void The_team_chat_keeps_its_avatars_and_names_inside_the_card()
+    {
+        using var game = ScratchGame.Start();
+        var opening = Showcase.All.Single(showcase => showcase.Name == "home-team-chat").Start();
+        game.RunUntil(() => opening.IsDone, 30, "the team chat stands");
+        game.Run(1);
+        Layout.Update();
+
+        var room = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Clan);
+        var holder = room.Node.Parent;
+        while (holder is not null && holder.Name != "Card")
+            holder = holder.Parent;
+        var card = ((RectNode)holder!).ScreenRect;
+        var avatars = room.Node.GetAllInChildren<AvatarIcon>().Where(icon => icon.Node.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(avatars);
+        // In the screen's pixels: the frame's own ink.
+        const float Frame = 2;
+        foreach (var avatar in avatars.Select(icon => ((RectNode)icon.Node).ScreenRect))
+            Assert.True(avatar.X >= card.X + Frame && avatar.XMax <= card.XMax - Frame, $"{avatar} leaves {card}");
+
+        room.SetData([MessageItemData.Received("mate", "Cy", 0, "Welcome aboard", 1)]);
+        game.Step(2);
+        Layout.Update();
+        var name = Scenes.FindAll<Label>().First(label => label.IsActiveAndEnabled && label.Text == "Cy");
+        Assert.True(name.RectNode.ScreenRect.YMax <= card.YMax - Frame, "the first name touches the card's top edge");
+    }
+
     [Fact]
     public void A_message_that_cannot_be_sent_goes_back_into_the_input_instead_of_being_lost()
     {

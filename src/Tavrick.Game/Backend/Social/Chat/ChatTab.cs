@@ -15,6 +15,17 @@ public sealed class ChatTab : Component
     const int MaxMessageLength = 120;
     const float ListHeight = 1020;
 
+    /// <summary>
+    /// As wide as the card around the messages leaves inside the page, so that the avatars at the rows' ends stand
+    /// inside its frame.
+    /// </summary>
+    const float ListWidth = Theme.DialogWidth - 2 * CardInset;
+
+    const float CardInset = 10;
+
+    /// <summary>The first name above its bubble keeps clear of the card's top edge.</summary>
+    const float CardTopInset = 20;
+
     MessageItemManager friendMessageManager;
     MessageItemManager countryMessageManager;
     MessageItemManager globalMessageManager;
@@ -48,19 +59,23 @@ public sealed class ChatTab : Component
     {
         var tab = new ChatTab();
         var clan = Kit.Stack(
-            MessageItemManager.Create(ChatDataType.Clan, ListHeight).As(out tab.friendMessageManager),
+            MessageItemManager.Create(ChatDataType.Clan, ListHeight, ListWidth).As(out tab.friendMessageManager),
             Kit.Column(Kit.Icon("home/crew", 260), Kit.Body("chat_text_jointeam").MaxWidth(700))
                 .Named("JoinNotice")
                 .As(out tab.clanJoinNotiObj)
         );
-        var country = MessageItemManager.Create(ChatDataType.Country, ListHeight).As(out tab.countryMessageManager);
-        var world = MessageItemManager.Create(ChatDataType.Global, ListHeight).As(out tab.globalMessageManager);
+        var country = MessageItemManager
+            .Create(ChatDataType.Country, ListHeight, ListWidth)
+            .As(out tab.countryMessageManager);
+        var world = MessageItemManager
+            .Create(ChatDataType.Global, ListHeight, ListWidth)
+            .As(out tab.globalMessageManager);
         var node = Kit.Column(
                 Kit.Tabs(["chat_tab_team", "chat_tab_country", "chat_tab_world"], tab.OnTabSelect, clan, country, world)
                     .As(out tab.msgTabs)
                     .Width(Theme.DialogWidth - 40),
-                Kit.Card(Kit.Stack(clan, country, world).Size(UserOtherMessageItem.Width + 20, ListHeight))
-                    .Pad(new Insets(10, 10)),
+                Kit.Card(Kit.Stack(clan, country, world).Size(ListWidth, ListHeight))
+                    .Pad(new Insets(CardInset, CardInset, CardInset, CardTopInset)),
                 Kit.Stack(
                         Kit.Row(
                                 Kit.Input("chat_text_placeholder", MaxMessageLength, 720).As(out tab.inputField),
