@@ -84,15 +84,17 @@ public sealed partial class SlotRenderer : ILiveContent
 
         public QuadList Build()
         {
-            // Higher rows come first, so that the border of a lower one lies over them.
-            foreach (var cell in cells.OrderByDescending(cell => cell.Y).ThenBy(cell => cell.X))
+            // Higher rows come first, so that the border of a lower one lies over them; no two cells share a place.
+            List<(int X, int Y)> ordered = [.. cells];
+            ordered.Sort(static (a, b) => a.Y != b.Y ? b.Y.CompareTo(a.Y) : a.X.CompareTo(b.X));
+            foreach (var cell in ordered)
             {
-                Vector2[] face = [Corner(cell, -1, -1), Corner(cell, 1, -1), Corner(cell, -1, 1), Corner(cell, 1, 1)];
-                quads.Add(face, [FillMark, FillMark, FillMark, FillMark]);
+                quads.Add(Corner(cell, -1, -1), Corner(cell, 1, -1), Corner(cell, -1, 1), Corner(cell, 1, 1), FillMark);
                 foreach (var (x, y) in Diagonal)
                     AddCorner(cell, x, y);
-                foreach (var (x, y) in Straight.Where(side => !Has(cell, side.X, side.Y)))
-                    AddStrip(cell, x, y);
+                foreach (var (x, y) in Straight)
+                    if (!Has(cell, x, y))
+                        AddStrip(cell, x, y);
             }
             return quads;
         }
