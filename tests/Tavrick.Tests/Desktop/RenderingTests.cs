@@ -267,9 +267,7 @@ public class RenderingTests
 
         Texture[] Show(string scene)
         {
-            Scenes.Load(scene);
-            game.Step();
-            window.Present();
+            ShowScene(game, window, scene);
             return [.. window.List.Batches.ToArray().Select(batch => batch.Texture).OfType<Texture>().Distinct()];
         }
     }
@@ -282,9 +280,7 @@ public class RenderingTests
         Scenes.Persistent.Add(
             new Node("overlay").With(new Camera { OrthographicSize = 1 }).With(Art.Node("ui/heart").At(0, 0, 5))
         );
-        Scenes.Load("PaintedCrate");
-        game.Step();
-        window.Present();
+        ShowScene(game, window, "PaintedCrate");
         overlayPages = [.. window.List.Batches.ToArray().Select(batch => batch.Texture).OfType<Texture>().Distinct()];
         Assert.NotEmpty(overlayPages);
         Assert.True(crateBaseMap!.IsLetGo);
@@ -304,9 +300,7 @@ public class RenderingTests
     {
         using var window = new WindowHost();
         using var game = StartOnScreen();
-        Scenes.Load("PlainBackdrop");
-        game.Step();
-        window.Present();
+        ShowScene(game, window, "PlainBackdrop");
         // Enough held by the collector for a collection to be worth it.
         var held = new byte[Garbage.WorthCollectingBytes + (16 << 20)];
         GC.Collect();
@@ -330,9 +324,7 @@ public class RenderingTests
     {
         using var window = new WindowHost();
         using var game = StartOnScreen();
-        Scenes.Load("SignBesideTheView");
-        game.Step();
-        window.Present();
+        ShowScene(game, window, "SignBesideTheView");
         Assert.False(paintedBeside, "the art beside the view was painted on top of the first picture's");
         // Only the crate's fronts: the box beside the view, handed over, would add its own.
         Assert.InRange(window.Triangles, 1, Shape.Box(2, 2, 2).ToMesh().Triangles.Length / 3 - 1);
@@ -368,6 +360,14 @@ public class RenderingTests
     }
 
     /// <summary>A game without its boot, drawn in a window of 200 by 200.</summary>
+    /// <summary>Loads a scene, steps it once and shows its first picture.</summary>
+    static void ShowScene(ScratchGame game, WindowHost window, string scene)
+    {
+        Scenes.Load(scene);
+        game.Step();
+        window.Present();
+    }
+
     static ScratchGame StartOnScreen() =>
         ScratchGame.Start(
             new()
