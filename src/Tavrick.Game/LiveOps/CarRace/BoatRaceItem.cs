@@ -17,6 +17,10 @@ public sealed class BoatRaceItemData : QevItemDataBase
     /// <summary>The level that the racer has reached.</summary>
     public int level;
     public PrizeData[]? prizeData;
+
+    /// <summary>The lines of names that the track's rows below and above the avatars hold, the same in every lane.</summary>
+    [NonSerialized]
+    public BoatRaceItem.NamesRows namesRows = BoatRaceItem.NamesRows.Usual;
 }
 
 /// <summary>
@@ -28,15 +32,30 @@ public sealed class BoatRaceItem : QevItemBase
     public const float Width = 196;
     public const float Height = 1180;
 
-    /// <summary>The avatar under the road, with a row of names below it and another above.</summary>
-    const float FootHeight = AvatarSize + 2 * NamesHeight;
-
     const float AvatarSize = 104;
 
-    /// <summary>Three lines, shared: the name may take two, and the team what the name leaves, one or two.</summary>
-    const float NamesHeight = NamesLines * LineHeight;
+    /// <summary>
+    /// A row of names holds three lines, shared: the name may take two, and the team what the name leaves, one or two.
+    /// Where a racer's name and team both need two, that row of the track takes a fourth line from the road.
+    /// </summary>
+    const int UsualNamesLines = 3;
 
-    const int NamesLines = 3;
+    const int MostNamesLines = 4;
+
+    /// <summary>How many lines of names the rows below and above the avatars hold.</summary>
+    public readonly record struct NamesRows(int Below, int Above)
+    {
+        public static readonly NamesRows Usual = new(UsualNamesLines, UsualNamesLines);
+
+        public float BelowHeight => Below * LineHeight;
+
+        public float AboveHeight => Above * LineHeight;
+
+        /// <summary>The road ends above the avatars and their rows of names.</summary>
+        public float RoadBottom => BelowHeight + AvatarSize + AboveHeight + RoadAir;
+    }
+
+    const float RoadAir = 14;
 
     /// <summary>The space between two lanes of the track.</summary>
     public const float Gap = 6;
@@ -56,19 +75,17 @@ public sealed class BoatRaceItem : QevItemBase
     /// <summary>How far inside its lane an outer lane's names begin.</summary>
     const float NamesInset = 4;
 
-    /// <summary>The road ends above the foot.</summary>
-    const float RoadBottom = FootHeight + 14;
-
     /// <summary>The stage number on the car's disc.</summary>
     const float StageSize = 44;
 
     /// <summary>Room for the column of a place's prizes: five at a bubble's height apart.</summary>
     const float BubblesHeight = 4 * ClaimPrizeSpawner.ColumnStep;
 
-    const float ClaimY = RoadBottom + 80;
+    /// <summary>The claim button stands this far above the road's end.</summary>
+    const float ClaimAboveRoad = 80;
 
-    /// <summary>The car starts on the road's first stretch, its middle above the road's end.</summary>
-    const float StartY = RoadBottom + 50 - Height / 2;
+    /// <summary>The car starts on the road's first stretch, its middle this far above the road's end.</summary>
+    const float StartAboveRoad = 50;
     const float EndY = 300;
     const float FinishY = 360;
     const float AtTarget = 0.1f;
@@ -111,12 +128,17 @@ public sealed class BoatRaceItem : QevItemBase
     /// <summary>The racer's name over the team's.</summary>
     public RectNode rectNames;
 
+    /// <summary>The lane's slab and its road, which end as high as the rows of names below them need.</summary>
+    public RectNode rectLane;
+    public RectNode rectRoad;
+
     public float lastBoatPos;
     public bool isIdle;
     public bool waitingClaim;
 
     BoatRaceItemData record = new();
     Routine? idleRoutine;
+    NamesRows rows = NamesRows.Usual;
 
     static BoatRaceStatus Race => BoatRaceStatus.Instance;
 
@@ -155,9 +177,9 @@ public sealed class BoatRaceItem : QevItemBase
                     .As(out lane.objLevel)
             )
             .Named("Boat")
-            .At(Anchor.Center, 0, StartY)
+            .At(Anchor.Center, 0, StartY(NamesRows.Usual))
             .With(lane.boatAnimator = new Animator().Add(idle, idle2, run, finish))
-            .With(lane.boat = new Boat { startPos = new(0, StartY), endPos = new(0, EndY) });
+            .With(lane.boat = new Boat { startPos = new(0, StartY(NamesRows.Usual)), endPos = new(0, EndY) });
         var top = Kit.Box(
                 Width,
                 150,
@@ -173,10 +195,14 @@ public sealed class BoatRaceItem : QevItemBase
             .At(Anchor.Top, 0, -20);
         // Pinned by their bottom, the avatars level across the lanes, and the names keep inside the lane and above
         // the board's "Tap to continue".
-        var avatar = AvatarIcon.Create(AvatarSize).As(out lane.avatarIcon).Docked(Anchor.Bottom, 0, NamesHeight + 4);
+        var usual = NamesRows.Usual;
+        var avatar = AvatarIcon
+            .Create(AvatarSize)
+            .As(out lane.avatarIcon)
+            .Docked(Anchor.Bottom, 0, usual.BelowHeight + NamesAir);
         var names = Kit.Column(
                 NameText(NameLines).As(out lane.playerNameTxt),
-                NameText(NamesLines - 1).As(out lane.clanNameTxt)
+                NameText(UsualNamesLines - 1).As(out lane.clanNameTxt)
             )
             .Gap(0)
             .Named("Names")
@@ -185,10 +211,11 @@ public sealed class BoatRaceItem : QevItemBase
                 Width,
                 Height,
                 Kit.Layer("Lane")
-                    .Fill(new Insets(8, RoadBottom - 10, 8, 0))
+                    .Fill(LaneInsets(usual))
                     .On(Slab.Panel, Tone.Grey)
-                    .As(out Skin laneLook),
-                Kit.Layer("Road").Fill(new Insets(26, RoadBottom, 26, 10)).On("events/race-lane"),
+                    .As(out Skin laneLook)
+                    .As(out lane.rectLane),
+                Kit.Layer("Road").Fill(RoadInsets(usual)).On("events/race-lane").As(out lane.rectRoad),
                 top,
                 car.As(out lane.boatGO),
                 avatar,
@@ -199,7 +226,7 @@ public sealed class BoatRaceItem : QevItemBase
                     .Pad(new Insets(12, 14, 12, 6))
                     .Size(Width - 8, 90)
                     // On the road's start, above the avatar, which it would cover lower down.
-                    .At(Anchor.Bottom, 0, ClaimY)
+                    .At(Anchor.Bottom, 0, usual.RoadBottom + ClaimAboveRoad)
                     .As(out lane.claimBtn)
                     .Inactive(),
                 // The lane is too narrow for bubbles side by side: they pop one under another down the road.
@@ -234,17 +261,67 @@ public sealed class BoatRaceItem : QevItemBase
     /// <summary>A line of a name, with the air under it.</summary>
     const float LineHeight = 44;
 
+    /// <summary>The space between the avatar and the rows of names.</summary>
+    const float NamesAir = 4;
+
+    static float StartY(NamesRows rows) => rows.RoadBottom + StartAboveRoad - Height / 2;
+
+    static Insets LaneInsets(NamesRows rows) => new(8, rows.RoadBottom - 10, 8, 0);
+
+    static Insets RoadInsets(NamesRows rows) => new(26, rows.RoadBottom, 26, 10);
+
+    /// <summary>
+    /// The rows of names that a track of these racers needs, in the order of their lanes: a row takes a fourth line
+    /// where a racer of its lanes has a name and a team that both need two.
+    /// </summary>
+    public static NamesRows RowsFor(IReadOnlyList<BoatRaceItemData> racers)
+    {
+        // Measured as the lane's own name would be, on a label that is never shown.
+        var label = NameText(NameLines).Require<Label>();
+        int LinesOf(string text)
+        {
+            label.Text = text;
+            return text.Length == 0 ? 0 : Math.Clamp(label.LinesAt(NamesWidth), 1, NameLines);
+        }
+        int below = UsualNamesLines,
+            above = UsualNamesLines;
+        foreach (var (i, racer) in racers.Index())
+        {
+            int lines = Math.Max(1, LinesOf(UIPlayerRankItem.ValidUnknowName(racer.playerName)));
+            lines = Math.Clamp(lines + LinesOf(racer.clanName), UsualNamesLines, MostNamesLines);
+            if ((racer.itemIndex == -1 ? i : racer.itemIndex) % 2 == 0)
+                below = Math.Max(below, lines);
+            else
+                above = Math.Max(above, lines);
+        }
+        return new(below, above);
+    }
+
+    /// <summary>
+    /// Raises the avatar, the road and what stands on the road above the track's rows of names. It comes before the
+    /// car is placed, whose start is the road's.
+    /// </summary>
+    void LayFoot(NamesRows track)
+    {
+        rows = track;
+        ((RectNode)avatarIcon.Node).AnchoredPosition = new(0, rows.BelowHeight + NamesAir);
+        rectLane.Stretch(LaneInsets(rows));
+        rectRoad.Stretch(RoadInsets(rows));
+        ((RectNode)claimBtn.Node).AnchoredPosition = new(0, rows.RoadBottom + ClaimAboveRoad);
+        boat.startPos = new(0, StartY(rows));
+    }
+
     /// <summary>
     /// Puts the names below the avatar in every other lane, the first among them, and above it in the others; those
     /// of the outer lanes move inward as far as they are wider than their lane.
     /// </summary>
     void PlaceNames()
     {
-        // A team's name as long as a player's, one word wider than the lane, reads whole where the racer's name
-        // leaves it two lines; both so long would need a fourth line, which the road would pay for.
-        int nameLines = Math.Clamp(playerNameTxt.LinesAt(NamesWidth), 1, NameLines);
-        clanNameTxt.Node.Require<LayoutSize>().MaxHeight = (NamesLines - nameLines) * LineHeight;
+        // A team's name takes the lines that the racer's name leaves of its row.
         bool below = record.itemIndex % 2 == 0;
+        int nameLines = Math.Clamp(playerNameTxt.LinesAt(NamesWidth), 1, NameLines);
+        int rowLines = below ? rows.Below : rows.Above;
+        clanNameTxt.Node.Require<LayoutSize>().MaxHeight = (rowLines - nameLines) * LineHeight;
         rectNames.Pivot = below ? Anchor.Top : Anchor.Bottom;
         float width = Math.Min(
             NamesWidth,
@@ -255,7 +332,7 @@ public sealed class BoatRaceItem : QevItemBase
             record.itemIndex == 0 ? inward
             : record.itemIndex == record.maxIndex ? -inward
             : 0;
-        rectNames.At(Anchor.Bottom, x, below ? NamesHeight + 4 : NamesHeight + AvatarSize + 4);
+        rectNames.At(Anchor.Bottom, x, rows.BelowHeight + NamesAir + (below ? 0 : AvatarSize));
     }
 
     static RectNode StageNumber() => Kit.Text("", StageSize).Set<Label>(label => label.Font = Font.Display);
@@ -269,6 +346,7 @@ public sealed class BoatRaceItem : QevItemBase
         // The whole name: the lane shortens it where its room ends, with an ellipsis, rather than after so many letters.
         playerNameTxt.Text = UIPlayerRankItem.ValidUnknowName(record.playerName);
         clanNameTxt.Text = record.clanName;
+        LayFoot(record.namesRows);
         PlaceNames();
         levelTxt.Text = Race.GetStageFromLevel(record.level).ToString(CultureInfo.InvariantCulture);
         avatarIcon.SetAvatar(record.avatarId);
@@ -287,7 +365,8 @@ public sealed class BoatRaceItem : QevItemBase
         // Reading the car's last height takes it out of the store.
         var stored = LocalStorage.GetObject(PositionKey);
         bool remembered = stored is float;
-        float last = stored is float height ? height : 0;
+        // A height kept from a track whose road began higher starts at this one's start line.
+        float last = stored is float height ? Math.Max(height, boat.startPos.Y) : 0;
         if (remembered || !finished)
         {
             lastBoatPos = last;

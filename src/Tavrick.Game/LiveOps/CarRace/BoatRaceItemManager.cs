@@ -14,6 +14,9 @@ public sealed class BoatRaceItemManager : QevItemManagerBase
                 row.rank = place;
             row.prizeData = table.ElementAtOrDefault(row.rank - 1)?.prizeData;
         }
+        var rows = BoatRaceItem.RowsFor(datas);
+        foreach (var row in datas)
+            row.namesRows = rows;
         SetData(datas);
     }
 

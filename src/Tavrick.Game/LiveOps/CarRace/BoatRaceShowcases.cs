@@ -88,6 +88,17 @@ public static class BoatRaceShowcases
             ("Łukasz", "Wyścigowcywarszawscy")
         );
 
+    /// <summary>Names and teams both longer than the names' width, in one word, in a lane of each row.</summary>
+    [Showcase("race-track-long-both")]
+    static IEnumerator LongBoth() =>
+        TrackOf(
+            ("WOLFSBURGFREUNDE", "NORDSCHLEIFENFREUNDE"),
+            ("Oldtimer Enthusiast", "Fuel Injection"),
+            ("Wrenchmaster3000", "Hubcap Heroes"),
+            ("Автомеханіки2000", "Автомеханікиукраїни"),
+            ("Łukasz", "Carburettors")
+        );
+
     /// <summary>The track of a race under way with these racers, the third the player.</summary>
     static IEnumerator TrackOf(params (string Name, string Team)[] racers) =>
         HomeShowcases.Over(() =>

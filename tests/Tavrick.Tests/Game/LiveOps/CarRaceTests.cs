@@ -223,26 +223,39 @@ public sealed class CarRaceLaneTests
     /// player's, above the foot of the lane and clear of the road: the names of neighbouring lanes take turns below
     /// and above the avatars, so each has the room of nearly two lanes, and no lane's names cover another's. A word
     /// wider than that goes on on the next line, and a team's name takes the second line that the racer's leaves.
+    /// Where a name and its team both need two lines, in a lane below the avatars or above them, that row of the
+    /// track takes a fourth line from the road.
     /// </summary>
     [Theory]
-    [InlineData(LanguageSetting.English)]
-    [InlineData(LanguageSetting.German)]
-    [InlineData(LanguageSetting.Russian)]
-    [InlineData(LanguageSetting.Korean)]
-    [InlineData(LanguageSetting.Japanese)]
-    public void Long_names_and_teams_keep_their_size_in_their_lane(LanguageSetting language)
+    [InlineData(LanguageSetting.English, false)]
+    [InlineData(LanguageSetting.German, false)]
+    [InlineData(LanguageSetting.Russian, false)]
+    [InlineData(LanguageSetting.Korean, false)]
+    [InlineData(LanguageSetting.Japanese, false)]
+    [InlineData(LanguageSetting.English, true)]
+    [InlineData(LanguageSetting.Russian, true)]
+    public void Long_names_and_teams_keep_their_size_in_their_lane(LanguageSetting language, bool bothWide)
     {
         using var game = AtHome.Start(level: 60);
         LocalizationManager.Instance.ChangeLaguage(language);
         var race = BoatRaceShowcases.Racing(6, 4, 5, 2, 7);
-        (string Name, string Team)[] racers =
-        [
-            ("Speedracer2000", "HubcapHeroesClub"),
-            ("Oldtimer Enthusiast", "Convertibles"),
-            ("", ""),
-            ("Łukasz Wiśniewski", "Lowrider Lounge"),
-            ("Олена Коваленко", "Carburettors"),
-        ];
+        (string Name, string Team)[] racers = bothWide
+            ?
+            [
+                ("SchleifenFahrer2000", "HubcapHeroesClubWest"),
+                ("ВеликийАвтомеханік", "МеханікиКиєваЛьвова"),
+                ("", ""),
+                ("Oldtimer Enthusiast", "Convertibles"),
+                ("Speedracer2000", "HubcapHeroesClub"),
+            ]
+            :
+            [
+                ("Speedracer2000", "HubcapHeroesClub"),
+                ("Oldtimer Enthusiast", "Convertibles"),
+                ("", ""),
+                ("Łukasz Wiśniewski", "Lowrider Lounge"),
+                ("Олена Коваленко", "Carburettors"),
+            ];
         // The third lane is the player's own.
         foreach (var (racer, (name, team)) in race.fakePlayers.Zip(racers).Where(pair => pair.First.id != Me))
             (racer.name, racer.clanName) = (name, team);
