@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using Newtonsoft.Json;
 
@@ -122,8 +123,9 @@ public sealed record KillWorker(
         + $"after {PlayerStatus.Instance.iapCount} purchases";
 
     /// <summary>
-    /// Where a ladder or a trail stands as it pays: two of its chests, stages or cells may hold the same prize, such as the
-    /// drone's first two chests a hundred coins each, and only a step paid again is a prize granted twice.
+    /// Where a ladder, a trail, an event or an ad stands as it pays: two of its chests, stages, cells, runs or views may
+    /// hold the same prize at one level, such as the drone's first two chests a hundred coins each, two wars won on one
+    /// day or the shop's ad watched twice, and only a step paid again is a prize granted twice.
     /// </summary>
     static string StepOf(string source) =>
         source switch
@@ -134,7 +136,46 @@ public sealed record KillWorker(
             MagicCauldronStatus.PrizeSource => $" at stage {MagicCauldronStatus.Instance.curStageIdx}",
             DukeFortuneStatus.PrizeSource =>
                 $" at stage {DukeFortuneStatus.Instance.stageList.Count(stage => stage.prizeClaimed)}",
+            TeamQuestStatus.MilestoneSource =>
+                $" at milestone {TeamQuestStatus.Instance.PrizeStates.Count(state => state == TeamQuestStatus.PrizeState.Claimed)}"
+                    + RunOf(TeamQuestStatus.Instance),
+            _ when AdPaying(source) is { } placement => $" at view {placement.WatchedToday} of the day",
+            _ when EventPaying(source) is { } status => RunOf(status),
             _ => "",
+        };
+
+    /// <summary>A run of an event ends at its own time, which a kill leaves as it was.</summary>
+    static string RunOf(EventStatus status) =>
+        $" in the run to {status.EndTime.ToString("u", CultureInfo.InvariantCulture)}";
+
+    /// <summary>The placement whose rewarded ad a prize pays for, counted as it was earned.</summary>
+    static AdsData? AdPaying(string source) =>
+        Enum.GetValues<AdLocation>().Where(location => AdsManager.PendingSource(location) == source).ToList()
+            is [var location]
+            ? AdsDataManager.Instance[location]
+            : null;
+
+    /// <summary>The competitive event whose join, row or milestone a prize pays for.</summary>
+    static EventStatus? EventPaying(string source) =>
+        source switch
+        {
+            EnergyWarStatus.PrizeSource => EnergyWarStatus.Instance,
+            ArchitectureCupJoinSeqAction.PrizeSource => ArchitectureCupStatus.Instance,
+            AmbrosaLeagueLeaderboardPopup.PrizeSource => AmbrosaLeagueStatus.Instance,
+            TeamArenaLeaderboardPopup.PlayerSource
+            or TeamArenaLeaderboardPopup.TeamSource
+            or TeamArenaLeaderboardPopup.PendingSource => TeamArenaStatus.Instance,
+            TeamQuestLeaderboardPopup.PlayerSource => TeamQuestStatus.Instance,
+            BoatRaceStatus.PrizeSource or BoatRaceStatus.StartSource => BoatRaceStatus.Instance,
+            LuckySpinStatus.PrizeSource => LuckySpinStatus.Instance,
+            // A board's own row pays under the row's name: the board on top says whose run it is.
+            _ when source.EndsWith(RankItem.PrizeSuffix, StringComparison.Ordinal) => BotControl.TopPopup switch
+            {
+                ArchitectureCupLeaderboard => ArchitectureCupStatus.Instance,
+                EnergyWarLeaderboardPopup => EnergyWarStatus.Instance,
+                _ => null,
+            },
+            _ => null,
         };
 
     public static string HashOf(string path) => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)));

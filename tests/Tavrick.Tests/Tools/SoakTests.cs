@@ -211,20 +211,121 @@ public class SoakTests
         DroneRiseShowcases.Running(drones: 10);
         HomeManager.Instance.ShowDroneRise();
         game.Run(2);
-        List<Note> grants = [];
-        void Hear(PrizeData prize, string source) =>
-            grants.Add(new(NoteKind.Grants, KillWorker.GrantText(prize, source, DateTime.UnixEpoch), Level: 2));
-        UserAssistant.Granting += Hear;
+        var grants = new GrantsHeard();
+        grants.Listen();
         foreach (var chest in Scenes.FindAll<DroneStageItem>().Where(item => item.btnClaim.Node.ActiveInHierarchy))
             chest.OnClaimRewards();
-        UserAssistant.Granting -= Hear;
+        grants.Dispose();
         Assert.Equal(2, grants.Count);
+        AssertToldApart(grants[0].Note, grants[1].Note);
+    }
 
-        // The first chest's grant outlives a kill; the second chest is claimed after it, and then the first again.
+    /// <summary>
+    /// Two real grants of one prize at one level are two grants too: the shop's ad watched twice on a day, and two wars
+    /// joined and won on a day, each with its lives and its first place, used to fail the kills on the second.
+    /// </summary>
+    [Theory]
+    [InlineData("the shop's ad")]
+    [InlineData("a war's lives")]
+    [InlineData("a war's first place")]
+    public void The_ledger_tells_apart_two_grants_of_one_prize_at_one_level(string paidTwice)
+    {
+        var grants = new GrantsHeard();
+        using (paidTwice == "the shop's ad" ? ShopAdWatchedTwice(grants) : WarsWonTwice(grants))
+            grants.Dispose();
+        Predicate<string> source = paidTwice switch
+        {
+            "the shop's ad" => name => name == AdsManager.PendingSource(AdLocation.DailyGold),
+            "a war's lives" => name => name == EnergyWarStatus.PrizeSource,
+            _ => name => name.EndsWith(RankItem.PrizeSuffix, StringComparison.Ordinal),
+        };
+        // A row pays the chest's prizes one by one; the first of them stands for the rest.
+        var paid = grants.Where(grant => source(grant.Source)).ToList();
+        var (first, second) = paid.Where(grant => grant.Prize == paid[0].Prize).ToList() switch
+        {
+            [var one, var other] => (one, other),
+            var found => throw new Xunit.Sdk.XunitException($"{found.Count} grants of {paidTwice} alike"),
+        };
+        // Without what pays them, the two would read alike.
+        Assert.Equal((first.Source, first.Level), (second.Source, second.Level));
+        AssertToldApart(first.Note, second.Note);
+    }
+
+    static ScratchGame ShopAdWatchedTwice(GrantsHeard grants)
+    {
+        var game = AtHome.Start();
+        grants.Listen();
+        ShopPopup.Instance.ShowPopup();
+        game.Run(3);
+        for (int ad = 0; ad < 2; ad++)
+        {
+            game.ScrollToAd(AdLocation.DailyGold);
+            game.WatchAd(AdLocation.DailyGold);
+            // The shop's ad comes back after its cool-down, three times a day.
+            game.PassTime(TimeSpan.FromMinutes(31));
+        }
+        return game;
+    }
+
+    static ScratchGame WarsWonTwice(GrantsHeard grants)
+    {
+        var game = ScratchGame.Start();
+        grants.Listen();
+        game.Run(EnergyWarShowcases.Joined(energy: 0, 50, 40, 30, 20));
+        var war = EnergyWarStatus.Instance;
+        TutorialManager.skipTut = true;
+        for (int won = 0; won < 2; won++)
+        {
+            if (won > 0)
+            {
+                // The rest after a war is over, and the next one is joined.
+                DeviceClock.Skip(TimeSpan.FromMinutes(war.rejoinDuration + 1));
+                game.Run(2);
+                war.OnJoinSuccess(new EventResData());
+            }
+            war.bots.ForEach(bot => bot.StopPlaying());
+            war.EnergyNum = 60;
+            DeviceClock.Skip(TimeSpan.FromMinutes(61));
+            game.Run(2);
+            var board = PopupManager.Create<EnergyWarLeaderboardPopup>();
+            board.showcase = true;
+            board.ShowPopup(war);
+            game.Run(1.5f);
+            game.Click("Claim");
+            for (int taps = 0; taps < 300 && SpawnerManager.Instance.IsSpawning; taps++)
+                game.Click(Screen.Size / 2);
+            PopupManager.Instance.ClearAllPopup();
+        }
+        return game;
+    }
+
+    /// <summary>The grants that a game makes while it is listened to, as a killed game would tell them.</summary>
+    sealed class GrantsHeard : List<(string Source, (PrizeID, int) Prize, int Level, Note Note)>, IDisposable
+    {
+        /// <summary>Listens to the game that has just started.</summary>
+        public void Listen() => UserAssistant.Granting += Hear;
+
+        // The ledger's notes stand at one level, whatever the game's, so that no earlier win is owed.
+        void Hear(PrizeData prize, string source) =>
+            Add(
+                (
+                    source,
+                    (prize.itemID, prize.number),
+                    PlayerStatus.Instance.level,
+                    new(NoteKind.Grants, KillWorker.GrantText(prize, source, DateTime.UnixEpoch), Level: 2)
+                )
+            );
+
+        public void Dispose() => UserAssistant.Granting -= Hear;
+    }
+
+    /// <summary>The first grant outlives a kill; the second is made after it, and then the first again.</summary>
+    static void AssertToldApart(Note first, Note second)
+    {
         var ledger = new KillLedger();
-        Note[] first = [new(NoteKind.Started, "0 coins", Level: 2), grants[0], new(NoteKind.Holds, "100 coins")];
-        Array.ForEach([.. first, new(NoteKind.Started, "100 coins", Level: 2), grants[1]], ledger.Read);
-        Assert.Contains("Granted twice", Assert.Throws<SoakException>(() => ledger.Read(grants[0])).Message);
+        Note[] beforeKill = [new(NoteKind.Started, "before", Level: 2), first, new(NoteKind.Holds, "after")];
+        Array.ForEach([.. beforeKill, new(NoteKind.Started, "after", Level: 2), second], ledger.Read);
+        Assert.Contains("Granted twice", Assert.Throws<SoakException>(() => ledger.Read(first)).Message);
     }
 
     [Theory]

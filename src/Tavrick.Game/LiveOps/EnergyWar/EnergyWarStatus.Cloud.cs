@@ -4,7 +4,7 @@ namespace Tavrick.Game.LiveOps;
 public sealed partial class EnergyWarStatus
 {
     const int ProfilesAsked = 5;
-    const string PrizeSource = "Start Energy War";
+    public const string PrizeSource = "Start Energy War";
     const int LivesCounterKey = 6;
 
     /// <summary>Names that stand for no name, and are shown as a made-up player's.</summary>

@@ -8,6 +8,8 @@ namespace Tavrick.Game.LiveOps;
 /// </summary>
 public class RankItem : QevItemBase
 {
+    /// <summary>What a row's name is followed by in the source of its prize.</summary>
+    public const string PrizeSuffix = "_Prize";
     public const float Height = 140;
     public const int MaxScore = 999_999;
     const int NameLength = 15;
@@ -200,7 +202,7 @@ public class RankItem : QevItemBase
             HomeManager.FreezeCounters(true);
         DataPersistent.Transaction(() =>
         {
-            UserAssistant.Instance.ClaimPrizes(prizes, Node.Name + "_Prize");
+            UserAssistant.Instance.ClaimPrizes(prizes, Node.Name + PrizeSuffix);
             OnClaimPrize.SafeInvoke();
         });
         if (shownAtHome)

@@ -133,7 +133,7 @@ public sealed partial class ArchitectureCupLeaderboard : EventPopup<Architecture
             HomeManager.FreezeCounters(true);
             DataPersistent.Transaction(() =>
             {
-                UserAssistant.Instance.ClaimPrizes(rowPrizes, Node.Name + "_Prize");
+                UserAssistant.Instance.ClaimPrizes(rowPrizes, Node.Name + RankItem.PrizeSuffix);
                 architectCupStatus.ChangeState(EventStatus.EventState.FinishChecked);
             });
             var spawner = SpawnerManager.Instance.GetSpawnerInstance<PrizeSpawner>();

@@ -8,7 +8,9 @@ public sealed partial class TeamArenaLeaderboardPopup : EventPopup<TeamArenaLead
 {
     const int TeamTab = 0;
     const int MemberTab = 1;
-    const string PendingSource = "TeamArena";
+    public const string PendingSource = "TeamArena";
+    public const string PlayerSource = "TeamArena Player";
+    public const string TeamSource = "TeamArena Team";
     public const float RowWidth = 820;
     const float ListHeight = 840;
     const float TabIconSize = 72;
@@ -102,7 +104,7 @@ public sealed partial class TeamArenaLeaderboardPopup : EventPopup<TeamArenaLead
         HomeManager.FreezeCounters(true);
         DataPersistent.Transaction(() =>
         {
-            UserAssistant.Instance.ClaimPrizes(prizes, "TeamArena Player");
+            UserAssistant.Instance.ClaimPrizes(prizes, PlayerSource);
             arena.MemberPrizeClaimed = true;
             arena.FinishClaimIfDone();
         });
@@ -134,10 +136,10 @@ public sealed partial class TeamArenaLeaderboardPopup : EventPopup<TeamArenaLead
             {
                 // The coins are paid as they land; the rest of the row at once.
                 UserAssistant.Instance.AddPenddingReward(PendingSource, first);
-                UserAssistant.Instance.ClaimPrizes(prizes.Skip(1), "TeamArena Team");
+                UserAssistant.Instance.ClaimPrizes(prizes.Skip(1), TeamSource);
             }
             else
-                UserAssistant.Instance.ClaimPrizes(prizes, "TeamArena Team");
+                UserAssistant.Instance.ClaimPrizes(prizes, TeamSource);
             arena.TeamPrizeClaimed = true;
             arena.FinishClaimIfDone();
         });

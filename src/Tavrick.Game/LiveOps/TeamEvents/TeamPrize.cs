@@ -164,7 +164,7 @@ public sealed class TeamPrize : Component
         // Paid and marked in one save, so that a kill between the two neither loses the chest nor pays it twice.
         DataPersistent.Transaction(() =>
         {
-            UserAssistant.Instance.ClaimPrizes(d.prizeData, "TeamQuest");
+            UserAssistant.Instance.ClaimPrizes(d.prizeData, TeamQuestStatus.MilestoneSource);
             TeamQuestStatus.Instance.SetTeamPrizeState(d.index, PrizeState.Claimed);
         });
         d.prizeState = PrizeState.Claimed;

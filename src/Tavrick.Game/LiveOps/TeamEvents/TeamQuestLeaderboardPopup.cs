@@ -9,6 +9,7 @@ namespace Tavrick.Game.LiveOps;
 /// </summary>
 public sealed partial class TeamQuestLeaderboardPopup : EventPopup<TeamQuestLeaderboardPopup>
 {
+    public const string PlayerSource = "TeamQuest Player";
     const float RowWidth = 820;
     const float ListHeight = 600;
     const float BarWidth = 720;
@@ -124,7 +125,7 @@ public sealed partial class TeamQuestLeaderboardPopup : EventPopup<TeamQuestLead
             HomeManager.FreezeCounters(true);
         DataPersistent.Transaction(() =>
         {
-            UserAssistant.Instance.ClaimPrizes(prizes, "TeamQuest Player");
+            UserAssistant.Instance.ClaimPrizes(prizes, PlayerSource);
             status.ChangeState(EventStatus.EventState.FinishChecked);
         });
         if (prizes.Length > 0)

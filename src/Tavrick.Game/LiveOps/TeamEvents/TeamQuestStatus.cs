@@ -13,6 +13,9 @@ public sealed partial class TeamQuestStatus : EventStatusSingleton<TeamQuestStat
     public const int Milestones = 3;
     public const int DefaultUnlockLevel = 47;
 
+    /// <summary>Under which the milestone chests pay.</summary>
+    public const string MilestoneSource = "TeamQuest";
+
     public enum PrizeState
     {
         Locked = 0,

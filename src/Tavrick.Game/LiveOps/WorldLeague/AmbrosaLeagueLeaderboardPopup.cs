@@ -3,6 +3,7 @@ namespace Tavrick.Game.LiveOps;
 /// <summary>The World League's board. After the window the first ten places claim their prize here.</summary>
 public sealed partial class AmbrosaLeagueLeaderboardPopup : EventPopup<AmbrosaLeagueLeaderboardPopup>
 {
+    public const string PrizeSource = "Ambrosa League";
     const float RowWidth = 820;
     const float ListHeight = 1000;
 
@@ -102,7 +103,7 @@ public sealed partial class AmbrosaLeagueLeaderboardPopup : EventPopup<AmbrosaLe
             HomeManager.FreezeCounters(true);
         DataPersistent.Transaction(() =>
         {
-            UserAssistant.Instance.ClaimPrizes(prizes, "Ambrosa League");
+            UserAssistant.Instance.ClaimPrizes(prizes, PrizeSource);
             status.ChangeState(EventStatus.EventState.FinishChecked);
         });
         if (coinsFlyTo is not null)

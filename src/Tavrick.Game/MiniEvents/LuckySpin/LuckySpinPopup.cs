@@ -319,7 +319,7 @@ public sealed partial class LuckySpinPopup : EventPopup<LuckySpinPopup>
         DataPersistent.Transaction(() =>
         {
             LifetimeTrackManager.MappingEarnGold(status.reward, EarnType.from_event, LiveOpsID.Lucky_Spin);
-            UserAssistant.Instance.ClaimPrize(prize, "LuckySpin");
+            UserAssistant.Instance.ClaimPrize(prize, LuckySpinStatus.PrizeSource);
             status.state = EventStatus.EventState.WaitingFinish;
         });
         yield return Wait.Seconds(PayoutPause);

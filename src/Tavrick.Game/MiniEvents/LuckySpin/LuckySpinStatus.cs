@@ -6,6 +6,7 @@ namespace Tavrick.Game.MiniEvents;
 /// </summary>
 public sealed partial class LuckySpinStatus() : EventStatusSingleton<LuckySpinStatus>(LiveOpsID.Lucky_Spin, UnlockLevel)
 {
+    public const string PrizeSource = "LuckySpin";
     public const int SlotCount = 6;
     const int UnlockLevel = 80;
     const int LastSpin = 3;

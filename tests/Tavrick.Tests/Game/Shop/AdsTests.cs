@@ -105,11 +105,7 @@ public class AdsTests
         int coins = Player.Coin;
         ShopPopup.Instance.ShowPopup();
         game.Run(3);
-        for (int turns = 0; turns < 40 && !game.CanReach(game.FindWidget("AdDailyGold")!); turns++)
-        {
-            game.TurnWheel(Screen.Size / 2, -1);
-            game.Run(0.5f);
-        }
+        game.ScrollToAd(AdLocation.DailyGold);
         game.WatchAd(AdLocation.DailyGold);
         Assert.Equal(coins + 200, Player.Coin);
     }
@@ -122,11 +118,7 @@ public class AdsTests
         int watched = Placement(AdLocation.DailyGold).WatchedToday;
         ShopPopup.Instance.ShowPopup();
         game.Run(3);
-        for (int turns = 0; turns < 40 && !game.CanReach(game.FindWidget("AdDailyGold")!); turns++)
-        {
-            game.TurnWheel(Screen.Size / 2, -1);
-            game.Run(0.5f);
-        }
+        game.ScrollToAd(AdLocation.DailyGold);
         game.Click("AdDailyGold");
         game.RunUntil(() => IsPlaying);
         game.Run(5.2f);

@@ -25,6 +25,16 @@ static class Adverts
             game.Step(2);
         }
 
+        /// <summary>Turns the wheel over the shop until the placement's button can be pressed.</summary>
+        public void ScrollToAd(AdLocation placement)
+        {
+            for (int turns = 0; turns < 40 && !game.CanReach(game.FindWidget($"Ad{placement}")!); turns++)
+            {
+                game.TurnWheel(Screen.Size / 2, -1);
+                game.Run(0.5f);
+            }
+        }
+
         public void OpenLives()
         {
             while (PlayerStatus.Instance.lifeInfo.Number > 1)

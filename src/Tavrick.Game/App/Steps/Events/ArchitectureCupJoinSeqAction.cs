@@ -3,6 +3,7 @@ namespace Tavrick.Game.App;
 /// <summary>Enters the player in the Mechanic Cup, with its gift of unlimited lives.</summary>
 public sealed class ArchitectureCupJoinSeqAction() : HomeStep(priority: 251)
 {
+    public const string PrizeSource = "JoinArchitectureCup";
     const int CounterKey = 5;
 
     public override IEnumerator DoAction()
@@ -13,7 +14,7 @@ public sealed class ArchitectureCupJoinSeqAction() : HomeStep(priority: 251)
         {
             yield return Give(
                 [new PrizeData(PrizeID._1HourLive, config.infiniteLifeStart)],
-                "JoinArchitectureCup",
+                PrizeSource,
                 CounterKey,
                 "prizespawn_popup_text_title_mechancupstart",
                 ArchitectureCupStatus.Instance.Save
