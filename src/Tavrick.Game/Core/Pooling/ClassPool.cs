@@ -65,14 +65,19 @@ public static class ClassPool<T>
     /// <summary>A record that no pool has handed out.</summary>
     public static T Make() => make();
 
-    /// <summary>Makes every record free again. The first call also makes <paramref name="count"/> of them.</summary>
+    /// <summary>
+    /// Makes every record free again. The first call in a game with a window makes <paramref name="count"/> of them.
+    /// </summary>
     public static void Init(int count)
     {
         lock (gate)
         {
             while (taken.Count > 0)
                 Release(taken.Count - 1);
-            for (; made < count; made++)
+            // Made ahead, they keep a drawn game's first plans smooth. A game without a window makes each record when
+            // it is first asked for: new records are all alike, so the same ones are handed out in the same order, and
+            // a bot's game no longer makes some sixty thousand of them at every start to carry through its collections.
+            for (; !Runtime.Headless && made < count; made++)
                 free.Push(make());
         }
     }
