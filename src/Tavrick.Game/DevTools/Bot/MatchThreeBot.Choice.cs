@@ -54,11 +54,12 @@ public sealed partial class MatchThreeBot
         PriceCells();
         existMixs = moves.FindAll(move => move.boosterMix is not null);
         var board = MatrixColor.IsAvailable ? BoardSnapshot.Take() : null;
+        var swaps = board is null ? null : new KnownSwaps(board);
         // Nothing moves on the board while the moves are rated, so the flyers' foreseen flights can share their aim.
         try
         {
             using (RocketChip.HoldSurveys())
-                return moves.ConvertAll(move => Rate(move, board));
+                return moves.ConvertAll(move => Rate(move, swaps));
         }
         finally
         {
@@ -97,11 +98,12 @@ public sealed partial class MatchThreeBot
             : emptied.ConvertAll(cell => cell.position);
     }
 
-    static List<GSolution> CascadesAfter(Move move, IEnumerable<int2> emptied, BoardSnapshot? board) =>
+    static List<GSolution> CascadesAfter(Move move, IEnumerable<int2> emptied, KnownSwaps? swaps) =>
         MatchThreeSwapSmartGenerator
             .FindBoosterAfterMove(
                 [new PredictedMove(move.from, move.to ?? move.from, [.. emptied], BoosterKind.Match3, null)],
-                board
+                swaps?.Board,
+                swaps
             )
             .solutions;
 
@@ -128,10 +130,10 @@ public sealed partial class MatchThreeBot
                 cellPoints[cell] = FlatCellPoints;
     }
 
-    RatedMove Rate(Move move, BoardSnapshot? board)
+    RatedMove Rate(Move move, KnownSwaps? swaps)
     {
         var rated = curMove = new(move) { LeadsToDiscoMix = Mixes(move, ItemID.DiscoBall) };
-        var (outcomes, nextSwaps) = Predict(move, board);
+        var (outcomes, nextSwaps) = Predict(move, swaps);
         foreach (var match in nextSwaps.SelectMany(swap => swap.solutions))
         {
             int points = CreateBombAddPoint(MatchThreeSwapRule.CombinationTypeToItemID[match.bombType]);
@@ -150,14 +152,15 @@ public sealed partial class MatchThreeBot
     }
 
     /// <summary>The move with what cascades from it, if anything does, and the power-up swaps that it opens.</summary>
-    (List<Outcome> Outcomes, List<GMove> NextSwaps) Predict(Move move, BoardSnapshot? board)
+    (List<Outcome> Outcomes, List<GMove> NextSwaps) Predict(Move move, KnownSwaps? swaps)
     {
         if (move is { solution: not null, FiredChip: null })
         {
             var swap = LevelRule.curMoves.Where(other => other.from == move.from && other.to == move.to);
             var (cascades, nextSwaps) = MatchThreeSwapSmartGenerator.FindBoosterAfterMove(
                 [.. swap.Select(PredictedMove.Of)],
-                board
+                swaps?.Board,
+                swaps
             );
             return (cascades.Count > 0 ? [Outcome.Of(move).Merge(cascades, movesBombSlot: true)] : [], nextSwaps);
         }
@@ -169,7 +172,7 @@ public sealed partial class MatchThreeBot
             );
             if (
                 emptied is not null
-                && CascadesAfter(move, emptied.Take(Outcome.MaxCells), board) is { Count: > 0 } cascades
+                && CascadesAfter(move, emptied.Take(Outcome.MaxCells), swaps) is { Count: > 0 } cascades
             )
                 return ([Outcome.Of(move).Merge(cascades, movesBombSlot: false)], []);
         }
@@ -181,7 +184,7 @@ public sealed partial class MatchThreeBot
         {
             if (EmptiedBy(BlastChain.OfMix(move).Cells, keepsIngredients: false) is { } emptied)
                 return (
-                    CascadesAfter(move, emptied, board)
+                    CascadesAfter(move, emptied, swaps)
                         .ConvertAll(cascade => new Outcome(move).Begin(cascade, scored: true).Append(emptied)),
                     []
                 );

@@ -10,23 +10,29 @@ public sealed partial class MatchThreeSwapSmartGenerator
     /// <summary>
     /// What a swap leads to among the chips that are on the board: the matches that then happen by themselves, and the
     /// swaps that then make a kind of power-up that none could make before. A caller with many swaps to try passes one
-    /// snapshot for all. Outside a task what it answers is made of scratch records, good until the next call on the same
-    /// thread.
+    /// snapshot for all, and with it the swaps of that board, which the searches on its copies tell again where they can.
+    /// Outside a task what it answers is made of scratch records, good until the next call on the same thread.
     /// </summary>
     public static (List<GSolution> solutions, List<GMove> moves) FindBoosterAfterMove(
         PredictedMove[] move,
-        BoardSnapshot? board = null
+        BoardSnapshot? board = null,
+        KnownSwaps? known = null
     )
     {
         if (!MatrixColor.IsAvailable)
             return ([], []);
         using var scratch = PlanRecords.BeginScratch();
+        board ??= BoardSnapshot.Take();
+        if (!KnownSwaps.remembers || known?.Board != board)
+            known = null;
+        if (known is { IsLearned: false })
+            known.Learn();
         var matrix = MatrixColor.Spawn();
-        matrix.Bake(board ?? BoardSnapshot.Take(), move);
+        matrix.Bake(board, move);
 
         matrix.SetAllFalling(false);
         var before = CertainMatches(matrix);
-        var kindsBefore = BoosterMoves(matrix)
+        var kindsBefore = BoosterMoves(matrix, known)
             .SelectMany(swap => swap.solutions)
             .Select(match => match.bombType)
             .ToHashSet();
@@ -38,7 +44,8 @@ public sealed partial class MatchThreeSwapSmartGenerator
         after.ForEach(match => match.potential -= match.PositionPotential);
         return (
             MaskSolutions(matrix, after),
-            BoosterMoves(matrix).FindAll(swap => !swap.solutions.Exists(match => kindsBefore.Contains(match.bombType)))
+            BoosterMoves(matrix, known)
+                .FindAll(swap => !swap.solutions.Exists(match => kindsBefore.Contains(match.bombType)))
         );
     }
 
@@ -50,7 +57,14 @@ public sealed partial class MatchThreeSwapSmartGenerator
         return solutions;
     }
 
-    static List<GMove> BoosterMoves(MatrixColor matrix) =>
-        FindMoves(matrix, BoosterKind.Match3, checkAllSlots: true, includeMatch3: true, boostersOnly: true)
+    static List<GMove> BoosterMoves(MatrixColor matrix, KnownSwaps? known) =>
+        FindMoves(
+                matrix,
+                BoosterKind.Match3,
+                checkAllSlots: true,
+                includeMatch3: true,
+                boostersOnly: true,
+                known: known
+            )
             .FindAll(swap => swap.solutions.Exists(match => match.bombType.IsBooster()));
 }

@@ -9,7 +9,8 @@ public static partial class MatchThreeSwapSGHelper
     /// The first swap that makes a power-up; with <paramref name="findAllPrebooster"/> all of them; with
     /// <paramref name="includeMatch3"/> every swap that makes any match. Unless <paramref name="checkAllSlots"/> is set,
     /// only swaps near open cells are tried. With <paramref name="boostersOnly"/> a swap is kept only if one of its
-    /// matches makes a power-up; it draws on chance as the full search does.
+    /// matches makes a power-up; it draws on chance as the full search does. A search for all power-up swaps on a copy of
+    /// a board whose swaps are <paramref name="known"/> tells again those that the copy leaves as they were.
     /// </summary>
     public static List<GMove> FindMoves(
         MatrixColor matrixColor,
@@ -20,7 +21,8 @@ public static partial class MatchThreeSwapSGHelper
         bool ignoreDirection = false,
         bool bakeSmallerBooster = false,
         Func<GMove, bool>? checkFunc = null,
-        bool boostersOnly = false
+        bool boostersOnly = false,
+        KnownSwaps? known = null
     )
     {
         List<int2> cells = checkAllSlots
@@ -30,21 +32,31 @@ public static partial class MatchThreeSwapSGHelper
         bool collectsAll = includeMatch3 || (findAllPrebooster && checkFunc is null);
         bool keepsPlainMatches = includeMatch3 || !boosterType.IsBooster();
 
+        if (!(collectsAll && boostersOnly) || known?.Board != matrixColor.Board)
+            known = null;
+        known?.Compare(matrixColor);
+
         List<GMove> moves = [];
         List<GSolution> matches = [];
-        foreach (var side in asixes)
-        foreach (var from in cells)
-        {
-            var to = from + side;
-            if (!CanSwap(matrixColor, from, to))
-                continue;
-            matrixColor.SwapSlotColor(from, to);
-            if (Try(from, to) is { } move)
-                moves.Add(move);
-            matrixColor.SwapSlotColor(from, to);
-            if (moves.Count > 0 && !collectsAll)
-                return moves;
-        }
+        for (int side = 0; side < asixes.Length; side++)
+            foreach (var from in cells)
+            {
+                if (known is not null && known.Tells(from, side, out int told))
+                {
+                    for (; told > 0; told--)
+                        Chance.Steering.Range(0, 2);
+                    continue;
+                }
+                var to = from + asixes[side];
+                if (!CanSwap(matrixColor, from, to))
+                    continue;
+                matrixColor.SwapSlotColor(from, to);
+                if (Try(from, to) is { } move)
+                    moves.Add(move);
+                matrixColor.SwapSlotColor(from, to);
+                if (moves.Count > 0 && !collectsAll)
+                    return moves;
+            }
         return moves;
 
         GMove? Try(int2 from, int2 to)

@@ -213,11 +213,21 @@ public class SmartGeneratorTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
-    public void The_search_for_power_up_swaps_alone_finds_what_the_whole_search_keeps_and_draws_alike()
+    [Theory]
+    [InlineData("holes", 5)]
+    [InlineData("walls", 0)]
+    [InlineData("crates", 0)]
+    [InlineData("teleports", 0)]
+    public void The_search_for_power_up_swaps_alone_finds_what_the_whole_search_keeps_and_draws_alike(
+        string name,
+        int fewestFound
+    )
     {
-        using var run = new SteeredRun(boards["holes"]);
+        using var run = new SteeredRun(boards[name]);
         var board = BoardSnapshot.Take();
+        // The swaps of the board as it stands, told again on its copies where these leave what they read as it was.
+        var known = new KnownSwaps(board);
+        known.Learn();
         int found = 0;
         foreach (var move in LevelRule.curNoActiveBoosterMoves)
             for (long seed = 1; seed <= 4; seed++)
@@ -227,15 +237,25 @@ public class SmartGeneratorTests(ITestOutputHelper output)
                 {
                     var (whole, wholeNext) = Search(seed, move, fallen, boostersOnly: false);
                     var (alone, aloneNext) = Search(seed, move, fallen, boostersOnly: true);
+                    var (told, toldNext) = Search(seed, move, fallen, boostersOnly: true, known);
                     Assert.Equal(whole, alone);
                     Assert.Equal(wholeNext, aloneNext);
+                    Assert.Equal(alone, told);
+                    Assert.Equal(aloneNext, toldNext);
                     found += alone.Count;
                 }
             }
-        output.WriteLine($"{found} power-up swaps");
-        Assert.True(found >= 5, $"only {found} power-up swaps were found");
+        output.WriteLine($"{found} power-up swaps, {known.Told} swaps told again");
+        Assert.True(found >= fewestFound, $"only {found} power-up swaps were found");
+        Assert.True(known.Told > 0, "no swap was told again");
 
-        (List<string> Swaps, ulong Next) Search(long seed, MatchThreeSwapRule.Move move, bool fallen, bool boostersOnly)
+        (List<string> Swaps, ulong Next) Search(
+            long seed,
+            MatchThreeSwapRule.Move move,
+            bool fallen,
+            bool boostersOnly,
+            KnownSwaps? known = null
+        )
         {
             Chance.Seed(seed);
             var matrix = MatrixColor.Spawn();
@@ -249,7 +269,8 @@ public class SmartGeneratorTests(ITestOutputHelper output)
                     BoosterKind.Match3,
                     checkAllSlots: true,
                     includeMatch3: true,
-                    boostersOnly: boostersOnly
+                    boostersOnly: boostersOnly,
+                    known: known
                 )
                 .FindAll(swap => swap.solutions.Exists(match => match.bombType.IsBooster()))
                 .ConvertAll(swap =>
