@@ -83,5 +83,5 @@ public partial class Node
         return into;
     }
 
-    internal void Remove(Component component) => components.Remove(component);
+    internal void Remove(Component component) => components.RemoveSame(component);
 }

@@ -157,7 +157,7 @@ public partial class Node : EngineObject
         RefreshActive();
         DestroyContents();
         var parent = Parent;
-        Siblings?.Remove(this);
+        Siblings?.RemoveSame(this);
         Parent = null;
         parent?.OnChildrenChanged();
         MarkDestroyed();
@@ -175,7 +175,7 @@ public partial class Node : EngineObject
     internal void Attach(Node? parent, Scene? scene)
     {
         var oldParent = Parent;
-        Siblings?.Remove(this);
+        Siblings?.RemoveSame(this);
         Parent = parent;
         if (Scene != scene)
             SetScene(scene);

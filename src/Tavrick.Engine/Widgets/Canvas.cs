@@ -111,9 +111,47 @@ public sealed partial class Canvas : Renderer
     [FrameSystem(FramePhase.Layout, order: -1)]
     internal static void UpdateAll()
     {
-        foreach (var canvas in Live)
-            canvas.FitToScreen();
+        fitting = true;
+        try
+        {
+            foreach (var canvas in Live)
+                canvas.FitToScreen();
+        }
+        finally
+        {
+            fitting = false;
+            fitsThisFrame.Clear();
+        }
         Layout.Update();
+    }
+
+    // The canvases of a screen mostly stand before the same camera at the same distance. Within one pass over them no
+    // camera's settings change, so a view worked out for one serves the others that share its camera and its placement,
+    // bit for bit; a canvas fitted outside the pass works its view out afresh.
+    static readonly List<CameraFit> fitsThisFrame = [];
+    static bool fitting;
+
+    readonly record struct CameraFit(
+        Camera Camera,
+        float Distance,
+        Vector3 At,
+        Quaternion Turn,
+        Vector3 Position,
+        float Scale
+    )
+    {
+        public bool Matches(Camera camera, float distance, Vector3 at, Quaternion turn) =>
+            ReferenceEquals(Camera, camera)
+            && Same(Distance, distance)
+            && Same(At.X, at.X)
+            && Same(At.Y, at.Y)
+            && Same(At.Z, at.Z)
+            && Same(Turn.X, turn.X)
+            && Same(Turn.Y, turn.Y)
+            && Same(Turn.Z, turn.Z)
+            && Same(Turn.W, turn.W);
+
+        static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
     }
 
     protected override void OnEnabled()
@@ -141,21 +179,29 @@ public sealed partial class Canvas : Renderer
         if (view is { } camera)
         {
             float distance = camera.Orthographic ? PlaneDistance : Math.Max(PlaneDistance, 2 * camera.NearClip);
-            var projection = camera.Projection;
             var (at, turn) = (camera.Node.Position, camera.Node.Rotation);
-            position = camera.ViewportToWorld(new Vector3(Anchor.Center, distance), projection, at, turn);
+            (position, scale) = FitBefore(camera, distance, at, turn);
             rotation = turn;
-            scale =
-                2
-                * Vector3.Distance(
-                    position,
-                    camera.ViewportToWorld(new Vector3(Anchor.Top, distance), projection, at, turn)
-                )
-                / WindowSize.Y;
         }
         var placement = (position, rotation, new Vector3(scale) / (Node.Parent?.WorldScale.Y ?? 1));
         if ((Node.Position, Node.Rotation, Node.LocalScale) != placement)
             (Node.Position, Node.Rotation, Node.LocalScale) = placement;
+    }
+
+    /// <summary>The middle of the view at a distance, and the scale that makes the window's height fill it.</summary>
+    static (Vector3 Position, float Scale) FitBefore(Camera camera, float distance, Vector3 at, Quaternion turn)
+    {
+        if (fitting)
+            foreach (var fit in fitsThisFrame)
+                if (fit.Matches(camera, distance, at, turn))
+                    return (fit.Position, fit.Scale);
+        var projection = camera.Projection;
+        var position = camera.ViewportToWorld(new Vector3(Anchor.Center, distance), projection, at, turn);
+        var top = camera.ViewportToWorld(new Vector3(Anchor.Top, distance), projection, at, turn);
+        float scale = 2 * Vector3.Distance(position, top) / WindowSize.Y;
+        if (fitting)
+            fitsThisFrame.Add(new(camera, distance, at, turn, position, scale));
+        return (position, scale);
     }
 
     void Draw(DrawList list, Node node, float alpha)

@@ -46,7 +46,7 @@ public abstract partial class IChip : ISlotContent
             else
             {
                 MatchThreeSwapRule.hasNewSimpleChipOnland |= itemID == ItemID.SimpleChip;
-                fallingChips.Remove(this);
+                fallingChips.RemoveSame(this);
             }
             _falling = value;
             SetSortingLayer(value ? E_SortingState.Swap : E_SortingState.Idle);

@@ -83,8 +83,8 @@ public abstract partial class ILiveContent
         if (!isQuery)
             return;
         foreach (var id in queryIds)
-            byKind[(int)id].Remove(this);
+            byKind[(int)id].RemoveSame(this);
         if (this is ISlotContent content && byItem.TryGetValue(itemID, out var list))
-            list.Remove(content);
+            list.RemoveSame(content);
     }
 }

@@ -53,7 +53,7 @@ public abstract partial class ILiveContent : Component, IPooled
     {
         Delist(queryContent, slotContents);
         Delist(aliveQueryContent, aliveSlotContents);
-        if (all.LastIndexOf(this) is >= 0 and var index)
+        if (all.LastIndexOfSame(this) is >= 0 and var index)
             all.RemoveAt(index);
         ClearRoutines();
         Pool.Return(this);

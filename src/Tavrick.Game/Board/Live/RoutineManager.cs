@@ -22,7 +22,7 @@ public sealed class RoutineManager : Singleton<RoutineManager>
 
     public void RemoveContent(ILiveContent content)
     {
-        var index = contents.IndexOf(content);
+        var index = contents.IndexOfSame(content);
         if (index < 0)
             return;
         contents[index] = null;

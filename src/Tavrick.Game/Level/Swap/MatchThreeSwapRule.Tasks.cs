@@ -28,9 +28,19 @@ public sealed partial class MatchThreeSwapRule
     /// strikes a cell when it lands, and a plan handed over before that would have a hole in it that it never planned.
     /// So does an item in flight to a cell, which holds the cell until it lands.
     /// </summary>
-    public static bool AnyContentIsBusy =>
-        BaseContentGenerator.stack.Count > 0
-        || GetAll<ISlotContent>(QueryID.ISlotContent).Any(content => content.destroying && !content.isSimpleChip);
+    public static bool AnyContentIsBusy
+    {
+        get
+        {
+            if (BaseContentGenerator.stack.Count > 0)
+                return true;
+            // Asked in every frame while a plan waits to be handed over: the live list itself, with no query over it.
+            foreach (var live in GetAll(QueryID.ISlotContent))
+                if (live is ISlotContent { destroying: true, isSimpleChip: false })
+                    return true;
+            return false;
+        }
+    }
 
     /// <summary>Gives the plan up, unless its last step has been played: what falls after that is not planned anyway.</summary>
     public static void StopSmartGenerator(PlanStop why)
