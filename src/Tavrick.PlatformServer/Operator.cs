@@ -21,6 +21,9 @@ public sealed class Operator(Data.PlatformDatabase database)
     /// <summary>How long each picture of the storage waits before it is sent, as over a slow network.</summary>
     public TimeSpan PictureDelay { get; set; }
 
+    /// <summary>While set, each request for a player's profile that comes is answered only once this has ended.</summary>
+    public Task? HoldProfiles { get; set; }
+
     /// <summary>The versions of the platform client that the hub says it supports.</summary>
     public List<string> SupportedVersions { get; } = ["0.9.12_S"];
 

@@ -237,6 +237,8 @@ public sealed class PlatformStandIn : IAsyncDisposable
         }
         if (request.Path.StartsWithSegments(StoragePrefix) && Operator.PictureDelay > TimeSpan.Zero)
             await Task.Delay(Operator.PictureDelay, context.RequestAborted);
+        if (request.Path == HubPrefix + "/user" && Operator.HoldProfiles is { } hold)
+            await hold.WaitAsync(context.RequestAborted);
         await next(context);
     }
 }

@@ -45,6 +45,10 @@ public sealed class SDKUserProfileService : BaseClassService, IPostAuthenProcess
     MerovaNetworkClientState _prevNetworkClientState;
     LocalDataLoadSaver<SDKUserProfileModel> _localDataLoadSaver = new();
 
+    // Counts the logins and log-outs: a profile asked for before the latest of them belongs to an account that has
+    // gone, and its answer, which may come after the next account's own, is dropped.
+    int _login;
+
     static SDKUserProfileModel DefaultProfile => new SDKUserProfileModel().SetDefault();
 
     public string? UserId => _profileData.id;
@@ -60,6 +64,7 @@ public sealed class SDKUserProfileService : BaseClassService, IPostAuthenProcess
 
     public async Task InitService(AuthenProcessContainer authenProcessContainer, NetworkClient networkClient)
     {
+        _login++;
         _localDataLoadSaver = new();
         _authenProcessContainer = authenProcessContainer;
         _networkClient = networkClient;
@@ -90,10 +95,16 @@ public sealed class SDKUserProfileService : BaseClassService, IPostAuthenProcess
     {
         if (SessionState != MerovaNetworkClientState.LoggedIn)
             return;
+        int asked = _login;
         MerovaHubAPI.Send<SDKUserProfileModel>(
             BrenlowRequestCommon.Create((BrenlowHttpFacade.Settings?.MerovaHubURL ?? "") + "/user"),
             profile =>
             {
+                if (asked != _login)
+                {
+                    onErrorCallback?.Invoke(new BrenlowResponseError(WSErrorCode.None, StaleProfile));
+                    return;
+                }
                 _profileData = profile;
                 _localDataLoadSaver.SaveDataLocal(profile, SAVE_FILE_NAME);
                 onSuccessCallback?.Invoke(profile);
@@ -115,6 +126,7 @@ public sealed class SDKUserProfileService : BaseClassService, IPostAuthenProcess
 
     public async Task ProcessPostAuthenProcess(PostAuthenSuccessMetaData metaData)
     {
+        _login++;
         _profileData = DefaultProfile;
         await GetUserProfile();
     }
@@ -134,11 +146,18 @@ public sealed class SDKUserProfileService : BaseClassService, IPostAuthenProcess
 
     public void OnUserLogOut()
     {
+        _login++;
         _profileData.SetDefault();
         _localDataLoadSaver.SaveDataLocal(DefaultProfile, SAVE_FILE_NAME);
     }
 
-    public override void ClearDataService() => _profileData = default;
+    public override void ClearDataService()
+    {
+        _login++;
+        _profileData = default;
+    }
+
+    const string StaleProfile = "The profile was asked for before the latest login or log-out";
 
     protected override void OnDestroyed()
     {

@@ -1,5 +1,6 @@
 using Tavrick.Platform.Rest;
 using Tavrick.Platform.Sdk.Auth;
+using Tavrick.Platform.Sdk.Services;
 using State = Tavrick.Platform.Rest.MerovaNetworkClientState;
 
 namespace Tavrick.Tests.Platform.Sdk;
@@ -56,6 +57,38 @@ public sealed class SdkLoginTests
         Assert.Equal(State.LoggedInNoNetwork, rig.Initialize());
         Assert.Equal("bo@example.org", rig.Manager.ProfileService!.Email);
         Assert.Equal(asked, rig.Asked("/hub/api/v1/user"));
+    }
+
+    /// <summary>
+    /// A profile asked for by one account and answered only after a log-out and another account's login, as a slow
+    /// network may answer, is dropped: neither the profile nor its cache become the earlier account's.
+    /// </summary>
+    [Fact]
+    public void A_profile_answered_after_a_log_out_and_another_login_is_dropped()
+    {
+        using var rig = SdkRig.Start();
+        rig.Initialize();
+        rig.Register("ivy@example.org");
+        var held = new TaskCompletionSource();
+        rig.Server.Operator.HoldProfiles = held.Task;
+        int asked = rig.Asked("/hub/api/v1/user");
+        SDKUserProfileModel? late = null;
+        BrenlowResponseError? dropped = null;
+        rig.Manager.ProfileService!.CallGetUserProfile(profile => late = profile, error => dropped = error);
+        rig.WaitFor(() => rig.Asked("/hub/api/v1/user") > asked);
+        rig.Manager.LogOut();
+        rig.WaitFor(() => rig.State == State.NotLoggedIn);
+        rig.Server.Operator.HoldProfiles = null;
+        rig.Register("jo@example.org");
+
+        held.SetResult();
+        rig.WaitFor(() => late is not null || dropped is not null);
+        Assert.Null(late);
+        Assert.Equal("jo@example.org", rig.Manager.ProfileService.Email);
+        rig.Restart();
+        NetworkReachabilityDetect.Override = NetworkReachabilityState.NotReachable;
+        Assert.Equal(State.LoggedInNoNetwork, rig.Initialize());
+        Assert.Equal("jo@example.org", rig.Manager.ProfileService!.Email);
     }
 
     [Fact]

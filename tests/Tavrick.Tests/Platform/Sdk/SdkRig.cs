@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
 using Tavrick.Platform.Rest;
 using Tavrick.Platform.Sdk;
@@ -94,10 +95,18 @@ sealed class SdkRig : IDisposable
     /// Steps the game at about its real pace until a condition that waits on the stand-in holds. The bound is generous:
     /// on a machine that runs the whole suite, a first answer of the stand-in can take many seconds.
     /// </summary>
-    public void WaitFor(Func<bool> condition)
+    public void WaitFor(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         MustBeOnFrameLoop();
-        Game.RunUntil(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(Time.RealDelta)), seconds: 60);
+        try
+        {
+            Game.RunUntil(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(Time.RealDelta)), 60, what);
+        }
+        catch (TimeoutException e)
+        {
+            // Says what stood on the screen: a message that came, or a field that stayed empty.
+            throw new TimeoutException($"{e.Message}. On the screen: {string.Join(" / ", Game.Texts)}", e);
+        }
     }
 
     public T Await<T>(Task<T> task)
