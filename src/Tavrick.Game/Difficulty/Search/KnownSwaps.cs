@@ -1,10 +1,11 @@
 namespace Tavrick.Game.Difficulty;
 
 /// <summary>
-/// What each swap of one board came to in a search for power-up swaps, for the searches that a bot's rating makes on
-/// copies of that board which differ from it in a few cells. A swap that could not be made, or that made nothing but
+/// What the swaps of one board came to in the searches for power-up swaps, for the searches that a bot's rating makes
+/// on copies of that board which differ from it in a few cells. A swap that could not be made, or that made nothing but
 /// lines of three, is told again from the cells that deciding it read, as long as none of them differs on the copy;
-/// any other swap is searched anew, where the search draws on chance as it always did.
+/// any other swap is searched anew, where the search draws on chance as it always did. A swap is learnt on the first
+/// copy that leaves all that it reads as it stands on the board, where it comes to what it would on the board itself.
 /// </summary>
 public sealed class KnownSwaps
 {
@@ -16,7 +17,7 @@ public sealed class KnownSwaps
 
     enum Verdict : byte
     {
-        Searched,
+        Unknown,
         NoSwap,
         LinesOfThree,
     }
@@ -33,14 +34,14 @@ public sealed class KnownSwaps
 
     public BoardSnapshot Board { get; }
 
+    /// <summary>Whether the board's cells have been read.</summary>
+    internal bool IsLearned { get; private set; }
+
     /// <summary>How many swaps were told again.</summary>
     public int Told { get; private set; }
 
-    /// <summary>Whether the board's own swaps have been looked at.</summary>
-    internal bool IsLearned { get; private set; }
-
     /// <summary>What a cell of a matrix holds, as far as deciding a swap reads it.</summary>
-    internal readonly record struct CellState(int Color, bool Falling, bool Big, bool Protected)
+    readonly record struct CellState(int Color, bool Falling, bool Big, bool Protected)
     {
         public static CellState Of(MatrixColor matrix, int2 pos) =>
             matrix[pos] is { } content
@@ -48,33 +49,22 @@ public sealed class KnownSwaps
                 : new(int.MinValue, false, false, false);
     }
 
+    /// <summary>The bit of a cell in the masks of cells read; none outside the matrix.</summary>
+    internal static UInt128 Cell(int x, int y) =>
+        (uint)x < MatrixColor.MaxColumns && (uint)y < MatrixColor.MaxRows
+            ? UInt128.One << (x * MatrixColor.MaxRows + y)
+            : 0;
+
     static int Index(int2 from, int side) => MatrixColor.IndexOf(from) * Sides + side;
 
-    internal void Learn(int2 from, int side, bool canSwap, int linesOfThreeDraws, UInt128 cellsRead)
-    {
-        int i = Index(from, side);
-        (verdicts[i], draws[i], reads[i]) = (
-            !canSwap ? Verdict.NoSwap
-            : linesOfThreeDraws >= 0 ? Verdict.LinesOfThree
-            : Verdict.Searched,
-            (byte)Math.Max(0, linesOfThreeDraws),
-            cellsRead
-        );
-    }
-
-    /// <summary>Looks at the board's own swaps, as they stand.</summary>
+    /// <summary>Reads the cells of the board as a search finds them once it has settled.</summary>
     internal void Learn()
     {
         var settled = MatrixColor.Spawn();
         settled.Bake(Board);
         settled.SetAllFalling(false);
-        MatchThreeSwapSGHelper.LearnSwaps(this, settled);
-    }
-
-    internal void LearnCells(MatrixColor matrix)
-    {
         foreach (var pos in MatrixColor.KeysUp)
-            cells[MatrixColor.IndexOf(pos)] = CellState.Of(matrix, pos);
+            cells[MatrixColor.IndexOf(pos)] = CellState.Of(settled, pos);
         IsLearned = true;
     }
 
@@ -90,6 +80,28 @@ public sealed class KnownSwaps
         }
     }
 
+    /// <summary>Whether nothing is known yet of a swap.</summary>
+    internal bool IsNew(int2 from, int side) => verdicts[Index(from, side)] == Verdict.Unknown;
+
+    /// <summary>A swap that cannot be made reads its two cells only.</summary>
+    internal void LearnNoSwap(int2 from, int side, int2 to)
+    {
+        if (IsNew(from, side))
+            Learn(from, side, Verdict.NoSwap, 0, Cell(from.x, from.y) | Cell(to.x, to.y));
+    }
+
+    internal void LearnLinesOfThree(int2 from, int side, int linesOfThreeDraws, UInt128 cellsRead) =>
+        Learn(from, side, Verdict.LinesOfThree, linesOfThreeDraws, cellsRead);
+
+    void Learn(int2 from, int side, Verdict verdict, int linesOfThreeDraws, UInt128 cellsRead)
+    {
+        // On a copy that differs from the board in what the swap read, the board might have decided otherwise.
+        if ((cellsRead & changed) != 0 || linesOfThreeDraws > byte.MaxValue)
+            return;
+        int i = Index(from, side);
+        (verdicts[i], draws[i], reads[i]) = (verdict, (byte)linesOfThreeDraws, cellsRead);
+    }
+
     /// <summary>
     /// Whether a swap on the copy comes to what it came to on the board, with nothing to look at but its draws: false
     /// when it has to be searched.
@@ -98,7 +110,7 @@ public sealed class KnownSwaps
     {
         int i = Index(from, side);
         linesOfThreeDraws = draws[i];
-        bool tells = verdicts[i] != Verdict.Searched && (reads[i] & changed) == 0;
+        bool tells = verdicts[i] != Verdict.Unknown && (reads[i] & changed) == 0;
         Told += tells ? 1 : 0;
         return tells;
     }

@@ -49,26 +49,39 @@ public static partial class MatchThreeSwapSGHelper
                 }
                 var to = from + asixes[side];
                 if (!CanSwap(matrixColor, from, to))
+                {
+                    known?.LearnNoSwap(from, side, to);
                     continue;
+                }
                 matrixColor.SwapSlotColor(from, to);
-                if (Try(from, to) is { } move)
+                if (Try(from, to, out int plainDraws) is { } move)
                     moves.Add(move);
+                else if (plainDraws >= 0 && known is not null && known.IsNew(from, side))
+                    known.LearnLinesOfThree(
+                        from,
+                        side,
+                        plainDraws,
+                        CellsRead(matrixColor, from, to) | CellsRead(matrixColor, to, from)
+                    );
                 matrixColor.SwapSlotColor(from, to);
                 if (moves.Count > 0 && !collectsAll)
                     return moves;
             }
         return moves;
 
-        GMove? Try(int2 from, int2 to)
+        // The draws of a swap that makes nothing but lines of three, or -1.
+        GMove? Try(int2 from, int2 to, out int plainDraws)
         {
             // A swap that only makes lines of three is dropped here whatever they are: it only draws as they would.
             int draws = 0;
+            plainDraws = -1;
             if (
                 boostersOnly
                 && MakesOnlyLinesOfThree(matrixColor, from, to, ref draws)
                 && MakesOnlyLinesOfThree(matrixColor, to, from, ref draws)
             )
             {
+                plainDraws = draws;
                 for (; draws > 0; draws--)
                     Chance.Steering.Range(0, 2);
                 return null;
