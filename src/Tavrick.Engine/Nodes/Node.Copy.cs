@@ -28,10 +28,17 @@ public partial class Node
         where T : EngineObject
     {
         ObjectDisposedException.ThrowIf(source.IsDestroyed, source);
-        var copier = new TreeCopier();
-        source.Owner.CopyStructure(null, copier);
-        copier.RedirectReferences();
-        return copier.CopyOf(source);
+        var copier = TreeCopier.Take();
+        try
+        {
+            source.Owner.CopyStructure(null, copier);
+            copier.RedirectReferences();
+            return copier.CopyOf(source);
+        }
+        finally
+        {
+            TreeCopier.Give(copier);
+        }
     }
 
     /// <summary>Puts this node under a parent or into the active scene, places it, and then wakes it.</summary>

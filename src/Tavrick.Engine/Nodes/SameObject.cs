@@ -9,24 +9,10 @@ namespace Tavrick.Engine;
 public static class SameObject
 {
     public static int IndexOfSame<T>(this List<T> list, T item)
-        where T : class?
-    {
-        var items = CollectionsMarshal.AsSpan(list);
-        for (int i = 0; i < items.Length; i++)
-            if (ReferenceEquals(items[i], item))
-                return i;
-        return -1;
-    }
+        where T : class? => Find(list, item, fromEnd: false);
 
     public static int LastIndexOfSame<T>(this List<T> list, T item)
-        where T : class?
-    {
-        var items = CollectionsMarshal.AsSpan(list);
-        for (int i = items.Length - 1; i >= 0; i--)
-            if (ReferenceEquals(items[i], item))
-                return i;
-        return -1;
-    }
+        where T : class? => Find(list, item, fromEnd: true);
 
     /// <summary>Removes the first place that holds the item, as <see cref="List{T}.Remove"/> does.</summary>
     public static bool RemoveSame<T>(this List<T> list, T item)
@@ -37,5 +23,18 @@ public static class SameObject
             return false;
         list.RemoveAt(index);
         return true;
+    }
+
+    static int Find<T>(List<T> list, T item, bool fromEnd)
+        where T : class?
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        for (int step = 0; step < items.Length; step++)
+        {
+            int i = fromEnd ? items.Length - 1 - step : step;
+            if (ReferenceEquals(items[i], item))
+                return i;
+        }
+        return -1;
     }
 }

@@ -12,8 +12,30 @@ sealed class TreeCopier
     [Kept]
     static readonly Dictionary<Type, Plan> plans = [];
 
+    // A copy of a chip maps some fifty objects: a copier that has grown its map once keeps it for the next copy, empty.
+    // Each thread keeps its own, and a copy made while another is under way takes a fresh one. The map of a whole
+    // scene's copy is let go, since emptying it again would cost each small copy after it more than it saves.
+    [ThreadStatic, Kept]
+    static Stack<TreeCopier>? idle;
+
+    const int LargestKept = 512;
+
     readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
     readonly List<EngineObject> unfinished = [];
+
+    TreeCopier() { }
+
+    public static TreeCopier Take() => (idle ??= new()).TryPop(out var copier) ? copier : new();
+
+    /// <summary>Empties a copier that is done and keeps it for the next copy.</summary>
+    public static void Give(TreeCopier copier)
+    {
+        if (copier.copies.Count > LargestKept)
+            return;
+        copier.copies.Clear();
+        copier.unfinished.Clear();
+        (idle ??= new()).Push(copier);
+    }
 
     enum Way
     {
