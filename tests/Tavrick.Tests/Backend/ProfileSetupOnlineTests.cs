@@ -38,7 +38,10 @@ public sealed class ProfileSetupOnlineTests
 
 public sealed class ProfileSetupDialogTests
 {
-    /// <summary>A player who passed the naming by keeps the stand-in name, which is no choice to offer back.</summary>
+    /// <summary>
+    /// A player who passed the naming by keeps the stand-in name, which is no choice to offer back. The field has the
+    /// keyboard as the dialog opens: what the player types goes on the name without a click first.
+    /// </summary>
     [Theory]
     [InlineData("Unnamed", "")]
     [InlineData("Marlo", "Marlo")]
@@ -51,5 +54,7 @@ public sealed class ProfileSetupDialogTests
         game.Run(1);
         var field = Scenes.Find<ProfileSetupDialog>()!.Node.GetInChildren<TextInput>()!;
         Assert.Equal(offered, field.Text);
+        game.Type("Kai");
+        Assert.Equal(offered + "Kai", field.Text);
     }
 }

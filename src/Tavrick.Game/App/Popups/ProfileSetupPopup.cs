@@ -28,6 +28,9 @@ public sealed class ProfileSetupPopup : Component
 
     public void SetPlayerName(string name) => nameInputField.Text = name;
 
+    /// <summary>Gives the name field the keyboard, so that typing needs no click first.</summary>
+    public void FocusName() => nameInputField.Focus();
+
     public int GetAvatarIndex() => avatarSelecter.selectingAvatar;
 
     /// <summary>Shows the picture at a web address. If it cannot be had, the present one stays.</summary>

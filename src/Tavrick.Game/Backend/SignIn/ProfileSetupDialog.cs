@@ -53,6 +53,8 @@ public sealed partial class ProfileSetupDialog : BasePopup
         dialog.panel.ActivePopup(true);
         dialog.busy = false;
         dialog.Show(overlay: true);
+        // The dialog asks for nothing but the name: letters typed as it opens belong in its field.
+        dialog.panel.FocusName();
     }
 
     /// <summary>Stores the choice and pushes it; the dialog closes once the server has it.</summary>
