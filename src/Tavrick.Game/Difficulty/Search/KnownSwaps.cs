@@ -55,6 +55,22 @@ public sealed class KnownSwaps
             ? UInt128.One << (x * MatrixColor.MaxRows + y)
             : 0;
 
+    // The cells around each cell, itself among them.
+    static readonly UInt128[] around =
+    [
+        .. Enumerable
+            .Range(0, MatrixColor.CellCount)
+            .Select(index =>
+            {
+                var (x, y) = (index / MatrixColor.MaxRows, index % MatrixColor.MaxRows);
+                UInt128 cells = 0;
+                for (int dx = -1; dx <= 1; dx++)
+                for (int dy = -1; dy <= 1; dy++)
+                    cells |= Cell(x + dx, y + dy);
+                return cells;
+            }),
+    ];
+
     static int Index(int2 from, int side) => MatrixColor.IndexOf(from) * Sides + side;
 
     /// <summary>Reads the cells of the board as a search finds them once it has settled.</summary>
@@ -82,6 +98,13 @@ public sealed class KnownSwaps
 
     /// <summary>Whether nothing is known yet of a swap.</summary>
     internal bool IsNew(int2 from, int side) => verdicts[Index(from, side)] == Verdict.Unknown;
+
+    /// <summary>
+    /// Whether a swap that is not known yet can be learnt on this copy, as far as the cells around its two cells tell:
+    /// deciding it reads all of them.
+    /// </summary>
+    internal bool MayLearn(int2 from, int side, int2 to) =>
+        IsNew(from, side) && ((around[MatrixColor.IndexOf(from)] | around[MatrixColor.IndexOf(to)]) & changed) == 0;
 
     /// <summary>A swap that cannot be made reads its two cells only.</summary>
     internal void LearnNoSwap(int2 from, int side, int2 to)

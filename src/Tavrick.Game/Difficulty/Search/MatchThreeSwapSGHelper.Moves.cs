@@ -56,7 +56,7 @@ public static partial class MatchThreeSwapSGHelper
                 matrixColor.SwapSlotColor(from, to);
                 if (Try(from, to, out int plainDraws) is { } move)
                     moves.Add(move);
-                else if (plainDraws >= 0 && known is not null && known.IsNew(from, side))
+                else if (plainDraws >= 0 && known is not null && known.MayLearn(from, side, to))
                     known.LearnLinesOfThree(
                         from,
                         side,
