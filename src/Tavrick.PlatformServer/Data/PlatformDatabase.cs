@@ -203,8 +203,14 @@ public sealed class PlatformDatabase
     {
         var db = new SqliteConnection(connection);
         db.Open();
+        // Requests come at once: a write that finds the file locked by another request's read waits its turn. The
+        // library's own retries stop at a statement's first step, and the commit of a write that returns its row
+        // comes only at its last.
+        db.Execute($"PRAGMA busy_timeout = {LockWaitMilliseconds}");
         return db;
     }
+
+    const int LockWaitMilliseconds = 10000;
 }
 
 /// <summary>One account: a guest of one device, or one known by its e-mail address.</summary>
