@@ -65,9 +65,11 @@ public sealed class SequenceManager : InstantiateSingleton<SequenceManager>
     {
         while (actions.Where(IsWaiting).MinBy(step => step.priority) is { } next)
         {
-            // The villas cover the home screen while they are open: what the home has still to show waits for them.
+            // The villas cover the home screen while they are open: what the home has still to show waits for them,
+            // and the pointer that the home's first steps kept off the screen goes to the villas' own buttons.
             if (VillaScene.Instance.OrNull() is not null)
             {
+                ClickPreventer.Instance.Hide();
                 yield return Wait.While(() => VillaScene.Instance.OrNull() is not null);
                 continue;
             }

@@ -129,6 +129,21 @@ public class VillaScreenTests
         Assert.False(TutorialManager.IsTutorialDone(TutID.DecorIntro));
     }
 
+    /// <summary>
+    /// A new player's first home keeps the pointer off the screen until its first steps have run; those steps wait for
+    /// the villas that the console opens over it, and the villas' buttons must answer meanwhile.
+    /// </summary>
+    [Fact]
+    public void The_villas_opened_over_a_new_players_first_home_take_the_pointer()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        SROptions.Current.Villas();
+        game.RunUntil(() => VillaScene.Instance.OrNull() is not null, 60, "the villas");
+        game.Run(3);
+        game.Click("villa_button_decorate");
+        game.RunUntil(() => DecorationPopup.Instance is { DoneShow: true, Furniture: not null }, 30, "the choice");
+    }
+
     [Fact]
     public void The_console_opens_the_villas_from_a_level_by_way_of_the_home_screen()
     {
