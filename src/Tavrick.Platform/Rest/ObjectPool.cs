@@ -1,6 +1,9 @@
 namespace Tavrick.Platform.Rest;
 
-/// <summary>A stack of reusable objects that grows on demand and keeps at most so many of them.</summary>
+/// <summary>
+/// A stack of reusable objects that grows on demand and keeps at most so many of them. Its shared pools serve worker
+/// threads as well as the frame loop, so taking and giving back hold a lock.
+/// </summary>
 public sealed class ObjectPool<T> : IDisposable
     where T : class
 {
@@ -11,6 +14,7 @@ public sealed class ObjectPool<T> : IDisposable
     readonly Action<T>? m_ActionOnDestroy;
     readonly int m_MaxSize;
     readonly bool m_CollectionCheck;
+    readonly Lock m_Lock = new();
 
     public ObjectPool(
         Func<T> createFunc,
@@ -39,18 +43,27 @@ public sealed class ObjectPool<T> : IDisposable
 
     public int CountActive => CountAll - CountInactive;
 
-    public int CountInactive => m_List.Count;
+    public int CountInactive
+    {
+        get
+        {
+            lock (m_Lock)
+                return m_List.Count;
+        }
+    }
 
     public T Get()
     {
-        T element;
-        if (m_List.Count == 0)
+        T? element = null;
+        lock (m_Lock)
+            if (m_List.Count > 0)
+                element = m_List.Pop();
+        if (element is null)
         {
             element = m_CreateFunc();
-            CountAll++;
+            lock (m_Lock)
+                CountAll++;
         }
-        else
-            element = m_List.Pop();
         m_ActionOnGet?.Invoke(element);
         return element;
     }
@@ -60,27 +73,37 @@ public sealed class ObjectPool<T> : IDisposable
 
     public void Release(T element)
     {
-        if (m_CollectionCheck && m_List.Count > 0 && m_List.Contains(element, ReferenceEqualityComparer.Instance))
-            throw new InvalidOperationException(
-                "Trying to release an object that has already been released to the pool."
-            );
+        lock (m_Lock)
+            if (m_CollectionCheck && m_List.Count > 0 && m_List.Contains(element, ReferenceEqualityComparer.Instance))
+                throw new InvalidOperationException(
+                    "Trying to release an object that has already been released to the pool."
+                );
         m_ActionOnRelease?.Invoke(element);
-        if (m_List.Count < m_MaxSize)
-            m_List.Push(element);
-        else
+        bool kept;
+        lock (m_Lock)
         {
-            CountAll--;
-            m_ActionOnDestroy?.Invoke(element);
+            kept = m_List.Count < m_MaxSize;
+            if (kept)
+                m_List.Push(element);
+            else
+                CountAll--;
         }
+        if (!kept)
+            m_ActionOnDestroy?.Invoke(element);
     }
 
     public void Clear()
     {
+        T[] elements;
+        lock (m_Lock)
+        {
+            elements = [.. m_List.Reverse()];
+            m_List.Clear();
+            CountAll = 0;
+        }
         if (m_ActionOnDestroy is not null)
-            foreach (var element in m_List.Reverse())
+            foreach (var element in elements)
                 m_ActionOnDestroy(element);
-        m_List.Clear();
-        CountAll = 0;
     }
 
     public void Dispose() => Clear();
