@@ -80,6 +80,10 @@ public sealed class ServerSettings
     [JsonProperty("socketKeepSeconds")]
     public int SocketKeepSeconds { get; set; } = 2 * 60;
 
+    /// <summary>What the server takes from a client at all: the bounds of every field and the limits of rate and time.</summary>
+    [JsonProperty("limits")]
+    public ServerLimits Limits { get; set; } = new();
+
     public static ServerSettings Load(string dataFolder)
     {
         var settings = new ServerSettings();
@@ -108,9 +112,98 @@ public sealed class ServerSettings
                 $"{file}: idleGrainSeconds must be at least 2 and socketKeepSeconds at least 1."
             );
         }
+        if (settings.Limits.Wrong() is { } wrong)
+        {
+            throw new StartupException($"{file}: limits.{wrong} must be above 0.");
+        }
         settings.PostgresConnection = Environment.GetEnvironmentVariable(PostgresVariable)
             ?? settings.PostgresConnection;
         settings.RedisPassword = Environment.GetEnvironmentVariable(RedisPasswordVariable) ?? settings.RedisPassword;
         return settings;
     }
+}
+
+/// <summary>
+/// The bounds that every door of the server holds a client to, whichever door a field comes in by (login, profile
+/// push, team forms, provider sign-in, HTTP bodies), and the limits of rate and time. A request past one is refused
+/// with its state and one log line. server.json sets them under "limits", each key on its own.
+/// </summary>
+public sealed class ServerLimits
+{
+    /// <summary>The longest player or team name, in characters, after trimming.</summary>
+    [JsonProperty("nameChars")]
+    public int NameChars { get; set; } = 24;
+
+    /// <summary>The longest country code a player may tell (letters only; the game's are two).</summary>
+    [JsonProperty("countryChars")]
+    public int CountryChars { get; set; } = 3;
+
+    /// <summary>The longest team description.</summary>
+    [JsonProperty("descriptionChars")]
+    public int DescriptionChars { get; set; } = 200;
+
+    /// <summary>The longest name and password of the sign-in stand-in.</summary>
+    [JsonProperty("providerNameChars")]
+    public int ProviderNameChars { get; set; } = 64;
+
+    [JsonProperty("passwordChars")]
+    public int PasswordChars { get; set; } = 256;
+
+    /// <summary>How many avatars, avatar frames and team icons the game has: an index at or past it is refused.</summary>
+    [JsonProperty("avatars")]
+    public int Avatars { get; set; } = 25;
+
+    [JsonProperty("avatarFrames")]
+    public int AvatarFrames { get; set; } = 9;
+
+    [JsonProperty("teamIcons")]
+    public int TeamIcons { get; set; } = 25;
+
+    /// <summary>The largest step a single score request ("at", "aw", "ap") may add or take.</summary>
+    [JsonProperty("scoreStep")]
+    public int ScoreStep { get; set; } = 100_000;
+
+    /// <summary>The highest score an event board ("puEv") takes.</summary>
+    [JsonProperty("eventScore")]
+    public int EventScore { get; set; } = 100_000;
+
+    /// <summary>How many days from the server's clock the date in an event board's id may lie.</summary>
+    [JsonProperty("eventDays")]
+    public int EventDays { get; set; } = 14;
+
+    /// <summary>How long a socket may stay open without logging in.</summary>
+    [JsonProperty("loginDeadlineSeconds")]
+    public int LoginDeadlineSeconds { get; set; } = 30;
+
+    /// <summary>The requests one socket may make: this many a second on average, in bursts of up to the burst.</summary>
+    [JsonProperty("socketRequestsPerSecond")]
+    public int SocketRequestsPerSecond { get; set; } = 20;
+
+    [JsonProperty("socketRequestBurst")]
+    public int SocketRequestBurst { get; set; } = 200;
+
+    /// <summary>New accounts (quick play, a new provider identity) that one address may make in the sign-up window.</summary>
+    [JsonProperty("signUpsPerAddress")]
+    public int SignUpsPerAddress { get; set; } = 20;
+
+    [JsonProperty("signUpWindowSeconds")]
+    public int SignUpWindowSeconds { get; set; } = 3600;
+
+    /// <summary>Wrong passwords of the sign-in stand-in taken in the password window, on one name and from one address.</summary>
+    [JsonProperty("passwordFailuresPerName")]
+    public int PasswordFailuresPerName { get; set; } = 5;
+
+    [JsonProperty("passwordFailuresPerAddress")]
+    public int PasswordFailuresPerAddress { get; set; } = 20;
+
+    [JsonProperty("passwordWindowSeconds")]
+    public int PasswordWindowSeconds { get; set; } = 900;
+
+    /// <summary>The name of the first limit that is not above 0, or none.</summary>
+    internal string? Wrong() =>
+        typeof(ServerLimits)
+            .GetProperties()
+            .Where(p => p.PropertyType == typeof(int) && (int)p.GetValue(this)! <= 0)
+            .Select(p => p.GetCustomAttributes(typeof(JsonPropertyAttribute), false).Cast<JsonPropertyAttribute>().First().PropertyName)
+            .FirstOrDefault();
 }
