@@ -132,6 +132,52 @@ public sealed class LeaderBoardTests
         Assert.DoesNotContain(none, game.Texts);
     }
 
+    /// <summary>
+    /// The friends' tab ranks the player among the saved friends, and says where friends will show while there are
+    /// none; it never shows the country's board.
+    /// </summary>
+    [Fact]
+    public void The_friends_tab_ranks_the_player_among_friends_and_not_the_country()
+    {
+        using var game = AtHome.Start(level: 60);
+        SecondPlayerTests.ClearHome(game);
+        var popup = PopupManager.Create<LeaderBoardPopup>();
+        popup.Show();
+        game.Run(1);
+        SecondPlayerTests.ClickOnceReachable(game, "rank_tab_friends");
+        game.Run(1);
+        var list = popup.Node.GetInChildren<RankBoards>()!.PlayerList(RankBoards.FriendsBoard);
+        Assert.True(list.Datas.Cast<PlayerRankItemData>().Single() is { IsCurrentUser: true, rank: 1, level: 60 });
+        Assert.Contains(LocalizationManager.Text("rank_text_nofriends"), game.Texts);
+        popup.Hide();
+        game.Run(1);
+
+        FriendStatus.Instance.friendList.AddRange([
+            new FriendListItemData
+            {
+                userId = "friend-high",
+                name = "Ana",
+                level = 200,
+            },
+            new FriendListItemData
+            {
+                userId = "friend-low",
+                name = "Bo",
+                level = 12,
+            },
+        ]);
+        var again = PopupManager.Create<LeaderBoardPopup>();
+        again.Show();
+        game.Run(1);
+        SecondPlayerTests.ClickOnceReachable(game, "rank_tab_friends");
+        game.Run(1);
+        list = again.Node.GetInChildren<RankBoards>()!.PlayerList(RankBoards.FriendsBoard);
+        var rows = list.Datas.Cast<PlayerRankItemData>().ToList();
+        Assert.Equal(["friend-high", PlayerStatus.Instance.Id, "friend-low"], rows.Select(row => row.id));
+        Assert.Equal([1, 2, 3], rows.Select(row => row.rank));
+        Assert.DoesNotContain(LocalizationManager.Text("rank_text_nofriends"), game.Texts);
+    }
+
     /// <summary>Opens the popup on its weekly board, by a click on its tab.</summary>
     static (LeaderBoardPopup Popup, TopWeeklyTab Week) OpenWeekly(ScratchGame game)
     {

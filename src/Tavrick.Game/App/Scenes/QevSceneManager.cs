@@ -48,8 +48,14 @@ public sealed class QevSceneManager : Singleton<QevSceneManager>
     {
         if (SceneLoader.IsGameScene && GameScene.Instance is { } level)
             return level.OnBackKey();
-        if (!SceneLoader.IsMenuScene || HomeManager.Instance is not { IsShowing: true })
+        if (!SceneLoader.IsMenuScene || HomeManager.Instance is not { IsShowing: true } home)
             return false;
+        // On another tab of the menu the key goes back to the garage; only the garage asks before the game ends.
+        if (home.menuItem.ShowingTab is >= 0 and not (int)MenuTabID.Home)
+        {
+            home.menuItem.ActiveMenuTab((int)MenuTabID.Home);
+            return true;
+        }
         Plain.ConfirmPopup.Instance.Show(
             LocalizationManager.Text("exit_popup_title"),
             LocalizationManager.Text("exit_popup_text"),

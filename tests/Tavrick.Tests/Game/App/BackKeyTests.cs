@@ -34,4 +34,23 @@ public class BackKeyTests
         game.Run(1);
         Assert.True(Runtime.QuitRequested);
     }
+
+    [Theory]
+    [InlineData(MenuTabID.Shop)]
+    [InlineData(MenuTabID.ViewCar)]
+    [InlineData(MenuTabID.Leaderboard)]
+    [InlineData(MenuTabID.Team)]
+    public void Escape_on_another_tab_goes_back_to_the_garage_and_asks_nothing(MenuTabID tab)
+    {
+        using var game = AtHome.Start(level: 60);
+        SecondPlayerTests.ClearHome(game);
+        HomeManager.Instance.ActiveMenuTab(tab);
+        game.Run(1);
+        Assert.Equal((int)tab, HomeManager.Instance.menuItem.ShowingTab);
+        game.PressKey(Key.Escape);
+        game.Run(1);
+        Assert.Equal((int)MenuTabID.Home, HomeManager.Instance.menuItem.ShowingTab);
+        Assert.DoesNotContain("Close Tavrick now? Your progress is saved.", game.Texts);
+        Assert.False(Runtime.QuitRequested);
+    }
 }

@@ -80,6 +80,8 @@ public sealed class FriendStatus : DataSave<FriendStatus>
                     name = entry.n,
                     avatarId = entry.a,
                     isOnline = entry.ol,
+                    level = (int)Math.Clamp(entry.lv, 0, int.MaxValue),
+                    country = entry.cc,
                     unlocked = true,
                 };
                 UpdatePreview(friend);
@@ -132,6 +134,10 @@ public sealed class FriendListItemData : QevItemDataBase
     public bool isOnline;
     public string previewText = "";
     public bool newMsgUnseen;
+
+    /// <summary>The level and country that the friend list's reply gave, for the friends' ranking.</summary>
+    public int level;
+    public string country = "";
 
     /// <summary>Unseen messages first, and among those the friends who are online.</summary>
     public int SortOrder => (newMsgUnseen ? 0 : 2) + (isOnline ? 0 : 1);

@@ -92,6 +92,16 @@ public sealed partial class LeaderBoardPopup : InstantiateSingletonPopup<LeaderB
             popup.Show(overlay: true);
         });
 
+    /// <summary>The friends' board of a player who has no friends yet.</summary>
+    [Showcase("leaderboard-popup-friends")]
+    static IEnumerator ShowFriends() =>
+        HomeShowcases.Over(() =>
+        {
+            var popup = PopupManager.Create<LeaderBoardPopup>();
+            popup.boards.ShowFriendsSample();
+            popup.Show(overlay: true);
+        });
+
     [Showcase("leaderboard-popup")]
     static IEnumerator Showcase() => HomeShowcases.Over(() => PopupManager.Create<LeaderBoardPopup>().Show());
 }

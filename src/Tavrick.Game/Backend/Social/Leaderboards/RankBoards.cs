@@ -23,6 +23,10 @@ public sealed class RankBoards : Component
     UIClanRankManager[] clanLists = [];
     TopWeeklyTab weekly;
 
+    /// <summary>Says, under the player's own row, that friends show on this board once there are some.</summary>
+    LocalizedText noFriendsNote;
+    const string NoFriendsYet = "rank_text_nofriends";
+
     /// <summary>The page sorts players by level and then cups; the popup keeps the order of the reply.</summary>
     bool sortPlayers;
 
@@ -60,7 +64,12 @@ public sealed class RankBoards : Component
         var world = UIPlayerRankManager.Create(Width, listHeight).As(out UIPlayerRankManager worldList);
         var country = UIPlayerRankManager.Create(Width, listHeight).As(out UIPlayerRankManager countryList);
         var week = TopWeeklyTab.Create(Width, listHeight - 110).As(out boards.weekly);
-        var friends = UIPlayerRankManager.Create(Width, listHeight).As(out UIPlayerRankManager friendList);
+        var friends = Kit.Stack(
+                UIPlayerRankManager.Create(Width, listHeight).As(out UIPlayerRankManager friendList),
+                Kit.Caption(NoFriendsYet).MaxWidth(760).As(out boards.noFriendsNote).Inactive()
+            )
+            .Size(Width + 20, listHeight)
+            .Named("Friends");
         var clanWorld = UIClanRankManager.Create(Width, listHeight).As(out UIClanRankManager clanWorldList);
         var clanCountry = UIClanRankManager.Create(Width, listHeight).As(out UIClanRankManager clanCountryList);
         boards.weekly.boards = boards;
@@ -189,6 +198,11 @@ public sealed class RankBoards : Component
     {
         if (checkedPlayerTab.Contains(tabIndex) && !forceLoad)
             return;
+        if (tabIndex == FriendsBoard)
+        {
+            ShowFriends();
+            return;
+        }
         if (!Connection.IsNetworkOpen)
         {
             TextPopup.Show("text_popup_text_internetlost", Node);
@@ -231,7 +245,58 @@ public sealed class RankBoards : Component
         );
     }
 
+    /// <summary>
+    /// The friends' board ranks the player among the friends of the saved record, by level; it asks the backend for
+    /// nothing, as no board of the backend holds only a player's friends.
+    /// </summary>
+    void ShowFriends()
+    {
+        var friends = FriendStatus.Instance.FriendList;
+        var rows = FriendRows(PlayerStatus.Instance, ClanStatus.Instance, friends);
+        Fill(playerLists[FriendsBoard], rows, () => CheckTabLoad(PlayersTab, FriendsBoard));
+        noFriendsNote.Node.SetActive(friends.Count == 0);
+    }
+
+    internal static PlayerRankItemData[] FriendRows(
+        PlayerStatus player,
+        ClanStatus team,
+        IEnumerable<FriendListItemData> friends
+    )
+    {
+        var own = new PlayerRankItemData
+        {
+            id = player.Id,
+            level = player.Level,
+            playerName = player.PlayerName,
+            playerAvatar = player.frameAvatar,
+            numberOfCup = player.Cup,
+            countryId = player.country ?? "",
+            clanName = team.ClanJoined ? team.ClanName : "",
+            clanId = team.ClanJoined ? team.Id : 0,
+            clanImgId = team.ClanJoined ? team.Icon : 0,
+            unlocked = true,
+            pinned = true,
+        };
+        var others = friends
+            .Where(friend => friend.userId != player.Id)
+            .Select(friend => new PlayerRankItemData
+            {
+                id = friend.userId,
+                level = friend.level,
+                playerName = friend.name,
+                playerAvatar = friend.avatarId,
+                countryId = friend.country,
+                unlocked = true,
+            });
+        var rows = others.Append(own).OrderByDescending(row => row.level).ThenBy(row => row.pinned ? 0 : 1).ToArray();
+        for (int i = 0; i < rows.Length; i++)
+            rows[i].rank = i + 1;
+        return rows;
+    }
+
     internal string Host => host;
+
+    internal UIPlayerRankManager PlayerList(int board) => playerLists[board];
 
     internal void TellRefusal(ResponeState state)
     {
@@ -276,6 +341,9 @@ public sealed class RankBoards : Component
                     Fill(target, [.. teams.Select(ClanRankItemData.From)], () => CheckTabLoad(TeamsTab, tabIndex));
                 }), "LoadClanLeaderBoard");
     }
+
+    /// <summary>Shows the friends' board, for a look at it.</summary>
+    internal void ShowFriendsSample() => playerTabs.ActiveDefaultTab(FriendsBoard);
 
     /// <summary>Shows rows without asking the backend, for a look at a filled board.</summary>
     internal void ShowSample(PlayerRankItemData[] players, ClanRankItemData[] teams)
