@@ -2,7 +2,8 @@ namespace Tavrick.PlatformServer;
 
 /// <summary>
 /// What an operator of the platform could do, which tests need: ban an account, take the services down, answer every
-/// call with an update or maintenance code. In-process only: no route reaches it.
+/// call with an update or maintenance code. In-process, and for the game that started the stand-in, through the
+/// operator's routes, which ask for the key that it was given.
 /// </summary>
 public sealed class Operator(Data.PlatformDatabase database)
 {

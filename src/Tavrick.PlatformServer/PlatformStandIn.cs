@@ -100,9 +100,6 @@ public sealed class PlatformStandIn : IAsyncDisposable
             ["MarketPlaceURL"] = Address + WebPrefix + "/marketplace",
         };
 
-    /// <summary>Hooks for routes that other parts of the stand-in add.</summary>
-    public static event Action<WebApplication, PlatformStandIn>? MappingRoutes;
-
     public static async Task<PlatformStandIn> Start(StandInOptions options)
     {
         string? temporary = options.DataFolder is null
@@ -139,7 +136,7 @@ public sealed class PlatformStandIn : IAsyncDisposable
         Web.WebPages.Map(app.MapGroup(WebPrefix), standIn);
         Hub.HubRoutes.Map(app.MapGroup(HubPrefix), standIn);
         standIn.Analytics = PlatformServer.Analytics.AnalyticsRoutes.Map(app.MapGroup(AnalyticsPrefix), standIn);
-        MappingRoutes?.Invoke(app, standIn);
+        OperatorRoutes.Map(app, standIn);
 
         await app.StartAsync();
         var address = app
@@ -218,7 +215,10 @@ public sealed class PlatformStandIn : IAsyncDisposable
                 )
             )
         );
-        bool service = !request.Path.StartsWithSegments(WebPrefix) && !request.Path.StartsWithSegments(StoragePrefix);
+        bool service =
+            !request.Path.StartsWithSegments(WebPrefix)
+            && !request.Path.StartsWithSegments(StoragePrefix)
+            && !request.Path.StartsWithSegments(OperatorRoutes.Prefix);
         if (service && Operator.Maintenance)
         {
             await Answers

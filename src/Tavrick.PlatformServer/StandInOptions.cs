@@ -25,4 +25,9 @@ public sealed record StandInOptions
 
     /// <summary>The key that signs analytics events; null makes one at the first start and keeps it.</summary>
     public string? AnalyticsKey { get; init; }
+
+    /// <summary>
+    /// The key that the operator's routes ask for, as a bearer token; without one, no route reaches the operator.
+    /// </summary>
+    public string? OperatorKey { get; init; }
 }

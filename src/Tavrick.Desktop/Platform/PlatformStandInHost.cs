@@ -1,43 +1,45 @@
-using Tavrick.PlatformServer;
-
 namespace Tavrick.Desktop;
 
 /// <summary>
-/// Runs the stand-in for the platform's services inside a <c>--dev</c> game, on this machine, when no platform
-/// address is set, and points the platform settings of the run at it. A player's run never starts it.
+/// Runs the stand-in for the platform's services beside a <c>--dev</c> game, as a program of its own on this machine,
+/// when no platform address is set, and points the platform settings of the run at it. A player's run never starts it.
 /// </summary>
 public static class PlatformStandInHost
 {
     const string DataName = "platform-stand-in";
 
+    /// <summary>How long a caller that cannot go on without a stand-in waits for it to serve.</summary>
+    static readonly TimeSpan StartBound = TimeSpan.FromSeconds(60);
+
     /// <summary>The pictures that the stand-in's storage serves.</summary>
     public static string StorageFolder => ContentFiles.PathOf("platform/storage");
 
-    public static PlatformStandIn? Running { get; private set; }
+    public static StandInAddresses? Running { get; private set; }
 
     internal static void StartIfWanted()
     {
         if (!Runtime.Options.Dev || Runtime.Options.Scratch || IsAddressSet())
             return;
-        var options = new StandInOptions { DataFolder = DataFolder.PathOf(DataName), StorageFolder = StorageFolder };
-        var control = new PlatformStandInControl(options);
-        EndWithTheRun(control);
-        control.Start(async server =>
+        if (PlatformStandInProcess.Find(DataFolder.PathOf(DataName), StorageFolder) is not { } control)
         {
-            await WarmUp(server);
+            Log.Warning("The platform's stand-in (Tavrick.PlatformServer.dll) is not built, so none serves this run.");
+            return;
+        }
+        EndWithTheRun(control);
+        control.Start(server =>
             MainThread.Post(() =>
             {
                 Use(server);
                 Tavrick.Game.Platform.PlatformConsole.StandIn = control;
-            });
-        });
+            })
+        );
     }
 
     /// <summary>
     /// The stand-in keeps its store in the data folder: it stops as the run ends, before the folder closes, so that
     /// no late request writes there once the game has quit and let another copy in.
     /// </summary>
-    public static void EndWithTheRun(PlatformStandInControl control)
+    public static void EndWithTheRun(PlatformStandInProcess control)
     {
         Runtime.Stopping += End;
 
@@ -50,59 +52,52 @@ public static class PlatformStandInHost
     }
 
     /// <summary>Points this run's platform settings, and the application secret, at a stand-in.</summary>
-    public static void Use(PlatformStandIn server)
+    public static void Use(StandInAddresses server)
     {
         Running = server;
-        ServiceSettings.Set("platform.applicationId", server.Application.Id);
+        ServiceSettings.Set("platform.applicationId", server.ApplicationId);
         ServiceSettings.Set("platform.useCustomEndpoint", "true");
         foreach (var (slot, address) in server.Endpoints)
             ServiceSettings.Set("platform.custom." + slot, address);
-        Service.Get<ICredentialStore>().Set("platform.applicationSecret", server.Application.Secret);
-        Service.Get<ICredentialStore>().Set("platform.analyticsKey", server.Analytics.Key);
-        StandInLinkOpener.Install(server);
+        Service.Get<ICredentialStore>().Set("platform.applicationSecret", server.ApplicationSecret);
+        Service.Get<ICredentialStore>().Set("platform.analyticsKey", server.AnalyticsKey);
+        StandInLinkOpener.Install(server.WebAddress);
         Log.Info($"The platform's stand-in serves on {server.Address}");
-    }
-
-    /// <summary>
-    /// Asks the stand-in once before the game does: its first answer, which compiles half of the web server, can take
-    /// longer than a busy game waits for it.
-    /// </summary>
-    static async Task WarmUp(PlatformStandIn server)
-    {
-        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
-        var endpoints = server.Endpoints;
-        try
-        {
-            using var config = await http.GetAsync(
-                endpoints["RemoteServiceURL"] + "?name=merovahub.client&env=STAGING&type=struct"
-            );
-            using var versions = await http.GetAsync(endpoints["MerovaHubURL"] + "/partner/app/config");
-        }
-        catch (HttpRequestException) { }
     }
 
     /// <summary>A stand-in in a folder of its own for the screenshots of the platform's screens.</summary>
     public sealed class ForShowcases : IDisposable
     {
-        readonly StandInOptions options;
-        readonly PlatformStandIn server;
+        readonly string folder = Directory.CreateTempSubdirectory("platform-stand-in-").FullName;
+        readonly PlatformStandInProcess control;
+        readonly StandInAddresses server;
 
         public ForShowcases()
         {
-            options = new StandInOptions { StorageFolder = StorageFolder };
-            // Off the frame loop, so that none of its work waits on a game's queue.
-            server = Task.Run(() => PlatformStandIn.Start(options)).GetAwaiter().GetResult();
-            Task.Run(() => WarmUp(server)).GetAwaiter().GetResult();
+            control = PlatformStandInProcess.Find(folder, StorageFolder)
+                ?? throw new InvalidOperationException(
+                    "The platform's stand-in (Tavrick.PlatformServer.dll) is not built."
+                );
+            control.Start();
+            server = control.WaitUntilServing(StartBound);
         }
 
         /// <summary>Points the starting game's settings at the stand-in.</summary>
         public void Point()
         {
             Use(server);
-            Tavrick.Game.Platform.PlatformConsole.StandIn = new PlatformStandInControl(options, server);
+            Tavrick.Game.Platform.PlatformConsole.StandIn = control;
         }
 
-        public void Dispose() => server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        public void Dispose()
+        {
+            control.End();
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException) { }
+        }
     }
 
     static bool IsAddressSet() =>

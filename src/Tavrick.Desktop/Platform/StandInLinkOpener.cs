@@ -1,5 +1,3 @@
-using Tavrick.PlatformServer;
-
 namespace Tavrick.Desktop;
 
 /// <summary>
@@ -20,12 +18,12 @@ sealed class StandInLinkOpener(ILinkOpener inner, string webAddress) : ILinkOpen
         return inner.Open($"{webAddress}/app-login?code={Uri.EscapeDataString(code)}");
     }
 
-    /// <summary>Puts the opener in place for a stand-in, once, whatever stood before.</summary>
-    public static void Install(PlatformStandIn server)
+    /// <summary>Puts the opener in place for a stand-in's web pages, once, whatever stood before.</summary>
+    public static void Install(string webAddress)
     {
         var current = Service.Get<ILinkOpener>();
         if (current is StandInLinkOpener wrapped)
             current = wrapped.Inner;
-        Service.Provide<ILinkOpener>(new StandInLinkOpener(current, server.Address + PlatformStandIn.WebPrefix));
+        Service.Provide<ILinkOpener>(new StandInLinkOpener(current, webAddress));
     }
 }

@@ -142,7 +142,7 @@ public sealed partial class Fuzz
     /// <summary>Points the client at the stand-in, wakes it as a host would and waits for its one answer.</summary>
     static MerovaNetworkClientState? StartPlatform(ScratchGame game, PlatformStandIn server)
     {
-        PlatformStandInHost.Use(server);
+        PlatformStandInHost.Use(PlatformServeCommand.AddressesOf(server));
         var manager = MerovaSDKManager.Instance!;
         MerovaNetworkClientState? state = null;
         MerovaSDKTree.Wake(manager);

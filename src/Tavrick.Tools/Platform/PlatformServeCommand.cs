@@ -12,35 +12,47 @@ sealed class PlatformServeCommand : Command<PlatformServeCommand.Settings>
         if (settings.Port is < 0 or > 65535)
             throw new BadArgumentException("--port takes a number from 0 to 65535.");
         string data = Path.GetFullPath(settings.Data ?? Path.Combine(DataFolder.DefaultFor("tavrick"), "platform"));
-        var server = PlatformStandIn
-            .Start(
+        using var stopped = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        Console.CancelKeyPress += (_, press) =>
+        {
+            press.Cancel = true;
+            stopped.Cancel();
+        };
+        using var terminated = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM,
+            signal =>
+            {
+                signal.Cancel = true;
+                stopped.Cancel();
+            }
+        );
+        StandInProgram
+            .Serve(
                 new StandInOptions
                 {
                     Port = settings.Port,
                     DataFolder = data,
                     StorageFolder = PlatformStandInHost.StorageFolder,
-                }
+                },
+                forParent: false,
+                operatorKey: null,
+                stopped.Token
             )
             .GetAwaiter()
             .GetResult();
-        Console.WriteLine($"serving {server.Address}");
-        Console.WriteLine($"data in {data}; login codes go to {Path.Combine(data, "mailbox.log")}");
-        foreach (var (slot, address) in server.Endpoints)
-            Console.WriteLine($"  platform.custom.{slot} = {address}");
-        using var stopped = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, press) =>
-        {
-            press.Cancel = true;
-            stopped.Set();
-        };
-        try
-        {
-            stopped.Wait(cancellation);
-        }
-        catch (OperationCanceledException) { }
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         return ExitCode.Success;
     }
+
+    /// <summary>What the game's settings need of a stand-in that serves in this process.</summary>
+    internal static StandInAddresses AddressesOf(PlatformStandIn server) =>
+        new(
+            server.Address,
+            server.Address + PlatformStandIn.WebPrefix,
+            server.Application.Id,
+            server.Application.Secret,
+            server.Analytics.Key,
+            server.Endpoints
+        );
 
     public sealed class Settings : CommandSettings
     {
