@@ -38,28 +38,12 @@ public sealed class LocalServer : IDisposable
     }
 
     /// <summary>The setting "backend.serverProgram", or the build beside this one.</summary>
-    static string? FindProgram()
-    {
-        if (ServiceSettings.Get("backend.serverProgram") is { Length: > 0 } set)
-            return File.Exists(set) ? set : null;
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (folder.Name != "artifacts")
-                continue;
-            foreach (string pivot in new[] { "release", "debug" })
-            {
-                string candidate = Path.Combine(folder.FullName, "bin", ProgramName, pivot, ProgramName + ".dll");
-                if (File.Exists(candidate))
-                    return candidate;
-            }
-        }
-        return null;
-    }
+    static string? FindProgram() => ChildProgram.Find(ProgramName, "backend.serverProgram");
 
     void Start()
     {
         Directory.CreateDirectory(dataFolder);
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(ChildProgram.DotnetHost())
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -108,9 +92,6 @@ public sealed class LocalServer : IDisposable
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
     }
-
-    static string DotnetHost() =>
-        Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
 
     void OnOutput(string? line)
     {

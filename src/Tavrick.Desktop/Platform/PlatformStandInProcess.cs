@@ -68,24 +68,8 @@ public sealed class PlatformStandInProcess : IPlatformStandInControl
     public static PlatformStandInProcess? Find(string dataFolder, string storageFolder, int port = 0) =>
         FindProgram() is { } program ? new(program, dataFolder, storageFolder, port) : null;
 
-    /// <summary>The setting "platform.standInProgram", once a data folder holds the settings, or the build beside this one.</summary>
-    static string? FindProgram()
-    {
-        if (DataFolder.IsOpen && ServiceSettings.Get("platform.standInProgram") is { Length: > 0 } set)
-            return File.Exists(set) ? set : null;
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (folder.Name != "artifacts")
-                continue;
-            foreach (string pivot in new[] { "release", "debug" })
-            {
-                string candidate = Path.Combine(folder.FullName, "bin", ProgramName, pivot, ProgramName + ".dll");
-                if (File.Exists(candidate))
-                    return candidate;
-            }
-        }
-        return null;
-    }
+    /// <summary>The setting "platform.standInProgram", or the build beside this one.</summary>
+    static string? FindProgram() => ChildProgram.Find(ProgramName, "platform.standInProgram");
 
     public bool Running => Current is not null;
 
@@ -178,7 +162,7 @@ public sealed class PlatformStandInProcess : IPlatformStandInControl
             if (process is not null || ended)
                 return;
             Directory.CreateDirectory(dataFolder);
-            var start = new ProcessStartInfo(DotnetHost())
+            var start = new ProcessStartInfo(ChildProgram.DotnetHost())
             {
                 UseShellExecute = false,
                 RedirectStandardOutput = true,
@@ -356,7 +340,4 @@ public sealed class PlatformStandInProcess : IPlatformStandInControl
     }
 
     static TaskCompletionSource<StandInAddresses> NewReady() => new(TaskCreationOptions.RunContinuationsAsynchronously);
-
-    static string DotnetHost() =>
-        Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
 }

@@ -52,19 +52,7 @@ public static class StandInProgram
             return 0;
         }
         using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, press) =>
-        {
-            press.Cancel = true;
-            stop.Cancel();
-        };
-        using var terminated = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-            System.Runtime.InteropServices.PosixSignal.SIGTERM,
-            signal =>
-            {
-                signal.Cancel = true;
-                stop.Cancel();
-            }
-        );
+        using var signals = StopOnSignals(stop);
         if (parent is { } pid)
             _ = WatchParent(pid, stop);
         await Serve(options, parent is not null, Environment.GetEnvironmentVariable(OperatorKeyVariable), stop.Token);
@@ -110,6 +98,24 @@ public static class StandInProgram
         {
             await server.DisposeAsync();
         }
+    }
+
+    /// <summary>Cancels on Ctrl+C or a polite kill, so that the stand-in stops and closes its store.</summary>
+    public static IDisposable StopOnSignals(CancellationTokenSource stop)
+    {
+        Console.CancelKeyPress += (_, press) =>
+        {
+            press.Cancel = true;
+            stop.Cancel();
+        };
+        return System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM,
+            signal =>
+            {
+                signal.Cancel = true;
+                stop.Cancel();
+            }
+        );
     }
 
     static (StandInOptions Options, int? Parent) Parse(string[] args)

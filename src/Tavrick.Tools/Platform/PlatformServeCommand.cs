@@ -13,19 +13,7 @@ sealed class PlatformServeCommand : Command<PlatformServeCommand.Settings>
             throw new BadArgumentException("--port takes a number from 0 to 65535.");
         string data = Path.GetFullPath(settings.Data ?? Path.Combine(DataFolder.DefaultFor("tavrick"), "platform"));
         using var stopped = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        Console.CancelKeyPress += (_, press) =>
-        {
-            press.Cancel = true;
-            stopped.Cancel();
-        };
-        using var terminated = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-            System.Runtime.InteropServices.PosixSignal.SIGTERM,
-            signal =>
-            {
-                signal.Cancel = true;
-                stopped.Cancel();
-            }
-        );
+        using var signals = StandInProgram.StopOnSignals(stopped);
         StandInProgram
             .Serve(
                 new StandInOptions

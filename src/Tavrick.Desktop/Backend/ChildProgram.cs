@@ -1,0 +1,28 @@
+namespace Tavrick.Desktop;
+
+/// <summary>Finds and runs the programs that the game starts beside itself: its server and the platform's stand-in.</summary>
+static class ChildProgram
+{
+    /// <summary>The setting of that key, or the build of the program beside this one; none when neither is there.</summary>
+    public static string? Find(string name, string setting)
+    {
+        if (DataFolder.IsOpen && ServiceSettings.Get(setting) is { Length: > 0 } set)
+            return File.Exists(set) ? set : null;
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            if (folder.Name != "artifacts")
+                continue;
+            foreach (string pivot in new[] { "release", "debug" })
+            {
+                string candidate = Path.Combine(folder.FullName, "bin", name, pivot, name + ".dll");
+                if (File.Exists(candidate))
+                    return candidate;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The host that runs this process, to run the child's assembly with.</summary>
+    public static string DotnetHost() =>
+        Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
+}
