@@ -19,10 +19,13 @@ try
 {
     DataFolder.Prepare(options.DataFolder);
     var settings = ServerSettings.Load(options.DataFolder);
+    // Nothing is written, in the store or beside it, before its ports, services and folder are known to serve.
+    await StartChecks.Run(options, settings);
     return options.Operator != null ? await OperatorActions.Run(options, settings) : await Node.Run(options, settings);
 }
 catch (StartupException e)
 {
+    // One line that says what to fix, as for a bad argument.
     Console.Error.WriteLine(e.Message);
-    return 1;
+    return 2;
 }

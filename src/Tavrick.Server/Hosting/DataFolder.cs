@@ -10,6 +10,18 @@ public static class DataFolder
 
     public static void Prepare(string folder)
     {
+        try
+        {
+            Create(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException(StartChecks.CannotWrite(folder, e));
+        }
+    }
+
+    static void Create(string folder)
+    {
         if (!Directory.Exists(folder))
         {
             if (OperatingSystem.IsWindows())

@@ -32,19 +32,31 @@ public sealed class FileLog(string dataFolder) : ILoggerProvider
                 }
                 writer.WriteLine(line);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // A full or missing disk: the standard output still has the line.
+                // A full disk or a folder it may not write: the standard output still has the line. What the writer
+                // still holds is dropped with it, so that closing it later cannot fail, and the file is opened again
+                // at the next line.
+                Drop();
             }
         }
+    }
+
+    void Drop()
+    {
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        writer = null;
     }
 
     public void Dispose()
     {
         lock (gate)
         {
-            writer?.Dispose();
-            writer = null;
+            Drop();
         }
     }
 

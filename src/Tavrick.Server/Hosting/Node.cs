@@ -33,6 +33,7 @@ public static class Node
         using var fileLog = new FileLog(options.DataFolder);
         using var startLog = LoggerFactory.Create(logging => Logging(logging, fileLog));
         var log = startLog.CreateLogger("Tavrick.Server");
+        var advertised = AdvertisedAddress(options);
         var database = await StoreOpener.Open(options, settings, log);
         if (options.Seed)
         {
@@ -64,7 +65,7 @@ public static class Node
                 ServerSettings.FileName
             );
         }
-        builder.UseOrleans(silo => Silo(silo, options, settings));
+        builder.UseOrleans(silo => Silo(silo, options, settings, advertised));
         var services = builder.Services;
         services.AddSingleton(options);
         services.AddSingleton(settings);
@@ -101,27 +102,57 @@ public static class Node
         var operatorKey = Secrets.NewToken();
         OperatorEndpoint.Map(app, operatorKey);
 
-        await app.StartAsync();
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (IOException e)
+        {
+            // Taken between the check and now.
+            throw new StartupException($"--listen {options.Listen} cannot be served: {e.Message}");
+        }
+        catch (Exception e) when (e is not StartupException)
+        {
+            log.LogError(e, "The node could not start.");
+            throw new StartupException($"The node could not start: {e.Message.Split('\n', 2)[0]}");
+        }
         var address = app
             .Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
             .Features.Get<IServerAddressesFeature>()!
             .Addresses.First();
-        var httpUrl = new Uri(address.Replace("0.0.0.0", "127.0.0.1").Replace("[::]", "127.0.0.1"));
+        var bound = new Uri(address.Replace("0.0.0.0", "127.0.0.1").Replace("[::]", "127.0.0.1"));
+        // On loopback when it listens everywhere: the operator's commands and the game reach it there.
+        var httpUrl = bound;
+        var reached = new UriBuilder(bound) { Host = options.Advertise ?? bound.Host }.Uri;
         var socketUrl =
-            $"{(httpUrl.Scheme == "https" ? "wss" : "ws")}://{httpUrl.Authority}{Protocol.BackendPaths.Socket}";
+            $"{(reached.Scheme == "https" ? "wss" : "ws")}://{reached.Authority}{Protocol.BackendPaths.Socket}";
         var silo = app.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToParsableString();
-        await app.Services.GetRequiredService<NodeDirectory>().Register(silo, socketUrl);
-        DataFolder.WriteSecret(
-            Path.Combine(options.DataFolder, DataFolder.RunFile),
-            JsonConvert.SerializeObject(
-                new
-                {
-                    url = httpUrl.ToString().TrimEnd('/'),
-                    key = operatorKey,
-                    pid = Environment.ProcessId,
-                }
-            )
-        );
+        try
+        {
+            await app.Services.GetRequiredService<NodeDirectory>().Register(silo, socketUrl);
+            DataFolder.WriteSecret(
+                Path.Combine(options.DataFolder, DataFolder.RunFile),
+                JsonConvert.SerializeObject(
+                    new
+                    {
+                        url = httpUrl.ToString().TrimEnd('/'),
+                        key = operatorKey,
+                        pid = Environment.ProcessId,
+                    }
+                )
+            );
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            await app.StopAsync();
+            throw new StartupException(StartChecks.CannotWrite(options.DataFolder, e));
+        }
+        catch (System.Data.Common.DbException e)
+        {
+            // The store took none of the node's first write: a full disk, or PostgreSQL gone since the checks.
+            await app.StopAsync();
+            throw new StartupException($"The store takes no writes ({e.Message.TrimEnd('.')}): the node stopped.");
+        }
         if (options.ParentPid is { } parent)
         {
             _ = WatchParent(parent, app.Services.GetRequiredService<IHostApplicationLifetime>());
@@ -132,10 +163,11 @@ public static class Node
         return 0;
     }
 
-    static void Silo(ISiloBuilder silo, ServerOptions options, ServerSettings settings)
+    static void Silo(ISiloBuilder silo, ServerOptions options, ServerSettings settings, IPAddress advertised)
     {
-        var siloPort = FreePort();
-        var gatewayPort = FreePort();
+        var siloPort = options.SiloPort > 0 ? options.SiloPort : FreePort();
+        // The nodes hold their clients in their own process, so no gateway port is opened for others.
+        const int NoGateway = 0;
         if (options.Cluster is { } redis)
         {
             silo.UseRedisClustering(redisOptions =>
@@ -150,8 +182,12 @@ public static class Node
                 cluster.ClusterId = settings.ClusterId;
                 cluster.ServiceId = "tavrick";
             });
-            var advertised = IPAddress.Any.Equals(options.Listen.Address) ? IPAddress.Loopback : options.Listen.Address;
-            silo.ConfigureEndpoints(advertised, siloPort, gatewayPort, listenOnAnyHostAddress: false);
+            silo.ConfigureEndpoints(
+                advertised,
+                siloPort,
+                NoGateway,
+                listenOnAnyHostAddress: !advertised.Equals(options.Listen.Address)
+            );
             // A node that stops answering is declared dead within a few seconds, so that its players' grains
             // come back on the nodes that live.
             silo.Configure<ClusterMembershipOptions>(membership =>
@@ -165,7 +201,7 @@ public static class Node
         }
         else
         {
-            silo.UseLocalhostClustering(siloPort, gatewayPort, serviceId: "tavrick", clusterId: "tavrick-" + siloPort);
+            silo.UseLocalhostClustering(siloPort, NoGateway, serviceId: "tavrick", clusterId: "tavrick-" + siloPort);
         }
         silo.Configure<SiloMessagingOptions>(messaging => messaging.ResponseTimeout = TimeSpan.FromSeconds(10));
         silo.Configure<GrainCollectionOptions>(collection =>
@@ -174,6 +210,30 @@ public static class Node
             // Idle grains are looked for at least twice within their age.
             collection.CollectionQuantum = TimeSpan.FromSeconds(Math.Min(60, settings.IdleGrainSeconds / 2.0));
         });
+    }
+
+    /// <summary>The address that the other nodes reach this silo at: the one advertised, or the one it listens on.</summary>
+    static IPAddress AdvertisedAddress(ServerOptions options)
+    {
+        if (options.Advertise is not { } host)
+        {
+            return options.Listen.Address;
+        }
+        if (IPAddress.TryParse(host.Trim('[', ']'), out var address))
+        {
+            return address;
+        }
+        try
+        {
+            var found = Dns.GetHostAddresses(host);
+            return found.FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork)
+                ?? found.FirstOrDefault()
+                ?? throw new StartupException($"--advertise {host} names no address.");
+        }
+        catch (SocketException e)
+        {
+            throw new StartupException($"--advertise {host} names no address: {e.Message}.");
+        }
     }
 
     /// <summary>

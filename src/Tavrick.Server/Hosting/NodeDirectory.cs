@@ -31,6 +31,13 @@ public sealed class NodeDirectory(Database database, IClusterMembershipService m
         );
     }
 
+    /// <summary>The socket address that each node registered, by its silo.</summary>
+    public async Task<Dictionary<string, string>> SocketUrls() =>
+        (await database.List<(string Silo, string Url)>("SELECT silo, ws_url FROM nodes")).ToDictionary(
+            r => r.Silo,
+            r => r.Url
+        );
+
     /// <summary>The socket addresses of the live nodes, this one first.</summary>
     public async Task<List<string>> LiveSocketUrls()
     {

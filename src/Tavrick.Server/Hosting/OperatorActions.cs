@@ -10,6 +10,16 @@ public static class OperatorActions
 {
     public static async Task<int> Run(ServerOptions options, ServerSettings settings)
     {
+        if (options.Operator is ["members"])
+        {
+            // Only the node is asked: the cluster knows its members.
+            if (await AskNode(options, OperatorEndpoint.MembersPath, required: true) is not { } members)
+            {
+                return 1;
+            }
+            Console.Write(members);
+            return 0;
+        }
         using var logs = LoggerFactory.Create(logging => logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning));
         var database = await StoreOpener.Open(options, settings, logs.CreateLogger("Tavrick.Server"));
         var accounts = new AccountStore(database);
@@ -46,7 +56,11 @@ public static class OperatorActions
     }
 
     /// <summary>Asks the node that runs on this data folder; a cluster passes it on to wherever the player is.</summary>
-    static async Task<bool> TellNode(ServerOptions options, string action, string player, bool required)
+    static async Task<bool> TellNode(ServerOptions options, string action, string player, bool required) =>
+        await AskNode(options, $"{OperatorEndpoint.Path}/{action}/{Uri.EscapeDataString(player)}", required) != null;
+
+    /// <summary>What the node that runs on this data folder answers at that path, or null when none answers.</summary>
+    static async Task<string?> AskNode(ServerOptions options, string path, bool required)
     {
         var file = Path.Combine(options.DataFolder, DataFolder.RunFile);
         try
@@ -55,12 +69,12 @@ public static class OperatorActions
             using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(15) };
             using var request = new HttpRequestMessage(
                 HttpMethod.Post,
-                $"{run["url"]}{OperatorEndpoint.Path}/{action}/{Uri.EscapeDataString(player)}"
+                $"{run["url"]}{path}"
             );
             request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + run["key"]);
             using var response = await http.SendAsync(request);
             response.EnsureSuccessStatusCode();
-            return true;
+            return await response.Content.ReadAsStringAsync();
         }
         catch (Exception e)
             when (e is IOException or HttpRequestException or TaskCanceledException or Newtonsoft.Json.JsonException)
@@ -69,7 +83,7 @@ public static class OperatorActions
             {
                 Console.Error.WriteLine($"No node answers on {options.DataFolder}: {e.Message}");
             }
-            return false;
+            return null;
         }
     }
 }

@@ -14,13 +14,18 @@ public sealed class UsageException(string message) : Exception(message);
 public sealed class ServerOptions
 {
     public const string Usage = """
-        Usage: Tavrick.Server [--data DIR] [--listen ADDR:PORT] [--db sqlite|postgres] [--cluster redis://HOST:PORT]
+        Usage: Tavrick.Server [--data DIR] [--listen ADDR:PORT] [--advertise HOST] [--silo-port PORT]
+                              [--db sqlite|postgres] [--cluster redis://HOST:PORT]
                               [--content DIR] [--no-seed] [--parent-pid PID] [--dev]
-               Tavrick.Server operator grant PLAYER ADMIN_ID | token revoke PLAYER | logout PLAYER [--data DIR]
+               Tavrick.Server operator grant PLAYER ADMIN_ID | token revoke PLAYER | logout PLAYER | members
+                              [--data DIR]
 
         Runs one node of the game's backend. It prints "listening on http://ADDR:PORT" once it serves; port 0 picks a
         free one. Alone it is a cluster of one on SQLite in the data folder; with --cluster the nodes that name the
         same Redis form one cluster and share PostgreSQL (--db postgres).
+        --advertise HOST  the address that players and the other nodes reach this node at (needed with an --listen
+                          on every address, such as 0.0.0.0)
+        --silo-port PORT  the port on which the nodes of a cluster speak to each other (11111; 0 draws a free one)
         --parent-pid PID  ends the node when that process is gone
         --dev             lets a developer sign in as any account, on loopback only
         """;
@@ -28,6 +33,18 @@ public sealed class ServerOptions
     public string DataFolder { get; private set; } = Path.Combine(Environment.CurrentDirectory, "server-data");
     public IPEndPoint Listen { get; private set; } = new(IPAddress.Loopback, 7350);
     public StoreKind Store { get; private set; } = StoreKind.Sqlite;
+
+    /// <summary>
+    /// The host that players and the other nodes reach this node at: the listen address unless given, which must be
+    /// given when the node listens on every address.
+    /// </summary>
+    public string? Advertise { get; private set; }
+
+    /// <summary>Where the nodes of a cluster reach each other; 0 draws a free port at the start.</summary>
+    public int SiloPort { get; private set; } = -1;
+
+    /// <summary>The silo's port of a cluster, which a firewall between the nodes must let through.</summary>
+    public const int DefaultSiloPort = 11111;
     public Uri? Cluster { get; private set; }
     public string? ContentFolder { get; private set; }
     public bool Seed { get; private set; } = true;
@@ -59,6 +76,16 @@ public sealed class ServerOptions
                     break;
                 case "--listen":
                     options.Listen = ParseEndPoint(Value());
+                    break;
+                case "--advertise":
+                    options.Advertise = ParseHost(Value());
+                    break;
+                case "--silo-port":
+                    var siloPort = Value();
+                    options.SiloPort =
+                        int.TryParse(siloPort, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p <= 65535
+                            ? p
+                            : throw new UsageException($"--silo-port takes a port from 0 to 65535, not \"{siloPort}\".");
                     break;
                 case "--db":
                     options.Store = Value() switch
@@ -107,6 +134,22 @@ public sealed class ServerOptions
         {
             throw new UsageException("--dev serves on loopback only.");
         }
+        if (options.Advertise == null && options.Operator == null && ListensEverywhere(options.Listen.Address))
+        {
+            throw new UsageException(
+                $"--listen {options.Listen} needs --advertise HOST: the address that players and the other nodes "
+                    + "reach this node at."
+            );
+        }
+        if (options.SiloPort < 0)
+        {
+            // Alone, the silo speaks only to itself on loopback: any free port does.
+            options.SiloPort = options.Cluster != null ? DefaultSiloPort : 0;
+        }
+        if (options.SiloPort != 0 && options.SiloPort == options.Listen.Port)
+        {
+            throw new UsageException($"--silo-port {options.SiloPort} is the port of --listen: give another.");
+        }
         return options;
     }
 
@@ -118,16 +161,25 @@ public sealed class ServerOptions
             ["grant", _, var admin] => admin.StartsWith("admin", StringComparison.Ordinal)
                 ? true
                 : throw new UsageException("An operator identity begins with \"admin\"."),
-            ["token", "revoke", _] or ["logout", _] => true,
+            ["token", "revoke", _] or ["logout", _] or ["members"] => true,
             _ => false,
         };
         if (!valid)
         {
-            throw new UsageException("operator takes: grant PLAYER ADMIN_ID, token revoke PLAYER or logout PLAYER.");
+            throw new UsageException("operator takes: grant PLAYER ADMIN_ID, token revoke PLAYER, logout PLAYER or members.");
         }
         i += action.Length;
         return action;
     }
+
+    public static bool ListensEverywhere(IPAddress address) =>
+        address.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any);
+
+    static string ParseHost(string text) =>
+        Uri.CheckHostName(text.Trim('[', ']')) is UriHostNameType.Dns or UriHostNameType.IPv4 or UriHostNameType.IPv6
+        && !(IPAddress.TryParse(text.Trim('[', ']'), out var address) && ListensEverywhere(address))
+            ? text
+            : throw new UsageException($"--advertise takes a host name or address that others reach, not \"{text}\".");
 
     static IPEndPoint ParseEndPoint(string text)
     {

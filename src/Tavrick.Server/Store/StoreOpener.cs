@@ -1,6 +1,7 @@
 using Dapper;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using Npgsql;
 using Tavrick.Server.Hosting;
 
 namespace Tavrick.Server.Store;
@@ -10,33 +11,59 @@ public static class StoreOpener
 {
     public const string SqliteFile = "server.db";
 
+    /// <summary>What SQLite answers for a file that is not a sound store: only such a store is set aside.</summary>
+    const int SqliteCorrupt = 11,
+        SqliteNotADatabase = 26;
+
     public static async Task<Database> Open(ServerOptions options, ServerSettings settings, ILogger log)
     {
         Database database;
         if (options.Store == StoreKind.Postgres)
         {
-            database = Database.Postgres(
-                settings.PostgresConnection
-                    ?? throw new StartupException(
-                        $"--db postgres needs a connection string: set {ServerSettings.PostgresVariable} or "
-                            + $"\"postgres\" in {ServerSettings.FileName} of the data folder."
-                    )
-            );
+            database = Database.Postgres(StartChecks.PostgresConnection(settings));
         }
         else
         {
             var file = Path.Combine(options.DataFolder, SqliteFile);
             database = Database.Sqlite(file);
             database.Log = log;
-            if (File.Exists(file) && !await IsReadable(database))
+            try
             {
-                var aside = SetAside(file);
-                log.LogError("The store {File} could not be read; it was set aside as {Aside}.", file, aside);
+                if (File.Exists(file) && await Damage(database) is { } damage)
+                {
+                    var aside = SetAside(file);
+                    log.LogError(
+                        "The store {File} is damaged ({Damage}): it was set aside as {Aside}, and a new one begins.",
+                        file,
+                        damage,
+                        aside
+                    );
+                }
+                await using var connection = await database.Open();
+                await connection.ExecuteAsync("PRAGMA journal_mode = WAL");
             }
-            await using var connection = await database.Open();
-            await connection.ExecuteAsync("PRAGMA journal_mode = WAL");
+            catch (SqliteException e)
+            {
+                throw new StartupException(Unusable(file, e));
+            }
         }
-        var found = await Migrations.Run(database);
+        int found;
+        try
+        {
+            found = await Migrations.Run(database);
+        }
+        catch (SqliteException e)
+        {
+            throw new StartupException(Unusable(Path.Combine(options.DataFolder, SqliteFile), e));
+        }
+        catch (PostgresException e)
+        {
+            throw new StartupException($"PostgreSQL refused the store's tables: {e.MessageText} ({e.SqlState}).");
+        }
+        catch (NpgsqlException e)
+        {
+            throw new StartupException($"PostgreSQL went away while the store was opened: {e.Message}");
+        }
         if (found < Migrations.Latest)
         {
             log.LogInformation("The store went from version {From} to {To}.", found, Migrations.Latest);
@@ -44,17 +71,21 @@ public static class StoreOpener
         return database;
     }
 
-    static async Task<bool> IsReadable(Database database)
+    /// <summary>
+    /// Why the store is damaged, or null when it is sound. A store that cannot be read for any other reason, such as a
+    /// full disk or a folder that may not be written, is no damage: that throws, and the store stays where it is.
+    /// </summary>
+    static async Task<string?> Damage(Database database)
     {
         try
         {
             await using var connection = await database.Open();
             var check = await connection.QueryFirstAsync<string>("PRAGMA quick_check");
-            return check == "ok";
+            return check == "ok" ? null : check;
         }
-        catch (SqliteException)
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
-            return false;
+            return e.Message;
         }
         finally
         {
@@ -62,8 +93,27 @@ public static class StoreOpener
         }
     }
 
-    /// <summary>Moves an unreadable store and its journal beside itself, under a name that is not taken yet.</summary>
+    static string Unusable(string file, SqliteException e) =>
+        $"The store {file} cannot be opened ({e.Message.TrimEnd('.')}): free space on its disk, or let the node's user "
+        + "write its folder. The store was left as it was.";
+
+    /// <summary>Moves a damaged store and its journal beside itself, under a name that is not taken yet.</summary>
     static string SetAside(string file)
+    {
+        try
+        {
+            return MoveAside(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException(
+                $"The store {file} is damaged and cannot be set aside ({e.Message.TrimEnd('.')}): let the node's user "
+                    + "write its folder, or move the store away."
+            );
+        }
+    }
+
+    static string MoveAside(string file)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{file}.unreadable-{stamp}";

@@ -103,7 +103,9 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
         if (cluster != null)
         {
             start.Environment["TAVRICK_SERVER_POSTGRES"] = cluster.Postgres;
-            foreach (var arg in (string[])["--db", "postgres", "--cluster", cluster.Redis])
+            // Several nodes on one machine: each draws a silo port of its own (an older build always did).
+            string[] siloPort = program == null ? ["--silo-port", "0"] : [];
+            foreach (var arg in (string[])["--db", "postgres", "--cluster", cluster.Redis, .. siloPort])
             {
                 start.ArgumentList.Add(arg);
             }

@@ -126,6 +126,23 @@ public sealed class ThrowawayServices : IAsyncDisposable
         );
     }
 
+    /// <summary>What psql answers to one statement on the scratch store, unaligned, one row a line.</summary>
+    public async Task<string> Sql(string statement)
+    {
+        var psql = Path.Combine(Path.GetDirectoryName(pgCtl)!, "psql");
+        string[] args = ["-h", "127.0.0.1", "-p", PostgresPort.ToString(), "-U", "tavrick", "-d", "tavrick", "-tAc", statement];
+        var start = new ProcessStartInfo(psql) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        var output = await process.StandardOutput.ReadToEndAsync();
+        var errors = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        return process.ExitCode == 0 ? output.Trim() : throw new InvalidOperationException($"psql failed: {errors}");
+    }
+
     static Task AsOwner(string program, params string[] args) => AsOwnerOn(null, program, args);
 
     static Task AsOwnerOn(string? pin, string program, params string[] args)

@@ -12,11 +12,25 @@ public sealed class ClusterTests
         await using var services = await ThrowawayServices.Start();
         await using var a = await TestServer.StartNode(services, first: true);
         await using var b = await TestServer.StartNode(services, first: false);
-        await using var c = await TestServer.StartNode(services, first: false);
+        // C listens on every address and is reached at another one of loopback, which it tells the others and players.
+        await using var c = await TestServer.StartNode(
+            services,
+            first: false,
+            "--listen",
+            "0.0.0.0:0",
+            "--advertise",
+            "127.0.0.2"
+        );
         var (ada, bo, cy) = (await a.SignIn("Ada"), await b.SignIn("Bo"), await c.SignIn("Cy"));
         await Until(async () => (await a.Post<SignInResponse>(new PingHttpRequest())).status == 0);
         var live = (await a.Post<SignInResponse>(new TokenSignInRequest(ada.Id, ada.Account.token))).data!.wsUrls;
         Assert.Equal(3, live.Count);
+        Assert.Contains(live, url => url.StartsWith("ws://127.0.0.2:", StringComparison.Ordinal));
+        var (listed, members) = await b.Operator("members");
+        Assert.Equal(0, listed);
+        var lines = members.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 3 && lines.All(line => line.Contains(" active socket ws://")), members);
+        Assert.Contains(lines, line => line.StartsWith("127.0.0.2:", StringComparison.Ordinal));
 
         // A room message from A reaches a follower on B.
         await bo.Ask<SubcribeChatRes>(new SubcribeChatReq(ChatChannel.Global));

@@ -92,7 +92,7 @@ public sealed class StoreTests
     static string Head(string record) => record[..Math.Min(30, record.Length)];
 
     [Fact]
-    public async Task An_unreadable_store_is_set_aside_and_reported_and_a_new_one_serves()
+    public async Task A_damaged_store_is_set_aside_and_reported_and_a_new_one_serves()
     {
         var folder = Directory.CreateTempSubdirectory("tavrick-server-").FullName;
         try
@@ -101,8 +101,8 @@ public sealed class StoreTests
             await File.WriteAllBytesAsync(Path.Combine(folder, "server.db"), garbage);
             await using (var server = await TestServer.Start(folder, "--no-seed"))
             {
-                server.ExpectedErrors.Add("could not be read");
-                Assert.Contains(server.Log, line => line.Contains("could not be read"));
+                server.ExpectedErrors.Add("is damaged");
+                Assert.Contains(server.Log, line => line.Contains("is damaged") && line.Contains("set aside as"));
                 await server.SignIn("Ada");
             }
             var aside = Assert.Single(Directory.GetFiles(folder, "server.db.unreadable-*"));

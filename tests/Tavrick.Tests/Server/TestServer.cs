@@ -64,13 +64,14 @@ public sealed class TestServer : IAsyncDisposable
     /// A node of a cluster on the throwaway store and membership; only the first one seeds the store. The cluster itself
     /// reports a peer that stopped answering, until it has declared it dead, so each node expects those reports.
     /// </summary>
-    public static async Task<TestServer> StartNode(ThrowawayServices services, bool first)
+    public static async Task<TestServer> StartNode(ThrowawayServices services, bool first, params string[] extra)
     {
-        string[] cluster = ["--db", "postgres", "--cluster", services.Redis];
+        // Several nodes on one machine: each draws a silo port of its own.
+        string[] cluster = ["--db", "postgres", "--cluster", services.Redis, "--silo-port", "0"];
         var node = await Start(
             null,
             new Dictionary<string, string> { ["TAVRICK_SERVER_POSTGRES"] = services.Postgres },
-            first ? cluster : [.. cluster, "--no-seed"]
+            first ? [.. cluster, .. extra] : [.. cluster, "--no-seed", .. extra]
         );
         node.ExpectedErrors.AddRange(["fail: Orleans", "fail: Polly"]);
         return node;

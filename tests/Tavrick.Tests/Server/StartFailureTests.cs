@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using Tavrick.Protocol;
+using Tavrick.Tools;
+
+namespace Tavrick.Tests.Server;
+
+/// <summary>
+/// A node that cannot serve says why in one line and ends with exit code 2, before it has written anything: in its
+/// data folder, in the shared store or in the cluster.
+/// </summary>
+public sealed class StartFailureTests
+{
+    [Fact]
+    public async Task A_port_in_use_or_a_store_or_membership_that_does_not_answer_is_one_line_and_nothing_written()
+    {
+        await using var services = await ThrowawayServices.Start();
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var busy = ((IPEndPoint)taken.LocalEndpoint).Port;
+        var closed = ClosedPort();
+        var good = new Dictionary<string, string> { ["TAVRICK_SERVER_POSTGRES"] = services.Postgres };
+        var nowhere = new Dictionary<string, string>
+        {
+            ["TAVRICK_SERVER_POSTGRES"] = $"Host=127.0.0.1;Port={closed};Username=tavrick;Database=tavrick",
+        };
+        var noDatabase = new Dictionary<string, string>
+        {
+            ["TAVRICK_SERVER_POSTGRES"] = services.Postgres.Replace("Database=tavrick", "Database=elsewhere"),
+        };
+        string[] cluster = ["--db", "postgres", "--cluster", services.Redis, "--silo-port", "0"];
+        var cases = new (string What, Dictionary<string, string> Environment, string[] Args, string Says)[]
+        {
+            ("the port in use", [], ["--listen", $"127.0.0.1:{busy}"], $"Port {busy} is in use"),
+            ("the silo's port in use", good, [.. cluster, "--silo-port", $"{busy}"], $"Port {busy} is in use"),
+            ("PostgreSQL not there", nowhere, ["--db", "postgres"], $"PostgreSQL at 127.0.0.1:{closed} does not answer"),
+            ("PostgreSQL without the database", noDatabase, ["--db", "postgres"], "refused the node"),
+            (
+                "Redis not there",
+                good,
+                ["--db", "postgres", "--cluster", $"redis://127.0.0.1:{closed}"],
+                $"Redis at 127.0.0.1:{closed} does not answer"
+            ),
+        };
+        foreach (var (what, environment, args, says) in cases)
+        {
+            var folder = Path.Combine(Directory.CreateTempSubdirectory("tavrick-start-").FullName, "data");
+            try
+            {
+                var clock = Stopwatch.StartNew();
+                var (code, output) = await Start(folder, environment, args);
+                Assert.True(code == 2, $"{what}: exit code {code}, saying {output}");
+                var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.True(line.Contains(says), $"{what}: \"{line}\"");
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), $"{what}: {clock.Elapsed} to say so");
+                Assert.True(
+                    !Directory.Exists(folder) || Directory.GetFileSystemEntries(folder).Length == 0,
+                    $"{what}: the data folder holds {string.Join(", ", Directory.GetFileSystemEntries(folder))}"
+                );
+            }
+            finally
+            {
+                Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+            }
+        }
+        // The shared store was never opened: not one table was made in it.
+        Assert.Equal("0", await services.Sql("SELECT COUNT(*) FROM information_schema.tables WHERE table_schema = 'public'"));
+    }
+
+    /// <summary>
+    /// A store on a full disk and in a folder that may not be written is sound, and stays where it is: the start ends
+    /// in one line with exit code 2, the store as it was, and a start with room again serves its players.
+    /// </summary>
+    [SkippableFact]
+    public async Task A_full_disk_and_a_read_only_folder_stop_the_start_in_one_line_and_leave_the_store_as_it_was()
+    {
+        using var disk = SmallDisk.Mount(megabytes: 16);
+        var folder = Path.Combine(disk.Folder, "server");
+        PlayerClient ada;
+        var record = "{\"level\":12,\"coins\":340}";
+        await using (var server = await TestServer.Start(folder, "--no-seed"))
+        {
+            ada = await server.SignIn("Ada", level: 12);
+            Assert.Equal(0, (await ada.Ask(new SaveGameReq(record))).s);
+        }
+        var before = Contents(folder);
+
+        foreach (var (what, make, undo) in new (string, Action, Action)[]
+        {
+            ("a full disk", disk.Fill, disk.Empty),
+            ("a read-only folder", () => disk.ReadOnly(true), () => disk.ReadOnly(false)),
+        })
+        {
+            make();
+            var (code, output) = await Start(folder, [], ["--no-seed"]);
+            undo();
+            Assert.True(code == 2, $"{what}: exit code {code}, saying {output}");
+            var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("takes no writes", line);
+            Assert.Equal(before, Contents(folder));
+        }
+
+        await using var again = await TestServer.Start(folder, "--no-seed");
+        using var back = await again.Connect(ada.Account);
+        Assert.Equal(0, (await back.Ask(new LoginReq(ada.Id, "", 1002, ada.Account.token, "se"))).s);
+        Assert.Equal(record, (await back.Ask<LoadGameRes>(new LoadGameReq())).d.d);
+    }
+
+    /// <summary>Every file of the data folder but its log and run file, with a digest of its bytes.</summary>
+    static string Contents(string folder) =>
+        string.Join(
+            "\n",
+            Directory
+                .GetFiles(folder)
+                .Where(file => !file.EndsWith("node.json", StringComparison.Ordinal))
+                .Order()
+                .Select(file => $"{Path.GetFileName(file)} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)))}")
+        );
+
+    static async Task<(int Code, string Output)> Start(
+        string folder,
+        Dictionary<string, string> environment,
+        string[] args
+    )
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (
+            var arg in (string[])
+                [TestServer.Program, "--data", folder, "--content", ContentFiles.Root, "--listen", "127.0.0.1:0", .. args]
+        )
+        {
+            start.ArgumentList.Add(arg);
+        }
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+        using var run = Process.Start(start)!;
+        var output = run.StandardOutput.ReadToEndAsync();
+        var errors = run.StandardError.ReadToEndAsync();
+        try
+        {
+            await run.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+        }
+        finally
+        {
+            if (!run.HasExited)
+            {
+                run.Kill(entireProcessTree: true);
+            }
+        }
+        return (run.ExitCode, await output + await errors);
+    }
+
+    static int ClosedPort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}
