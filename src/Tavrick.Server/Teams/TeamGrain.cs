@@ -80,6 +80,8 @@ public sealed class TeamGrain(TeamStore teams, ProfileStore profiles) : Grain, I
             await teams.DeleteRequest(requestId);
             return ResponeState.UNSUCCESS;
         }
+        // The asker learns of it at once, as the mates do: each game reads its team again.
+        await TellMembers(Reply.Envelope(WSCommand.NOTI_JOIN_CLAN, ResponeState.SUCCESS, null));
         return Reply.Done;
     }
 

@@ -134,7 +134,7 @@ public sealed class SecondPlayerTests
                 ClickOnceReachable(game, "JoinTeam");
                 WaitFor(game, () => Clan.FindRequestSentRecordId(team) is not null);
 
-                // Its leader lets the player in, which the page learns only when it is opened again.
+                // Its leader lets the player in while the page is out of view.
                 var ask = Assert.Single(Sync(() => cy.Ask<FetchAskJoinClanRes>(new FetchAskJoinClanReq(0, 20))).d.arr);
                 Assert.Equal(0, Sync(() => cy.Ask(new ApproveRejectJoinReq(ask.rId, 1))).s);
                 game.Click(Scenes.FindAll<MenuSceneItem>()[(int)MenuTabID.Home].Node);
@@ -162,6 +162,91 @@ public sealed class SecondPlayerTests
                 WaitFor(game, () =>
                     !Clan.ClanJoined && game.FindWidget("pageteam_tab_create") is { ActiveInHierarchy: true }
                 );
+            }
+        );
+    }
+
+    /// <summary>
+    /// An applicant whose ask is taken while the team popup is open is told at once: the popup shows the team in place
+    /// of the search, and its chat the team's room in place of the way into a team.
+    /// </summary>
+    [Fact]
+    public void An_applicant_let_in_while_the_team_popup_is_open_sees_the_team_at_once()
+    {
+        OnServer(
+            (server, game) =>
+            {
+                var cy = Sync(() => server.SignIn("Cy", level: 60));
+                Assert.Equal(0, Sync(() => cy.Ask(new CreateClanReq("Late Shift", 2, "", false, 0))).s);
+                int team = Sync(() => cy.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+                Assert.Equal(0, Sync(() => cy.Ask(new ChatReq(ChatChannel.Team, "Welcome aboard"))).s);
+
+                // From the home's team button, the player finds the team and asks to join it.
+                WaitFor(game, () =>
+                    game.FindWidget("Team") is { } button && game.CanReach(button) && AlphaGroup.TakesPresses(button)
+                    || ClearHome(game)
+                );
+                game.Click("Team");
+                WaitFor(game, () => TeamPopup.IsShowing());
+                var pages = TeamPopup.Instance.pages;
+                ClickOnceReachable(game, "pageteam_tab_join");
+                WaitFor(game, () => game.Texts.Contains("Late Shift"));
+                ClickOnceReachable(game, "JoinTeam");
+                WaitFor(game, () => Clan.FindRequestSentRecordId(team) is not null);
+
+                // The leader lets the player in; the popup, still open, shows the team and then its room.
+                var ask = Assert.Single(Sync(() => cy.Ask<FetchAskJoinClanRes>(new FetchAskJoinClanReq(0, 20))).d.arr);
+                Assert.Equal(0, Sync(() => cy.Ask(new ApproveRejectJoinReq(ask.rId, 1))).s);
+                WaitFor(game, () => Clan.ClanJoined && Clan.Id == team && pages.SelectedIndex == TeamPages.MyTeamIndex);
+                ClickOnceReachable(game, "pageteam_tab_chat");
+                WaitFor(game, () =>
+                    Scenes
+                        .FindAll<MessageItemManager>()
+                        .Any(list =>
+                            list.type == ChatDataType.Clan && list.Rows.Any(row => row.message == "Welcome aboard")
+                        )
+                );
+                Assert.False(game.FindWidget("JoinNotice") is { ActiveInHierarchy: true });
+            }
+        );
+    }
+
+    /// <summary>
+    /// A mate's ask for lives takes its place in the team room by its time, above a message written after it, as a
+    /// window that heard both by push shows them.
+    /// </summary>
+    [Fact]
+    public void The_team_room_read_afresh_puts_an_ask_for_lives_among_the_messages_by_its_time()
+    {
+        OnServer(
+            (server, game) =>
+            {
+                var cy = Sync(() => server.SignIn("Cy", level: 60));
+                Assert.Equal(0, Sync(() => cy.Ask(new CreateClanReq("Day Shift", 2, "", true, 0))).s);
+                int team = Sync(() => cy.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+                var bo = Sync(() => server.SignIn("Bo", level: 60));
+                Assert.Equal(0, Sync(() => bo.Ask(new AskJoinClanReq(team))).s);
+                // Each writes once: the room takes one line a turn from each writer.
+                Assert.Equal(0, Sync(() => bo.Ask(new ChatReq(ChatChannel.Team, "Before the ask"))).s);
+                Thread.Sleep(20);
+                Assert.Equal(0, Sync(() => bo.Ask(new AskLiveReq())).s);
+                Thread.Sleep(20);
+                Assert.Equal(0, Sync(() => cy.Ask(new ChatReq(ChatChannel.Team, "After the ask"))).s);
+
+                OpenTeamPage(game);
+                ClickOnceReachable(game, "pageteam_tab_join");
+                ClickOnceReachable(game, "FindTeam");
+                WaitFor(game, () => game.Texts.Contains("Day Shift"));
+                ClickOnceReachable(game, "JoinTeam");
+                WaitFor(game, () => Clan.ClanJoined);
+                ClickOnceReachable(game, "pageteam_tab_chat");
+                var room = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Clan);
+                WaitFor(game, () =>
+                    room.Rows.Any(row => row.message == "After the ask")
+                    && room.Rows.Any(row => row is { msgType: MsgType.Help, playerName: "Bo" })
+                );
+                var shown = room.Rows.Select(row => row.msgType == MsgType.Help ? "ask" : row.message).ToList();
+                Assert.Equal(["Before the ask", "ask", "After the ask"], shown);
             }
         );
     }

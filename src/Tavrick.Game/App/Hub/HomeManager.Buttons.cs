@@ -32,7 +32,14 @@ public sealed partial class HomeManager
 
     public void ShowLeaderBoarb() => OpenOnline<LeaderBoardPopup>(popup => popup.Show());
 
-    public void ShowTeam() => OpenOnline<TeamPopup>(popup => popup.Show());
+    /// <summary>Before teams open, the team button leads to the menu's team page, which says at what level.</summary>
+    public void ShowTeam()
+    {
+        if (ClanStatus.Instance.IsUnlocked)
+            OpenOnline<TeamPopup>(popup => popup.Show());
+        else
+            ActiveMenuTab(MenuTabID.Team);
+    }
 
     public void ShowSeasonPass() => Open<SeasonPassPopup>(popup => popup.Show(SeasonPassStatus.Instance));
 

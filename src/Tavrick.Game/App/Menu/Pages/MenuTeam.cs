@@ -5,6 +5,8 @@ public sealed partial class MenuTeam : MenuPage
 {
     const float PagesHeight = 1400;
     const float PanelHeight = 1300;
+    const string NoTeamOffline = "team_text_offline";
+    const string MemberOffline = "team_text_offline_member";
 
     Node locked;
     Node joinClanBtn;
@@ -51,7 +53,7 @@ public sealed partial class MenuTeam : MenuPage
             OfflineCard
                 .Create(
                     "home/crew",
-                    "team_text_offline",
+                    NoTeamOffline,
                     Kit.Button("team_button_join", Tone.Go, page.OnJoinClick).As(out page.joinClanBtn),
                     Kit.Row(Kit.Icon("ui/lock", 96), Kit.Title("").FontSize(56).As(out page.txtJoinClanLevelChangeL))
                         .As(out page.locked)
@@ -128,7 +130,13 @@ public sealed partial class MenuTeam : MenuPage
     {
         var clan = ClanStatus.Instance;
         bool ahead = !clan.IsUnlocked && clan.unlockLevel != StatusBase.NoUnlockLevel;
-        joinClanBtn.SetActive(!ahead);
+        // A member away from the backend still has a team: the card names it, and offers no way into another.
+        var body = offline.SelfAndDescendants().First(n => n.Name == OfflineCard.BodyName).Require<LocalizedText>();
+        if (clan.ClanJoined && !ahead)
+            body.Set(MemberOffline, clan.ClanName);
+        else
+            body.Set(NoTeamOffline);
+        joinClanBtn.SetActive(!ahead && !clan.ClanJoined);
         locked.SetActive(ahead);
         txtJoinClanLevelChangeL.Set("team_text_unlock_level", clan.unlockLevel);
         // The network check's answer may be one ping old: a ping's own answer, or the socket, says more.
@@ -170,14 +178,12 @@ public sealed partial class MenuTeam : MenuPage
     void OnConnectionClose() => ShowOnline(false);
 
     /// <summary>
-    /// Someone asks to join the player's team: the team is read again, so that its leader sees it. A mate who asks for
-    /// lives is counted on the menu bar's badge at once.
+    /// A mate who asks for lives is counted on the menu bar's badge at once. A join push is the team pages' own: they
+    /// read the team again.
     /// </summary>
     void OnPush(string cmd, ResponseBase response)
     {
-        if (cmd == WSCommand.NOTI_JOIN_CLAN)
-            ClanStatus.Instance.ReadClanInfo();
-        else if (cmd == WSCommand.NOTI_ASK_LIVE && response.Data is AskLiveItemDataRes { avl: true } ask)
+        if (cmd == WSCommand.NOTI_ASK_LIVE && response.Data is AskLiveItemDataRes { avl: true } ask)
             if (ask.k != PlayerStatus.Instance.Id && ClanStatus.Instance.clanJoined)
                 ClanStatus.Instance.CurrentHelpCount++;
     }

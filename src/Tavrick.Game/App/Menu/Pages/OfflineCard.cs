@@ -6,6 +6,9 @@ static class OfflineCard
     /// <summary>The line that says the game is offline, which a page that is only locked hides.</summary>
     public const string NoticeName = "OfflineNotice";
 
+    /// <summary>The sentence that says what the page gives, which a page may change to fit the player.</summary>
+    public const string BodyName = "OfflineBody";
+
     public static RectNode Create(string picture, string textKey, params Node?[] more)
     {
         var sway = new Clip("Sway").MoveY("Picture", (0, 0), (1.4f, 14, Ease.InOutSine), (2.8f, 0, Ease.InOutSine));
@@ -17,7 +20,7 @@ static class OfflineCard
             )
             .With(new Animator().StartWith(sway.Looping()));
         var offline = Kit.Well(Kit.Icon("home/offline", 110), Kit.Heading("menu_text_offline")).Named(NoticeName);
-        return Kit.Panel(Tone.Blue, [Kit.Card(scene, Kit.Body(textKey), offline), .. more])
+        return Kit.Panel(Tone.Blue, [Kit.Card(scene, Kit.Body(textKey).Named(BodyName), offline), .. more])
             .Width(Theme.DialogWidth)
             .Named("Offline");
     }

@@ -247,22 +247,31 @@ public sealed class ChatTab : Component
     IEnumerator FillClanRoom(List<MessageItemData> rows)
     {
         var (asksDone, requestsDone) = (false, !clanStatus.isLeader);
-        GetAskLiveData(asks =>
+        var (asks, requests) = (new List<MessageItemData>(), new List<MessageItemData>());
+        GetAskLiveData(listed =>
         {
-            rows.InsertRange(0, asks);
+            asks = listed;
             asksDone = true;
         });
         if (clanStatus.isLeader)
-            GetJoinRequestData(requests =>
+            GetJoinRequestData(listed =>
             {
-                rows.InsertRange(0, requests);
+                requests = listed;
                 requestsDone = true;
             });
         yield return Wait.Until(() => asksDone && requestsDone);
-        ShowRoom(ChatDataType.Clan, rows);
+        ShowRoom(ChatDataType.Clan, InTimeOrder(rows, asks, requests));
         clanChatLoaded = true;
         Loaded(ChatDataType.Clan);
     }
+
+    /// <summary>
+    /// The team room's history with its asks for lives and join requests, newest first, each by its time: an ask put
+    /// below the newest message read as newer than messages that came after it, and another window that had heard the
+    /// two by push showed them the other way round. Rows of one time keep the history's order before the asks'.
+    /// </summary>
+    internal static List<MessageItemData> InTimeOrder(params List<MessageItemData>[] groups) =>
+        [.. groups.SelectMany(group => group).OrderByDescending(row => row.time)];
 
     void GetAskLiveData(Action<List<MessageItemData>> result) =>
         clanStatus.FetchAskLive(asks =>
@@ -550,6 +559,8 @@ public sealed class ChatTab : Component
         // A player who has left the team, or been put out of it, no longer sees its room behind the way into a team.
         if (change == ClanChangeType.ClanDelete || !clanStatus.clanJoined)
             friendMessageManager.HideAllItems();
+        // A player let in while the room is in view sees the room in place of the way into a team, and the other way.
+        ShowRoomState();
         clanChatLoaded = false;
         if (clanStatus.clanJoined && Node.ActiveInHierarchy)
             LoadChatData(ChatDataType.Clan);

@@ -98,6 +98,7 @@ public sealed class ClanCreate : Component
     readonly ClanForm form = new();
     ClanStatus clan;
     Node lockedObj;
+    Node formNode;
     LocalizedText unlockTxt;
     bool creating;
 
@@ -107,7 +108,8 @@ public sealed class ClanCreate : Component
     {
         var page = new ClanCreate();
         return Kit.Stack(
-                page.form.Build("pageteam_button_createtab_create", page.OnSelectClanIcon, page.OnCreateClanClick),
+                page.form.Build("pageteam_button_createtab_create", page.OnSelectClanIcon, page.OnCreateClanClick)
+                    .As(out page.formNode),
                 Kit.Panel(
                         Tone.Blue,
                         Kit.Icon("ui/lock", 150),
@@ -125,6 +127,8 @@ public sealed class ClanCreate : Component
     {
         clan = ClanStatus.Instance;
         lockedObj.SetActive(!clan.IsUnlocked);
+        // Before teams open, the lock stands alone: the form under it offered a price that bought nothing.
+        formNode.SetActive(clan.IsUnlocked);
         unlockTxt.Set("team_text_unlock_level", clan.UnlockLevel);
         form.icon.Sprite = SocialKit.ClanIcon(clan.Icon);
     }
@@ -137,7 +141,7 @@ public sealed class ClanCreate : Component
 
     void OnCreateClanClick()
     {
-        if (creating || !form.Check(Node))
+        if (creating || !clan.IsUnlocked || !form.Check(Node))
             return;
         creating = true;
         Connection.SendRequest(

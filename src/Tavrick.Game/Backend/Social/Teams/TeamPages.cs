@@ -89,6 +89,7 @@ public sealed class TeamPages : Component
         if (!subscribed)
         {
             clan.OnClanChange += OnClanChange;
+            Connection.OnCallbackResponseEvent += OnPush;
             subscribed = true;
         }
         var joined = clan.ClanJoined;
@@ -106,8 +107,21 @@ public sealed class TeamPages : Component
     public void Close()
     {
         if (subscribed)
+        {
             clan.OnClanChange -= OnClanChange;
+            Connection.OnCallbackResponseEvent -= OnPush;
+        }
         subscribed = false;
+    }
+
+    /// <summary>
+    /// A join in the player's team, or someone asking to join it, has the team read again: the leader sees the ask, and
+    /// an asker who was let in sees the team in place of the search and the way into a team.
+    /// </summary>
+    void OnPush(string cmd, ResponseBase _)
+    {
+        if (cmd == WSCommand.NOTI_JOIN_CLAN)
+            clan.ReadClanInfo();
     }
 
     public void ActiveTab(int index) => tabs.ActiveDefaultTab(index);
