@@ -327,6 +327,26 @@ public sealed partial class MenuTeam : MenuPage
         yield return Wait.Seconds(0.6f);
     }
 
+    /// <summary>A member of a team away from the backend: the card names the team and offers no way into another.</summary>
+    [Showcase("home-team-offline-member")]
+    static IEnumerator ShowOfflineMember()
+    {
+        yield return HomeShowcases.OpenHome(level: 60);
+        var clan = ClanStatus.Instance;
+        (clan.clanJoined, clan.clanName, clan.icon, clan.id) = (true, "Night Owls", 7, 42);
+        HomeManager.Instance.ActiveMenuTab(MenuTabID.Team);
+        yield return Wait.Seconds(0.8f);
+    }
+
+    /// <summary>Before teams open: the home's team button leads here, to the level at which they do.</summary>
+    [Showcase("home-team-locked")]
+    static IEnumerator ShowLocked()
+    {
+        yield return HomeShowcases.OpenHome(level: 8);
+        HomeManager.Instance.ShowTeam();
+        yield return Wait.Seconds(0.8f);
+    }
+
     [Showcase("home-team-join")]
     static IEnumerator ShowJoin() => ShowJoin(search: false);
 
