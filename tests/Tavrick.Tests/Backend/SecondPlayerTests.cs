@@ -121,10 +121,7 @@ public sealed class SecondPlayerTests
         OnServer(
             (server, game) =>
             {
-                var cy = Sync(() => server.SignIn("Cy", level: 60));
-                Assert.Equal(0, Sync(() => cy.Ask(new CreateClanReq("Late Shift", 2, "", false, 0))).s);
-                int team = Sync(() => cy.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
-                Assert.Equal(0, Sync(() => cy.Ask(new ChatReq(ChatChannel.Team, "Welcome aboard"))).s);
+                var (cy, team) = ClosedTeamOfCy(server);
 
                 // The player finds the team among those offered and asks to join it.
                 OpenTeamPage(game);
@@ -176,10 +173,7 @@ public sealed class SecondPlayerTests
         OnServer(
             (server, game) =>
             {
-                var cy = Sync(() => server.SignIn("Cy", level: 60));
-                Assert.Equal(0, Sync(() => cy.Ask(new CreateClanReq("Late Shift", 2, "", false, 0))).s);
-                int team = Sync(() => cy.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
-                Assert.Equal(0, Sync(() => cy.Ask(new ChatReq(ChatChannel.Team, "Welcome aboard"))).s);
+                var (cy, team) = ClosedTeamOfCy(server);
 
                 // From the home's team button, the player finds the team and asks to join it.
                 WaitFor(game, () =>
@@ -278,6 +272,16 @@ public sealed class SecondPlayerTests
             server.Dispose();
             server.DeleteFolder();
         }
+    }
+
+    /// <summary>Cy founds the closed team "Late Shift" and greets it in its room.</summary>
+    static (PlayerClient Cy, int Team) ClosedTeamOfCy(TestServer server)
+    {
+        var cy = Sync(() => server.SignIn("Cy", level: 60));
+        Assert.Equal(0, Sync(() => cy.Ask(new CreateClanReq("Late Shift", 2, "", false, 0))).s);
+        int team = Sync(() => cy.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+        Assert.Equal(0, Sync(() => cy.Ask(new ChatReq(ChatChannel.Team, "Welcome aboard"))).s);
+        return (cy, team);
     }
 
     /// <summary>A player signed in on a real server of its own, with a name given by pointer.</summary>
