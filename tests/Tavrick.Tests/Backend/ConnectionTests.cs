@@ -124,7 +124,7 @@ public sealed class ConnectionTests
         Assert.Equal(connections, server.Connections);
         Assert.Empty(server.Received);
 
-        Project.onLevelEnd?.Invoke();
+        Project.RaiseLevelEnd();
         LoopbackServer.WaitFor(game, () => Connection.isConnected);
         Assert.Equal(connections + 1, server.Connections);
     }

@@ -69,10 +69,10 @@ public sealed partial class QevAnalytic : Component
 
     public static void RegisterEventCoinUser()
     {
-        Project.OnCoinEarnEvent -= OnCoinEarn;
-        Project.OnCoinEarnEvent += OnCoinEarn;
-        Project.OnCoinSpentEvent -= OnCoinSpent;
-        Project.OnCoinSpentEvent += OnCoinSpent;
+        PlayerStatus.OnCoinEarnEvent -= OnCoinEarn;
+        PlayerStatus.OnCoinEarnEvent += OnCoinEarn;
+        PlayerStatus.OnCoinSpentEvent -= OnCoinSpent;
+        PlayerStatus.OnCoinSpentEvent += OnCoinSpent;
     }
 
     public static int GetTotalSessionPlayTimeInSeconds() => lttmInstance?.GetTotalEngagementTimeSession() ?? 0;

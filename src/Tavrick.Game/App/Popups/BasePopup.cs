@@ -152,14 +152,14 @@ public partial class BasePopup : Component, IPooled
         DoneHidden = DoneShow = false;
         if (!isShowed)
             SetVisible(false);
-        Project.OnRewardAdsSuccess += OnRewardAdsSuccess;
-        Project.OnRewardAdsFail += OnRewardAdsFail;
+        AdsData.OnRewardAdsSuccess += OnRewardAdsSuccess;
+        RewardedOffer.OnRewardAdsFail += OnRewardAdsFail;
     }
 
     protected override void OnDisabled()
     {
-        Project.OnRewardAdsSuccess -= OnRewardAdsSuccess;
-        Project.OnRewardAdsFail -= OnRewardAdsFail;
+        AdsData.OnRewardAdsSuccess -= OnRewardAdsSuccess;
+        RewardedOffer.OnRewardAdsFail -= OnRewardAdsFail;
     }
 
     protected override void OnDestroyed()

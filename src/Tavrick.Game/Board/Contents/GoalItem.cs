@@ -7,7 +7,7 @@ public class GoalItem : ISlotContent
 
     public void CollectGoalItem()
     {
-        Project.onSlotContentPrepareToDestroy.SafeInvoke(this);
+        Project.RaiseSlotContentPrepareToDestroy(this);
         SpawnDestroyEffect();
         Kill();
     }

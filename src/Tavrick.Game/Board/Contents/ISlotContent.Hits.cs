@@ -160,7 +160,7 @@ public abstract partial class ISlotContent
             yield return null;
 
         if (SessionInfo.current.rule.bonusTime && BonusCoin(itemID) is > 0 and var coins)
-            Project.OnBonusDestroy.SafeInvoke((slot?.tf ?? tf).Position, coins);
+            Project.RaiseBonusDestroy((slot?.tf ?? tf).Position, coins);
         DetachSlot();
         Kill();
     }
@@ -189,10 +189,10 @@ public abstract partial class ISlotContent
             return;
         sentPrepareToDestroy = true;
         if (smartBooster)
-            Project.onActiveStageBooster.SafeInvoke();
+            Project.RaiseActiveStageBooster();
         if (isBomb)
-            Project.onActiveBooster.SafeInvoke(this);
-        Project.onSlotContentPrepareToDestroy.SafeInvoke(this);
+            Project.RaiseActiveBooster(this);
+        Project.RaiseSlotContentPrepareToDestroy(this);
         OnPrepareDestroy.SafeInvoke();
         OnPrepareDestroy = null;
     }
@@ -259,6 +259,6 @@ public abstract partial class ISlotContent
             && session.goals.Find(goal => goal.GetTargetID() == goalID) is { } goal
             && !goal.IsComplete()
         )
-            Project.OnTargetLayerChanged.SafeInvoke(goalID, destroyLayerReward);
+            Project.RaiseTargetLayerChanged(goalID, destroyLayerReward);
     }
 }

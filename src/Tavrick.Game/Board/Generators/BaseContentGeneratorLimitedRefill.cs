@@ -11,7 +11,7 @@ public class BaseContentGeneratorLimitedRefill : BaseContentGeneratorLimited
         set
         {
             if (value < base.layer)
-                Project.OnTargetLayerChanged.SafeInvoke(generateItem, LayerReward);
+                Project.RaiseTargetLayerChanged(generateItem, LayerReward);
             if (value == 0)
             {
                 SpawnItem();

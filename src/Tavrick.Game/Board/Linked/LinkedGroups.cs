@@ -52,7 +52,7 @@ public static class LinkedGroups
         internal void ChangeMemberLayer(int layer, bool isBreakLayer)
         {
             if (layer > 0)
-                Project.OnTargetLayerChanged.SafeInvoke(member.itemID, member.destroyLayerReward);
+                Project.RaiseTargetLayerChanged(member.itemID, member.destroyLayerReward);
             else
                 member.SendPrepareDestroy();
             if (isBreakLayer)

@@ -79,7 +79,7 @@ public sealed class CarDragHandler : Component, IDraggable
         finished = true;
         Tween.Value(slider.Value, 1, FinishSeconds, progressCallback).OwnedBy(Node);
         if (TutorialManager.Instance is { IsShowing: true })
-            Project.OnClickTutUI.SafeInvoke(TutUI.None);
+            TutUIEvents.Click(TutUI.None);
         onFinishCallback.SafeInvoke();
     }
 

@@ -198,7 +198,7 @@ public sealed partial class CarPaintEvent : Component
         // with the release, so a long turn would otherwise end the tutorial before the can is shown.
         while (Input.PointerHeld && tutorials.IsShowing)
             yield return null;
-        Project.OnClickTutUI.SafeInvoke(TutUI.None);
+        TutUIEvents.Click(TutUI.None);
         SceneObjectUtils.SetObjActive([sprayCan.Node, paintProgress.Node], true);
         while (tutorials.IsShowing)
             yield return null;

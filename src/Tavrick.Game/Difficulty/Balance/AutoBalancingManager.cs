@@ -146,7 +146,7 @@ public sealed partial class AutoBalancingManager : InstantiateSingleton<AutoBala
     protected override void OnDestroyed()
     {
         // The one handler that closing the scene does not clear.
-        Project.onCheckBoardStateDone -= OnCheckBoardStateDone;
+        Project.StopHearingBoardStateChecks(OnCheckBoardStateDone);
         base.OnDestroyed();
     }
 
@@ -159,7 +159,7 @@ public sealed partial class AutoBalancingManager : InstantiateSingleton<AutoBala
         Project.onCreateNewBooster += OnCreateNewBooster;
         Project.OnDestroyBigArea += OnDestroyBigArea;
         Project.onPlayerCreateNewBooster += () => isBoosterCreatedByPlayer = true;
-        Project.onCheckBoardStateDone = OnCheckBoardStateDone;
+        Project.HearBoardStateChecks(OnCheckBoardStateDone);
     }
 
     /// <summary>The bonus that the attempt has earned comes into effect as the moves run down.</summary>

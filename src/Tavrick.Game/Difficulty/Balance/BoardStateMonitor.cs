@@ -65,7 +65,7 @@ public sealed class BoardStateMonitor : InstantiateSingleton<BoardStateMonitor>
                 ref checkExistBooster
             );
             Guard.Run("BoardStateMonitor OnModeChanged", () =>
-                Project.onCheckBoardStateDone?.Invoke(
+                Project.RaiseBoardStateChecked(
                     discoCount,
                     OpenSwaps(Disco),
                     boomCount,

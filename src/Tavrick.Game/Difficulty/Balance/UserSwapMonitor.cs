@@ -74,10 +74,10 @@ public sealed class UserSwapMonitor : InstantiateSingleton<UserSwapMonitor>
         switch ((IdIn(a), IdIn(b)))
         {
             case (Disco, _) or (_, Disco) or (Bomb, Bomb):
-                Project.OnDestroyBigArea.SafeInvoke(ExpType.Big);
+                Project.RaiseDestroyBigArea(ExpType.Big);
                 break;
             case (Bomb, Rocket or Flyer) or (Rocket or Flyer, Bomb):
-                Project.OnDestroyBigArea.SafeInvoke(ExpType.Medium);
+                Project.RaiseDestroyBigArea(ExpType.Medium);
                 break;
         }
     }
@@ -88,7 +88,7 @@ public sealed class UserSwapMonitor : InstantiateSingleton<UserSwapMonitor>
             return;
         Record(IdIn(slot), "");
         if (IdIn(slot) is Bomb or Disco)
-            Project.OnDestroyBigArea.SafeInvoke(IdIn(slot) == Disco ? ExpType.Big : ExpType.Small);
+            Project.RaiseDestroyBigArea(IdIn(slot) == Disco ? ExpType.Big : ExpType.Small);
     }
 
     static int IdIn(Slot slot) => (int?)slot.chip?.itemID ?? Nothing;

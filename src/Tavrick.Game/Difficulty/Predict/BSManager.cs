@@ -34,7 +34,7 @@ public sealed class BSManager : InstantiateSingleton<BSManager>
     IEnumerator ISimulatePredictTask(List<PredictTask> predictTasks)
     {
         yield return this.StartThrowingRoutine(RunPasses(predictTasks));
-        Project.boosterSimulationComplete.SafeInvoke();
+        Project.RaiseBoosterSimulationComplete();
         isSimulating = interupt = false;
     }
 

@@ -180,7 +180,7 @@ public sealed partial class APManager : Singleton<APManager>
         };
         if (size is null)
             return;
-        Project.OnDestroyBigArea.SafeInvoke(size.Value);
+        Project.RaiseDestroyBigArea(size.Value);
         isDestroyBigArea = true;
     }
 
@@ -189,7 +189,7 @@ public sealed partial class APManager : Singleton<APManager>
         var tapped = slot.chip?.itemID;
         isDestroyBigArea |= tapped is ItemID.GrayBomb or ItemID.DiscoBall;
         if (isDestroyBigArea)
-            Project.OnDestroyBigArea.SafeInvoke(tapped == ItemID.DiscoBall ? ExpType.Big : ExpType.Small);
+            Project.RaiseDestroyBigArea(tapped == ItemID.DiscoBall ? ExpType.Big : ExpType.Small);
     }
 
     void OnCreateNewBooster(ISlotContent booster)

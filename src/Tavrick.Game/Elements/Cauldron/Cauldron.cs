@@ -107,7 +107,7 @@ public sealed partial class Cauldron : IBlock, I_ContentGenerator
 
     void OnHit()
     {
-        Project.OnTargetLayerChanged.SafeInvoke(ItemID.Pumpkin, HitReward);
+        Project.RaiseTargetLayerChanged(ItemID.Pumpkin, HitReward);
         if (state == State.Open)
             ShowState(State.Prepare);
         else if (state == State.Prepare)

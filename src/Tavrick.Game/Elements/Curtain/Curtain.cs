@@ -81,7 +81,7 @@ public sealed partial class Curtain : IProtectModifier, IBlockFalling, ICollectC
         if (--targetCount < 0)
             return;
         destroying = targetCount == 0;
-        Project.OnTargetLayerChanged.SafeInvoke(itemID, destroyLayerReward);
+        Project.RaiseTargetLayerChanged(itemID, destroyLayerReward);
         StartRoutine(FlyToCounter(content.tf.Position, content.icon?.Sprite, delay));
     }
 

@@ -14,7 +14,7 @@ public sealed class SeedBoxContent : BaseContentGeneratorLimited
         set
         {
             if (value < base.layer)
-                Project.OnTargetLayerChanged.SafeInvoke(generateItem, Releasing.LayerReward);
+                Project.RaiseTargetLayerChanged(generateItem, Releasing.LayerReward);
             if (value == 0)
             {
                 GenerateItemFlyToTarget(FindTargetSeedBox().GetRandom(content.generatorItemCount));

@@ -8,7 +8,7 @@ static class Gummy
     public static int ReportLoss(int from, int to)
     {
         if (to < from)
-            Project.OnTargetLayerChanged.SafeInvoke(ItemID.GummyCandy, Releasing.LayerReward);
+            Project.RaiseTargetLayerChanged(ItemID.GummyCandy, Releasing.LayerReward);
         return to;
     }
 

@@ -36,7 +36,7 @@ public sealed class IceMakerContent : BaseContentGenerator
             }
             base.layer = value > 0 ? value : ThrowBatch();
             if (isLoss)
-                Project.OnTargetLayerChanged.SafeInvoke(generateItem, Releasing.LayerReward);
+                Project.RaiseTargetLayerChanged(generateItem, Releasing.LayerReward);
         }
     }
 

@@ -82,7 +82,7 @@ public sealed partial class Jigsaw : IProtectModifier, IStopFalling, ICollectIte
     {
         if (--targetCount < 0)
             return;
-        Project.OnTargetLayerChanged.SafeInvoke(itemID, destroyLayerReward);
+        Project.RaiseTargetLayerChanged(itemID, destroyLayerReward);
         var piece = group.Where(other => !other.unlocked).GetRandom();
         piece.unlocked = true;
         // The lock keeps the turn open, so that the moves cannot run out on a puzzle that is as good as solved.

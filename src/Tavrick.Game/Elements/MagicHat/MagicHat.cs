@@ -147,7 +147,7 @@ public sealed partial class MagicHat : IBlock, I_ColorGenerator, I_ContentGenera
 
     void OnHit()
     {
-        Project.OnTargetLayerChanged.SafeInvoke(ItemID.SimpleChip, Releasing.LayerReward);
+        Project.RaiseTargetLayerChanged(ItemID.SimpleChip, Releasing.LayerReward);
         if (state < State.Prepare_2)
             ShowState(state + 1);
         else if (state == State.Prepare_2)

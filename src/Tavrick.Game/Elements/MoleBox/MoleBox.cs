@@ -94,6 +94,6 @@ public sealed class MoleBox : BaseBigBlock
         returning.layer = 1;
         AudioAssistant.PlaySound(MoleContent.PopUpSound);
         curItems.Add(returning);
-        Project.OnTargetRespawn.SafeInvoke(generatorItem, returning.destroyLayerReward);
+        Project.RaiseTargetRespawn(generatorItem, returning.destroyLayerReward);
     }
 }

@@ -73,7 +73,7 @@ public sealed partial class FieldAssistant
         slot.AttachContent(content, false);
         content.OnSetup(slot, generateSlot, fromChipQueue);
         if (content.isBomb)
-            Project.onCreateNewBooster.SafeInvoke(content);
+            Project.RaiseCreateNewBooster(content);
         if (content.isBig)
             SetUpBig(content, slot, direction);
         if (content is IChip chip)
@@ -82,7 +82,7 @@ public sealed partial class FieldAssistant
             chip.ChipSetUp(generateSlot);
         }
         content.OnContentSpawn(true);
-        Project.OnCreateNewContent.SafeInvoke(content);
+        Project.RaiseCreateNewContent(content);
 
         if (content.itemID == ItemID.Flyer && FlyerHunterStatus.Instance.HasJoined)
         {

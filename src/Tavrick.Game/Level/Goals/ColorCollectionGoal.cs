@@ -113,7 +113,7 @@ public sealed class ColorCollectionGoal : ILevelGoal
         if (content is not SimpleChip || GetRemainTargetCount(content.color) < 1)
             return;
         colorTarget[content.color]--;
-        Project.OnTargetDestroyed.SafeInvoke(content.itemID, PointsPerChip);
+        Project.RaiseTargetDestroyed(content.itemID, PointsPerChip);
 
         var view = colorCounters.GetValueOrDefault(content.color);
         if (!show || collectionEffect == null || view == null)

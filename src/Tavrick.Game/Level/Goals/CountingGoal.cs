@@ -80,7 +80,7 @@ public abstract class CountingGoal : ILevelGoal
     protected virtual void OnTargetAppeared()
     {
         Control(anim: false);
-        Project.OnTargetIncrease.SafeInvoke();
+        Project.RaiseTargetIncrease();
     }
 
     protected override string TargetText(LevelDesign design, LevelGoalInfo info) =>
@@ -92,7 +92,7 @@ public abstract class CountingGoal : ILevelGoal
         if ((!toDestroyAllTargets && remainTargetCount <= 0) || ownCounter == null || !Counts(content))
             return false;
         remainTargetCount--;
-        Project.OnTargetDestroyed.SafeInvoke(content.itemID, content.destroyLayerReward);
+        Project.RaiseTargetDestroyed(content.itemID, content.destroyLayerReward);
         return true;
     }
 

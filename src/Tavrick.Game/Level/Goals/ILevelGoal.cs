@@ -117,8 +117,7 @@ public abstract class ILevelGoal : ILiveContent
         session.rule.IsEndGame = session.IsCompleteTarget();
         if (!session.rule.IsEndGame)
             return;
-        Project.OnGoalComplete.SafeInvoke();
-        Project.OnGoalComplete = null;
+        Project.RaiseGoalComplete();
     }
 
     /// <summary>What a preview shows as the goal's size.</summary>

@@ -42,7 +42,7 @@ public abstract partial class LevelRule
         gameplay_info.Instance.moveRemain = Session.GetMovesCount();
         Session.isPlaying = false;
         MerovaManager.StopGrind();
-        Project.onLevelEnd.SafeInvoke();
+        Project.RaiseLevelEnd();
         if (!bonusTime)
             OpenBonus();
         bonusTime = true;
@@ -91,6 +91,6 @@ public abstract partial class LevelRule
             bonus.StopAllRoutines();
         foreach (var live in all.Where(live => live != this).Reverse().ToList())
             Guard.Run("LevelRule skipBonus", live.Kill);
-        Project.OnSkipBonus.SafeInvoke();
+        Project.RaiseSkipBonus();
     }
 }

@@ -29,7 +29,7 @@ public abstract partial class LevelRule
             waited += Time.Delta;
         }
         skipBonus = true;
-        Project.onLevelWin.SafeInvoke();
+        Project.RaiseLevelWin();
         GameConfiguration.ActiveURP(true);
         StoredSettings.SetInt("FirstPass", 1);
         GameScene.Instance.HideTapToSkip();
@@ -146,7 +146,7 @@ public abstract partial class LevelRule
         history[ProgressType].OnLose(level, Session.design.levelHardReal, percentLeft, buyMoveCount);
         User.Save();
 
-        Project.onLevelEnd.SafeInvoke();
+        Project.RaiseLevelEnd();
         UserExpManager.OnLose(level);
         LDManager.OnLoseGame(percentLeft);
         PlayerStatus.Instance.lifeInfo.Number--;

@@ -15,7 +15,7 @@ public abstract partial class LevelRule
         {
             prevMode = field;
             field = value;
-            Project.onPlayingModeChanged.SafeInvoke(value);
+            Project.RaisePlayingModeChanged(value);
             OnModeEntered(value);
         }
     }

@@ -185,7 +185,7 @@ public abstract partial class LevelRule : ILiveContent
         UserAssistant.FollowLevelInPlay();
         MatrixColor.Setup();
         ForgetIgnoredSpreads();
-        Project.onLevelStart.SafeInvoke();
+        Project.RaiseLevelStart();
         gameplay_info.Instance.StartLevel();
     }
 
@@ -227,7 +227,7 @@ public abstract partial class LevelRule : ILiveContent
         UIFocus.Instance.ActivePanel(UIFocus.Instance.transparentCanvasBlock, teaches);
         GameScene.Instance.isTutShowing = teaches;
         if (teaches)
-            Project.onLevelCreate.SafeInvoke();
+            Project.RaiseLevelCreate();
     }
 
     static void ForgetIgnoredSpreads() =>

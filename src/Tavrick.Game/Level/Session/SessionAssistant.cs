@@ -17,6 +17,6 @@ public sealed class SessionAssistant : Singleton<SessionAssistant>
         SessionInfo.current?.isPlaying = false;
         Guard.Run("SessionAssistant Quit", ILiveContent.KillEverything);
         StopAllRoutines();
-        Project.onLevelEnd.SafeInvoke();
+        Project.RaiseLevelEnd();
     }
 }

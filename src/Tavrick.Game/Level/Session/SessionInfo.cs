@@ -100,9 +100,9 @@ public sealed partial class SessionInfo
         {
             usedMove++;
             RecordMove();
-            Project.OnUserMove.SafeInvoke(design.movesCount);
+            Project.RaiseUserMove(design.movesCount);
         }
-        Project.OnMoveCountChanged.SafeInvoke(design.movesCount);
+        Project.RaiseMoveCountChanged(design.movesCount);
         return true;
     }
 
@@ -110,7 +110,7 @@ public sealed partial class SessionInfo
     public void OnBuyMove()
     {
         RecordPurchase();
-        Project.OnBuyMove.SafeInvoke();
+        Project.RaiseBuyMove();
 
         var moves = LuckyMoveData.Instance.CurrentPlusMove;
         if (moves != 0)
@@ -122,7 +122,7 @@ public sealed partial class SessionInfo
         rule.StartMoveCount += moves;
         rule.buyMoveCount++;
         PlayerStatus.Instance.TotalBuyMove++;
-        Project.OnMoveCountChanged.SafeInvoke(moves);
+        Project.RaiseMoveCountChanged(moves);
         rule.IsEndGame = false;
         rule.mode = PlayingMode.Wait;
         UserExpManager.OnBuyMove(level);

@@ -58,7 +58,7 @@ public sealed partial class MatchThreeSwapRule
         foreach (var slot in slots)
         {
             slot.gravityLock = true;
-            Project.onHitSolution.SafeInvoke(slot.position, context);
+            Project.RaiseHitSolution(slot.position, context);
         }
         foreach (var content in solution.Contents)
             content.destroyBySM = destroyBySM;
@@ -72,11 +72,11 @@ public sealed partial class MatchThreeSwapRule
             GatherChips(solution, slots, context);
             yield return Wait.Seconds(GatherTime);
             VibrateManager.Haptic();
-            Project.onMatchSolutionDone.SafeInvoke(solution);
+            Project.RaiseMatchSolutionDone(solution);
             yield return Wait.Seconds(CreationDelay);
 
             if (byPlayerSwap)
-                Project.onPlayerCreateNewBooster.SafeInvoke();
+                Project.RaisePlayerCreateNewBooster();
             CreatePowerUp(solution, ignoreBombContext);
             foreach (var content in solution.Contents)
                 content.Hide(context);
@@ -96,7 +96,7 @@ public sealed partial class MatchThreeSwapRule
 
     void ClearMatch(Solution solution, List<Slot> slots, HitContext context)
     {
-        Project.onMatchSolutionDone.SafeInvoke(solution);
+        Project.RaiseMatchSolutionDone(solution);
         AudioAssistant.PlaySound("ChipMatching", matchingStart);
         VibrateManager.Haptic();
         matchingStart = Math.Min(matchingStart + 1, HighestMatchSound);

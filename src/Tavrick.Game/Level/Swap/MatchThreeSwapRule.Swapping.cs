@@ -32,7 +32,7 @@ public sealed partial class MatchThreeSwapRule
         if (GetAll(ItemID.DiscoBall).Exists(disco => disco.destroying))
             return;
 
-        Project.onSwapByPlayer.SafeInvoke(slot, neighbour);
+        Project.RaiseSwapByPlayer(slot, neighbour);
         if (TakesMoves)
             StartRoutine(SwapByPlayerRoutine(slot, neighbour));
     }
@@ -199,7 +199,7 @@ public sealed partial class MatchThreeSwapRule
 
     void SpendMove(SwapInProgress swap)
     {
-        Project.onSwapSuccess.SafeInvoke();
+        Project.RaiseSwapSuccess();
         ISlotContent.StopAllFlashing();
         Session.BurnMove(byUser: true);
         if (!swap.FromIsBomb && !swap.ToIsBomb && MatchThreeSwapSmartGenerator.Instance.Tasks.Count > 0)

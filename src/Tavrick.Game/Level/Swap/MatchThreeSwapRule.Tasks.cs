@@ -135,7 +135,7 @@ public sealed partial class MatchThreeSwapRule
         {
             if (result == SmartGeneratorTaskResult.Trying)
                 MatchThreeSwapSmartGenerator.Instance.AddTask(task);
-            Project.OnGeneratorTaskDone.SafeInvoke(task, result);
+            Project.RaiseGeneratorTaskDone(task, result);
         }
         return PlayingMode.Matching;
     }

@@ -61,7 +61,7 @@ static class LevelViewShowcases
         LevelView.Current.Dress(LevelHard.Hard);
         TargetPanelAssistant.Instance.EmitBonusCoinCounter();
         for (int x = 1; x < 8; x++)
-            Project.OnBonusDestroy.SafeInvoke(Slot.all[x, x % 4 + 2]!.Node.Position, 1);
+            Project.RaiseBonusDestroy(Slot.all[x, x % 4 + 2]!.Node.Position, 1);
     }
 
     [Showcase("view-goal-previews")]

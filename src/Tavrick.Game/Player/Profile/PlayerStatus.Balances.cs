@@ -5,6 +5,19 @@ namespace Tavrick.Game.Player;
 
 public partial class PlayerStatus
 {
+    /// <summary>The coin balance fell, by so many coins.</summary>
+    public static event Action<int>? OnCoinSpentEvent;
+
+    /// <summary>The coin balance rose, by so many coins.</summary>
+    public static event Action<int>? OnCoinEarnEvent;
+
+    [ClearedWithLevel]
+    static void DropListeners()
+    {
+        OnCoinSpentEvent = null;
+        OnCoinEarnEvent = null;
+    }
+
     public int Coin
     {
         get => coinNum;
@@ -13,7 +26,7 @@ public partial class PlayerStatus
             value = Balance.Settle("coins", coinNum, value);
             if (value == coinNum)
                 return;
-            (value < coinNum ? Project.OnCoinSpentEvent : Project.OnCoinEarnEvent).SafeInvoke(
+            (value < coinNum ? OnCoinSpentEvent : OnCoinEarnEvent).SafeInvoke(
                 Math.Abs(value - coinNum)
             );
             Store(ref coinNum, value, PropertyConst.balance_coin_n);

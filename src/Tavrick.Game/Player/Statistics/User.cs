@@ -8,6 +8,12 @@ public sealed partial class User
 
     static User? instance;
 
+    /// <summary>An item's balance was set, to the amount given.</summary>
+    public static event Action<ItemID, int>? OnItemChanged;
+
+    [ClearedWithLevel]
+    static void DropListeners() => OnItemChanged = null;
+
     /// <summary>Items that every player starts with.</summary>
     public readonly List<ItemValue> defaultItems = [];
     public UserData userData = new();
@@ -31,7 +37,7 @@ public sealed partial class User
         {
             userData.items[id] = value;
             Save();
-            Project.OnItemChanged.SafeInvoke(id, value);
+            OnItemChanged.SafeInvoke(id, value);
         }
     }
 

@@ -40,10 +40,10 @@ public abstract class IBooster : ILiveContent
                 ref record.useHandCount
             );
         }
-        Project.BoosterButtonRefresh.SafeInvoke();
+        Project.RefreshBoosterButtons();
         var scene = GameScene.Instance;
         CountUse(ref scene.useHammerCount, ref scene.useDrillCount, ref scene.useBoxingCount, ref scene.useHandCount);
-        Project.OnInGameBoosterUse.SafeInvoke(
+        Project.RaiseInGameBoosterUse(
             scene.useHammerCount,
             scene.useDrillCount,
             scene.useBoxingCount,

@@ -253,7 +253,7 @@ public sealed partial class NodeBomb : PowerUp, IMixable
         foreach (var chip in simpleChipRayTargets)
         {
             if (chip.slot is { } cell)
-                Project.onHitSolution.SafeInvoke(cell.position, match);
+                Project.RaiseHitSolution(cell.position, match);
             chip.Hit(match, ignoreLayer: true);
         }
         group.ForEach(cell => cell.HitLowModifiers(match));

@@ -2,7 +2,7 @@ namespace Tavrick.Game.Shop;
 
 /// <summary>
 /// Offers the rewarded ad of a placement, or counts down to the next one. While the placement is off it is invisible and
-/// takes no room. The screen around it pays, on <see cref="Project.OnRewardAdsSuccess"/>.
+/// takes no room. The screen around it pays, on <see cref="AdsData.OnRewardAdsSuccess"/>.
 /// </summary>
 public sealed class AdsButton : SingleTouchButton
 {
@@ -10,7 +10,7 @@ public sealed class AdsButton : SingleTouchButton
 
     /// <summary>
     /// Puts the reward in store, or keeps it as pending, the moment the ad is earned, so that a game killed before the
-    /// player leaves the ad still has it. The screen's answer to <see cref="Project.OnRewardAdsSuccess"/> then only shows it.
+    /// player leaves the ad still has it. The screen's answer to <see cref="AdsData.OnRewardAdsSuccess"/> then only shows it.
     /// </summary>
     public Action? storeReward;
 

@@ -3,6 +3,12 @@ namespace Tavrick.Game.Shop;
 /// <summary>What follows a tap on any offer of a rewarded ad.</summary>
 public static class RewardedOffer
 {
+    /// <summary>An ad failed or was left early.</summary>
+    public static event Action<AdLocation>? OnRewardAdsFail;
+
+    [ClearedWithLevel]
+    static void DropListeners() => OnRewardAdsFail = null;
+
     /// <summary>Shows the ad. The owner of the remove-ads pack may spend a ticket instead.</summary>
     /// <param name="onDeclined">The ad failed or was left early, or the player chose neither it nor a ticket.</param>
     /// <param name="storeReward">Puts the reward in store, or keeps it as pending, the moment the ad is earned.</param>
@@ -31,7 +37,7 @@ public static class RewardedOffer
         void Fail()
         {
             onDeclined?.Invoke();
-            Project.OnRewardAdsFail.SafeInvoke(placement);
+            OnRewardAdsFail.SafeInvoke(placement);
         }
     }
 }

@@ -65,13 +65,13 @@ public sealed class AdsShopItem : Component
     protected override void OnEnabled()
     {
         OnActive.SafeInvoke(true);
-        Project.OnRewardAdsSuccess += OnRewardAdsSuccess;
+        AdsData.OnRewardAdsSuccess += OnRewardAdsSuccess;
         txtReward.Text = $"+{coinReward}";
     }
 
     protected override void OnDisabled()
     {
-        Project.OnRewardAdsSuccess -= OnRewardAdsSuccess;
+        AdsData.OnRewardAdsSuccess -= OnRewardAdsSuccess;
         if (!Node.ActiveSelf)
             OnActive.SafeInvoke(false);
     }

@@ -18,7 +18,7 @@ public static class PackDelivery
     {
         Count(prizes);
         UserAssistant.Instance.ClaimPrizes(prizes, source);
-        Project.BoosterButtonRefresh.SafeInvoke();
+        Project.RefreshBoosterButtons();
         bubbles.SpawnClaimPrize(prizes, onShown);
     }
 

@@ -143,14 +143,14 @@ public sealed partial class PrizeSpawner : SpawnerBase, IPointerClick
     {
         AdsManager.Instance?.OnBannerToggle += ResizeSpawner;
         ResizeSpawner(AdsManager.Instance is { isShowingBanner: true });
-        Project.OnRewardAdsSuccess += OnRewardAdsSuccess;
+        AdsData.OnRewardAdsSuccess += OnRewardAdsSuccess;
         CheckStates();
     }
 
     protected override void OnDisabled()
     {
         AdsManager.Instance?.OnBannerToggle -= ResizeSpawner;
-        Project.OnRewardAdsSuccess -= OnRewardAdsSuccess;
+        AdsData.OnRewardAdsSuccess -= OnRewardAdsSuccess;
         base.OnDisabled();
     }
 

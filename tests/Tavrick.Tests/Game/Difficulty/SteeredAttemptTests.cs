@@ -88,7 +88,7 @@ public class SteeredAttemptTests
 
         // The monitor first looks at the open swaps after a swap, so it is told of one.
         UserSwapMonitor.Instance.userLastSwapType = -1;
-        Project.onPlayingModeChanged!(PlayingMode.Wait);
+        Project.RaisePlayingModeChanged(PlayingMode.Wait);
         level.Swap((2, 3), (2, 2));
         level.Settle();
 

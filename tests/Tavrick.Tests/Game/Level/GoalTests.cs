@@ -147,7 +147,7 @@ public class GoalTests
         using var level = TestLevel.Start($"moves: 1\ngoal: CoinGoal\n{ThreeReds}");
         Assert.True(level.Session.design.IsBonusLevel);
         Assert.Equal(0, level.Rule.RewardCoin);
-        Project.OnBonusDestroy.SafeInvoke(Vector3.Zero, 4);
+        Project.RaiseBonusDestroy(Vector3.Zero, 4);
         level.Swap((2, 1), (2, 0));
         level.Settle();
         Assert.Equal((PlayingMode.YouWin, 4), (level.Rule.mode, level.Rule.RewardCoin));
@@ -166,7 +166,7 @@ public class GoalTests
         level.Swap((2, 2), (2, 1));
         level.Settle();
         Assert.Equal(6, goal.GetRemainTargetCount());
-        Project.OnTargetRespawn.SafeInvoke(ItemID.WoodBox, 0);
+        Project.RaiseTargetRespawn(ItemID.WoodBox, 0);
         Assert.Equal(7, goal.GetRemainTargetCount());
     }
 

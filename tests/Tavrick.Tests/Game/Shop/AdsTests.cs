@@ -292,7 +292,7 @@ public class AdsTests
             $$"""{ "CountryAdsConfig": { "c": [{ "i": 2, "d": [{ "p": 3, "e": true, "r": {{require}}, "m": 20, "c": 5 }] }] } }"""
         );
         int paid = 0;
-        Project.OnRewardAdsSuccess += _ => paid++;
+        AdsData.OnRewardAdsSuccess += _ => paid++;
         var gold = Placement(AdLocation.DailyGold);
         for (int view = 0; view < 7; view++)
             gold.CountView();

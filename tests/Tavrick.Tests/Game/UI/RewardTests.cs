@@ -112,7 +112,7 @@ public sealed class RewardTests : IDisposable
         spawner.SpawnPrize(new(PrizeID.Coin, 100), Finish, ForceX2Reward.ForceX2);
         game.RunUntil(() => spawner.ClaimReady && game.CanReach(game.FindWidget("AdRewardX2")!));
         game.WatchAd(AdLocation.RewardX2);
-        Project.OnRewardAdsSuccess.SafeInvoke(AdLocation.RewardX2);
+        AdsDataManager.Instance[AdLocation.RewardX2].AnnounceReward();
 
         Assert.Equal(before + 100, PlayerStatus.Instance.Coin);
         Assert.Contains("+200", game.Texts);

@@ -86,6 +86,6 @@ public sealed class TutItem(TutUI tutUI) : Component, IPointerClick, IPointerDow
     void Answer()
     {
         if (Showing)
-            Project.OnClickTutUI.SafeInvoke(tutUI);
+            TutUIEvents.Click(tutUI);
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class TutorialManager
         RestoreTarget();
         target = Find(element);
         target?.Present();
-        Project.OnShowTutUI.SafeInvoke(element, showHand);
+        TutUIEvents.Show(element, showHand);
     }
 
     public void FocusOnObjects(params Node[] objects)

@@ -68,8 +68,8 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
         }
 
         // The level's screen clears the game's events when it closes.
-        Project.OnClickTutUI -= OnClickTutUI;
-        Project.OnClickTutUI += OnClickTutUI;
+        TutUIEvents.OnClickTutUI -= OnClickTutUI;
+        TutUIEvents.OnClickTutUI += OnClickTutUI;
         this.StartThrowingRoutine(IE_ShowTut(id, onComplete), TakeDown);
     }
 
@@ -99,7 +99,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
             return;
         CheckTutorialDone(showingTutID);
         if (currentStep is { } step)
-            Project.OnClickTutUI.SafeInvoke(step.tutItem);
+            TutUIEvents.Click(step.tutItem);
         TakeDown();
     }
 
@@ -275,7 +275,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     void OnDimTapped()
     {
         if (!transitioning && currentStep is { skipable: true } step)
-            Project.OnClickTutUI.SafeInvoke(step.tutItem);
+            TutUIEvents.Click(step.tutItem);
         onTapBlockRaycast.SafeInvoke();
     }
 

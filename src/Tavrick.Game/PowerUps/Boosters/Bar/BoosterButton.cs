@@ -89,7 +89,7 @@ public sealed partial class BoosterButton : Component
         {
             ShowInUse(false);
             BoosterAssistant.Instance.Cancel();
-            Project.BoosterButtonCancel.SafeInvoke(prefab);
+            Project.RaiseBoosterButtonCancel(prefab);
             Session.SelectedBooster = null;
             if (selected == prefab)
                 return;
@@ -107,7 +107,7 @@ public sealed partial class BoosterButton : Component
         if (prefab.IsBeingTaught || PowerUpStatus.Instance[prefab.itemID] > 0)
         {
             ShowInUse(true);
-            Project.BoosterButtonUsed.SafeInvoke(prefab);
+            Project.RaiseBoosterButtonUsed(prefab);
             Session.SelectedBooster = prefab;
         }
         else

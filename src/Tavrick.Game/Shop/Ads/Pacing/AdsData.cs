@@ -23,6 +23,9 @@ public sealed class AdsData
     AdsState ruledState;
     bool parameterIsFetched;
 
+    /// <summary>An ad was watched to its end, and the screen that offered it is to pay.</summary>
+    public static event Action<AdLocation>? OnRewardAdsSuccess;
+
     public event Action? OnStateChanged;
     public event Action<string>? NextShowOnTickEvent;
 
@@ -77,8 +80,11 @@ public sealed class AdsData
     public void AnnounceReward()
     {
         AudioAssistant.PlaySound("PrizeOnLand");
-        Project.OnRewardAdsSuccess.SafeInvoke(id);
+        OnRewardAdsSuccess.SafeInvoke(id);
     }
+
+    [ClearedWithLevel]
+    static void DropListeners() => OnRewardAdsSuccess = null;
 
     /// <summary>Takes a count from another device, where its rewards have been paid.</summary>
     public void RestoreCount(int watched)

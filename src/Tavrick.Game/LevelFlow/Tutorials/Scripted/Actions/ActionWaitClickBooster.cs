@@ -35,7 +35,7 @@ public sealed class ActionWaitClickBooster : ActionSay
         status.UnlockShowed = true;
         PowerUpStatus.Instance[boosterID] = Math.Max(status.num, StartingStock);
         Dialogue.boosterTutID = (int)boosterID;
-        Project.BoosterButtonRefresh.SafeInvoke();
+        Project.RefreshBoosterButtons();
 
         yield return Wait.Until(() => BoosterPanel.Instance.IsInPlace);
         yield return Speak([button.Node]);
