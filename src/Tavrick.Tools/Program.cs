@@ -37,6 +37,7 @@ app.Configure(commands =>
     commands.AddCommand<LoadCommand>("load");
     commands.AddCommand<ServeBundleCommand>("serve-bundle");
     commands.AddCommand<SupportConsoleCommand>("support-console");
+    commands.AddCommand<AssembliesCommand>("assemblies");
     commands.AddBranch("platform", platform =>
     {
         platform.SetDescription("The stand-in for the platform's services");
