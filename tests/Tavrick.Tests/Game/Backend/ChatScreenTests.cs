@@ -54,6 +54,31 @@ public class ChatScreenTests
     }
 
     [Fact]
+    public void Leaving_the_input_empties_and_closes_it_but_enter_sends_what_was_typed()
+    {
+        using var game = ScratchGame.Start();
+        Scenes.Active.Add(Kit.Screen("Chat", 500, ChatTab.Create().As(out ChatTab chat)));
+        game.Step(2);
+        chat.Show();
+        game.Click("chat_tab_world");
+        game.Click("chat_button_write");
+        var input = chat.Node.GetAllInChildren<TextInput>().First();
+        game.Type("Anyone selling a gearbox?");
+        game.PressKey(Key.Enter);
+        game.Step(2);
+        // Offline the send is refused, and the text comes back rather than being emptied by the leaving.
+        Assert.Equal("Anyone selling a gearbox?", input.Text);
+
+        input.Focus();
+        game.Step();
+        game.Click("chat_tab_country");
+        game.Step(2);
+        Assert.Equal("", input.Text);
+        Assert.Null(game.FindWidget("InputLine"));
+        Assert.NotNull(game.FindWidget("Buttons"));
+    }
+
+    [Fact]
     public void A_player_out_of_the_team_no_longer_sees_its_room_behind_the_way_into_a_team()
     {
         using var game = ScratchGame.Start();

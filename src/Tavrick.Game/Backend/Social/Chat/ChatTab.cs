@@ -454,7 +454,20 @@ public sealed class ChatTab : Component
         buttonsRow.SetActive(!show);
     }
 
-    void OnInputDeselect(string _) { }
+    /// <summary>
+    /// Leaving the line empties and closes it. Enter and a press inside the line, on its send button, leave it too; they
+    /// send what was typed, so the text stays for them.
+    /// </summary>
+    void OnInputDeselect(string _)
+    {
+        if (Input.WasPressed(Key.Enter) || PressedWithin(inputLine))
+            return;
+        inputField.Text = "";
+        ShowInput(false);
+    }
+
+    static bool PressedWithin(Node line) =>
+        Input.PointerPressed && Pointer.HitAt(Input.PointerPosition) is { } hit && hit.IsWithin(line);
 
     /// <summary>
     /// Sends what was typed. The row joins the room that it was sent to once the server takes it; a refused send puts
