@@ -13,6 +13,9 @@ public sealed class TextInput : Control, IPointerDown, ISelectable
     int caret;
     float lastKeyTime;
 
+    /// <summary>Control and A took the whole text: what is typed next replaces it, and a delete empties the field.</summary>
+    bool allSelected;
+
     public event Action<string>? Changed;
 
     /// <summary>Enter was pressed.</summary>
@@ -31,6 +34,11 @@ public sealed class TextInput : Control, IPointerDown, ISelectable
 
     /// <summary>A child of the label, anchored at its left edge.</summary>
     public RectNode? Caret { get; set; }
+
+    /// <summary>Marks the whole text while it is selected: a child of the label, anchored at its left edge.</summary>
+    public RectNode? Selection { get; set; }
+
+    public bool AllSelected => allSelected && HasFocus && text.Length > 0;
 
     public int MaxLength { get; set; } = int.MaxValue;
 
@@ -70,9 +78,14 @@ public sealed class TextInput : Control, IPointerDown, ISelectable
         var stops = StringInfo.ParseCombiningCharacters(text).Append(text.Length);
         caret = stops.MinBy(index => Math.Abs(Label.Fitted.OffsetOf(index) - x));
         lastKeyTime = Time.Real;
+        allSelected = false;
     }
 
-    public void OnDeselect() => Ended?.Invoke(text);
+    public void OnDeselect()
+    {
+        allSelected = false;
+        Ended?.Invoke(text);
+    }
 
     protected override void OnDisabled()
     {
@@ -91,8 +104,23 @@ public sealed class TextInput : Control, IPointerDown, ISelectable
     {
         if (Input.AnyKeyPressed)
             lastKeyTime = Time.Real;
-        if (Input.TypedText.Length > 0)
-            Insert(string.Concat(Input.TypedText.Where(c => !char.IsControl(c) && Accepts?.Invoke(c) != false)));
+        if (Input.IsHeld(Key.Control) && Input.WasPressed(Key.A))
+        {
+            (allSelected, caret) = (true, text.Length);
+            return;
+        }
+        string typed = string.Concat(Input.TypedText.Where(c => !char.IsControl(c) && Accepts?.Invoke(c) != false));
+        if (AllSelected && (typed.Length > 0 || Input.WasPressed(Key.Backspace) || Input.WasPressed(Key.Delete)))
+        {
+            allSelected = false;
+            Edit("", 0);
+            Insert(typed);
+            return;
+        }
+        if (typed.Length > 0)
+            Insert(typed);
+        if (Input.WasPressed(Key.Left) || Input.WasPressed(Key.Right) || Input.WasPressed(Key.Home) || Input.WasPressed(Key.End))
+            allSelected = false;
 
         if (Repeats(Key.Backspace))
             Edit(text[..StopBefore()] + text[caret..], StopBefore());
@@ -148,9 +176,15 @@ public sealed class TextInput : Control, IPointerDown, ISelectable
 
     void ShowCaret()
     {
+        if (Selection != null)
+        {
+            Selection.SetActive(AllSelected);
+            if (AllSelected)
+                Selection.Size = Selection.Size with { X = Label.Fitted.OffsetOf(text.Length) };
+        }
         if (Caret == null)
             return;
-        Caret.SetActive(HasFocus && (Time.Real - lastKeyTime) % BlinkSeconds < BlinkSeconds / 2);
+        Caret.SetActive(HasFocus && !AllSelected && (Time.Real - lastKeyTime) % BlinkSeconds < BlinkSeconds / 2);
         float x = HasFocus ? Label.Fitted.OffsetOf(caret) : 0;
         Caret.AnchoredPosition = new Vector2(x, 0);
         var line = Label.RectNode;

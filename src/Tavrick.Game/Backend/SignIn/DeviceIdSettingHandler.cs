@@ -10,7 +10,8 @@ public sealed class DeviceIdSettingHandler : Component, IPointerClick
 
     public static RectNode Create(float size)
     {
-        var label = Kit.Text("", size).Localized("setting_popup_text_id").Named("PlayerId");
+        // A bare label lets the pointer through: this one is tapped.
+        var label = Kit.Text("", size).Localized("setting_popup_text_id").Named("PlayerId").CatchingPointer();
         return label.With(new DeviceIdSettingHandler { txtId_changeLanguage = label.Require<LocalizedText>() });
     }
 

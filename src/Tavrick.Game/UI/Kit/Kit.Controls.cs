@@ -50,6 +50,8 @@ public static partial class Kit
         Box(size, size, Icon(sprite, size * 0.62f).Named("Icon").At(Anchor.Center, 0, size * 0.02f))
             .Named("Button")
             .On(Slab.Disc, tone)
+            // A press in the clear corners around the disc is for what lies under them.
+            .With(new IgnoreRaycastAlpha())
             .OnClick(onClick);
 
     /// <summary>Sits on its parent's top right corner unless placed elsewhere.</summary>
@@ -113,11 +115,16 @@ public static partial class Kit
     }
 
     /// <summary>A line to type into: a <see cref="TextInput"/>.</summary>
+    /// <summary>Over the text that Control and A selected, which shows through it.</summary>
+    static Color SelectionTint => Color.Rgb(0x47b1ff, 0.45f);
+
     public static RectNode Input(string placeholderKey, int maxLength, float width = 680)
     {
         var caret = Picture(null, 5, 58).Named("Caret").Tint(Theme.Ink).At(Anchor.Left).Inactive();
         caret.Require<Image>().KeepAspect = false;
-        var line = Text().Fill().Aligned(Anchor.Left).With(caret).Its(out Label label);
+        var selection = Picture(null, 0, 58).Named("Selection").Tint(SelectionTint).At(Anchor.Left).Inactive();
+        selection.Require<Image>().KeepAspect = false;
+        var line = Text().Fill().Aligned(Anchor.Left).With(selection, caret).Its(out Label label);
         (label.Markup, label.MinFontSize) = (false, label.FontSize);
         var hint = Text().Localized(placeholderKey).Fill().Aligned(Anchor.Left).Tint(Theme.Ink.WithAlpha(0.35f));
         var window = Layer("Window", line, hint).Fill(new Insets(32, 0, 32, 6)).With(new Mask { Padding = new(-6) });
@@ -128,11 +135,12 @@ public static partial class Kit
                 new TextInput
                 {
                     Label = label,
-                    Placeholder = hint,
                     Caret = caret,
+                    Selection = selection,
                     MaxLength = maxLength,
                 }
-            );
+            )
+            .With(new InputHandler { infoText = hint });
     }
 
     /// <summary>A bar of tabs with the first one chosen: a <see cref="TabGroupGameObject"/>. Each shows its page, if any.</summary>

@@ -43,6 +43,43 @@ public class SettingsTests
     }
 
     [Fact]
+    public void A_tap_on_the_players_id_copies_the_whole_of_it()
+    {
+        using var game = AtHome.Start(prepare: () => PlayerStatus.Instance.Id = "tavrick-player-0042");
+        game.ClickThrough("Settings");
+        Assert.Contains(game.Texts, text => text.Contains("tavrick-pl") && !text.Contains("tavrick-player"));
+        game.Click("PlayerId");
+        game.Step(2);
+        Assert.Equal("tavrick-player-0042", Service.Get<IClipboard>().Text);
+        Assert.Contains(LocalizationManager.Text("text_popup_text_copied"), game.Texts);
+    }
+
+    [Fact]
+    public void The_name_dialog_rises_and_drops_its_hint_while_the_player_types_and_settles_when_the_field_is_left()
+    {
+        using var game = AtHome.Start();
+        game.Quiet();
+        var popup = PopupManager.Create<InputNamePopup>();
+        popup.ShowInput(null);
+        game.Run(1);
+        var window = (RectNode)popup.Node.Find("Content")!.GetChild(0);
+        var hint = popup.Node.GetInChildren<InputHandler>()!.infoText;
+        Assert.True(popup.KeyboardActive);
+        Assert.Equal(300, window.AnchoredPosition.Y, 1);
+        Assert.False(hint.ActiveSelf);
+
+        game.Type("K");
+        game.PressKey(Key.Backspace);
+        Assert.False(hint.ActiveSelf);
+
+        Pointer.Select(null);
+        game.Run(1);
+        Assert.False(popup.KeyboardActive);
+        Assert.Equal(0, window.AnchoredPosition.Y, 1);
+        Assert.True(hint.ActiveSelf);
+    }
+
+    [Fact]
     public void A_low_rating_is_only_sent_with_a_comment()
     {
         using var game = AtHome.Start();

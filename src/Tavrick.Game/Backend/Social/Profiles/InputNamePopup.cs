@@ -5,11 +5,33 @@ public sealed partial class InputNamePopup : BasePopup
 {
     public const int MaxNameLength = 16;
 
+    /// <summary>How far the dialog rises while the player types, out of the keyboard's way on a small screen.</summary>
+    const float RaisedBy = 300;
+
+    const float RiseSeconds = 0.2f;
+
     TextInput inputField;
     Action<string>? onFinish;
 
-    /// <summary>A desktop has no keyboard on the screen, so the popup never needs to move out of its way.</summary>
-    public bool KeyboardActive { get; set; }
+    [Transient]
+    RectNode? window;
+
+    bool keyboardActive;
+
+    /// <summary>The player is typing: the field has the keyboard. Changing it moves the dialog up or back.</summary>
+    public bool KeyboardActive
+    {
+        get => keyboardActive;
+        set
+        {
+            if (keyboardActive == value)
+                return;
+            keyboardActive = value;
+            window ??= (RectNode)Node.Find("Content")!.GetChild(0);
+            window.KillTweens();
+            window.SlideTo(window.AnchoredPosition with { Y = value ? RaisedBy : 0 }, RiseSeconds);
+        }
+    }
 
     public void ShowInput(Action<string>? onFinish)
     {
@@ -35,6 +57,8 @@ public sealed partial class InputNamePopup : BasePopup
         ShowOthers();
         base.Hide();
     }
+
+    protected override void OnFrame() => KeyboardActive = inputField.HasFocus;
 
     protected override void OnCreated()
     {
