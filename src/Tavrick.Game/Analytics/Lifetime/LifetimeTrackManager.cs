@@ -97,6 +97,7 @@ public sealed partial class LifetimeTrackManager : Component
         ReadTotals();
         QevAnalytic.lttmInstance = this;
         Log.Reported += HandleLog;
+        Runtime.FocusChanged += OnFocusChanged;
         AppDomain.CurrentDomain.UnhandledException += HandleException;
         Runtime.Stopping += () => AppDomain.CurrentDomain.UnhandledException -= HandleException;
     }
@@ -118,16 +119,33 @@ public sealed partial class LifetimeTrackManager : Component
         Disengage();
     }
 
-    protected override void OnAppPause(bool paused)
+    protected override void OnAppPause(bool paused) => OnAway(paused);
+
+    /// <summary>
+    /// Another window in front is no pause, but the player may not come back: the counts are saved as for a trip to
+    /// the background, and written out at once, so that a kill from there loses nothing.
+    /// </summary>
+    void OnFocusChanged(bool focused)
     {
-        isEngaged = !paused;
-        if (!paused)
+        OnAway(!focused);
+        if (!focused)
+            StoredSettings.Flush();
+    }
+
+    void OnAway(bool away)
+    {
+        isEngaged = !away;
+        if (!away)
             return;
         Disengage();
         Save(GetTotalEngagementTime(), GetTotalEngageClick());
     }
 
-    protected override void OnDestroyed() => Log.Reported -= HandleLog;
+    protected override void OnDestroyed()
+    {
+        Log.Reported -= HandleLog;
+        Runtime.FocusChanged -= OnFocusChanged;
+    }
 
     static LifetimeResourceBuffer Load()
     {

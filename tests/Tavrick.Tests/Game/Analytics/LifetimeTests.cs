@@ -75,6 +75,22 @@ public class LifetimeTests
     }
 
     [Fact]
+    public void A_window_in_front_saves_the_counts_so_that_a_kill_from_there_loses_nothing()
+    {
+        using var game = ScratchGame.Start();
+        Tracker.ResetTimer();
+        game.Run(5);
+        Runtime.SetFocused(false);
+        game.Run(1);
+        Runtime.SetFocused(true);
+        Assert.Equal(1, Tree.GameStateP.StateFocusAll["state_focus_pause"]);
+
+        game.Restart(killed: true);
+        Assert.Equal((5, 1), (Tracker.GetTotalEngagementTime(), Tracker.GetTotalEngageClick()));
+        Assert.Equal(1, Tree.GameStateP.StateFocusAll["state_focus_pause"]);
+    }
+
+    [Fact]
     public void A_save_neither_overwrites_synced_totals_nor_brings_cleared_ones_back()
     {
         using var game = ScratchGame.Start();
