@@ -42,6 +42,18 @@ public sealed partial class SignInManager
         });
     }
 
+    /// <summary>
+    /// Starts the social network's app events at the first scene, and reports the app's activation at every scene: the
+    /// milestones of the game are dropped until the service is up.
+    /// </summary>
+    static void InitFacebook(SceneName _)
+    {
+        var events = Service.Get<ISocialEvents>();
+        if (!events.IsInitialized)
+            events.Initialize();
+        FBHelper.ActivateApp();
+    }
+
     public static void SignOutFacebook() => Providers.SignOut(SocialProvider.Facebook);
 
     public static void SignOutGoogle() => Providers.SignOut(SocialProvider.Google);

@@ -148,6 +148,17 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void The_social_app_events_start_with_the_first_scene_and_hear_every_activation_and_milestone()
+    {
+        using var game = AtHome.Start();
+        Assert.True(Service.Get<ISocialEvents>().IsInitialized);
+        FBHelper.AchievedLevel(12);
+        var sent = AnalyticsJournal.Read(LocalSocialEvents.Channel).Select(entry => entry.Name).ToList();
+        Assert.Equal("activate", sent[0]);
+        Assert.Contains("fb_mobile_level_achieved", sent);
+    }
+
+    [Fact]
     public void Frames_are_packed_whole()
     {
         string[] frames = [new('a', 40), new('b', 40), new('c', 20)];
