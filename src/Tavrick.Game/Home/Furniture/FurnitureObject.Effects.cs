@@ -17,11 +17,13 @@ public sealed partial class FurnitureObject
     {
         AudioAssistant.PlaySound(StarSpawn);
         var box = BoundsOf(Node);
+        // Counted before the effect's copy joins them: an option of two children fits the burst to its model.
+        bool anchored = Node.ChildCount >= AnchoredFrom;
         var effect = Node.Copy(template, Node.Position, Node.Rotation);
         effect.SetParent(Node, keepWorld: true);
         // The template waits switched off in the scene, so that it shows nothing of its own; its copies play.
         effect.SetActive(true);
-        if (Node.ChildCount >= AnchoredFrom && Node.GetChild(AnchorChild) is var anchor && anchor != effect)
+        if (anchored && Node.GetChild(AnchorChild) is var anchor)
         {
             PlayCustomParticle(anchor, effect, false);
             // Each anchor's burst is a copy of the first one alone: copied from the effect once others lie under it,

@@ -5,6 +5,29 @@ public class VillaTests
     static DecorManager Director => DecorManager.Instance!;
     static DecorDataController Store => DecorDataController.Instance!;
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 5)]
+    public void A_placements_stars_fit_the_model_unless_the_option_holds_an_anchor_under_its_second_child(
+        bool anchored,
+        float burstX
+    )
+    {
+        using var game = ScratchGame.Start();
+        var option = Scenes.Active.Add(new Node("Option"));
+        var holder = option.AddChild(new Node("Holder")).Add<FurniturePositionHolder>();
+        option.AddChild(new Node("Anchor")).Position = new(5, 0, 0);
+        if (anchored)
+            option.AddChild(new Node("Lights"));
+        var furniture = option.Add(new FurnitureObject { holder = holder });
+        var stars = new Node("Stars").With(new ParticleEmitter());
+        stars.SetActive(false);
+
+        furniture.PlayParticle(stars);
+        var burst = option.ChildrenSnapshot().Single(child => child.Get<ParticleEmitter>() is not null);
+        Assert.Equal(burstX, burst.Position.X, 3);
+    }
+
     [Fact]
     public void A_placed_slot_is_stored_and_stands_again_after_a_restart_with_its_picture()
     {
