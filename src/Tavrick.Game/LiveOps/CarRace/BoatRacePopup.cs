@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tavrick.Game.LiveOps;
 
 /// <summary>The Car Race's track: five lanes, whose cars drive up as their racers pass levels, and the place's prize.</summary>
@@ -27,7 +29,8 @@ public sealed partial class BoatRacePopup : EventPopup<BoatRacePopup>, IPointerC
         boatRaceStatus.UpdateScore();
         if (boatRaceStatus.IsWinner)
         {
-            infoText.Set("boatrace_popup_text_rank", boatRaceStatus.rank);
+            // Each place on the podium has its own sentence, as an ordinal reads differently in every language.
+            infoText.Set("boatrace_popup_text_rank" + boatRaceStatus.rank.ToString(CultureInfo.InvariantCulture));
             btnClose?.Node.SetActive(false);
             objTapContinue.SetActive(false);
         }

@@ -166,6 +166,26 @@ public class CarRaceTests
     }
 
     [Fact]
+    public void A_place_on_the_podium_has_a_sentence_of_its_own()
+    {
+        using var game = AtHome.Start(level: 60);
+        var seen = new List<int>();
+        foreach (int[] stages in new[] { new[] { 4, 3, 10, 2, 1 }, [10, 3, 10, 2, 1], [10, 10, 10, 2, 1] })
+        {
+            var race = BoatRaceShowcases.Racing(stages);
+            var track = PopupManager.Create<BoatRacePopup>();
+            track.ShowPopup();
+            game.Run(1);
+            Assert.True(race.IsWinner);
+            Assert.Equal($"boatrace_popup_text_rank{race.rank}", track.infoText.key);
+            Assert.DoesNotContain("{", track.infoText.Get<IText>()!.Text);
+            seen.Add(race.rank);
+            game.Quiet();
+        }
+        Assert.Equal([1, 2, 3], seen.Order());
+    }
+
+    [Fact]
     public void A_race_finished_fifth_as_the_runs_last_neither_miscounts_the_racers_ahead_nor_offers_another_race()
     {
         using var game = AtHome.Start(level: 60);
