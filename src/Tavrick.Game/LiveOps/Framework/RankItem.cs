@@ -33,7 +33,7 @@ public class RankItem : QevItemBase
     static readonly string[] Medals = ["ui/disc-gold", "ui/disc-grey", "ui/disc-red"];
 
     // By place (first, second, third, below), then the player's own.
-    static readonly Tone[] Backgrounds = [Tone.Gold, Tone.Cream, Tone.Cream, Tone.Cream, Tone.Go];
+    static readonly Tone[] Backgrounds = [Tone.Gold, Tone.Grey, Tone.Bronze, Tone.Cream, Tone.Go];
     static readonly Color[] RankInks = [Color.White, Theme.Ink, Theme.Ink, Theme.Brown, Color.White];
 
     public AvatarIcon? avatarIcon;
@@ -161,8 +161,8 @@ public class RankItem : QevItemBase
             clanNameTxt.Text = row.clanName;
             // Without a team the name stands alone in the middle of the row, not over an empty line.
             clanNameTxt.Node.SetActive(row.clanName.Length > 0);
-            // Brown is lost on the green of the player's own row and the gold of the first.
-            clanNameTxt.Color = row.IsCurrentUser || row.rank == 1 ? Theme.Ink : Theme.Brown;
+            // Brown is lost on the green of the player's own row and the metals of the podium.
+            clanNameTxt.Color = row.IsCurrentUser || row.rank <= Podium ? Theme.Ink : Theme.Brown;
         }
         txtScore?.Text = ShownScore(row.score);
         rankTxt.Text = row.rank.ToString(CultureInfo.InvariantCulture);
@@ -192,7 +192,7 @@ public class RankItem : QevItemBase
         waitingClaim = false;
         if (Record.prizeData is not { Length: > 0 } prizes)
         {
-            Log.Error("Không có phần thưởng để nhận!");
+            Log.Error("The row has no prize to claim");
             OnClaimPrize.SafeInvoke();
             return null;
         }

@@ -25,6 +25,7 @@ public static class Theme
         ("cream", new(Ink)),
         ("purple", new(Color.Rgb(0x35105e))),
         ("grey", new(Color.Rgb(0x343c57))),
+        ("bronze", new(Color.Rgb(0x5e2f0e))),
     ];
 
     public static Color Ink => Color.Rgb(0x12275c);

@@ -21,8 +21,11 @@ public enum Tone
     /// <summary>Frames super-hard levels.</summary>
     Purple,
 
-    /// <summary>Is not available.</summary>
+    /// <summary>Is not available; and a second place, beside the gold of the first.</summary>
     Grey,
+
+    /// <summary>A third place. Only panels are drawn in it.</summary>
+    Bronze,
 }
 
 /// <summary>The shapes that are drawn in every tone.</summary>

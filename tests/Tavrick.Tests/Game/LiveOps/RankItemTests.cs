@@ -108,6 +108,22 @@ public class RankItemTests
     }
 
     [Fact]
+    public void Each_place_of_the_podium_has_a_background_of_its_own_and_the_rest_share_one()
+    {
+        using var game = AtHome.Start(level: 40);
+        var row = Board(game).Items.Alive().OfType<RankItem>().First(row => !row.Record.IsCurrentUser);
+        Tone ToneAt(int rank)
+        {
+            row.SetData(new ArchitectCupRankItemData { rank = rank, id = "someone" });
+            return row.rankItemBG!.Tone;
+        }
+        Assert.Equal(
+            [Tone.Gold, Tone.Grey, Tone.Bronze, Tone.Cream, Tone.Cream],
+            new[] { 1, 2, 3, 4, 90 }.Select(ToneAt)
+        );
+    }
+
+    [Fact]
     public void The_bubble_offers_what_a_row_has_and_the_own_row_is_found_by_id_or_focus()
     {
         using var game = AtHome.Start(level: 40);
