@@ -93,10 +93,14 @@ public sealed class UIHeroNftCard : Component
 
     public void ChangeIsSelected(bool isSelected) => _imgSelected.Node.SetActive(isSelected);
 
-    /// <summary>The countdown to the next reset; it goes negative until the refreshed record comes.</summary>
+    /// <summary>The countdown to the next reset: nought once it has passed, until the refreshed record comes.</summary>
     public void SetTextNextReset() =>
         _txtResetIn.Text =
-            "Reset in: <color=#53EDFE>" + MerovaSDKUtilities.ToStringTimeShort(_nextResetData - Now) + "</color>";
+            "Reset in: <color=#53EDFE>"
+            + MerovaSDKUtilities.ToStringTimeShort(Max(_nextResetData - Now, TimeSpan.Zero))
+            + "</color>";
+
+    static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
 
     public void OnClickSelect() => _onSelect?.Invoke();
 

@@ -126,6 +126,21 @@ public sealed class HeroScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_card_whose_reset_has_passed_counts_down_to_nought_and_never_below()
+    {
+        using var frameLoop = rig.OnFrameLoop();
+        ui.Push<ScreenListNFTPortrait>(ScreenListNFTPortrait.Template);
+        rig.Run(0.5f);
+        var card = Scenes.FindAll<UIHeroNftCard>().First(card => card.Node.ActiveInHierarchy);
+        var hero = card.Data;
+        hero.grindInfo.reachMaxStage = false;
+        (hero.grindInfo.grindTime, hero.grindInfo.maxGrindTime) = (3600, 3600);
+        hero.grindInfo.nextReset = DeviceClock.UtcNow.AddSeconds(-5);
+        card.SetData(hero, isSelected: false, onSelect: null, onNeedRefreshDataCallback: null);
+        Assert.Equal("Reset in: <color=#53EDFE>0s</color>", card._txtResetIn.Text);
+    }
+
+    [Fact]
     public void A_hero_in_a_sale_is_locked_whatever_its_selection()
     {
         using var frameLoop = rig.OnFrameLoop();
