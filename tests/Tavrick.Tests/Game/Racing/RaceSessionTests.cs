@@ -3,6 +3,21 @@ namespace Tavrick.Tests;
 public class RaceSessionTests
 {
     [Fact]
+    public void A_first_race_stores_the_scenes_own_keys_for_both_players()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        var race = RaceRunner.Open(game, CarRaceDifficult.Normal);
+        Assert.NotNull(race.defaultInputsValues);
+        string Key(int player, bool pad, int action) =>
+            StoredSettings.GetString(Game_Manager.BindingKey(player, pad, action), "unset");
+        Assert.Equal(
+            ["LeftArrow", "UpArrow", "H", "", "S", "E", "C", "Joystick2Axis6", "Joystick2Button9", ""],
+            [Key(1, false, 0), Key(1, false, 2), Key(1, false, 5), Key(1, false, 8), Key(2, false, 0), Key(2, false, 2),
+                Key(2, false, 5), Key(2, true, 2), Key(2, true, 8), Key(2, true, 4)]
+        );
+    }
+
+    [Fact]
     public void The_countdown_holds_the_cars_then_the_throttle_builds_up_and_pausing_twice_resumes_exactly()
     {
         using var game = ScratchGame.Start(new() { Dev = true });

@@ -12,6 +12,36 @@ public static class RaceScene
     const float Margin = 48;
     static readonly Color Sky = Color.Rgb(0x9fd3f2);
 
+    /// <summary>
+    /// The keys that a new player starts with, by action (left, right, accelerate, brake, other, respawn, validate, back,
+    /// pause): the arrows and H for the first player and E S D F and C for the second, who share the keyboard; each
+    /// pad by its own axes and buttons.
+    /// </summary>
+    static DefaultInputsValues Bindings() =>
+        new()
+        {
+            ListOfInputs =
+            [
+                new()
+                {
+                    Desktop = ["LeftArrow", "RightArrow", "UpArrow", "DownArrow", "", "H", "", "", ""],
+                    Gamepad = Pad(1),
+                },
+                new()
+                {
+                    Desktop = ["S", "F", "E", "D", "", "C", "", "", ""],
+                    Gamepad = Pad(2),
+                },
+            ],
+        };
+
+    static List<string> Pad(int player) =>
+        [
+            .. new[] { "Axis1", "Axis1", "Axis6", "Axis5", "", "Button19", "Button16", "Button17", "Button9" }.Select(
+                name => name.Length == 0 ? "" : $"Joystick{player}{name}"
+            ),
+        ];
+
     [SceneContent(SceneName)]
     static Node Build()
     {
@@ -68,6 +98,7 @@ public static class RaceScene
                 Player1LapCounter = p1Lap,
                 Player2LapCounter = p2Lap,
                 canvasMobileInputs = buttons,
+                defaultInputsValues = Bindings(),
             }
         );
         var countdownSound = managers.Child("Countdown").Add(new SoundSource());
