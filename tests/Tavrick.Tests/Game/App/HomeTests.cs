@@ -47,6 +47,21 @@ public class HomeTests
         Assert.True(game.CanReach(play));
     }
 
+    [Fact]
+    public void The_home_pages_fade_group_goes_out_with_the_page_and_comes_back_with_it()
+    {
+        using var game = AtHome.Start();
+        var home = Scenes.Find<MenuHome>()!;
+        var sparkle = home.fadeGroup.Node.AddChild(new Node("Sparkle")).Add(new ParticleEmitter());
+        var bridge = sparkle.Node.Add<NestedFadeGroupParticleSystem>();
+        game.Step();
+        Assert.Equal(1, bridge.AlphaTotal);
+        game.ClickThrough("ShopTab");
+        Assert.Equal((0, 0), (home.fadeGroup.AlphaTotal, bridge.AlphaTotal));
+        game.ClickThrough("HomeTab");
+        Assert.Equal((1, 1), (home.fadeGroup.AlphaTotal, bridge.AlphaTotal));
+    }
+
     [Theory]
     [InlineData(899, 899, 4)]
     [InlineData(900, 0, 5)]

@@ -9,14 +9,20 @@ public sealed class MenuHome : MenuPage
     Garage? garage;
     float placedAt;
 
+    /// <summary>Fades what has no widget alpha of its own on the page, its particles, with the page.</summary>
+    public NestedFadeGroup fadeGroup;
+
     public static MenuHome Create(RectNode lobby)
     {
         var page = new MenuHome();
         page.Compose(lobby);
+        page.fadeGroup = page.Node.Add<NestedFadeGroup>();
         return page;
     }
 
-    public override void OnActive() { }
+    public override void OnActive() => fadeGroup.AlphaSelf = 1;
+
+    public override void OnInactive() => fadeGroup.AlphaSelf = 0;
 
     public override void Place(float offset, float windowWidth)
     {
@@ -28,5 +34,10 @@ public sealed class MenuHome : MenuPage
         garage.camPerspective.LensShift = garage.camPerspective.LensShift with { X = 2 * Parallax * offset };
     }
 
-    protected override void OnStarted() => garage = Scenes.Find<Garage>();
+    protected override void OnStarted()
+    {
+        garage = Scenes.Find<Garage>();
+        // Sprites keep their own fades; only the particles, which have none, go with the page.
+        fadeGroup.AddMissingBridgeComponents<ParticleEmitter, NestedFadeGroupParticleSystem>();
+    }
 }
