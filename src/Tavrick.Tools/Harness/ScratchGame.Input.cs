@@ -52,6 +52,17 @@ public sealed partial class ScratchGame
         Step();
     }
 
+    /// <summary>Holds keys down together for a frame, as Control and A, and lets them go in the other order.</summary>
+    public void PressChord(params Key[] keys)
+    {
+        foreach (var key in keys)
+            Input.QueueKey(key, down: true);
+        Step();
+        foreach (var key in keys.Reverse())
+            Input.QueueKey(key, down: false);
+        Step();
+    }
+
     public void Type(string text)
     {
         Input.QueueText(text);

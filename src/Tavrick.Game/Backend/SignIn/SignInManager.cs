@@ -65,6 +65,11 @@ public sealed partial class SignInManager : Singleton<SignInManager>
         FlagManager.Instance?.GetMyCountryFlag(null);
         Connection.OnCallbackResponseEvent -= OnCallbackResponse;
         Connection.OnCallbackResponseEvent += OnCallbackResponse;
+        if (SceneLoader.Instance is { } loader)
+        {
+            loader.OnSceneChange -= InitFacebook;
+            loader.OnSceneChange += InitFacebook;
+        }
         LoginInGame();
     }
 
@@ -73,6 +78,7 @@ public sealed partial class SignInManager : Singleton<SignInManager>
         Connection.OnCallbackResponseEvent -= OnCallbackResponse;
         Connection.OnReconnectGivenUp -= OnReconnectGivenUp;
         Connection.OnServerChanged -= OnServerChanged;
+        SceneLoader.Instance?.OnSceneChange -= InitFacebook;
         base.OnDestroyed();
     }
 
@@ -96,7 +102,7 @@ public sealed partial class SignInManager : Singleton<SignInManager>
             {
                 if (success)
                     return;
-                QevLogger.Log("Login lại để lấy token");
+                QevLogger.Log("The socket login failed: signing in again for a new token");
                 LoginInGame();
             });
         }

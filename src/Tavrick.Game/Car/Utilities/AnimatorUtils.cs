@@ -9,7 +9,7 @@ public static class AnimatorUtils
     {
         if (controller.Find(clipName) is not { } clip)
         {
-            Log.Error("Không tìm thấy animation clip để chạy animation", new KeyNotFoundException(clipName));
+            Log.Error("No animation clip of that name to play", new KeyNotFoundException(clipName));
             onComplete.SafeInvoke();
             return;
         }

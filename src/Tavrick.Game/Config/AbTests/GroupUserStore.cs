@@ -1,6 +1,9 @@
 namespace Tavrick.Game.Config;
 
-/// <summary>Lets a developer choose the install's bucket string, through a file in the data folder.</summary>
+/// <summary>
+/// Lets a developer choose the install's bucket string, through a file in the data folder. Only the developer writes
+/// the file: without one the profile's own bucket stands, and nothing is pinned by reading it.
+/// </summary>
 public static class GroupUserStore
 {
     const string FileName = "SaveData.txt";
@@ -9,7 +12,7 @@ public static class GroupUserStore
     public static void SaveToFile(string content)
     {
         DataFolder.WriteText(FileName, content);
-        Log.Info($"Dữ liệu đã lưu vào {DataFolder.PathOf(FileName)}");
+        Log.Info($"The developer's bucket string is saved to {DataFolder.PathOf(FileName)}");
     }
 
     public static string LoadFromFile()
@@ -17,16 +20,6 @@ public static class GroupUserStore
         var player = PlayerStatus.Instance;
         if (DataFolder.ReadText(FileName) is { } chosen)
             return player.MyGroupIDs = chosen;
-
-        Log.Warning("Không tìm thấy file TXT, tạo dữ liệu mặc định.");
-        if (player.myGroupIds == "")
-        {
-            Log.Info("Tra ve gia tri mac dinh");
-            return DefaultGroups;
-        }
-
-        Log.Info($"doc tu PlayerStatus: {player.myGroupIds}");
-        SaveToFile(player.myGroupIds);
-        return player.myGroupIds;
+        return player.myGroupIds == "" ? DefaultGroups : player.myGroupIds;
     }
 }

@@ -23,14 +23,14 @@ public static class ExcelUtils
         foreach (var (row, value) in tab.valueList.Prepend(tab.header).Index())
             SetValueAt(sheet, value, row, col);
         SafeFile.Write(filePath, workbook.Write);
-        QevLogger.Log("Đã xuất file excel");
+        QevLogger.Log("The workbook is written");
     }
 
     public static void SetValueAt(ISheet sheet, string value, int row, int col)
     {
         var cells = sheet.GetRow(row) ?? sheet.CreateRow(row);
         (cells.GetCell(col) ?? cells.CreateCell(col)).SetCellValue(value);
-        QevLogger.Log($"Đặt giá trị {value} tại ({row}:{col})");
+        QevLogger.Log($"Set {value} at ({row}:{col})");
     }
 
     /// <summary>The integers in the first column of the sheet "Target", by row number from 1.</summary>
@@ -44,7 +44,7 @@ public static class ExcelUtils
             if (int.TryParse(sheet.GetRow(row)?.GetCell(0)?.ToString(), CultureInfo.InvariantCulture, out int target))
                 targets[row + 1] = target;
             else
-                Log.Error($"Không parse được ({row}:0)");
+                Log.Error($"Cannot read ({row}:0)");
         }
         return targets;
     }

@@ -10,7 +10,7 @@ public static class SpriteExtensions
     {
         if (sprite == null)
         {
-            Log.Error("Thiếu ảnh kiếm tra lại item");
+            Log.Error("The item has no picture");
             return new Texture(MissingSize, MissingSize) { HasMipmaps = true };
         }
         return sprite.Texture is { } whole && new Vector2(whole.Width, whole.Height) == sprite.Size

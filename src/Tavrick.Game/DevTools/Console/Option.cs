@@ -11,6 +11,8 @@ public sealed partial class Option(object owner, MemberInfo member)
     const float TextSize = 30;
     const float SmallestTold = 16;
 
+    static Color RefusedColor => Color.Rgb(0xff6b6b);
+
     public string Category => member.GetCustomAttribute<CategoryAttribute>()!.Name;
 
     public string Name => member.Name;
@@ -42,6 +44,9 @@ public sealed partial class Option(object owner, MemberInfo member)
     /// <param name="onUsed">Called after each press or change, which may have changed other options too.</param>
     public RectNode Build(Action onUsed)
     {
+        // A field's label, which tells instead why a value was refused.
+        Label? said = null;
+        (string Text, Color Color) label = ("", default);
         if (member is MethodInfo method)
             return DevKit.Button(Label, () => Use(() => method.Invoke(owner, null)), Tone.Go).Named(Name);
         if (Property.PropertyType == typeof(bool))
@@ -66,11 +71,29 @@ public sealed partial class Option(object owner, MemberInfo member)
         }
         var line = DevKit.Input(Enter, isText ? TextWidth : 260).Named(Name).As(out TextInput input);
         Refresh = () => input.Text = $"{Value}";
-        return isText ? DevKit.Line(Label, line) : DevKit.Line(Label, Stepper("-", -1), line, Stepper("+", 1));
+        var row = isText ? DevKit.Line(Label, line) : DevKit.Line(Label, Stepper("-", -1), line, Stepper("+", 1));
+        said = row.GetChild(0).Require<Label>();
+        label = (said.Text, said.Color);
+        return row;
 
         void Use(Action action)
         {
-            Log.Guard($"The option {Name} failed", action);
+            try
+            {
+                action();
+                if (said != null)
+                    (said.Text, said.Color) = label;
+            }
+            catch (TargetInvocationException e) when (e.InnerException is OptionRefusal)
+            {
+                // The option keeps its value, and the label says why the one entered was not taken.
+                if (said != null)
+                    (said.Text, said.Color) = (e.InnerException!.Message, RefusedColor);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"The option {Name} failed", e);
+            }
             onUsed();
         }
 

@@ -7,6 +7,9 @@ public sealed class CategoryAttribute(string name) : Attribute
     public string Name => name;
 }
 
+/// <summary>Thrown by an option's setter that will not take a value; the console shows the message beside it.</summary>
+public sealed class OptionRefusal(string message) : Exception(message);
+
 public sealed partial class SROptions
 {
     /// <summary>The option's label, in place of the one made from its name.</summary>

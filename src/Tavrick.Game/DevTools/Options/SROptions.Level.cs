@@ -8,7 +8,17 @@ public sealed partial class SROptions
     static readonly ItemID[] boosterIDs = [ItemID.DiscoBall, ItemID.GrayBomb, ItemID.CrossGrayBomb, ItemID.Flyer];
 
     [Category("Level"), DisplayName("Level")]
-    public int lvlIndex { get; set; }
+    public int lvlIndex
+    {
+        get;
+        set
+        {
+            int last = LevelFileManager.Instance.maxLevel;
+            if (value < 1 || (last > 0 && value > last))
+                throw new OptionRefusal($"Level {value} does not exist: the levels run from 1 to {last}.");
+            field = value;
+        }
+    }
 
     [Category("Level"), Sort(1)]
     public int levelSource

@@ -74,7 +74,7 @@ public sealed partial class SROptions
     [Category("GroupUser")]
     public void SetGroupUserId()
     {
-        Log.Info("Lưu file thành công: " + GroupUserId);
+        Log.Info("The bucket file is saved: " + GroupUserId);
         GroupUserStore.SaveToFile(GroupUserId);
     }
 

@@ -164,7 +164,7 @@ public sealed partial class BStat
             : TestsAll ? RecordsOf([TestedLevel]).Entries
             : null;
         foreach (var profile in entries?.Select(Stored) ?? [matchProfile])
-            Log.Info("Kết quả thống kê: " + profile.Export(DataFolder.PathOf(ExportFolder)));
+            Log.Info("The statistics are written to: " + profile.Export(DataFolder.PathOf(ExportFolder)));
     }
 
     static void StorePositive(string key, string text)

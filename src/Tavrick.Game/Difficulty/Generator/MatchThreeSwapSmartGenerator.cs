@@ -90,7 +90,7 @@ public sealed partial class MatchThreeSwapSmartGenerator : InstantiateSingleton<
     public SmartGeneratorTask GetTask()
     {
         if (Tasks.Count > 1)
-            QevLogger.Log("Có 2 task thực hiện 1 lúc");
+            QevLogger.Log("Two generator tasks ran at once");
         return Tasks.Dequeue();
     }
 

@@ -135,7 +135,7 @@ public class SmartGeneratorTask
 
     public virtual string LogBooster() => boosterType.ToString();
 
-    public override string ToString() => $"{type}{(isPredicting ? " mô phỏng " : " trực tiếp ")} {boosterType}";
+    public override string ToString() => $"{type}{(isPredicting ? " simulated " : " live ")} {boosterType}";
 
     static ConcurrentDictionary<int, List<T>> NewSteps<T>() => new(concurrencyLevel: 1, capacity: 4);
 }

@@ -47,7 +47,7 @@ public static partial class LDManager
         {
             if (MadeFor((int)Pipeline.P3) is { } middling)
                 return middling;
-            QevLogger.LogError("Thiếu P3 của level 6 -> 20. Cần thêm lại ngay");
+            QevLogger.LogError("The P3 tables of levels 6 to 20 are missing and must be added");
         }
         if (!isExtreme)
             return MadeFor(skill) ?? MadeFor(skill - 1, skill + 1) ?? candidates;

@@ -36,7 +36,7 @@ public static partial class MatchThreeSwapSGHelper
 
         if (stepSolutions?.TryAdd(recordStep, played) == false)
         {
-            Log.Error($"???????? stepSolutions đã có step {recordStep}");
+            Log.Error($"The solution already has step {recordStep}");
             return (null, false);
         }
         return (played, success);

@@ -34,7 +34,7 @@ public static partial class MatchThreeSwapSGHelper
             int harmless = content.color & ~ConflictColors(matrixColor, cell, MyUtils.straightMatchs);
             if (harmless == 0)
                 LogItemColor(
-                    "[Velund] =========== Bị loại trừ hết chọn lại những màu không nằm trong solution liền kề:",
+                    "[Velund] Every colour was excluded: choosing again among those not next to the solution:",
                     ColorCode.ToItemColors(others)
                 );
             content.color = RandomColor(harmless != 0 ? harmless : others);

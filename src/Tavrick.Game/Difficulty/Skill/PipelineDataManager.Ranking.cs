@@ -103,7 +103,7 @@ public sealed partial class PipelineDataManager
         {
             int threshold = EarlyLevelWinMoveThreshold.Instance.GetWinThreshold(level, -1, rank);
             if (threshold == -1)
-                Log.Error($"EarlyLevelWinMoveThreshold Không tìm thấy config của level {level}");
+                Log.Error($"EarlyLevelWinMoveThreshold has no entry for level {level}");
             else if (threshold >= win.movedCount)
                 return rank;
         }

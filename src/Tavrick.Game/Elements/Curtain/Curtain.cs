@@ -93,9 +93,9 @@ public sealed partial class Curtain : IProtectModifier, IBlockFalling, ICollectC
         foreach (var (_, entry) in placed.Roots)
         {
             if (entry[ColorKey].ItemColor.IsUnknown())
-                report += $"{placed.Heading} có root chưa set color\n";
+                report += $"{placed.Heading} has a root without a colour\n";
             if (entry[LayerKey].Int <= 0)
-                report += $"{placed.Heading} có root chưa set target count\n";
+                report += $"{placed.Heading} has a root without a target count\n";
         }
         return report + PlacedGroup.ReportRoots(levelDesign, itemID);
     }

@@ -20,9 +20,9 @@ public sealed record PlacedGroup(string Name, int Id, List<(int2 Cell, SlotConte
     public string RootReport =>
         Roots.Count switch
         {
-            0 => $"{Heading} không có root\n",
+            0 => $"{Heading} has no root\n",
             1 => "",
-            var count => $"{Heading} có {count} root\n",
+            var count => $"{Heading} has {count} roots\n",
         };
 
     /// <summary>A root and at least one more cell, in one unbroken straight line that starts at the root.</summary>

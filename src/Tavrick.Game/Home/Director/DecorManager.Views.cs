@@ -167,7 +167,7 @@ public sealed partial class DecorManager
     {
         if (mGroupCurrent?.carRootAnimator is not { } root)
         {
-            Log.Error("Không tìm thấy Animator root của xe");
+            Log.Error("The car has no animator at its root");
             return;
         }
         root.Reset();

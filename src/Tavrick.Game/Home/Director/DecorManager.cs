@@ -30,7 +30,7 @@ public enum DecorMode
 /// </summary>
 public sealed partial class DecorManager : Component
 {
-    const string NotFound = "Không tìm thấy ";
+    const string NotFound = "Not found: ";
     const string SwitchedOverviewKey = "switchedOverview";
     const string WaterLayer = "Water";
     public const string OptionTwoTint = "#6D0302";
@@ -253,7 +253,7 @@ public sealed partial class DecorManager : Component
                     CurrentFurnitures.Add(option);
         }
         else
-            Log.Error(NotFound + key + " để update current furnitures");
+            Log.Error(NotFound + key + ", so the furniture in place is not updated");
         UpdateFurnituresIcon();
     }
 
@@ -322,14 +322,14 @@ public sealed partial class DecorManager : Component
         );
     }
 
-    void MissingInfo() => Log.Error("Không có CameraAdditionalInfo của " + OptionCurrent?.Name);
+    void MissingInfo() => Log.Error("No camera information for " + OptionCurrent?.Name);
 
     /// <summary>For the console: the working copy as the progress has it after a reset.</summary>
     public void ResetGroupFurniture(string furnitureId)
     {
         if (!mFurnitureObjects.ContainsKey(furnitureId + "_1"))
         {
-            Log.Error("Không tồn tại " + furnitureId + " trong DecorManager");
+            Log.Error("The decoration has no furniture " + furnitureId);
             return;
         }
         foreach (var option in mFurnitureObjects.Values)

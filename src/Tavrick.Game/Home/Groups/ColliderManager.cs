@@ -8,8 +8,8 @@ namespace Tavrick.Game.Home;
 /// </summary>
 public sealed class ColliderManager : Component
 {
-    const string NotFound = "Không tìm thấy Collider của ";
-    const string Missing = "Không tồn tại ";
+    const string NotFound = "No collider for ";
+    const string Missing = "There is no ";
     const int FurnitureChild = 1;
 
     public static ColliderManager? Instance { get; private set; }

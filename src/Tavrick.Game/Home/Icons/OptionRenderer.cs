@@ -11,7 +11,7 @@ public sealed class OptionRenderer : Component
 {
     public const float MAX_SIZE = 12;
     const int PictureSide = 256;
-    const string NotFound = "Không tìm thấy Option của ";
+    const string NotFound = "No option for ";
 
     public static OptionRenderer? Instance { get; private set; }
 

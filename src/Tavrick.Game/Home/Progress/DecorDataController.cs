@@ -7,7 +7,7 @@ namespace Tavrick.Game.Home;
 public sealed class DecorDataController : Component
 {
     public const string FileName = "data.dat";
-    const string NotFound = "Không tìm thấy ";
+    const string NotFound = "Not found: ";
 
     /// <summary>A record a slot and a villa is far below this; a larger file is damaged.</summary>
     const long MaxBytes = 4 << 20;

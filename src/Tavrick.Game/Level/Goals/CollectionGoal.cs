@@ -40,7 +40,7 @@ public class CollectionGoal : CountingGoal, IDeepLevelGoal
         if (toDestroyAllTargets)
         {
             var supply = level.OnMap(IsTargetID) + level.FromItems(IsTargetID) + level.FromGenerators(IsTargetID);
-            return Framed(supply + fromGeneratedItems == 0 ? $" Không có {target.Name} có sẵn hoặc sinh ra \n" : "");
+            return Framed(supply + fromGeneratedItems == 0 ? $" No {target.Name} is on the board or made during play\n" : "");
         }
 
         var report = MissingCountReport(info);
@@ -50,7 +50,7 @@ public class CollectionGoal : CountingGoal, IDeepLevelGoal
             report
                 + (
                     ignoreCount
-                        ? $"{target.Name} chưa có generator, cần ít nhất 1\n"
+                        ? $"{target.Name} has no generator; it needs at least one\n"
                         : SupplyReport(level, info, fromGeneratedItems)
                 )
         );

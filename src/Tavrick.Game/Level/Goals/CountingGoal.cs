@@ -107,7 +107,7 @@ public abstract class CountingGoal : ILevelGoal
     }
 
     protected string MissingCountReport(LevelGoalInfo info) =>
-        info[CountParameter].Int < 1 ? "Chưa set target count\n" : "";
+        info[CountParameter].Int < 1 ? "The target count is not set\n" : "";
 
     /// <summary>Complains unless the board and its generators bring exactly as many targets as the goal asks for.</summary>
     protected string SupplyReport(LevelSupply level, LevelGoalInfo info, int? fromGeneratedItems = null)
@@ -119,9 +119,9 @@ public abstract class CountingGoal : ILevelGoal
         if (wanted == onMap + fromItems + fromGenerators + (fromGeneratedItems ?? 0))
             return "";
         var indirect =
-            fromGeneratedItems == null ? "" : $"\n+ sinh ra từ item khác từ Slot Generator {fromGeneratedItems}\n";
-        return $"  Số {target.Name} có sẵn trên map {onMap}\n+ sinh ra từ item khác {fromItems}"
-            + $"\n+ sinh ra từ Slot Generator {fromGenerators}{indirect}\n  không bằng goal target {wanted}\n";
+            fromGeneratedItems == null ? "" : $"\n+ made from other items of the slot generators {fromGeneratedItems}\n";
+        return $"  {target.Name} on the board {onMap}\n+ made from other items {fromItems}"
+            + $"\n+ made by the slot generators {fromGenerators}{indirect}\n  is not the goal's target {wanted}\n";
     }
 
     void OnContentDestroyed(ISlotContent content)

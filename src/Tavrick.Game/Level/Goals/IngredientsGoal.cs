@@ -44,8 +44,8 @@ public sealed class IngredientsGoal : CountingGoal
                 let holders = column.Count(IngredientHolder.IsTagVisible)
                 where holders != 1
                 select holders == 0
-                    ? $"Cột {column.Key} không có IngredientHolder\n"
-                    : $"Cột {column.Key} có {holders} IngredientHolder\n"
+                    ? $"Column {column.Key} has no IngredientHolder\n"
+                    : $"Column {column.Key} has {holders} IngredientHolders\n"
             )
         );
 

@@ -142,7 +142,7 @@ public sealed class LevelAssistant : InstantiateSingleton<LevelAssistant>
         int extra = bonus.ExtraMoves;
         if (extra != 0)
         {
-            QevLogger.Log(extra > 0 ? $"Công thêm {extra} moves " : $"Trừ {extra} moves ", LogColor.yellow);
+            QevLogger.Log(extra > 0 ? $"Added {extra} moves" : $"Took away {-extra} moves", LogColor.yellow);
             AutoBalancingManager.bonusMove += extra;
         }
         int moves = (remoteMoves >= 1 ? remoteMoves : level.movesCount) + extra;

@@ -155,7 +155,7 @@ public sealed partial class ArchitectureCupStatus : EventStatusSingleton<Archite
             FillLocalProfiles();
             if (fakeProfiles.Count == 0)
             {
-                Log.Error("Chưa khởi tạo fake profile trong ArchitetureCup");
+                Log.Error("The Mechanic Cup has no simulated profiles yet");
                 return;
             }
             int wanted = fakeProfiles.Count - count;

@@ -397,7 +397,7 @@ public sealed partial class AmbrosaLeagueStatus : EventStatusSingleton<AmbrosaLe
     {
         if (playedLevel.Contains(playingLevel))
         {
-            Log.Error("Đã tồn tại level: " + playingLevel);
+            Log.Error("The league already holds the level: " + playingLevel);
             return;
         }
         playedLevel.Add(playingLevel);

@@ -246,7 +246,7 @@ public sealed class DroneRisePopup : EventPopup<DroneRisePopup>
             parallaxEffect.SetPosition(Vector2.Zero);
         if (itemManager.stageDict.Count < 2)
         {
-            Log.Info("Chưa set data");
+            Log.Info("The drone popup has no stage data");
             return;
         }
         float y = GetTargetPosition(droneNum).Y;

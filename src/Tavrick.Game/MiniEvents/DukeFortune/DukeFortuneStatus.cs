@@ -154,7 +154,7 @@ public sealed partial class DukeFortuneStatus : StageStatus
     {
         int bet = DukeBets.Tokens(tokenMultiplier);
         if (bet == 0)
-            QevLogger.Log("Khong hop le!");
+            QevLogger.Log("The choice is not valid");
         return bet;
     }
 

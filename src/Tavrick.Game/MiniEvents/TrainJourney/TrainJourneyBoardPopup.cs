@@ -187,7 +187,7 @@ public sealed partial class TrainJourneyBoardPopup : EventPopup<TrainJourneyBoar
     {
         if (stepsGo.Count == 0)
         {
-            Log.Info("Chưa gán các ô board!");
+            Log.Info("The train board has no cells");
             return;
         }
         moveRoutine?.Stop();
@@ -254,7 +254,7 @@ public sealed partial class TrainJourneyBoardPopup : EventPopup<TrainJourneyBoar
     {
         if (stepsGo.Count == 0)
         {
-            Log.Info("Chưa gán các ô board!");
+            Log.Info("The train board has no cells");
             return;
         }
         moveRoutine?.Stop();

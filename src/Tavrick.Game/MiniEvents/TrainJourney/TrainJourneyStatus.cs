@@ -161,7 +161,7 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
         {
             if (_isX2 == value)
                 return;
-            QevLogger.Log(value ? "Chuyen map sang X2" : "Da X2 xong");
+            QevLogger.Log(value ? "The board turns to its double-prize map" : "The double-prize map is over");
             SetAndSave(ref _isX2, value);
         }
     }
@@ -173,7 +173,7 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
         {
             if (_isBonus == value)
                 return;
-            QevLogger.Log(value ? "Chuyen map sang Bonus" : "Da Bonus xong");
+            QevLogger.Log(value ? "The board turns to its bonus map" : "The bonus map is over");
             SetAndSave(ref _isBonus, value);
         }
     }

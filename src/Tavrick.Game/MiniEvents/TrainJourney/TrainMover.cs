@@ -35,7 +35,7 @@ public sealed class TrainMover : Component
     {
         if (boardTiles is not { Count: > 0 })
         {
-            Log.Info("Chưa gán các ô board!");
+            Log.Info("The train board has no cells");
             return;
         }
         moveRoutine?.Stop();
@@ -64,7 +64,7 @@ public sealed class TrainMover : Component
     {
         if (boardTiles is not { Count: > 0 })
         {
-            Log.Info("Chưa gán các ô board!");
+            Log.Info("The train board has no cells");
             return;
         }
         moveTween?.Kill();

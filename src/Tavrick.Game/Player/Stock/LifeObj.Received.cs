@@ -44,7 +44,7 @@ public partial class LifeObj
             return;
         if (GetPlayerLiveItem(index) is not { } sender)
         {
-            Log.Error($"Không tìm thấy item {index}");
+            Log.Error($"No received life at {index}");
             return;
         }
 
@@ -126,7 +126,7 @@ public partial class LifeObj
     bool HasRoomForLife()
     {
         if (number >= maxLife)
-            Log.Error("Quá giới hạn live có thể add");
+            Log.Error("More lives than can be added");
         return number < maxLife;
     }
 

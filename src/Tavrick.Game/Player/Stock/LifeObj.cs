@@ -70,7 +70,7 @@ public partial class LifeObj : UnlimitableObj
         {
             if (IsExceedEndTime(value))
             {
-                Log.Error("Quá thời gian hồi tim");
+                Log.Error("The life refill time has passed its end");
                 return;
             }
 

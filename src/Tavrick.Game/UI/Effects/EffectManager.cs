@@ -76,7 +76,7 @@ public sealed partial class EffectManager : Singleton<EffectManager>
             if (renderer.Material is { } own && own.Has(MaterialProperty.BaseColor))
                 fades.With(FadeMesh(renderer, own, from, to, duration));
             else
-                QevLogger.LogError(renderer.Name + " không có thông số BaseColor");
+                QevLogger.LogError(renderer.Name + " has no base colour");
         }
         fades.OnComplete(onComplete);
     }

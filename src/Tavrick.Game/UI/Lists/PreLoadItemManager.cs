@@ -16,7 +16,7 @@ public class PreLoadItemManager : Component
         for (int i = 0; i < items.Length; i++)
         {
             if (i < datas.Length && datas[i] is null)
-                Log.Error("Không có dữ liệu để set data");
+                Log.Error("The list has no data to show");
             else
                 Bind(i, datas);
         }

@@ -19,7 +19,7 @@ public sealed class TextPopupManager : Singleton<TextPopupManager>
         if (textPopupDict.Remove(key, out var toast))
             Pool.Return(toast);
         else
-            Log.Error("Không chứa key: " + key);
+            Log.Error("No toast has the key: " + key);
     }
 
     /// <summary>Drops the entry of a toast that is being destroyed.</summary>

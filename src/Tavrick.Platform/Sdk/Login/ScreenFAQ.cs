@@ -22,7 +22,7 @@ public sealed class ScreenFAQ : Screen
         .. Enumerable.Repeat(
             (
                 "What's Merova Hub?",
-                "Merova ID là hệ thống login dành cho tất cả các game trong hệ thống. Người chơi có thể làm gì đó với gì đó"
+                "Merova ID is one sign-in for every game of the platform: one account keeps a player's heroes and items in all of them."
             ),
             6
         ),

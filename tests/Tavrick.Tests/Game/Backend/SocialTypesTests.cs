@@ -44,7 +44,7 @@ public class SocialTypesTests
         }
         Assert.Contains(flags.GetFakeUser(10), user => user.name == "Zoë");
 
-        game.ExpectError("Lỗi khi lấy random name");
+        game.ExpectError("A random name could not be picked");
         Assert.Null(flags.GetRandomFakeNames(4));
         var players = flags.GetFakePlayers(4);
         Assert.Equal(["fakeId_0", "fakeId_1", "fakeId_2", "fakeId_3"], players.Select(player => player.id));

@@ -49,6 +49,42 @@ public class DebugConsoleTests
         Assert.Equal((10, 1000), (PlayerStatus.Instance.level, BoosterStatus.Instance.disco.number));
     }
 
+    [Fact]
+    public void The_developers_bucket_file_is_written_only_by_the_developer_and_then_rules_the_profile()
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Step();
+        PlayerStatus.Instance.MyGroupIDs = "A1B0C0D0E0F0G0H0";
+        Assert.Equal("A1B0C0D0E0F0G0H0", GroupUserStore.LoadFromFile());
+        Assert.False(DataFolder.Exists("SaveData.txt"));
+
+        GroupUserStore.SaveToFile("A2B1C0D0E0F0G0H0");
+        Assert.Equal("A2B1C0D0E0F0G0H0", GroupUserStore.LoadFromFile());
+        Assert.Equal("A2B1C0D0E0F0G0H0", PlayerStatus.Instance.MyGroupIDs);
+    }
+
+    [Fact]
+    public void The_level_field_is_taken_whole_with_control_a_and_a_level_past_the_last_is_refused_in_words()
+    {
+        using var game = InLevel(6);
+        game.Click("Open console");
+        Press(game, "Level", "lvlIndex");
+        game.PressChord(Key.Control, Key.A);
+        game.Type("4325");
+        game.PressKey(Key.Enter);
+        game.Step(2);
+        Assert.Equal(0, SROptions.Current.lvlIndex);
+        Assert.Contains("Level 4325 does not exist: the levels run from 1 to 300.", game.Texts);
+
+        game.Click("lvlIndex");
+        game.PressChord(Key.Control, Key.A);
+        game.Type("12");
+        game.PressKey(Key.Enter);
+        game.Step(2);
+        Assert.Equal(12, SROptions.Current.lvlIndex);
+        Assert.DoesNotContain(game.Texts, text => text.Contains("does not exist"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

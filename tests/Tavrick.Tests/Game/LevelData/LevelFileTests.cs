@@ -81,9 +81,9 @@ public class LevelFileTests
     }
 
     [Theory]
-    [InlineData("goal: IngredientGoal(target=2)\ncan+exit ?+exit", "không bằng goal target 2")]
-    [InlineData("goal: IngredientGoal(target=1)\ncan+exit ?", "Cột 1 không có IngredientHolder")]
-    [InlineData("goal: WoodBoxGoal\n? ?", "Không có WoodBox")]
+    [InlineData("goal: IngredientGoal(target=2)\ncan+exit ?+exit", "is not the goal's target 2")]
+    [InlineData("goal: IngredientGoal(target=1)\ncan+exit ?", "Column 1 has no IngredientHolder")]
+    [InlineData("goal: WoodBoxGoal\n? ?", "No WoodBox")]
     [InlineData("colors: 4\ngoal: ColorGoal(Purple=3)\n? ?", "asks for Purple")]
     [InlineData("goal: WoodBoxGoal\n?+X ?", "more than one chip or block")]
     public void The_check_finds_levels_that_cannot_be_won(string sketch, string fault)

@@ -22,7 +22,7 @@ public sealed class EventClaimSeqAction : SeqAction
         }
         else
         {
-            Log.Info($"Asset của {infoBase.status} chưa sẵn sàng");
+            Log.Info($"The art of {infoBase.status} is not ready");
             OnEventCompleted();
         }
         yield return Wait.Until(() => state == SeqActionState.Completed);

@@ -217,7 +217,7 @@ public sealed class RankBoards : Component
         }
         var target = playerLists.ElementAtOrDefault(tabIndex);
         if (target is null)
-            QevLogger.Log("Không tìm thấy itemManager cho tab " + tabIndex);
+            QevLogger.Log("No list for the tab " + tabIndex);
         target?.ShowLoading(true);
         var country = tabIndex == WorldBoard ? "" : PlayerStatus.Instance.country ?? "";
         Connection.SendRequest(

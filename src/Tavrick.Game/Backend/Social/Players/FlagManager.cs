@@ -89,7 +89,7 @@ public sealed partial class FlagManager : Singleton<FlagManager>
         Init();
         if (drawableNames.Count == 0)
         {
-            Log.Error("Chưa khởi tạo fakeNameList");
+            Log.Error("The simulated names are not loaded yet");
             return "";
         }
         return drawableNames.GetRandom();
@@ -101,7 +101,7 @@ public sealed partial class FlagManager : Singleton<FlagManager>
         Init();
         if (drawableNames.Count < count || drawableNames.Count == 0)
         {
-            Log.Error("Lỗi khi lấy random name");
+            Log.Error("A random name could not be picked");
             return null;
         }
         return drawableNames.Shuffled().Take(count).ToList();

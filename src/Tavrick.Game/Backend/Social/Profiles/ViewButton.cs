@@ -90,7 +90,7 @@ public sealed class ViewButton : Component
             if (index >= 0 && index < viewBtns.Length)
                 viewBtns[index].SetActive(true);
             else
-                Log.Error("View Button index không hợp lệ");
+                Log.Error("The view button has no such index");
         }
         PlayAnimation(false, AnimationSeconds);
     }

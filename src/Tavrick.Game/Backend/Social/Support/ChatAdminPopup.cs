@@ -88,7 +88,7 @@ public sealed class ChatAdminManager : Component
                         if (voice is null)
                             TextPopup.Show("text_popup_text_plscheckinternet", Node);
                         else
-                            QevLogger.LogError("Không thể lấy lịch sử chat. Cần kiểm tra lại kết nối mạng");
+                            QevLogger.LogError("The chat history could not be read: check the network connection");
                         return;
                     }
                     var entries = (response.Data as ChatAdminData)?.arr ?? [];

@@ -73,7 +73,7 @@ public sealed partial class ClanStatus
             {
                 if (FindMember(userId) is not { } member)
                 {
-                    QevLogger.Log("Không tìm thấy member để xóa khỏi danh sách");
+                    QevLogger.Log("The member to remove is not in the list");
                     callback.SafeInvoke(false);
                     return;
                 }
@@ -151,7 +151,7 @@ public sealed partial class ClanStatus
         if (team?.mb.Find(member => member.k == own) is not { } self)
         {
             if (team is not null)
-                QevLogger.Log("Không tìm thấy User trong team");
+                QevLogger.Log("The player is not in the team");
             ClanJoined = false;
             onLoadSuccess.SafeInvoke(true);
             return;

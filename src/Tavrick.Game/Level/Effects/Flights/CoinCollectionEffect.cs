@@ -54,7 +54,7 @@ public class CoinCollectionEffect : CollectionEffect
     {
         if (GameCamera.camera != null)
             return GameCamera.camera.WorldToViewport(Node.Position).Y >= 0.5f;
-        Log.Error("Không tìm thấy Camera để xác định vị trí của coin");
+        Log.Error("No camera to place the coins by");
         return false;
     }
 

@@ -125,7 +125,7 @@ public sealed class EventManager : Singleton<EventManager>
                 icon.SetStatus(status);
                 continue;
             }
-            QevLogger.LogWarning($"Chưa đăng ký status cho event type: {icon.GetType().Name}");
+            QevLogger.LogWarning($"No status is registered for the event icon {icon.GetType().Name}");
             icon.EndEvent();
         }
         events = Array.FindAll(events, icon => icon.status is not null);
@@ -202,7 +202,7 @@ public sealed class EventManager : Singleton<EventManager>
     void HandleActiveEvent(EventStatus status, LiveOpsID runID, List<EventStatus> handled)
     {
         if (IsOver(status) && status.HasPrizeUnclaim)
-            Log.Info($"{status.originalID} vẫn có phần thưởng chưa nhận");
+            Log.Info($"{status.originalID} still has a prize to claim");
         else if (IsOver(status))
             status.ChangeState(EventState.NotStart);
 

@@ -45,7 +45,10 @@ public sealed class LiveOpsSchedule
         : day < start ? start - day - 1
         : null;
 
-    static string Weekday(int day) => day % DaysInWeek == DaysInWeek - 1 ? "Chủ Nhật" : $"Thứ {day % DaysInWeek + 2}";
+    /// <summary>Day 0 of a loop is a Monday.</summary>
+    static readonly string[] Weekdays = ["Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday", "Sunday"];
+
+    static string Weekday(int day) => Weekdays[day % DaysInWeek];
 }
 
 public sealed class AllLiveOpsSchedules

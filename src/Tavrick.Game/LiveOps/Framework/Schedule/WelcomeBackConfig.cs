@@ -11,7 +11,7 @@ public sealed class WelcomeBackConfig : ConfigAsset<WelcomeBackConfig>
     {
         int reached = content.stages.Count(stage => stage.day <= day);
         if (reached == 0)
-            Log.Error($"Không tìm thấy phần thưởng của day {day}");
+            Log.Error($"No welcome-back prize for day {day}");
         return content.stages.ElementAtOrDefault(Math.Max(reached - 1, 0))?.prizeData ?? [];
     }
 

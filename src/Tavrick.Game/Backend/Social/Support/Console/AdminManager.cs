@@ -75,12 +75,12 @@ public sealed partial class AdminManager : Singleton<AdminManager>
     {
         if (!adminID.StartsWith(AdminPrefix, StringComparison.Ordinal))
         {
-            QevLogger.LogError("Admin ID phải bắt đầu bằng admin. Set về mặc định: admin1");
+            QevLogger.LogError("An operator id starts with admin: admin1 is used instead");
             adminID = DefaultAdminId;
         }
         if (adminName.Length == 0)
         {
-            QevLogger.LogWarning("Admin Name để trống. Set về mặc định: Admin");
+            QevLogger.LogWarning("The operator name is empty: Admin is used instead");
             adminName = DefaultAdminName;
         }
         adminMessageManager.SetVoice(new SupportVoice(adminID, adminName, adminAvatar));
@@ -124,7 +124,7 @@ public sealed partial class AdminManager : Singleton<AdminManager>
         playerIdInputField.Text = playerId;
         if (chattingPlayerId.Length == 0)
         {
-            QevLogger.LogError("Chưa nhập ID");
+            QevLogger.LogError("No id was entered");
             return;
         }
         if (!chattedPlayers.ContainsKey(chattingPlayerId))

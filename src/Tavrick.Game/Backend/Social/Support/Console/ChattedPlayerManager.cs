@@ -38,7 +38,7 @@ public sealed class ChattedPlayerManager : Component
         {
             if (Admin.chattedPlayers.ContainsKey(entry.playerId))
             {
-                QevLogger.LogWarning("Id trùng lặp: " + entry.playerId + ". Duplicate info found. Removing...");
+                QevLogger.LogWarning("Duplicate id: " + entry.playerId + ". The repeated entry is removed.");
                 duplicates.Add(entry);
             }
             Admin.chattedPlayers[entry.playerId] = new ChattedPlayerItemData(entry.playerId, entry.lastRead)
@@ -77,7 +77,7 @@ public sealed class ChattedPlayerManager : Component
             case WSCommand.FETCH_CHAT_ADMIN:
                 requestCount--;
                 if (response.State != ResponeState.SUCCESS)
-                    QevLogger.Log("Không lấy được lịch sử chat. Cần kiểm tra lại kết nối mạng");
+                    QevLogger.Log("The chat history could not be read: check the network connection");
                 else if (
                     (response.Data as ChatAdminData)?.arr.FirstOrDefault(entry => !IsOperator(entry.k)) is { } newest
                     && Admin.chattedPlayers.TryGetValue(newest.k, out var writer)

@@ -58,8 +58,8 @@ public class ActionSay : ActionInfo
 
     protected IEnumerable<string> CheckCells(List<int2> cells, List<int2> board, string role = "slot") =>
         cells.Count == 0
-            ? [$"{GetType().Name} chưa gán {role}"]
-            : cells.Except(board).Select(cell => $"{GetType().Name} chứa {role} {cell} không tồn tại");
+            ? [$"{GetType().Name} has no {role}"]
+            : cells.Except(board).Select(cell => $"{GetType().Name} names a {role} {cell} that is not on the board");
 
     protected IEnumerator Speak(IEnumerable<Node> subjects)
     {
