@@ -109,7 +109,10 @@ public sealed class TextInput : Control, IPointerDown, ISelectable
             (allSelected, caret) = (true, text.Length);
             return;
         }
-        string typed = string.Concat(Input.TypedText.Where(c => !char.IsControl(c) && Accepts?.Invoke(c) != false));
+        string typed =
+            Input.TypedText.Length == 0
+                ? ""
+                : string.Concat(Input.TypedText.Where(c => !char.IsControl(c) && Accepts?.Invoke(c) != false));
         if (AllSelected && (typed.Length > 0 || Input.WasPressed(Key.Backspace) || Input.WasPressed(Key.Delete)))
         {
             allSelected = false;
