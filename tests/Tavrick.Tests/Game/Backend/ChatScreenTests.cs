@@ -38,7 +38,7 @@ public class ChatScreenTests
     }
 
     [Fact]
-    public void A_message_that_cannot_be_sent_goes_back_into_the_input_instead_of_being_lost()
+    public void A_message_that_cannot_be_sent_goes_back_into_the_input_and_leaving_the_input_empties_and_closes_it()
     {
         using var game = ScratchGame.Start();
         Scenes.Active.Add(Kit.Screen("Chat", 500, ChatTab.Create().As(out ChatTab chat)));
@@ -51,23 +51,13 @@ public class ChatScreenTests
         game.Click("Send");
         game.Step(2);
         Assert.Equal("Anyone selling a gearbox?", input.Text);
-    }
 
-    [Fact]
-    public void Leaving_the_input_empties_and_closes_it_but_enter_sends_what_was_typed()
-    {
-        using var game = ScratchGame.Start();
-        Scenes.Active.Add(Kit.Screen("Chat", 500, ChatTab.Create().As(out ChatTab chat)));
-        game.Step(2);
-        chat.Show();
-        game.Click("chat_tab_world");
-        game.Click("chat_button_write");
-        var input = chat.Node.GetAllInChildren<TextInput>().First();
-        game.Type("Anyone selling a gearbox?");
+        // Enter leaves the input too, and sends rather than empties.
+        input.Focus();
+        game.Type("!");
         game.PressKey(Key.Enter);
         game.Step(2);
-        // Offline the send is refused, and the text comes back rather than being emptied by the leaving.
-        Assert.Equal("Anyone selling a gearbox?", input.Text);
+        Assert.Equal("Anyone selling a gearbox?!", input.Text);
 
         input.Focus();
         game.Step();
