@@ -8,8 +8,9 @@ screen_packages=(xvfb xauth xdotool)
 # The cluster's tests start a throwaway Redis and PostgreSQL of their own.
 server_packages=(redis-server postgresql)
 
-# The game and the tools are published, compiled ahead for this system; the tests run from the build.
-published=(Tavrick.Desktop Tavrick.Tools)
+# The game, the server that it starts beside it and the tools are published, compiled ahead for this system; the tests
+# run from the build.
+published=(Tavrick.Desktop Tavrick.Server Tavrick.Tools)
 program() {
     if [[ " ${published[*]} " == *" $1 "* ]]; then
         echo "$root/artifacts/publish/$1/release/$1.dll"

@@ -3,7 +3,10 @@ namespace Tavrick.Desktop;
 /// <summary>Finds and runs the programs that the game starts beside itself: its server and the platform's stand-in.</summary>
 static class ChildProgram
 {
-    /// <summary>The setting of that key, or the build of the program beside this one; none when neither is there.</summary>
+    /// <summary>
+    /// The setting of that key, or the program beside this one: compiled ahead where it was published, so that it is
+    /// up at once, else its build. None when neither is there.
+    /// </summary>
     public static string? Find(string name, string setting)
     {
         if (DataFolder.IsOpen && ServiceSettings.Get(setting) is { Length: > 0 } set)
@@ -12,9 +15,10 @@ static class ChildProgram
         {
             if (folder.Name != "artifacts")
                 continue;
+            foreach (string kind in new[] { "publish", "bin" })
             foreach (string pivot in new[] { "release", "debug" })
             {
-                string candidate = Path.Combine(folder.FullName, "bin", name, pivot, name + ".dll");
+                string candidate = Path.Combine(folder.FullName, kind, name, pivot, name + ".dll");
                 if (File.Exists(candidate))
                     return candidate;
             }

@@ -65,7 +65,7 @@ public static class OperatorEndpoint
 
     /// <summary>
     /// The live members of the cluster as the cluster itself knows them, one a line with their load: the players
-    /// whose grains each holds, all its grains, its processor and memory.
+    /// whose grains each holds, all its grains, its processor and its managed heap.
     /// </summary>
     static async Task<string> Members(IGrainFactory grains, NodeDirectory directory)
     {
@@ -88,7 +88,7 @@ public static class OperatorEndpoint
                 $"{host.SiloAddress.Endpoint} {host.Status.ToString().ToLowerInvariant()} "
                     + $"socket {sockets.GetValueOrDefault(silo, "-")} since {host.StartTime:yyyy-MM-dd HH:mm:ss}Z "
                     + $"players {players} grains {load.ActivationCount} cpu {used.FilteredCpuUsagePercentage:F0}% "
-                    + $"memory {used.FilteredMemoryUsageBytes >> 20} MiB\n"
+                    + $"heap {used.FilteredMemoryUsageBytes >> 20} MiB\n"
             );
         }
         return lines.ToString();

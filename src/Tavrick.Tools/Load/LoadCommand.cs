@@ -21,13 +21,15 @@ sealed class LoadCommand : AsyncCommand<LoadCommand.Settings>
             await File.WriteAllTextAsync(settings.Json, text + "\n", cancel);
         Console.WriteLine(text);
         var missing = settings.KillAt != null ? Math.Max(0, result.onKilledNode - result.signedInAgain) : 0;
+        var unread = result.clients - result.readBack;
         // A ramp goes on until the server falls behind: its failed requests end it and are no fault of the run.
         var failed = settings.Ramp == null ? result.failed : 0;
-        if (failed > 0 || result.lostRecords > 0 || missing > 0 || result.serverErrors > 0)
+        if (failed > 0 || result.lostRecords > 0 || missing > 0 || unread > 0 || result.serverErrors > 0)
         {
             AnsiConsole.MarkupLine(
                 $"[red]{failed} requests failed, {result.lostRecords} records lost, {missing} players did not "
-                    + $"sign in again, {result.serverErrors} errors in the server's log.[/]"
+                    + $"sign in again, {unread} players' records could not be read back, {result.serverErrors} "
+                    + "errors in the server's log.[/]"
             );
             return ExitCode.Failed;
         }
@@ -49,8 +51,18 @@ sealed class LoadCommand : AsyncCommand<LoadCommand.Settings>
         [CommandOption("--seconds <S>"), Description("How long they play once all have signed in")]
         public int Seconds { get; init; }
 
-        [CommandOption("--server <URL>"), Description("A running server; without it a scratch one is started")]
-        public string? Server { get; init; }
+        [
+            CommandOption("--server <URL>"),
+            Description(
+                "A running server, or a node of a running cluster: give it again, or several parted by ',', for each "
+                    + "node, and the players sign in on each in turn. Without it a scratch server is started"
+            )
+        ]
+        public string[]? Server { get; init; }
+
+        /// <summary>The running servers' addresses, each given once.</summary>
+        public List<string> Servers =>
+            [.. (Server ?? []).SelectMany(list => list.Split(',', StringSplitOptions.RemoveEmptyEntries)).Distinct()];
 
         [
             CommandOption("--every <S>"),
@@ -132,9 +144,9 @@ sealed class LoadCommand : AsyncCommand<LoadCommand.Settings>
         {
             if (Clients < 1 || Seconds < 1)
                 return ValidationResult.Error("--clients and --seconds must both be at least 1.");
-            if (Server != null && !Uri.TryCreate(Server, UriKind.Absolute, out _))
+            if (Servers.FirstOrDefault(server => !Uri.TryCreate(server, UriKind.Absolute, out _)) is { } wrong)
                 return ValidationResult.Error(
-                    $"--server takes an address such as http://127.0.0.1:7350, not {Server}."
+                    $"--server takes an address such as http://127.0.0.1:7350, not {wrong}."
                 );
             if (Server != null && (Pin != null || KillAt != null || Nodes != 1))
                 return ValidationResult.Error(

@@ -24,7 +24,14 @@ public sealed record LoadResult
 
     /// <summary>The failed requests by code and state, such as "0/1".</summary>
     public SortedDictionary<string, long> failedBy { get; init; } = [];
+    /// <summary>
+    /// Acknowledged writes that did not read back: a cloud record or a profile that a player found otherwise when it
+    /// signed in again, or at the end of the run, when every player reads its own back.
+    /// </summary>
     public long lostRecords { get; init; }
+
+    /// <summary>The players whose last acknowledged record and profile were read back at the end.</summary>
+    public int readBack { get; init; }
     public int signedInAgain { get; init; }
 
     /// <summary>The players whose sockets were on the node that was killed: each must sign in again.</summary>
@@ -36,6 +43,13 @@ public sealed record LoadResult
     /// </summary>
     public long failedWhileNodeDown { get; init; }
     public double? backAfterKillSeconds { get; init; }
+
+    /// <summary>
+    /// Of several nodes, from the kill to the last request answered with state 1 for it, and to the last error that
+    /// the nodes that stayed logged about it: how long the cluster took to declare the node dead.
+    /// </summary>
+    public double? requestErrorsAfterKillSeconds { get; init; }
+    public double? loggedErrorsAfterKillSeconds { get; init; }
     public int nodes { get; init; }
 
     /// <summary>The peak memory of the largest node, and of each node.</summary>
@@ -119,10 +133,13 @@ sealed class LoadRun(LoadCommand.Settings settings)
     readonly ConcurrentDictionary<string, long> failures = new();
     long requests;
     long lost;
+    int readBack;
     int signedInAgain;
     int onKilledNode;
     long failedWhileNodeDown;
     volatile bool failingOver;
+    long killedAt;
+    long lastErrorWhileNodeDown;
 
     /// <summary>The nodes' HTTP addresses: each player signs in on one of them, as behind a balancer.</summary>
     List<Uri> servers = [];
@@ -147,7 +164,10 @@ sealed class LoadRun(LoadCommand.Settings settings)
             {
                 await node.Start();
             }
-            servers = nodes.Count > 0 ? [.. nodes.Select(node => node.Address)] : [new Uri(settings.Server!)];
+            servers =
+                nodes.Count > 0
+                    ? [.. nodes.Select(node => node.Address)]
+                    : [.. settings.Servers.Select(server => new Uri(server))];
             return await Play(nodes, services, cancel);
         }
         finally
@@ -271,8 +291,11 @@ sealed class LoadRun(LoadCommand.Settings settings)
                 break;
             }
         }
-        var peaks = nodes.Select(node => node.PeakRssMb() is { } mb ? Math.Round(mb, 1) : 0).ToList();
         var sockets = clients.Count(c => c.Connected);
+        // Whatever happened meanwhile, every player reads back the record and the profile last acknowledged to it.
+        if (!cancel.IsCancellationRequested)
+            await ForAll(clients, c => c.ReadBack());
+        var peaks = nodes.Select(node => node.PeakRssMb() is { } mb ? Math.Round(mb, 1) : 0).ToList();
         foreach (var client in clients)
             client.Dispose();
         var last = stages.Count > 0 ? stages[^1] : new LoadStage();
@@ -292,10 +315,15 @@ sealed class LoadRun(LoadCommand.Settings settings)
             failed = failed,
             failedBy = new SortedDictionary<string, long>(failures),
             lostRecords = lost,
+            readBack = readBack,
             signedInAgain = signedInAgain,
             onKilledNode = onKilledNode,
             failedWhileNodeDown = failedWhileNodeDown,
             backAfterKillSeconds = back is { } b ? Math.Round(b, 2) : null,
+            requestErrorsAfterKillSeconds = SinceKill(lastErrorWhileNodeDown),
+            loggedErrorsAfterKillSeconds = SinceKill(
+                nodes.Select(node => node.LastPeerLossAt).DefaultIfEmpty(0).Max()
+            ),
             nodes = nodes.Count,
             serverPeakRssMb = peaks.Count > 0 ? peaks.Max() : null,
             nodePeakRssMb = peaks,
@@ -306,6 +334,11 @@ sealed class LoadRun(LoadCommand.Settings settings)
             stoppedBy = stoppedBy,
         };
     }
+
+    double? SinceKill(long stamp) =>
+        killedAt != 0 && stamp > killedAt
+            ? Math.Round((stamp - killedAt) / (double)Stopwatch.Frequency, 2)
+            : null;
 
     /// <summary>
     /// Kills the node so many seconds into the play and starts it again; the seconds until all of its players had
@@ -328,6 +361,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
         onKilledNode = victims.Count;
         failingOver = nodes.Count > 1;
         await scratch.Kill();
+        killedAt = Stopwatch.GetTimestamp();
         var killed = Stopwatch.StartNew();
         await scratch.Start();
         try
@@ -382,6 +416,8 @@ sealed class LoadRun(LoadCommand.Settings settings)
         SignInData account = null!;
         string? acknowledged;
         string? inFlight;
+        int acknowledgedLevel;
+        int levelInFlight;
         int team;
         int sequence;
         DateTime nextTurn;
@@ -470,7 +506,9 @@ sealed class LoadRun(LoadCommand.Settings settings)
                     if (!Connected && !reconnecting)
                         await Reconnect(end);
                     await Ask(new PingReq());
-                    await Ask(new PushProfileReq("Load" + index, 1003, 1 + sequence % 50, 0));
+                    var level = levelInFlight = 1 + sequence % 50;
+                    if ((await Ask(new PushProfileReq("Load" + index, 1003, level, 0))).s == 0)
+                        acknowledgedLevel = level;
                     var record = inFlight = Record(++sequence);
                     if ((await Ask(new SaveGameReq(record))).s == 0)
                         acknowledged = record;
@@ -519,10 +557,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
                             await Connect();
                             if (team != 0)
                                 await Expect(new SubcribeChatReq(ChatChannel.Team));
-                            var stored = (LoadGameRes)await Expect(new LoadGameReq());
-                            // The record sent last may have been kept, and its answer lost with the server.
-                            if (acknowledged != null && stored.d.d != acknowledged && stored.d.d != inFlight)
-                                Interlocked.Increment(ref run.lost);
+                            await CheckStored();
                             Interlocked.Increment(ref run.signedInAgain);
                             back.TrySetResult();
                             return;
@@ -544,6 +579,59 @@ sealed class LoadRun(LoadCommand.Settings settings)
             finally
             {
                 reconnecting = false;
+            }
+        }
+
+        /// <summary>
+        /// Reads back the record and the profile last acknowledged, on the open socket or on a new sign-in, and counts
+        /// each that differs as lost. The one sent last may have been kept, its answer lost with a server.
+        /// </summary>
+        async Task CheckStored()
+        {
+            var stored = ((LoadGameRes)await Expect(new LoadGameReq())).d.d;
+            if (acknowledged != null && stored != acknowledged && stored != inFlight)
+                Interlocked.Increment(ref run.lost);
+            var profile = ((ReadProfileRes)await Expect(new ReadProfileReq(account.id))).d;
+            if (acknowledgedLevel != 0 && profile.lv != acknowledgedLevel && profile.lv != levelInFlight)
+                Interlocked.Increment(ref run.lost);
+        }
+
+        /// <summary>At the end of the run: the player's writes read back, within a minute, on any node that answers.</summary>
+        public async Task ReadBack()
+        {
+            var bound = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+            for (var attempt = 0; DateTime.UtcNow < bound; attempt++)
+            {
+                try
+                {
+                    if (!Connected)
+                    {
+                        var reply = await run.Post<SignInResponse>(
+                            index + attempt,
+                            new TokenSignInRequest(account.id, account.token)
+                        );
+                        if (reply?.status != 0)
+                            throw new SignInException($"the sign-in was answered with status {reply?.status}");
+                        account = reply.data!;
+                        await Connect();
+                    }
+                    await CheckStored();
+                    Interlocked.Increment(ref run.readBack);
+                    return;
+                }
+                catch (Exception e)
+                    when (e
+                            is HttpRequestException
+                                or WebSocketException
+                                or SignInException
+                                or TaskCanceledException
+                                or TimeoutException
+                    )
+                {
+                    socket?.Dispose();
+                    socket = null;
+                    await Task.Delay(500);
+                }
             }
         }
 
@@ -586,6 +674,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
             if (reply.s == (int)ResponeState.ERROR && run.failingOver)
             {
                 Interlocked.Increment(ref run.failedWhileNodeDown);
+                Interlocked.Exchange(ref run.lastErrorWhileNodeDown, Stopwatch.GetTimestamp());
             }
             else if (reply.s == 0 && request is SaveGameReq or PushProfileReq or ChatReq)
             {

@@ -143,6 +143,9 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
 
     const string WriterReport = "The store's writer committed";
 
+    /// <summary>When the node last logged a killed peer's loss, as a stopwatch's stamp.</summary>
+    public long LastPeerLossAt { get; private set; }
+
     /// <summary>Passes on what the server reports as errors; a load run that logged one has failed.</summary>
     public int ErrorLines { get; private set; }
 
@@ -153,10 +156,11 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
             // How busy the store's writer was goes with the run's figures.
             if (line.Contains(WriterReport, StringComparison.Ordinal))
                 Console.Error.WriteLine(line.Trim());
-            if (
-                (line.Contains("fail:") || line.Contains("crit:"))
-                && !(PeerKilled && PeerLoss.Any(loss => line.Contains(loss, StringComparison.Ordinal)))
-            )
+            if (PeerKilled && PeerLoss.Any(loss => line.Contains(loss, StringComparison.Ordinal)))
+            {
+                LastPeerLossAt = Stopwatch.GetTimestamp();
+            }
+            else if (line.Contains("fail:") || line.Contains("crit:"))
             {
                 ErrorLines++;
                 Console.Error.WriteLine(line);
