@@ -43,7 +43,10 @@ public static class HttpApi
                 command switch
                 {
                     HttpCommand.Ping => new HttpResponseBase(HttpResStatus.SUCCESS),
-                    HttpCommand.QuickPlay => await signIn.QuickPlay(Wire.FromJson<QuickPlayRequest>(body), country),
+                    HttpCommand.QuickPlay => SignUpRefused(http) ?? await signIn.QuickPlay(
+                        Wire.FromJson<QuickPlayRequest>(body),
+                        country
+                    ),
                     HttpCommand.Login => await signIn.TokenSignIn(Wire.FromJson<TokenSignInRequest>(body)),
                     HttpCommand.LoginGoogle or HttpCommand.SyncGoogle => await Google(signIn, body, country),
                     HttpCommand.LoginFacebook => await Facebook(signIn, body, country),
@@ -103,9 +106,10 @@ public static class HttpApi
     {
         var services = http.RequestServices;
         var r = Wire.FromJson<EventRequestBaseRecord>(body);
+        // The scheme's name is not case-sensitive.
         var header = http.Request.Headers.Authorization.ToString();
         var prefix = BackendPaths.AuthorizationScheme + " ";
-        var token = header.StartsWith(prefix, StringComparison.Ordinal) ? header[prefix.Length..].Trim() : "";
+        var token = header.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) ? header[prefix.Length..].Trim() : "";
         var account =
             token.Length == 0
                 ? null
@@ -119,12 +123,22 @@ public static class HttpApi
             return new HttpResponseBase(HttpResStatus.FORBIDDEN);
         }
         var grains = services.GetRequiredService<IGrainFactory>();
+        var limits = services.GetRequiredService<ServerSettings>().Limits;
+        var now = DateTimeOffset.FromUnixTimeMilliseconds(Clock.NowMs).UtcDateTime;
+        if (command != HttpCommand.ReadRandomProfile && !Fields.IsEventId(r.eId, now, limits.EventDays))
+        {
+            // Only the ids the game makes open a board, so that made-up ones seed no rivals.
+            return Refused(http, HttpResStatus.ACTION_INVALID, $"{command} of {account} on the event id {r.eId}");
+        }
         switch (command)
         {
             case HttpCommand.PushEvent:
-                var kept = await grains
-                    .GetGrain<IEventBoardGrain>(r.eId)
-                    .Push(account, Wire.FromJson<PushEventRequest>(body).sc);
+                var score = Wire.FromJson<PushEventRequest>(body).sc;
+                if (score < 0 || score > limits.EventScore)
+                {
+                    return Refused(http, HttpResStatus.ACTION_INVALID, $"{command} of {account} with the score {score}");
+                }
+                var kept = await grains.GetGrain<IEventBoardGrain>(r.eId).Push(account, score);
                 return new HttpResponseBase(kept ? HttpResStatus.SUCCESS : HttpResStatus.ACTION_INVALID);
             case HttpCommand.ReadEvent:
                 return Wire.FromJson<EventResponse>(await grains.GetGrain<IEventBoardGrain>(r.eId).Read(account));
@@ -137,6 +151,32 @@ public static class HttpApi
                 };
         }
     }
+
+    /// <summary>Refuses an HTTP request with the status, in one line of the log that says what it was.</summary>
+    static HttpResponseBase Refused(HttpContext http, HttpResStatus status, string what)
+    {
+        Log(http).LogInformation("Refused an HTTP request from {Address} with status {Status}: {What}.",
+            http.Connection.RemoteIpAddress, (int)status, what);
+        return new HttpResponseBase(status);
+    }
+
+    static string Address(HttpContext http) => http.Connection.RemoteIpAddress?.ToString() ?? "";
+
+    static SignInLimits Limits(HttpContext http) => http.RequestServices.GetRequiredService<SignInLimits>();
+
+    /// <summary>The refusal of a new account from an address that has made its share of them in the window.</summary>
+    static SignInResponse? SignUpRefused(HttpContext http)
+    {
+        if (Limits(http).SignUps.TryAdd(Address(http), Environment.TickCount64))
+        {
+            return null;
+        }
+        Refused(http, HttpResStatus.SERVER_MAINTAIN, "a sign-up past the address's limit");
+        http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+        return new SignInResponse(HttpResStatus.SERVER_MAINTAIN);
+    }
+
+    static ILogger Log(HttpContext http) => http.RequestServices.GetRequiredService<ILogger<SignInService>>();
 
     /// <summary>The stand-in's screen asks a name and password; the server keeps only the password's hash.</summary>
     static async Task<IResult> ProviderSignIn(HttpContext http, ProviderStore providers, ServerSettings settings)
@@ -161,13 +201,33 @@ public static class HttpApi
             _ => null,
         };
         var name = r.name.Trim();
-        if (provider == null || name.Length is 0 or > 64 || r.password.Length is 0 or > 256)
+        var limits = settings.Limits;
+        if (
+            provider == null
+            || !Fields.IsName(name, limits.ProviderNameChars, mayBeEmpty: false)
+            || r.password.Length is 0
+            || r.password.Length > limits.PasswordChars
+        )
         {
+            Refused(http, HttpResStatus.ACTION_INVALID, $"a sign-in stand-in name \"{Fields.Shown(name)}\"");
             return Json(new ProviderSignInResponse(HttpResStatus.ACTION_INVALID));
+        }
+        var counters = Limits(http);
+        var (byName, byAddress, now) = ($"{provider}:{name}", Address(http), Environment.TickCount64);
+        if (counters.FailuresByName.IsFull(byName, now) || counters.FailuresByAddress.IsFull(byAddress, now))
+        {
+            // Past its wrong passwords a name takes no password, the right one neither, and no hash is worked out.
+            Refused(http, HttpResStatus.SERVER_MAINTAIN, $"a password for \"{Fields.Shown(name)}\" past the wrong tries' limit");
+            http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+            return Json(new ProviderSignInResponse(HttpResStatus.SERVER_MAINTAIN));
         }
         var identity = await providers.ByName(provider.Value, name);
         if (identity == null)
         {
+            if (SignUpRefused(http) != null)
+            {
+                return Json(new ProviderSignInResponse(HttpResStatus.SERVER_MAINTAIN));
+            }
             identity = new ProviderStore.Identity
             {
                 provider = provider.Value,
@@ -182,6 +242,9 @@ public static class HttpApi
         }
         if (identity == null || !Secrets.VerifyPassword(r.password, identity.password_hash))
         {
+            counters.FailuresByName.Add(byName, now);
+            counters.FailuresByAddress.Add(byAddress, now);
+            Refused(http, HttpResStatus.AUTHENTICATION_FAIL, $"a wrong password for \"{Fields.Shown(name)}\"");
             return Json(new ProviderSignInResponse(HttpResStatus.AUTHENTICATION_FAIL));
         }
         var token = Secrets.NewToken();

@@ -132,10 +132,11 @@ public sealed class ProviderStore(Database database)
         ) > 0;
 
     /// <summary>
-    /// Folds a quick-play account into an identity: the identity now signs in to it, and the empty account that its
-    /// first sign-in made goes.
+    /// Ties an identity to the account that won the fold and gives that account the provider's type. The other
+    /// account goes only when nothing was ever done with it: no record, no level past the first, no cups, no team and
+    /// no row on any board, in any room or ask. An account with progress stays as it is, under its own token.
     /// </summary>
-    public Task Link(int provider, string userId, string accountId, int accountType, string? placeholder) =>
+    public Task<bool> Link(int provider, string userId, string accountId, int accountType, string? other) =>
         database.InTransaction(
             async (connection, transaction) =>
             {
@@ -154,25 +155,37 @@ public sealed class ProviderStore(Database database)
                     new { accountId, accountType },
                     transaction
                 );
-                if (placeholder != null && placeholder != accountId)
+                if (other == null || other == accountId)
                 {
-                    foreach (
-                        var table in new[]
-                        {
-                            "tokens WHERE account_id",
-                            "records WHERE id",
-                            "profiles WHERE id",
-                            "accounts WHERE id",
-                        }
-                    )
-                    {
-                        await connection.ExecuteAsync(
-                            $"DELETE FROM {table} = @placeholder",
-                            new { placeholder },
-                            transaction
-                        );
-                    }
+                    return false;
                 }
+                var used = await connection.ExecuteScalarAsync<long>(
+                    """
+                    SELECT (SELECT COUNT(*) FROM profiles WHERE id = @other AND (level > 1 OR cup > 0 OR team_id <> 0))
+                        + (SELECT COUNT(*) FROM records WHERE id = @other AND data <> '')
+                        + (SELECT COUNT(*) FROM join_requests WHERE player_id = @other)
+                        + (SELECT COUNT(*) FROM life_asks WHERE player_id = @other)
+                        + (SELECT COUNT(*) FROM life_helps WHERE helper_id = @other OR receiver_id = @other)
+                        + (SELECT COUNT(*) FROM messages WHERE sender_id = @other)
+                        + (SELECT COUNT(*) FROM event_scores WHERE player_id = @other)
+                        + (SELECT COUNT(*) FROM weekly_scores WHERE player_id = @other)
+                        + (SELECT COUNT(*) FROM identities WHERE account_id = @other)
+                        + (SELECT COUNT(*) FROM operators WHERE player_id = @other)
+                    """,
+                    new { other },
+                    transaction
+                );
+                if (used > 0)
+                {
+                    return false;
+                }
+                foreach (
+                    var table in new[] { "tokens WHERE account_id", "records WHERE id", "profiles WHERE id", "accounts WHERE id" }
+                )
+                {
+                    await connection.ExecuteAsync($"DELETE FROM {table} = @other", new { other }, transaction);
+                }
+                return true;
             }
         );
 }

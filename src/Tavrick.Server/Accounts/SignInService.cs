@@ -69,7 +69,12 @@ public sealed class SignInService(
         return await Answer(userId, isNew: true, token);
     }
 
-    /// <summary>Folds the quick-play account, proved by its own token, into the provider's identity.</summary>
+    /// <summary>
+    /// Folds the quick-play account, proved by its own token, and the identity's own account into one: the one that
+    /// has come further wins, as the game's own cloud rule has it (the quick-play account, which the player is on,
+    /// at equal levels), the identity signs in to it from now on, and only an account that holds nothing is dropped.
+    /// The answer carries a fresh token of the winner.
+    /// </summary>
     public async Task<SignInResponse> Link(
         int provider,
         string userId,
@@ -92,8 +97,21 @@ public sealed class SignInService(
         {
             return new SignInResponse(HttpResStatus.TOKEN_INVALID);
         }
-        await providers.Link(provider, userId, linkedId, provider, identity.account_id);
-        return await Answer(linkedId, isNew: false, linkedToken);
+        var own = identity.account_id;
+        var winner = linkedId;
+        if (own != null && own != linkedId && (await profiles.Get(own))?.level > (await profiles.Get(linkedId))?.level)
+        {
+            winner = own;
+        }
+        var other = winner == linkedId ? own : linkedId;
+        var dropped = await providers.Link(provider, userId, winner, provider, other);
+        log.LogInformation(
+            "Linked an identity to {Winner}; {Other} {Fate}.",
+            winner,
+            other ?? "no other account",
+            dropped ? "held nothing and was dropped" : "stays as it was"
+        );
+        return await Answer(winner, isNew: false);
     }
 
     /// <summary>The answer of a sign-in; without a token, the account gets a new one for this place.</summary>

@@ -1,6 +1,7 @@
 using Orleans.Concurrency;
 using Tavrick.Protocol;
 using Tavrick.Server.Hosting;
+using Tavrick.Server.Players;
 using Tavrick.Server.Sockets;
 
 namespace Tavrick.Server.Events;
@@ -22,6 +23,7 @@ public interface ILeagueGrain : IGrainWithIntegerKey
 public sealed class LeagueGrain(
     EventCalendar calendar,
     TeamEventStore store,
+    ProfileStore profiles,
     ServerSettings settings,
     ServerOptions options
 ) : Grain, ILeagueGrain
@@ -39,9 +41,12 @@ public sealed class LeagueGrain(
     EventRun Run =>
         calendar.Current(EventCalendar.League, DateTimeOffset.FromUnixTimeMilliseconds(Clock.NowMs).UtcDateTime);
 
+    /// <summary>Whether the player's stored level, not the one a request tells, is past the game's last.</summary>
+    async Task<bool> InLeague(string playerId) => (await profiles.Get(playerId))?.level > settings.LastLevel;
+
     public async Task<Reply> Board(string playerId, int level)
     {
-        if (level <= settings.LastLevel)
+        if (level <= settings.LastLevel || !await InLeague(playerId))
         {
             return Reply.Ok(new AmbrosaLeagueResData());
         }
@@ -62,9 +67,13 @@ public sealed class LeagueGrain(
 
     public async Task<Reply> Score(string playerId, int value)
     {
-        if (Math.Abs(value) > TeamEventGrain.LargestStep)
+        if (!Fields.IsStep(value, settings.Limits.LeagueStep))
         {
             return ResponeState.INVALID_PARAM;
+        }
+        if (!await InLeague(playerId))
+        {
+            return ResponeState.PERMISSION_DENIED;
         }
         var board = TeamEventStore.BoardId(LiveOpsId, Run.Index);
         var score = await store.Add(board, playerId, value, Clock.NowMs);

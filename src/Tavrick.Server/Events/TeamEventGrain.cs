@@ -32,9 +32,6 @@ public sealed class TeamEventGrain(
     /// <summary>The fastest simulated member's badges or wheels an hour; most score less.</summary>
     const double FastestPerHour = 3;
 
-    /// <summary>The most a single request may add or take, far above what a level gives.</summary>
-    public const int LargestStep = 100_000;
-
     const int BoardRows = 100;
     const long FreshMs = 5000;
 
@@ -93,7 +90,7 @@ public sealed class TeamEventGrain(
 
     public async Task<Reply> Score(string playerId, int value)
     {
-        if (Math.Abs(value) > LargestStep)
+        if (!Fields.IsStep(value, settings.Limits.ScoreStep))
         {
             return ResponeState.INVALID_PARAM;
         }

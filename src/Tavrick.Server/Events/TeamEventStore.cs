@@ -44,6 +44,9 @@ public sealed class TeamEventStore(Database database)
     public static long BoardId(int liveOpsId, int run) => -(liveOpsId * 1_000_000L + run);
 
     /// <summary>Adds to a player's score, which never goes below 0; returns the new score once it is committed.</summary>
+    /// <summary>A score stops here, far above any run's, so that it always reads back as a 32-bit number.</summary>
+    public const int MostScore = 1_000_000_000;
+
     public async Task<int> Add(long board, string playerId, int value, long now)
     {
         await database.Execute(
@@ -51,7 +54,11 @@ public sealed class TeamEventStore(Database database)
             INSERT INTO event_scores (event_id, player_id, score, time)
             VALUES (@board, @playerId, CASE WHEN @value < 0 THEN 0 ELSE @value END, @now)
             ON CONFLICT (event_id, player_id) DO UPDATE SET
-                score = CASE WHEN event_scores.score + @value < 0 THEN 0 ELSE event_scores.score + @value END,
+                score = CASE
+                    WHEN event_scores.score + @value < 0 THEN 0
+                    WHEN event_scores.score + @value > @most THEN @most
+                    ELSE event_scores.score + @value
+                END,
                 time = @now
             """,
             new
@@ -60,6 +67,7 @@ public sealed class TeamEventStore(Database database)
                 playerId,
                 value,
                 now,
+                most = MostScore,
             }
         );
         return await database.One<int>(

@@ -80,10 +80,12 @@ public static class Node
         services.AddSingleton(EventCalendar.Load(FindContentFolder(options)));
         services.AddSingleton<NodeDirectory>();
         services.AddSingleton<SignInService>();
+        services.AddSingleton<SignInLimits>();
         services.AddSingleton<NodeSockets>();
         services.AddSingleton<ServerContext>();
 
         var app = builder.Build();
+        app.Use(BrowserGuard.Check);
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
         app.Map(
             Protocol.BackendPaths.Socket,

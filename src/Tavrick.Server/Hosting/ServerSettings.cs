@@ -163,6 +163,10 @@ public sealed class ServerLimits
     [JsonProperty("scoreStep")]
     public int ScoreStep { get; set; } = 100_000;
 
+    /// <summary>The most crowns a single "ap" may add or take: a league level wins one.</summary>
+    [JsonProperty("leagueStep")]
+    public int LeagueStep { get; set; } = 1000;
+
     /// <summary>The highest score an event board ("puEv") takes.</summary>
     [JsonProperty("eventScore")]
     public int EventScore { get; set; } = 100_000;

@@ -1,4 +1,5 @@
-using Newtonsoft.Json;
+using System.Text;
+using System.Text.Json;
 
 namespace Tavrick.Server.Players;
 
@@ -9,25 +10,24 @@ public static class CloudRecord
     const int MostDepth = 64;
 
     /// <summary>
-    /// Whether the text is one whole JSON object, as every saved state of the game is. The server reads no more of
-    /// it: a damaged record is refused, so that it never takes the place of the player's last good one.
+    /// Whether the text is one whole JSON object, as every saved state of the game is, in strict JSON: no comments,
+    /// no trailing commas, no single quotes and no NaN, which other readers take as damage. The server reads no more
+    /// of it: a damaged record is refused, so that it never takes the place of the player's last good one.
     /// </summary>
     public static bool IsWhole(string text)
     {
         try
         {
-            using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = MostDepth };
-            if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+            var reader = new Utf8JsonReader(
+                Encoding.UTF8.GetBytes(text),
+                new JsonReaderOptions { MaxDepth = MostDepth, CommentHandling = JsonCommentHandling.Disallow }
+            );
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 return false;
             }
-            // Skipping stops quietly at the end of a cut text: only a closing brace ends a whole object.
+            // The reader refuses anything past the object but blanks, and a text cut before its closing brace.
             reader.Skip();
-            if (reader.TokenType != JsonToken.EndObject || reader.Depth != 0)
-            {
-                return false;
-            }
-            // Nothing but blanks may follow the object.
             return !reader.Read();
         }
         catch (JsonException)

@@ -2,6 +2,7 @@ using System.Text;
 using Microsoft.Extensions.Logging;
 using Tavrick.Protocol;
 using Tavrick.Server.Accounts;
+using Tavrick.Server.Hosting;
 using Tavrick.Server.Players;
 
 namespace Tavrick.Server.Sockets;
@@ -9,9 +10,6 @@ namespace Tavrick.Server.Sockets;
 /// <summary>Login, the ping, the profile and the cloud record.</summary>
 static class AccountCommands
 {
-    public const int MaxName = 24;
-    public const int MaxLevel = 100_000;
-
     public static void Register()
     {
         SocketCommands.Add<PingReq>(
@@ -52,6 +50,14 @@ static class AccountCommands
     static async Task<Reply> Login(SocketSession session, LoginReq r)
     {
         var context = session.Context;
+        var limits = context.Settings.Limits;
+        if (!Fields.IsName(r.n, limits.NameChars) || !Fields.IsCountry(r.cc, limits) || !Fields.IsAvatar(r.a, limits))
+        {
+            return session.Refuse(
+                ResponeState.INVALID_PARAM,
+                $"a login with the name \"{Fields.Shown(r.n)}\", country \"{Fields.Shown(r.cc)}\" and avatar {r.a}"
+            );
+        }
         var account = r.i.Length == 0 ? null : await context.Accounts.FindByToken(Secrets.HashToken(r.i));
         if (account == null)
         {
@@ -80,9 +86,21 @@ static class AccountCommands
         {
             return ResponeState.PERMISSION_DENIED;
         }
-        if (r.lv is < 0 or > MaxLevel || Trimmed(r.n).Length > MaxName)
+        var settings = session.Context.Settings;
+        if (!Fields.IsName(r.n, settings.Limits.NameChars) || !Fields.IsAvatar(r.a, settings.Limits))
         {
-            return ResponeState.INVALID_PARAM;
+            return session.Refuse(
+                ResponeState.INVALID_PARAM,
+                $"a profile with the name \"{Fields.Shown(r.n)}\" and avatar {r.a}"
+            );
+        }
+        if (!Fields.IsLevel(r.lv, settings) || Math.Min(Math.Min(r.cp, r.ftw), Math.Min(r.hm, r.hr)) < 0
+            || Math.Min(Math.Min(r.ccp, r.pS), r.cup) < 0)
+        {
+            return session.Refuse(
+                ResponeState.INVALID_PARAM,
+                $"a profile at level {r.lv} with counters {r.cp}, {r.ftw}, {r.hm}, {r.hr}, {r.ccp}, {r.pS}, {r.cup}"
+            );
         }
         var reply = await player.PushProfile(
             new ProfileUpdate(Trimmed(r.n), r.a, r.lv, r.cp, r.ftw, r.hm, r.hr, r.ccp, r.pS, r.cup)

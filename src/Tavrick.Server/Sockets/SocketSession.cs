@@ -7,6 +7,7 @@ using Microsoft.Extensions.Logging;
 using Newtonsoft.Json;
 using Tavrick.Protocol;
 using Tavrick.Server.Chat;
+using Tavrick.Server.Hosting;
 using Tavrick.Server.Players;
 using RequestBase = Tavrick.Protocol.RequestBase;
 
@@ -48,6 +49,24 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
 
     public ServerContext Context => context;
 
+    /// <summary>The code of the request being answered, for the log line of a refusal.</summary>
+    string answering = "";
+    bool refusalLogged;
+
+    /// <summary>Refuses the request being answered with the state, in one line of the log that says what it was.</summary>
+    public Reply Refuse(ResponeState state, string what)
+    {
+        refusalLogged = true;
+        context.Log.LogInformation(
+            "Refused {Code} of {Player} with state {State}: {What}.",
+            answering,
+            PlayerId ?? "a socket not logged in",
+            (int)state,
+            what
+        );
+        return state;
+    }
+
     public IPlayerGrain Player => context.Grains.GetGrain<IPlayerGrain>(PlayerId!);
 
     public async Task Run(CancellationToken stopping)
@@ -55,6 +74,7 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         var writer = Task.Run(() => WriteLoop(stopping), CancellationToken.None);
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(stopping);
         var keeper = KeepLoop(ended.Token);
+        var deadline = LoginDeadline(ended.Token);
         try
         {
             await ReadLoop(stopping);
@@ -82,6 +102,7 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
             }
             await ended.CancelAsync();
             await keeper;
+            await deadline;
             await writer;
         }
     }
@@ -147,6 +168,61 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         await context.Grains.GetGrain<IChatRoomGrain>(room).Subscribe(player, context.Sockets.Reference);
     }
 
+    /// <summary>When the socket last stopped being logged in (its opening, a logout), on the machine's clock.</summary>
+    long loggedOutAtMs = Environment.TickCount64;
+
+    /// <summary>A socket that is not logged in within the deadline is closed: it holds the node's memory for nothing.</summary>
+    async Task LoginDeadline(CancellationToken ended)
+    {
+        var deadlineMs = context.Settings.Limits.LoginDeadlineSeconds * 1000L;
+        try
+        {
+            while (true)
+            {
+                var left = loggedOutAtMs + deadlineMs - Environment.TickCount64;
+                if (PlayerId == null && left <= 0)
+                {
+                    context.Log.LogInformation(
+                        "Closed a socket that was not logged in within {Seconds} s.",
+                        deadlineMs / 1000
+                    );
+                    socket.Abort();
+                    return;
+                }
+                await Task.Delay(TimeSpan.FromMilliseconds(PlayerId == null ? Math.Max(left, 50) : deadlineMs), ended);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The socket closed.
+        }
+    }
+
+    /// <summary>The requests the socket may still make at once: a bucket that fills at the socket's rate.</summary>
+    double allowance = -1;
+    long allowanceAtMs;
+    bool overRate;
+
+    /// <summary>Takes one request from the socket's allowance; false when the socket asks faster than its limit.</summary>
+    bool TakeTurn()
+    {
+        var limits = context.Settings.Limits;
+        var now = Environment.TickCount64;
+        allowance = allowance < 0
+            ? limits.SocketRequestBurst
+            : Math.Min(
+                limits.SocketRequestBurst,
+                allowance + (now - allowanceAtMs) * limits.SocketRequestsPerSecond / 1000.0
+            );
+        allowanceAtMs = now;
+        if (allowance < 1)
+        {
+            return false;
+        }
+        allowance -= 1;
+        return true;
+    }
+
     /// <summary>What a socket holds to read into while it waits; a longer message borrows more for its time.</summary>
     const int ReadBuffer = 8192;
 
@@ -158,7 +234,6 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
             while (socket.State == WebSocketState.Open)
             {
                 var length = 0;
-                var oversized = false;
                 ValueWebSocketReceiveResult result;
                 do
                 {
@@ -178,9 +253,14 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
                     length += result.Count;
                     if (length > context.Settings.MaxMessageBytes)
                     {
-                        // The rest is read and dropped; what was read names the code of the reply.
-                        oversized = true;
-                        length = Math.Min(length, ReadBuffer);
+                        // Nothing past the limit is read: the socket is closed with the reason.
+                        context.Log.LogInformation(
+                            "Closed the socket of {Player}: a message longer than {Limit} bytes.",
+                            PlayerId ?? "a socket not logged in",
+                            context.Settings.MaxMessageBytes
+                        );
+                        await CloseFor(WebSocketCloseStatus.MessageTooBig, stopping);
+                        return;
                     }
                 } while (!result.EndOfMessage);
                 var text = Encoding.UTF8.GetString(buffer, 0, length);
@@ -189,16 +269,30 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
                     ArrayPool<byte>.Shared.Return(buffer);
                     buffer = ArrayPool<byte>.Shared.Rent(ReadBuffer);
                 }
-                var answer = oversized
-                    ? Reply.Envelope(PeekCode(text) ?? "", ResponeState.INVALID_PARAM, null)
-                    : await Answer(text);
-                Send(answer);
+                Send(await Answer(text));
             }
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    /// <summary>Closes the socket with a reason, waiting a moment for the peer's answer, then drops it.</summary>
+    async Task CloseFor(WebSocketCloseStatus status, CancellationToken stopping)
+    {
+        closing = true;
+        using var wait = CancellationTokenSource.CreateLinkedTokenSource(stopping);
+        wait.CancelAfter(TimeSpan.FromSeconds(2));
+        try
+        {
+            await socket.CloseOutputAsync(status, "", wait.Token);
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException)
+        {
+            // A peer that does not hear the close loses the socket all the same.
+        }
+        socket.Abort();
     }
 
     static byte[] Grow(byte[] buffer)
@@ -213,8 +307,21 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
     async Task<string> Answer(string text)
     {
         var code = PeekCode(text);
+        answering = code ?? "";
+        if (!TakeTurn())
+        {
+            // One line for each run of refusals, not one for each.
+            if (!overRate)
+            {
+                Refuse(ResponeState.REACHED_LIMIT, "requests faster than the socket's limit");
+            }
+            overRate = true;
+            return Reply.Envelope(code ?? "", ResponeState.REACHED_LIMIT, null);
+        }
+        overRate = false;
         if (code == null)
         {
+            Refuse(ResponeState.INVALID_PARAM, "a message that is not a JSON object with a code");
             return Reply.Envelope("", ResponeState.INVALID_PARAM, null);
         }
         if (!SocketCommands.TryGet(code, out var command))
@@ -226,8 +333,9 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         {
             request = (RequestBase)Wire.FromJson(text, command.Request);
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
+            Refuse(ResponeState.INVALID_PARAM, "members that do not read: " + Fields.Shown(e.Message));
             return Reply.Envelope(code, ResponeState.INVALID_PARAM, null);
         }
         if (command.NeedsLogin && (PlayerId == null || closing))
@@ -236,7 +344,13 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         }
         try
         {
-            return (await command.Handle(this, request)).ToMessage(code);
+            (answering, refusalLogged) = (code, false);
+            var reply = await command.Handle(this, request);
+            if (reply.State is ResponeState.INVALID_PARAM or ResponeState.REACHED_LIMIT && !refusalLogged)
+            {
+                Refuse(reply.State, "out of bounds");
+            }
+            return reply.ToMessage(code);
         }
         catch (Exception e) when (e is OrleansMessageRejectionException or SiloUnavailableException or TimeoutException)
         {
@@ -315,6 +429,7 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
             reference = null;
         }
         PlayerId = AccountId = null;
+        loggedOutAtMs = Environment.TickCount64;
     }
 
     /// <summary>Follows a room; a socket follows one country room and one team room at a time.</summary>

@@ -1,4 +1,5 @@
 using Tavrick.Protocol;
+using Tavrick.Server.Hosting;
 using Tavrick.Server.Boards;
 using Tavrick.Server.Teams;
 
@@ -14,7 +15,9 @@ static class TeamCommands
     {
         SocketCommands.Add<CreateClanReq>(WSCommand.CREATE_CLAN, Create);
         SocketCommands.Add<EditClanReq>(WSCommand.EDIT_CLAN, (s, r) =>
-            OwnTeam(s, team => team.Edit(s.PlayerId!, r.n, r.a, r.des, r.pub, r.lv))
+            Form(s, r.n, r.a, r.des, r.lv) is { } refused
+                ? Task.FromResult(refused)
+                : OwnTeam(s, team => team.Edit(s.PlayerId!, r.n, r.a, r.des, r.pub, r.lv))
         );
         SocketCommands.Add<DeleteClanReq>(WSCommand.DELETE_CLAN, (s, _) =>
             OwnTeam(s, team => team.Delete(s.PlayerId!))
@@ -58,11 +61,27 @@ static class TeamCommands
         SocketCommands.Add<FetchSentJoinClanReq>(WSCommand.FETCH_SENT_JOIN_CLAN, SentRequests);
     }
 
+    /// <summary>The refusal of a team form whose name, icon, description or required level is not the game's.</summary>
+    static Reply? Form(SocketSession session, string name, int icon, string description, int level)
+    {
+        var settings = session.Context.Settings;
+        var limits = settings.Limits;
+        return Fields.IsName(name, limits.NameChars, mayBeEmpty: false)
+            && Fields.IsText(description, limits.DescriptionChars)
+            && Fields.IsTeamIcon(icon, limits)
+            && Fields.IsLevel(level, settings)
+            ? null
+            : session.Refuse(
+                ResponeState.INVALID_PARAM,
+                $"a team form with the name \"{Fields.Shown(name)}\", icon {icon}, a description of {description.Length} characters and level {level}"
+            );
+    }
+
     static async Task<Reply> Create(SocketSession session, CreateClanReq r)
     {
-        if (!TeamRules.ValidName(r.n) || r.des.Length > TeamRules.MaxDescription)
+        if (Form(session, r.n, r.a, r.des, r.lv) is { } refused)
         {
-            return ResponeState.INVALID_PARAM;
+            return refused;
         }
         var created = await session.Context.Teams.Create(
             session.PlayerId!,

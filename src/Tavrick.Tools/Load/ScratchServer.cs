@@ -58,9 +58,32 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
         }
     }
 
+    /// <summary>
+    /// The scratch node's settings: all its players come from loopback, thousands to a run, so one address may sign up
+    /// as often as it likes; every other limit is the server's own.
+    /// </summary>
+    void WriteSettings()
+    {
+        var file = Path.Combine(folder, "server.json");
+        if (File.Exists(file))
+            return;
+        using var stream = new FileStream(
+            file,
+            new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.Write,
+                UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+            }
+        );
+        using var writer = new StreamWriter(stream);
+        writer.Write("""{ "limits": { "signUpsPerAddress": 1000000 } }""");
+    }
+
     /// <summary>Runs the node until it listens (null), or returns what it said before it ended.</summary>
     async Task<string?> Launch()
     {
+        WriteSettings();
         var said = new Queue<string>();
         void Keep(string line)
         {

@@ -81,9 +81,7 @@ public sealed class TestServer : IAsyncDisposable
     public static async Task<TestServer> StartWithSettings(string settings, params string[] extra)
     {
         var folder = Directory.CreateTempSubdirectory("tavrick-server-").FullName;
-        var file = Path.Combine(folder, "server.json");
-        await File.WriteAllTextAsync(file, settings);
-        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        await WriteSettings(folder, settings);
         var server = new TestServer(folder, extra) { ownsFolder = true };
         await server.Launch();
         return server;
@@ -107,8 +105,30 @@ public sealed class TestServer : IAsyncDisposable
         await process.WaitForExitAsync();
     }
 
+    /// <summary>
+    /// Writes the settings file. Every test's players come from loopback, many to a test, so unless a test says
+    /// otherwise one address may sign up as often as it likes.
+    /// </summary>
+    static async Task WriteSettings(string folder, string settings)
+    {
+        var json = Newtonsoft.Json.Linq.JObject.Parse(settings);
+        if (json["limits"] is not Newtonsoft.Json.Linq.JObject limits)
+        {
+            json["limits"] = limits = [];
+        }
+        limits["signUpsPerAddress"] ??= 1_000_000;
+        var file = Path.Combine(folder, "server.json");
+        await File.WriteAllTextAsync(file, json.ToString());
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+
     async Task Launch()
     {
+        if (!File.Exists(Path.Combine(DataFolder, "server.json")))
+        {
+            Directory.CreateDirectory(DataFolder);
+            await WriteSettings(DataFolder, "{}");
+        }
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -184,7 +204,11 @@ public sealed class TestServer : IAsyncDisposable
     {
         using var response = await http.PostAsync(
             new Uri(Address, BackendPaths.Provider),
-            new StringContent(Wire.ToJson(new ProviderSignInRequest(provider, name, password)), Encoding.UTF8)
+            new StringContent(
+                Wire.ToJson(new ProviderSignInRequest(provider, name, password)),
+                Encoding.UTF8,
+                "application/json"
+            )
         );
         return Wire.FromJson<ProviderSignInResponse>(await response.Content.ReadAsStringAsync());
     }
