@@ -95,8 +95,21 @@ public static class Fields
     }
 
     /// <summary>A value for the log: a long text is cut, so that a refusal stays one short line.</summary>
-    public static string Shown(string? text) =>
-        text == null ? ""
-        : text.Length <= 40 ? text
-        : string.Create(CultureInfo.InvariantCulture, $"{text[..40]}… ({text.Length} characters)");
+    public static string Shown(string? text)
+    {
+        if (text == null)
+        {
+            return "";
+        }
+        var shown = text.Length <= 40 ? text : text[..40];
+        if (shown.Any(char.IsControl))
+        {
+            shown = string.Concat(
+                shown.Select(c => char.IsControl(c) ? string.Create(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}") : c.ToString())
+            );
+        }
+        return text.Length <= 40
+            ? shown
+            : string.Create(CultureInfo.InvariantCulture, $"{shown}… ({text.Length} characters)");
+    }
 }

@@ -348,7 +348,7 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
             var reply = await command.Handle(this, request);
             if (reply.State is ResponeState.INVALID_PARAM or ResponeState.REACHED_LIMIT && !refusalLogged)
             {
-                Refuse(reply.State, "out of bounds");
+                Refuse(reply.State, "a value out of bounds");
             }
             return reply.ToMessage(code);
         }
