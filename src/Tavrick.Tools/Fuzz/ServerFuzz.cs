@@ -18,7 +18,14 @@ sealed class ServerFuzz : IAsyncDisposable
     const string GoodRecord =
         """{"level":12,"coins":3400,"lives":5,"cars":[{"id":"coupe","parts":[1,1,0]}],"boosters":{"hammer":2},"t":"2026-12-29T07:00:00Z"}""";
 
-    readonly ScratchServer server = new(pin: null);
+    /// <summary>
+    /// The fuzz asks far faster than a game, one request after another; its socket may, so that each input is judged
+    /// on its damage and not on its pace.
+    /// </summary>
+    readonly ScratchServer server = new(
+        pin: null,
+        limits: "\"socketRequestsPerSecond\": 1000000, \"socketRequestBurst\": 1000000"
+    );
     readonly HttpClient http = new() { Timeout = Patience };
     SignInData account = null!;
     FuzzSocket victim = null!;
@@ -55,6 +62,17 @@ sealed class ServerFuzz : IAsyncDisposable
             new AskJoinClanReq(1),
             new ReadClanInfoReq(0),
             new KickMemberReq("fakeId_3"),
+            // Values that a cheating client sends: far past the game's levels, counters below nothing, fields
+            // without bound, steps that overflow.
+            new LoginReq(account.id, new string('N', 5000), 1003, account.token, new string('C', 300)),
+            new PushProfileReq("Ada", 1003, 100_000, -5, -5, -1000, 0, 0, 0, -1),
+            new PushProfileReq("Ada\u0000\n", 999_999, 12, 40),
+            new CreateClanReq("Pit\nCrew", 999_999, "Polish", true, int.MaxValue),
+            new EditClanReq("Pit Crew", -1, "Polish", true, -1),
+            new ScoreTeamArenaReq(int.MinValue),
+            new ScoreTeamQuestReq(int.MaxValue),
+            new JoinAmbrosaLeagueReq(301),
+            new ScoreAmbrosaLeagueReq(100_000),
         ];
 
     HttpRequestBase[] HttpTemplates() =>
@@ -67,6 +85,9 @@ sealed class ServerFuzz : IAsyncDisposable
             new PushEventRequest(7, account.id, 120),
             new ReadEventRequest(7, account.id),
             new ReadRandomProfileRequest(7, account.id, 20),
+            new PushEventRequest(7, account.id, -1000) { eId = 5_000_000 },
+            new ReadEventRequest(7, account.id) { eId = int.MaxValue },
+            new LinkGoogleRequest("1234", "not-a-token", account.id, account.token),
         ];
 
     /// <summary>One damaged input of the kind the chance draws; the fault it ends in, if any.</summary>
@@ -86,6 +107,14 @@ sealed class ServerFuzz : IAsyncDisposable
             var template = templates[chance.Next(templates.Length)];
             var (bytes, damage) = mutator.MutateJson(Wire.ToJson(template));
             how = $"{template.command}: {damage}";
+            if (chance.Next(8) == 0)
+            {
+                // What a web page would send: the server takes nothing from a browser.
+                var (type, origin) = chance.Next(2) == 0 ? ("text/plain", null) : ("application/json", "http://page.example");
+                how += $", as a web page ({type}{(origin == null ? "" : ", Origin " + origin)})";
+                var (status, _) = await Post(bytes, type, origin);
+                return (kind, how, status == 403 ? await Check() : $"HTTP {status} for a web page's request");
+            }
             fault = await FeedHttp(bytes);
         }
         else
@@ -227,15 +256,19 @@ sealed class ServerFuzz : IAsyncDisposable
 
     Task<(int Status, string Body)> Post(string body) => Post(Encoding.UTF8.GetBytes(body));
 
-    async Task<(int Status, string Body)> Post(byte[] body)
+    async Task<(int Status, string Body)> Post(byte[] body, string type = "application/json", string? origin = null)
     {
         using var content = new ByteArrayContent(body);
-        content.Headers.ContentType = new("application/json");
+        content.Headers.ContentType = new(type);
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, BackendPaths.Http))
         {
             Content = content,
         };
         request.Headers.Authorization = new("Bearer", account?.token ?? "");
+        if (origin != null)
+        {
+            request.Headers.Add("Origin", origin);
+        }
         using var response = await http.SendAsync(request);
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }

@@ -9,8 +9,13 @@ namespace Tavrick.Tools;
 /// The server program on a scratch data folder and a fixed free loopback port, so that a restart keeps it: alone, or
 /// as one node of a cluster on a throwaway Redis and PostgreSQL.
 /// </summary>
-sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool seed = true, string? program = null)
-    : IAsyncDisposable
+sealed class ScratchServer(
+    string? pin,
+    ThrowawayServices? cluster = null,
+    bool seed = true,
+    string? program = null,
+    string? limits = null
+) : IAsyncDisposable
 {
     /// <summary>What the nodes that stay report while a killed peer is being declared dead.</summary>
     static readonly string[] PeerLoss = ["fail: Orleans", "fail: Polly"];
@@ -60,7 +65,9 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
 
     /// <summary>
     /// The scratch node's settings: all its players come from loopback, thousands to a run, so one address may sign up
-    /// as often as it likes; every other limit is the server's own.
+    /// as often as it likes, and their games run on a clock stepped from a fixed day, far from the node's, so an event
+    /// board's id may lie any number of days away; every other limit is the server's own, unless the run gives its own
+    /// (the members of "limits" in server.json).
     /// </summary>
     void WriteSettings()
     {
@@ -77,7 +84,7 @@ sealed class ScratchServer(string? pin, ThrowawayServices? cluster = null, bool 
             }
         );
         using var writer = new StreamWriter(stream);
-        writer.Write("""{ "limits": { "signUpsPerAddress": 1000000 } }""");
+        writer.Write($$"""{ "limits": { "signUpsPerAddress": 1000000, "eventDays": 36500{{(limits == null ? "" : ", " + limits)}} } }""");
     }
 
     /// <summary>Runs the node until it listens (null), or returns what it said before it ended.</summary>

@@ -91,6 +91,55 @@ public sealed class ConnectionTests
         Assert.IsType<PingRes>(pong);
     }
 
+    /// <summary>A country board of one row, whose name and team name stand in the JSON as given.</summary>
+    static string BoardWithName(string name, string team) =>
+        "{\"c\":\"4\",\"s\":0,\"d\":{\"rk\":1,\"cc\":\"VN\",\"arr\":[{\"n\":\""
+        + name
+        + "\",\"cN\":\""
+        + team
+        + "\",\"a\":999999,\"id\":\"x\"}]}}";
+
+    /// <summary>
+    /// The worst that a server, or another player through it, can send: a row whose name is 450,000 characters with
+    /// control characters in it and an icon that is no icon, a message of a kind the game does not know, a reply of
+    /// 18 MB. The game takes what it can, drops the rest, and its socket goes on.
+    /// </summary>
+    [Fact]
+    public void The_worst_that_a_server_sends_is_cut_or_dropped_and_the_socket_goes_on()
+    {
+        using var server = new FakeSocketServer(message =>
+            Code(message) == "b" ? """{"c":"b","s":0,"d":{"ti":1}}""" : null
+        );
+        using var game = ScratchGame.Start();
+        Open(game, server);
+        ReadLeaderboardRes? board = null;
+        LoadGameRes? load = null;
+        Connection.SendRequest(null, new ReadLeaderboardReq("VN"), reply => board = reply as ReadLeaderboardRes);
+        Connection.SendRequest(null, new LoadGameReq(), reply => load = reply as LoadGameRes);
+
+        server.Push("""{"c":"zz9","s":0,"d":{"n":"who"}}""");
+        var huge = new string('N', 18_000_000);
+        server.Push(BoardWithName(huge, ""));
+        game.Run(0.5f);
+        Assert.Null(board);
+        var name = new string('N', 450_000);
+        server.Push(BoardWithName("Ada\\u0000\\n" + name, "Pit\\u0007\\nCrew"));
+        // The cloud record is the player's own and is kept whole, however long.
+        var record = Wire.ToJson(new { note = new string('r', 5000) + "\u0001\n" });
+        server.Push(Wire.ToJson(new LoadGameRes { d = new LoadGameDataRes { d = record } }));
+        LoopbackServer.WaitFor(game, () => board != null && load != null);
+
+        var row = board!.d.arr.Single();
+        Assert.Equal("Ada" + new string('N', ReplyBounds.MostNameChars - 3), row.n);
+        Assert.Equal("PitCrew", row.cN);
+        Assert.Equal(999999, row.a);
+        Assert.Equal(record, load!.d.d);
+        ResponseBase? pong = null;
+        Connection.SendRequest(null, new PingReq(), reply => pong = reply);
+        LoopbackServer.WaitFor(game, () => pong != null);
+        Assert.IsType<PingRes>(pong);
+    }
+
     [Fact]
     public void A_socket_that_cannot_reopen_three_times_is_given_up_for_a_new_sign_in()
     {

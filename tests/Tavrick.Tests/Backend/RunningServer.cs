@@ -16,6 +16,8 @@ public sealed class RunningServer : IDisposable
     RunningServer(string folder, int port, bool ownsFolder, bool seeded = false)
     {
         (Folder, this.ownsFolder, this.seeded) = (folder, ownsFolder, seeded);
+        if (!File.Exists(Path.Combine(folder, "server.json")))
+            WriteSettings(folder, "{}");
         string program = Path.Combine(
             AppContext.BaseDirectory,
             "..",
@@ -83,10 +85,23 @@ public sealed class RunningServer : IDisposable
     public static RunningServer StartSeeded(string settings = "{}")
     {
         var folder = Directory.CreateTempSubdirectory("tavrick-server-").FullName;
-        var file = Path.Combine(folder, "server.json");
-        File.WriteAllText(file, settings);
-        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        WriteSettings(folder, settings);
         return new(folder, 0, true, seeded: true);
+    }
+
+    /// <summary>
+    /// Writes the settings file. A test's games run on a clock stepped from a fixed day, far from the server's, so the
+    /// days within which an event board's id may lie reach as far as they need to.
+    /// </summary>
+    static void WriteSettings(string folder, string settings)
+    {
+        var json = Newtonsoft.Json.Linq.JObject.Parse(settings);
+        if (json["limits"] is not Newtonsoft.Json.Linq.JObject limits)
+            json["limits"] = limits = [];
+        limits["eventDays"] ??= 36500;
+        var file = Path.Combine(folder, "server.json");
+        File.WriteAllText(file, json.ToString());
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
     }
 
     /// <summary>Kills the process at once, as a crash would.</summary>

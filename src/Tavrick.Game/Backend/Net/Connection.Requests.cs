@@ -103,6 +103,13 @@ public sealed partial class Connection
             QevAnalytic.Error("Connection Socket_OnMessage", e);
             return;
         }
+        if (!ReplyBounds.IsKnownCode(reply.c))
+        {
+            Log.Warning($"Dropped a message of a kind that the game does not know: \"{ReplyBounds.Name(reply.c)}\".");
+            return;
+        }
+        if (ReplyBounds.Clean(reply) > 0)
+            Log.Warning($"Cut {reply.c}'s names or texts that passed their bounds.");
         if (unanswered.TryGetValue(reply.Key, out int waiting) && waiting > 0)
             unanswered[reply.Key] = waiting - 1;
         CallbackResponse(reply);

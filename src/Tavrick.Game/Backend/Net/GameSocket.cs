@@ -11,7 +11,7 @@ namespace Tavrick.Game.Backend;
 /// </summary>
 public sealed class GameSocket(string address) : IDisposable
 {
-    /// <summary>A message longer than this closes the socket: no reply of the server comes near it.</summary>
+    /// <summary>A message longer than this is dropped: no reply of the server comes near it.</summary>
     const int MaxMessageBytes = 16 << 20;
     const int ReceiveChunk = 16 << 10;
     static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(15);
@@ -109,6 +109,7 @@ public sealed class GameSocket(string address) : IDisposable
     {
         var chunk = new byte[ReceiveChunk];
         using var message = new MemoryStream();
+        bool dropping = false;
         while (socket.State == WebSocketState.Open)
         {
             var received = await socket.ReceiveAsync(chunk, cancel).ConfigureAwait(false);
@@ -118,16 +119,22 @@ public sealed class GameSocket(string address) : IDisposable
                     await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", cancel).ConfigureAwait(false);
                 return;
             }
-            message.Write(chunk, 0, received.Count);
-            if (message.Length > MaxMessageBytes)
+            if (!dropping)
+                message.Write(chunk, 0, received.Count);
+            if (!dropping && message.Length > MaxMessageBytes)
             {
-                await socket
-                    .CloseAsync(WebSocketCloseStatus.MessageTooBig, "message too long", cancel)
-                    .ConfigureAwait(false);
-                return;
+                // Read to its end and thrown away, with one line: the socket and every other reply go on.
+                Log.Warning($"Dropped a message of the server longer than {MaxMessageBytes >> 20} MiB.");
+                dropping = true;
+                message.SetLength(0);
             }
             if (!received.EndOfMessage)
                 continue;
+            if (dropping)
+            {
+                dropping = false;
+                continue;
+            }
             if (received.MessageType == WebSocketMessageType.Text)
             {
                 string text = Encoding.UTF8.GetString(message.GetBuffer(), 0, (int)message.Length);
