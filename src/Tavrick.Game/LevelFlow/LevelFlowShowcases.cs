@@ -171,6 +171,9 @@ static class LevelFlowShowcases
         yield return Wait.Seconds(0.5f);
     }
 
+    [Showcase("tutorial-level-4")]
+    static IEnumerator Level4Tutorial() => OpenScript(LevelLauncher.FileOf(4));
+
     [Showcase("tutorial-level-8")]
     static IEnumerator Level8Tutorial() => OpenScript(LevelLauncher.FileOf(8));
 

@@ -107,6 +107,8 @@ public sealed class DukeFortunePrizeInfo : Component
             )
             .Pad(new Insets(30, 14, 24, 18))
             .Named("PrizeInfo")
+            // The whole bar opens the list of stage prizes, not its small button alone.
+            .OnClick(() => info.btnInfo.Click())
             .With(token.As(out info.tokenTemplate))
             .With(Kit.Box(0, 0).At(Anchor.Center, 0, -300).As(out info.centerPos))
             .With(info.stateManager = new ObjectChange { objs = [normal, ended] })

@@ -54,6 +54,17 @@ public static class DukeFortuneShowcases
         yield return Wait.Seconds(1.5f);
     }
 
+    /// <summary>The introduction's step that shows the stage prizes, after the first spin's bones have been shown.</summary>
+    [Showcase("duke-fortune-first-prizes")]
+    static IEnumerator FirstPrizes()
+    {
+        yield return FirstSpin();
+        var popup = DukeFortunePopup.Instance;
+        TutorialManager.Instance.TapDim();
+        yield return Wait.Until(() => !popup.IsCollecting);
+        yield return Wait.Seconds(1.5f);
+    }
+
     [Showcase("duke-fortune-bet")]
     static IEnumerator Bet()
     {

@@ -246,15 +246,22 @@ public sealed class DF_PrizeStep(Button _btnPrize, DukeFortunePopup _dukeFortune
     {
         yield return Wait.While(() => _dukeFortunePopup.IsCollecting);
         Tut.FocusOnObjects(_objPrize);
-        Tut.ShowArrowCustom(Tavrick.Game.UI.Overlay.PositionOf(_objPrize), new Vector2(0, -100), upwards: true);
+        // The arrow points at the list's button from below, clear of the bar's title and its progress.
+        Tut.ShowArrowCustom(Tavrick.Game.UI.Overlay.PositionOf(_btnPrize.Node), ArrowBelow, upwards: true);
         Tut.ShowDialog("tutmanager_popup_text_collectmorebone", new Vector2(0, -450));
         _btnPrize.Clicked -= Clicked;
         _btnPrize.Clicked += Clicked;
+        // "Tap to see every prize!": a tap on the bar opens the list as its button does, and so does one beside it,
+        // on the arrow or the dim.
+        Tut.ShowTapContinueCustom(false, _btnPrize.Click);
     }
+
+    static readonly Vector2 ArrowBelow = new(0, -110);
 
     void Clicked()
     {
         _btnPrize.Clicked -= Clicked;
+        Tut.RemoveAction();
         OnEnd();
     }
 }

@@ -322,6 +322,45 @@ public class DukeFortuneTests
         Assert.Empty(Duke.preTargets);
     }
 
+    /// <summary>
+    /// "Tap to see every prize!" moves on by a tap on the bar it lights or on its arrow, not by the small button only;
+    /// the arrow leaves the bar's title in view.
+    /// </summary>
+    [Theory]
+    [InlineData("bar")]
+    [InlineData("arrow")]
+    public void The_introductions_prize_step_opens_the_prizes_by_a_tap_on_its_bar_or_its_arrow(string where)
+    {
+        using var game = Joined(stage: 0, tokens: 6);
+        (Duke.showTutFirstTime, Duke.isGotFirstTriple, Duke.acquiredNumber) = (false, false, 0);
+        Duke.tokenMultiplier = DukeMultiplier.X1;
+        var popup = Open(game);
+        game.Click("Spin");
+        game.RunUntil(() => !popup.IsSpinning, seconds: 10);
+        game.Run(1);
+        game.TapAnywhere();
+        game.RunUntil(() => !popup.IsCollecting && game.FindWidget("PrizeList") is { } list && game.CanReach(list));
+        game.Run(0.5f);
+        var bar = (RectNode)popup.prizeInfo.Node;
+        var arrow = (RectNode)game.FindWidget("Arrow")!;
+        var title = (RectNode)bar.SelfAndDescendants().First(node => node.Name == "Normal");
+        var pointer = (RectNode)arrow.SelfAndDescendants().Skip(1).First();
+        Assert.False(pointer.ScreenRect.Overlaps(title.ScreenRect), "the arrow lies on the bar's title");
+        // The arrow stands partly on the bar and partly on the dim below it: its tip's far end meets the dim.
+        var tip = pointer.ScreenRect;
+        var (top, bottom) = (new Vector2(tip.Center.X, tip.Y + 4), new Vector2(tip.Center.X, tip.YMax - 4));
+        var barCentre = bar.ScreenRect.Center;
+        var farEnd = Vector2.Distance(top, barCentre) > Vector2.Distance(bottom, barCentre) ? top : bottom;
+        if (where == "bar")
+            game.Click(title);
+        else
+            game.Click(farEnd);
+        game.WaitFor(PopupID.DukeFortunePrizePopup);
+        game.Run(1.5f);
+        game.Click(DukeFortunePrizePopup.Instance.btnClose!);
+        game.RunUntil(() => popup.tutHandler.tutInfo.isShowing);
+    }
+
     [Fact]
     public void A_free_spin_triplet_sets_three_free_spins_and_a_free_spin_pays_at_the_bet()
     {

@@ -272,6 +272,9 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
         HideEverything();
     }
 
+    /// <summary>For a showcase: a tap on the dim, as a player's.</summary>
+    internal void TapDim() => OnDimTapped();
+
     void OnDimTapped()
     {
         if (!transitioning && currentStep is { skipable: true } step)
