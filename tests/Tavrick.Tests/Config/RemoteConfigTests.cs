@@ -121,6 +121,8 @@ public class RemoteConfigTests
     [InlineData("""{ "AllAbTestData": { "allABTests": [{ "_startTimeStr": "soon" }] } }""", "AllAbTestData")]
     [InlineData("""{ "AllSegmentData": 7 }""", "AllSegmentData")]
     [InlineData("""{ "CountryAdsConfig": { "c": [{ "i": "AddMove", "d": [null] }] } }""", "CountryAdsConfig")]
+    [InlineData("""{ "CountryAdsConfig": { "c": [{ "i": "DailyGold", "d": [{ "c": -30 }] }] } }""", "CountryAdsConfig")]
+    [InlineData("""{ "RemoveAdsPackRemoteConfig": { "ir": { "data": [-2000] } } }""", "RemoveAdsPackRemoteConfig")]
     [InlineData(
         """{ "AllSegmentData": { "allSegments": [{ "conditionalClause": { "A": { "C": [null] } } }] } }""",
         "AllSegmentData"

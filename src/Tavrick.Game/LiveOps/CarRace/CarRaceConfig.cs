@@ -47,9 +47,10 @@ public sealed class CarRaceConfig : ConfigAsset<CarRaceConfig>
             return;
         try
         {
-            ResourceManager.Provide(
-                BPJsonUtil.JsonToObject<CarRaceConfig>(remoteStr) ?? throw new FormatException("An empty config.")
-            );
+            var remote = BPJsonUtil.JsonToObject<CarRaceConfig>(remoteStr)
+                ?? throw new FormatException("An empty config.");
+            PrizeAmounts.Check(remote);
+            ResourceManager.Provide(remote);
         }
         catch (Exception e)
         {

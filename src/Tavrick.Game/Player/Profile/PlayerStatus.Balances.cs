@@ -65,9 +65,17 @@ public partial class PlayerStatus
         LifetimeTrackManager.MappingEarnGold(value, EarnType.none, 0);
     }
 
-    /// <summary>Never refuses: check the balance first, or use <see cref="UserAssistant.SpendCoin"/>.</summary>
+    /// <summary>
+    /// Never refuses what the player holds: check the balance first, or use <see cref="UserAssistant.SpendCoin"/>. A
+    /// negative price, which would pay the player, is refused with a report.
+    /// </summary>
     public void SpendCoin(string sourceID, int value)
     {
+        if (value < 0)
+        {
+            Log.Error($"A spending of {value} coins for {sourceID} is below 0 and was refused");
+            return;
+        }
         Coin = Balance.Add("coins", coinNum, -(long)value);
         LifetimeTrackManager.MappingGoldSpendUntrack(value);
     }

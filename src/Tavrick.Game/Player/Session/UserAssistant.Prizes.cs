@@ -96,10 +96,12 @@ public sealed partial class UserAssistant
             mulValue * (prizeData is { PrizeInfinite: true, number: 1 } ? prizeData.Seconds : prizeData.number)
         );
 
-    /// <returns>False, with nothing spent, if the player has too few coins.</returns>
+    /// <returns>False, with nothing spent, if the player has too few coins or the price is below 0.</returns>
     public bool SpendCoin(int number, string sourceID)
     {
-        if (PlayerStatus.Instance.Coin < number)
+        if (number < 0)
+            Log.Error($"A price of {number} coins for {sourceID} is below 0 and was refused");
+        if (number < 0 || PlayerStatus.Instance.Coin < number)
             return false;
         PlayerStatus.Instance.SpendCoin(sourceID, number);
         return true;

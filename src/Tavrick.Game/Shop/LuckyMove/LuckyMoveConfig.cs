@@ -42,11 +42,15 @@ public sealed class LuckyMoveConfig : ConfigAsset<LuckyMoveConfig>
 
     public int GetTargetMove() => GetTarget(targetTenList) * 10 + GetTarget(targetUnitList);
 
-    /// <summary>Replaces the configuration. A reel for which the document has no digits keeps its table.</summary>
+    /// <summary>
+    /// Replaces the configuration. A reel for which the document has no digits keeps its table; a document with a
+    /// negative price or weight is refused whole.
+    /// </summary>
     public void ReadServerConfig(string remoteStr) => Guard.Run("LuckyMoveConfig ReadServerConfig", () =>
         {
             if (string.IsNullOrEmpty(remoteStr) || SaveFormat.FromJson<LuckyMoveConfig>(remoteStr) is not { } remote)
                 return;
+            PrizeAmounts.Check(remote);
             if (remote.targetTenList is not { Count: > 0 })
                 remote.targetTenList = targetTenList;
             if (remote.targetUnitList is not { Count: > 0 })

@@ -73,6 +73,25 @@ public class LuckyMoveTests
         );
     }
 
+    [Theory]
+    [InlineData("""{ "SpinCost": -5000 }""")]
+    [InlineData("""{ "SpinCost": 100, "targetTenList": [{ "number": 7, "percent": -1 }] }""")]
+    public void A_remote_document_with_a_negative_amount_is_refused_and_the_spin_still_costs(string document)
+    {
+        using var level = RunOutOfMoves(5546, () => Lucky.IsFree = false);
+        level.Game.ExpectError("below 0");
+        LuckyMoveConfig.Instance.ReadServerConfig(document);
+        Assert.Equal(1900, Lucky.CurrentSpinCost);
+        level.Game.ClickThrough(nameof(LuckyMoveButton), "Spin");
+        level.Game.RunUntil(() => level.Moves > 0);
+        Assert.Equal(5546 - 1900, Player.Coin);
+
+        // Nor does a price below 0 that reaches the purse some other way pay the player.
+        Assert.False(UserAssistant.Instance.SpendCoin(-5000, "test"));
+        Player.SpendCoin("test", -5000);
+        Assert.Equal(5546 - 1900, Player.Coin);
+    }
+
     [Fact]
     public void A_remote_document_can_set_a_table_and_put_an_ad_before_the_free_spin()
     {

@@ -35,10 +35,13 @@ public sealed class DataSetter : ConfigAsset<DataSetter>
         yield return Wait.Until(() => FirebaseRemote.IsFetchSuccess);
         try
         {
-            Instance.dataSet = JsonConvert.DeserializeObject<EventDataSet>(FirebaseRemote.GetEventRewards())
-                ?? Instance.dataSet;
+            if (JsonConvert.DeserializeObject<EventDataSet>(FirebaseRemote.GetEventRewards()) is { } remote)
+            {
+                PrizeAmounts.Check(remote);
+                Instance.dataSet = remote;
+            }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             QevAnalytic.Error(
                 "DataSetter GetRemoteRewards",
