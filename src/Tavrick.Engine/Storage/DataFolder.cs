@@ -78,6 +78,29 @@ public static class DataFolder
             File.Delete(PathOf(name));
     }
 
+    /// <summary>
+    /// Writes so many bytes beside the files and deletes them again: throws as a save would if the disk refuses them. The
+    /// name is that of a cut-off write, which the next opening clears should this be cut off too.
+    /// </summary>
+    public static void CheckWritable(int bytes)
+    {
+        string probe = PathOf("write-check" + SafeFile.TemporarySuffix);
+        try
+        {
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write))
+            {
+                SafeFile.BeforeWrite?.Invoke(probe);
+                stream.Write(new byte[bytes]);
+                stream.Flush(flushToDisk: !Runtime.Options.Scratch);
+            }
+        }
+        finally
+        {
+            if (File.Exists(probe))
+                File.Delete(probe);
+        }
+    }
+
     public static void SetAside(string name, Exception? reason = null) => SafeFile.SetAside(PathOf(name), reason);
 
     /// <summary>A folder that stands where a file is to be written is set aside, once, with a report.</summary>

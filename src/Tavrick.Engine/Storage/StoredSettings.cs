@@ -4,8 +4,8 @@ namespace Tavrick.Engine;
 
 /// <summary>
 /// Small stored values by key. Changes reach the disk on <see cref="Flush"/>, within a second, and when the game goes to
-/// the background. A key that holds another kind of value reads as unset. The file is kept twice, so that damage to one
-/// copy loses nothing.
+/// the background. A key that holds another kind of value reads as unset. The file is kept twice and sealed with a
+/// checksum, so that damage to one copy loses nothing.
 /// </summary>
 public static class StoredSettings
 {
@@ -27,7 +27,20 @@ public static class StoredSettings
 
     static SortedDictionary<string, object?> Values => values ??= Load();
 
+    /// <summary>Why the last flush left changes unwritten; null once both copies could be written, or one.</summary>
+    public static Exception? Refusal { get; private set; }
+
     public static bool HasKey(string key) => Get(key) is not null;
+
+    /// <summary>Whether a change waits for the next flush.</summary>
+    public static bool HasUnwrittenChanges
+    {
+        get
+        {
+            lock (gate)
+                return changed;
+        }
+    }
 
     public static int GetInt(string key, int fallback = 0) => Get(key) is long value ? (int)value : fallback;
 
@@ -78,7 +91,7 @@ public static class StoredSettings
     /// <summary>Apart from <see cref="Flush"/>, whose every call would otherwise make the closure.</summary>
     static void WriteBothCopies()
     {
-        string text = JsonConvert.SerializeObject(values, format);
+        var text = SealedText.Seal(System.Text.Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(values, format)));
         // Each copy is written even when the other cannot be; one of them is enough.
         var failures = new[] { FileName, SpareName }.Select(name => TryWrite(name, text)).OfType<Exception>().ToList();
         changed = failures.Count == 2;
@@ -89,14 +102,15 @@ public static class StoredSettings
                 failure
             );
         lastFailure = failures.FirstOrDefault()?.Message;
+        Refusal = changed ? failures[0] : null;
     }
 
-    static Exception? TryWrite(string name, string text)
+    static Exception? TryWrite(string name, byte[] text)
     {
         try
         {
             DataFolder.ClearFolderAt(name);
-            DataFolder.WriteText(name, text);
+            DataFolder.WriteBytes(name, text);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -147,9 +161,11 @@ public static class StoredSettings
     {
         try
         {
-            return DataFolder.ReadText(name, MaxBytes) is { } text
-                ? JsonConvert.DeserializeObject<Dictionary<string, object?>>(text, format)
-                    ?? throw new JsonException("The file is empty.")
+            return DataFolder.ReadBytes(name, MaxBytes) is { } bytes
+                ? JsonConvert.DeserializeObject<Dictionary<string, object?>>(
+                    System.Text.Encoding.UTF8.GetString(SealedText.Open(bytes)),
+                    format
+                ) ?? throw new JsonException("The file is empty.")
                 : null;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)

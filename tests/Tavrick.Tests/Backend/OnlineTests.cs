@@ -226,6 +226,45 @@ public sealed class OnlineTests
     }
 
     [Fact]
+    public void A_server_that_no_longer_knows_the_account_is_told_of_and_the_progress_goes_to_a_new_one()
+    {
+        var server = RunningServer.Start();
+        string folder = Directory.CreateTempSubdirectory("tavrick-player-").FullName;
+        try
+        {
+            string account;
+            using (var first = AtHome.Start(level: 30, options: server.Options(new() { DataFolder = folder })))
+            {
+                WaitFor(first, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
+                DismissProfileSetup(first);
+                account = Player.Id;
+                Player.Coin = 4321;
+            }
+            // The store that knew the account is gone: the server starts on a new one.
+            server.Dispose();
+            server.DeleteFolder();
+            server = RunningServer.Start();
+
+            using var second = AtHome.Start(level: 30, options: server.Options(new() { DataFolder = folder }));
+            WaitFor(second, () => BasePopup.IsShowed<InfoPopup>());
+            Assert.Equal(SignInManager.AccountUnknownNotice, InfoPopup.Instance.ContentKey);
+            WaitFor(second, () => SignInManager.IsLoggedIn && ServerDataSave.ServerLevel == 30);
+            DismissProfileSetup(second);
+            Assert.NotEqual(account, Player.Id);
+            Assert.Equal((30, 4321), (Player.Level, Player.Coin));
+            DataPersistent.Flush();
+            Assert.Equal(30, Read<ReadProfileRes>(second, new ReadProfileReq(Player.Id)).d.lv);
+            Assert.Contains("4321", Read<LoadGameRes>(second, new LoadGameReq()).d.d);
+        }
+        finally
+        {
+            server.Dispose();
+            server.DeleteFolder();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_player_whose_progress_file_is_lost_comes_back_from_the_cloud_record_whole_and_is_told_so()
     {
         using var server = RunningServer.Start();
@@ -339,6 +378,35 @@ public sealed class OnlineTests
         Connection.SendHttpRequest(null, request, answer => reply = answer);
         WaitFor(game, () => reply != null);
         return reply!;
+    }
+
+    [Fact]
+    public void A_push_that_did_not_reach_the_server_is_sent_again_on_its_own()
+    {
+        var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(level: 30, options: server.Options(), realTime: true);
+            WaitFor(game, () => SignInManager.IsLoggedIn && ServerDataSave.ServerData != null);
+            DismissProfileSetup(game);
+            server.Kill();
+            WaitFor(game, () => !SignInManager.IsLoggedIn);
+            Player.Coin = 4321;
+            DataPersistent.Flush();
+            Assert.True(ServerDataSave.PushOwed);
+
+            server.Dispose();
+            server = server.Restart();
+            WaitFor(game, () => SignInManager.IsLoggedIn);
+            // No change follows: the record reaches the server by itself.
+            WaitFor(game, () => !ServerDataSave.PushOwed, seconds: 60);
+            Assert.Contains("\"c\":4321", Read<LoadGameRes>(game, new LoadGameReq()).d.d);
+        }
+        finally
+        {
+            server.Dispose();
+            server.DeleteFolder();
+        }
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class CloudRecordTests
     {
         var record = JObject.Parse(SaveFormat.ToJson(new ServerData()));
         Assert.Equal(
-            "c ipt adt iapc intc rwdc s cC ia ra sa tk prD bD lD dD pD sD bhD fhD cD rD lsD drD dlD oD pl et lmD mcD dfD abD raD aD tjD",
+            "c ipt adt iapc intc rwdc s cC ia ra sa tk prD bD lD dD pD sD bhD fhD cD rD lsD drD dlD oD pl et lmD mcD dfD abD raD aD tjD pR",
             Keys(record)
         );
         Assert.Equal("fC s eT wCE kN st cS vA", Keys((JObject)record["sD"]!));
@@ -49,8 +49,14 @@ public class CloudRecordTests
             (Player.Level, Player.Coin, Player.AdsTotal) = (55, 1234, 1.23456);
             UserAssistant.Instance.ClaimPrizes([new(PrizeID.DrillBooster, 4), new(PrizeID._1HourDisco, 1)], "test");
             DailyLoginStatus.Instance.StreakDayNum = 3;
+            // A pack's prizes that are owed, and two lives under an hour of unlimited ones.
+            UserAssistant.Instance.AddPenddingReward("pack", new(PrizeID.Coin, 500));
+            Player.lifeInfo.ClearInfiniteTime();
+            Player.lifeInfo.number = 2;
+            Player.lifeInfo.AddInfiniteTime(3600);
             Receive(first, "");
             Assert.Equal((55, 12345), (ServerDataSave.ServerLevel, ServerDataSave.ServerData!.adt));
+            Assert.Equal(2, ServerDataSave.ServerData.lD.n);
             record = SaveFormat.ToJson(ServerDataSave.ServerData);
         }
 
@@ -68,6 +74,10 @@ public class CloudRecordTests
         Assert.Equal((55, 1234, "Ann"), (Player.Level, Player.Coin, Player.PlayerName));
         Assert.Equal((7, true), (PowerUpStatus.Instance.drill.num, BoosterStatus.Instance.disco.isInfinite));
         Assert.Equal(3, DailyLoginStatus.Instance.StreakDayNum);
+        UserAssistant.Instance.CheckPenddingRewards();
+        Assert.Equal(1234 + 500, Player.Coin);
+        Player.lifeInfo.ClearInfiniteTime();
+        Assert.Equal(2, Player.lifeInfo.Number);
     }
 
     static void Receive(ScratchGame game, string record)

@@ -70,6 +70,9 @@ public class ForeignProfileTests
     [InlineData("cut")]
     [InlineData("{\"coinNum\": 99999999999}")]
     [InlineData("{\"level\": \"twelve\"}")]
+    [InlineData("{\"coinNum\": -100}")]
+    [InlineData("{\"starNum\": -5}")]
+    [InlineData("folders")]
     public void A_profile_whose_copies_are_both_damaged_starts_afresh_whole_and_says_so_once(string damage)
     {
         using var game = ScratchGame.Start();
@@ -84,24 +87,69 @@ public class ForeignProfileTests
         {
             var path = DataFolder.PathOf(copy);
             var bytes = File.ReadAllBytes(path);
-            File.WriteAllBytes(path, damage == "cut" ? bytes[..(bytes.Length / 3)] : Encoding.UTF8.GetBytes(damage));
+            if (damage == "folders")
+            {
+                File.Delete(path);
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+            }
+            else
+                File.WriteAllBytes(
+                    path,
+                    damage == "cut" ? bytes[..(bytes.Length / 3)] : Encoding.UTF8.GetBytes(damage)
+                );
         }
         game.ExpectError("cannot be read and was set aside");
         game.ExpectError("PlayerStatus could not be read, so the player starts afresh");
         game.Restart(killed: true);
         UserAssistant.Instance.CheckPenddingRewards();
-        game.Run(2);
-
         Assert.Equal((1, 3000), (Player.Level, Player.Coin));
         Assert.Equal(new BoosterStatus().bomb.number, BoosterStatus.Instance.bomb.number);
         Assert.Equal(0, PowerUpStatus.Instance.hand.num - new PowerUpStatus().hand.num);
-        Assert.Equal(["info_popup_text_content_progress_damaged"], UserAssistant.Notices);
         Assert.True(DataFolder.Exists("BoosterStatus" + LostProfile.AsideSuffix));
         Assert.True(DataFolder.Exists(StoredSettings.FileName + LostProfile.AsideSuffix));
 
+        // Killed before it could say so, the game says so at its next start: inside the first level, where a new
+        // profile begins.
         game.Restart(killed: true);
+        GameStart.Play();
+        game.WaitFor(PopupID.InfoPopup);
+        Assert.True(SceneLoader.IsGameScene);
+        Assert.Equal(LostProfile.Notice, InfoPopup.Instance.ContentKey);
+
+        game.Restart(killed: true);
+        GameStart.Play();
+        game.Run(3);
         Assert.Empty(UserAssistant.Notices);
+        Assert.False(Road.IsOpen(PopupID.InfoPopup));
         Assert.Equal(1, Player.Level);
+    }
+
+    [Theory]
+    [InlineData("PlayerStatus", "\"coinNum\":777", "\"coinNum\":-100")]
+    [InlineData("PlayerStatus", "\"starNum\":3", "\"starNum\":-5")]
+    [InlineData("BoosterStatus", "\"number\":40", "\"number\":-40")]
+    public void A_copy_with_a_balance_that_no_play_reaches_is_set_aside_and_the_other_one_used(
+        string copy,
+        string sound,
+        string unreachable
+    )
+    {
+        using var game = ScratchGame.Start();
+        Player.Coin = 777;
+        BoosterStatus.Instance.bomb.number = 40;
+        UserAssistant.SaveAll();
+        game.Run(2);
+
+        // Written by hand, without the checksum that would give it away as damaged.
+        var path = DataFolder.PathOf(copy);
+        var text = Encoding.UTF8.GetString(SealedText.Open(File.ReadAllBytes(path)));
+        Assert.Contains(sound, text);
+        File.WriteAllText(path, text.Replace(sound, unreachable));
+        game.ExpectError($"{copy} cannot be read and was set aside");
+        game.Restart(killed: true);
+
+        Assert.Equal((777, 3, 40), (Player.Coin, Player.Star, BoosterStatus.Instance.bomb.number));
+        Assert.True(DataFolder.Exists(copy + ".bad"));
     }
 
     [Theory]
@@ -121,7 +169,9 @@ public class ForeignProfileTests
             foreach (var copy in new[] { "PlayerStatus", "PlayerStatus.bak" })
                 File.WriteAllText(
                     DataFolder.PathOf(copy),
-                    File.ReadAllText(DataFolder.PathOf(copy)).Replace("\"Unnamed\"", $"\"{new string('n', 40)}\"")
+                    Encoding
+                        .UTF8.GetString(SealedText.Open(File.ReadAllBytes(DataFolder.PathOf(copy))))
+                        .Replace("\"Unnamed\"", $"\"{new string('n', 40)}\"")
                 );
         else
         {

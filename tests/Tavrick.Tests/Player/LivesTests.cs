@@ -105,9 +105,10 @@ public class LivesTests
         var told = UserAssistant.Notices.Contains("info_popup_text_content_level_abandoned");
         Assert.Equal((livesAfter, moved), (Lives.Number, told));
 
+        // Charged once; the notice, not told yet, waits for the first screen, once.
         level.Game.Restart(killed: true);
         level.Game.Step();
-        Assert.Equal((livesAfter, false), (Lives.Number, UserAssistant.Notices.Any()));
+        Assert.Equal((livesAfter, told ? 1 : 0), (Lives.Number, UserAssistant.Notices.Count()));
     }
 
     /// <summary>

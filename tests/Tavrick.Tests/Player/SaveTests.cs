@@ -90,6 +90,32 @@ public class SaveTests
         Assert.All(files, name => Assert.True(DataFolder.Exists(name + ".bad")));
     }
 
+    [Theory]
+    [InlineData("PlayerStatus")]
+    [InlineData("settings.json")]
+    public void A_copy_whose_damage_still_reads_is_known_by_its_checksum_and_loses_nothing(string copy)
+    {
+        using var game = StartSettled();
+        Player.Coin = 777;
+        StoredSettings.SetInt("kept", 5);
+        StoredSettings.Flush();
+        game.Step(10);
+
+        // Still a well-formed save, with one of its values changed.
+        var path = DataFolder.PathOf(copy);
+        var text = File.ReadAllText(path);
+        var changed = copy.StartsWith("settings")
+            ? text.Replace("\"kept\": 5", "\"kept\": 6")
+            : text.Replace(":777", ":778");
+        Assert.NotEqual(text, changed);
+        File.WriteAllText(path, changed);
+        game.ExpectError($"{copy} cannot be read and was set aside");
+
+        game.Restart(killed: true);
+        Assert.Equal((777, 5), (Player.Coin, StoredSettings.GetInt("kept")));
+        Assert.True(DataFolder.Exists(copy + ".bad"));
+    }
+
     [Fact]
     public void A_save_cannot_choose_the_type_that_is_built()
     {

@@ -11,6 +11,9 @@ public sealed class InfoPopup : InstantiateSingletonPopup<InfoPopup>
     LocalizedText txtButtonChangeL;
     bool hideToHome;
 
+    /// <summary>The key of the text that it shows.</summary>
+    public string ContentKey => txtContentChangeL.key;
+
     /// <summary>The button was pressed and the popup has gone. The listeners go with it.</summary>
     public event Action? OnClickContinue;
 

@@ -7,6 +7,9 @@ namespace Tavrick.Game.Backend;
 /// </summary>
 public sealed partial class SignInManager : Singleton<SignInManager>
 {
+    /// <summary>Tells the player that the server no longer knows their account, and that their progress is kept.</summary>
+    public const string AccountUnknownNotice = "info_popup_text_content_account_unknown";
+
     const float checkLoginDuration = 5;
     const int LoginLimitSeconds = 10;
     const float SettleSeconds = 1;
@@ -194,12 +197,18 @@ public sealed partial class SignInManager : Singleton<SignInManager>
         {
             QevAnalytic.g_LostConnection("Login: " + reply.Status);
             // A token that the server no longer knows names no account: the next attempt makes a new one, to
-            // which the local state is then pushed.
+            // which the local state is then pushed. The player hears of it, and that nothing here is lost.
             if (
                 request is TokenSignInRequest
                 && reply.Status is HttpResStatus.TOKEN_INVALID or HttpResStatus.USER_NOT_FOUND
             )
+            {
                 playerStatus.Token = null;
+                Log.Warning(
+                    $"The server no longer knows account {playerStatus.Id}; the progress here goes to a new one"
+                );
+                UserAssistant.Notices.TellNow(AccountUnknownNotice);
+            }
             AfterSettling(() => isLoggingIn = false);
             onSignInDataReceived?.Invoke(new SignInResponse(HttpResStatus.ERROR));
             return;

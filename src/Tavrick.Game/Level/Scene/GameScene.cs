@@ -114,6 +114,21 @@ public sealed partial class GameScene : Singleton<GameScene>
         ShowSoundSettings();
         Project.OnSkipBonus += () => Field.SetVisible(false);
         StartLevel();
+        StartRoutine(TellStartNotices());
+    }
+
+    /// <summary>A new player starts inside the first level, so what the game must tell at its start is told here too.</summary>
+    static IEnumerator TellStartNotices()
+    {
+        var loader = SceneLoader.Instance;
+        yield return Wait.While(() => loader.IsLoading);
+        foreach (var notice in UserAssistant.Notices.ToList())
+        {
+            UserAssistant.Notices.Remove(notice);
+            var popup = PopupManager.Create<InfoPopup>();
+            popup.Show("info_popup_text_title_warning", notice);
+            yield return Wait.Until(() => popup.DoneHidden);
+        }
     }
 
     protected override void OnDestroyed()

@@ -1,6 +1,9 @@
 namespace Tavrick.Game.Player;
 
-/// <summary>The cloud record. The backend stores these keys as they are, so neither they nor their order may change.</summary>
+/// <summary>
+/// The cloud record. The backend stores these keys as they are, so neither they nor their order may change; a new key
+/// goes at the end.
+/// </summary>
 public class ServerData
 {
     /// <summary>Money is sent as whole ten-thousandths of a dollar.</summary>
@@ -41,6 +44,9 @@ public class ServerData
     public RemoveAdsPackServerData raD = new();
     public AllAdsServerData aD = new();
     public TrainJourneyServerData tjD = new();
+
+    /// <summary>Prizes that are owed, by a purchase or a claim, and not granted yet.</summary>
+    public List<PendingReward> pR = [];
 
     /// <summary>A time as the record holds it: whole minutes since the start of 2023.</summary>
     public static int ToMinutes(DateTime time) => DateTimeUtils.GetElapsedTime(TimeType.Minute, time);

@@ -22,10 +22,91 @@ public static class ServerDataSave
         && !WaitingDownloadCar
         && blockList.Count == 0;
 
+    /// <summary>How often a push that did not reach the server is tried again.</summary>
+    public const float PushRetrySeconds = 5;
+
+    /// <summary>
+    /// A change has not reached the server yet: it is sent again on its own once the socket is open, not only with the
+    /// next change.
+    /// </summary>
+    public static bool PushOwed { get; private set; }
+
+    /// <summary>States saved while the socket was closed, whose sections are filled again before the next push.</summary>
+    static readonly List<I_ServerData> owedSections = [];
+
+    static bool retryingPush;
+
     public static void PushServerData()
     {
-        if (CanPushServer && EnableServerData)
-            Connection.SendRequest(null, new SaveGameReq(SaveFormat.ToJson(ServerData!)), null, "ServerSave_Push");
+        if (!CanPushServer || !EnableServerData)
+            return;
+        PushOwed = true;
+        SendRecord();
+        RetryWhileOwed();
+    }
+
+    /// <summary>A state with a section was saved while the socket was closed.</summary>
+    public static void Owe(I_ServerData state)
+    {
+        // Before the first sign-in there is no record to push.
+        if (ServerData is null)
+            return;
+        if (!owedSections.Contains(state))
+            owedSections.Add(state);
+        PushOwed = true;
+        RetryWhileOwed();
+    }
+
+    static void SendRecord() =>
+        Connection.SendRequest(
+            null,
+            new SaveGameReq(SaveFormat.ToJson(ServerData!)),
+            OnPushAnswered,
+            "ServerSave_Push"
+        );
+
+    // Replies to one code come in the order of their requests, so the record is known to be stored once a push is
+    // answered with none of them still out.
+    static void OnPushAnswered(ResponseBase reply)
+    {
+        if (reply.State == ResponeState.SUCCESS && Connection.Unanswered(WSCommand.SAVE_GAME) == 0)
+            PushOwed = false;
+    }
+
+    static void RetryWhileOwed()
+    {
+        if (!retryingPush)
+            Runtime.StartRoutine(RetryPush());
+    }
+
+    static IEnumerator RetryPush()
+    {
+        retryingPush = true;
+        try
+        {
+            while (PushOwed)
+            {
+                yield return Wait.RealSeconds(PushRetrySeconds);
+                if (
+                    !PushOwed
+                    || !CanPushServer
+                    || !EnableServerData
+                    || !Connection.isConnected
+                    || Connection.Unanswered(WSCommand.SAVE_GAME) > 0
+                )
+                    continue;
+                var owed = owedSections.ToList();
+                owedSections.Clear();
+                if (owed.Count == 0)
+                    SendRecord();
+                foreach (var state in owed)
+                    Guard.Run($"{state.GetType().Name} PushServer", () => state.PushServer());
+            }
+        }
+        finally
+        {
+            retryingPush = false;
+        }
     }
 
     /// <summary>The body of a push hook: if pushing is allowed, fills the state's section and sends the record.</summary>

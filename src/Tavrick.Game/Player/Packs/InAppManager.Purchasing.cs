@@ -9,7 +9,8 @@ public static partial class InAppManager
 
     /// <summary>
     /// Asks the player to confirm a pack, and answers exactly once. What <paramref name="OnComplete"/> saves reaches the
-    /// disk together with the record of the purchase. A request made while another is open is refused.
+    /// disk together with the record of the purchase. A request made while another is open is refused, and so is a
+    /// purchase while the disk refuses writes: the player is told what to free or fix.
     /// </summary>
     public static void PurchaseProduct(ItemID skuID, Action<bool>? OnComplete)
     {
@@ -24,6 +25,12 @@ public static partial class InAppManager
             .Ask(skuID, paid =>
             {
                 IsPurchasing = false;
+                // A pack that could not be stored is not sold: it would show as bought and be gone after a restart.
+                if (paid && !DataPersistent.CanStore())
+                {
+                    Answer(pack.skuID, paid: false, OnComplete);
+                    return;
+                }
                 DataPersistent.Transaction(() =>
                 {
                     if (paid)

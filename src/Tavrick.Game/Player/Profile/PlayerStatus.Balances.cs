@@ -58,6 +58,21 @@ public partial class PlayerStatus
         }
     }
 
+    /// <summary>No play leaves a balance below 0 or a level below the first: a file that holds one was not ours.</summary>
+    public void Check()
+    {
+        if (level < 1)
+            throw new InvalidDataException($"{nameof(PlayerStatus)} holds level {level}, which no play can reach.");
+        Unreachable.Refuse(
+            nameof(PlayerStatus),
+            ("coinNum", coinNum),
+            ("starNum", starNum),
+            ("skipAdsTickets", skipAdsTickets),
+            ("lives", lifeInfo.number),
+            ("iapCount", iapCount)
+        );
+    }
+
     public void EarnCoin(string sourceID, int value, string reason = "")
     {
         Coin = Balance.Add("coins", coinNum, value);

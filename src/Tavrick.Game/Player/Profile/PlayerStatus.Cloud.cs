@@ -17,6 +17,7 @@ public partial class PlayerStatus
             if (record.prD.Contains('#'))
                 LifetimeTrackManager.Sync(record.prD);
             ReadLives(record.lD);
+            UserAssistant.Instance.TakeOwedPrizes(record.pR);
         });
 
     public void LoadFromServer(ReadProfileResData data)
@@ -56,8 +57,10 @@ public partial class PlayerStatus
         (record.c, record.s, record.tk) = (coinNum, starNum, skipAdsTickets);
         (record.ia, record.ra, record.sa) = (inAppType, RemoveAds, setRemoveAds);
         record.abD = new AbTestServerData(runningIds, joinedIds) { grId = myGroupIds };
+        record.pR = [.. UserAssistant.Instance.OwedPrizes];
+        // The real count: while lives are unlimited the count reads as full, which would be taken back as such.
         record.lD.UpdateData(
-            lifeInfo.Number,
+            lifeInfo.number,
             ServerData.ToMinutes(lifeInfo.RestoreEndTime),
             ServerData.ToMinutes(lifeInfo.InfEndTime),
             lifeInfo.livesList

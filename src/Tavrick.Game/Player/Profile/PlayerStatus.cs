@@ -4,7 +4,7 @@ namespace Tavrick.Game.Player;
 /// The player's saved profile. This file holds what is saved; write through the properties in the other files, which
 /// save and report the change.
 /// </summary>
-public partial class PlayerStatus : SecuredDataSave<PlayerStatus>, I_ServerData
+public partial class PlayerStatus : SecuredDataSave<PlayerStatus>, I_ServerData, I_CheckedSave
 {
     /// <summary>The analytics events that are muted unless the remote configuration says otherwise.</summary>
     public const long COLLECT_DATA_BLOCK = 1194141;

@@ -12,6 +12,9 @@ public static partial class DataPersistent
 
     static bool isSaving;
 
+    /// <summary>The objects whose files the disk refused, kept until it takes them.</summary>
+    static readonly OrderedDictionary<string, object> refused = [];
+
     public static void WriteSecuredData(string path, object data)
     {
         if (readingPaths.Contains(path))
@@ -27,10 +30,20 @@ public static partial class DataPersistent
             Runtime.StartRoutine(ProcessSaveQueue());
     }
 
-    /// <summary>Writes everything that is queued.</summary>
+    /// <summary>Writes everything that is queued. What the disk refuses waits for a later try.</summary>
     public static void Flush()
     {
         while (WriteNext()) { }
+    }
+
+    /// <summary>Whether every save has reached the disk.</summary>
+    public static bool AllWritten
+    {
+        get
+        {
+            lock (lockObject)
+                return saveRequests.Count == 0 && refused.Count == 0 && journal is null;
+        }
     }
 
     static IEnumerator ProcessSaveQueue()
@@ -46,7 +59,7 @@ public static partial class DataPersistent
     {
         if (TakeRequest() is not var (path, data))
             return false;
-        Guard.Run(Report + "WritingData", () =>
+        try
         {
             // A file written past an unfinished journal would be overwritten by it at the next start.
             if (OpenJournal is { } unfinished)
@@ -58,10 +71,47 @@ public static partial class DataPersistent
             {
                 SaveFiles.Write(path, ObjectToByteArray(data));
             }
+        }
+        catch (Exception e) when (SaveTrouble.IsRefusal(e))
+        {
+            lock (lockObject)
+                refused[path] = data;
+            SaveTrouble.Refused(path, e);
+            return true;
+        }
+        catch (Exception e)
+        {
+            QevAnalytic.Error(Report + "WritingData", e);
+            return true;
+        }
 
-            Push(data);
-        });
+        Guard.Run(Report + "WritingData", () => Push(data));
         return true;
+    }
+
+    /// <summary>Tries again what the disk refused.</summary>
+    /// <returns>Whether everything now stands on the disk.</returns>
+    public static bool WriteWaiting()
+    {
+        if (InTransaction)
+            return false;
+        lock (lockObject)
+        {
+            foreach (var (path, data) in refused)
+                saveRequests.TryAdd(path, data);
+            refused.Clear();
+        }
+        if (journal is not null)
+        {
+            try
+            {
+                CommitJournal();
+            }
+            catch (Exception e) when (SaveTrouble.IsRefusal(e)) { }
+        }
+        Flush();
+        lock (lockObject)
+            return refused.Count == 0 && journal is null;
     }
 
     static (string Path, object Data)? TakeRequest()

@@ -40,7 +40,7 @@ public static partial class DataPersistent
         finally
         {
             if (--transactionDepth == 0)
-                Guard.Run(Report + "WritingData", CommitQueue);
+                CommitOrKeep();
         }
     }
 
@@ -52,6 +52,27 @@ public static partial class DataPersistent
         OpenJournal is { } open && open.settings.TryGetValue(key, out var text)
             ? text ?? ""
             : StoredSettings.GetString(key);
+
+    /// <summary>A change that the disk refuses stays open, to be committed when it takes writes again.</summary>
+    static void CommitOrKeep()
+    {
+        try
+        {
+            CommitQueue();
+        }
+        catch (Exception e) when (SaveTrouble.IsRefusal(e))
+        {
+            SaveTrouble.Refused(SaveJournal.FileName, e);
+        }
+        catch (Exception e)
+        {
+            QevAnalytic.Error(Report + "WritingData", e);
+        }
+    }
+
+    /// <summary>Whether the disk takes a write now; if not, the player has been told. Ask it before a change that
+    /// must not be shown as done unless it is stored, such as a purchase or a prize.</summary>
+    public static bool CanStore() => SaveTrouble.DiskTakesWrites() && (!SaveTrouble.HasTrouble || WriteWaiting());
 
     static void CommitQueue()
     {
@@ -70,5 +91,7 @@ public static partial class DataPersistent
     {
         if (journal!.Commit())
             journal = null;
+        else if (StoredSettings.Refusal is { } refusal)
+            throw refusal;
     }
 }

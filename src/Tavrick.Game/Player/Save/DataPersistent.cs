@@ -52,7 +52,7 @@ public static partial class DataPersistent
     {
         var stored = OpenJournal?.files.GetValueOrDefault(path) is { } bytes
             ? parse(bytes)
-            : SaveFiles.Read(path, parse);
+            : SaveFiles.Read(path, copy => Checked(parse(copy)));
         if ((stored ?? (createNew ? new T() : null)) is not { } data)
             return null;
 
@@ -64,9 +64,21 @@ public static partial class DataPersistent
         return data;
     }
 
+    /// <summary>A copy that holds what no play can reach counts as damaged: the other copy is tried.</summary>
+    public static T? Checked<T>(T? state)
+        where T : class
+    {
+        (state as I_CheckedSave)?.Check();
+        return state;
+    }
+
     static void Push(object data)
     {
-        if (data is I_ServerData state && Connection.isConnected)
+        if (data is not I_ServerData state)
+            return;
+        if (Connection.isConnected)
             state.PushServer();
+        else
+            ServerDataSave.Owe(state);
     }
 }

@@ -24,9 +24,14 @@ public static class LostProfile
     /// <summary>Runs before the first save is read.</summary>
     public static void Check()
     {
-        string[] present = [.. new[] { ProfileName, ProfileName + SaveFiles.SpareSuffix }.Where(DataFolder.Exists)];
-        if (present.Length == 0 || present.Any(Readable))
+        string[] copies = [ProfileName, ProfileName + SaveFiles.SpareSuffix];
+        string[] files = [.. copies.Where(DataFolder.Exists)];
+        // A folder that stands in a copy's place is as lost as a damaged file, when no copy can be read: both are
+        // folders, or the other is damaged.
+        string[] folders = [.. copies.Where(name => Directory.Exists(DataFolder.PathOf(name)))];
+        if (files.Any(Readable) || (files.Length == 0 && folders.Length < copies.Length))
             return;
+        string[] present = [.. files, .. folders];
         var reason = new InvalidDataException($"Neither copy of {ProfileName} can be read.");
         foreach (var copy in present)
             DataFolder.SetAside(copy, reason);
@@ -65,7 +70,10 @@ public static class LostProfile
     {
         try
         {
-            return SaveFormat.FromUtf8<PlayerStatus>(DataFolder.ReadBytes(name, SaveFiles.MaxBytes)!) is not null;
+            return DataPersistent.Checked(
+                SaveFormat.FromUtf8<PlayerStatus>(SealedText.Open(DataFolder.ReadBytes(name, SaveFiles.MaxBytes)!))
+            )
+                is not null;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

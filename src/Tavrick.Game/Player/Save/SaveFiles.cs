@@ -1,6 +1,10 @@
 namespace Tavrick.Game.Player;
 
-/// <summary>Keeps every save twice, so that damage to one copy loses nothing.</summary>
+/// <summary>
+/// Keeps every save twice, so that damage to one copy loses nothing. A text save ends in a checksum of itself, so that a
+/// copy whose damage still reads as a save is known as damaged too; a save that has none, written by an older game or
+/// by hand, is read as it stands.
+/// </summary>
 static class SaveFiles
 {
     public const string SpareSuffix = ".bak";
@@ -25,8 +29,9 @@ static class SaveFiles
             return false;
         written.Remove(name);
         // Each copy is written even when the other cannot be, so that one failure loses nothing.
-        var first = TryWrite(name, bytes);
-        var second = TryWrite(name + SpareSuffix, bytes);
+        var stored = SealedText.Seal(bytes);
+        var first = TryWrite(name, stored);
+        var second = TryWrite(name + SpareSuffix, stored);
         if (first is not null && second is not null)
             throw new IOException($"Neither copy of {name} could be written.", first);
         // The first copy is read first: left as it was, it would hide the newer second one.
@@ -85,7 +90,7 @@ static class SaveFiles
         try
         {
             return DataFolder.ReadBytes(name, maxBytes) is { } bytes
-                ? parse(bytes) ?? throw new InvalidDataException("The file is empty.")
+                ? parse(SealedText.Open(bytes)) ?? throw new InvalidDataException("The file is empty.")
                 : null;
         }
         catch (Exception e)

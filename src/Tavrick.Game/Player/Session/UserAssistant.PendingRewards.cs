@@ -28,12 +28,24 @@ public sealed partial class UserAssistant
     public IReadOnlyList<PrizeData> GetPenddingRewards(string source) =>
         [.. PendingRewards.Where(pending => pending.source == source).SelectMany(pending => pending.prizes)];
 
+    /// <summary>What is owed and not granted yet, as the cloud record carries it.</summary>
+    public IReadOnlyList<PendingReward> OwedPrizes => PendingRewards;
+
+    /// <summary>The cloud record replaces this profile: what it owes replaces what this one owed.</summary>
+    public void TakeOwedPrizes(List<PendingReward> owed)
+    {
+        PendingRewards.Clear();
+        PendingRewards.AddRange(owed.Where(entry => entry.prizes.Length > 0));
+        SavePendingRewardsList();
+    }
+
     /// <summary>Grants whatever is still pending, from this run or an earlier one.</summary>
     public void CheckPenddingRewards() => Grant([.. PendingRewards]);
 
+    /// <summary>While the disk refuses writes, a reward stays pending rather than show as granted and be lost.</summary>
     void Grant(List<PendingReward> due)
     {
-        if (due.Count == 0)
+        if (due.Count == 0 || !DataPersistent.CanStore())
             return;
         DataPersistent.Transaction(() =>
         {

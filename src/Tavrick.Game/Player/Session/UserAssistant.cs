@@ -11,8 +11,8 @@ public sealed partial class UserAssistant : Singleton<UserAssistant>
     /// <summary>Raised when the game ends; every loaded state saves itself on it.</summary>
     public static Action? OnQuitGame;
 
-    /// <summary>Text keys of what the player must be told once the home screen shows, each once.</summary>
-    public static readonly List<string> Notices = [];
+    /// <summary>Text keys of what the player must be told at the first screen, each once.</summary>
+    public static readonly StartNotices Notices = new();
 
     /// <summary>Whether the game is in the foreground.</summary>
     public static bool IsApplicationPlaying => !Runtime.IsPaused;

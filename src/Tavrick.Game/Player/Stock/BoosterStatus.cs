@@ -1,7 +1,7 @@
 namespace Tavrick.Game.Player;
 
 /// <summary>The three boosters that are chosen before a level, and the window in which rewards are doubled.</summary>
-public class BoosterStatus() : StatusSingleton<BoosterStatus>(UnlockLevel)
+public class BoosterStatus() : StatusSingleton<BoosterStatus>(UnlockLevel), I_CheckedSave
 {
     const int UnlockLevel = 7;
 
@@ -13,6 +13,14 @@ public class BoosterStatus() : StatusSingleton<BoosterStatus>(UnlockLevel)
     UnlimitableObj[] Windows => [rocket, bomb, disco, x2Reward];
 
     public override void OnFirebaseFetchSuccess() => unlockLevel = UnlockLevel;
+
+    public void Check() =>
+        Unreachable.Refuse(
+            nameof(BoosterStatus),
+            ("rocket", rocket.number),
+            ("bomb", bomb.number),
+            ("disco", disco.number)
+        );
 
     public void AddUnlimitedTime(PrizeID type, double seconds)
     {

@@ -2,7 +2,7 @@ namespace Tavrick.Game.Player;
 
 /// <summary>The four boosters that are applied to the board during a level, and the power-up box.</summary>
 [Shared]
-public class PowerUpStatus : I_DataSave, I_ServerData
+public class PowerUpStatus : I_DataSave, I_ServerData, I_CheckedSave
 {
     public const int MaxPowerBoxProgress = 3;
 
@@ -52,6 +52,15 @@ public class PowerUpStatus : I_DataSave, I_ServerData
     }
 
     public static void Save() => SecuredDataSave<PowerUpStatus>.Save();
+
+    public void Check() =>
+        Unreachable.Refuse(
+            nameof(PowerUpStatus),
+            ("boxing", boxing.num),
+            ("drill", drill.num),
+            ("hammer", hammer.num),
+            ("hand", hand.num)
+        );
 
     public static void Clear() => SecuredDataSave<PowerUpStatus>.Clear();
 

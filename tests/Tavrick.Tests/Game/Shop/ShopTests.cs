@@ -246,6 +246,48 @@ public class ShopTests
         Assert.Equal(Says([], 0), ledger.Take());
     }
 
+    [Theory]
+    [InlineData("No space left on device", SaveTrouble.FullNotice)]
+    [InlineData("Read-only file system", SaveTrouble.ReadOnlyNotice)]
+    public void A_pack_is_not_sold_while_the_disk_refuses_and_what_waits_is_written_once_it_takes_it(
+        string refusal,
+        string notice
+    )
+    {
+        using var game = Start();
+        Player.Coin = 5319;
+        game.Run(1);
+        game.ExpectError(refusal);
+        bool refusing = true;
+        SafeFile.BeforeWrite = _ =>
+        {
+            if (refusing)
+                throw new IOException(refusal);
+        };
+
+        // The player hears at once what to free or fix.
+        Player.Star = 17;
+        game.WaitFor(PopupID.InfoPopup);
+        Assert.Equal(notice, InfoPopup.Instance.ContentKey);
+        game.Back();
+        game.Run(1);
+
+        // A pack is not shown as bought while it cannot be stored, and the player hears why.
+        OpenFullShop(game);
+        Buy(game, Shelves()[0], confirm: true);
+        game.WaitFor(PopupID.InfoPopup);
+        Assert.Equal(notice, InfoPopup.Instance.ContentKey);
+        Assert.Equal((5319, 0), (Player.Coin, Player.IapCount));
+        game.Back();
+
+        // Once the disk takes writes again, what waited reaches it with no further change.
+        refusing = false;
+        game.Run(SaveTrouble.RetrySeconds + 1);
+        Assert.False(SaveTrouble.HasTrouble);
+        game.Restart(killed: true);
+        Assert.Equal((5319, 17, 0), (Player.Coin, Player.Star, Player.IapCount));
+    }
+
     [Fact]
     public void The_pig_pays_what_it_held_when_the_checkout_opened_though_its_run_ends_there()
     {

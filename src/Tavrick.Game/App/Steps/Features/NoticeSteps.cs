@@ -48,6 +48,18 @@ public sealed class StartNoticeSeqAction(string contentKey) : PopupStep<InfoPopu
     [Showcase("progress-restored-notice")]
     static IEnumerator ProgressRestored() =>
         HomeShowcases.Over(() => new StartNoticeSeqAction(LostProfile.RestoredNotice).Show(InfoPopup.Instance));
+
+    [Showcase("account-unknown-notice")]
+    static IEnumerator AccountUnknown() =>
+        HomeShowcases.Over(() => new StartNoticeSeqAction(SignInManager.AccountUnknownNotice).Show(InfoPopup.Instance));
+
+    [Showcase("disk-full-notice")]
+    static IEnumerator DiskFull() =>
+        HomeShowcases.Over(() => InfoPopup.Instance.Show(SaveTrouble.TitleKey, SaveTrouble.FullNotice));
+
+    [Showcase("disk-readonly-notice")]
+    static IEnumerator DiskReadOnly() =>
+        HomeShowcases.Over(() => InfoPopup.Instance.Show(SaveTrouble.TitleKey, SaveTrouble.ReadOnlyNotice));
 }
 
 /// <summary>Warns that some rewards need the network.</summary>
