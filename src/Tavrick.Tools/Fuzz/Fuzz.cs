@@ -311,7 +311,17 @@ public sealed partial class Fuzz(long seed)
                     }
                     Judge(index, "hostile", "PlayerStatus", $"both copies {how}", ["PlayerStatus"], options =>
                     {
-                        StartOn(options, copy);
+                        bool told = false;
+                        StartOn(options, copy, game =>
+                        {
+                            try
+                            {
+                                game.RunUntil(() => told |= Tells(LostProfile.Notice), LevelStartSeconds);
+                            }
+                            catch (TimeoutException) { }
+                        });
+                        if (!told)
+                            throw new FuzzException("the player is not told that the progress was lost");
                         if (
                             File.Exists(Path.Combine(copy, "BoosterStatus"))
                             && !File.Exists(Path.Combine(copy, "BoosterStatus.lost"))
@@ -385,12 +395,19 @@ public sealed partial class Fuzz(long seed)
                     Directory.CreateDirectory(Path.Combine(path, "inside"));
                     Judge(index, "hostile", name, "a folder in its place", [name], options =>
                     {
-                        StartOn(options, copy);
-                        if (
-                            name != LocalRemoteConfig.OverrideFile
-                            && !File.Exists(path)
-                            && !File.Exists(path + SpareSuffix)
-                        )
+                        // The game writes the two copies together: once it has written the other, the folder's place
+                        // must hold a file too.
+                        bool spareWritten = false;
+                        StartOn(
+                            options with
+                            {
+                                BeforeBoot = () =>
+                                    SafeFile.BeforeReplace = replaced =>
+                                        spareWritten |= Path.GetFileName(replaced) == name + SpareSuffix,
+                            },
+                            copy
+                        );
+                        if (name != LocalRemoteConfig.OverrideFile && spareWritten && !File.Exists(path))
                             throw new FuzzException("nothing was saved in place of the folder");
                     });
                     break;
@@ -405,6 +422,10 @@ public sealed partial class Fuzz(long seed)
             File.Delete(Path.Combine(Path.GetTempPath(), "escaped"));
         }
     }
+
+    /// <summary>Whether the notice with this text stands on the screen.</summary>
+    static bool Tells(string notice) =>
+        BasePopup.IsShowed<InfoPopup>() && Scenes.Find<InfoPopup>() is { } popup && popup.ContentKey == notice;
 
     static LevelDesign ReadDesign(string path) => LevelDesign.Preload(File.ReadAllText(path)).Load();
 
@@ -453,45 +474,63 @@ public sealed partial class Fuzz(long seed)
     void ProfileCase(int index, Random chance, Mutator mutator, bool settings)
     {
         profile ??= PlayedProfile();
-        var files = Directory
-            .GetFiles(profile)
-            .Select(Path.GetFileName)
-            .OfType<string>()
-            .Where(file => !LeftAlone.Contains(file) && !file.EndsWith(SafeFile.TemporarySuffix))
-            .Where(file => file.StartsWith(StoredSettings.FileName) == settings)
-            .Order()
-            .ToArray();
+        var saves = Stored(profile);
+        var files = saves.Keys.Where(file => file.StartsWith(StoredSettings.FileName) == settings).Order().ToArray();
         var target = files[chance.Next(files.Length)];
-        var original = File.ReadAllBytes(Path.Combine(profile, target));
+        var original = saves[target];
         var (bytes, how) = target.Contains(".json")
             ? mutator.MutateJson(Encoding.UTF8.GetString(original))
             : mutator.MutateBytes(original);
         // Most often one copy is damaged, which must lose nothing; sometimes both are.
         var spare = target.EndsWith(SpareSuffix) ? target[..^SpareSuffix.Length] : target + SpareSuffix;
         bool both = chance.Next(3) == 0 && files.Contains(spare);
-        var copy = Directory.CreateTempSubdirectory("tavrick-fuzz-").FullName;
-        try
-        {
-            foreach (var file in Directory.GetFiles(profile))
-                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
-            File.WriteAllBytes(Path.Combine(copy, target), bytes);
-            if (both)
-                File.WriteAllBytes(Path.Combine(copy, spare), bytes);
-            string baseName = target.Replace(SpareSuffix, "");
-            Judge(
-                index,
-                settings ? "settings" : "save",
-                target,
-                both ? how + ", both copies" : how,
-                [baseName],
-                options => StartOn(options, copy)
-            );
-            Count(settings ? "settings" : "save");
-        }
-        finally
-        {
-            Directory.Delete(copy, recursive: true);
-        }
+        var damaged = With(saves, target, bytes);
+        if (both)
+            damaged[spare] = bytes;
+        string baseName = target.Replace(SpareSuffix, "");
+        var clean = Clean("profile", saves, Start, timed: name => name == LocalCredentialStore.FileName);
+        bool written = false;
+        Dictionary<string, byte[]>? after = null;
+        Judge(
+            index,
+            settings ? "settings" : "save",
+            target,
+            both ? how + ", both copies" : how,
+            [baseName],
+            options =>
+                after = RunOn(
+                    damaged,
+                    options with
+                    {
+                        BeforeBoot = () =>
+                            SafeFile.BeforeReplace = path =>
+                                written |=
+                                    Path.GetFileName(path) is var name && name.Replace(SpareSuffix, "") == baseName,
+                    },
+                    Start
+                ),
+            // A save that the game wrote again after reading it must hold what it holds after a run on intact files.
+            _ => both || !written || !IsKeptTwice(baseName) ? null : Lost(clean, after!, baseName)
+        );
+        Count(settings ? "settings" : "save");
+
+        static void Start(ScratchOptions options) => StartOn(options, options.DataFolder!);
+    }
+
+    /// <summary>The saves and the settings, which the game keeps in two copies so that damage to one loses nothing.</summary>
+    static bool IsKeptTwice(string name) =>
+        name == StoredSettings.FileName || (char.IsAsciiLetterUpper(name[0]) && !name.Contains('.'));
+
+    /// <summary>What a damaged copy that the game took for sound left in the file, against a run on the intact files.</summary>
+    static string? Lost(CleanRun clean, Dictionary<string, byte[]> after, string name)
+    {
+        var differ = new[] { name, name + SpareSuffix }
+            .Where(copy => clean.Files.ContainsKey(copy) && !clean.Changes(copy))
+            .Where(copy => !after.TryGetValue(copy, out var now) || !now.SequenceEqual(clean.Files[copy]))
+            .ToList();
+        return differ.Count == 0
+            ? null
+            : $"one damaged copy was taken for sound: {string.Join(" and ", differ)} hold other than a run on the intact files leaves";
     }
 
     void OverrideCase(int index, Mutator mutator)
@@ -567,7 +606,8 @@ public sealed partial class Fuzz(long seed)
         PlayToHome(game);
     }
 
-    static void StartOn(ScratchOptions options, string folder)
+    /// <param name="then">What the case looks at once the game stands at its first screen.</param>
+    static void StartOn(ScratchOptions options, string folder, Action<ScratchGame>? then = null)
     {
         // The profile was played on the harness's first day; the next start comes a day later.
         using var game = ScratchGame.Start(
@@ -578,6 +618,7 @@ public sealed partial class Fuzz(long seed)
             }
         );
         PlayToHome(game);
+        then?.Invoke(game);
     }
 
     static void PlayToHome(ScratchGame game)

@@ -22,6 +22,12 @@ public sealed class KillLedger
     LevelRecord levelRecord;
     bool adRewardOwed;
 
+    /// <summary>The count of purchases that a confirmed one makes, until the start after it.</summary>
+    int? purchasesBought;
+
+    /// <summary>The writes that began after that confirmation: from the second on, its journal stands on the disk.</summary>
+    int writesAfterPurchase;
+
     /// <summary>For each file, the hashes that it may have; null is no file.</summary>
     readonly Dictionary<string, List<string?>> contents = [];
 
@@ -60,9 +66,13 @@ public sealed class KillLedger
                         + "\nThe grants at that level that outlived a kill:\n"
                         + Lines(keptInOrder.Where(earlier => earlier.Level == note.Level).TakeLast(12))
                 );
-            case NoteKind.Grants or NoteKind.Holds:
+            case NoteKind.Grants or NoteKind.Holds or NoteKind.Stored:
                 adRewardOwed &= !(note.Kind == NoteKind.Grants && note.Text.Contains($"from {ShopAdSource} "));
                 run.Add(note);
+                break;
+            case NoteKind.Buys:
+                purchasesBought = run.FindLast(IsHolding) is { } before ? PurchasesIn(before.Text) + 1 : null;
+                writesAfterPurchase = 0;
                 break;
             case NoteKind.InLevel:
                 levelRecord = LevelRecord.InPlay;
@@ -74,11 +84,17 @@ public sealed class KillLedger
                 adRewardOwed = true;
                 break;
             case NoteKind.Writes:
+                writesAfterPurchase++;
                 // The write before this one has ended, so nothing older may come back.
                 contents[note.File] = [contents.GetValueOrDefault(note.File)?[^1], note.Text];
                 break;
         }
     }
+
+    static bool IsHolding(Note note) => note.Kind is NoteKind.Holds or NoteKind.Stored or NoteKind.Started;
+
+    static int PurchasesIn(string holding) =>
+        int.Parse(System.Text.RegularExpressions.Regex.Match(holding, @"(\d+) purchases").Groups[1].Value);
 
     static string Lines(IEnumerable<Note> notes) => string.Join('\n', notes.Select(note => $"  {note.Text}"));
 
@@ -161,12 +177,34 @@ public sealed class KillLedger
             throw new SoakException($"The shop's ad was earned before the kill, and its coins are lost: {start.Text}");
         (levelRecord, adRewardOwed) = (LevelRecord.None, false);
 
-        int reached = run.FindLastIndex(note => note.Kind != NoteKind.Grants && note.Text == start.Text);
+        int reached = run.FindLastIndex(note => IsHolding(note) && note.Text == start.Text);
         if (reached < 0 && run.Count > 0)
             throw new SoakException(
                 $"It started with what the player never held: {start.Text}\nBefore the kill:\n"
                     + string.Join('\n', run.TakeLast(6).Select(note => note.Text))
             );
+        // What stood on the disk whole may not be lost: the start comes back to it or to what came after it.
+        int stored = run.FindLastIndex(note => note.Kind == NoteKind.Stored);
+        if (reached >= 0 && reached < stored)
+            throw new SoakException(
+                $"It started with less than had been saved: {start.Text}\nSaved before the kill: {run[stored].Text}"
+            );
+        // Lives come back as they were, or more after the time between the runs, less the one that a kill in a level
+        // costs.
+        if (reached >= 0 && run[reached].Lives >= 0 && start.Lives >= 0)
+        {
+            int least = run[reached].Lives - (start.Charged ? 1 : 0);
+            if (start.Lives < least)
+                throw new SoakException(
+                    $"It started with {start.Lives} lives, where {run[reached].Lives} had been held: {start.Text}"
+                );
+        }
+        // A purchase whose journal had reached the disk is the player's.
+        if (purchasesBought is { } bought && writesAfterPurchase >= 2 && PurchasesIn(start.Text) < bought)
+            throw new SoakException(
+                $"A purchase that had reached the disk is gone: {start.Text}, where {bought} purchases were made"
+            );
+        (purchasesBought, writesAfterPurchase) = (null, 0);
         var granted = run.Take(reached).Where(note => note.Kind == NoteKind.Grants).ToList();
         kept.UnionWith(granted);
         keptInOrder.AddRange(granted);

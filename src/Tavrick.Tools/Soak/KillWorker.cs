@@ -44,13 +44,24 @@ public enum NoteKind
 
     /// <summary>The server has answered that it keeps the cloud record with this hash.</summary>
     RecordKept,
+
+    /// <summary>Nothing waits to be written: the disk holds this, and a start may come back to no less.</summary>
+    Stored,
 }
 
 /// <summary>
 /// One line from a game that is about to be killed. Each is sent before what it tells of reaches the disk, unless its
-/// kind says otherwise. <paramref name="Charged"/> tells, on a start, that it charged for a level that a kill cut short.
+/// kind says otherwise. <paramref name="Charged"/> tells, on a start, that it charged for a level that a kill cut short;
+/// <paramref name="Lives"/>, with a holding, the lives that the player has, unlimited ones aside (-1: not told).
 /// </summary>
-public sealed record Note(NoteKind Kind, string Text = "", string File = "", int Level = 0, bool Charged = false);
+public sealed record Note(
+    NoteKind Kind,
+    string Text = "",
+    string File = "",
+    int Level = 0,
+    bool Charged = false,
+    int Lives = -1
+);
 
 /// <summary>A soak in a process of its own, on a real data folder, that tells what it does until it is killed.</summary>
 public sealed record KillWorker(
@@ -108,6 +119,9 @@ public sealed record KillWorker(
         };
         Connection.OnServerConnectionClose += waiting.Clear;
     }
+
+    /// <summary>The count of lives itself: while they are unlimited the player sees them full.</summary>
+    static int Lives => PlayerStatus.Instance.lifeInfo.number;
 
     static bool LevelInPlay => DataPersistent.ReadSetting(UserAssistant.LevelInPlayKey) != "";
 
@@ -204,6 +218,8 @@ public sealed record KillWorker(
     void Play(Action<Note> tell)
     {
         string? held = null;
+        string? stored = null;
+        int heldLives = -1;
         bool flying = false;
         bool inLevel = false;
         bool toldInLevel = false;
@@ -220,7 +236,15 @@ public sealed record KillWorker(
         // The start charges for a level that a kill cut short in its first frame.
         game.Step();
         bool charged = UserAssistant.ChargedForLevelLeft;
-        tell(new(NoteKind.Started, held = Holdings, Level: PlayerStatus.Instance.level, Charged: charged));
+        tell(
+            new(
+                NoteKind.Started,
+                held = Holdings,
+                Level: PlayerStatus.Instance.level,
+                Charged: charged,
+                Lives: heldLives = Lives
+            )
+        );
         toldInLevel = inLevel = LevelInPlay;
         new Soak(game, UntilLevel)
         {
@@ -258,6 +282,8 @@ public sealed record KillWorker(
         void AfterFrame()
         {
             TellHoldings();
+            if (DataPersistent.AllWritten && !StoredSettings.HasUnwrittenChanges && stored != held)
+                tell(new(NoteKind.Stored, stored = held!, Lives: heldLives));
             if (inLevel && !toldInLevel)
                 tell(new(NoteKind.InLevel, Level: PlayerStatus.Instance.level));
             toldInLevel = inLevel;
@@ -277,8 +303,8 @@ public sealed record KillWorker(
 
         void TellHoldings()
         {
-            if (held is not null && held != Holdings)
-                tell(new(NoteKind.Holds, held = Holdings));
+            if (held is not null && (held != Holdings || heldLives != Lives))
+                tell(new(NoteKind.Holds, held = Holdings, Lives: heldLives = Lives));
         }
     }
 }

@@ -352,6 +352,46 @@ public class SoakTests
         Assert.Contains(fault ?? "no fault", failure?.Message ?? "no fault");
     }
 
+    /// <summary>
+    /// A start may come back to what stood whole on the disk or to a later holding, never to an earlier one; its lives
+    /// are no fewer than before the kill; a purchase whose journal had been written stays made.
+    /// </summary>
+    [Theory]
+    [InlineData("Holds:b Stored:b Holds:c", "a", 5, "less than had been saved")]
+    [InlineData("Holds:b Stored:b Holds:c", "b", 5, null)]
+    [InlineData("Holds:b Stored:b Holds:c", "c", 5, null)]
+    [InlineData("Holds:b Holds:c", "a", 5, null)]
+    [InlineData("Holds:b", "b", 3, "3 lives, where 4 had been held")]
+    [InlineData("Holds:b", "b", 4, null)]
+    [InlineData("Holds:b", "a", 2, null)]
+    [InlineData("Buys Holds:2 Writes Writes", "1", 5, "A purchase that had reached the disk is gone")]
+    [InlineData("Buys Holds:2 Writes", "1", 5, null)]
+    [InlineData("Buys Holds:2 Writes Writes", "2", 5, null)]
+    public void The_ledger_finds_saved_progress_lives_and_purchases_lost_by_a_kill(
+        string before,
+        string afterKill,
+        int lives,
+        string? fault
+    )
+    {
+        // "a" is held with two lives, every later holding with four; "1" and "2" are counts of purchases.
+        static string Text(string name) => int.TryParse(name, out _) ? $"level 3, {name} purchases" : name;
+        var first = before.Contains("Buys") ? "1" : "a";
+        var notes = new List<Note> { new(NoteKind.Started, Text(first), Level: 2, Lives: 2) };
+        foreach (var step in before.Split(' '))
+        {
+            var (kind, name) = step.Split(':') is [var k, var n] ? (k, n) : (step, "");
+            notes.Add(
+                kind == "Writes"
+                    ? new(NoteKind.Writes, name, "PlayerStatus")
+                    : new(Enum.Parse<NoteKind>(kind), Text(name), Level: 2, Lives: 4)
+            );
+        }
+        notes.Add(new(NoteKind.Started, Text(afterKill), Level: 2, Lives: lives));
+        var failure = Record.Exception(() => notes.ForEach(new KillLedger().Read));
+        Assert.Contains(fault ?? "no fault", failure?.Message ?? "no fault");
+    }
+
     [Theory]
     [InlineData("B", null)]
     [InlineData("C", null)]
