@@ -51,8 +51,28 @@ public sealed class SmallDisk : IDisposable
 
     public void ReadOnly(bool on) => Require(Run("mount", "-o", on ? "remount,ro" : "remount,rw", Folder));
 
-    static void Require((int Code, string Said) run) =>
-        Assert.True(run.Code == 0, $"mount failed: {run.Said}");
+    /// <summary>The views mounted over the folder by <see cref="ReadOnlyUnderOpenFiles"/>.</summary>
+    int views;
+
+    /// <summary>
+    /// Makes the folder read-only while a program holds files in it open for writing, as the game holds its lock, which
+    /// keeps the file system itself from being remounted: a read-only view of it is mounted over it.
+    /// </summary>
+    public void ReadOnlyUnderOpenFiles()
+    {
+        Require(Run("mount", "--bind", Folder, Folder));
+        views++;
+        Require(Run("mount", "-o", "remount,bind,ro", Folder));
+    }
+
+    /// <summary>Takes the read-only view away again.</summary>
+    public void WritableAgain()
+    {
+        Require(Run("umount", Folder));
+        views--;
+    }
+
+    static void Require((int Code, string Said) run) => Assert.True(run.Code == 0, $"mount failed: {run.Said}");
 
     static (int Code, string Said) Run(string program, params string[] args)
     {
@@ -76,6 +96,8 @@ public sealed class SmallDisk : IDisposable
 
     public void Dispose()
     {
+        for (; views > 0; views--)
+            Run("umount", "-l", Folder);
         Run("umount", "-l", Folder);
         Directory.Delete(Folder, recursive: true);
     }

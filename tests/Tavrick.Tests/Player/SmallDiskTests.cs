@@ -5,7 +5,7 @@ public class SmallDiskTests
 {
     static PlayerStatus Player => PlayerStatus.Instance;
 
-    [SmallDiskTheory]
+    [SkippableTheory]
     [InlineData("full", SaveTrouble.FullNotice)]
     [InlineData("read-only", SaveTrouble.ReadOnlyNotice)]
     public void A_disk_that_says_no_loses_nothing_tells_the_player_and_takes_the_saves_once_it_can(
@@ -13,7 +13,7 @@ public class SmallDiskTests
         string notice
     )
     {
-        using var disk = new SmallDisk(kilobytes: 8 << 10);
+        using var disk = SmallDisk.Mount(megabytes: 8);
         using var game = AtHome.Start(level: 40, options: new() { DataFolder = disk.Folder });
         Player.Coin = 5319;
         UserAssistant.SaveAll();
@@ -24,7 +24,7 @@ public class SmallDiskTests
         if (fault == "full")
             disk.Fill();
         else
-            disk.MakeReadOnly();
+            disk.ReadOnlyUnderOpenFiles();
         Player.Star = 17;
         BoosterStatus.Instance.bomb.number = 40;
         BoosterStatus.Instance.Save();
@@ -40,9 +40,9 @@ public class SmallDiskTests
         game.Back();
 
         if (fault == "full")
-            disk.Free();
+            disk.Empty();
         else
-            disk.MakeWritable();
+            disk.WritableAgain();
         game.Run(SaveTrouble.RetrySeconds + 1);
         Assert.False(SaveTrouble.HasTrouble);
         UserAssistant.Instance.CheckPenddingRewards();
