@@ -85,8 +85,22 @@ public sealed class SoakCommand : Command<SoakCommand.Settings>
             settings.Data,
             online: !settings.Offline
         );
-        test.Run(kills, () => bar.Increment(1));
-        var online = settings.Offline
+        int done = 0;
+        test.Run(kills, () =>
+        {
+            bar.Increment(1);
+            // A long run on a busy machine may be stopped before its end: what it has checked so far is on record.
+            if (++done % FiguresEvery == 0 && done < kills)
+                Console.Error.WriteLine($"So far: {Figures(test, done, settings.Offline)}");
+        });
+        return Figures(test, kills, settings.Offline);
+    }
+
+    const int FiguresEvery = 50;
+
+    static string Figures(KillTest test, int kills, bool offline)
+    {
+        var online = offline
             ? ""
             : $" Its server was killed {test.ServerKills} times; each of the {test.RecordsChecked} records then read "
                 + $"back was the last one it had acknowledged or one sent after it ({test.RecordsKept} acknowledged in all).";
