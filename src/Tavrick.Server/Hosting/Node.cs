@@ -34,11 +34,17 @@ public static class Node
         using var startLog = LoggerFactory.Create(logging => Logging(logging, fileLog));
         var log = startLog.CreateLogger("Tavrick.Server");
         var advertised = AdvertisedAddress(options);
-        var database = await StoreOpener.Open(options, settings, log);
-        if (options.Seed)
+        var database = StoreOpener.Create(options, settings, log);
+        // The store is opened, brought up to date and seeded while the host and its silo start: no request is
+        // served before both are done.
+        var storeReady = Task.Run(async () =>
         {
-            await Seeder.Run(database, ContentFolder(options), log);
-        }
+            await StoreOpener.Prepare(database, options, log);
+            if (options.Seed)
+            {
+                await Seeder.Run(database, ContentFolder(options), log);
+            }
+        });
 
         var builder = WebApplication.CreateBuilder(
             new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory }
@@ -85,6 +91,15 @@ public static class Node
         services.AddSingleton<ServerContext>();
 
         var app = builder.Build();
+        // Open once the store is ready too.
+        var serving = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        app.Use(
+            async (HttpContext http, RequestDelegate next) =>
+            {
+                await serving.Task;
+                await next(http);
+            }
+        );
         app.Use(BrowserGuard.Check);
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
         app.Map(
@@ -118,6 +133,16 @@ public static class Node
             log.LogError(e, "The node could not start.");
             throw new StartupException($"The node could not start: {e.Message.Split('\n', 2)[0]}");
         }
+        try
+        {
+            await storeReady;
+        }
+        catch (StartupException)
+        {
+            await app.StopAsync();
+            throw;
+        }
+        serving.SetResult();
         var address = app
             .Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
             .Features.Get<IServerAddressesFeature>()!

@@ -17,16 +17,29 @@ public static class StoreOpener
 
     public static async Task<Database> Open(ServerOptions options, ServerSettings settings, ILogger log)
     {
-        Database database;
+        var database = Create(options, settings, log);
+        await Prepare(database, options, log);
+        return database;
+    }
+
+    /// <summary>The node's store, not opened yet.</summary>
+    public static Database Create(ServerOptions options, ServerSettings settings, ILogger log)
+    {
         if (options.Store == StoreKind.Postgres)
         {
-            database = Database.Postgres(StartChecks.PostgresConnection(settings));
+            return Database.Postgres(StartChecks.PostgresConnection(settings));
         }
-        else
+        var database = Database.Sqlite(Path.Combine(options.DataFolder, SqliteFile));
+        database.Log = log;
+        return database;
+    }
+
+    /// <summary>Opens the store, sets it aside if it is damaged, and brings its tables up to date.</summary>
+    public static async Task Prepare(Database database, ServerOptions options, ILogger log)
+    {
+        if (options.Store == StoreKind.Sqlite)
         {
             var file = Path.Combine(options.DataFolder, SqliteFile);
-            database = Database.Sqlite(file);
-            database.Log = log;
             try
             {
                 if (File.Exists(file) && await Damage(database) is { } damage)
@@ -68,7 +81,6 @@ public static class StoreOpener
         {
             log.LogInformation("The store went from version {From} to {To}.", found, Migrations.Latest);
         }
-        return database;
     }
 
     /// <summary>
