@@ -599,6 +599,9 @@ sealed class LoadRun(LoadCommand.Settings settings)
         /// <summary>At the end of the run: the player's writes read back, within a minute, on any node that answers.</summary>
         public async Task ReadBack()
         {
+            // One that never signed in has nothing to read back: its sign-in failed the run already.
+            if (account is null)
+                return;
             var bound = DateTime.UtcNow + TimeSpan.FromSeconds(60);
             for (var attempt = 0; DateTime.UtcNow < bound; attempt++)
             {
