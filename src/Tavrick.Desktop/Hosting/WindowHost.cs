@@ -32,6 +32,21 @@ public sealed unsafe class WindowHost : IHost
 
     int picturesOfScene;
 
+    /// <summary>
+    /// A picture that is the same as the last one is not painted again: painting the same pixels once more would only
+    /// keep the processor busy. After the cameras' solids have changed, it is painted this long on, while their views
+    /// come to rest at their finest.
+    /// </summary>
+    const int FramesToStandStill = 8;
+
+    /// <summary>A still picture is still painted this often, for a window that another one has uncovered.</summary>
+    const int MostFramesUnpainted = 30;
+
+    int shownState;
+    int shownSolids;
+    int framesSolidsStill;
+    int framesUnpainted;
+
     /// <summary>Where no window can be had, this says so and ends the process.</summary>
     public WindowHost((int Width, int Height)? size = null)
     {
@@ -170,6 +185,16 @@ public sealed unsafe class WindowHost : IHost
         // The first picture of new scenes paints most of their art for the first time: it is painted on all cores.
         List.Build(asItComes: true, paintsAhead: isNew);
         var built = Stopwatch.GetTimestamp();
+        var state = PictureState.Of(List, Size, out var solids);
+        framesSolidsStill = solids == shownSolids && !isNew ? framesSolidsStill + 1 : 0;
+        var same = state == shownState && framesSolidsStill >= FramesToStandStill;
+        (shownState, shownSolids) = (state, solids);
+        if (same && ++framesUnpainted < MostFramesUnpainted)
+        {
+            PresentMs = (Stopwatch.GetElapsedTime(began, built).TotalMilliseconds, 0, 0);
+            return;
+        }
+        framesUnpainted = 0;
         shownScene = Scenes.Active;
         if (leaves)
             painter.FreeAllBut(List);

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tavrick.Desktop;
 
 /// <summary>
@@ -54,25 +52,7 @@ sealed class Stage(Pace pace) : IDisposable
     static int StateOf(DrawList list, in DrawPass pass)
     {
         var state = new HashCode();
-        state.Add((pass.ViewProjection, pass.Camera!.PixelSize, pass.Camera.Background ?? default));
-        if (Lighting.Current is { } lighting)
-            state.Add((lighting.Colors, lighting.ShadowProjection, lighting.Intensity));
-        state.Add(Lighting.AmbientIntensity);
-        foreach (var lamp in PointLight.All)
-            state.Add((lamp.Node.Position, lamp.Color, lamp.Intensity, lamp.Range));
-        foreach (ref readonly var solid in list.Solids[pass.Solids])
-            state.Add(
-                (
-                    solid.Mesh,
-                    solid.Mesh.Version,
-                    solid.Material,
-                    solid.Material.Version,
-                    solid.ToWorld,
-                    solid.ForShadowsOnly
-                )
-            );
-        foreach (ref readonly var batch in list.Batches[pass.Batches])
-            state.AddBytes(MemoryMarshal.AsBytes(list.Vertices.Slice(batch.FirstVertex, batch.VertexCount)));
+        PictureState.AddPass(ref state, list, pass);
         return state.ToHashCode();
     }
 }

@@ -7,7 +7,7 @@ using Spectre.Console.Cli;
 namespace Tavrick.Tools;
 
 [Description(
-    "Measures the start, a busy level, the garage, a race, the villas and a bare drawing loop, in a window of 540x960"
+    "Measures the start, a busy level, the garage, a race, the villas, the still home screen and a bare drawing loop, in a window of 540x960"
 )]
 sealed class BenchCommand : Command<BenchCommand.Settings>
 {
@@ -43,6 +43,11 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
                 );
                 (figures.RaceStepP99Ms, figures.RaceHeadlessSpeed) = BenchRuns.MeasureRaceSteps();
                 figures.Remember("race", resident);
+            }
+            if (only is null or Part.Home)
+            {
+                (figures.HomeWithAlertsCores, figures.StillHomeCores) = BenchRuns.MeasureHome(window);
+                figures.Remember("home", resident);
             }
             if (only is null or Part.Villa)
             {
@@ -110,6 +115,7 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
         Garage,
         Race,
         Villa,
+        Home,
     }
 
     public sealed class Settings : CommandSettings
@@ -117,7 +123,7 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
         [
             CommandOption("--only <PART>"),
             Description(
-                "Measures only the busy level, the garage, the race or the villa (level, garage, race, villa), and the bare loop to set them against"
+                "Measures only the busy level, the garage, the race, the villa or the still home screen (level, garage, race, villa, home), and the bare loop to set them against"
             )
         ]
         public Part? Only { get; init; }
@@ -243,6 +249,14 @@ sealed class BenchFigures
     /// <summary>The three pictures of one slot's options, drawn and read back: the median of a dozen requests.</summary>
     [JsonProperty("villaIconsMs")]
     public double VillaIconsMs { get; set; }
+
+    /// <summary>The processor time of the whole process, in cores, over ten seconds of the home screen standing still.</summary>
+    [JsonProperty("stillHomeCores")]
+    public double StillHomeCores { get; set; }
+
+    /// <summary>The same over ten seconds of the home screen at rest with three alerts beating on it.</summary>
+    [JsonProperty("homeWithAlertsCores")]
+    public double HomeWithAlertsCores { get; set; }
 
     /// <summary>The most quads that one frame of the busy level drew.</summary>
     [JsonProperty("levelSprites")]

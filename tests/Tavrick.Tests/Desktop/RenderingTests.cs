@@ -211,6 +211,33 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_picture_that_stands_still_is_not_painted_again_until_it_changes_but_now_and_then()
+    {
+        using var window = new WindowHost((180, 320));
+        using var game = ScratchGame.Start(new() { Headless = false, ScreenSize = (180, 320) });
+        var (_, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        var painted = new List<bool>();
+        for (var frame = 0; frame < 12; frame++)
+            Frame();
+        Assert.False(painted[^1]);
+
+        car.Node.At(0, 1);
+        Frame();
+        Assert.True(painted[^1]);
+        for (var frame = 0; frame < 70; frame++)
+            Frame();
+        // At rest once more; a window that another one uncovered gets its picture back within half a second.
+        Assert.InRange(painted[^60..].Count(paint => paint), 1, 3);
+
+        void Frame()
+        {
+            game.Step();
+            window.Present();
+            painted.Add(window.PresentMs.Paint > 0);
+        }
+    }
+
+    [Fact]
     public void Art_lets_go_of_its_pixels_once_uploaded_and_looks_the_same_when_made_again()
     {
         using var window = new WindowHost();
