@@ -10,7 +10,8 @@ namespace Tavrick.Engine;
 public static class SealedText
 {
     // The checksum is the last member of the text's object: {"coinNum":3000,"#":"0123456789abcdef"}.
-    const string ChecksumMember = "\"#\":\"";
+    const string MemberName = "\"#\":";
+    const string ChecksumMember = MemberName + "\"";
     const int ChecksumDigits = 16;
     static readonly int ChecksumTail = ChecksumMember.Length + ChecksumDigits + 2;
 
@@ -24,15 +25,27 @@ public static class SealedText
         return Encoding.UTF8.GetBytes($"{text[..^1]}{separator}{ChecksumMember}{Checksum(bytes)}\"}}");
     }
 
-    /// <summary>The save without its checksum; throws if the checksum does not match what it stands after.</summary>
+    /// <summary>
+    /// The save without its checksum; throws if the checksum does not match what it stands after, or is itself damaged.
+    /// A text with no checksum member at all opens as it stands.
+    /// </summary>
     public static byte[] Open(byte[] bytes)
     {
-        if (bytes.Length < ChecksumTail + 2 || bytes[^1] != '}' || bytes[^2] != '"')
+        if (bytes is not [(byte)'{', ..])
             return bytes;
         var text = Encoding.UTF8.GetString(bytes);
         int at = text.Length - ChecksumTail;
-        if (at < 1 || string.CompareOrdinal(text, at, ChecksumMember, 0, ChecksumMember.Length) != 0)
+        bool sealedTail =
+            at >= 1
+            && text.EndsWith("\"}", StringComparison.Ordinal)
+            && string.CompareOrdinal(text, at, ChecksumMember, 0, ChecksumMember.Length) == 0;
+        if (!sealedTail)
+        {
+            // No string of JSON holds a bare quote, so this stands only where the member itself is.
+            if (text.Contains(MemberName, StringComparison.Ordinal))
+                throw new InvalidDataException("Its checksum is damaged: it was damaged after it was written.");
             return bytes;
+        }
         var head = text[..at];
         var body = Encoding.UTF8.GetBytes((head.EndsWith(',') ? head[..^1] : head) + "}");
         if (Checksum(body) != text.Substring(at + ChecksumMember.Length, ChecksumDigits))

@@ -91,9 +91,14 @@ public class SaveTests
     }
 
     [Theory]
-    [InlineData("PlayerStatus")]
-    [InlineData("settings.json")]
-    public void A_copy_whose_damage_still_reads_is_known_by_its_checksum_and_loses_nothing(string copy)
+    [InlineData("PlayerStatus", ":777", ":778")]
+    [InlineData("settings.json", "\"kept\": 5", "\"kept\": 6")]
+    [InlineData("PlayerStatus", "\"#\":\"", "\"#\":null,\"x\":\"")]
+    public void A_copy_whose_damage_still_reads_is_known_by_its_checksum_and_loses_nothing(
+        string copy,
+        string sound,
+        string damaged
+    )
     {
         using var game = StartSettled();
         Player.Coin = 777;
@@ -104,9 +109,7 @@ public class SaveTests
         // Still a well-formed save, with one of its values changed.
         var path = DataFolder.PathOf(copy);
         var text = File.ReadAllText(path);
-        var changed = copy.StartsWith("settings")
-            ? text.Replace("\"kept\": 5", "\"kept\": 6")
-            : text.Replace(":777", ":778");
+        var changed = text.Replace(sound, damaged);
         Assert.NotEqual(text, changed);
         File.WriteAllText(path, changed);
         game.ExpectError($"{copy} cannot be read and was set aside");
