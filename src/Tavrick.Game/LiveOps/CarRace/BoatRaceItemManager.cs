@@ -27,9 +27,9 @@ public sealed class BoatRaceItemManager : QevItemManagerBase
             Log.Error("BoatRaceItemManager has no racers to place");
             return [];
         }
-        var shuffled = datas.ToList();
-        Chance.Decor.Shuffle(shuffled);
-        return shuffled
+        // Racers at one level keep the board's order, as the event's own ranking does: shuffled ties moved the chests
+        // from lane to lane each time the track was shown while every racer still stood at the start.
+        return datas
             .OrderByDescending(row => row.level)
             .Select((row, i) => (row.playerId, place: i + 1))
             .GroupBy(pair => pair.playerId)

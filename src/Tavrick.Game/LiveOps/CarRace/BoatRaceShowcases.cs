@@ -58,6 +58,15 @@ public static class BoatRaceShowcases
             PopupManager.Create<BoatRaceStartPopup>().Show(automatic: false);
         });
 
+    /// <summary>A race just joined: every racer on the start line, the chests on the first three lanes.</summary>
+    [Showcase("race-track-start")]
+    static IEnumerator TrackAtStart() =>
+        HomeShowcases.Over(() =>
+        {
+            Racing(0, 0, 0, 0, 0);
+            PopupManager.Create<BoatRacePopup>().ShowPopup();
+        });
+
     [Showcase("race-track")]
     static IEnumerator Track() =>
         HomeShowcases.Over(() =>

@@ -174,11 +174,14 @@ public sealed partial class BoatRaceStatus : EventStatusSingleton<BoatRaceStatus
                 fakePlayers.Add(PlayerRacer());
                 continue;
             }
+            var name = profile.n.Length > 0 ? profile.n : names.ElementAtOrDefault(idx) ?? "";
+            // A profile is a real player's or a simulated one's: it races with its own face, race after race. One that
+            // has only the default face, or no name, wears its name's, so that the rivals do not all look alike.
             var rival = new CarRaceBot
             {
-                name = profile.n.Length > 0 ? profile.n : names.ElementAtOrDefault(idx) ?? "",
+                name = name,
                 id = profile.id,
-                avatarId = RandomAvatar(),
+                avatarId = profile.n.Length > 0 && profile.a != 0 ? profile.a : AvatarOf(name),
                 clanId = profile.cId,
                 clanName = profile.cN,
                 botLevel = startLevel,
@@ -206,7 +209,8 @@ public sealed partial class BoatRaceStatus : EventStatusSingleton<BoatRaceStatus
             botLevel = startLevel,
         };
 
-    static int RandomAvatar() => MenuSpriteManager.Instance.OrNull()?.GetRandomFrameAvatar() ?? 0;
+    /// <summary>A rival without a profile of its own wears the face of its name, the same in every race.</summary>
+    static int AvatarOf(string name) => MenuSpriteManager.Instance.OrNull()?.GetFrameAvatarOf(name) ?? 0;
 
     /// <summary>For each level of the race: its target, the moves it means to leave, and the moves to time it by.</summary>
     public List<(int Target, int RemainMoves, int Moves)> PreLoadTargetAndRemainMove(int fromLevel, int toLevel)
@@ -341,7 +345,7 @@ public sealed partial class BoatRaceStatus : EventStatusSingleton<BoatRaceStatus
                 {
                     name = names.ElementAtOrDefault(i) ?? "",
                     id = "id_" + i.ToString(CultureInfo.InvariantCulture),
-                    avatarId = RandomAvatar(),
+                    avatarId = AvatarOf(names.ElementAtOrDefault(i) ?? ""),
                     clanId = i,
                     botLevel = startLevel,
                 }

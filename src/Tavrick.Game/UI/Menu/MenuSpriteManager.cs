@@ -90,6 +90,20 @@ public sealed class MenuSpriteManager : Singleton<MenuSpriteManager>
     public int GetRandomFrameAvatar() =>
         Chance.Decor.Range(0, frameSpriteRefs.Length) * FrameFactor + Chance.Decor.Range(0, avatarSpriteRefs.Length);
 
+    /// <summary>
+    /// The same packed avatar for the same name on every call: a rival met again under a name keeps its face. The
+    /// hash is the text's own (FNV-1a), not the runtime's, which changes from run to run.
+    /// </summary>
+    public int GetFrameAvatarOf(string name)
+    {
+        uint hash = 2166136261;
+        foreach (char c in name)
+            hash = (hash ^ c) * 16777619;
+        int frames = Math.Max(frameSpriteRefs.Length, 1);
+        int avatars = Math.Max(avatarSpriteRefs.Length, 1);
+        return (int)(hash / (uint)avatars % (uint)frames) * FrameFactor + (int)(hash % (uint)avatars);
+    }
+
     static string[] Names(string kind, params string[] names) => [.. names.Select(name => $"profile/{kind}-{name}")];
 
     [SceneContent(Scenes.Boot)]

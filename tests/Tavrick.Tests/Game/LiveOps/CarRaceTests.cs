@@ -42,6 +42,46 @@ public class CarRaceTests
         Assert.All(Race.fakePlayers.Where(racer => racer.id != Me), racer => Assert.Equal(10, racer.timeStamps.Count));
     }
 
+    /// <summary>
+    /// A rival keeps its face from race to race: a profile races with its own avatar, an unnamed one and an offline
+    /// race's rivals with their name's. While every racer stands at the start, the chests stay on their lanes.
+    /// </summary>
+    [Fact]
+    public void Rivals_keep_their_faces_from_race_to_race_and_ties_keep_the_chests_on_their_lanes()
+    {
+        using var game = AtHome.Start(level: 60);
+        var profiles = Profiles("a", "b", "blank", "d", "e");
+        foreach (var (i, profile) in profiles.Items.Index())
+            profile.a = 3005 + i;
+        int[]? first = null;
+        for (int race = 0; race < 3; race++)
+        {
+            Join(profiles);
+            var faces = Race.fakePlayers.Where(racer => racer.id != Me).Select(racer => racer.avatarId).ToArray();
+            Assert.Equal(3005, faces[0]);
+            Assert.Equal(3006, faces[1]);
+            first ??= faces;
+            Assert.Equal(first, faces);
+        }
+        var sprites = MenuSpriteManager.Instance;
+        Assert.Equal(sprites.GetFrameAvatarOf("Ana"), sprites.GetFrameAvatarOf("Ana"));
+        Assert.InRange(sprites.GetFrameAvatarOf("Ana") % 1000, 0, sprites.AvatarCount - 1);
+
+        Race.JoinLocalEvent();
+        foreach (var racer in Race.fakePlayers.Where(racer => racer.id != Me))
+            Assert.Equal(sprites.GetFrameAvatarOf(racer.name), racer.avatarId);
+
+        // Every racer at the start: the places, and so the chests, follow the board's order each time it is shown.
+        var lanes = Race
+            .fakePlayers.Select(racer => new BoatRaceItemData { playerId = racer.id, level = Race.startLevel })
+            .ToArray();
+        for (int shown = 0; shown < 10; shown++)
+            Assert.Equal(
+                Enumerable.Range(1, lanes.Length),
+                lanes.Select(lane => BoatRaceItemManager.GetSortedDatas(lanes)[lane.playerId])
+            );
+    }
+
     [Fact]
     public void The_race_ends_when_three_are_over_the_line_and_the_first_three_are_paid()
     {
