@@ -19,6 +19,7 @@ public sealed class DownloadCarPopup : InstantiateSingletonPopup<DownloadCarPopu
     Action? OnSuccess;
     ItemID carId;
     Routine? download;
+    Routine? progress;
     Routine? dots;
     DownloadState downloadState;
 
@@ -46,8 +47,10 @@ public sealed class DownloadCarPopup : InstantiateSingletonPopup<DownloadCarPopu
     public void Retry()
     {
         StopRoutine(download);
+        StopRoutine(progress);
+        progress = null;
         ShowWaiting();
-        download = this.StartThrowingRoutine(IE_Downloading(), () => state = DownloadState.Fail);
+        download = StartRoutine(IE_Downloading());
     }
 
     /// <summary>The look of a load that has not come in yet.</summary>
@@ -67,15 +70,56 @@ public sealed class DownloadCarPopup : InstantiateSingletonPopup<DownloadCarPopu
 
     public override void OnBackKey() => OnSkip();
 
+    /// <summary>
+    /// Steps the car's load itself, so that the first handle that it waits on gets the progress bar, and a load that
+    /// throws is reported as the popup's own and offered again.
+    /// </summary>
     IEnumerator IE_Downloading()
     {
         yield return Wait.Until(() => DoneShow);
         state = DownloadState.Downloading;
-        yield return AddressableUtil.IE_LoadAssetAsync(
-            CarConfigManager.Instance[carId].assetReference,
-            _ => state = DownloadState.Success,
-            () => state = DownloadState.Fail
-        );
+        IEnumerator? load = null;
+        while (Step(ref load, out var waited))
+        {
+            if (waited is ILoadProgress handle && progress == null)
+                progress = StartRoutine(FollowProgress(handle));
+            yield return waited;
+        }
+    }
+
+    bool Step(ref IEnumerator? load, out object? waited)
+    {
+        waited = null;
+        try
+        {
+            load ??= AddressableUtil.IE_LoadAssetAsync(
+                CarConfigManager.Instance[carId].assetReference,
+                _ => state = DownloadState.Success,
+                () => state = DownloadState.Fail
+            );
+            if (!load.MoveNext())
+                return false;
+            waited = load.Current;
+            return true;
+        }
+        catch (Exception e)
+        {
+            QevAnalytic.Error("DownloadCarPopup IE_Downloading", e);
+            state = DownloadState.Fail;
+            return false;
+        }
+    }
+
+    /// <summary>The bar follows the load; it shows a whole hundred only once the load is done.</summary>
+    internal IEnumerator FollowProgress(ILoadProgress handle)
+    {
+        while (!handle.IsDone)
+        {
+            ShowProgress(handle.Progress);
+            yield return null;
+        }
+        ShowProgress(1);
+        progress = null;
     }
 
     IEnumerator CountDots()

@@ -49,8 +49,9 @@ public static partial class AddressableUtil
         if (asset == null)
         {
             var handle = Assets.Load<T>(reference);
+            // The handle itself is waited on, so that a caller that steps this load can follow its progress.
             while (!handle.IsDone)
-                yield return null;
+                yield return handle;
             asset = Register(reference, handle);
         }
 
