@@ -21,7 +21,7 @@ public sealed class CarPaintAction : CarChooseAction
     /// <summary>Any colour may be mixed, and the colour is saved rather than its index.</summary>
     public bool useColorPicker;
     public CarPaintTransitionType type;
-    public float transitionTime = 2;
+    public float transitionTime = 3;
     public Ease transitionType = Ease.InOutSine;
     public MeshRenderer[] partMRs = [];
 

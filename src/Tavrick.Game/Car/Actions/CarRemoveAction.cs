@@ -21,6 +21,9 @@ public sealed class CarRemoveAction : CarSwipeAction
     /// <summary>How long a dropped part is seen before it fades.</summary>
     public float fallTime = 0.9f;
 
+    /// <summary>Without the player: unscaled seconds between the end of the task and putting the removed parts away.</summary>
+    public float destroyDelayTime = 1;
+
     public IEnumerable<CarPart> AllParts => removeCarParts.Concat(removeParts);
 
     public override void StartAction()
@@ -73,17 +76,28 @@ public sealed class CarRemoveAction : CarSwipeAction
         else
         {
             car.ExcludeCombine(removeCarParts, true);
-            foreach (var removal in removeCarParts.Select(part => StartRoutine(PlayOut(part))).ToList())
+            var removals = removeCarParts.Select(part => StartRoutine(PlayOut(part))).ToList();
+            // The task is done when the parts' clips have played; their fades and falls end on their own, and the
+            // parts are put away once they have.
+            yield return Wait.Seconds(removeCarParts.Select(ClipLength).DefaultIfEmpty(0).Max());
+            Complete();
+            yield return Wait.RealSeconds(destroyDelayTime);
+            foreach (var removal in removals)
                 yield return removal;
+            ActiveParts(false);
+            car.ExcludeCombine(removeCarParts, false);
+            yield break;
         }
         ActiveParts(false);
         car.ExcludeCombine(removeCarParts, false);
         Complete();
     }
 
+    static float ClipLength(CarPart part) => part.GetAnimationClip($"{part.AnimControllerName}_Out")?.Length ?? 0;
+
     IEnumerator PlayOut(CarPart part)
     {
-        float length = part.GetAnimationClip($"{part.AnimControllerName}_Out")?.Length ?? 0;
+        float length = ClipLength(part);
         part.PlayRemoveAnimation();
         if (!fallDown)
         {
@@ -112,8 +126,8 @@ public sealed class CarRemoveAction : CarSwipeAction
         part.bone.MoveTo(part.bone.Position + part.normal.Forward * DriftDistance, FadeSeconds)
             .Eased(Ease.OutSine)
             .After(CarDragHandler.FinishSeconds);
-        yield return FadeOutPart(part, delay: 0);
-        part.bone.KillTweens();
+        // The part fades on its own: the player moves on to the next one meanwhile.
+        StartRoutine(FadeOutPart(part, delay: 0));
     }
 
     void BreakLoose()

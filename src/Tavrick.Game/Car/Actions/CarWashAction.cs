@@ -16,8 +16,10 @@ public sealed class CarWashAction : CarAction
     const int CountHalvings = 6;
 
     public WashType washType;
-    public float washTime = 2;
-    public float transitionDelayTime = 0.25f;
+    public float washTime = 10;
+
+    /// <summary>Unscaled seconds between the end of the player's work and the old layer's dissolve.</summary>
+    public float transitionDelayTime = 0.5f;
     public Ease dissolveType = Ease.InOutSine;
     public MeshRenderer[] partMRs = [];
 

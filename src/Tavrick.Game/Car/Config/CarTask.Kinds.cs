@@ -123,7 +123,6 @@ public sealed partial record CarTask
         new()
         {
             type = CarPaintTransitionType.Spread,
-            transitionTime = 1.2f,
             colors = Palette(colors),
             partMRs = NewMeshes(parts, material),
             viewCam = parts[0].focusCam,
