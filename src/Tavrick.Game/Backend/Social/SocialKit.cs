@@ -9,7 +9,9 @@ public static class SocialKit
     /// as a name made of one, goes on on the next rather than being cut.
     /// </summary>
     public static RectNode PlayerText(float size = Theme.BodySize, string text = "") =>
-        Kit.Text(text, size).Tint(Theme.Ink).Set<Label>(label => (label.Markup, label.SplitWords) = (false, true));
+        Kit.Text(text, size)
+            .Tint(Theme.Ink)
+            .Set<Label>(label => (label.Markup, label.SplitWords, label.Ellipsis) = (false, true, true));
 
     /// <summary>Tells the player that the backend refused or failed a request.</summary>
     public static void ShowError(ResponeState state) => Connection.ShowErrorText(state);

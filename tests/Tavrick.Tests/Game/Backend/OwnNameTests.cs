@@ -104,6 +104,28 @@ public sealed class OwnNameTests
         AssertReadsWhole(name);
     }
 
+    /// <summary>
+    /// A name longer than any the server takes, as a hostile server may send one (the connection lets 64 characters
+    /// through): the board's row shortens it with an ellipsis inside its box, clear of the place and the counts.
+    /// </summary>
+    [Fact]
+    public void A_name_past_every_bound_ends_with_an_ellipsis_inside_its_row()
+    {
+        using var game = ScratchGame.Start();
+        var row = UIPlayerRankItem.Create(900);
+        Scenes.Active.Add(Kit.Screen("Rows", 0, Kit.Column(row)));
+        var name = row.GetAllInChildren<Label>().First(label => !label.Markup);
+        name.Text = new string('W', ReplyBounds.MostNameChars);
+        game.Step();
+        Layout.Update();
+
+        Assert.EndsWith("\u2026", string.Concat(name.Fitted.Lines));
+        Assert.True(name.Extent.X <= name.RectNode.Size.X + 1, $"{name.Extent.X:0} wide in {name.RectNode.Size.X:0}");
+        var drawn = Drawn(name);
+        foreach (var other in Shown().Where(other => other != name && other.Node.IsWithin(row)))
+            Assert.False(Overlap(drawn, Drawn(other)), $"the name lies over \"{other.Text}\"");
+    }
+
     static void AssertReadsWhole(Label label)
     {
         string where = label.Node.Path;
