@@ -3,7 +3,7 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-game_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libfontconfig1 fonts-mplus fonts-nanum fonts-noto-core)
+game_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libfontconfig1 fonts-mplus fonts-nanum fonts-noto-core fonts-noto-color-emoji)
 screen_packages=(xvfb xauth xdotool)
 # The cluster's tests start a throwaway Redis and PostgreSQL of their own.
 server_packages=(redis-server postgresql)

@@ -74,13 +74,26 @@ public sealed class Font
                 return FaceAt(i);
         }
 
-        var typeface = SKFontManager.Default.MatchCharacter(null, Style, null, character.Value);
+        // A pictograph comes from the machine's colour emoji face where there is one, before any face that has a
+        // drawing of it in one ink; without any, the first face's blank box stands for it.
+        var typeface = (
+            IsPictograph(character)
+                ? SKFontManager.Default.MatchCharacter(null, Style, EmojiScript, character.Value)
+                : null
+        ) ?? SKFontManager.Default.MatchCharacter(null, Style, null, character.Value);
         if (typeface is null)
             return FaceAt(0);
         if (!systemFaces.TryGetValue(typeface.FamilyName, out var face))
             systemFaces[typeface.FamilyName] = face = new FontFace(typeface, weight);
         return face;
     }
+
+    /// <summary>The language tag of the emoji script, which asks the font manager for a colour face.</summary>
+    static readonly string[] EmojiScript = ["und-Zsye"];
+
+    /// <summary>The blocks of pictographs and dingbats, which the emoji faces draw in colour.</summary>
+    static bool IsPictograph(Rune character) =>
+        character.Value is >= 0x1F000 and <= 0x1FAFF or >= 0x2600 and <= 0x27BF or >= 0x2B00 and <= 0x2BFF;
 
     SKFontStyle Style => new(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
 

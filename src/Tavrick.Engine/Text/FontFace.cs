@@ -22,11 +22,22 @@ internal sealed class FontFace
     readonly float thickening;
     readonly Dictionary<(ushort Glyph, int Outline), GlyphSprite> sprites = [];
 
+    /// <summary>
+    /// A face whose glyphs are pictures in colour, as an emoji face's are: they have no outline to fill or to grow,
+    /// and are drawn as they are, untinted and without an outline of their own.
+    /// </summary>
+    readonly bool inColour;
+
     /// <summary>A face lighter than the wanted weight is thickened, so that mixed scripts look alike.</summary>
     public FontFace(SKTypeface typeface, int wantedWeight)
     {
         outlines = new SKFont(typeface, PaintedEm) { Hinting = SKFontHinting.None };
         thickening = Math.Clamp(wantedWeight - typeface.FontWeight, 0, 400) * ThickeningPerWeight;
+        inColour = typeface
+            .GetTableTags()
+            .Any(tag => tag == ColourBitmaps || tag == ColourLayers || tag == AppleBitmaps);
+        if (inColour)
+            thickening = 0;
 
         using var blob = typeface.OpenStream(out int index)?.ToHarfBuzzBlob() ?? Blob.Empty;
         using var face = new Face(blob, index);
@@ -34,6 +45,12 @@ internal sealed class FontFace
         shaper.SetFunctionsOpenType();
         emPerUnit = 1f / face.UnitsPerEm;
     }
+
+    static readonly uint ColourBitmaps = Tag("CBDT");
+    static readonly uint ColourLayers = Tag("COLR");
+    static readonly uint AppleBitmaps = Tag("sbix");
+
+    static uint Tag(string name) => (uint)(name[0] << 24 | name[1] << 16 | name[2] << 8 | name[3]);
 
     public bool Has(int character) => shaper.TryGetNominalGlyph(character, out _);
 
@@ -85,6 +102,8 @@ internal sealed class FontFace
 
     GlyphSprite Paint(ushort glyph, float outline)
     {
+        if (inColour)
+            return outline > 0 ? default : PaintInColour(glyph);
         var path = outlines.GetGlyphPath(glyph);
         if (path is null || path.IsEmpty)
             return default;
@@ -108,10 +127,33 @@ internal sealed class FontFace
         });
         return new GlyphSprite(sprite, new Vector2(bounds.Left, -bounds.Bottom) / PaintedEm, size / PaintedEm);
     }
+
+    /// <summary>A colour glyph as its face draws it, in the box of the face's ascent and descent.</summary>
+    GlyphSprite PaintInColour(ushort glyph)
+    {
+        var metrics = outlines.Metrics;
+        float width = MathF.Ceiling(outlines.GetGlyphWidths([glyph])[0]);
+        float top = MathF.Floor(metrics.Ascent);
+        float bottom = MathF.Ceiling(metrics.Descent);
+        if (width <= 0 || bottom <= top)
+            return default;
+        var size = new Vector2(width, bottom - top);
+        var sprite = Sprite.Painted(size, canvas =>
+        {
+            using var paint = new SKPaint { IsAntialias = true };
+            using var builder = new SKTextBlobBuilder();
+            var run = builder.AllocatePositionedRun(outlines, 1);
+            run.SetGlyphs([glyph]);
+            run.SetPositions([new SKPoint(0, -top)]);
+            using var blob = builder.Build();
+            canvas.DrawText(blob, 0, 0, paint);
+        });
+        return new GlyphSprite(sprite, new Vector2(0, -bottom) / PaintedEm, size / PaintedEm, InColour: true);
+    }
 }
 
 /// <summary>A shaped glyph; <c>Index</c> is the first character that it stands for.</summary>
 internal readonly record struct Glyph(FontFace Face, ushort Id, int Index, float Advance, Vector2 Offset);
 
 /// <summary>A glyph's picture (none for a blank) and its lower left corner and size, seen from the pen.</summary>
-internal readonly record struct GlyphSprite(Sprite? Sprite, Vector2 Corner, Vector2 Size);
+internal readonly record struct GlyphSprite(Sprite? Sprite, Vector2 Corner, Vector2 Size, bool InColour = false);

@@ -251,12 +251,17 @@ internal sealed class TextBlock
 
     void DrawGlyph(DrawList list, in Glyph glyph, Vector2 pen, in Pass pass)
     {
-        var (sprite, corner, size) = glyph.Face.SpriteOf(glyph.Id, pass.Outline);
+        var (sprite, corner, size, inColour) = glyph.Face.SpriteOf(glyph.Id, pass.Outline);
         if (sprite is null)
             return;
 
         var area = new Rect(pen + (glyph.Offset + corner) * Size, size * Size);
-        if (pass.IsFace && shaped!.ColorOf(glyph) is { } run)
+        if (inColour)
+        {
+            // A picture keeps its own colours; the text's colour lends it only its fading.
+            list.Sprite(sprite, area, Color.White.WithAlpha(pass.Color.A));
+        }
+        else if (pass.IsFace && shaped!.ColorOf(glyph) is { } run)
         {
             list.Sprite(sprite, area, run.WithAlpha(run.A * pass.Color.A));
         }

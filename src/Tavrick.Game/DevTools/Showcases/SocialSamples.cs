@@ -102,10 +102,10 @@ public static class SocialSamples
                 mates[0].id,
                 mates[0].name,
                 3012,
-                "Two more stars and the hatchback is done!",
+                "Two more stars and the hatchback is done! 🚗✨",
                 Ago(9)
             ),
-            MessageItemData.Received(mates[2].id, mates[2].name, 1004, "Good luck in the race today", Ago(65)),
+            MessageItemData.Received(mates[2].id, mates[2].name, 1004, "Good luck in the race today 🏁👍", Ago(65)),
             MessageItemData.Received(mates[3].id, mates[3].name, 4, "Hi all, glad to be here", Ago(60 * 26)),
         ];
     }
