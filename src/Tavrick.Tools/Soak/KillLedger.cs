@@ -25,8 +25,11 @@ public sealed class KillLedger
     /// <summary>The count of purchases that a confirmed one makes, until the start after it.</summary>
     int? purchasesBought;
 
-    /// <summary>The writes that began after that confirmation: from the second on, its journal stands on the disk.</summary>
-    int writesAfterPurchase;
+    /// <summary>
+    /// Whether the journal has been written since that confirmation, and then another file: the journal, and the
+    /// purchase in it, then stands on the disk. Other saves may be written before the journal, outside it.
+    /// </summary>
+    (bool Journal, bool After) writtenAfterPurchase;
 
     /// <summary>For each file, the hashes that it may have; null is no file.</summary>
     readonly Dictionary<string, List<string?>> contents = [];
@@ -72,7 +75,7 @@ public sealed class KillLedger
                 break;
             case NoteKind.Buys:
                 purchasesBought = run.FindLast(IsHolding) is { } before ? PurchasesIn(before.Text) + 1 : null;
-                writesAfterPurchase = 0;
+                writtenAfterPurchase = (false, false);
                 break;
             case NoteKind.InLevel:
                 levelRecord = LevelRecord.InPlay;
@@ -84,7 +87,7 @@ public sealed class KillLedger
                 adRewardOwed = true;
                 break;
             case NoteKind.Writes:
-                writesAfterPurchase++;
+                writtenAfterPurchase = writtenAfterPurchase.Journal ? (true, true) : (IsJournal(note.File), false);
                 // The write before this one has ended, so nothing older may come back.
                 contents[note.File] = [contents.GetValueOrDefault(note.File)?[^1], note.Text];
                 break;
@@ -200,11 +203,11 @@ public sealed class KillLedger
                 );
         }
         // A purchase whose journal had reached the disk is the player's.
-        if (purchasesBought is { } bought && writesAfterPurchase >= 2 && PurchasesIn(start.Text) < bought)
+        if (purchasesBought is { } bought && writtenAfterPurchase.After && PurchasesIn(start.Text) < bought)
             throw new SoakException(
                 $"A purchase that had reached the disk is gone: {start.Text}, where {bought} purchases were made"
             );
-        (purchasesBought, writesAfterPurchase) = (null, 0);
+        (purchasesBought, writtenAfterPurchase) = (null, (false, false));
         var granted = run.Take(reached).Where(note => note.Kind == NoteKind.Grants).ToList();
         kept.UnionWith(granted);
         keptInOrder.AddRange(granted);

@@ -354,7 +354,8 @@ public class SoakTests
 
     /// <summary>
     /// A start may come back to what stood whole on the disk or to a later holding, never to an earlier one; its lives
-    /// are no fewer than before the kill; a purchase whose journal had been written stays made.
+    /// are no fewer than before the kill; a purchase whose journal had been written, and another file after it, stays
+    /// made (a save written before the journal is not part of it).
     /// </summary>
     [Theory]
     [InlineData("Holds:b Stored:b Holds:c", "a", 5, "less than had been saved")]
@@ -364,9 +365,10 @@ public class SoakTests
     [InlineData("Holds:b", "b", 3, "3 lives, where 4 had been held")]
     [InlineData("Holds:b", "b", 4, null)]
     [InlineData("Holds:b", "a", 2, null)]
-    [InlineData("Buys Holds:2 Writes Writes", "1", 5, "A purchase that had reached the disk is gone")]
-    [InlineData("Buys Holds:2 Writes", "1", 5, null)]
-    [InlineData("Buys Holds:2 Writes Writes", "2", 5, null)]
+    [InlineData("Buys Holds:2 Writes:journal Writes", "1", 5, "A purchase that had reached the disk is gone")]
+    [InlineData("Buys Holds:2 Writes Writes:journal", "1", 5, null)]
+    [InlineData("Buys Holds:2 Writes:journal", "1", 5, null)]
+    [InlineData("Buys Holds:2 Writes:journal Writes", "2", 5, null)]
     public void The_ledger_finds_saved_progress_lives_and_purchases_lost_by_a_kill(
         string before,
         string afterKill,
@@ -383,7 +385,7 @@ public class SoakTests
             var (kind, name) = step.Split(':') is [var k, var n] ? (k, n) : (step, "");
             notes.Add(
                 kind == "Writes"
-                    ? new(NoteKind.Writes, name, "PlayerStatus")
+                    ? new(NoteKind.Writes, "", name == "" ? "PlayerStatus" : name)
                     : new(Enum.Parse<NoteKind>(kind), Text(name), Level: 2, Lives: 4)
             );
         }
