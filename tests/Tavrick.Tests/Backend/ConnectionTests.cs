@@ -11,12 +11,15 @@ public sealed class ConnectionTests
         LoopbackServer.WaitFor(game, () => Connection.isConnected);
     }
 
+    static string Board(int rank) => $$$"""{"c":"4","s":0,"d":{"rk":{{{rank}}},"arr":[],"cc":"VN"}}""";
+
+    static string Heard(ResponseBase reply) =>
+        reply.State == ResponeState.SUCCESS ? $"{(reply as ReadLeaderboardRes)?.d.rk}" : reply.State.ToString();
+
     [Fact]
-    public void A_reply_runs_every_callback_waiting_on_its_key_once_and_an_error_reaches_only_the_bare_code()
+    public void Several_requests_of_one_key_each_get_their_own_answer_once_and_an_error_reaches_the_oldest()
     {
-        using var server = new FakeSocketServer(message =>
-            Code(message) == "4" ? """{"c":"4","s":1,"t":"busy"}""" : null
-        );
+        using var server = new FakeSocketServer(_ => null);
         using var game = ScratchGame.Start();
         Open(game, server);
         var (first, second, gone) = (new Node("A").With(new Probe()), new Node("B").With(new Probe()), new Node("C"));
@@ -24,32 +27,45 @@ public sealed class ConnectionTests
         Scenes.Active.Add(second);
         Scenes.Active.Add(gone);
         var heard = new List<string>();
-        string? bare = null;
-        Connection.OnCallbackResponseEvent += (key, reply) => bare ??= reply.s == 1 ? key : null;
 
-        Connection.SendRequest(first.Get<Probe>(), new ReadLeaderboardReq("VN"), reply => heard.Add($"A1 {reply.s}"));
-        Connection.SendRequest(first.Get<Probe>(), new ReadLeaderboardReq("VN"), reply => heard.Add($"A2 {reply.s}"));
-        Connection.SendRequest(second.Get<Probe>(), new ReadLeaderboardReq("VN"), reply => heard.Add($"B {reply.s}"));
-        Connection.SendRequest(gone.With(new Probe()).Get<Probe>(), new ReadLeaderboardReq("VN"), _ => heard.Add("C"));
-        LoopbackServer.WaitFor(game, () => bare != null);
-        Assert.Equal("4", bare);
-        Assert.Empty(heard);
-
+        var asked = new[]
+        {
+            Connection.SendRequest(first.Get<Probe>(), new ReadLeaderboardReq("VN"), r => heard.Add("A1 " + Heard(r))),
+            Connection.SendRequest(first.Get<Probe>(), new ReadLeaderboardReq("VN"), r => heard.Add("A2 " + Heard(r))),
+            Connection.SendRequest(second.Get<Probe>(), new ReadLeaderboardReq("VN"), r => heard.Add("B " + Heard(r))),
+            Connection.SendRequest(gone.With(new Probe()).Get<Probe>(), new ReadLeaderboardReq("VN"), _ =>
+                heard.Add("C")
+            ),
+        };
+        LoopbackServer.WaitFor(game, () => server.Received.Count(message => Code(message) == "4") == 4);
+        Assert.Equal(4, Connection.Unanswered("4VN"));
         gone.DestroyNow();
-        server.Push("""{"c":"4","s":0,"d":{"rk":2,"arr":[],"cc":"VN"}}""");
-        LoopbackServer.WaitFor(game, () => heard.Count == 3);
-        server.Push("""{"c":"4","s":0,"d":{"rk":2,"arr":[],"cc":"VN"}}""");
+
+        // The server answers in order: an error, which comes under the bare code, then three boards, then one more
+        // that no request waits for.
+        server.Push("""{"c":"4","s":1,"t":"busy"}""");
+        foreach (int rank in new[] { 2, 3, 4, 5 })
+            server.Push(Board(rank));
+        LoopbackServer.WaitFor(game, () => asked.All(task => task.IsCompleted));
         game.Run(0.5f);
-        Assert.Equal(["A1 0", "A2 0", "B 0"], heard);
+
+        Assert.Equal(["A1 ERROR", "A2 2", "B 3"], heard);
+        // The sender that is gone hears nothing, but its request took its own answer.
+        Assert.True(asked[3].IsCompletedSuccessfully);
+#pragma warning disable xUnit1031 // completed already: it blocks nothing
+        Assert.Equal(4, ((ReadLeaderboardRes)asked[3].Result).d.rk);
+#pragma warning restore xUnit1031
+        Assert.Equal(0, Connection.Unanswered("4VN"));
     }
 
     [Fact]
-    public void While_the_socket_is_down_a_request_errs_at_once_and_only_the_latest_goes_out_again()
+    public void While_the_socket_is_down_every_request_waits_and_goes_out_when_it_opens_answered_once()
     {
         using var server = new FakeSocketServer(message =>
             Code(message) switch
             {
                 "b" => """{"c":"b","s":0,"d":{"ti":1}}""",
+                "1" => """{"c":"1","s":0,"d":{}}""",
                 "2" => """{"c":"2","s":0,"d":{}}""",
                 _ => null,
             }
@@ -63,15 +79,59 @@ public sealed class ConnectionTests
         var heard = new List<string>();
         Connection.SendRequest(null, new LoadGameReq(), reply => heard.Add($"load {reply.State}"));
         Connection.SendRequest(null, new ReadConfigReq(), reply => heard.Add($"config {reply.State}"));
-        Connection.SendRequest(null, new PushProfileReq("Ada", 1, 5, 0), reply => heard.Add("profile"));
-        Assert.Equal(["load ERROR", "config ERROR"], heard);
+        Connection.SendRequest(null, new PushProfileReq("Ada", 1, 5, 0), reply => heard.Add($"profile {reply.State}"));
+        // A profile push fails at once, since the next one says more; the others wait for the socket.
+        Assert.Equal(["profile ERROR"], heard);
 
         LoopbackServer.WaitFor(game, () => heard.Count == 3);
-        Assert.Equal("config SUCCESS", heard[2]);
+        game.Run(1);
+        Assert.Equal(["profile ERROR", "load SUCCESS", "config SUCCESS"], heard);
         var codes = server.Received.Select(Code).ToList();
+        Assert.Contains("1", codes);
         Assert.Contains("2", codes);
-        Assert.DoesNotContain("1", codes);
         Assert.DoesNotContain("3", codes);
+    }
+
+    [Fact]
+    public void A_request_without_an_answer_times_out_once_and_its_late_reply_answers_no_later_request()
+    {
+        using var server = new FakeSocketServer(_ => null);
+        using var game = ScratchGame.Start();
+        Open(game, server);
+        var heard = new List<string>();
+        var late = Connection.SendRequest(null, new ReadLeaderboardReq("VN"), r => heard.Add("late " + Heard(r)));
+
+        game.Run(16);
+        Assert.True(late.IsCompleted);
+        Assert.Equal(["late ERROR"], heard);
+
+        var next = Connection.SendRequest(null, new ReadLeaderboardReq("VN"), r => heard.Add("next " + Heard(r)));
+        LoopbackServer.WaitFor(game, () => server.Received.Count(message => Code(message) == "4") == 2);
+        server.Push(Board(7));
+        server.Push(Board(8));
+        LoopbackServer.WaitFor(game, () => next.IsCompleted);
+        Assert.Equal(["late ERROR", "next 8"], heard);
+    }
+
+    [Fact]
+    public void A_socket_lost_before_the_reply_fails_the_requests_that_went_out_on_it_once()
+    {
+        using var server = new FakeSocketServer(_ => null);
+        using var game = ScratchGame.Start();
+        Open(game, server);
+        var heard = new List<string>();
+        var asked = Connection.Ask(null, new ReadLeaderboardReq("VN"));
+        asked.ContinueWith(
+            task => heard.Add(Heard(task.GetAwaiter().GetResult())),
+            TaskContinuationOptions.ExecuteSynchronously
+        );
+        LoopbackServer.WaitFor(game, () => server.Received.Any(message => Code(message) == "4"));
+
+        server.DropClient();
+        LoopbackServer.WaitFor(game, () => asked.IsCompleted);
+        game.Run(1);
+        Assert.Equal(["ERROR"], heard);
+        Assert.Equal(0, Connection.Unanswered("4VN"));
     }
 
     [Fact]

@@ -1,78 +1,134 @@
 namespace Tavrick.Game.Backend;
 
-// Requests on the socket and the delivery of what the server sends. A reply runs and removes every callback waiting
-// under its key; requests have no time-out, and a lost socket fails none of the callbacks that wait.
+// Requests on the socket and the delivery of what the server sends. The server answers each request once, in the order
+// the requests came, under the request's key (an error under the bare code): so each key keeps the requests sent
+// under it in a queue of their own, and a reply completes the oldest. A request completes exactly once: with its
+// reply, or with an error of the game's own when it times out, when the socket it went out on is lost, or when it
+// could not go out.
 public sealed partial class Connection
 {
-    /// <summary>Stands for "no sender": the callbacks of requests sent without one wait under it.</summary>
+    /// <summary>How long a request waits for its reply, unless the setting "connection.requestSeconds" says otherwise.</summary>
+    const float DefaultRequestSeconds = 15;
+
+    /// <summary>Stands for "no sender": the requests sent without one are told to it.</summary>
     static readonly object ConnectionSender = new();
 
-    static readonly Dictionary<string, Dictionary<object, OnResponseCallback>> callbacks = [];
+    /// <summary>Requests that went out on the open socket, oldest first under each key, until their reply comes.</summary>
+    static readonly Dictionary<string, Queue<SocketRequest>> sent = [];
 
-    /// <summary>Requests of each code that went out on the socket open now and have had no reply yet.</summary>
-    static readonly Dictionary<string, int> unanswered = [];
+    /// <summary>Requests made while the socket was closed, in order, to go out when it opens.</summary>
+    static readonly List<SocketRequest> outbox = [];
 
-    /// <summary>The one request remembered, while the socket was closed, to go out again when it opens.</summary>
-    static object? lastSender;
-    static RequestBase? lastRequest;
+    static float requestSeconds = DefaultRequestSeconds;
+
+    /// <summary>How many requests were sent so far: it orders the bare error replies among the keys of one code.</summary>
+    static long requestsMade;
 
     /// <summary>
-    /// Sends a request. Without a socket, or while it is closed, the callback gets an error reply at once; a request
-    /// made while closed is then sent again when the socket opens (only the latest), and its callback runs a second
-    /// time with the real reply. A profile push ("3") is neither answered then nor sent again.
+    /// Sends a request, whose callback then runs exactly once on the frame loop: with the reply, or with an error when
+    /// the reply does not come in time, the socket is lost before it, or there is no socket. A request made while the
+    /// socket is closed waits for it to open again and goes out then, unless the reopening fails; a profile push ("3")
+    /// made then fails at once, since the next one says more.
     /// </summary>
-    public static void SendRequest(
+    public static Task<ResponseBase> SendRequest(
         Component? sender,
         RequestBase? requestMsg,
         OnResponseCallback? OnSuccessCallback,
         string debug = ""
-    ) => SendRequest((object?)sender, requestMsg, OnSuccessCallback);
+    ) => Send(sender, requestMsg, OnSuccessCallback);
 
-    static void SendRequest(object? sender, RequestBase? request, OnResponseCallback? onReply)
+    /// <summary>Sends a request and gives the task of its answer, which completes exactly once.</summary>
+    public static Task<ResponseBase> Ask(Component? sender, RequestBase request) => Send(sender, request, null);
+
+    static Task<ResponseBase> Send(object? sender, RequestBase? request, OnResponseCallback? onReply)
     {
+        if (!IsRequestValid(request))
+            return Task.FromResult<ResponseBase>(new StandardRes(ResponeState.ERROR));
+        var asked = new SocketRequest(sender ?? ConnectionSender, request, onReply, requestSeconds, ++requestsMade);
         try
         {
-            if (!IsRequestValid(request))
-                return;
             if (websocket == null)
             {
-                onReply?.Invoke(new StandardRes(ResponeState.ERROR));
-                return;
+                asked.Fail();
+                return asked.Answer;
             }
             if (!isConnected && !Connecting)
                 ReconnectSocket();
-            sender ??= ConnectionSender;
-            string key = request.Key;
-            if (onReply != null)
-                Register(key, sender, onReply);
             // A socket that is thought open but has just died takes nothing; the request then waits like any other.
-            if (isConnected && websocket.Send(Wire.ToJson(request)))
-            {
-                unanswered[key] = Unanswered(key) + 1;
-                OnRequestSent?.Invoke(request);
-                return;
-            }
-            if (key != WSCommand.PUSH_PROFILE)
-            {
-                onReply?.Invoke(new StandardRes(ResponeState.ERROR));
-                (lastSender, lastRequest) = (sender, request);
-            }
+            if (isConnected && TrySend(asked))
+                return asked.Answer;
+            if (request.Key == WSCommand.PUSH_PROFILE)
+                asked.Fail();
+            else
+                outbox.Add(asked);
         }
         catch (Exception e)
         {
             QevAnalytic.Error("Connection _SendRequest", e);
+            asked.Fail();
         }
+        return asked.Answer;
+    }
+
+    static bool TrySend(SocketRequest asked)
+    {
+        if (websocket == null || !websocket.Send(Wire.ToJson(asked.Request)))
+            return false;
+        string key = asked.Request.Key;
+        if (!sent.TryGetValue(key, out var queue))
+            sent[key] = queue = new();
+        queue.Enqueue(asked);
+        OnRequestSent?.Invoke(asked.Request);
+        return true;
+    }
+
+    /// <summary>Sends what waited for the socket, in the order it was asked for.</summary>
+    static void SendWaiting()
+    {
+        var waiting = outbox.ToList();
+        outbox.Clear();
+        foreach (var asked in waiting)
+            if (!asked.Done && !TrySend(asked))
+                outbox.Add(asked);
     }
 
     /// <summary>
-    /// How many requests under this code went out on the open socket and have had no reply yet. The server answers a
-    /// socket's messages one at a time, in the order they came, so a reply that comes while none of a code waits was
-    /// made after every request of that code had been carried out.
+    /// How many requests under this key went out on the open socket and have had no reply yet, a request that timed
+    /// out included. The server answers a socket's messages one at a time, in the order they came, so a reply that
+    /// comes while none of a key waits was made after every request of that key had been carried out.
     /// </summary>
-    public static int Unanswered(string key) => unanswered.GetValueOrDefault(key);
+    public static int Unanswered(string key) => sent.TryGetValue(key, out var queue) ? queue.Count : 0;
 
-    /// <summary>A new socket: the replies to what went out on the old one never come.</summary>
-    static void ForgetUnanswered() => unanswered.Clear();
+    /// <summary>The socket is gone: the replies to what went out on it never come, and those requests fail.</summary>
+    static void FailSent()
+    {
+        var lost = sent.Values.SelectMany(queue => queue).OrderBy(asked => asked.Order).ToList();
+        sent.Clear();
+        foreach (var asked in lost)
+            asked.Fail();
+    }
+
+    /// <summary>The socket could not be opened for what waited for it: those requests fail.</summary>
+    static void FailWaiting()
+    {
+        var waiting = outbox.ToList();
+        outbox.Clear();
+        foreach (var asked in waiting)
+            asked.Fail();
+    }
+
+    /// <summary>A request whose reply has not come in its time fails; one that went out still takes its late reply.</summary>
+    static void StepTimeouts(float seconds)
+    {
+        if (sent.Count == 0 && outbox.Count == 0)
+            return;
+        foreach (var queue in sent.Values)
+        foreach (var asked in queue)
+            asked.Wait(seconds);
+        foreach (var asked in outbox)
+            asked.Wait(seconds);
+        outbox.RemoveAll(asked => asked.Done);
+    }
 
     static bool IsRequestValid([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] RequestBase? request) =>
         request switch
@@ -81,13 +137,6 @@ public sealed partial class Connection
             PushProfileReq push => push.lv <= LevelFileManager.Instance.maxLevel + 1,
             _ => true,
         };
-
-    static void Register(string key, object sender, OnResponseCallback onReply)
-    {
-        if (!callbacks.TryGetValue(key, out var waiting))
-            callbacks[key] = waiting = [];
-        waiting[sender] = waiting.TryGetValue(sender, out var earlier) ? earlier + onReply : onReply;
-    }
 
     /// <summary>Reads a message as a plain reply first, and as the record of its code only when it succeeded.</summary>
     static void DispatchResponseMessage(string message)
@@ -110,34 +159,58 @@ public sealed partial class Connection
         }
         if (ReplyBounds.Clean(reply) > 0)
             Log.Warning($"Cut {reply.c}'s names or texts that passed their bounds.");
-        if (unanswered.TryGetValue(reply.Key, out int waiting) && waiting > 0)
-            unanswered[reply.Key] = waiting - 1;
-        CallbackResponse(reply);
-        if (reply.State == ResponeState.SUCCESS)
-            (lastSender, lastRequest) = (null, null);
-    }
-
-    static void CallbackResponse(ResponseBase reply)
-    {
         string key = reply.Key;
         if (OnCallbackResponseEvent != null)
             foreach (var listener in OnCallbackResponseEvent.GetInvocationList())
                 Guard.Run($"{listener.Method.DeclaringType?.Name} OnCallbackResponse", () =>
                     ((Action<string, ResponseBase>)listener)(key, reply)
                 );
-        if (!callbacks.Remove(key, out var waiting))
-            return;
-        foreach (var (sender, onReply) in waiting)
-        {
-            if (!IsAlive(sender))
-                continue;
-            foreach (var callback in onReply.GetInvocationList())
-                Guard.Run($"{sender.GetType().Name} {key}", () => ((OnResponseCallback)callback)(reply));
-        }
+        if (Answered(reply) is { } asked)
+            asked.Complete(reply);
+        else
+            Pushes.Deliver(reply);
     }
 
+    /// <summary>
+    /// The request that a reply answers: the oldest sent under its key, or, for an error under the bare code of a
+    /// request that waits under a longer key, the oldest sent of that code.
+    /// </summary>
+    static SocketRequest? Answered(ResponseBase reply)
+    {
+        if (sent.TryGetValue(reply.Key, out var queue) && queue.Count > 0)
+            return Dequeue(reply.Key, queue);
+        if (reply.Key != reply.c)
+            return null;
+        string? oldest = null;
+        long order = long.MaxValue;
+        foreach (var (key, waiting) in sent)
+            if (waiting.Count > 0 && waiting.Peek().Request.c == reply.c && waiting.Peek().Order < order)
+                (oldest, order) = (key, waiting.Peek().Order);
+        return oldest is null ? null : Dequeue(oldest, sent[oldest]);
+    }
+
+    static SocketRequest Dequeue(string key, Queue<SocketRequest> queue)
+    {
+        var asked = queue.Dequeue();
+        if (queue.Count == 0)
+            sent.Remove(key);
+        return asked;
+    }
+
+    static void ReadRequestSettings() =>
+        requestSeconds =
+            float.TryParse(
+                ServiceSettings.Get("connection.requestSeconds"),
+                System.Globalization.NumberStyles.Float,
+                System.Globalization.CultureInfo.InvariantCulture,
+                out float seconds
+            )
+            && seconds > 0
+                ? seconds
+                : DefaultRequestSeconds;
+
     /// <summary>A sender that was destroyed, or that is not active in its scene, hears nothing.</summary>
-    static bool IsAlive(object sender) =>
+    internal static bool IsAlive(object sender) =>
         sender switch
         {
             Component component => component.OrNull() != null && component.Node.ActiveInHierarchy,

@@ -46,7 +46,7 @@ public sealed partial class Connection
             OnPingEvent.SafeInvoke(ResponeState.ERROR);
             return;
         }
-        SendRequest(ConnectionSender, new PingReq(), reply =>
+        Send(ConnectionSender, new PingReq(), reply =>
         {
             if (reply.State == ResponeState.SUCCESS)
                 SafeInvokeUtil.SafeInvoke(OnPingSuccess);

@@ -26,8 +26,14 @@ public sealed partial class Connection : Singleton<Connection>
     /// <summary>Raised for each request that the socket took, in the order in which they go out.</summary>
     public static event Action<RequestBase>? OnRequestSent;
 
-    /// <summary>Raised for every message received, before the callbacks that wait for it; the pushes arrive here.</summary>
+    /// <summary>
+    /// Raised for every message received, under its key, before the request that it answers completes: for those who
+    /// watch the wire itself. A listener of what the server sends on its own subscribes to <see cref="Pushes"/>.
+    /// </summary>
     public static event Action<string, ResponseBase>? OnCallbackResponseEvent;
+
+    /// <summary>What the server sends on its own, by code, as typed subscriptions.</summary>
+    public static SocketPushes Pushes { get; } = new();
 
     /// <summary>
     /// Raised when a socket could not be opened again three times in a row. Its server may be gone, so the sign-in
@@ -55,6 +61,7 @@ public sealed partial class Connection : Singleton<Connection>
             webSocketURL = webSocketUrl;
             websocket?.Dispose();
             isConnected = false;
+            FailSent();
             var socket = websocket = new GameSocket(webSocketUrl);
             if (connectionOpenCallback != null)
             {
@@ -87,6 +94,8 @@ public sealed partial class Connection : Singleton<Connection>
         websocket = null;
         bool was = isConnected;
         isConnected = Connecting = false;
+        FailSent();
+        FailWaiting();
         if (was)
             SafeInvokeUtil.SafeInvoke(OnServerConnectionClose);
     }
@@ -98,12 +107,12 @@ public sealed partial class Connection : Singleton<Connection>
             isConnected = true;
             Connecting = false;
             failedReconnects = 0;
-            ForgetUnanswered();
+            FailSent();
+            // The listeners log in first: the server answers nothing else before a login.
             SafeInvokeUtil.SafeInvoke(OnServerConnectionOpen);
             StopPing();
             StarPingLoop();
-            if (lastRequest != null)
-                SendRequest(lastSender, lastRequest, null);
+            SendWaiting();
         });
 
     static void Socket_OnMessage(string message) => Guard.Run("Connection Socket_OnMessage", () =>
@@ -119,8 +128,12 @@ public sealed partial class Connection : Singleton<Connection>
             QevAnalytic.g_LostConnection($"WS Closed: StatusCode: {status}, Reason: {reason}");
             bool attempt = Connecting && !isConnected;
             isConnected = Connecting = false;
+            FailSent();
             if (attempt)
+            {
+                FailWaiting();
                 CountFailedReconnect();
+            }
             SafeInvokeUtil.SafeInvoke(OnServerConnectionClose);
         });
 
@@ -129,8 +142,12 @@ public sealed partial class Connection : Singleton<Connection>
             QevAnalytic.g_LostConnection($"WS Error: {error}");
             bool attempt = Connecting && !isConnected;
             isConnected = Connecting = false;
+            FailSent();
             if (attempt)
+            {
+                FailWaiting();
                 CountFailedReconnect();
+            }
         });
 
     protected override void OnCreated()
@@ -139,6 +156,7 @@ public sealed partial class Connection : Singleton<Connection>
         if (IsDuplicate)
             return;
         ReadSettings();
+        ReadRequestSettings();
         RunUpdate(true);
         if (SceneLoader.Instance.OrNull() is { } loader)
         {
@@ -153,6 +171,7 @@ public sealed partial class Connection : Singleton<Connection>
     {
         StepReconnectWatcher(Time.RealDelta);
         StepPing(Time.RealDelta);
+        StepTimeouts(Time.RealDelta);
     }
 
     protected override void OnAppQuit() => CloseQuietly();
@@ -170,5 +189,7 @@ public sealed partial class Connection : Singleton<Connection>
         websocket?.Dispose();
         websocket = null;
         isConnected = Connecting = false;
+        sent.Clear();
+        outbox.Clear();
     }
 }

@@ -66,8 +66,8 @@ public sealed partial class SignInManager : Singleton<SignInManager>
     protected override void OnStarted()
     {
         FlagManager.Instance?.GetMyCountryFlag(null);
-        Connection.OnCallbackResponseEvent -= OnCallbackResponse;
-        Connection.OnCallbackResponseEvent += OnCallbackResponse;
+        loggedOut?.Dispose();
+        loggedOut = Connection.Pushes.On(WSCommand.FORCE_LOGOUT, () => forceLogout = true);
         if (SceneLoader.Instance is { } loader)
         {
             loader.OnSceneChange -= InitFacebook;
@@ -78,7 +78,8 @@ public sealed partial class SignInManager : Singleton<SignInManager>
 
     protected override void OnDestroyed()
     {
-        Connection.OnCallbackResponseEvent -= OnCallbackResponse;
+        loggedOut?.Dispose();
+        loggedOut = null;
         Connection.OnReconnectGivenUp -= OnReconnectGivenUp;
         Connection.OnServerChanged -= OnServerChanged;
         SceneLoader.Instance?.OnSceneChange -= InitFacebook;
@@ -353,11 +354,8 @@ public sealed partial class SignInManager : Singleton<SignInManager>
         }
     }
 
-    static void OnCallbackResponse(string key, ResponseBase reply)
-    {
-        if (key == WSCommand.FORCE_LOGOUT)
-            forceLogout = true;
-    }
+    /// <summary>The subscription to the server's word that this socket is logged out, as another device logs in.</summary>
+    static IDisposable? loggedOut;
 
     /// <summary>The socket's server could not be reached again: sign in afresh, which names the live ones.</summary>
     static void OnReconnectGivenUp()

@@ -137,11 +137,11 @@ public class ChatScreenTests
         Assert.Equal(MessageSource.FromOther, MessageItemData.Received("x", "you", 0, "hi", 1).source);
         Assert.Equal(
             [ChatDataType.Global, ChatDataType.Country, ChatDataType.Clan],
-            new[] { 0, 1, 2 }.Select(ChatTab.FromServerType)
+            new[] { 0, 1, 2 }.Select(ChatRooms.RoomOf)
         );
         Assert.Equal(
             [2, 1, 0],
-            new[] { ChatDataType.Clan, ChatDataType.Country, ChatDataType.Global }.Select(ChatTab.ToServer)
+            new[] { ChatDataType.Clan, ChatDataType.Country, ChatDataType.Global }.Select(ChatRooms.ChannelOf)
         );
     }
 }

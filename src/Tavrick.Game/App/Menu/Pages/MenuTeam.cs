@@ -69,8 +69,8 @@ public sealed partial class MenuTeam : MenuPage
         Refresh();
         Connection.OnPingEvent -= OnPing;
         Connection.OnPingEvent += OnPing;
-        Connection.OnCallbackResponseEvent -= OnPush;
-        Connection.OnCallbackResponseEvent += OnPush;
+        pushes.Clear();
+        pushes.Add(Connection.Pushes.On<AskLiveItemDataRes>(WSCommand.NOTI_ASK_LIVE, OnMateAsked));
         Connection.OnServerConnectionClose -= OnConnectionClose;
         Connection.OnServerConnectionClose += OnConnectionClose;
     }
@@ -78,7 +78,7 @@ public sealed partial class MenuTeam : MenuPage
     public override void OnInactive()
     {
         Connection.OnPingEvent -= OnPing;
-        Connection.OnCallbackResponseEvent -= OnPush;
+        pushes.Clear();
         Connection.OnServerConnectionClose -= OnConnectionClose;
         if (pagesOpen)
             pages.Close();
@@ -177,15 +177,16 @@ public sealed partial class MenuTeam : MenuPage
     /// <summary>A socket that closes says so at once, not at the next ping.</summary>
     void OnConnectionClose() => ShowOnline(false);
 
+    readonly PushListeners pushes = new();
+
     /// <summary>
     /// A mate who asks for lives is counted on the menu bar's badge at once. A join push is the team pages' own: they
     /// read the team again.
     /// </summary>
-    void OnPush(string cmd, ResponseBase response)
+    void OnMateAsked(AskLiveItemDataRes ask)
     {
-        if (cmd == WSCommand.NOTI_ASK_LIVE && response.Data is AskLiveItemDataRes { avl: true } ask)
-            if (ask.k != PlayerStatus.Instance.Id && ClanStatus.Instance.clanJoined)
-                ClanStatus.Instance.CurrentHelpCount++;
+        if (ask.avl && ask.k != PlayerStatus.Instance.Id && ClanStatus.Instance.clanJoined)
+            ClanStatus.Instance.CurrentHelpCount++;
     }
 
     protected override void OnCreated() => Refresh();

@@ -26,7 +26,7 @@ public sealed class ChatNotifyManager : Component
 
     public void UnRegisterNotifier(Action<ChatNotifyType, int> onNotify) => notifyEvent -= onNotify;
 
-    public void OnNewPublicMessageCallback(ResponseBase _)
+    void OnNewPublicMessage()
     {
         notifyQueue.Add(ChatNotifyType.Public);
         Notify(ChatNotifyType.Public);
@@ -51,26 +51,24 @@ public sealed class ChatNotifyManager : Component
             notifyQueue.RemoveAt(0);
     }
 
-    void OnPush(string cmd, ResponseBase response)
+    readonly PushListeners pushes = new();
+
+    void OnRoomMessage(NewPublicMessageDataRes push)
     {
-        if (
-            cmd == WSCommand.NEW_CHAT_PUBLIC
-            && response.Data is NewPublicMessageDataRes push
-            && push.k != PlayerStatus.Instance.Id
-        )
-            OnNewPublicMessageCallback(response);
+        if (push.k != PlayerStatus.Instance.Id)
+            OnNewPublicMessage();
     }
 
     protected override void OnCreated()
     {
         instance ??= this;
-        Connection.OnCallbackResponseEvent -= OnPush;
-        Connection.OnCallbackResponseEvent += OnPush;
+        pushes.Clear();
+        pushes.Add(Connection.Pushes.On<NewPublicMessageDataRes>(WSCommand.NEW_CHAT_PUBLIC, OnRoomMessage));
     }
 
     protected override void OnDestroyed()
     {
-        Connection.OnCallbackResponseEvent -= OnPush;
+        pushes.Clear();
         if (ReferenceEquals(instance, this))
             instance = null;
     }

@@ -41,14 +41,8 @@ public sealed class ChatTab : Component
     static ClanStatus clanStatus => ClanStatus.Instance;
     int selectingTabIndex;
 
-    readonly HashSet<ChatDataType> loading = [];
-    readonly HashSet<ChatDataType> loadAgain = [];
-
-    /// <summary>Messages pushed for a room before its history had come.</summary>
-    readonly List<(ChatDataType Room, MessageItemData Row)> arrivedWhileLoading = [];
-    bool globalChatLoaded;
-    bool countryChatLoaded;
-    bool clanChatLoaded;
+    readonly ChatRooms rooms = new();
+    readonly PushListeners pushes = new();
     bool isPressHelp;
 
     /// <summary>A reading of the asks for the room in view is under way.</summary>
@@ -106,7 +100,7 @@ public sealed class ChatTab : Component
     {
         // The team room holds the mates' asks for lives, and how far each has been filled, which no push tells: it is
         // read again whenever the chat is opened.
-        clanChatLoaded = false;
+        rooms.Forget(ChatDataType.Clan);
         msgTabs.ActiveDefaultTab(0);
         helpBtn.SetActive(!clanStatus.helpClicked);
     }
@@ -131,18 +125,9 @@ public sealed class ChatTab : Component
         ShowInput(false);
         // A room that was out of sight shows how long ago its messages came as it comes into view.
         ListOf((ChatDataType)index).RefreshElapsedTime();
-        switch ((ChatDataType)index)
-        {
-            case ChatDataType.Global when !globalChatLoaded:
-                LoadChatData(ChatDataType.Global);
-                break;
-            case ChatDataType.Country when !countryChatLoaded:
-                LoadChatData(ChatDataType.Country);
-                break;
-            case ChatDataType.Clan when clanStatus.clanJoined && !clanChatLoaded:
-                LoadChatData(ChatDataType.Clan);
-                break;
-        }
+        var room = (ChatDataType)index;
+        if (!rooms.IsLoaded(room) && (room != ChatDataType.Clan || clanStatus.clanJoined))
+            LoadChatData(room);
     }
 
     /// <summary>The buttons and the notice of the room in view: a player without a team is shown the way into one.</summary>
@@ -162,11 +147,10 @@ public sealed class ChatTab : Component
             _ => friendMessageManager,
         };
 
-    /// <summary>
-    /// Asks for a room's history. One ask of a room is under way at a time: the connection would answer two with the
-    /// first reply, and an older history would then replace what came since. A room asked for again meanwhile is
-    /// read once more when the first answer has been shown.
-    /// </summary>
+    /// <summary>The rooms, as the game knows them: loaded, loading or not yet, and what was pushed meanwhile.</summary>
+    internal ChatRooms Rooms => rooms;
+
+    /// <summary>Asks for a room's history, unless it is being asked for already (then it is read once more after).</summary>
     void LoadChatData(ChatDataType type)
     {
         if (showingSample)
@@ -174,74 +158,39 @@ public sealed class ChatTab : Component
         // A page that sleeps hears no reply: the room is asked for when it is shown, as one not yet loaded.
         if (!Node.ActiveInHierarchy)
         {
-            MarkUnloaded(type);
+            rooms.Forget(type);
             return;
         }
-        if (!loading.Add(type))
-        {
-            loadAgain.Add(type);
+        if (!rooms.BeginLoading(type))
             return;
-        }
-        var list = ListOf(type);
-        list.ShowLoading(true);
-        Connection.SendRequest(
-            this,
-            new SubcribeChatReq(ToServer(type)),
-            response => Guard.Run("ChatTab ChatTabLoadData", () =>
-                {
-                    if (!globalMessageManager || !countryMessageManager)
-                        return;
-                    if (response.State != ResponeState.SUCCESS)
-                    {
-                        SocialKit.ShowError(response.State);
-                        list.ShowLoading(false);
-                        loading.Remove(type);
-                        loadAgain.Remove(type);
-                        return;
-                    }
-                    LoadChatDataCallback(type, response.Data as SubcribeChatData);
-                }),
-            "ChatTab LoadChatData"
-        );
+        ListOf(type).ShowLoading(true);
+        StartRoutine(LoadRoom(type));
     }
 
-    /// <summary>The server counts the rooms the other way round.</summary>
-    public static ChatDataType FromServerType(int ty) =>
-        ty switch
-        {
-            0 => ChatDataType.Global,
-            1 => ChatDataType.Country,
-            _ => ChatDataType.Clan,
-        };
-
-    public static int ToServer(ChatDataType type) =>
-        type switch
-        {
-            ChatDataType.Global => 0,
-            ChatDataType.Country => 1,
-            _ => 2,
-        };
-
-    void LoadChatDataCallback(ChatDataType type, SubcribeChatData? history)
+    /// <summary>Waits for the room's history, which dies with the page's routines when the page goes to sleep.</summary>
+    IEnumerator LoadRoom(ChatDataType type)
     {
-        var rows = (history?.arr ?? [])
+        var answer = Connection.Ask(this, new SubcribeChatReq(ChatRooms.ChannelOf(type)));
+        yield return Wait.Until(() => answer.IsCompleted);
+        var response = answer.GetAwaiter().GetResult();
+        if (response.State != ResponeState.SUCCESS)
+        {
+            SocialKit.ShowError(response.State);
+            ListOf(type).ShowLoading(false);
+            rooms.FailLoading(type);
+            yield break;
+        }
+        var rows = ((response.Data as SubcribeChatData)?.arr ?? [])
             .Take(HistoryLimit)
             .Select(entry => MessageItemData.Received(entry.k, entry.n, entry.a, entry.t, entry.ti))
             .ToList();
-        if (type != ChatDataType.Clan)
+        if (type == ChatDataType.Clan)
+            yield return FillClanRoom(rows);
+        else
         {
             ShowRoom(type, rows);
-            (type == ChatDataType.Country ? ref countryChatLoaded : ref globalChatLoaded) = true;
             Loaded(type);
-            return;
         }
-        if (!Node.ActiveInHierarchy)
-        {
-            loading.Remove(type);
-            loadAgain.Remove(type);
-            return;
-        }
-        StartRoutine(FillClanRoom(rows));
     }
 
     IEnumerator FillClanRoom(List<MessageItemData> rows)
@@ -261,7 +210,6 @@ public sealed class ChatTab : Component
             });
         yield return Wait.Until(() => asksDone && requestsDone);
         ShowRoom(ChatDataType.Clan, InTimeOrder(rows, asks, requests));
-        clanChatLoaded = true;
         Loaded(ChatDataType.Clan);
     }
 
@@ -332,34 +280,14 @@ public sealed class ChatTab : Component
     /// A message pushed for a room. It goes to its own room's list once that room has loaded, shown or not, so that
     /// switching to it later does not miss it.
     /// </summary>
-    void OnCallbackResponse(string cmd, ResponseBase response)
+    void OnRoomMessage(NewPublicMessageDataRes push)
     {
-        if (cmd == WSCommand.NOTI_JOIN_CLAN)
-        {
-            OnJoinAsked();
-            return;
-        }
-        if (cmd == WSCommand.NOTI_ASK_LIVE && response.Data is AskLiveItemDataRes ask)
-        {
-            OnMateAsked(ask);
-            return;
-        }
-        if (cmd != WSCommand.NEW_CHAT_PUBLIC || response.Data is not NewPublicMessageDataRes push)
-            return;
         if (push.k == PlayerStatus.Instance.Id)
             return;
-        var type = FromServerType(push.ty);
-        var loaded = type switch
-        {
-            ChatDataType.Global => globalChatLoaded,
-            ChatDataType.Country => countryChatLoaded,
-            _ => clanChatLoaded,
-        };
+        var room = ChatRooms.RoomOf(push.ty);
         var row = MessageItemData.Received(push.k, push.n, push.a, push.t, push.ti);
-        if (loaded)
-            ListOf(type).AddMessage(row);
-        else if (arrivedWhileLoading.Count < HistoryLimit)
-            arrivedWhileLoading.Add((type, row));
+        if (rooms.Pushed(room, row))
+            ListOf(room).AddMessage(row);
     }
 
     /// <summary>
@@ -372,13 +300,11 @@ public sealed class ChatTab : Component
         if (!clanStatus.clanJoined || ask.k == PlayerStatus.Instance.Id)
             return;
         var row = AskRow(ask);
-        if (clanChatLoaded)
-        {
-            if (!friendMessageManager.Rows.Any(shown => shown.msgType == MsgType.Help && shown.recordId == ask.rId))
-                friendMessageManager.AddMessage(row);
-        }
-        else if (loading.Contains(ChatDataType.Clan) && arrivedWhileLoading.Count < HistoryLimit)
-            arrivedWhileLoading.Add((ChatDataType.Clan, row));
+        if (
+            rooms.Asked(row)
+            && !friendMessageManager.Rows.Any(shown => shown.msgType == MsgType.Help && shown.recordId == ask.rId)
+        )
+            friendMessageManager.AddMessage(row);
     }
 
     /// <summary>Someone asks to join the team: its leader finds the ask in the team's room, as the room is read again.</summary>
@@ -386,26 +312,16 @@ public sealed class ChatTab : Component
     {
         if (!clanStatus.clanJoined || !clanStatus.isLeader)
             return;
-        clanChatLoaded = false;
+        rooms.Forget(ChatDataType.Clan);
         if (Node.ActiveInHierarchy && selectingTabIndex == (int)ChatDataType.Clan)
             LoadChatData(ChatDataType.Clan);
     }
 
+    /// <summary>A room's history has been shown; one asked for again meanwhile is read once more.</summary>
     void Loaded(ChatDataType type)
     {
-        loading.Remove(type);
-        if (!loadAgain.Remove(type))
-            return;
-        MarkUnloaded(type);
-        LoadChatData(type);
-    }
-
-    void MarkUnloaded(ChatDataType type)
-    {
-        if (type == ChatDataType.Clan)
-            clanChatLoaded = false;
-        else
-            (type == ChatDataType.Country ? ref countryChatLoaded : ref globalChatLoaded) = false;
+        if (rooms.FinishLoading(type))
+            LoadChatData(type);
     }
 
     /// <summary>
@@ -417,15 +333,13 @@ public sealed class ChatTab : Component
         var list = ListOf(type);
         list.ShowLoading(false);
         list.SetData(rows);
-        foreach (var (room, row) in arrivedWhileLoading)
+        foreach (var row in rooms.TakeArrived(type))
             if (
-                room == type
-                && !list.Rows.Any(shown =>
+                !list.Rows.Any(shown =>
                     shown.playerId == row.playerId && shown.time == row.time && shown.message == row.message
                 )
             )
                 list.AddMessage(row);
-        arrivedWhileLoading.RemoveAll(entry => entry.Room == type);
     }
 
     /// <summary>For a showcase: a room shows these rows, newest first, and no room is asked for.</summary>
@@ -483,7 +397,7 @@ public sealed class ChatTab : Component
         inputField.Text = "";
         Connection.SendRequest(
             this,
-            new ChatReq(ToServer(room), text),
+            new ChatReq(ChatRooms.ChannelOf(room), text),
             response => Guard.Run("ChatTab ChatTapSend", () =>
                 {
                     if (!globalMessageManager || !countryMessageManager || !friendMessageManager)
@@ -574,7 +488,7 @@ public sealed class ChatTab : Component
             friendMessageManager.HideAllItems();
         // A player let in while the room is in view sees the room in place of the way into a team, and the other way.
         ShowRoomState();
-        clanChatLoaded = false;
+        rooms.Forget(ChatDataType.Clan);
         if (clanStatus.clanJoined && Node.ActiveInHierarchy)
             LoadChatData(ChatDataType.Clan);
     }
@@ -605,8 +519,7 @@ public sealed class ChatTab : Component
             followingAsks
             || showingSample
             || !clanStatus.clanJoined
-            || !clanChatLoaded
-            || loading.Contains(ChatDataType.Clan)
+            || !rooms.IsLoaded(ChatDataType.Clan)
             || selectingTabIndex != (int)ChatDataType.Clan
             || !Node.ActiveInHierarchy
             || !friendMessageManager.Rows.Any(IsFollowed)
@@ -617,7 +530,7 @@ public sealed class ChatTab : Component
             asks =>
             {
                 followingAsks = false;
-                if (!friendMessageManager || !clanChatLoaded || loading.Contains(ChatDataType.Clan))
+                if (!friendMessageManager || !rooms.IsLoaded(ChatDataType.Clan))
                     return;
                 var own = PlayerStatus.Instance.Id;
                 bool changed = false;
@@ -659,8 +572,10 @@ public sealed class ChatTab : Component
         inputField.Submitted += _ => OnFinishInput();
         clanStatus.OnClanChange -= OnClanChange;
         clanStatus.OnClanChange += OnClanChange;
-        Connection.OnCallbackResponseEvent -= OnCallbackResponse;
-        Connection.OnCallbackResponseEvent += OnCallbackResponse;
+        pushes.Clear();
+        pushes.Add(Connection.Pushes.On(WSCommand.NOTI_JOIN_CLAN, OnJoinAsked));
+        pushes.Add(Connection.Pushes.On<AskLiveItemDataRes>(WSCommand.NOTI_ASK_LIVE, OnMateAsked));
+        pushes.Add(Connection.Pushes.On<NewPublicMessageDataRes>(WSCommand.NEW_CHAT_PUBLIC, OnRoomMessage));
         Connection.OnPingSuccess -= OnPingSuccessCallback;
         Connection.OnPingSuccess += OnPingSuccessCallback;
         MenuEvent.OnReceivedLive -= OnLiveReceived;
@@ -672,16 +587,12 @@ public sealed class ChatTab : Component
     protected override void OnEnabled() => ShowRoomState();
 
     // The team room's filling dies with the page's routines: it is asked for afresh when the room is shown again.
-    protected override void OnDisabled()
-    {
-        loading.Clear();
-        loadAgain.Clear();
-    }
+    protected override void OnDisabled() => rooms.StopLoading();
 
     protected override void OnDestroyed()
     {
         clanStatus.OnClanChange -= OnClanChange;
-        Connection.OnCallbackResponseEvent -= OnCallbackResponse;
+        pushes.Clear();
         Connection.OnPingSuccess -= OnPingSuccessCallback;
         MenuEvent.OnReceivedLive -= OnLiveReceived;
     }

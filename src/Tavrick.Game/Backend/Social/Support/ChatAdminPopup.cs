@@ -149,10 +149,10 @@ public sealed class ChatAdminManager : Component
         );
     }
 
-    void OnCallbackResponse(string cmd, ResponseBase response)
+    readonly PushListeners pushes = new();
+
+    void OnSupportMessage(NewAdminMessageDataRes push)
     {
-        if (cmd != WSCommand.NEW_CHAT_ADMIN || response.Data is not NewAdminMessageDataRes push)
-            return;
         // The player sees the answers to the player; the console sees what the player it answers writes.
         var fromConversation = voice is null ? push.k != PlayerStatus.Instance.Id : push.k == voice.Conversation;
         // A push that comes after the history which already holds it is shown once.
@@ -166,11 +166,11 @@ public sealed class ChatAdminManager : Component
     protected override void OnCreated()
     {
         inputField.Submitted += _ => OnSendButtonPressed();
-        Connection.OnCallbackResponseEvent -= OnCallbackResponse;
-        Connection.OnCallbackResponseEvent += OnCallbackResponse;
+        pushes.Clear();
+        pushes.Add(Connection.Pushes.On<NewAdminMessageDataRes>(WSCommand.NEW_CHAT_ADMIN, OnSupportMessage));
     }
 
-    protected override void OnDestroyed() => Connection.OnCallbackResponseEvent -= OnCallbackResponse;
+    protected override void OnDestroyed() => pushes.Clear();
 }
 
 /// <summary>The home screen's way to support, marked when an answer has come that the player has not read.</summary>
@@ -210,10 +210,10 @@ public sealed class ChatAdminInfo : Component
             "ChatAdminInfo Fetch"
         );
 
-    void OnCallbackResponse(string cmd, ResponseBase response)
+    readonly PushListeners pushes = new();
+
+    void OnSupportMessage(NewAdminMessageDataRes push)
     {
-        if (cmd != WSCommand.NEW_CHAT_ADMIN || response.Data is not NewAdminMessageDataRes push)
-            return;
         if (push.k == PlayerStatus.Instance.Id)
             return;
         latestMessageTime = push.ti;
@@ -223,8 +223,8 @@ public sealed class ChatAdminInfo : Component
 
     protected override void OnCreated()
     {
-        Connection.OnCallbackResponseEvent -= OnCallbackResponse;
-        Connection.OnCallbackResponseEvent += OnCallbackResponse;
+        pushes.Clear();
+        pushes.Add(Connection.Pushes.On<NewAdminMessageDataRes>(WSCommand.NEW_CHAT_ADMIN, OnSupportMessage));
         SignInManager.OnLoginSuccess -= LoadAdminChatData;
         SignInManager.OnLoginSuccess += LoadAdminChatData;
         if (SignInManager.IsLoggedIn)
@@ -233,7 +233,7 @@ public sealed class ChatAdminInfo : Component
 
     protected override void OnDestroyed()
     {
-        Connection.OnCallbackResponseEvent -= OnCallbackResponse;
+        pushes.Clear();
         SignInManager.OnLoginSuccess -= LoadAdminChatData;
     }
 

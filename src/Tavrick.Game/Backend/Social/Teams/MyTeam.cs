@@ -129,10 +129,8 @@ public sealed class MyTeam : Component
     }
 
     /// <summary>Someone asks to join: the asks are read again, at once when they are shown, else when next opened.</summary>
-    void OnPush(string cmd, ResponseBase _)
+    void OnJoinAsked()
     {
-        if (cmd != WSCommand.NOTI_JOIN_CLAN)
-            return;
         requestsLoaded = false;
         if (requestPanel.ActiveInHierarchy)
             FetchRequests();
@@ -190,13 +188,15 @@ public sealed class MyTeam : Component
             });
         });
 
+    readonly PushListeners pushes = new();
+
     protected override void OnCreated()
     {
         clan = ClanStatus.Instance;
         clan.OnClanChange -= OnClanChangeCallback;
         clan.OnClanChange += OnClanChangeCallback;
-        Connection.OnCallbackResponseEvent -= OnPush;
-        Connection.OnCallbackResponseEvent += OnPush;
+        pushes.Clear();
+        pushes.Add(Connection.Pushes.On(WSCommand.NOTI_JOIN_CLAN, OnJoinAsked));
         members.ViewingMyClan = true;
     }
 
@@ -212,7 +212,7 @@ public sealed class MyTeam : Component
     protected override void OnDestroyed()
     {
         clan.OnClanChange -= OnClanChangeCallback;
-        Connection.OnCallbackResponseEvent -= OnPush;
+        pushes.Clear();
     }
 
     /// <summary>For a showcase: the team as the status holds it, with these members, and nothing read.</summary>
