@@ -158,7 +158,7 @@ public class RemoteConfigTests
         );
 
         service.Unreachable = false;
-        Connection.OnInternetReconnect!();
+        Connection.TellReconnectedForTests();
         Assert.Equal((true, 45, 5), (FirebaseRemote.IsFetchSuccess, FirebaseRemote.NormalCoin(), Player.Star));
     }
 

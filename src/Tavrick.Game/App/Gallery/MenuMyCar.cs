@@ -112,7 +112,7 @@ public sealed class MenuMyCar : MenuPage
     {
         carConfigsOrderByCarData = CarGalleryView.OrderedCars();
         pagination.UpdatePages(carConfigsOrderByCarData.Count);
-        MenuEvent.OnGoToDecor += () => needRefreshIds.Add(CarDataManager.Instance.currentCar);
+        CarDecorManager.OnGoToDecor += () => needRefreshIds.Add(CarDataManager.Instance.currentCar);
         Room.Node.SetActive(true);
         CurCarIdx = carConfigsOrderByCarData.FindIndex(car => car.itemID == CarDataManager.Instance.currentCar);
     }

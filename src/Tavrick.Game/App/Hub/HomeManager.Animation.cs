@@ -3,6 +3,12 @@ namespace Tavrick.Game.App;
 // The home screen slides out around nearly every popup, which opens in the on-delay action and brings it back.
 public sealed partial class HomeManager
 {
+    /// <summary>Raised as the home screen has come in.</summary>
+    public static event Action? HomeAnimationIn;
+
+    /// <summary>Drops the listeners with the scene that held them.</summary>
+    internal static void ForgetHomeAnimationIn() => HomeAnimationIn = null;
+
     public const float PopupDelay = 0.05f;
 
     const string InClip = "HomeIn";
@@ -111,7 +117,7 @@ public sealed partial class HomeManager
         yield return Wait.Seconds(SlideSeconds);
         OnEntered();
         onComplete.SafeInvoke();
-        MenuEvent.HomeAnimationIn.SafeInvoke();
+        HomeAnimationIn.SafeInvoke();
     }
 
     /// <summary>A screen that is already where the clip leads stays there, rather than jump back to play it again.</summary>

@@ -136,7 +136,6 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         DailyLoginStatus.Instance.CheckOnStreak();
         dailyRewardInfo.CheckClaimPrize();
 
-        MenuEvent.HomeManager_PlayAnimationKeepShop += PlayAnimationKeepShop;
         SceneLoader.Instance.OnSceneStartChange += OnSceneStartChange;
         RoutineManager.Instance.StartUpdate();
 

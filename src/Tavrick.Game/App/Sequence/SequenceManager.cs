@@ -3,6 +3,12 @@ namespace Tavrick.Game.App;
 /// <summary>Runs a batch of automatic steps by ascending priority, and announces its end.</summary>
 public sealed class SequenceManager : InstantiateSingleton<SequenceManager>
 {
+    /// <summary>Raised once the steps shown at the start have ended.</summary>
+    public static event Action? OnStartSequenceFinished;
+
+    /// <summary>Drops the listeners with the scene that held them.</summary>
+    internal static void ForgetOnStartSequenceFinished() => OnStartSequenceFinished = null;
+
     readonly List<SeqAction> actions = [];
     Routine? batch;
 
@@ -84,7 +90,7 @@ public sealed class SequenceManager : InstantiateSingleton<SequenceManager>
         actions.Clear();
         batch = null;
         ClickPreventer.Instance.Hide();
-        MenuEvent.OnStartSequenceFinished.SafeInvoke();
+        OnStartSequenceFinished.SafeInvoke();
     }
 
     IEnumerator RunTogether(List<SeqAction> steps)

@@ -12,9 +12,12 @@ public sealed partial class SettingPopup
     {
         base.OnEnabled();
         SignInManager.OnLoginSuccess += ShowAccount;
-        SignInManager.OnLinkFailed = () =>
-            Tween.Delay(LinkToastDelay, () => TextPopup.Show("text_popup_text_failtolink"));
+        // One listener, which stays: a link may fail after the settings have closed.
+        SignInManager.OnLinkFailed -= ShowLinkFailed;
+        SignInManager.OnLinkFailed += ShowLinkFailed;
     }
+
+    static void ShowLinkFailed() => Tween.Delay(LinkToastDelay, () => TextPopup.Show("text_popup_text_failtolink"));
 
     protected override void OnDisabled()
     {

@@ -19,7 +19,10 @@ public sealed partial class Connection : Singleton<Connection>
     public static event Action? OnServerConnectionClose;
 
     /// <summary>Raised when the connection comes back: the socket opens, or a message arrives while it was thought lost.</summary>
-    public static Action? OnInternetReconnect;
+    public static event Action? OnInternetReconnect;
+
+    /// <summary>Tells the listeners that the connection is back, as an opening socket does: for tests of what follows.</summary>
+    public static void TellReconnectedForTests() => SafeInvokeUtil.SafeInvoke(OnInternetReconnect);
     public static event Action? OnPingSuccess;
     public static event Action<ResponeState>? OnPingEvent;
 

@@ -74,9 +74,8 @@ public sealed partial class SignInManager
         if (request == null)
             return;
         ServerDataSave.BlockServerData(PushBlock);
-        // Before the record is compared with the local state, so that the state that wins may be pushed.
-        ServerDataSave.OnServerDataLoaded -= UnblockPushes;
-        ServerDataSave.OnServerDataLoaded = UnblockPushes + ServerDataSave.OnServerDataLoaded;
+        ServerDataSave.RecordArrived -= UnblockPushes;
+        ServerDataSave.RecordArrived += UnblockPushes;
         string lastId = playerStatus.Id;
         string lastToken = playerStatus.Token ?? "";
         bool canLink = HasAccountId && lastToken.Length > 0 && lastId != id;
@@ -133,7 +132,7 @@ public sealed partial class SignInManager
     static void UnblockPushes()
     {
         ServerDataSave.UnblockServerData(PushBlock);
-        ServerDataSave.OnServerDataLoaded -= UnblockPushes;
+        ServerDataSave.RecordArrived -= UnblockPushes;
     }
 
     static void SignOut3rdParty(SignInType type, bool clearId)

@@ -18,10 +18,10 @@ public sealed partial class SignInManager : Singleton<SignInManager>
     public static string quickIdTest = "";
 
     /// <summary>Raised after every successful socket login; the sign-in's own bookkeeping runs before its listeners.</summary>
-    public static Action? OnLoginSuccess;
-    public static Action? OnLinkFailed;
-    public static Action<bool>? OnSignInFBDone;
-    public static Action<bool>? OnSignInGoogleDone;
+    public static event Action? OnLoginSuccess;
+    public static event Action? OnLinkFailed;
+    public static event Action<bool>? OnSignInFBDone;
+    public static event Action<bool>? OnSignInGoogleDone;
 
     static bool isLoggingIn;
     static bool forceLogout;

@@ -12,6 +12,12 @@ public enum DecorType
 // One task from its start to whatever follows it.
 public sealed partial class CarDecorManager
 {
+    /// <summary>Raised as the player goes to decorate the car.</summary>
+    public static event Action? OnGoToDecor;
+
+    /// <summary>Drops the listeners with the scene that held them.</summary>
+    internal static void ForgetOnGoToDecor() => OnGoToDecor = null;
+
     const float PauseBeforeFinale = 1;
 
     DecorType decorType;
@@ -24,7 +30,7 @@ public sealed partial class CarDecorManager
 
     public void StartAction(CarActionID actionId, DecorType decorType)
     {
-        MenuEvent.OnGoToDecor.SafeInvoke();
+        OnGoToDecor.SafeInvoke();
         this.decorType = decorType;
         if (GetAction(actionId) is { } action)
             StartAction(action, isMainAction: true);

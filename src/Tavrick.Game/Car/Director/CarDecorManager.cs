@@ -3,6 +3,18 @@ namespace Tavrick.Game.Car;
 /// <summary>The director of the garage: it brings a car in, binds it to the saved progress and runs its tasks.</summary>
 public sealed partial class CarDecorManager : Singleton<CarDecorManager>
 {
+    /// <summary>Raised as a new car takes the stand.</summary>
+    public static event Action? OnSpawnNewCar;
+
+    /// <summary>Drops the listeners with the scene that held them.</summary>
+    internal static void ForgetOnSpawnNewCar() => OnSpawnNewCar = null;
+
+    /// <summary>Raised once the car on show has been dressed.</summary>
+    public static event Action? OnDecorInitFinished;
+
+    /// <summary>Drops the listeners with the scene that held them.</summary>
+    internal static void ForgetOnDecorInitFinished() => OnDecorInitFinished = null;
+
     public Garage garage;
     public CarActionHandler actionHandler;
     public CarEventManager eventManager;
@@ -71,7 +83,7 @@ public sealed partial class CarDecorManager : Singleton<CarDecorManager>
         void Loaded(Node template)
         {
             Connection.OnInternetReconnect -= SpawnCurrentCar;
-            MenuEvent.OnSpawnNewCar.SafeInvoke();
+            OnSpawnNewCar.SafeInvoke();
             var car = Node.Copy(template, carSpawnPosition).Require<CarObject>();
             OnCarSpawned(car);
             OnSuccess.SafeInvoke(car);
@@ -137,7 +149,7 @@ public sealed partial class CarDecorManager : Singleton<CarDecorManager>
         UpdateCurrentActionList();
         eventManager.ShowLoading(false);
         InitFinished = true;
-        MenuEvent.OnDecorInitFinished.SafeInvoke();
+        OnDecorInitFinished.SafeInvoke();
     }
 
     void TakeBack(CarObject car)

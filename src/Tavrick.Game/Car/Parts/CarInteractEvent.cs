@@ -106,9 +106,9 @@ public sealed class CarInteractEvent : Component
 
     protected override void OnCreated()
     {
-        MenuEvent.HomeAnimationIn += OnHomeShow;
-        MenuEvent.OnDecorInitFinished += CheckPartInteractable;
-        MenuEvent.OnSpawnNewCar += RemoveAllButtons;
+        HomeManager.HomeAnimationIn += OnHomeShow;
+        CarDecorManager.OnDecorInitFinished += CheckPartInteractable;
+        CarDecorManager.OnSpawnNewCar += RemoveAllButtons;
         camFreeLook.IsRotatingCamera += OnCameraRotating;
         IdleChecker.Instance.StartChecking(IdleKey, () => this.OrNull()?.OnUserInactive());
     }
@@ -129,8 +129,8 @@ public sealed class CarInteractEvent : Component
 
     protected override void OnDestroyed()
     {
-        MenuEvent.HomeAnimationIn -= OnHomeShow;
-        MenuEvent.OnDecorInitFinished -= CheckPartInteractable;
-        MenuEvent.OnSpawnNewCar -= RemoveAllButtons;
+        HomeManager.HomeAnimationIn -= OnHomeShow;
+        CarDecorManager.OnDecorInitFinished -= CheckPartInteractable;
+        CarDecorManager.OnSpawnNewCar -= RemoveAllButtons;
     }
 }

@@ -23,8 +23,8 @@ public sealed class CarCompletePopup : InstantiateSingletonPopup<CarCompletePopu
             .Set(CarConfigManager.Instance[CarDataManager.Instance.currentCar].carName);
         textAnimator.Play(TitleOnClip);
         StopListening();
-        MenuEvent.ChestPrizeOpen += OnChestOpen;
-        MenuEvent.ChestPrizeClaim += OnPrizeClaim;
+        PrizeSpawner.ChestPrizeOpen += OnChestOpen;
+        PrizeSpawner.ChestPrizeClaim += OnPrizeClaim;
         AudioAssistant.Instance.MusicOn = false;
         AudioAssistant.PlaySound("Fireworks");
         AudioAssistant.PlaySound("LevelWin");
@@ -51,8 +51,8 @@ public sealed class CarCompletePopup : InstantiateSingletonPopup<CarCompletePopu
 
     void StopListening()
     {
-        MenuEvent.ChestPrizeOpen -= OnChestOpen;
-        MenuEvent.ChestPrizeClaim -= OnPrizeClaim;
+        PrizeSpawner.ChestPrizeOpen -= OnChestOpen;
+        PrizeSpawner.ChestPrizeClaim -= OnPrizeClaim;
     }
 
     void Pay()

@@ -9,7 +9,7 @@ public static partial class FirebaseRemote
     static IRemoteConfigService? remoteConfig;
 
     /// <summary>Raised each time the configuration has been handed to its readers.</summary>
-    public static Action? OnFetchSuccess;
+    public static event Action? OnFetchSuccess;
 
     /// <summary>Whether a fetch has been activated in this run.</summary>
     public static bool IsFetchSuccess { get; private set; }

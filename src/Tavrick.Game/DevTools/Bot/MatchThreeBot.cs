@@ -15,7 +15,7 @@ public sealed partial class MatchThreeBot : Singleton<MatchThreeBot>
     const int StressSwaps = 10;
 
     // These belong to the class, so that a run outlasts the reloads of the game scene.
-    public static Action? OnBotRunningFinished;
+    public static event Action? OnBotRunningFinished;
     public static BotType botType;
 
     /// <summary>How many more attempts follow the current one.</summary>

@@ -17,5 +17,6 @@ public sealed class CountryEndlessTreasureConfig
         FirebaseRemote
             .allCountryConfig?.CountryConfigs.SelectMany(config => config.CountryTargetLoses)
             .SelectMany(group => group.countryCodes)
-            .Distinct() ?? [];
+            .Distinct()
+        ?? [];
 }

@@ -36,9 +36,9 @@ public sealed class EndlessTreasureConfig : ConfigAsset<EndlessTreasureConfig>
         {
             var table = Table;
             string? country = PlayerStatus.Instance.country;
-            var group =
-                (string.IsNullOrEmpty(country) ? null : table.countryConfigs.Find(g => g.countryCodes.Contains(country)))
-                ?? table.countryConfigs[0];
+            var group = (
+                string.IsNullOrEmpty(country) ? null : table.countryConfigs.Find(g => g.countryCodes.Contains(country))
+            ) ?? table.countryConfigs[0];
             var sorted = group.prizeConfigs.OrderBy(segment => segment.StartLevel).ToList();
             var forClass = sorted.Where(segment => segment.PlayerInAppType == inAppType).ToList();
             if (forClass.Count > 0)
@@ -55,6 +55,6 @@ public sealed class EndlessTreasureConfig : ConfigAsset<EndlessTreasureConfig>
 
     /// <summary>Reads a pasted document back into the table.</summary>
     public void ParseFromString() =>
-        allCountryEndlessTreasureConfig =
-            BPJsonUtil.JsonToObject<AllCountryEndlessTreasureConfig>(remoteStr) ?? allCountryEndlessTreasureConfig;
+        allCountryEndlessTreasureConfig = BPJsonUtil.JsonToObject<AllCountryEndlessTreasureConfig>(remoteStr)
+            ?? allCountryEndlessTreasureConfig;
 }

@@ -66,12 +66,15 @@ public sealed class EndlessTreasurePopup : EventPopup<EndlessTreasurePopup>
             .. prizes
                 .Skip(start)
                 .Take(count)
-                .Select((cell, k) => new EndlessTreasureCellData
-                {
-                    prize = cell.Clone(),
-                    index = start + k,
-                    newUnlock = k == unlock && unlock < count,
-                }),
+                .Select(
+                    (cell, k) =>
+                        new EndlessTreasureCellData
+                        {
+                            prize = cell.Clone(),
+                            index = start + k,
+                            newUnlock = k == unlock && unlock < count,
+                        }
+                ),
         ];
         cellManager.onFinishSetData -= OnFilled;
         cellManager.onFinishSetData += OnFilled;
@@ -141,9 +144,7 @@ public sealed class EndlessTreasurePopup : EventPopup<EndlessTreasurePopup>
                             .As(out popup.txtRemainTimeChangeL),
                         cells.With(popup.cellManager),
                         Kit.CloseButton(popup.HidePopup).At(Anchor.TopRight, -86, -86).As(out popup.btnClose),
-                        Overlay.Sheet("Blocker", Color.Clear)
-                            .Inactive()
-                            .As(out popup.clickPreventObj)
+                        Overlay.Sheet("Blocker", Color.Clear).Inactive().As(out popup.clickPreventObj)
                     ),
             ];
         });

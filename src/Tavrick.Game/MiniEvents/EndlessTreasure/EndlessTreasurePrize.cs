@@ -51,5 +51,11 @@ public sealed class EndlessTreasurePrize
 
     public List<PrizeData> Prizes => [.. prizeIDs.Zip(prizeNums, (id, number) => new PrizeData(id, number))];
 
-    public EndlessTreasurePrize Clone() => new() { prizeIDs = [.. prizeIDs], prizeNums = [.. prizeNums], Require = Require };
+    public EndlessTreasurePrize Clone() =>
+        new()
+        {
+            prizeIDs = [.. prizeIDs],
+            prizeNums = [.. prizeNums],
+            Require = Require,
+        };
 }

@@ -112,8 +112,7 @@ public sealed partial class EndlessTreasureStatus : EventStatusSingleton<Endless
             (record.et.l, record.et.i, record.et.c) = (startLevel, inAppType, claimedIndex);
         });
 
-    public override void ReadServer(Action? OnReadDone = null) =>
-        ServerDataSave.ReadSection(this, record =>
+    public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
         {
             ReadServerData(record.et);
             if (!IsState(EventState.Joined, EventState.Claimable))

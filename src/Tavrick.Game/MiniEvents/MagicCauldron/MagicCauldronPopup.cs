@@ -14,7 +14,7 @@ public sealed partial class MagicCauldronPopup : EventPopup<MagicCauldronPopup>
     const float CellScrollSeconds = 0.2f;
     const float TutorialStepDelay = 1.5f;
 
-    public static Action? completeLevel;
+    public static event Action? completeLevel;
 
     public MagicCauldronTutorialHandller tutHandler;
     public RectNode root;

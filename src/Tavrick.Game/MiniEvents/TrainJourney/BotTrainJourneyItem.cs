@@ -3,6 +3,12 @@ namespace Tavrick.Game.MiniEvents;
 /// <summary>A player who may be invited into a slot.</summary>
 public sealed class BotTrainJourneyItem : QevItemBase
 {
+    /// <summary>A companion was accepted into the slot of that index.</summary>
+    public static event Action<int, BotTrainJourneyItemData>? OnAddNewBotTrain;
+
+    /// <summary>Drops the listeners with the scene that held them.</summary>
+    internal static void ForgetOnAddNewBotTrain() => OnAddNewBotTrain = null;
+
     public Label txtPlayerName;
     public AvatarIcon avatarIcon;
     public Button acceptBtn;
@@ -48,6 +54,6 @@ public sealed class BotTrainJourneyItem : QevItemBase
         train.BotTrainJourneyJoined[slot] = record;
         train.BotTrainJourneyAll?.Remove(record);
         train.Save();
-        MenuEvent.OnAddNewBotTrain.SafeInvoke(slot, record);
+        OnAddNewBotTrain.SafeInvoke(slot, record);
     }
 }

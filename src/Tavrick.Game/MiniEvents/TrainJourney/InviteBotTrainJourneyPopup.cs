@@ -34,8 +34,8 @@ public sealed class InviteBotTrainJourneyPopup : InstantiateSingletonPopup<Invit
         foreach (var record in list)
             record.itemIndex = -1;
         ItemManager.SetData([.. list]);
-        MenuEvent.OnAddNewBotTrain -= OnAddNewBotTrain;
-        MenuEvent.OnAddNewBotTrain += OnAddNewBotTrain;
+        BotTrainJourneyItem.OnAddNewBotTrain -= OnAddNewBotTrain;
+        BotTrainJourneyItem.OnAddNewBotTrain += OnAddNewBotTrain;
     }
 
     public void OnAddNewBotTrain(int index, BotTrainJourneyItemData data)
@@ -48,7 +48,7 @@ public sealed class InviteBotTrainJourneyPopup : InstantiateSingletonPopup<Invit
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        MenuEvent.OnAddNewBotTrain -= OnAddNewBotTrain;
+        BotTrainJourneyItem.OnAddNewBotTrain -= OnAddNewBotTrain;
     }
 
     [Template(PopupID.InviteBotTrainJourneyPopup)]

@@ -8,6 +8,12 @@ namespace Tavrick.Game.MiniEvents;
 /// </summary>
 public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMovePopup>
 {
+    /// <summary>Raised as a stretch of track has been built, with its index.</summary>
+    public static event Action<int>? TrackBuilt;
+
+    /// <summary>Drops the listeners with the scene that held them.</summary>
+    internal static void ForgetTrackBuilt() => TrackBuilt = null;
+
     const float BuildDelay = 0.25f;
     const float ArrivalSeconds = 8;
     const float FinalPrizeDelay = 0.2f;
@@ -70,12 +76,12 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
         UpdateShowNotiUsers();
         if (Train.NumOfDoneTrack > 0)
             PlayStep(Train.LastNumOfDoneTrack, Train.LastNumOfDoneTrack + Train.NumOfDoneTrack - 1, BuildDelay);
-        MenuEvent.OnTrackBuildDone -= OnTrackBuildDone;
-        MenuEvent.OnTrackBuildDone += OnTrackBuildDone;
-        MenuEvent.OnAddNewBotTrain -= UpdateAddNewUser;
-        MenuEvent.OnAddNewBotTrain += UpdateAddNewUser;
-        MenuEvent.OnTokenRemainChange -= UpdateTokenText;
-        MenuEvent.OnTokenRemainChange += UpdateTokenText;
+        TrackBuilt -= OnTrackBuildDone;
+        TrackBuilt += OnTrackBuildDone;
+        BotTrainJourneyItem.OnAddNewBotTrain -= UpdateAddNewUser;
+        BotTrainJourneyItem.OnAddNewBotTrain += UpdateAddNewUser;
+        TrainJourneyStatus.OnTokenRemainChange -= UpdateTokenText;
+        TrainJourneyStatus.OnTokenRemainChange += UpdateTokenText;
     }
 
     public override void Hide()
@@ -240,7 +246,7 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
         }
         building--;
         int number = int.Parse(Regex.Match(piece.Node.Name, @"\d+$").Value);
-        MenuEvent.OnTrackBuildDone.SafeInvoke(number - 1);
+        TrackBuilt.SafeInvoke(number - 1);
     }
 
     public void OnTrackBuildDone(int index)
@@ -317,8 +323,8 @@ public sealed partial class TrainJourneyMovePopup : EventPopup<TrainJourneyMoveP
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        MenuEvent.OnTrackBuildDone -= OnTrackBuildDone;
-        MenuEvent.OnAddNewBotTrain -= UpdateAddNewUser;
-        MenuEvent.OnTokenRemainChange -= UpdateTokenText;
+        TrackBuilt -= OnTrackBuildDone;
+        BotTrainJourneyItem.OnAddNewBotTrain -= UpdateAddNewUser;
+        TrainJourneyStatus.OnTokenRemainChange -= UpdateTokenText;
     }
 }

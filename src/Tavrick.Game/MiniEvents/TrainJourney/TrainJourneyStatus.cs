@@ -10,6 +10,12 @@ namespace Tavrick.Game.MiniEvents;
 /// </summary>
 public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourneyStatus>
 {
+    /// <summary>Raised as the tokens left change, with their number.</summary>
+    public static event Action<int>? OnTokenRemainChange;
+
+    /// <summary>Drops the listeners with the scene that held them.</summary>
+    internal static void ForgetOnTokenRemainChange() => OnTokenRemainChange = null;
+
     public const int NUM_OF_BOTS = 10;
     public const int NUM_OF_TRACKS = 9;
     public const int END_INDEX = 23;
@@ -190,7 +196,7 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
         set
         {
             _tokenRemain = value;
-            MenuEvent.OnTokenRemainChange.SafeInvoke(value);
+            OnTokenRemainChange.SafeInvoke(value);
             Save();
         }
     }

@@ -14,7 +14,15 @@ public static class ServerDataSave
     /// <summary>While this is off, states fill their sections but the record is not sent.</summary>
     public static bool EnableServerData = true;
     public static readonly List<string> blockList = [];
-    public static Action? OnServerDataLoaded;
+
+    /// <summary>
+    /// Raised once the record has been read, before it is compared with the local state: the holds that waited for the
+    /// read are let go here, so that the state that wins may be pushed.
+    /// </summary>
+    public static event Action? RecordArrived;
+
+    /// <summary>Raised next: the record is compared with the local state, and the one at the higher level wins.</summary>
+    public static event Action? OnServerDataLoaded;
 
     public static bool CanPushServer =>
         (ServerLevel < 0 || (ServerLevel > 0 && PlayerStatus.Instance.level >= ServerLevel))
@@ -153,6 +161,7 @@ public static class ServerDataSave
             if (stored == null)
                 ServerLevel = PlayerStatus.Instance.level;
             ServerData = stored ?? new ServerData();
+            SafeInvokeUtil.SafeInvoke(RecordArrived);
             SafeInvokeUtil.SafeInvoke(OnServerDataLoaded);
         });
     }

@@ -3,7 +3,7 @@ namespace Tavrick.Game.Player;
 public static partial class InAppManager
 {
     /// <summary>A pack has been paid for; its contents are granted next.</summary>
-    public static Action? onPlayerInApp;
+    public static event Action? onPlayerInApp;
 
     public static bool IsPurchasing { get; private set; }
 

@@ -9,7 +9,7 @@ public sealed partial class UserAssistant : Singleton<UserAssistant>
     public const string KEY_PENDINGREWARDS = "PendingRewards";
 
     /// <summary>Raised when the game ends; every loaded state saves itself on it.</summary>
-    public static Action? OnQuitGame;
+    public static event Action? OnQuitGame;
 
     /// <summary>Text keys of what the player must be told at the first screen, each once.</summary>
     public static readonly StartNotices Notices = new();

@@ -3,6 +3,12 @@ namespace Tavrick.Game.Player;
 // Lives that team mates sent wait in a list until the player takes them.
 public partial class LifeObj
 {
+    /// <summary>Raised as lives sent by mates are received.</summary>
+    public static event Action? OnReceivedLive;
+
+    /// <summary>Drops the listeners with the scene that held them.</summary>
+    internal static void ForgetOnReceivedLive() => OnReceivedLive = null;
+
     public int ReceivedNum => livesList.Count;
     public List<PlayerInfo> LivesList => livesList;
 
@@ -28,7 +34,7 @@ public partial class LifeObj
     {
         livesList.Add(playerInfo);
         receivedCount++;
-        SafeInvokeUtil.SafeInvoke(MenuEvent.OnReceivedLive);
+        SafeInvokeUtil.SafeInvoke(OnReceivedLive);
         PlayerStatus.Save();
     }
 

@@ -41,7 +41,6 @@ public sealed class PiggyBankStatus : EventStatusSingleton<PiggyBankStatus>
         {
             int amount = HasJoined ? Math.Min(value, capacity) : 0;
             (coinChanged, coinNum, isFull) = (amount != coinNum, amount, amount >= capacity);
-            MenuEvent.PiggyBankClaimable.SafeInvoke(claimable);
             OnFullPiggyBank?.Invoke(isFull);
             Save();
         }

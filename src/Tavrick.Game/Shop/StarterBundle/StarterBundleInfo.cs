@@ -36,11 +36,11 @@ public sealed class StarterBundleInfo : InfoBase
         PopupManager.Create<StarterBundlePopup>().ShowPopup(StarterBundleStatus.Instance);
     }
 
-    protected override void OnStarted() => MenuEvent.OnBuySuccess += CheckEndEvent;
+    protected override void OnStarted() => PackDelivery.OnBuySuccess += CheckEndEvent;
 
     protected override void OnDestroyed()
     {
-        MenuEvent.OnBuySuccess -= CheckEndEvent;
+        PackDelivery.OnBuySuccess -= CheckEndEvent;
         base.OnDestroyed();
     }
 }

@@ -7,6 +7,7 @@ public class QevItemDataBase
     /// <summary>Its place in the array that it was set with; -1 until then.</summary>
     public int itemIndex = -1;
     public int maxIndex;
+
     /// <summary>The cell that shows the row now; a saved row leaves it behind.</summary>
     [NonSerialized]
     public QevItemBase? item;

@@ -60,7 +60,17 @@ public sealed class MenuSpriteManager : Singleton<MenuSpriteManager>
         "hippo",
         "deer"
     );
-    readonly string[] frameSpriteRefs = Names("frame", "blue", "wood", "steel", "gold", "royal", "leaf", "ruby", "cosmic");
+    readonly string[] frameSpriteRefs = Names(
+        "frame",
+        "blue",
+        "wood",
+        "steel",
+        "gold",
+        "royal",
+        "leaf",
+        "ruby",
+        "cosmic"
+    );
 
     public int AvatarCount => avatarSpriteRefs.Length;
 

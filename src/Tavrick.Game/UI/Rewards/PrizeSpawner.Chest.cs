@@ -3,6 +3,12 @@ namespace Tavrick.Game.UI;
 // The presentation that starts with a chest: one tap opens it, and another claims what came out.
 public sealed partial class PrizeSpawner
 {
+    /// <summary>Raised as a prize chest opens.</summary>
+    public static event Action? ChestPrizeOpen;
+
+    /// <summary>Drops the listeners with the scene that held them.</summary>
+    internal static void ForgetChestPrizeOpen() => ChestPrizeOpen = null;
+
     const string ChestBlock = "ChestShow";
     const string OpenBlock = "ShowClick";
 
@@ -102,7 +108,7 @@ public sealed partial class PrizeSpawner
     {
         adsButton.SetActive(showAdsButton);
         chestState = ChestState.Opened;
-        MenuEvent.ChestPrizeOpen.SafeInvoke();
+        ChestPrizeOpen.SafeInvoke();
         PlayChestAnimation(GetCurrentActiveChest()!, ChestAnimation.OPEN);
         AudioAssistant.PlaySound("PrizeOnLand");
         Pulse();

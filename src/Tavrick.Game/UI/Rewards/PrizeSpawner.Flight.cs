@@ -3,6 +3,12 @@ namespace Tavrick.Game.UI;
 // The prizes' way to the counters of the home screen; where that does not show, they fade on the spot.
 public sealed partial class PrizeSpawner
 {
+    /// <summary>Raised as the prizes of a chest have flown in.</summary>
+    public static event Action? ChestPrizeClaim;
+
+    /// <summary>Drops the listeners with the scene that held them.</summary>
+    internal static void ForgetChestPrizeClaim() => ChestPrizeClaim = null;
+
     const string FlightBlock = "PrizeMove";
     const float BackdropOutSeconds = 0.4f;
     const float FadeAwaySeconds = 0.2f;
@@ -44,7 +50,7 @@ public sealed partial class PrizeSpawner
     {
         adsButton.SetActive(false);
         ClaimReady = false;
-        MenuEvent.ChestPrizeClaim.SafeInvoke();
+        ChestPrizeClaim.SafeInvoke();
         // A listener may have left the scene.
         if (!IsActiveAndEnabled)
             return;

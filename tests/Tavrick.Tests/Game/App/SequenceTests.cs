@@ -5,7 +5,7 @@ public sealed class SequenceTests : IDisposable
     readonly ScratchGame game = ScratchGame.Start();
     readonly List<string> log = [];
 
-    public SequenceTests() => MenuEvent.OnStartSequenceFinished += () => log.Add("end");
+    public SequenceTests() => SequenceManager.OnStartSequenceFinished += () => log.Add("end");
 
     public void Dispose() => game.Dispose();
 

@@ -276,14 +276,14 @@ public class RestorationTests
         Assert.Null(CarDecorManager.CurrentCar.OrNull());
 
         config.assetReference = reference;
-        Connection.OnInternetReconnect?.Invoke();
+        Connection.TellReconnectedForTests();
         game.RunUntil(() => CarDecorManager.CurrentCar.OrNull()?.id == ItemID.Car_1);
         var car = Car;
         var mechanic = new Mechanic(game);
         mechanic.OpenTasks();
         mechanic.PressFirstTask();
         game.RunUntil(() => Mechanic.Director.CurrentAction is { id: CarActionID.WashTheDirt });
-        Connection.OnInternetReconnect?.Invoke();
+        Connection.TellReconnectedForTests();
         game.Run(2);
         Assert.Same(car, Car);
         Assert.Equal(CarActionID.WashTheDirt, Mechanic.Director.CurrentAction?.id);

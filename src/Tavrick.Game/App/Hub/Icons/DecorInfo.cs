@@ -46,11 +46,11 @@ public sealed class DecorInfo : Component
 
     protected override void OnEnabled()
     {
-        MenuEvent.HomeAnimationIn += CheckAvailableDecor;
+        HomeManager.HomeAnimationIn += CheckAvailableDecor;
         CheckAvailableDecor();
     }
 
-    protected override void OnDisabled() => MenuEvent.HomeAnimationIn -= CheckAvailableDecor;
+    protected override void OnDisabled() => HomeManager.HomeAnimationIn -= CheckAvailableDecor;
 
     protected override void OnFrame()
     {

@@ -21,9 +21,9 @@ public sealed class MenuShop : MenuPage
         dataLoaded = true;
     }
 
-    protected override void OnCreated() => MenuEvent.OnBuySuccess += OnBuySuccess;
+    protected override void OnCreated() => PackDelivery.OnBuySuccess += OnBuySuccess;
 
-    protected override void OnDestroyed() => MenuEvent.OnBuySuccess -= OnBuySuccess;
+    protected override void OnDestroyed() => PackDelivery.OnBuySuccess -= OnBuySuccess;
 
     void OnBuySuccess() => dataLoaded = false;
 }

@@ -97,7 +97,7 @@ public sealed class ShopHandler : Component
     protected override void OnEnabled()
     {
         playerStatus.OnVariableChange += ShowBalance;
-        MenuEvent.OnBuySuccess += OnBuySuccess;
+        PackDelivery.OnBuySuccess += OnBuySuccess;
         AsynDateTime.Instance.OnTick += OnTick;
         ShowBalance();
         SetRemoveAdsInfo();
@@ -106,7 +106,7 @@ public sealed class ShopHandler : Component
     protected override void OnDisabled()
     {
         playerStatus.OnVariableChange -= ShowBalance;
-        MenuEvent.OnBuySuccess -= OnBuySuccess;
+        PackDelivery.OnBuySuccess -= OnBuySuccess;
         AsynDateTime.Instance?.OnTick -= OnTick;
     }
 

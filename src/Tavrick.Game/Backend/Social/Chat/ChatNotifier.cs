@@ -160,13 +160,13 @@ public sealed class LivesNotifier : Component
         Refresh();
         PlayerStatus.Instance.lifeInfo.OnVariableChange -= Refresh;
         PlayerStatus.Instance.lifeInfo.OnVariableChange += Refresh;
-        MenuEvent.OnReceivedLive -= Refresh;
-        MenuEvent.OnReceivedLive += Refresh;
+        LifeObj.OnReceivedLive -= Refresh;
+        LifeObj.OnReceivedLive += Refresh;
     }
 
     protected override void OnDestroyed()
     {
         PlayerStatus.Instance.lifeInfo.OnVariableChange -= Refresh;
-        MenuEvent.OnReceivedLive -= Refresh;
+        LifeObj.OnReceivedLive -= Refresh;
     }
 }

@@ -578,8 +578,8 @@ public sealed class ChatTab : Component
         pushes.Add(Connection.Pushes.On<NewPublicMessageDataRes>(WSCommand.NEW_CHAT_PUBLIC, OnRoomMessage));
         Connection.OnPingSuccess -= OnPingSuccessCallback;
         Connection.OnPingSuccess += OnPingSuccessCallback;
-        MenuEvent.OnReceivedLive -= OnLiveReceived;
-        MenuEvent.OnReceivedLive += OnLiveReceived;
+        LifeObj.OnReceivedLive -= OnLiveReceived;
+        LifeObj.OnReceivedLive += OnLiveReceived;
         ShowInput(false);
     }
 
@@ -594,7 +594,7 @@ public sealed class ChatTab : Component
         clanStatus.OnClanChange -= OnClanChange;
         pushes.Clear();
         Connection.OnPingSuccess -= OnPingSuccessCallback;
-        MenuEvent.OnReceivedLive -= OnLiveReceived;
+        LifeObj.OnReceivedLive -= OnLiveReceived;
     }
 }
 

@@ -142,8 +142,8 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
         lives = lifeStatus;
         lives.OnVariableChange -= OnLiveChange;
         lives.OnVariableChange += OnLiveChange;
-        MenuEvent.OnReceivedLive -= OnReceived;
-        MenuEvent.OnReceivedLive += OnReceived;
+        LifeObj.OnReceivedLive -= OnReceived;
+        LifeObj.OnReceivedLive += OnReceived;
         var clan = ClanStatus.Instance;
         teamJoined.SetActive(clan.ClanJoined);
         teamNotJoin.SetActive(!clan.ClanJoined);
@@ -206,7 +206,7 @@ public sealed partial class FreeLifePopup : InstantiateSingletonPopup<FreeLifePo
     public override void Hide()
     {
         lives?.OnVariableChange -= OnLiveChange;
-        MenuEvent.OnReceivedLive -= OnReceived;
+        LifeObj.OnReceivedLive -= OnReceived;
         if (PopupManager.Instance.CurrentPopupNumber == 1)
             HomeManager.Instance?.PlayHomeAnimation(null, reverse: true, delay: 0.1f);
         base.Hide();

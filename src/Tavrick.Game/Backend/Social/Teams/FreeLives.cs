@@ -58,8 +58,8 @@ public sealed class FreeLives : Component
         lives = PlayerStatus.Instance.lifeInfo;
         lives.OnVariableChange -= UpdateText;
         lives.OnVariableChange += UpdateText;
-        MenuEvent.OnReceivedLive -= OnReceived;
-        MenuEvent.OnReceivedLive += OnReceived;
+        LifeObj.OnReceivedLive -= OnReceived;
+        LifeObj.OnReceivedLive += OnReceived;
         list.OnLifeTaken += () =>
         {
             UpdateText();
@@ -70,7 +70,7 @@ public sealed class FreeLives : Component
     protected override void OnDestroyed()
     {
         lives.OnVariableChange -= UpdateText;
-        MenuEvent.OnReceivedLive -= OnReceived;
+        LifeObj.OnReceivedLive -= OnReceived;
     }
 
     protected override void OnEnabled()
