@@ -19,6 +19,40 @@ public class CloudRecordTests
         static string Keys(JObject json) => string.Join(" ", json.Properties().Select(property => property.Name));
     }
 
+    [Fact]
+    public void Each_state_declares_its_section_once_and_they_are_filled_and_read_in_their_order()
+    {
+        var (pushed, read) = CloudSections.Order();
+        Assert.Equal(
+            "PlayerStatus CarDataManager BoosterStatus PowerUpStatus DailyLoginStatus RemoveAdsPackStatus AdsDataManager",
+            string.Join(" ", pushed)
+        );
+        Assert.Equal(
+            "PlayerStatus BoosterStatus PowerUpStatus DailyLoginStatus PipelineDataManager LuckyMoveData "
+                + "RemoveAdsPackStatus AdsDataManager ClanStatus",
+            string.Join(" ", read)
+        );
+    }
+
+    [Fact]
+    public void Pauses_nest_and_a_hold_keeps_the_record_back_until_it_is_released()
+    {
+        using var game = ScratchGame.Start();
+        (ServerDataSave.ServerData, ServerDataSave.ServerLevel) = (new(), -1);
+        var switches = ServerDataSave.Switches;
+        using (switches.Pause())
+        {
+            using (switches.Pause()) { }
+            Assert.True(switches.Paused);
+        }
+        Assert.False(switches.Paused);
+        switches.Hold("read");
+        switches.Hold("read");
+        Assert.False(ServerDataSave.CanPushServer);
+        switches.Release("read");
+        Assert.True(ServerDataSave.CanPushServer);
+    }
+
     [Theory]
     [InlineData(0, 45, null, false)]
     [InlineData(45, 40, null, false)]
@@ -35,7 +69,7 @@ public class CloudRecordTests
         using var game = ScratchGame.Start();
         (ServerDataSave.ServerData, ServerDataSave.ServerLevel, Player.Level) = (new(), serverLevel, level);
         if (block != null)
-            ServerDataSave.BlockServerData(block);
+            ServerDataSave.Switches.Hold(block);
         Player.PushServer();
         Assert.Equal(pushed ? 3000 : 0, ServerDataSave.ServerData.c);
     }

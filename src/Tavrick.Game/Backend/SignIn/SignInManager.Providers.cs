@@ -73,7 +73,7 @@ public sealed partial class SignInManager
         };
         if (request == null)
             return;
-        ServerDataSave.BlockServerData(PushBlock);
+        ServerDataSave.Switches.Hold(PushBlock);
         ServerDataSave.RecordArrived -= UnblockPushes;
         ServerDataSave.RecordArrived += UnblockPushes;
         string lastId = playerStatus.Id;
@@ -131,7 +131,7 @@ public sealed partial class SignInManager
 
     static void UnblockPushes()
     {
-        ServerDataSave.UnblockServerData(PushBlock);
+        ServerDataSave.Switches.Release(PushBlock);
         ServerDataSave.RecordArrived -= UnblockPushes;
     }
 

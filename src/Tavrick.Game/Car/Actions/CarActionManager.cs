@@ -16,10 +16,8 @@ public sealed class CarActionManager : Component
     /// <summary>Binds every task to the saved progress, after closing any gaps in that.</summary>
     public void SetCar(ItemID carID)
     {
-        bool wasPushing = ServerDataSave.EnableServerData;
-        ServerDataSave.EnableServerData = false;
-        Normalise(CarDataManager.Instance[carID]);
-        ServerDataSave.EnableServerData = wasPushing;
+        using (ServerDataSave.Switches.Pause())
+            Normalise(CarDataManager.Instance[carID]);
 
         var director = CarDecorManager.Instance;
         director?.CanCombine = false;

@@ -142,9 +142,8 @@ public sealed partial class CarDecorManager : Singleton<CarDecorManager>
         currentCar = car;
         car.Init();
         garage.carCombiner.Init(car);
-        ServerDataSave.EnableServerData = false;
-        car.actionManager!.SetCar(car.id);
-        ServerDataSave.EnableServerData = true;
+        using (ServerDataSave.Switches.Pause())
+            car.actionManager!.SetCar(car.id);
         ResetCombine();
         UpdateCurrentActionList();
         eventManager.ShowLoading(false);

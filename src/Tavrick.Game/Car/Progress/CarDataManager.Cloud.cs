@@ -1,5 +1,6 @@
 namespace Tavrick.Game.Car;
 
+[CloudSection(20, Reads = false)]
 public sealed partial class CarDataManager
 {
     public override void PushServer(OnResponseCallback? onResponseCallback = null) =>
@@ -26,7 +27,7 @@ public sealed partial class CarDataManager
 
         void Fetch()
         {
-            ServerDataSave.WaitingDownloadCar = true;
+            ServerDataSave.Switches.WaitingForCars = true;
             if (
                 serverCar == currentCar
                 || LoadCarAddressable(serverCar, _ => Apply(), Apply, isSceneCoroutine: false) is null
@@ -36,15 +37,16 @@ public sealed partial class CarDataManager
 
         void Apply()
         {
-            ServerDataSave.EnableServerData = false;
-            Guard.Run("CarDataManager OnLastServerCarDownloaded", () => OnLastServerCarDownloaded(decor, serverCar));
-            ServerDataSave.EnableServerData = true;
+            using (ServerDataSave.Switches.Pause())
+                Guard.Run("CarDataManager OnLastServerCarDownloaded", () =>
+                    OnLastServerCarDownloaded(decor, serverCar)
+                );
             Finish();
         }
 
         void Finish()
         {
-            ServerDataSave.WaitingDownloadCar = false;
+            ServerDataSave.Switches.WaitingForCars = false;
             OnReadDone.SafeInvoke();
         }
     }

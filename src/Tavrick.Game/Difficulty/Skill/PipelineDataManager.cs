@@ -1,6 +1,7 @@
 namespace Tavrick.Game.Difficulty;
 
 /// <summary>The player's saved skill rank, with the attempts from which it is reviewed.</summary>
+[CloudSection(52, Pushes = false)]
 public sealed partial class PipelineDataManager : SecuredDataSave<PipelineDataManager>, I_ServerData
 {
     public List<LevelPipelineData> levelPipelineDatas = [];

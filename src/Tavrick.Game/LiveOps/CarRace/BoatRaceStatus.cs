@@ -480,7 +480,7 @@ public sealed partial class BoatRaceStatus : EventStatusSingleton<BoatRaceStatus
             if (IsState(EventState.Joined, EventState.Claimable))
             {
                 winType = (CarRaceWinType)section.wT;
-                ServerDataSave.BlockServerData(ReadBlock);
+                ServerDataSave.Switches.Hold(ReadBlock);
                 JoinEvent(joined =>
                 {
                     if (joined)
@@ -501,7 +501,7 @@ public sealed partial class BoatRaceStatus : EventStatusSingleton<BoatRaceStatus
                     {
                         EndEvent();
                     }
-                    ServerDataSave.UnblockServerData(ReadBlock);
+                    ServerDataSave.Switches.Release(ReadBlock);
                 });
             }
             base.ReadServer(OnReadDone);

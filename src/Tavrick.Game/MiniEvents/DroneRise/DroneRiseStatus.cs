@@ -164,7 +164,7 @@ public sealed partial class DroneRiseStatus : EventStatusSingleton<DroneRiseStat
             ReadServerData(record.drD);
             if (!IsState(EventState.Joined, EventState.Claimable))
                 return;
-            ServerDataSave.BlockServerData(ReadBlock);
+            ServerDataSave.Switches.Hold(ReadBlock);
             try
             {
                 DroneNum = record.drD.dN;
@@ -176,7 +176,7 @@ public sealed partial class DroneRiseStatus : EventStatusSingleton<DroneRiseStat
             }
             finally
             {
-                ServerDataSave.UnblockServerData(ReadBlock);
+                ServerDataSave.Switches.Release(ReadBlock);
             }
         });
 }

@@ -32,7 +32,7 @@ public sealed partial class DukeFortuneStatus
             ReadServerData(section);
             if (!HasJoined && !IsClaimable)
                 return;
-            ServerDataSave.BlockServerData(CloudBlock);
+            ServerDataSave.Switches.Hold(CloudBlock);
             try
             {
                 tokenNum = section.tN;
@@ -51,7 +51,7 @@ public sealed partial class DukeFortuneStatus
             }
             finally
             {
-                ServerDataSave.UnblockServerData(CloudBlock);
+                ServerDataSave.Switches.Release(CloudBlock);
             }
         });
 }

@@ -118,7 +118,7 @@ public sealed partial class EndlessTreasureStatus : EventStatusSingleton<Endless
             if (!IsState(EventState.Joined, EventState.Claimable))
                 return;
             // The cloud's place in the chain wins, even behind the local one.
-            ServerDataSave.BlockServerData(ReadBlock);
+            ServerDataSave.Switches.Hold(ReadBlock);
             try
             {
                 startLevel = record.et.l;
@@ -127,7 +127,7 @@ public sealed partial class EndlessTreasureStatus : EventStatusSingleton<Endless
             }
             finally
             {
-                ServerDataSave.UnblockServerData(ReadBlock);
+                ServerDataSave.Switches.Release(ReadBlock);
             }
         });
 

@@ -22,7 +22,7 @@ public sealed partial class LuckySpinStatus
             ReadServerData(section);
             if (!HasJoined && !IsClaimable)
                 return;
-            ServerDataSave.BlockServerData(CloudBlock);
+            ServerDataSave.Switches.Hold(CloudBlock);
             try
             {
                 startLevel = section.sl;
@@ -32,7 +32,7 @@ public sealed partial class LuckySpinStatus
             }
             finally
             {
-                ServerDataSave.UnblockServerData(CloudBlock);
+                ServerDataSave.Switches.Release(CloudBlock);
             }
         });
 }

@@ -35,7 +35,7 @@ public sealed partial class MagicCauldronStatus
             ReadServerData(section);
             if (!HasJoined && !IsClaimable)
                 return;
-            ServerDataSave.BlockServerData(CloudBlock);
+            ServerDataSave.Switches.Hold(CloudBlock);
             try
             {
                 bottleCount = section.bN;
@@ -67,7 +67,7 @@ public sealed partial class MagicCauldronStatus
             }
             finally
             {
-                ServerDataSave.UnblockServerData(CloudBlock);
+                ServerDataSave.Switches.Release(CloudBlock);
             }
         });
 }

@@ -620,7 +620,7 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
                 ReadServerData(cloud);
                 if (!IsState(EventState.Joined, EventState.Claimable))
                     return;
-                ServerDataSave.BlockServerData(ReadBlock);
+                ServerDataSave.Switches.Hold(ReadBlock);
                 try
                 {
                     tokenRemain = cloud.tr;
@@ -639,7 +639,7 @@ public sealed partial class TrainJourneyStatus : EventStatusSingleton<TrainJourn
                 }
                 finally
                 {
-                    ServerDataSave.UnblockServerData(ReadBlock);
+                    ServerDataSave.Switches.Release(ReadBlock);
                 }
             },
             ReportName

@@ -1,6 +1,9 @@
 namespace Tavrick.Game.Player;
 
-/// <summary>Holds the cloud record and decides when it may be sent.</summary>
+/// <summary>
+/// The owner of the cloud record: it holds the record, reads it after sign-in and decides, by its switches, when it may
+/// be sent. Each state declares its section once (<see cref="CloudSections"/>).
+/// </summary>
 public static class ServerDataSave
 {
     /// <summary>Null until it has been read after sign-in.</summary>
@@ -9,11 +12,9 @@ public static class ServerDataSave
 
     /// <summary>The backend's level for the player: 0 while unknown, negative to push at any level.</summary>
     public static int ServerLevel;
-    public static bool WaitingDownloadCar;
 
-    /// <summary>While this is off, states fill their sections but the record is not sent.</summary>
-    public static bool EnableServerData = true;
-    public static readonly List<string> blockList = [];
+    /// <summary>Whether the record may be sent now; the one place that says so.</summary>
+    public static CloudSwitches Switches { get; } = new();
 
     /// <summary>
     /// Raised once the record has been read, before it is compared with the local state: the holds that waited for the
@@ -27,8 +28,7 @@ public static class ServerDataSave
     public static bool CanPushServer =>
         (ServerLevel < 0 || (ServerLevel > 0 && PlayerStatus.Instance.level >= ServerLevel))
         && ServerData != null
-        && !WaitingDownloadCar
-        && blockList.Count == 0;
+        && Switches.MaySend;
 
     /// <summary>How often a push that did not reach the server is tried again.</summary>
     public const float PushRetrySeconds = 5;
@@ -46,7 +46,7 @@ public static class ServerDataSave
 
     public static void PushServerData()
     {
-        if (!CanPushServer || !EnableServerData)
+        if (!CanPushServer || Switches.Paused)
             return;
         PushOwed = true;
         SendRecord();
@@ -98,7 +98,7 @@ public static class ServerDataSave
                 if (
                     !PushOwed
                     || !CanPushServer
-                    || !EnableServerData
+                    || Switches.Paused
                     || !Connection.isConnected
                     || Connection.Unanswered(WSCommand.SAVE_GAME) > 0
                 )
@@ -141,16 +141,6 @@ public static class ServerDataSave
     public static void ReadServerData() =>
         Connection.SendRequest(null, new LoadGameReq(), OnRecordReceived, "ServerSave_Read");
 
-    public static void BlockServerData(string key)
-    {
-        if (!blockList.Contains(key))
-            blockList.Add(key);
-    }
-
-    public static void UnblockServerData(string key) => blockList.Remove(key);
-
-    public static void PrintBlockList() => QevLogger.Log("BlockList: " + string.Join(" ", blockList));
-
     internal static void OnRecordReceived(ResponseBase response)
     {
         if (response.State != ResponeState.SUCCESS)
@@ -164,5 +154,46 @@ public static class ServerDataSave
             SafeInvokeUtil.SafeInvoke(RecordArrived);
             SafeInvokeUtil.SafeInvoke(OnServerDataLoaded);
         });
+    }
+}
+
+/// <summary>
+/// The switches of the cloud record. While it is paused, states fill their sections but the record is not sent; while
+/// the cars of a read record download, or while anyone holds it under a key (a read under way, a sign-in that links),
+/// nothing is filled or sent.
+/// </summary>
+public sealed class CloudSwitches
+{
+    readonly List<string> holds = [];
+    int pauses;
+
+    public bool Paused => pauses > 0;
+
+    /// <summary>The cars of a record just read are being downloaded.</summary>
+    public bool WaitingForCars { get; set; }
+
+    /// <summary>The keys that hold the record now.</summary>
+    public IReadOnlyList<string> Holds => holds;
+
+    public bool MaySend => !WaitingForCars && holds.Count == 0;
+
+    /// <summary>Pauses sending until the scope ends; pauses nest.</summary>
+    public Scope Pause()
+    {
+        pauses++;
+        return new(this);
+    }
+
+    public void Hold(string key)
+    {
+        if (!holds.Contains(key))
+            holds.Add(key);
+    }
+
+    public void Release(string key) => holds.Remove(key);
+
+    public readonly struct Scope(CloudSwitches switches) : IDisposable
+    {
+        public void Dispose() => switches.pauses--;
     }
 }

@@ -1,6 +1,7 @@
 namespace Tavrick.Game.Player;
 
 /// <summary>The seven-day login streak, and the golden-hour chest that comes with each of its days.</summary>
+[CloudSection(50)]
 public class DailyLoginStatus() : StatusSingleton<DailyLoginStatus>(UnlockLevel)
 {
     public const int DayCount = 7;

@@ -1,5 +1,6 @@
 namespace Tavrick.Game.Player;
 
+[CloudSection(10)]
 public partial class PlayerStatus
 {
     public override void PushServer(OnResponseCallback? onResponseCallback = null) =>
@@ -9,7 +10,10 @@ public partial class PlayerStatus
             WriteRecord(record);
         });
 
-    public override void ReadServer(Action? OnReadDone = null) => ServerDataSave.ReadSection(this, record =>
+    /// <summary>Takes the player's section, and then the level that the server holds.</summary>
+    public override void ReadServer(Action? OnReadDone = null)
+    {
+        ServerDataSave.ReadSection(this, record =>
         {
             ReadProfile(ServerDataSave.ProfileServerData!);
             ReadBalances(record);
@@ -19,6 +23,8 @@ public partial class PlayerStatus
             ReadLives(record.lD);
             UserAssistant.Instance.TakeOwedPrizes(record.pR);
         });
+        SetLevel(ServerDataSave.ServerLevel);
+    }
 
     public void LoadFromServer(ReadProfileResData data)
     {

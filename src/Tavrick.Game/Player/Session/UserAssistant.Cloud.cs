@@ -4,18 +4,7 @@ namespace Tavrick.Game.Player;
 public sealed partial class UserAssistant
 {
     /// <summary>Lets every state fill its section, and then sends the record once.</summary>
-    public static void PushDataToServer() =>
-        WithOnePush(() =>
-        {
-            PlayerStatus.Instance.PushServer();
-            CarDataManager.Instance.PushServer();
-            BoosterStatus.Instance.PushServer();
-            PowerUpStatus.Instance.PushServer();
-            DailyLoginStatus.Instance.PushServer();
-            RemoveAdsPackStatus.Instance.PushServer();
-            AdsDataManager.Instance.PushServer();
-            ForEachEvent(status => status.PushServer());
-        });
+    public static void PushDataToServer() => WithOnePush(() => CloudSections.PushAll(status => status.PushServer()));
 
     /// <summary>The cars come first, since they may have to be downloaded.</summary>
     public static void LoadDataFromServer() => CarDataManager.Instance.ReadServer(ApplyServerData);
@@ -39,32 +28,15 @@ public sealed partial class UserAssistant
 
     static void ReadSections()
     {
-        PlayerStatus.Instance.ReadServer();
-        PlayerStatus.Instance.SetLevel(ServerDataSave.ServerLevel);
-        BoosterStatus.Instance.ReadServer();
-        PowerUpStatus.Instance.ReadServer();
-        DailyLoginStatus.Instance.ReadServer();
-        PipelineDataManager.Instance.ReadServer();
-        LuckyMoveData.Instance.ReadServer();
-        RemoveAdsPackStatus.Instance.ReadServer();
-        AdsDataManager.Instance.ReadServer();
-        ClanStatus.Instance.ReadServer();
-        ForEachEvent(status => status.ReadServer());
+        CloudSections.ReadAll(status => status.ReadServer());
+        // The flyer hunt's ladder counts what the other events have read.
         FlyerHunterStatus.Instance.OnLoaded();
     }
 
     static void WithOnePush(Action changes)
     {
-        ServerDataSave.EnableServerData = false;
-        try
-        {
+        using (ServerDataSave.Switches.Pause())
             changes();
-        }
-        finally
-        {
-            ServerDataSave.EnableServerData = true;
-        }
-
         ServerDataSave.PushServerData();
     }
 

@@ -1,6 +1,7 @@
 namespace Tavrick.Game.Player;
 
 /// <summary>The three boosters that are chosen before a level, and the window in which rewards are doubled.</summary>
+[CloudSection(30)]
 public class BoosterStatus() : StatusSingleton<BoosterStatus>(UnlockLevel), I_CheckedSave
 {
     const int UnlockLevel = 7;

@@ -2,6 +2,7 @@ namespace Tavrick.Game.Player;
 
 /// <summary>The four boosters that are applied to the board during a level, and the power-up box.</summary>
 [Shared]
+[CloudSection(40)]
 public class PowerUpStatus : I_DataSave, I_ServerData, I_CheckedSave
 {
     public const int MaxPowerBoxProgress = 3;

@@ -1,6 +1,7 @@
 namespace Tavrick.Game.Shop;
 
 /// <summary>The slot machine's free spin, and what has been spun in the present scene.</summary>
+[CloudSection(54, Pushes = false)]
 public sealed class LuckyMoveData : SecuredDataSave<LuckyMoveData>, I_ServerData
 {
     const string FreeRestoreKey = "FreeLuckyMove";

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Tavrick.Game.Shop;
 
 // When the pack is proposed unasked: after the first ad of each kind, and on a day of many ads.
+[CloudSection(60)]
 public sealed partial class RemoveAdsPackStatus
 {
     /// <summary>The home screen's queue holds a step that will propose the pack.</summary>

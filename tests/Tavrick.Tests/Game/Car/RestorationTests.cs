@@ -234,7 +234,9 @@ public class RestorationTests
     {
         using var game = ScratchGame.Start();
         SettleAt(game, ItemID.Car_1, CarActionID.Glass_In);
-        (ServerDataSave.ServerData, ServerDataSave.ServerLevel, ServerDataSave.EnableServerData) = (new(), -1, false);
+        (ServerDataSave.ServerData, ServerDataSave.ServerLevel) = (new(), -1);
+        // Left paused for the rest of this game: the sections fill, and nothing is sent.
+        _ = ServerDataSave.Switches.Pause();
         Progress.PushServer();
         string color = Progress.CurrentCarData[CarActionID.ChangeCarColor].customData;
         Assert.Equal([600, 601], ServerDataSave.ServerData.dD.Select(car => car.cId));
@@ -258,7 +260,7 @@ public class RestorationTests
             )
         );
         Assert.True(Progress[ItemID.Car_0] is { finished: true, claimedPrize: true });
-        Assert.False(ServerDataSave.WaitingDownloadCar);
+        Assert.False(ServerDataSave.Switches.WaitingForCars);
     }
 
     [Fact]

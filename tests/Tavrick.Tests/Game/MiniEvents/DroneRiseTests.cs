@@ -106,7 +106,7 @@ public class DroneRiseTests
         Drones.ReadServer();
         Assert.Equal((0, 2), (Drones.droneNum, Drones.currentPropeller));
         Assert.Equal([true, false, false], Drones.StageList.Select(stage => stage.prizeClaimed));
-        Assert.Empty(ServerDataSave.blockList);
+        Assert.Empty(ServerDataSave.Switches.Holds);
 
         section.UpdateDroneRiseData(12, 0, null);
         Drones.ReadServer();

@@ -493,12 +493,12 @@ public class DukeFortuneTests
         section.pRL = [1, 2, 4];
         Duke.ReadServer();
         Assert.Equal((33, DukeMultiplier.X1, 2), (Duke.tokenNum, Duke.tokenMultiplier, Duke.currentStage));
-        Assert.Empty(ServerDataSave.blockList);
+        Assert.Empty(ServerDataSave.Switches.Holds);
 
         section.pRL = [1, 99];
         Duke.preResult = [];
         Duke.ReadServer();
-        Assert.Empty(ServerDataSave.blockList);
+        Assert.Empty(ServerDataSave.Switches.Holds);
         ServerDataSave.ServerData = null;
     }
 

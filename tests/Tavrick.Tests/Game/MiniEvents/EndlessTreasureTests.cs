@@ -149,7 +149,7 @@ public class EndlessTreasureTests
         (ServerDataSave.ServerData.et.l, ServerDataSave.ServerData.et.c) = (12, 2);
         Treasure.ReadServer();
         Assert.Equal((2, 12), (Treasure.claimedIndex, Treasure.startLevel));
-        Assert.Empty(ServerDataSave.blockList);
+        Assert.Empty(ServerDataSave.Switches.Holds);
 
         ServerDataSave.ServerData.et.s = (int)EventStatus.EventState.Finished;
         ServerDataSave.ServerData.et.c = 0;

@@ -161,7 +161,7 @@ public class LuckySpinTests
         Spin.ReadServer();
         Assert.Equal((7, 1, 35, 50), (Spin.winCount, Spin.spinnedIndex, Spin.reward, Spin.startLevel));
         Assert.True(Spin.CanSpin());
-        Assert.Empty(ServerDataSave.blockList);
+        Assert.Empty(ServerDataSave.Switches.Holds);
         ServerDataSave.ServerData = null;
     }
 }

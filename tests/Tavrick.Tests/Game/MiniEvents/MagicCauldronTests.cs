@@ -257,12 +257,12 @@ public class MagicCauldronTests
         Assert.Equal((7, 9, 2), (Cauldron.curStageIdx, Cauldron.bottleCount, Cauldron.curStage.AnswerCount));
         Assert.Equal([Color.Do, Color.Cam, Color.Vang, Color.XanhLa, Color.XanhDuongNhat], Cauldron.curStage.dapAn);
         Assert.False(Cauldron.stages[7].prizeClaimed);
-        Assert.Empty(ServerDataSave.blockList);
+        Assert.Empty(ServerDataSave.Switches.Holds);
 
         game.ExpectError("MagicCauldronStatus ReadServer");
         section.cL = null!;
         Cauldron.ReadServer();
-        Assert.Empty(ServerDataSave.blockList);
+        Assert.Empty(ServerDataSave.Switches.Holds);
         ServerDataSave.ServerData = null;
     }
 

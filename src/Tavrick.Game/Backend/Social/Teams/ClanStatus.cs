@@ -17,6 +17,7 @@ public enum ClanChangeType
 /// The player's team: membership, the team's data and members, the join requests sent, and the lives that team
 /// mates ask for and send. It is the one place where membership changes on this side.
 /// </summary>
+[CloudSection(80, Pushes = false)]
 public sealed partial class ClanStatus : StatusSingleton<ClanStatus>
 {
     /// <summary>Hours that an ask for lives stays open.</summary>

@@ -1,6 +1,7 @@
 namespace Tavrick.Game.Shop;
 
 /// <summary>The saved pacing of every placement. Its day ends at midnight UTC.</summary>
+[CloudSection(70)]
 public sealed class AdsDataManager : SecuredDataSave<AdsDataManager>, I_ServerData
 {
     const string NewDayTimerKey = nameof(AdsDataManager) + "NewDay";
