@@ -89,7 +89,7 @@ public sealed class TeamPages : Component
         if (!subscribed)
         {
             clan.OnClanChange += OnClanChange;
-            Connection.OnCallbackResponseEvent += OnPush;
+            pushes.Add(Connection.Pushes.On(WSCommand.NOTI_JOIN_CLAN, OnJoinAsked));
             subscribed = true;
         }
         var joined = clan.ClanJoined;
@@ -109,7 +109,7 @@ public sealed class TeamPages : Component
         if (subscribed)
         {
             clan.OnClanChange -= OnClanChange;
-            Connection.OnCallbackResponseEvent -= OnPush;
+            pushes.Clear();
         }
         subscribed = false;
     }
@@ -118,11 +118,9 @@ public sealed class TeamPages : Component
     /// A join in the player's team, or someone asking to join it, has the team read again: the leader sees the ask, and
     /// an asker who was let in sees the team in place of the search and the way into a team.
     /// </summary>
-    void OnPush(string cmd, ResponseBase _)
-    {
-        if (cmd == WSCommand.NOTI_JOIN_CLAN)
-            clan.ReadClanInfo();
-    }
+    void OnJoinAsked() => clan.ReadClanInfo();
+
+    readonly PushListeners pushes = new();
 
     public void ActiveTab(int index) => tabs.ActiveDefaultTab(index);
 
