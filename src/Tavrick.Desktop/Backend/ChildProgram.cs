@@ -26,6 +26,21 @@ static class ChildProgram
         return null;
     }
 
+    /// <summary>How to run the program's assembly with these arguments, its output and errors read by the game.</summary>
+    public static System.Diagnostics.ProcessStartInfo StartInfo(string program, IEnumerable<string> arguments)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(program);
+        foreach (string argument in arguments)
+            start.ArgumentList.Add(argument);
+        return start;
+    }
+
     /// <summary>The host that runs this process, to run the child's assembly with.</summary>
     public static string DotnetHost() =>
         Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";

@@ -43,16 +43,9 @@ public sealed class LocalServer : IDisposable
     void Start()
     {
         Directory.CreateDirectory(dataFolder);
-        var start = new ProcessStartInfo(ChildProgram.DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (
-            string argument in new[]
-            {
-                program,
+        var start = ChildProgram.StartInfo(
+            program,
+            [
                 "--data",
                 dataFolder,
                 "--listen",
@@ -63,9 +56,8 @@ public sealed class LocalServer : IDisposable
                 ContentFiles.Root,
                 "--parent-pid",
                 Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            }
-        )
-            start.ArgumentList.Add(argument);
+            ]
+        );
         // A developer's game may sign in as any account of its own server, which serves this machine alone.
         if (Runtime.Dev)
             start.ArgumentList.Add("--dev");

@@ -162,16 +162,9 @@ public sealed class PlatformStandInProcess : IPlatformStandInControl
             if (process is not null || ended)
                 return;
             Directory.CreateDirectory(dataFolder);
-            var start = new ProcessStartInfo(ChildProgram.DotnetHost())
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            foreach (
-                string argument in new[]
-                {
-                    program,
+            var start = ChildProgram.StartInfo(
+                program,
+                [
                     "--port",
                     port.ToString(CultureInfo.InvariantCulture),
                     "--data",
@@ -180,9 +173,8 @@ public sealed class PlatformStandInProcess : IPlatformStandInControl
                     storageFolder,
                     "--parent-pid",
                     Environment.ProcessId.ToString(CultureInfo.InvariantCulture),
-                }
-            )
-                start.ArgumentList.Add(argument);
+                ]
+            );
             start.Environment[OperatorKeyVariable] = operatorKey;
             var child = new Process { StartInfo = start, EnableRaisingEvents = true };
             child.OutputDataReceived += (_, line) => OnOutput(child, line.Data, started);
