@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Tavrick.Game.Analytics;
 
@@ -36,6 +37,10 @@ public sealed partial class QevAnalytic
 
     public static void Error(Exception ex) => Error(ex.Message, ex);
 
+    /// <summary>Hears the failures that the game's plumbing catches, from the moment the game's code is loaded.</summary>
+    [ModuleInitializer]
+    internal static void HearFaults() => Faults.Reported += Error;
+
     public static void SendError(string text, List<string> frames)
     {
         if (!isDisableCollectData(EventName.Error))
@@ -58,7 +63,11 @@ public sealed partial class QevAnalytic
         {
             if (waitingErrors.Count >= MaxWaitingErrors)
                 return;
-            var methods = new StackTrace(1).GetFrames().Select(frame => frame.GetMethod());
+            // The plumbing's own hand-over is left out: the trace starts where the failure was caught.
+            var methods = new StackTrace(1)
+                .GetFrames()
+                .Select(frame => frame.GetMethod())
+                .Where(method => method?.DeclaringType != typeof(Faults));
             waitingErrors.Add((text, [.. methods.Select(method => $"{method?.DeclaringType?.Name}.{method?.Name}")]));
         }
     }

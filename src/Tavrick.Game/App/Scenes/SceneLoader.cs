@@ -30,7 +30,15 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     public bool IsLoading { get; private set; }
 
     /// <summary>A change has started and its scene is not in place yet; other requests are dropped meanwhile.</summary>
-    public bool realLoading { get; private set; }
+    public bool realLoading
+    {
+        get;
+        private set
+        {
+            field = value;
+            AddressableUtil.SceneLoading = value;
+        }
+    }
 
     /// <summary>The new scene has said that it is ready.</summary>
     public bool forceClose { get; set; }
@@ -78,6 +86,7 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     protected override void OnDestroyed()
     {
         Scenes.Loaded -= FollowDirectLoad;
+        AddressableUtil.SceneLoading = false;
         base.OnDestroyed();
     }
 

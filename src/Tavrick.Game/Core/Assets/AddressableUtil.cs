@@ -8,6 +8,9 @@ public static partial class AddressableUtil
     static readonly AddressableTrackerManager loadedTrackerManager = new();
     static readonly List<AddressableTracker> needReleaseTrackers = [];
 
+    /// <summary>A change of scene waits for its scene: the scene loader says so, and released assets wait with it.</summary>
+    public static bool SceneLoading { get; set; }
+
     public static bool IsAddressableValid([NotNullWhen(true)] AssetReference? reference) =>
         reference is { IsValid: true };
 
@@ -66,7 +69,7 @@ public static partial class AddressableUtil
     {
         if (reference == null || loadedTrackerManager.RemoveTracker(reference.Id) is not { } tracker)
             return;
-        if (SceneLoader.Instance is { realLoading: true })
+        if (SceneLoading)
             AddNeedReleaseTracker(tracker);
         else
             tracker.Release();

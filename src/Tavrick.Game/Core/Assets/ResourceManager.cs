@@ -33,7 +33,7 @@ public static class ResourceManager
         }
         catch (Exception e)
         {
-            QevAnalytic.Error("ResourceManager Load " + file, e);
+            Faults.Report("ResourceManager Load " + file, e);
             return new T();
         }
     }

@@ -13,7 +13,7 @@ public static class Guard
         }
         catch (Exception e)
         {
-            QevAnalytic.Error(report, e);
+            Faults.Report(report, e);
             return false;
         }
     }

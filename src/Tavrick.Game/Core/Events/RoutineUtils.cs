@@ -28,7 +28,7 @@ public static class RoutineUtils
             }
             catch (Exception e)
             {
-                QevAnalytic.Error("RoutineUtils RunThrowingIterator", e);
+                Faults.Report("RoutineUtils RunThrowingIterator", e);
                 exception?.Invoke();
                 yield break;
             }

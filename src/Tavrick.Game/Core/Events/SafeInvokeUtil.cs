@@ -34,7 +34,7 @@ public static class SafeInvokeUtil
         }
         catch (Exception e)
         {
-            QevAnalytic.Error(report, e is TargetInvocationException { InnerException: { } inner } ? inner : e);
+            Faults.Report(report, e is TargetInvocationException { InnerException: { } inner } ? inner : e);
         }
     }
 }

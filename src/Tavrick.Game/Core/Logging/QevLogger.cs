@@ -1,7 +1,7 @@
 namespace Tavrick.Game.Core;
 
 /// <summary>
-/// The developers' progress notes. It is silent on purpose: failures belong in <see cref="QevAnalytic.Error"/>, and a
+/// The developers' progress notes. It is silent on purpose: failures belong in <see cref="Faults.Report"/>, and a
 /// back end can be put in here without touching the callers.
 /// </summary>
 public static class QevLogger

@@ -32,7 +32,7 @@ public abstract class ScheduledTask
         }
         catch (Exception e)
         {
-            QevAnalytic.Error("TrueTime Update", e);
+            Faults.Report("TrueTime Update", e);
         }
     }
 

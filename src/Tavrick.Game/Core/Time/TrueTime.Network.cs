@@ -51,7 +51,7 @@ public sealed partial class TrueTime
         }
         catch (Exception e)
         {
-            QevAnalytic.Error(failureText, e);
+            Faults.Report(failureText, e);
             return null;
         }
     }
