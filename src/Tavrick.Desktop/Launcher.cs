@@ -8,6 +8,7 @@ public static class Launcher
     /// <summary>Makes the templates, scenes and showcases of the game and of the platform's screens known to the engine.</summary>
     public static void RegisterGame()
     {
+        Registry.Include(typeof(Guard).Assembly);
         Registry.Include(typeof(GameStart).Assembly);
         Registry.Include(typeof(Tavrick.Platform.Ui.Kit.SdkKit).Assembly);
     }

@@ -53,6 +53,7 @@ public sealed partial class ScratchGame : IDisposable
             typeof(Node).Assembly,
             typeof(Service).Assembly,
             typeof(Tavrick.Platform.Rest.NetworkClient).Assembly,
+            typeof(Guard).Assembly,
             typeof(GameStart).Assembly,
         ];
 

@@ -79,6 +79,7 @@ static class SaveFiles
         [
             .. typeof(SaveFiles)
                 .Assembly.GetTypes()
+                .Concat(typeof(Guard).Assembly.GetTypes())
                 .Where(type => type.IsClass && !type.IsAbstract)
                 .Select(type => type.Name),
         ]
