@@ -289,7 +289,7 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated, 
         tf.Position = position;
     }
 
-    // Red chips feed a live event. A match shows its own total, so only the others get a popup each.
+    // Red chips are gathered while a feature takes them. A match shows its own total, so only the others get a popup each.
     void CountForBookOfTreasure()
     {
         const float popupScale = 0.7f;
@@ -297,7 +297,7 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated, 
             !isSimpleChip
             || color != ItemColor.Red
             || SessionInfo.current is not { isPlaying: true } session
-            || !BookOfTreasureStatus.Instance.HasJoined
+            || !LevelCollecting.Collects(LevelCollectible.RedChips)
         )
             return;
         if (context is not { reason: HitReason.Matching, reasonItemID: not ItemID.DiscoBall })

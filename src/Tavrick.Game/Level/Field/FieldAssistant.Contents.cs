@@ -84,7 +84,7 @@ public sealed partial class FieldAssistant
         content.OnContentSpawn(true);
         Project.RaiseCreateNewContent(content);
 
-        if (content.itemID == ItemID.Flyer && FlyerHunterStatus.Instance.HasJoined)
+        if (content.itemID == ItemID.Flyer && LevelCollecting.Collects(LevelCollectible.Flyers))
         {
             CollectItemFx.Show(ItemID.Flyer, 1, 1, content.Node.Position);
             SessionInfo.current.rule.createFlyerCount++;

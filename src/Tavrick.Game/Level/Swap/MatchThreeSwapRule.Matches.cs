@@ -171,7 +171,7 @@ public sealed partial class MatchThreeSwapRule
 
     static void ShowRedChipsCollected(Solution solution, Slot at)
     {
-        if (Session.isPlaying && solution.color == ItemColor.Red && BookOfTreasureStatus.Instance.HasJoined)
+        if (Session.isPlaying && solution.color == ItemColor.Red && LevelCollecting.Collects(LevelCollectible.RedChips))
             CollectItemFx.Show(ItemID.Red_SimpleChip, solution.contentCount, CollectItemFx.ChipScale, at.Node.Position);
     }
 }

@@ -1,6 +1,6 @@
 namespace Tavrick.Game.LevelFlow;
 
-/// <summary>What a level's win or loss means to the player's records, the events and the screens that follow it.</summary>
+/// <summary>What a level's play, win or loss means to the player's records, the events and the screens that follow it.</summary>
 static class LevelOutcome
 {
     const int BooksPerMoveLeft = 10;
@@ -20,6 +20,18 @@ static class LevelOutcome
     static PType ProgressType => PlayModeContext.ProgressType;
 
     static int PlaySeconds => (int)(LevelRule.endLevelTime - LevelRule.startLevelTime).TotalSeconds;
+
+    [LevelCollector(LevelCollectible.RedChips)]
+    static bool CollectsRedChips() => BookOfTreasureStatus.Instance.HasJoined;
+
+    [LevelCollector(LevelCollectible.Flyers)]
+    static bool CollectsFlyers() => FlyerHunterStatus.Instance.HasJoined;
+
+    [LevelCollector(LevelCollectible.LightningRush)]
+    static bool CollectsLightningRush() => EnergyWarStatus.Instance.HasJoined;
+
+    [LevelCollector(LevelCollectible.DiscoPairEnergy)]
+    static bool CollectsDiscoPairEnergy() => EnergyWarStatus.Instance is { HasJoined: true, IsClaimable: false };
 
     [LevelEnding(LevelEndingStep.WinRecorded)]
     static void RecordWin(LevelRule rule)

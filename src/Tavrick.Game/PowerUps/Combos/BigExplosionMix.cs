@@ -26,7 +26,7 @@ public sealed class BigExplosionMix : IChipMix
     {
         var cells = Blasts.CellsAround(chipMixSlot.position, maxDistance);
         HideChips();
-        if (IsTwoDiscos && EnergyWarStatus.Instance is { HasJoined: true, IsClaimable: false })
+        if (IsTwoDiscos && LevelCollecting.Collects(LevelCollectible.DiscoPairEnergy))
             CountEnergy();
         if (mixEffect is not null)
         {

@@ -163,7 +163,7 @@ public sealed partial class NodeBomb : PowerUp, IMixable
             targets = GetTargets().Unsort();
         }
 
-        if (EnergyWarStatus.Instance.HasJoined)
+        if (LevelCollecting.Collects(LevelCollectible.LightningRush))
             lightningRushEffect.ShowAbove(origin);
         if (BoardPlane.Distance(tf.Position, origin.tf.Position) > 0)
         {
