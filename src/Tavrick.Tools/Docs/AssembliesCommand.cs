@@ -28,7 +28,9 @@ sealed class AssembliesCommand : Command<AssembliesCommand.Settings>
         {
             if (File.Exists(target) && File.ReadAllText(target) == picture)
                 return ExitCode.Success;
-            Console.Error.WriteLine($"{settings.Out} does not show the project files; scripts/dev assemblies draws it again.");
+            Console.Error.WriteLine(
+                $"{settings.Out} does not show the project files; scripts/dev assemblies draws it again."
+            );
             return ExitCode.Failed;
         }
         SafeFile.WriteText(target, picture);
@@ -194,10 +196,17 @@ sealed class AssembliesCommand : Command<AssembliesCommand.Settings>
 
     public sealed class Settings : CommandSettings
     {
-        [CommandOption("--out <FILE>"), Description("The picture to write, under the repository"), DefaultValue("docs/assemblies.svg")]
+        [
+            CommandOption("--out <FILE>"),
+            Description("The picture to write, under the repository"),
+            DefaultValue("docs/assemblies.svg")
+        ]
         public string Out { get; init; } = "";
 
-        [CommandOption("--check"), Description("Writes nothing, and fails if the picture does not show the project files")]
+        [
+            CommandOption("--check"),
+            Description("Writes nothing, and fails if the picture does not show the project files")
+        ]
         public bool Check { get; init; }
     }
 }

@@ -28,7 +28,10 @@ public sealed class AssembliesTests
         var boxes = svg.Elements()
             .Where(element => element.Name.LocalName == "rect" && element.Attribute("rx") is not null)
             .Zip(svg.Elements().Where(element => element.Name.LocalName == "text").Select(text => text.Value))
-            .ToDictionary(pair => pair.Second, pair => (x: (double)pair.First.Attribute("x")!, y: (double)pair.First.Attribute("y")!));
+            .ToDictionary(
+                pair => pair.Second,
+                pair => (x: (double)pair.First.Attribute("x")!, y: (double)pair.First.Attribute("y")!)
+            );
 
         Assert.True(boxes["Game"].y < boxes["Services"].y && boxes["Services"].y < boxes["Engine"].y);
         var lanes = svg.Elements()

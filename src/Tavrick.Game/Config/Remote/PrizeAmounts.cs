@@ -47,7 +47,11 @@ static class PrizeAmounts
             return;
         }
         // Only the game's own records are looked into.
-        if (value.GetType().Assembly is var assembly && assembly != typeof(PrizeAmounts).Assembly && assembly != typeof(Guard).Assembly)
+        if (
+            value.GetType().Assembly is var assembly
+            && assembly != typeof(PrizeAmounts).Assembly
+            && assembly != typeof(Guard).Assembly
+        )
             return;
         const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         for (var type = value.GetType(); type is not null && type != typeof(object); type = type.BaseType)

@@ -65,13 +65,7 @@ public sealed class BoardStateMonitor : InstantiateSingleton<BoardStateMonitor>
                 ref checkExistBooster
             );
             Guard.Run("BoardStateMonitor OnModeChanged", () =>
-                Project.RaiseBoardStateChecked(
-                    discoCount,
-                    OpenSwaps(Disco),
-                    boomCount,
-                    OpenSwaps(Bomb),
-                    numOfBooster
-                )
+                Project.RaiseBoardStateChecked(discoCount, OpenSwaps(Disco), boomCount, OpenSwaps(Bomb), numOfBooster)
             );
         }
 

@@ -40,7 +40,8 @@ static class LevelOutcome
         var level = session.level;
         PlayerStatus.Instance.Level = level;
         var history = User.Instance.GetLevelStatistic(level, true)!;
-        history[ProgressType].OnWin(rule.MoveBeforeBonus, rule.StartMoveCount - rule.MoveBeforeBonus, rule.buyMoveCount);
+        history[ProgressType]
+            .OnWin(rule.MoveBeforeBonus, rule.StartMoveCount - rule.MoveBeforeBonus, rule.buyMoveCount);
         User.Save();
         Dialogue.boosterTutID = 0;
 
@@ -104,7 +105,8 @@ static class LevelOutcome
 
         var record = gameplay_info.Instance;
         if (BookOfTreasureStatus.Instance.HasJoined)
-            record.BTBattery = result.bookCollected = rule.bookOfTreasureCount + BooksPerMoveLeft * rule.MoveBeforeBonus;
+            record.BTBattery = result.bookCollected =
+                rule.bookOfTreasureCount + BooksPerMoveLeft * rule.MoveBeforeBonus;
         if (FlyerHunterStatus.Instance.HasJoined)
             record.BTFlyer = result.flyerCollected = rule.createFlyerCount + rule.MoveBeforeBonus;
         if (EnergyWarStatus.Instance.HasJoined)
@@ -151,9 +153,8 @@ static class LevelOutcome
     /// <summary>The events take back what the attempt had gathered for them; a failure there closes their popups.</summary>
     [LevelEnding(LevelEndingStep.LossPlayed)]
     static IEnumerator PlayLoss(LevelRule rule) =>
-        RoutineUtils.RunThrowingIterator(
-            UserAssistant.Instance.IE_EventsLose(null),
-            () => PopupManager.Instance.CloseAllPopup(false)
+        RoutineUtils.RunThrowingIterator(UserAssistant.Instance.IE_EventsLose(null), () =>
+            PopupManager.Instance.CloseAllPopup(false)
         );
 
     [LevelEnding(LevelEndingStep.LossShown)]

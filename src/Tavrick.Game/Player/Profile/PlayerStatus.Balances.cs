@@ -26,9 +26,7 @@ public partial class PlayerStatus
             value = Balance.Settle("coins", coinNum, value);
             if (value == coinNum)
                 return;
-            (value < coinNum ? OnCoinSpentEvent : OnCoinEarnEvent).SafeInvoke(
-                Math.Abs(value - coinNum)
-            );
+            (value < coinNum ? OnCoinSpentEvent : OnCoinEarnEvent).SafeInvoke(Math.Abs(value - coinNum));
             Store(ref coinNum, value, PropertyConst.balance_coin_n);
             QevAnalytic.SetBasicInfoProperties();
             OnVariableChange.SafeInvoke();
