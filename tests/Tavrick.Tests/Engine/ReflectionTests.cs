@@ -6,7 +6,7 @@ public class ReflectionTests
     [InlineData(typeof(ActionInfo))]
     [InlineData(typeof(Component))]
     [InlineData(typeof(LevelRule))]
-    [InlineData(typeof(ClassPoolable))]
+    [InlineData(typeof(BaseContent))]
     // Many of its classes derive from it through instances of a generic class.
     [InlineData(typeof(BasePopup))]
     public void The_classes_read_from_the_tables_are_those_that_asking_every_type_finds(Type baseType)
