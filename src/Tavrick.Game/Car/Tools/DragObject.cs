@@ -1,7 +1,7 @@
 namespace Tavrick.Game.Car;
 
 /// <summary>
-/// Keeps a tool under the pointer, taken by its grip or by a press on the car, and turns the view the faster the
+/// Keeps a tool under the pointer, taken by its grip, a press near it or a press on the car, and turns the view the faster the
 /// farther that is from the screen's middle, while the tool is off the car. A press anywhere else is the view's own.
 /// </summary>
 public sealed class DragObject : Component
@@ -60,13 +60,23 @@ public sealed class DragObject : Component
 
     protected override void OnDisabled() => dragPitch.InputOverridden = IsDragging = HoldsView = false;
 
+    /// <summary>
+    /// Design pixels around the tool's middle within which a press takes it: a finger that just missed its thin
+    /// shape turned the car under it instead.
+    /// </summary>
+    const float ToolReach = 150;
+
+    bool NearTool() =>
+        Vector2.Distance(controlCamera.WorldToScreen(dragObject!.Position).XY, Input.PointerPosition)
+        <= ToolReach * Screen.Scale;
+
     bool TryPickUp()
     {
         // A tool held back, as the first painting does until the view has been turned, is not there to take.
         if (!Input.PointerPressed || dragObject is not { ActiveInHierarchy: true })
             return false;
         var ray = controlCamera.ScreenToRay(Input.PointerPosition);
-        bool onTool = Rays.Cast(ray, layerMask: 1 << CarLayers.Tools)?.Collider.Node == dragObject;
+        bool onTool = Rays.Cast(ray, layerMask: 1 << CarLayers.Tools)?.Collider.Node == dragObject || NearTool();
         if (!onTool && (carryFromMask == 0 || Rays.Cast(ray, layerMask: carryFromMask) is null))
             return false;
         OnStart.SafeInvoke();

@@ -236,6 +236,32 @@ public class GarageTests
         Assert.Equal(yaw, panel.camController.Yaw);
     }
 
+    /// <summary>A press that just misses the tool, off the car, takes the tool rather than turning the car under it.</summary>
+    [Fact]
+    public void A_press_near_the_tool_takes_it()
+    {
+        using var game = ScratchGame.Start();
+        var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        var panel = GarageShowcases.OpenTools(garage, car, MaterialProperty.DirtMask, halvings: 6);
+        panel.StartGrinding(default, null);
+        game.Step(3);
+        var camera = panel.dragObject.controlCamera;
+        var tool = camera.WorldToScreen(panel.currentObject!.Node.Position).XY;
+        // Around the tool, the nearest point where the press meets neither the tool nor the car.
+        var near = Enumerable
+            .Range(0, 16)
+            .Select(step =>
+                tool
+                + new Vector2(MathF.Cos(step * MathF.Tau / 16), MathF.Sin(step * MathF.Tau / 16)) * 110 * Screen.Scale
+            )
+            .First(point =>
+                Rays.Cast(camera.ScreenToRay(point), layerMask: CarLayers.Body | 1 << CarLayers.Tools) is null
+            );
+        game.Press(near);
+        Assert.True(panel.dragObject.IsDragging);
+        game.Release();
+    }
+
     static CarPaintEvent StartFirstPainting(ScratchGame game)
     {
         var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
