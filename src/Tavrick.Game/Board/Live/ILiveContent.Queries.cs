@@ -42,7 +42,7 @@ public abstract partial class ILiveContent
             }
             catch (Exception e)
             {
-                QevAnalytic.Error("ILiveContent KillEverything", e);
+                Faults.Report("ILiveContent KillEverything", e);
             }
         }
     }

@@ -96,7 +96,7 @@ public abstract partial class ILiveContent
         }
         catch (Exception e)
         {
-            QevAnalytic.Error("ILiveContent RunRoutines", e);
+            Faults.Report("ILiveContent RunRoutines", e);
             return false;
         }
     }

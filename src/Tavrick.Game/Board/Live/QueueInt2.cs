@@ -16,7 +16,7 @@ public sealed class QueueInt2(int size)
     {
         if (Count == Max)
         {
-            QevAnalytic.Error("QueueInt2 QueueOverFlow");
+            Faults.Report("QueueInt2 QueueOverFlow");
             return;
         }
         lock (items ??= new())

@@ -90,7 +90,7 @@ public sealed class BSManager : InstantiateSingleton<BSManager>
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            QevAnalytic.Error("BSManager DoTaskFail", e);
+            Faults.Report("BSManager DoTaskFail", e);
             task.result = SmartGeneratorTaskResult.Fail;
         }
     }

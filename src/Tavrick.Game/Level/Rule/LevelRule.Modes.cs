@@ -102,7 +102,7 @@ public abstract partial class LevelRule
         }
         catch (Exception e)
         {
-            QevAnalytic.Error($"LevelRule {phaseName}", e);
+            Faults.Report($"LevelRule {phaseName}", e);
             if (bonusTime)
                 StartRoutine(IE_Win());
             return false;

@@ -150,7 +150,7 @@ public sealed partial class GameScene : Singleton<GameScene>
         }
         catch (LevelFileException e)
         {
-            QevAnalytic.Error("GameScene StartLevel", e);
+            Faults.Report("GameScene StartLevel", e);
             StartRoutine(ExplainAndGoHome(e));
         }
     }

@@ -42,7 +42,7 @@ public sealed partial class MatchThreeSwapRule
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            QevAnalytic.Error("MatchThreeSwapRule IDoTask", e);
+            Faults.Report("MatchThreeSwapRule IDoTask", e);
         }
         finally
         {

@@ -26,7 +26,7 @@ public sealed class AllLevelRemoteOption
         }
         catch (Exception e)
         {
-            QevAnalytic.Error($"LevelRemoteConfig {question}", e);
+            Faults.Report($"LevelRemoteConfig {question}", e);
             return default;
         }
     }

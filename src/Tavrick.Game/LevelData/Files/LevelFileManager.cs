@@ -111,7 +111,7 @@ public sealed partial class LevelFileManager
             }
             catch (LevelFileException e)
             {
-                QevAnalytic.Error("LevelFileManager PreloadLevels", e);
+                Faults.Report("LevelFileManager PreloadLevels", e);
             }
         }
     }

@@ -40,6 +40,19 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void A_failure_that_the_plumbing_catches_reaches_analytics_traced_from_where_it_was_caught()
+    {
+        using var game = Started();
+        game.ExpectError("Plumbing broke");
+        Guard.Run("Plumbing broke", () => throw new InvalidOperationException());
+        game.Step(2);
+
+        var sent = Assert.Single(Events("Error"));
+        Assert.Equal("Plumbing broke", sent["trace"]);
+        Assert.StartsWith("QevAnalytic.Error,Guard.Run", string.Join(',', sent["prArray_0"], sent["prArray_1"]));
+    }
+
+    [Fact]
     public void A_service_that_does_not_come_up_starts_nothing()
     {
         using var game = ScratchGame.Start(
