@@ -131,14 +131,21 @@ public sealed partial class BoatRacePopup : EventPopup<BoatRacePopup>, IPointerC
                     Kit.Picture("events/header-car-race", 1080, HeaderHeight).Docked(Anchor.Top),
                     Kit.Ribbon("boatrace_popup_title", Tone.Danger, 700).At(Anchor.Top, 0, -90),
                     Kit.Timer("", 420).Localized("").At(Anchor.Top, 0, -TimerTop).As(out popup.txtRemainTimeChangeL),
-                    // Hung from its top under the timer, the rules keep clear of it and of the track on two lines.
-                    Kit.Text("", 38)
-                        .Localized("botrace_popup_text_info")
-                        .Wrapped()
-                        .Size(860, InfoHeight)
-                        .Outlined()
-                        .Docked(Anchor.Top, 0, -InfoTop)
-                        .As(out popup.infoText),
+                    // Hung from its top under the timer, the rules keep clear of it and of the track on two lines, on
+                    // a plate of their own over the header's road.
+                    Kit.Box(
+                            900,
+                            InfoHeight,
+                            Kit.Text("", 38)
+                                .Localized("botrace_popup_text_info")
+                                .Wrapped()
+                                .Size(860, InfoHeight - 8)
+                                .Outlined()
+                                .At(Anchor.Center)
+                                .As(out popup.infoText)
+                        )
+                        .On(Slab.Bar, Tone.Danger)
+                        .Docked(Anchor.Top, 0, -InfoTop),
                     Kit.Caption("boatrace_popup_text_tapcontinue")
                         .At(Anchor.Bottom, 0, 70)
                         .As(out popup.objTapContinue),
