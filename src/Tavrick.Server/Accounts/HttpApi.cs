@@ -10,6 +10,7 @@ using Tavrick.Protocol;
 using Tavrick.Server.Boards;
 using Tavrick.Server.Hosting;
 using Tavrick.Server.Sockets;
+using Tavrick.Server.Store;
 
 namespace Tavrick.Server.Accounts;
 
@@ -70,6 +71,12 @@ public static class HttpApi
             // A node went away with a grain that the request needed; the game signs in again.
             http.RequestServices.GetRequiredService<ILogger<SignInService>>()
                 .LogWarning("An HTTP request met a node that is gone: {Error}", e.Message);
+            return Json(new HttpResponseBase(HttpResStatus.ERROR));
+        }
+        catch (StoreUnavailableException e)
+        {
+            http.RequestServices.GetRequiredService<ILogger<SignInService>>()
+                .LogWarning("An HTTP request found the store not answering: {Error}", e.Message);
             return Json(new HttpResponseBase(HttpResStatus.ERROR));
         }
     }

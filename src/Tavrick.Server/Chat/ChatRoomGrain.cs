@@ -1,42 +1,89 @@
 using Orleans.Concurrency;
 using Tavrick.Protocol;
 using Tavrick.Server.Accounts;
+using Tavrick.Server.Hosting;
 using Tavrick.Server.Players;
 using Tavrick.Server.Sockets;
+using Tavrick.Server.Teams;
 
 namespace Tavrick.Server.Chat;
 
 /// <summary>
-/// A public room. It sends a new message once to each node that holds followers, which writes it to their sockets,
-/// and keeps it meanwhile: a busy room does not wait for one message's write before it takes the next, and no
-/// follower waits for a grain's turn. The writer's reply still waits for the write.
+/// A public room. A new message is kept first and only then sent, once to each node that holds followers, which
+/// writes it to their sockets: what the followers see is what the history holds. A busy room does not wait for one
+/// message's write before it takes the next; the messages go out in the order they came, each once it is kept.
 /// </summary>
 [Reentrant]
-public sealed class ChatRoomGrain(ChatStore store) : Grain, IChatRoomGrain
+public sealed class ChatRoomGrain(ChatStore store, TeamStore teams, ServerSettings settings) : Grain, IChatRoomGrain
 {
     public const int HistoryLength = 50;
 
     /// <summary>The followers by the node of their sockets; a player follows a room from one node at a time.</summary>
     readonly Dictionary<INodeSockets, HashSet<string>> followers = [];
     readonly Dictionary<INodeSockets, string[]> sendLists = [];
+    readonly SentLines sent = new(TimeSpan.FromSeconds(settings.ChatRetrySeconds));
     Task<List<ChatLine>>? recent;
+
+    /// <summary>Done once the message before the newest has been sent, or was not kept.</summary>
+    Task sending = Task.CompletedTask;
 
     string Room => this.GetPrimaryKeyString();
 
-    // Calls interleave: the first reading of the history is shared by all who ask meanwhile.
-    Task<List<ChatLine>> Recent() => recent ??= store.Recent(Room, HistoryLength);
+    /// <summary>
+    /// Calls interleave: the first reading of the history is shared by all who ask meanwhile. A reading that failed (the
+    /// store did not answer) is tried again by the next call.
+    /// </summary>
+    async Task<List<ChatLine>> Recent()
+    {
+        var reading = recent ??= store.Recent(Room, HistoryLength);
+        try
+        {
+            return await reading;
+        }
+        catch
+        {
+            if (recent == reading)
+            {
+                recent = null;
+            }
+            throw;
+        }
+    }
 
     public async Task<List<ChatLine>> Subscribe(string playerId, INodeSockets node)
     {
         // A player who comes back on another node, after the first one stopped, follows from there.
         Drop(playerId);
+        Add(playerId, node);
+        return [.. await Recent()];
+    }
+
+    void Add(string playerId, INodeSockets node)
+    {
         if (!followers.TryGetValue(node, out var players))
         {
             followers[node] = players = [];
         }
         players.Add(playerId);
         sendLists.Remove(node);
-        return [.. await Recent()];
+    }
+
+    public async Task FollowAgain(INodeSockets node, string[] players)
+    {
+        var unknown = players.Where(player => !IsFollower(player)).ToList();
+        if (unknown.Count == 0)
+        {
+            return;
+        }
+        if (Room.StartsWith(ChatRooms.TeamPrefix, StringComparison.Ordinal))
+        {
+            var members = (await teams.MemberIds(long.Parse(Room[ChatRooms.TeamPrefix.Length..]))).ToHashSet();
+            unknown.RemoveAll(player => !members.Contains(player));
+        }
+        foreach (var player in unknown.Where(player => !IsFollower(player)))
+        {
+            Add(player, node);
+        }
     }
 
     public Task<bool> Keep(string playerId) => Task.FromResult(IsFollower(playerId));
@@ -88,6 +135,38 @@ public sealed class ChatRoomGrain(ChatStore store) : Grain, IChatRoomGrain
     public async Task Post(ChatLine line, int channel)
     {
         var history = await Recent();
+        sent.Learn(history);
+        if (await sent.IsAgain(line))
+        {
+            return;
+        }
+        var before = sending;
+        var turn = new TaskCompletionSource();
+        sending = turn.Task;
+        var keeping = sent.Keep(line, store.Add(Room, line));
+        try
+        {
+            await keeping;
+        }
+        finally
+        {
+            try
+            {
+                await before;
+                if (keeping.IsCompletedSuccessfully)
+                {
+                    Send(line, channel, history);
+                }
+            }
+            finally
+            {
+                turn.SetResult();
+            }
+        }
+    }
+
+    void Send(ChatLine line, int channel, List<ChatLine> history)
+    {
         history.Insert(0, line);
         if (history.Count > HistoryLength)
         {
@@ -102,12 +181,12 @@ public sealed class ChatRoomGrain(ChatStore store) : Grain, IChatRoomGrain
             }
             _ = node.DeliverToRoom(Room, message, list);
         }
-        await store.Add(Room, line);
     }
 }
 
-public sealed class SupportGrain(ChatStore store, AccountStore accounts) : Grain, ISupportGrain
+public sealed class SupportGrain(ChatStore store, AccountStore accounts, ServerSettings settings) : Grain, ISupportGrain
 {
+    readonly SentLines sent = new(TimeSpan.FromSeconds(settings.ChatRetrySeconds));
     List<ChatLine>? recent;
 
     string PlayerId => this.GetPrimaryKeyString();
@@ -120,7 +199,12 @@ public sealed class SupportGrain(ChatStore store, AccountStore accounts) : Grain
     public async Task Post(ChatLine line)
     {
         var history = await Recent();
-        await store.Add(ChatRooms.Support(PlayerId), line);
+        sent.Learn(history);
+        if (await sent.IsAgain(line))
+        {
+            return;
+        }
+        await sent.Keep(line, store.Add(ChatRooms.Support(PlayerId), line));
         history.Insert(0, line);
         if (history.Count > ChatRoomGrain.HistoryLength)
         {

@@ -14,6 +14,13 @@ public interface IChatRoomGrain : IGrainWithStringKey
     /// </summary>
     Task<bool> Keep(string playerId);
 
+    /// <summary>
+    /// Lets the players follow the room from that node again, as its sockets tell after a node went: the room may have
+    /// come back on another node without its followers. A player the room knows already stays as it is; a team's room
+    /// takes its members only.
+    /// </summary>
+    Task FollowAgain(INodeSockets node, string[] players);
+
     /// <summary>Stops every socket of the player following the room: the player left its team.</summary>
     Task Unsubscribe(string playerId);
 
@@ -26,7 +33,10 @@ public interface IChatRoomGrain : IGrainWithStringKey
     /// </summary>
     Task<bool> PostAsFollower(ChatLine line, int channel);
 
-    /// <summary>Sends the message to every follower as "&amp;" of the given channel and keeps it.</summary>
+    /// <summary>
+    /// Keeps the message, then sends it to every follower as "&amp;" of the given channel; a message sent again (the
+    /// same text of the same writer within the retry window) is kept and sent once.
+    /// </summary>
     Task Post(ChatLine line, int channel);
 }
 
@@ -35,6 +45,9 @@ public interface ISupportGrain : IGrainWithStringKey
 {
     Task<List<ChatLine>> History();
 
-    /// <summary>Keeps the message, then sends it as "az" to the player and to every operator.</summary>
+    /// <summary>
+    /// Keeps the message, then sends it as "az" to the player and to every operator; a message sent again is kept and
+    /// sent once.
+    /// </summary>
     Task Post(ChatLine line);
 }

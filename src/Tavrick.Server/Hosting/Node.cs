@@ -88,6 +88,8 @@ public static class Node
         services.AddSingleton<SignInService>();
         services.AddSingleton<SignInLimits>();
         services.AddSingleton<NodeSockets>();
+        services.AddSingleton<NodeLossWatch>();
+        services.AddSingleton<MembershipWatch>();
         services.AddSingleton<ServerContext>();
 
         var app = builder.Build();
@@ -174,11 +176,18 @@ public static class Node
             await app.StopAsync();
             throw new StartupException(StartChecks.CannotWrite(options.DataFolder, e));
         }
-        catch (System.Data.Common.DbException e)
+        catch (Exception e) when (e is System.Data.Common.DbException or StoreUnavailableException)
         {
             // The store took none of the node's first write: a full disk, or PostgreSQL gone since the checks.
             await app.StopAsync();
             throw new StartupException($"The store takes no writes ({e.Message.TrimEnd('.')}): the node stopped.");
+        }
+        var stopping = app.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
+        _ = app.Services.GetRequiredService<NodeLossWatch>().Run(stopping);
+        var membership = app.Services.GetRequiredService<MembershipWatch>();
+        if (options.Cluster != null)
+        {
+            _ = membership.Run(stopping);
         }
         if (options.ParentPid is { } parent)
         {
@@ -186,8 +195,22 @@ public static class Node
         }
         Console.Out.WriteLine($"{Protocol.BackendPaths.ListeningLine}{httpUrl.ToString().TrimEnd('/')}");
         Console.Out.Flush();
-        await app.WaitForShutdownAsync();
-        return 0;
+        await Task.Delay(Timeout.Infinite, stopping).ContinueWith(_ => { }, TaskScheduler.Default);
+        if (!membership.Lost)
+        {
+            await app.StopAsync();
+            await app.DisposeAsync();
+            return 0;
+        }
+        // A node that the membership no longer holds has no one to hand its grains to, and the cluster's own stop
+        // waits on that membership: it closes its sockets and ends.
+        using var patience = new CancellationTokenSource(MembershipWatch.StopWithin);
+        var stopped = app.StopAsync(patience.Token);
+        if (await Task.WhenAny(stopped, Task.Delay(MembershipWatch.StopWithin * 2)) != stopped)
+        {
+            MembershipWatch.EndNow();
+        }
+        return MembershipWatch.ExitCode;
     }
 
     static void Silo(ISiloBuilder silo, ServerOptions options, ServerSettings settings, IPAddress advertised)

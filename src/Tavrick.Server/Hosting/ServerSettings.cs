@@ -27,6 +27,13 @@ public sealed class ServerSettings
     [JsonProperty("chatIntervalMs")]
     public int ChatIntervalMs { get; set; } = 2000;
 
+    /// <summary>
+    /// How long a chat message counts as sent again when its writer sends the same text in the same room once more:
+    /// the game sends a message again when it did not hear that it was kept, and the room then keeps and shows it once.
+    /// </summary>
+    [JsonProperty("chatRetrySeconds")]
+    public int ChatRetrySeconds { get; set; } = 60;
+
     /// <summary>The largest socket message read; a longer one is refused with state 5.</summary>
     [JsonProperty("maxMessageBytes")]
     public int MaxMessageBytes { get; set; } = 1 << 20;
@@ -106,10 +113,10 @@ public sealed class ServerSettings
                 throw new StartupException($"{file} does not read: {e.Message}");
             }
         }
-        if (settings.IdleGrainSeconds < 2 || settings.SocketKeepSeconds < 1)
+        if (settings.IdleGrainSeconds < 2 || settings.SocketKeepSeconds < 1 || settings.ChatRetrySeconds < 0)
         {
             throw new StartupException(
-                $"{file}: idleGrainSeconds must be at least 2 and socketKeepSeconds at least 1."
+                $"{file}: idleGrainSeconds must be at least 2, socketKeepSeconds at least 1 and chatRetrySeconds at least 0."
             );
         }
         if (settings.Limits.Wrong() is { } wrong)
@@ -208,6 +215,11 @@ public sealed class ServerLimits
         typeof(ServerLimits)
             .GetProperties()
             .Where(p => p.PropertyType == typeof(int) && (int)p.GetValue(this)! <= 0)
-            .Select(p => p.GetCustomAttributes(typeof(JsonPropertyAttribute), false).Cast<JsonPropertyAttribute>().First().PropertyName)
+            .Select(p =>
+                p.GetCustomAttributes(typeof(JsonPropertyAttribute), false)
+                    .Cast<JsonPropertyAttribute>()
+                    .First()
+                    .PropertyName
+            )
             .FirstOrDefault();
 }

@@ -60,6 +60,15 @@ public sealed class NodeSockets(IGrainFactory grains) : INodeSockets
         }
     }
 
+    /// <summary>Every logged-in socket of this node.</summary>
+    public List<SocketSession> All()
+    {
+        lock (gate)
+        {
+            return [.. byPlayer.Values.SelectMany(sessions => sessions)];
+        }
+    }
+
     /// <summary>Whether another socket of the player on this node still follows the room.</summary>
     public bool OtherFollows(string player, SocketSession session, string room) =>
         Sessions(player).Any(s => s != session && s.Follows(room));

@@ -9,6 +9,7 @@ using Tavrick.Protocol;
 using Tavrick.Server.Chat;
 using Tavrick.Server.Hosting;
 using Tavrick.Server.Players;
+using Tavrick.Server.Store;
 using RequestBase = Tavrick.Protocol.RequestBase;
 
 namespace Tavrick.Server.Sockets;
@@ -363,6 +364,17 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
             );
             return Reply.Envelope(code, ResponeState.ERROR, null);
         }
+        catch (StoreUnavailableException e)
+        {
+            // The store is down or out of reach: nothing was done, and the game asks again.
+            context.Log.LogWarning(
+                "Request {Code} of {Player} found the store not answering: {Error}",
+                code,
+                PlayerId,
+                e.Message
+            );
+            return Reply.Envelope(code, ResponeState.ERROR, null);
+        }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             context.Log.LogError(e, "Request {Code} of {Player} failed.", code, PlayerId);
@@ -445,6 +457,15 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
     }
 
     public bool Follows(string room) => rooms.ContainsKey(room);
+
+    /// <summary>The rooms the socket follows.</summary>
+    public ICollection<string> Rooms => rooms.Keys;
+
+    /// <summary>Tells the player's grain again that the socket is there: the grain may have come back elsewhere.</summary>
+    public Task AttachAgain() =>
+        PlayerId is { } player && reference is { } socket
+            ? context.Grains.GetGrain<IPlayerGrain>(player).Attach(socket)
+            : Task.CompletedTask;
 
     /// <summary>The room of the given kind ("team:" and so on) that the socket follows; none when it follows none.</summary>
     public string? Following(string prefix) =>

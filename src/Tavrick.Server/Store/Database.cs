@@ -21,6 +21,13 @@ public sealed class Rollback(object? result) : Exception
 }
 
 /// <summary>
+/// The store did not answer (it is down, restarting or out of reach): the request fails, and the next may find it back.
+/// It crosses between nodes, where the store's own exceptions cannot.
+/// </summary>
+[GenerateSerializer]
+public sealed class StoreUnavailableException(string message) : Exception(message);
+
+/// <summary>
 /// Opens connections to the one store of a node. Every statement is written once, with parameters, and runs on both
 /// kinds; only the table definitions of the migrations differ.
 /// </summary>
@@ -215,7 +222,10 @@ public sealed class Database
     }
 
     /// <summary>Runs a unit of work in one transaction, committed before the result is handed back.</summary>
-    public async Task<T> InTransaction<T>(Func<DbConnection, DbTransaction, Task<T>> work)
+    public Task<T> InTransaction<T>(Func<DbConnection, DbTransaction, Task<T>> work) =>
+        Answered(() => Transaction(work));
+
+    async Task<T> Transaction<T>(Func<DbConnection, DbTransaction, Task<T>> work)
     {
         if (writes != null)
         {
@@ -269,27 +279,63 @@ public sealed class Database
     }
 
     /// <summary>Runs one statement that writes, as its own transaction.</summary>
-    public async Task<int> Execute(string sql, object? parameters = null)
-    {
-        if (writes != null)
+    public Task<int> Execute(string sql, object? parameters = null) =>
+        Answered(async () =>
         {
-            return await Write((connection, transaction) => connection.ExecuteAsync(sql, parameters, transaction));
+            if (writes != null)
+            {
+                return await Write((connection, transaction) => connection.ExecuteAsync(sql, parameters, transaction));
+            }
+            await using var connection = await Open();
+            return await connection.ExecuteAsync(sql, parameters);
+        });
+
+    public Task<T?> One<T>(string sql, object? parameters = null) =>
+        Answered(
+            async () =>
+            {
+                using var turn = await Reading();
+                await using var connection = await Open();
+                return await connection.QueryFirstOrDefaultAsync<T>(sql, parameters);
+            },
+            reading: true
+        );
+
+    public Task<List<T>> List<T>(string sql, object? parameters = null) =>
+        Answered(
+            async () =>
+            {
+                using var turn = await Reading();
+                await using var connection = await Open();
+                return (List<T>)[.. await connection.QueryAsync<T>(sql, parameters)];
+            },
+            reading: true
+        );
+
+    /// <summary>
+    /// A store that does not answer fails the work as one, whatever kind of store it is. PostgreSQL's idle connections
+    /// are dropped then: after a restart each of them would fail once more. A reading is tried once again at once, on a
+    /// fresh connection; a write is not, as it may have been done.
+    /// </summary>
+    async Task<T> Answered<T>(Func<Task<T>> work, bool reading = false)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                return await work();
+            }
+            catch (DbException e) when (e.IsTransient)
+            {
+                if (Kind == StoreKind.Postgres)
+                {
+                    NpgsqlConnection.ClearAllPools();
+                }
+                if (!reading || attempt > 0)
+                {
+                    throw new StoreUnavailableException(e.Message);
+                }
+            }
         }
-        await using var connection = await Open();
-        return await connection.ExecuteAsync(sql, parameters);
-    }
-
-    public async Task<T?> One<T>(string sql, object? parameters = null)
-    {
-        using var turn = await Reading();
-        await using var connection = await Open();
-        return await connection.QueryFirstOrDefaultAsync<T>(sql, parameters);
-    }
-
-    public async Task<List<T>> List<T>(string sql, object? parameters = null)
-    {
-        using var turn = await Reading();
-        await using var connection = await Open();
-        return [.. await connection.QueryAsync<T>(sql, parameters)];
     }
 }

@@ -76,6 +76,10 @@ public sealed class TeamStore(Database database)
     public async Task<long> TeamOf(string playerId) =>
         await database.One<long?>("SELECT team_id FROM profiles WHERE id = @playerId", new { playerId }) ?? 0;
 
+    /// <summary>The ids of the team's members.</summary>
+    public async Task<List<string>> MemberIds(long teamId) =>
+        [.. await database.List<string>("SELECT id FROM profiles WHERE team_id = @teamId", new { teamId })];
+
     /// <summary>Makes a team led by the player, unless the player is in one already; returns its id or 0.</summary>
     public Task<long> Create(string leader, CreateClanReq r, string country, long now) =>
         database.InTransaction(

@@ -18,6 +18,7 @@ public sealed class ThrowawayServices : IAsyncDisposable
 
     readonly string folder = Directory.CreateTempSubdirectory("tavrick-services-").FullName;
     readonly List<Process> running = [];
+    Process? redis;
     string pgCtl = "";
     string pgData = "";
 
@@ -66,10 +67,13 @@ public sealed class ThrowawayServices : IAsyncDisposable
             RedisPort.ToString(),
             "--bind",
             "127.0.0.1",
+            // The cluster's membership must outlive a restart of Redis, as the operator's Redis keeps it.
             "--save",
             "",
             "--appendonly",
-            "no",
+            "yes",
+            "--appendfsync",
+            "always",
             "--dir",
             folder,
         ];
@@ -82,10 +86,62 @@ public sealed class ThrowawayServices : IAsyncDisposable
         {
             start.ArgumentList.Add(arg);
         }
-        var redis = Process.Start(start)!;
+        redis = Process.Start(start)!;
         running.Add(redis);
         await WaitForPort(RedisPort);
     }
+
+    /// <summary>
+    /// Kills Redis and starts it again on its port: with what it had kept on its disk, or, when <paramref name="empty"/>,
+    /// with nothing, as a Redis whose disk was lost or that was told to keep nothing.
+    /// </summary>
+    public async Task RestartRedis(bool empty)
+    {
+        if (redis != null)
+        {
+            redis.Kill(entireProcessTree: true);
+            await redis.WaitForExitAsync();
+            running.Remove(redis);
+            redis.Dispose();
+        }
+        if (empty)
+        {
+            foreach (
+                var kept in Directory.GetFiles(folder, "*.rdb").Concat(Directory.GetDirectories(folder, "appendonly*"))
+            )
+            {
+                if (File.Exists(kept))
+                {
+                    File.Delete(kept);
+                }
+                else
+                {
+                    Directory.Delete(kept, recursive: true);
+                }
+            }
+        }
+        await StartRedis();
+    }
+
+    /// <summary>Stops PostgreSQL at once, as a crash of its machine would, until <see cref="StartPostgresAgain"/>.</summary>
+    public Task StopPostgres() => AsOwner(pgCtl, "-D", pgData, "-m", "immediate", "stop");
+
+    public Task StartPostgresAgain() =>
+        AsOwnerOn(
+            pin,
+            pgCtl,
+            "-D",
+            pgData,
+            "-w",
+            "-l",
+            Path.Combine(folder, "postgres.log"),
+            "-o",
+            PostgresOptions,
+            "start"
+        );
+
+    string PostgresOptions =>
+        $"-p {PostgresPort} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections={MostConnections}";
 
     async Task StartPostgres()
     {
@@ -111,7 +167,7 @@ public sealed class ThrowawayServices : IAsyncDisposable
             Path.Combine(folder, "postgres.log"),
             "-o",
             // Each node pools up to a hundred connections of its own.
-            $"-p {PostgresPort} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections={MostConnections}",
+            PostgresOptions,
             "start"
         );
         await AsOwner(

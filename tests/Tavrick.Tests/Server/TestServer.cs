@@ -98,6 +98,20 @@ public sealed class TestServer : IAsyncDisposable
         await Launch();
     }
 
+    /// <summary>The exit code of the program once it ends by itself within the time; none while it runs on.</summary>
+    public async Task<int?> Ended(TimeSpan within)
+    {
+        try
+        {
+            await process.WaitForExitAsync().WaitAsync(within);
+            return process.ExitCode;
+        }
+        catch (TimeoutException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Ends the program at once, as a crash would: nothing it had not committed survives.</summary>
     public async Task Kill()
     {
