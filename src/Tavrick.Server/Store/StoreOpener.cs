@@ -77,6 +77,14 @@ public static class StoreOpener
         {
             throw new StartupException($"PostgreSQL went away while the store was opened: {e.Message}");
         }
+        catch (StoreUnavailableException e)
+        {
+            throw new StartupException(
+                options.Store == StoreKind.Postgres
+                    ? $"PostgreSQL went away while the store was opened: {e.Message}"
+                    : Unusable(Path.Combine(options.DataFolder, SqliteFile), e.Message)
+            );
+        }
         if (found < Migrations.Latest)
         {
             log.LogInformation("The store went from version {From} to {To}.", found, Migrations.Latest);
@@ -105,8 +113,10 @@ public static class StoreOpener
         }
     }
 
-    static string Unusable(string file, SqliteException e) =>
-        $"The store {file} cannot be opened ({e.Message.TrimEnd('.')}): free space on its disk, or let the node's user "
+    static string Unusable(string file, SqliteException e) => Unusable(file, e.Message);
+
+    static string Unusable(string file, string error) =>
+        $"The store {file} cannot be opened ({error.TrimEnd('.')}): free space on its disk, or let the node's user "
         + "write its folder. The store was left as it was.";
 
     /// <summary>Moves a damaged store and its journal beside itself, under a name that is not taken yet.</summary>
