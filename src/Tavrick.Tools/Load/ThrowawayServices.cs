@@ -126,6 +126,7 @@ public sealed class ThrowawayServices : IAsyncDisposable
     /// <summary>Stops PostgreSQL at once, as a crash of its machine would, until <see cref="StartPostgresAgain"/>.</summary>
     public Task StopPostgres() => AsOwner(pgCtl, "-D", pgData, "-m", "immediate", "stop");
 
+    /// <summary>Starts PostgreSQL on its store; the server that pg_ctl starts keeps the processors it was started on.</summary>
     public Task StartPostgresAgain() =>
         AsOwnerOn(
             pin,
@@ -136,12 +137,10 @@ public sealed class ThrowawayServices : IAsyncDisposable
             "-l",
             Path.Combine(folder, "postgres.log"),
             "-o",
-            PostgresOptions,
+            // Each node pools up to a hundred connections of its own.
+            $"-p {PostgresPort} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections={MostConnections}",
             "start"
         );
-
-    string PostgresOptions =>
-        $"-p {PostgresPort} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections={MostConnections}";
 
     async Task StartPostgres()
     {
@@ -156,20 +155,7 @@ public sealed class ThrowawayServices : IAsyncDisposable
             await Run("chown", "-R", "postgres:postgres", folder);
         }
         await AsOwner(Path.Combine(bin, "initdb"), "-D", pgData, "-U", "tavrick", "-A", "trust", "--no-sync");
-        // The server that pg_ctl starts keeps the processors it was started on.
-        await AsOwnerOn(
-            pin,
-            pgCtl,
-            "-D",
-            pgData,
-            "-w",
-            "-l",
-            Path.Combine(folder, "postgres.log"),
-            "-o",
-            // Each node pools up to a hundred connections of its own.
-            PostgresOptions,
-            "start"
-        );
+        await StartPostgresAgain();
         await AsOwner(
             Path.Combine(bin, "createdb"),
             "-h",
@@ -186,7 +172,19 @@ public sealed class ThrowawayServices : IAsyncDisposable
     public async Task<string> Sql(string statement)
     {
         var psql = Path.Combine(Path.GetDirectoryName(pgCtl)!, "psql");
-        string[] args = ["-h", "127.0.0.1", "-p", PostgresPort.ToString(), "-U", "tavrick", "-d", "tavrick", "-tAc", statement];
+        string[] args =
+        [
+            "-h",
+            "127.0.0.1",
+            "-p",
+            PostgresPort.ToString(),
+            "-U",
+            "tavrick",
+            "-d",
+            "tavrick",
+            "-tAc",
+            statement,
+        ];
         var start = new ProcessStartInfo(psql) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args)
         {
