@@ -51,9 +51,34 @@ public sealed class NodeLossWatch(
                         "{Nodes} left the cluster: this node's sockets follow their rooms again.",
                         string.Join(", ", lost)
                     );
-                    _ = FollowAgain(stopping);
+                    _ = FollowAgainAfterLoss(stopping);
                 }
                 first = false;
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The node stops.
+        }
+    }
+
+    /// <summary>
+    /// While the cluster settles after a loss, a grain may come back on one node while a call still reaches it on
+    /// another, on a node's last view; so the sockets follow again at once and twice more as the views meet. A room
+    /// that knows them all takes the call as nothing.
+    /// </summary>
+    static readonly TimeSpan[] Settling = [TimeSpan.Zero, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(6)];
+
+    async Task FollowAgainAfterLoss(CancellationToken stopping)
+    {
+        try
+        {
+            var waited = TimeSpan.Zero;
+            foreach (var at in Settling)
+            {
+                await Task.Delay(at - waited, stopping);
+                waited = at;
+                await FollowAgain(stopping);
             }
         }
         catch (OperationCanceledException)

@@ -99,14 +99,26 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
         {
             await Round(rooms, round, clock);
         }
+        foreach (var line in a.Log.Concat(c.Log).Where(line => line.Contains("Tavrick.Server.Sockets")))
+        {
+            output.WriteLine(line);
+        }
         foreach (var room in rooms)
         {
             output.WriteLine(
                 $"{room.Name}: first kept {room.KeptAt:F1} s after the kill, heard by all from {(room.HeardAt.Count > 0 ? room.HeardAt[0] : double.NaN):F1} s"
             );
+            var deaf = room.Members.Where(m =>
+                !m.Leaves
+                && !m.Heard.Keys.Any(text =>
+                    text.StartsWith(room.Name, StringComparison.Ordinal)
+                    && !text.EndsWith(" round 0", StringComparison.Ordinal)
+                )
+            );
             Assert.True(
                 room.HeardAt.Count >= 2,
-                $"{room.Name} is still deaf {clock.Elapsed.TotalSeconds:F0} s after the kill"
+                $"{room.Name} is still deaf {clock.Elapsed.TotalSeconds:F0} s after the kill; heard nothing since: "
+                    + string.Join(", ", deaf.Select(m => m.Name))
             );
             Assert.True(
                 room.HeardAt[0] - room.KeptAt!.Value <= 5,
@@ -373,7 +385,7 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
     static async Task<Player> Member(TestServer node, string name)
     {
         var client = await node.SignIn(name);
-        return new Player(client.Id, client);
+        return new Player(client.Id, client, name);
     }
 
     /// <summary>A member whose socket is on one node and whose grain lives on another, where it signed in first.</summary>
@@ -383,7 +395,7 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
         var client = await socketNode.Connect(first.Account);
         Assert.Equal(0, (await client.Ask(new LoginReq(first.Id, name, 1002, first.Account.token, "se"))).s);
         first.Dispose();
-        return new Player(first.Id, client);
+        return new Player(first.Id, client, name);
     }
 
     static async Task UntilLive(TestServer node, int count)
@@ -441,13 +453,14 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
     /// <summary>A member's socket, and how often it heard each message text.</summary>
     sealed class Player
     {
-        public Player(string id, PlayerClient client)
+        public Player(string id, PlayerClient client, string name = "")
         {
-            (Id, Client) = (id, client);
+            (Id, Client, Name) = (id, client, name);
             _ = Listen();
         }
 
         public string Id { get; }
+        public string Name { get; }
         public PlayerClient Client { get; }
 
         /// <summary>Whether the player's socket is on the node that goes.</summary>
