@@ -186,7 +186,7 @@ public sealed class EnergyWarLeaderboardPopup : EventPopup<EnergyWarLeaderboardP
                                     Kit.Picture("events/header-energy-war", 754, 300).At(Anchor.Center),
                                     Kit.Timer("", 400)
                                         .Localized("")
-                                        .At(Anchor.Bottom, 0, -10)
+                                        .At(Anchor.Bottom, 0, TeamEventArt.TimerAboveEdge)
                                         .As(out popup.txtRemainTimeChangeL)
                                 ),
                                 Kit.Card(

@@ -5,6 +5,9 @@ public static class TeamEventArt
 {
     public const float HeaderHeight = 300;
 
+    /// <summary>How far above a header's lower edge the middle of its countdown stands.</summary>
+    public const float TimerAboveEdge = 40;
+
     /// <summary>How far down the board the player's row stands when its prize waits.</summary>
     const float OwnRowShare = 0.35f;
 
@@ -15,7 +18,8 @@ public static class TeamEventArt
             840,
             HeaderHeight,
             Kit.Picture(sprite, 840, HeaderHeight).At(Anchor.Center),
-            Kit.Timer("", 380).Localized("").At(Anchor.Bottom, 0, -12).As(out popup.txtRemainTimeChangeL)
+            // Inside the band: below it, the tabs or the rows that follow drew over its lower half.
+            Kit.Timer("", 380).Localized("").At(Anchor.Bottom, 0, TimerAboveEdge).As(out popup.txtRemainTimeChangeL)
         );
 
     /// <summary>Scrolls the player's row into view, once the board has its size, and sets its chest rocking.</summary>
