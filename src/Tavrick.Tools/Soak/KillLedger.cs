@@ -53,8 +53,13 @@ public sealed class KillLedger
 
     public int Level { get; private set; }
 
+    /// <summary>What came after the last confirmed purchase, for the message of one that is lost.</summary>
+    readonly List<Note> sincePurchase = [];
+
     public void Read(Note note)
     {
+        if (purchasesBought is not null && note.Kind != NoteKind.Started && sincePurchase.Count < 40)
+            sincePurchase.Add(note);
         switch (note.Kind)
         {
             case NoteKind.Failed:
@@ -76,6 +81,7 @@ public sealed class KillLedger
             case NoteKind.Buys:
                 purchasesBought = run.FindLast(IsHolding) is { } before ? PurchasesIn(before.Text) + 1 : null;
                 writtenAfterPurchase = (false, false);
+                sincePurchase.Clear();
                 break;
             case NoteKind.InLevel:
                 levelRecord = LevelRecord.InPlay;
@@ -205,7 +211,12 @@ public sealed class KillLedger
         // A purchase whose journal had reached the disk is the player's.
         if (purchasesBought is { } bought && writtenAfterPurchase.After && PurchasesIn(start.Text) < bought)
             throw new SoakException(
-                $"A purchase that had reached the disk is gone: {start.Text}, where {bought} purchases were made"
+                $"A purchase that had reached the disk is gone: {start.Text}, where {bought} purchases were made\n"
+                    + "After it:\n"
+                    + string.Join(
+                        '\n',
+                        sincePurchase.Select(note => $"  {note.Kind} {Path.GetFileName(note.File)} {note.Text}")
+                    )
             );
         (purchasesBought, writtenAfterPurchase) = (null, (false, false));
         var granted = run.Take(reached).Where(note => note.Kind == NoteKind.Grants).ToList();

@@ -103,12 +103,13 @@ public class LivesTests
         level.Game.Restart(killed: true);
         level.Game.Step();
         var told = UserAssistant.Notices.Contains("info_popup_text_content_level_abandoned");
-        Assert.Equal((livesAfter, moved), (Lives.Number, told));
+        Assert.Equal((livesAfter, moved, moved), (Lives.Number, told, UserAssistant.ChargedForLevelLeft));
 
-        // Charged once; the notice, not told yet, waits for the first screen, once.
+        // Charged once; the notice, not told yet, waits for the first screen, once, and this start charged nothing.
         level.Game.Restart(killed: true);
         level.Game.Step();
         Assert.Equal((livesAfter, told ? 1 : 0), (Lives.Number, UserAssistant.Notices.Count()));
+        Assert.False(UserAssistant.ChargedForLevelLeft);
     }
 
     /// <summary>

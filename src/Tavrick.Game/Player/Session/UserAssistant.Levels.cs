@@ -17,9 +17,11 @@ public sealed partial class UserAssistant
     /// <summary>Whether leaving the running level for the background took a life, for a start after the game ended there.</summary>
     const string LifeTakenOnPauseKey = "LifeTakenWhenPlaying";
 
-    /// <summary>Whether this start has charged for a level that the game ended in.</summary>
-    public static bool ChargedForLevelLeft =>
-        Notices.Contains(LevelAbandonedNotice) || Notices.Contains(LevelAbandonedSparedNotice);
+    /// <summary>
+    /// Whether this start has charged for a level that the game ended in. The notice of it may still wait from an
+    /// earlier start, which was closed before it could tell it.
+    /// </summary>
+    public static bool ChargedForLevelLeft { get; private set; }
 
     static int liveOnPause;
 
@@ -241,6 +243,7 @@ public sealed partial class UserAssistant
         lifeTaken |= PlayerStatus.Instance.lifeInfo.Number < lives;
         string cost = charged ? "charged as it went to the background" : LifeCost(lives);
         Log.Info($"Level {level} was left in play as the game ended: it counts as quit, {cost}");
+        ChargedForLevelLeft = true;
         Notices.Add(lifeTaken ? LevelAbandonedNotice : LevelAbandonedSparedNotice);
     }
 
