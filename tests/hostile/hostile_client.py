@@ -375,6 +375,19 @@ def case_09a_login_deadline():
     assert time.monotonic() - started < SETTINGS["loginDeadlineSeconds"] + 5
     idle.close()
 
+    # An address holds only so many sockets that have not logged in at once; closing them frees their places.
+    time.sleep(0.5)
+    held = [Socket() for _ in range(SETTINGS["waitingSocketsPerAddress"])]
+    assert all(socket_.status == 101 for socket_ in held), [socket_.status for socket_ in held]
+    extra = Socket()
+    assert extra.status == 429, f"a socket past the address's share got HTTP {extra.status}"
+    extra.close()
+    for socket_ in held:
+        socket_.close()
+    time.sleep(0.5)
+    player = Player("Honest9a")
+    assert player.ask({"c": "b"})["s"] == 0, "once they closed, the address is served again"
+
 
 def case_09b_password_tries():
     """Wrong passwords on one name: past the limit even the right one is refused, and no other name is."""

@@ -113,8 +113,35 @@ public static class Node
                     http.Response.StatusCode = StatusCodes.Status400BadRequest;
                     return;
                 }
-                using var socket = await http.WebSockets.AcceptWebSocketAsync();
-                await new SocketSession(socket, context).Run(lifetime.ApplicationStopping);
+                // An address holds only so many sockets that have not logged in: each one costs the node for nothing.
+                var address = http.Connection.RemoteIpAddress?.ToString() ?? "";
+                if (!context.TryWait(address))
+                {
+                    context.Log.LogInformation(
+                        "Refused a socket of {Address} with HTTP 429: {Count} of its sockets have not logged in.",
+                        address,
+                        context.Settings.Limits.WaitingSocketsPerAddress
+                    );
+                    http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+                    return;
+                }
+                var waiting = 1;
+                void LoggedIn()
+                {
+                    if (Interlocked.Exchange(ref waiting, 0) == 1)
+                    {
+                        context.StopWaiting(address);
+                    }
+                }
+                try
+                {
+                    using var socket = await http.WebSockets.AcceptWebSocketAsync();
+                    await new SocketSession(socket, context) { OnLoggedIn = LoggedIn }.Run(lifetime.ApplicationStopping);
+                }
+                finally
+                {
+                    LoggedIn();
+                }
             }
         );
         HttpApi.Map(app);

@@ -182,6 +182,10 @@ public sealed class ServerLimits
     [JsonProperty("eventDays")]
     public int EventDays { get; set; } = 14;
 
+    /// <summary>How many sockets of one address may be open at once without having logged in.</summary>
+    [JsonProperty("waitingSocketsPerAddress")]
+    public int WaitingSocketsPerAddress { get; set; } = 50;
+
     /// <summary>How long a socket may stay open without logging in.</summary>
     [JsonProperty("loginDeadlineSeconds")]
     public int LoginDeadlineSeconds { get; set; } = 30;

@@ -50,6 +50,9 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
 
     public ServerContext Context => context;
 
+    /// <summary>Told at the socket's first login, which ends its wait.</summary>
+    public Action? OnLoggedIn { get; init; }
+
     /// <summary>The code of the request being answered, for the log line of a refusal.</summary>
     string answering = "";
     bool refusalLogged;
@@ -419,6 +422,7 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         await LogOut();
         AccountId = accountId;
         PlayerId = identity;
+        OnLoggedIn?.Invoke();
         reference = context.Grains.CreateObjectReference<IPlayerSocket>(this);
         context.Sockets.Add(identity, this);
         await Player.Attach(reference);

@@ -65,7 +65,7 @@ sealed class ScratchServer(
 
     /// <summary>
     /// The scratch node's settings: all its players come from loopback, thousands to a run, so one address may sign up
-    /// as often as it likes, and their games run on a clock stepped from a fixed day, far from the node's, so an event
+    /// as often as it likes and open as many sockets at once, and their games run on a clock stepped from a fixed day, far from the node's, so an event
     /// board's id may lie any number of days away; every other limit is the server's own, unless the run gives its own
     /// (the members of "limits" in server.json).
     /// </summary>
@@ -84,7 +84,7 @@ sealed class ScratchServer(
             }
         );
         using var writer = new StreamWriter(stream);
-        writer.Write($$"""{ "limits": { "signUpsPerAddress": 1000000, "eventDays": 36500{{(limits == null ? "" : ", " + limits)}} } }""");
+        writer.Write($$"""{ "limits": { "signUpsPerAddress": 1000000, "waitingSocketsPerAddress": 1000000, "eventDays": 36500{{(limits == null ? "" : ", " + limits)}} } }""");
     }
 
     /// <summary>Runs the node until it listens (null), or returns what it said before it ended.</summary>

@@ -91,7 +91,7 @@ public sealed class RunningServer : IDisposable
 
     /// <summary>
     /// Writes the settings file. A test's games run on a clock stepped from a fixed day, far from the server's, so the
-    /// days within which an event board's id may lie reach as far as they need to.
+    /// days within which an event board's id may lie reach as far as they need to; its players all come from loopback.
     /// </summary>
     static void WriteSettings(string folder, string settings)
     {
@@ -99,6 +99,7 @@ public sealed class RunningServer : IDisposable
         if (json["limits"] is not Newtonsoft.Json.Linq.JObject limits)
             json["limits"] = limits = [];
         limits["eventDays"] ??= 36500;
+        limits["waitingSocketsPerAddress"] ??= 1_000_000;
         var file = Path.Combine(folder, "server.json");
         File.WriteAllText(file, json.ToString());
         File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);

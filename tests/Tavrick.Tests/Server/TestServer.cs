@@ -121,7 +121,7 @@ public sealed class TestServer : IAsyncDisposable
 
     /// <summary>
     /// Writes the settings file. Every test's players come from loopback, many to a test, so unless a test says
-    /// otherwise one address may sign up as often as it likes.
+    /// otherwise one address may sign up as often as it likes and open as many sockets at once.
     /// </summary>
     static async Task WriteSettings(string folder, string settings)
     {
@@ -131,6 +131,7 @@ public sealed class TestServer : IAsyncDisposable
             json["limits"] = limits = [];
         }
         limits["signUpsPerAddress"] ??= 1_000_000;
+        limits["waitingSocketsPerAddress"] ??= 1_000_000;
         var file = Path.Combine(folder, "server.json");
         await File.WriteAllTextAsync(file, json.ToString());
         File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
