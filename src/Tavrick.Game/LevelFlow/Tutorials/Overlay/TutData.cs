@@ -20,7 +20,8 @@ public static class TutData
             ],
             TutID.DecorIntro => [Press(TutUI.BtnDecorMenu, "tut_decor"), Press(TutUI.BthDesign, "tut_decor_task")],
             TutID.TeamIntro => [Press(TutUI.BtnTeam, "tut_team"), Tell(TutUI.SearchItem, "tut_team_search")],
-            TutID.PowerUpBoxIntro => [Tell(TutUI.PowerUpBoxInfo, "tut_powerbox")],
+            // From below: above the box the arrow stood on the bomb booster, as if it were meant.
+            TutID.PowerUpBoxIntro => [Tell(TutUI.PowerUpBoxInfo, "tut_powerbox") with { arrowUpwards = true }],
             TutID.SeasonPassIntro =>
             [
                 Press(TutUI.SeasonPassIcon, "tut_seasonpass"),
