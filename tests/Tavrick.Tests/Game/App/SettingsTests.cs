@@ -55,6 +55,21 @@ public class SettingsTests
     }
 
     [Fact]
+    public void A_press_on_the_clear_corner_of_a_round_button_is_not_the_buttons()
+    {
+        using var game = AtHome.Start();
+        game.ClickThrough("Settings");
+        var close = game.FindWidget("Close")!.ScreenRect;
+        game.Click(new Vector2(close.X + 3, close.Y + 3));
+        game.Run(1.2f);
+        Assert.True(PopupManager.Instance.IsPopupShowed(PopupID.SettingPopup));
+
+        game.Click(close.Center);
+        game.Run(1.2f);
+        Assert.False(PopupManager.Instance.IsPopupShowed(PopupID.SettingPopup));
+    }
+
+    [Fact]
     public void The_name_dialog_rises_and_drops_its_hint_while_the_player_types_and_settles_when_the_field_is_left()
     {
         using var game = AtHome.Start();
