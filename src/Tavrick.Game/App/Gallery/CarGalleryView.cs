@@ -46,8 +46,13 @@ public sealed class CarGalleryView : Component
             .With(new MySafeArea())
             .With(view);
 
+        // On a plate of its own: bare, the line lay over the emblem on the garage's wall.
         static RectNode State(string icon, string key) =>
-            Kit.Row(Kit.Icon(icon, 84), Kit.Title(key).FontSize(56)).Gap(12).At(Anchor.Top, 0, -330);
+            Kit.Row(Kit.Icon(icon, 84), Kit.Title(key).FontSize(56))
+                .Gap(12)
+                .Pad(36, 10)
+                .On(Slab.Bar, Tone.Blue)
+                .At(Anchor.Top, 0, -330);
 
         RectNode Arrow(string side, int step) =>
             Kit.RoundButton($"ui/arrow-{side}", Tone.Blue, () => onStep(step), 150)

@@ -128,4 +128,17 @@ public sealed class MyCarScene : Singleton<MyCarScene>
     {
         yield return Scenes.Load(SceneName.MyCarScene);
     }
+
+    /// <summary>The gallery on the car after the player's, which is still locked.</summary>
+    [Showcase("car-gallery-locked")]
+    static IEnumerator ShowLocked()
+    {
+        yield return Scenes.Load(SceneName.MyCarScene);
+        yield return Wait.Seconds(1);
+        var next = Scenes
+            .FindAll<Button>()
+            .First(button => button.Node.Name == "NextCar" && button.Node.ActiveInHierarchy);
+        next.Click();
+        yield return Wait.Seconds(1.5f);
+    }
 }
