@@ -69,7 +69,7 @@ public sealed partial class CarRacingScene : Singleton<CarRacingScene>
 
     protected override void OnStarted()
     {
-        QevSceneManager.Instance.OrNull()?.RegiserLoadBackSceneWithLoading(nameof(App.SceneName.MenuScene));
+        QevSceneManager.Instance.OrNull()?.RegiserLoadBackSceneWithLoading(nameof(Core.SceneName.MenuScene));
         spawnedCarObjs = [];
         savedTextures = [];
         maxCarIndex = 0;
@@ -81,7 +81,7 @@ public sealed partial class CarRacingScene : Singleton<CarRacingScene>
         btnHome.Require<Button>().Clicked += () =>
         {
             AudioAssistant.PlaySound("Select");
-            QevSceneManager.Instance.LoadScene(nameof(App.SceneName.MenuScene), 0);
+            QevSceneManager.Instance.LoadScene(nameof(Core.SceneName.MenuScene), 0);
         };
         RedrawRace();
         btnRace.Require<Button>().RemoveListeners();

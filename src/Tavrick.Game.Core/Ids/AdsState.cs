@@ -1,4 +1,4 @@
-namespace Tavrick.Game.Shop;
+namespace Tavrick.Game.Core;
 
 public enum AdsState
 {

@@ -1,4 +1,4 @@
-namespace Tavrick.Game.Shop;
+namespace Tavrick.Game.Core;
 
 /// <summary>A booster that can be bought: the three start boosters, then the four in-level ones.</summary>
 public enum BoosterSlotID

@@ -1,4 +1,4 @@
-namespace Tavrick.Game.Analytics;
+namespace Tavrick.Game.Core;
 
 /// <summary>A tracked button. Its name is what analytics receives.</summary>
 public enum ButtonID

@@ -1,4 +1,4 @@
-namespace Tavrick.Game.LevelFlow;
+namespace Tavrick.Game.Core;
 
 /// <summary>The overlay tutorials. A name is part of the key under which its tutorial is stored as done.</summary>
 public enum TutID

@@ -1,4 +1,4 @@
-namespace Tavrick.Game.Difficulty;
+namespace Tavrick.Game.Core;
 
 /// <summary>How an attempt is meant to go.</summary>
 public enum PlayMode

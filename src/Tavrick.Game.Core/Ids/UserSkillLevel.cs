@@ -1,4 +1,4 @@
-namespace Tavrick.Game.Difficulty;
+namespace Tavrick.Game.Core;
 
 /// <summary>The player's rank: weak, average, fair, good, excellent.</summary>
 public enum UserSkillLevel

@@ -1,4 +1,4 @@
-namespace Tavrick.Game.App;
+namespace Tavrick.Game.Core;
 
 /// <summary>The game's scenes. Each is made of the <c>[SceneContent]</c> methods that name it.</summary>
 public enum SceneName

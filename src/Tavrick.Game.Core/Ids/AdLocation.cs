@@ -1,4 +1,4 @@
-namespace Tavrick.Game.Shop;
+namespace Tavrick.Game.Core;
 
 /// <summary>Where an ad is offered. Its name is the placement that the ads service and analytics see.</summary>
 public enum AdLocation
