@@ -60,7 +60,10 @@ static class PrizeAmounts
                 type.Namespace?.StartsWith(space, StringComparison.Ordinal) == true
             );
             foreach (var field in type.GetFields(Fields | BindingFlags.DeclaredOnly))
-                Visit(field.GetValue(value), signed ? "" : $"{type.Name}.{field.Name}", seen);
+            {
+                bool mayBeNegative = signed || field.IsDefined(typeof(BelowZeroMeansAttribute));
+                Visit(field.GetValue(value), mayBeNegative ? "" : $"{type.Name}.{field.Name}", seen);
+            }
         }
     }
 
@@ -76,3 +79,10 @@ static class PrizeAmounts
             _ => false,
         };
 }
+
+/// <summary>
+/// Marks a number of a remote document whose values below 0 have a meaning of their own (a count of views where -1
+/// stands for every view), so that the check of amounts lets them through.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field)]
+sealed class BelowZeroMeansAttribute : Attribute;

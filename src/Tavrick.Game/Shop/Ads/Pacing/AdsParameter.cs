@@ -28,7 +28,7 @@ public sealed class AdsParameter
     public int ShowLevel;
 
     /// <summary>Views for one reward. With -1 every view pays, with 0 none.</summary>
-    [JsonProperty("r")]
+    [JsonProperty("r"), BelowZeroMeans]
     public int Require = 1;
 
     /// <summary>0 for no cap.</summary>
