@@ -99,10 +99,13 @@ public sealed class ConnectionTests
         using var game = ScratchGame.Start();
         Open(game, server);
         var heard = new List<string>();
+        Connection.RequestSeconds = 5;
         var late = Connection.SendRequest(null, new ReadLeaderboardReq("VN"), r => heard.Add("late " + Heard(r)));
 
-        game.Run(16);
-        Assert.True(late.IsCompleted);
+        // Frames stepped far faster than real time do not make it late: its seconds must pass by the wall clock too.
+        game.Run(6);
+        Assert.False(late.IsCompleted);
+        LoopbackServer.WaitFor(game, () => late.IsCompleted);
         Assert.Equal(["late ERROR"], heard);
 
         var next = Connection.SendRequest(null, new ReadLeaderboardReq("VN"), r => heard.Add("next " + Heard(r)));

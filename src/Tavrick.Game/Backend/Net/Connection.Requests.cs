@@ -21,6 +21,13 @@ public sealed partial class Connection
 
     static float requestSeconds = DefaultRequestSeconds;
 
+    /// <summary>How long a request waits for its reply: the setting, read as the connection starts; tests shorten it.</summary>
+    public static float RequestSeconds
+    {
+        get => requestSeconds;
+        set => requestSeconds = value > 0 ? value : DefaultRequestSeconds;
+    }
+
     /// <summary>How many requests were sent so far: it orders the bare error replies among the keys of one code.</summary>
     static long requestsMade;
 

@@ -7,6 +7,7 @@ namespace Tavrick.Game.Backend;
 sealed class SocketRequest(object sender, RequestBase request, OnResponseCallback? onReply, float seconds, long order)
 {
     readonly TaskCompletionSource<ResponseBase> answer = new();
+    readonly double wallDeadline = WallClock.Seconds + seconds;
     float secondsLeft = seconds;
 
     public RequestBase Request => request;
@@ -18,13 +19,16 @@ sealed class SocketRequest(object sender, RequestBase request, OnResponseCallbac
 
     public bool Done => answer.Task.IsCompleted;
 
-    /// <summary>Counts its time down; at its end it fails, unless it was answered.</summary>
+    /// <summary>
+    /// Counts its time down; it fails once its seconds have passed both in the game and by the wall clock, unless it
+    /// was answered. In a player's game the two go together; without a window the frames run ahead of the reply.
+    /// </summary>
     public void Wait(float seconds)
     {
         if (Done)
             return;
         secondsLeft -= seconds;
-        if (secondsLeft <= 0)
+        if (secondsLeft <= 0 && WallClock.Seconds >= wallDeadline)
             Fail();
     }
 
