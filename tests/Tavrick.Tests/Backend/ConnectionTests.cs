@@ -93,27 +93,29 @@ public sealed class ConnectionTests
     }
 
     [Fact]
-    public void A_request_without_an_answer_times_out_once_and_its_late_reply_answers_no_later_request()
+    public void A_request_without_an_answer_times_out_once_and_leaves_its_key_to_the_requests_after_it()
     {
         using var server = new FakeSocketServer(_ => null);
         using var game = ScratchGame.Start();
         Open(game, server);
         var heard = new List<string>();
         Connection.RequestSeconds = 5;
-        var late = Connection.SendRequest(null, new ReadLeaderboardReq("VN"), r => heard.Add("late " + Heard(r)));
+        var lost = Connection.SendRequest(null, new ReadLeaderboardReq("VN"), r => heard.Add("lost " + Heard(r)));
 
         // Frames stepped far faster than real time do not make it late: its seconds must pass by the wall clock too.
         game.Run(6);
-        Assert.False(late.IsCompleted);
-        LoopbackServer.WaitFor(game, () => late.IsCompleted);
-        Assert.Equal(["late ERROR"], heard);
+        Assert.False(lost.IsCompleted);
+        LoopbackServer.WaitFor(game, () => lost.IsCompleted);
+        Assert.Equal(["lost ERROR"], heard);
+        Assert.Equal(0, Connection.Unanswered("4VN"));
 
+        // Its reply never came: the next request of its key takes the next reply, and the one timed out hears no more.
         var next = Connection.SendRequest(null, new ReadLeaderboardReq("VN"), r => heard.Add("next " + Heard(r)));
         LoopbackServer.WaitFor(game, () => server.Received.Count(message => Code(message) == "4") == 2);
         server.Push(Board(7));
-        server.Push(Board(8));
         LoopbackServer.WaitFor(game, () => next.IsCompleted);
-        Assert.Equal(["late ERROR", "next 8"], heard);
+        game.Run(0.5f);
+        Assert.Equal(["lost ERROR", "next 7"], heard);
     }
 
     [Fact]

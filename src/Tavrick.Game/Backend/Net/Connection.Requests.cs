@@ -4,7 +4,7 @@ namespace Tavrick.Game.Backend;
 // the requests came, under the request's key (an error under the bare code): so each key keeps the requests sent
 // under it in a queue of their own, and a reply completes the oldest. A request completes exactly once: with its
 // reply, or with an error of the game's own when it times out, when the socket it went out on is lost, or when it
-// could not go out.
+// could not go out. A request that timed out leaves its queue.
 public sealed partial class Connection
 {
     /// <summary>How long a request waits for its reply, unless the setting "connection.requestSeconds" says otherwise.</summary>
@@ -100,8 +100,7 @@ public sealed partial class Connection
     }
 
     /// <summary>
-    /// How many requests under this key went out on the open socket and have had no reply yet, a request that timed
-    /// out included. The server answers a socket's messages one at a time, in the order they came, so a reply that
+    /// How many requests under this key went out on the open socket and have had no reply yet, nor timed out. The server answers a socket's messages one at a time, in the order they came, so a reply that
     /// comes while none of a key waits was made after every request of that key had been carried out.
     /// </summary>
     public static int Unanswered(string key) => sent.TryGetValue(key, out var queue) ? queue.Count : 0;
@@ -124,14 +123,31 @@ public sealed partial class Connection
             asked.Fail();
     }
 
-    /// <summary>A request whose reply has not come in its time fails; one that went out still takes its late reply.</summary>
+    /// <summary>
+    /// A request whose reply has not come in its time fails and leaves its key's queue: a reply that never comes (one
+    /// that the game dropped as unreadable, say) must not hold up every later request of its key. A reply that comes
+    /// after all is then taken by the next request of its key, as the server's next reply would be.
+    /// </summary>
     static void StepTimeouts(float seconds)
     {
         if (sent.Count == 0 && outbox.Count == 0)
             return;
-        foreach (var queue in sent.Values)
-        foreach (var asked in queue)
-            asked.Wait(seconds);
+        List<string>? emptied = null;
+        foreach (var (key, queue) in sent)
+        {
+            foreach (var asked in queue)
+                asked.Wait(seconds);
+            if (!queue.Any(asked => asked.Done))
+                continue;
+            var waiting = queue.Where(asked => !asked.Done).ToList();
+            queue.Clear();
+            foreach (var asked in waiting)
+                queue.Enqueue(asked);
+            if (queue.Count == 0)
+                (emptied ??= []).Add(key);
+        }
+        foreach (var key in emptied ?? [])
+            sent.Remove(key);
         foreach (var asked in outbox)
             asked.Wait(seconds);
         outbox.RemoveAll(asked => asked.Done);

@@ -23,6 +23,7 @@ public sealed partial class Connection : Singleton<Connection>
 
     /// <summary>Tells the listeners that the connection is back, as an opening socket does: for tests of what follows.</summary>
     public static void TellReconnectedForTests() => SafeInvokeUtil.SafeInvoke(OnInternetReconnect);
+
     public static event Action? OnPingSuccess;
     public static event Action<ResponeState>? OnPingEvent;
 
