@@ -38,7 +38,12 @@ public sealed class SecondPlayerTests
 
                 // The second player asks; the leader's page hears "ar" and lists the ask, and the leader lets them in.
                 var bo = Sync(() => server.SignIn("Bo", level: 60));
+                int joinNotices = 0;
+                using var notices = Connection.Pushes.On(WSCommand.NOTI_JOIN_CLAN, () => joinNotices++);
                 Assert.Equal(0, Sync(() => bo.Ask(new AskJoinClanReq(Clan.Id))).s);
+                // The ask's notice comes in its own time; the requests are opened once it has come, so that the list's
+                // reading again on it does not hide the row under the leader's click.
+                WaitFor(game, () => joinNotices == 1);
                 game.Click("myteam_button_requests");
                 WaitFor(game, () => Scenes.Find<PlayerJoinRequestItem>() is { Node.ActiveInHierarchy: true });
                 Assert.Contains("Bo", game.Texts);
