@@ -27,10 +27,13 @@ public sealed class TeamOnlineTests
             game.Type("Pit Crew");
             game.Click(fields[1].Node);
             game.Type("<color=red>We fix</color> everything");
+            game.Click("TypeNext");
             game.Click("pageteam_button_createtab_create");
             WaitFor(game, () => ClanStatus.Instance.ClanJoined);
             Assert.Equal(2000 - ClanForm.Price, Player.Coin);
-            Assert.True(ClanStatus.Instance is { ClanName: "Pit Crew", IsLeader: true, MemberList.Count: 1 });
+            Assert.True(
+                ClanStatus.Instance is { ClanName: "Pit Crew", IsLeader: true, MemberList.Count: 1, IsPublic: true }
+            );
 
             // What a player wrote is drawn as typed, tags and all.
             WaitFor(game, () => game.Texts.Contains("<color=red>We fix</color> everything"));
@@ -38,11 +41,14 @@ public sealed class TeamOnlineTests
             game.Click("myteam_button_edit");
             game.Run(1);
             var edit = Scenes.Find<ClanEdit>()!;
+            // The form shows the team as it is from its first opening, so that changing the slogan alone keeps it open.
+            Assert.True(edit.Node.GetInChildren<UI_TeamType>()!.IsPublic);
             var slogan = edit.Node.GetAllInChildren<TextInput>().ElementAt(1);
             slogan.Text = "Open to all who love old cars";
             game.Click("pageteam_button_edittab_save");
             WaitFor(game, () => ClanStatus.Instance.Slogan == "Open to all who love old cars");
             Assert.Equal(2000 - 2 * ClanForm.Price, Player.Coin);
+            Assert.True(ClanStatus.Instance.IsPublic);
 
             game.Click("pageteam_tab_chat");
             game.Run(1);

@@ -303,9 +303,9 @@ public sealed class UI_TeamType : Component
             .With(type);
     }
 
+    // A new form starts closed, as it is built; the edit page sets the team's own value as it opens, before the
+    // parts of its form are created, so nothing here may set it again.
     public void TogglePublic() => IsPublic = !IsPublic;
-
-    protected override void OnCreated() => IsPublic = false;
 }
 
 /// <summary>The level a player needs to join, stepped by held buttons or typed.</summary>
