@@ -24,6 +24,7 @@ public sealed record LoadResult
 
     /// <summary>The failed requests by code and state, such as "0/1".</summary>
     public SortedDictionary<string, long> failedBy { get; init; } = [];
+
     /// <summary>
     /// Acknowledged writes that did not read back: a cloud record or a profile that a player found otherwise when it
     /// signed in again, or at the end of the run, when every player reads its own back.
@@ -321,9 +322,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
             failedWhileNodeDown = failedWhileNodeDown,
             backAfterKillSeconds = back is { } b ? Math.Round(b, 2) : null,
             requestErrorsAfterKillSeconds = SinceKill(lastErrorWhileNodeDown),
-            loggedErrorsAfterKillSeconds = SinceKill(
-                nodes.Select(node => node.LastPeerLossAt).DefaultIfEmpty(0).Max()
-            ),
+            loggedErrorsAfterKillSeconds = SinceKill(nodes.Select(node => node.LastPeerLossAt).DefaultIfEmpty(0).Max()),
             nodes = nodes.Count,
             serverPeakRssMb = peaks.Count > 0 ? peaks.Max() : null,
             nodePeakRssMb = peaks,
@@ -336,9 +335,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
     }
 
     double? SinceKill(long stamp) =>
-        killedAt != 0 && stamp > killedAt
-            ? Math.Round((stamp - killedAt) / (double)Stopwatch.Frequency, 2)
-            : null;
+        killedAt != 0 && stamp > killedAt ? Math.Round((stamp - killedAt) / (double)Stopwatch.Frequency, 2) : null;
 
     /// <summary>
     /// Kills the node so many seconds into the play and starts it again; the seconds until all of its players had
@@ -563,13 +560,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
                             return;
                         }
                     }
-                    catch (Exception e)
-                        when (e
-                                is HttpRequestException
-                                    or WebSocketException
-                                    or SignInException
-                                    or TaskCanceledException
-                        )
+                    catch (Exception e) when (Unanswered(e))
                     {
                         // Not up yet.
                     }
@@ -581,6 +572,10 @@ sealed class LoadRun(LoadCommand.Settings settings)
                 reconnecting = false;
             }
         }
+
+        /// <summary>A server that is down or going: its sign-in or socket did not answer.</summary>
+        static bool Unanswered(Exception e) =>
+            e is HttpRequestException or WebSocketException or SignInException or TaskCanceledException;
 
         /// <summary>
         /// Reads back the record and the profile last acknowledged, on the open socket or on a new sign-in, and counts
@@ -622,14 +617,7 @@ sealed class LoadRun(LoadCommand.Settings settings)
                     Interlocked.Increment(ref run.readBack);
                     return;
                 }
-                catch (Exception e)
-                    when (e
-                            is HttpRequestException
-                                or WebSocketException
-                                or SignInException
-                                or TaskCanceledException
-                                or TimeoutException
-                    )
+                catch (Exception e) when (Unanswered(e) || e is TimeoutException)
                 {
                     socket?.Dispose();
                     socket = null;
