@@ -212,6 +212,7 @@ public class ScriptedTutorialTests
 
     [Theory]
     [InlineData(1)]
+    [InlineData(4)]
     [InlineData(13)]
     public void The_swiping_hand_leaves_the_chips_of_the_swap_and_the_line_it_makes_in_sight(int number)
     {
@@ -239,6 +240,46 @@ public class ScriptedTutorialTests
         }
         // The rest of the line may be touched by the finger, but the glove's middle stays off its chips.
         Assert.True(nearest > Slot.Size / 2, $"the glove came within {nearest / Slot.Size:F2} cells of the line");
+    }
+
+    /// <summary>
+    /// The bomb lesson lights an L of one colour with a chip of another in it: the player pushes that chip out
+    /// sideways, and the swap that the hand swipes is the one that the lesson takes and that makes the bomb.
+    /// </summary>
+    [Fact]
+    public void The_bomb_lesson_takes_the_swap_that_its_hand_shows_and_that_pushes_the_odd_chip_out_sideways()
+    {
+        using var game = ScratchGame.Start();
+        var level = TestLevel.Open(game, LevelLauncher.FileOf(4), tutorial: true);
+        game.RunUntil(() => Current is ActionWaitSwapSlots && UIFocus.Instance.IsFocusing);
+        var swap = (ActionWaitSwapSlots)Current!;
+        var odd = swap
+            .solutionSlots.GroupBy(cell => Slot.all[cell]!.chip!.color)
+            .Single(colour => colour.Count() == 1)
+            .Single();
+
+        // The glove travels along the swap, from its first cell towards its second.
+        var glove = Scenes.Find<HandTut>()!.Node.GetInChildren<SpriteRenderer>()!;
+        var path = new List<Vector2>();
+        for (int frame = 0; frame < 90; frame += 3, game.Step(3))
+            path.Add(glove.Bounds.Center.XY);
+        var swept = path.MaxBy(point => Vector2.Distance(point, path[0])) - path[0];
+        var way = Slot.all[swap.swapSlots[1]]!.Node.Position.XY - Slot.all[swap.swapSlots[0]]!.Node.Position.XY;
+        Assert.True(Vector2.Dot(Vector2.Normalize(swept), Vector2.Normalize(way)) > 0.9f, $"the glove went {swept}");
+
+        // Sideways out of the L, towards a lit chip of its colour, one way or the other.
+        int moves = level.Moves;
+        foreach (var side in new[] { int2.Get(odd.x + 1, odd.y)!, int2.Get(odd.x - 1, odd.y)! })
+        {
+            if (!swap.solutionSlots.Contains(side) || level.Moves < moves)
+                continue;
+            game.Swipe(odd, side);
+            game.Run(0.5f);
+        }
+        game.RunUntil(() => Current is ActionWaitClickSlots, 5);
+        Assert.Equal(moves - 1, level.Moves);
+        var bomb = Assert.Single(Slot.allActive.Values, cell => cell.chip is { isBomb: true });
+        Assert.Equal(((ActionWaitClickSlots)Current!).slots[0], bomb.position);
     }
 
     /// <summary>What a step shows or points at, what a booster that is being aimed would hit, and the panels.</summary>
