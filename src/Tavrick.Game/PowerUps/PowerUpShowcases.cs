@@ -76,7 +76,7 @@ static class PowerUpShowcases
     [Showcase("booster-aiming")]
     static IEnumerator ShowAiming()
     {
-        PowerUpStatus.Instance[ItemID.BoxingBooster] = 0;
+        LevelHost.Game.SetStock(ItemID.BoxingBooster, 0);
         yield return Open(settings: "number: 18\ngoal: WoodBoxGoal");
         BoosterPanel.Instance.boosterButtons[0].OnClick();
     }

@@ -20,7 +20,7 @@ public sealed partial class AudioAssistant
     public float musicVolume
     {
         get;
-        set => ChangeMusicVolume(field = SettingOptions.Instance.musicOn ? value : 0);
+        set => ChangeMusicVolume(field = LevelHost.Game.MusicOn ? value : 0);
     }
 
     public bool MusicOn

@@ -27,13 +27,13 @@ public sealed partial class AudioAssistant : Singleton<AudioAssistant>
 
     public bool SoundOn
     {
-        set => soundVolume = value && SettingOptions.Instance.soundOn ? 1 : 0;
+        set => soundVolume = value && LevelHost.Game.SoundOn ? 1 : 0;
     }
 
     /// <param name="clipIndex">The variant; any index that the sound does not have picks one at random.</param>
     public static void PlaySound(string name, int clipIndex = -1)
     {
-        if (SceneLoader.Instance == null || SceneLoader.Instance.curScene != SceneName.None)
+        if (!LevelHost.Game.BetweenScenes)
             PlaySound(Variant(name, clipIndex));
     }
 

@@ -53,7 +53,7 @@ public static class VibrateManager
 
     static void Play(float? coolDown, ReadOnlySpan<int> pattern)
     {
-        if (!SettingOptions.Instance.vibrateOn)
+        if (!LevelHost.Game.HapticsOn)
             return;
         if (coolDown is { } seconds)
         {

@@ -7,7 +7,10 @@ public abstract partial class LevelRule
 
     public BombsBonus? bombsBonusPrefab;
     public BombsBonus? bonus;
-    public GameLogoPopup? gameLogoPopup;
+
+    /// <summary>Whether the logo of the won level still shows, once it has been shown.</summary>
+    Func<bool>? logoShowing;
+
     public bool bonusTime;
     public int MoveBeforeBonus;
     public int RewardCoin;
@@ -26,7 +29,7 @@ public abstract partial class LevelRule
         }
     }
 
-    bool LogoIsShowing => gameLogoPopup != null && gameLogoPopup.isShowed;
+    bool LogoIsShowing => logoShowing?.Invoke() == true;
 
     /// <summary>Pays for the moves and power-ups that have not gone off yet, and ends the bonus.</summary>
     public void PayAndSkipBonus()
@@ -39,9 +42,8 @@ public abstract partial class LevelRule
 
     IEnumerable PlayBonus()
     {
-        gameplay_info.Instance.moveRemain = Session.GetMovesCount();
+        LevelHost.Game.PlayStopped(Session.GetMovesCount());
         Session.isPlaying = false;
-        MerovaManager.StopGrind();
         Project.RaiseLevelEnd();
         if (!bonusTime)
             OpenBonus();
@@ -76,11 +78,10 @@ public abstract partial class LevelRule
 
     void OpenBonus()
     {
-        PowerUpStatus.Instance.PowerBoxProgress++;
+        LevelHost.Game.FillPowerBox();
         MoveBeforeBonus = Session.GetMovesCount();
         endLevelTime = DeviceClock.Now;
-        gameLogoPopup = PopupManager.Create<GameLogoPopup>();
-        gameLogoPopup.Show();
+        logoShowing = LevelHost.Game.ShowWinLogo();
         TargetPanelAssistant.Instance.EmitBonusCoinCounter();
     }
 

@@ -26,28 +26,22 @@ public abstract partial class LevelRule
     public int BuyMovePlusLive()
     {
         var moves =
-            buyMoveCount == 0 && SeasonPassStatus.Instance.goldenPassActivated
-                ? SeasonPassStatus.BuyMoveCount
+            buyMoveCount == 0 && LevelHost.Game.PassMoves is { } passMoves
+                ? passMoves
                 : MovesStep * Math.Clamp(buyMoveCount + 1, 1, MaxMovesSteps);
-        if (User.Instance.GetLevelStatistic(Session.level, false) is not { } history)
+        if (LevelHost.Game.History(Session.level) is not { } history)
             return moves;
 
         var helpSteps =
-            Math.Clamp(history.totalLose - LossesBeforeHelp, 0, MaxMovesSteps)
-            + Math.Clamp(history.totalBuyMove, 0, MaxMovesSteps);
+            Math.Clamp(history.Losses - LossesBeforeHelp, 0, MaxMovesSteps)
+            + Math.Clamp(history.MovesBought, 0, MaxMovesSteps);
         return Math.Min(moves + MovesStep * helpSteps, MovesStep * MaxMovesSteps);
     }
 
     public IEnumerator NoMoreMoves()
     {
         yield return null;
-        var boosters = BoosterStatus.Instance;
-        StartLevelPopup.levelData.boosterData.countdowns =
-        [
-            boosters.rocket.infRemainTime,
-            boosters.bomb.infRemainTime,
-            boosters.disco.infRemainTime,
-        ];
+        LevelHost.Game.KeepStartBoosterWindows();
 
         WaitingUserBuyMove = buyMoveCount < 1 || Session.level > FirebaseRemote.GetBuyMoveLimitLevel();
         if (WaitingUserBuyMove)
@@ -66,12 +60,6 @@ public abstract partial class LevelRule
     {
         AudioAssistant.Instance.MusicOn = false;
         AudioAssistant.PlaySound("LevelLose");
-        AdsDataManager.Instance[AdLocation.AddMove].overrideState = buyMoveCount > 0 ? AdsState.Disable : AdsState.None;
-
-        var notice = PopupManager.Create<OutOfMovePopup>(dim: false);
-        notice.Show();
-        while (!notice.DoneHidden)
-            yield return null;
-        PopupManager.Create<ContinuePopup>().Show();
+        yield return LevelHost.Game.OfferMoves(this);
     }
 }

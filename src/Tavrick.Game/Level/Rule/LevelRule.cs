@@ -121,7 +121,7 @@ public abstract partial class LevelRule : ILiveContent
     void ResetAttempt()
     {
         ClassPool.ResetParentIDs();
-        BoosterBuyPopup.Init();
+        LevelHost.Game.AttemptStarting();
         AudioAssistant.Instance.PlayMusic("GameMusic");
         UIFocus.Instance.ActivePanel(UIFocus.Instance.transparentCanvasBlock, true);
 
@@ -133,7 +133,6 @@ public abstract partial class LevelRule : ILiveContent
         CanPlayerSwap = CanPlayerClick = true;
         eachMoveReaction = StartMoveCount = Session.GetMovesCount();
         startLevelSkill = PipelineDataManager.Instance.UserSkillLevel;
-        QevAnalytic.LastBuyMoveCount = 0;
 
         ColorCode.Init();
         SlotGenerator.allSlots.Clear();
@@ -176,17 +175,16 @@ public abstract partial class LevelRule : ILiveContent
 
     void BeginPlay()
     {
-        if (SceneLoader.Instance != null)
-            SceneLoader.Instance.OnSceneLoadReadyEvent();
+        LevelHost.Game.LevelShown();
         startLevelTime = DeviceClock.Now;
         mode = PlayingMode.Matching;
         ISlotContent.fallingChips.Clear();
         Session.isPlaying = true;
-        UserAssistant.FollowLevelInPlay();
+        LevelHost.Game.PlayStarting();
         MatrixColor.Setup();
         ForgetIgnoredSpreads();
         Project.RaiseLevelStart();
-        gameplay_info.Instance.StartLevel();
+        LevelHost.Game.PlayStarted();
     }
 
     /// <summary>Hands the attempt to the auto-balancer or to the progress steering, when it has a configuration.</summary>
@@ -223,7 +221,7 @@ public abstract partial class LevelRule : ILiveContent
     /// <summary>Starts the level's tutorial unless it has been played before.</summary>
     public void CheckDialog()
     {
-        var teaches = hasDialog && StoredSettings.GetInt(Dialogue.DoneKey(Session.level)) != 1;
+        var teaches = hasDialog && !LevelHost.Game.TutorialDone(Session.level);
         UIFocus.Instance.ActivePanel(UIFocus.Instance.transparentCanvasBlock, teaches);
         GameScene.Instance.isTutShowing = teaches;
         if (teaches)

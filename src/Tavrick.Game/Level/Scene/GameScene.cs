@@ -57,10 +57,7 @@ public sealed partial class GameScene : Singleton<GameScene>
             Time.Scale = value ? 0 : 1;
             pauseControl.Play(value ? PauseClip : ResumeClip);
             pauseBlocker.SetActive(value);
-            if (value)
-                MerovaManager.PauseGrind();
-            else
-                MerovaManager.ResumeGrind();
+            LevelHost.Game.PlayPaused(value);
         }
     }
 
@@ -89,21 +86,20 @@ public sealed partial class GameScene : Singleton<GameScene>
     {
         var session = SessionInfo.current;
         var design = session.design;
-        var owned = BoosterStatus.Instance;
         session.StartBoosters = [];
 
-        (int brought, int unlimited) Bring(bool chosen, ItemID powerUp, UnlimitableObj stock)
+        (int brought, int unlimited) Bring(bool chosen, ItemID powerUp)
         {
             if (!chosen)
                 return (0, 0);
             session.StartBoosters.Add(powerUp);
-            return (1, stock.infRemainTime > 0 ? 1 : 0);
+            return (1, LevelHost.Game.UnlimitedSeconds(powerUp) > 0 ? 1 : 0);
         }
 
         useHammerCount = useHandCount = useDrillCount = useBoxingCount = 0;
-        (startRocket, isInfRocket) = Bring(design.startRocket, ItemID.CrossGrayBomb, owned.rocket);
-        (startBomb, isInfBomb) = Bring(design.startBomb, ItemID.GrayBomb, owned.bomb);
-        (startDisco, isInfDisco) = Bring(design.startDicso, ItemID.DiscoBall, owned.disco);
+        (startRocket, isInfRocket) = Bring(design.startRocket, ItemID.CrossGrayBomb);
+        (startBomb, isInfBomb) = Bring(design.startBomb, ItemID.GrayBomb);
+        (startDisco, isInfDisco) = Bring(design.startDicso, ItemID.DiscoBall);
         session.BonusBoosters = [.. giftsByBoxLevel.ElementAtOrDefault(design.powerupBoxLevel) ?? []];
     }
 
@@ -114,21 +110,7 @@ public sealed partial class GameScene : Singleton<GameScene>
         ShowSoundSettings();
         Project.OnSkipBonus += () => Field.SetVisible(false);
         StartLevel();
-        StartRoutine(TellStartNotices());
-    }
-
-    /// <summary>A new player starts inside the first level, so what the game must tell at its start is told here too.</summary>
-    static IEnumerator TellStartNotices()
-    {
-        var loader = SceneLoader.Instance;
-        yield return Wait.While(() => loader.IsLoading);
-        foreach (var notice in UserAssistant.Notices.ToList())
-        {
-            UserAssistant.Notices.Remove(notice);
-            var popup = PopupManager.Create<InfoPopup>();
-            popup.Show("info_popup_text_title_warning", notice);
-            yield return Wait.Until(() => popup.DoneHidden);
-        }
+        StartRoutine(LevelHost.Game.TellStartNotices());
     }
 
     protected override void OnDestroyed()
@@ -144,14 +126,14 @@ public sealed partial class GameScene : Singleton<GameScene>
         try
         {
             if (LevelLauncher.Unsteered)
-                StartAsWritten(PlayerStatus.Instance.level);
+                StartAsWritten(LevelHost.Game.Level);
             else
                 LevelAssistant.Instance.StartCurrentLevel();
         }
         catch (LevelFileException e)
         {
             Faults.Report("GameScene StartLevel", e);
-            StartRoutine(ExplainAndGoHome(e));
+            StartRoutine(LevelHost.Game.ExplainAndGoHome(e));
         }
     }
 
@@ -160,19 +142,6 @@ public sealed partial class GameScene : Singleton<GameScene>
         var file = LevelFileManager.Instance[level, onlyLoaded: true] ?? throw LevelFileException.Missing(level);
         PlayModeContext.Clear();
         SessionAssistant.Instance.StartSession(LevelDesign.selected = file.Read(), ignorePresetColor: false);
-    }
-
-    static IEnumerator ExplainAndGoHome(LevelFileException fault)
-    {
-        var loader = SceneLoader.Instance;
-        yield return Wait.While(() => loader.realLoading);
-        loader.OnSceneLoadReadyEvent();
-        yield return Wait.While(() => loader.IsLoading);
-
-        var popup = PopupManager.Create<LevelFaultPopup>();
-        popup.Show(fault);
-        yield return Wait.Until(() => popup.DoneHidden);
-        loader.LoadScene(SceneName.MenuScene, null);
     }
 
     /// <summary>The back key opens the pause panel, and closes it again.</summary>
@@ -194,32 +163,32 @@ public sealed partial class GameScene : Singleton<GameScene>
         AudioAssistant.PlaySound("Select");
         if (isTutShowing || SessionInfo.current is not { rule.IsEndGame: false })
             return;
-        QevAnalytic.i_buttonClick(PopupID.GameScene, ButtonID.Setting);
+        LevelHost.Game.Pressed(ButtonID.Setting);
         isPause = !isPause;
     }
 
     void OnSoundClick()
     {
         AudioAssistant.PlaySound("Select");
-        SettingOptions.Instance.SoundOn = !SettingOptions.Instance.soundOn;
+        LevelHost.Game.SoundOn = !LevelHost.Game.SoundOn;
         ShowSoundSettings();
-        QevAnalytic.i_buttonClick(PopupID.GameScene, ButtonID.Sound);
+        LevelHost.Game.Pressed(ButtonID.Sound);
     }
 
     void OnMusicClick()
     {
         AudioAssistant.PlaySound("Select");
-        SettingOptions.Instance.MusicOn = !SettingOptions.Instance.musicOn;
+        LevelHost.Game.MusicOn = !LevelHost.Game.MusicOn;
         ShowSoundSettings();
-        QevAnalytic.i_buttonClick(PopupID.GameScene, ButtonID.Music);
+        LevelHost.Game.Pressed(ButtonID.Music);
     }
 
     void OnMenuClick()
     {
         AudioAssistant.PlaySound("Select");
         isPause = false;
-        PopupManager.Create<QuitPopup>().Show();
-        QevAnalytic.i_buttonClick(PopupID.GameScene, ButtonID.Setting);
+        LevelHost.Game.AskToQuit();
+        LevelHost.Game.Pressed(ButtonID.Setting);
     }
 
     void OnSkipClick()
@@ -231,7 +200,7 @@ public sealed partial class GameScene : Singleton<GameScene>
 
     void ShowSoundSettings()
     {
-        offSound.SetActive(!SettingOptions.Instance.soundOn);
-        offMusic.SetActive(!SettingOptions.Instance.musicOn);
+        offSound.SetActive(!LevelHost.Game.SoundOn);
+        offMusic.SetActive(!LevelHost.Game.MusicOn);
     }
 }

@@ -30,14 +30,14 @@ public static class LevelLauncher
     {
         var level = file.Read().number;
         LevelFileManager.Instance.Pin(level, file);
-        PlayerStatus.Instance.Level = level;
+        LevelHost.Game.Level = level;
         (Unsteered, ForcedMode, ForcedExperience) = (!steered, mode, experience);
 
         var earlier = SessionInfo.current;
-        SceneLoader.Instance.LoadScene(SceneName.GameScene, null);
+        LevelHost.Game.LoadScene(SceneName.GameScene);
         return Wait.Until(() =>
             SessionInfo.current != earlier
-            && !SceneLoader.Instance.IsLoading
+            && !LevelHost.Game.SceneLoading
             && (SessionInfo.current.rule.mode == PlayingMode.Wait || SessionInfo.current.rule.IsEndGame)
         );
     }

@@ -99,7 +99,7 @@ public sealed partial class SessionInfo
         if (byUser)
         {
             usedMove++;
-            RecordMove();
+            LevelHost.Game.MoveMade();
             Project.RaiseUserMove(design.movesCount);
         }
         Project.RaiseMoveCountChanged(design.movesCount);
@@ -109,23 +109,21 @@ public sealed partial class SessionInfo
     /// <summary>Grants the moves that the player has just bought, won or watched an ad for.</summary>
     public void OnBuyMove()
     {
-        RecordPurchase();
+        LevelHost.Game.MovesBuying(rule.buyMoveCount);
         Project.RaiseBuyMove();
 
-        var moves = LuckyMoveData.Instance.CurrentPlusMove;
-        if (moves != 0)
-            LuckyMoveData.Instance.CurrentPlusMove = 0;
-        else
+        var moves = LevelHost.Game.TakeLuckyMoves();
+        if (moves == 0)
             moves = LevelRule.WatchAdsMoveSuccess ? LevelRule.movesByAds : rule.BuyMovePlusLive();
 
         design.movesCount = rule.eachMoveReaction = moves;
         rule.StartMoveCount += moves;
         rule.buyMoveCount++;
-        PlayerStatus.Instance.TotalBuyMove++;
+        LevelHost.Game.MovesBought();
         Project.RaiseMoveCountChanged(moves);
         rule.IsEndGame = false;
         rule.mode = PlayingMode.Wait;
-        UserExpManager.OnBuyMove(level);
+        LevelHost.Game.MovesGranted(level);
     }
 
     /// <summary>Scrolls a deep level to the rows that its first open goal asks for; true when the rows changed.</summary>
@@ -151,38 +149,6 @@ public sealed partial class SessionInfo
     {
         var startDP = MatchThreeSwapGameState.Instance.startDP;
         return startDP > 0 ? (int)(points * 100 / startDP) : 0;
-    }
-
-    static void RecordMove()
-    {
-        var monitor = BoardStateMonitor.Instance;
-        gameplay_info.Instance.OnDppAfterMove(PercentOfStartDP(MatchThreeSwapGameState.Instance.remainTotalDP));
-        gameplay_info.Instance.OnBoosterAfterMove($"{monitor.numOfBooster}{monitor.discoCount}{monitor.boomCount}");
-    }
-
-    void RecordPurchase()
-    {
-        var record = gameplay_info.Instance;
-        var points = BoardStateMonitor.GetCurrentOnBoardDP();
-        switch (rule.buyMoveCount)
-        {
-            case 0:
-                record.dp_buy1 = points;
-                break;
-            case 1:
-                record.dp_buy2 = points;
-                break;
-            case 2:
-                record.dp_buy3 = points;
-                break;
-            case 3:
-                record.dp_buy4 = points;
-                break;
-            case 4:
-                record.dp_buy5 = points;
-                break;
-        }
-        QevAnalytic.LastBuyMoveCount++;
     }
 
     /// <summary>Which kinds of in-level boosters may be used: multiple-use, single-use and jester.</summary>

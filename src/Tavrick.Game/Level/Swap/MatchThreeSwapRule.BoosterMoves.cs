@@ -17,35 +17,31 @@ public sealed partial class MatchThreeSwapRule
                 found.AddPairings(cell);
         }
 
-        var owned = PowerUpStatus.Instance;
-        drillBoosterMove = MovesOf(owned.drill, Lines(found.drillValue), line =>
+        drillBoosterMove = MovesOf(ItemID.DrillBooster, Lines(found.drillValue), line =>
             (int2.Get(line.Key, 0), null, line.Value)
         );
-        boxingBoosterMove = MovesOf(owned.boxing, Lines(found.boxingValue), line =>
+        boxingBoosterMove = MovesOf(ItemID.BoxingBooster, Lines(found.boxingValue), line =>
             (int2.Get(0, line.Key), null, line.Value)
         );
-        handBoosterMove = MovesOf(owned.hand, found.handValue, swap => (swap.cell, swap.cell + swap.side, -1));
-        hammerBoosterMove = MovesOf(owned.hammer, found.hammerValue, blow => (blow.cell, null, blow.pairs ? 1 : 0));
+        handBoosterMove = MovesOf(ItemID.HandBooster, found.handValue, swap => (swap.cell, swap.cell + swap.side, -1));
+        hammerBoosterMove = MovesOf(ItemID.HammerBooster, found.hammerValue, blow =>
+            (blow.cell, null, blow.pairs ? 1 : 0)
+        );
     }
 
     static IEnumerable<KeyValuePair<int, int>> Lines(Dictionary<int, int> goalCounts) =>
         goalCounts.Where(line => line.Value >= GoalsWorthALine);
 
     static List<BoosterMove> MovesOf<T>(
-        PowerUpItemStatus booster,
+        ItemID booster,
         IEnumerable<T> uses,
         Func<T, (int2 primary, int2? secondary, int value)> describe
     ) =>
-        booster is { IsUnlocked: true, num: > 0 }
+        LevelHost.Game.BoosterReady(booster)
             ?
             [
                 .. uses.Select(describe)
-                    .Select(use => new BoosterMove(
-                        booster.id,
-                        use.primary,
-                        use.secondary ?? int2.Get(-1, -1),
-                        use.value
-                    )),
+                    .Select(use => new BoosterMove(booster, use.primary, use.secondary ?? int2.Get(-1, -1), use.value)),
             ]
             : [];
 

@@ -10,7 +10,7 @@ public sealed partial class MatchThreeSwapRule
     /// <summary>The uses of in-level boosters to suggest in place of swaps; mostly none.</summary>
     static List<BoosterMove> ChooseBoosterHints()
     {
-        if (Dialogue.boosterTutID != 0 || curMoves.Exists(move => move.boosterMix != null))
+        if (LevelHost.Game.BoosterBeingTaught != 0 || curMoves.Exists(move => move.boosterMix != null))
             return [];
 
         List<BoosterMove> hints = [.. handBoosterMove, .. hammerBoosterMove.Where(move => move.value > 0)];

@@ -90,7 +90,10 @@ public sealed partial class MatchThreeSwapRule
 
     public void ShowHint(BoosterMove? move)
     {
-        if (move == null || (Dialogue.boosterTutID != 0 && Dialogue.boosterTutID != (int)move.boosterID))
+        if (
+            move == null
+            || (LevelHost.Game.BoosterBeingTaught is var taught && taught != 0 && taught != (int)move.boosterID)
+        )
             return;
         if (ButtonOf(move) is not { } button || !button.prefab!.IsUnlocked)
             return;
@@ -134,7 +137,7 @@ public sealed partial class MatchThreeSwapRule
 
     IEnumerator IE_ShowHint()
     {
-        if (GameScene.Instance.isTutShowing || !SettingOptions.Instance.hintsOn || curMoves.Count == 0)
+        if (GameScene.Instance.isTutShowing || !LevelHost.Game.HintsOn || curMoves.Count == 0)
             yield break;
 
         var noChangeHint = Session.level is 2 or 3 && StartMoveCount == Session.GetMovesCount();

@@ -154,7 +154,10 @@ public sealed partial class LevelSketch
             }
         }
         if (tutorial.Count > 0)
-            Dialogue.SetActionList(ExtensionOf(nameof(Dialogue)), TutorialSketch.Parse(tutorial, design));
+        {
+            var host = LevelHost.Game;
+            host.WriteTutorial(ExtensionOf(host.TutorialExtension), tutorial, design);
+        }
         design.deep = visibleRows > 0 && visibleRows < rows.Count;
         design.deepHeight = rows.Count;
         design.fieldSize = int2.Get(rows[0].Length, design.deep ? visibleRows : rows.Count)!;

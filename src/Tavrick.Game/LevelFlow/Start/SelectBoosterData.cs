@@ -7,15 +7,6 @@ public enum SlotID
     DISCO,
 }
 
-public enum SlotState
-{
-    /// <summary>Unlimited for now: it comes along and costs nothing.</summary>
-    SELECTED_COUNTDOWN,
-    UNSELECTED,
-    SELECTED,
-    LOCKED,
-}
-
 /// <summary>The three start boosters as the player has them now, each array in the order of <see cref="SlotID"/>.</summary>
 public sealed class SelectBoosterData
 {

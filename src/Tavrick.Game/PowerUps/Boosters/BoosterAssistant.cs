@@ -16,7 +16,7 @@ public sealed class BoosterAssistant : Singleton<BoosterAssistant>
 
     public IEnumerator Run(IBooster template)
     {
-        if (!canCancel || (PowerUpStatus.Instance[template.itemID] < 1 && currentLogic is IMultipleUseBooster))
+        if (!canCancel || (LevelHost.Game.Stock(template.itemID) < 1 && currentLogic is IMultipleUseBooster))
             yield break;
         isRunning = true;
         currentLogic = FieldAssistant.Instance.Adopt(Content.Emit(template));

@@ -9,19 +9,10 @@ public abstract class IBooster : ILiveContent
     public string title = "";
     public string description = "";
 
-    public bool IsUnlocked
-    {
-        get
-        {
-            if (!PowerUpStatus.boosterDic.TryGetValue(itemID, out var status))
-                return false;
-            status.CheckUnlock();
-            return status.unlockShowed;
-        }
-    }
+    public bool IsUnlocked => LevelHost.Game.BoosterShown(itemID);
 
     /// <summary>The running tutorial teaches this booster, which makes it free.</summary>
-    public bool IsBeingTaught => Dialogue.boosterTutID == (int)itemID;
+    public bool IsBeingTaught => LevelHost.Game.BoosterBeingTaught == (int)itemID;
 
     /// <summary>The whole use. An engine routine: it may yield waits.</summary>
     public abstract IEnumerator Logic();
@@ -30,26 +21,23 @@ public abstract class IBooster : ILiveContent
     public void OnBoosterUsed()
     {
         if (!IsBeingTaught)
-        {
-            PowerUpStatus.Instance[itemID]--;
-            var record = gameplay_info.Instance;
-            CountUse(
-                ref record.useHammerCount,
-                ref record.useDrillCount,
-                ref record.useBoxingCount,
-                ref record.useHandCount
-            );
-        }
+            LevelHost.Game.BoosterSpent(itemID);
         Project.RefreshBoosterButtons();
         var scene = GameScene.Instance;
-        CountUse(ref scene.useHammerCount, ref scene.useDrillCount, ref scene.useBoxingCount, ref scene.useHandCount);
+        CountUse(
+            itemID,
+            ref scene.useHammerCount,
+            ref scene.useDrillCount,
+            ref scene.useBoxingCount,
+            ref scene.useHandCount
+        );
         Project.RaiseInGameBoosterUse(
             scene.useHammerCount,
             scene.useDrillCount,
             scene.useBoxingCount,
             scene.useHandCount
         );
-        LifetimeTrackManager.MappingIgBoosterSp(itemID);
+        LevelHost.Game.BoosterUsed(itemID);
     }
 
     /// <param name="key">Names its two texts.</param>
@@ -61,12 +49,13 @@ public abstract class IBooster : ILiveContent
         return new Node().With(booster);
     }
 
-    void CountUse(ref int hammer, ref int drill, ref int boxing, ref int hand)
+    /// <summary>Adds one use of the booster to the count of its kind.</summary>
+    public static void CountUse(ItemID booster, ref int hammer, ref int drill, ref int boxing, ref int hand)
     {
-        hammer += itemID == ItemID.HammerBooster ? 1 : 0;
-        drill += itemID == ItemID.DrillBooster ? 1 : 0;
-        boxing += itemID == ItemID.BoxingBooster ? 1 : 0;
-        hand += itemID == ItemID.HandBooster ? 1 : 0;
+        hammer += booster == ItemID.HammerBooster ? 1 : 0;
+        drill += booster == ItemID.DrillBooster ? 1 : 0;
+        boxing += booster == ItemID.BoxingBooster ? 1 : 0;
+        hand += booster == ItemID.HandBooster ? 1 : 0;
     }
 }
 

@@ -98,8 +98,7 @@ public sealed class DataAPICtrl : Component
         (PlayModeContext.sRocket, PlayModeContext.sRocketUL, design.startRocket) = Read(0);
         (PlayModeContext.sBomb, PlayModeContext.sBombUL, design.startBomb) = Read(1);
         (PlayModeContext.sDisco, PlayModeContext.sDiscoUL, design.startDicso) = Read(2);
-        var owned = PowerUpStatus.Instance;
-        design.powerupBoxLevel = design.number < owned.powerBox.unlockLevel ? 0 : owned.PowerBoxProgress;
+        design.powerupBoxLevel = LevelHost.Game.PowerBoxLevel(design.number);
     }
 
     [SceneContent(SceneName.GameScene)]
@@ -118,8 +117,8 @@ public sealed class DataAPICtrl : Component
         if (startBoosterSet)
             yield return null;
         startBoosterSet = true;
-        if (!LevelLauncher.Unsteered && StartLevelPopup.levelData is { } chosen)
-            ApplyChoice(chosen.boosterData.slotStates, SessionInfo.current.design);
+        if (!LevelLauncher.Unsteered && LevelHost.Game.ChosenStartBoosters is { } chosen)
+            ApplyChoice(chosen, SessionInfo.current.design);
         GameScene.Instance.OnCreateBoosterStart();
         SessionInfo.current.rule.checkStartBooster = true;
     }

@@ -16,11 +16,11 @@ public sealed class GameUI : Singleton<GameUI>
 
     public void ScaleUIForBannerAds(bool isShowingBanner)
     {
-        MakeRoom(isShowingBanner ? AdsManager.Instance.bannerToScreenRatio * Canvas.WindowSize.Y : 0);
+        MakeRoom(isShowingBanner ? LevelHost.Game.BannerShare * Canvas.WindowSize.Y : 0);
         if (!isShowingBanner || !IsUIOverLap())
             return;
         MakeRoom(0);
-        AdsManager.Instance.HideBannerAds();
+        LevelHost.Game.HideBanner();
     }
 
     public bool IsUIOverLap()
@@ -33,8 +33,7 @@ public sealed class GameUI : Singleton<GameUI>
         return RowAt(rectTopChecker) <= window.up || RowAt(rectBottomChecker) >= window.down;
     }
 
-    protected override void OnStarted() =>
-        StartScaleUIForBannerAds(AdsManager.Instance != null && AdsManager.Instance.isShowingBanner);
+    protected override void OnStarted() => StartScaleUIForBannerAds(LevelHost.Game.BannerShowing);
 
     IEnumerator ScaleUICoroutine(bool showBanner)
     {

@@ -26,11 +26,7 @@ public sealed partial class BoosterButton : Component
     static bool IgnoresTaps =>
         Session.rule.IsEndGame
         || !BoosterAssistant.Instance.canCancel
-        || (
-            GameScene.Instance.isTutShowing
-            && Dialogue.instance != null
-            && Dialogue.instance.tutID != Dialogue.TutID.Booster
-        );
+        || (GameScene.Instance.isTutShowing && LevelHost.Game.TutorialKeepsBoosters);
 
     public static BoosterSlotID GetBoosterID(ItemID item) => Ids.FirstOrDefault(row => row.item == item, Ids[^1]).slot;
 
@@ -55,11 +51,7 @@ public sealed partial class BoosterButton : Component
         ShowInUse(false);
         if (prefab is null)
             return;
-        var (unlocked, taught, owned) = (
-            prefab.IsUnlocked,
-            prefab.IsBeingTaught,
-            PowerUpStatus.Instance[prefab.itemID]
-        );
+        var (unlocked, taught, owned) = (prefab.IsUnlocked, prefab.IsBeingTaught, LevelHost.Game.Stock(prefab.itemID));
         skin.Tone = unlocked ? Tone.Cream : Tone.Blue;
         icon.Node.SetActive(unlocked);
         lockObject.SetActive(!unlocked);
@@ -104,14 +96,14 @@ public sealed partial class BoosterButton : Component
         if (Session.rule.GetMode() is not (PlayingMode.Booster or PlayingMode.Wait))
             return;
 
-        if (prefab.IsBeingTaught || PowerUpStatus.Instance[prefab.itemID] > 0)
+        if (prefab.IsBeingTaught || LevelHost.Game.Stock(prefab.itemID) > 0)
         {
             ShowInUse(true);
             Project.RaiseBoosterButtonUsed(prefab);
             Session.SelectedBooster = prefab;
         }
         else
-            PopupManager.Create<BoosterBuyPopup>().ShowPopup(GetBoosterID(prefab.itemID), true, OnBought);
+            LevelHost.Game.OfferBooster(GetBoosterID(prefab.itemID), OnBought);
         focusRegister.OnClick();
     }
 

@@ -1,4 +1,4 @@
-namespace Tavrick.Game.App;
+namespace Tavrick.Game.Level;
 
 /// <summary>Marks a static method that builds a table or fills a pool for levels. It runs once, behind the loading screen.</summary>
 [AttributeUsage(AttributeTargets.Method)]

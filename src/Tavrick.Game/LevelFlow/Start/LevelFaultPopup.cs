@@ -1,4 +1,4 @@
-namespace Tavrick.Game.Level;
+namespace Tavrick.Game.LevelFlow;
 
 /// <summary>Says why a level cannot be played.</summary>
 public sealed class LevelFaultPopup : BasePopup
