@@ -55,6 +55,30 @@ public static class HomeShowcases
         EventManager.Instance.UpdateEventPosition();
     }
 
+    [Showcase("home-events-49")]
+    static IEnumerator EventsAt49() => EventsAt(49);
+
+    [Showcase("home-events-120")]
+    static IEnumerator EventsAt120() => EventsAt(120);
+
+    [Showcase("home-events-300")]
+    static IEnumerator EventsAt300() => EventsAt(300);
+
+    /// <summary>A player at a level who has met every event open there: each runs, the next ones show their locks.</summary>
+    static IEnumerator EventsAt(int level)
+    {
+        yield return OpenHome(level);
+        foreach (var icon in EventManager.Instance.events)
+            if (icon.status is { } status && status.unlockLevel <= level)
+            {
+                status.UnlockShowed = status.IsAssetReady = true;
+                icon.SetStatus(status);
+            }
+        EventManager.Instance.CheckEventStart();
+        yield return null;
+        EventManager.Instance.UpdateEventPosition();
+    }
+
     /// <summary>The events that a player well into the game has running, each at its own hour of the run.</summary>
     static void RunBusyHomeEvents()
     {

@@ -85,6 +85,56 @@ public class EventIconLayoutTests
         }
     }
 
+    public static TheoryData<string, int, int> CrowdedHomes =>
+        new()
+        {
+            { "home-events-49", 540, 960 },
+            { "home-events-120", 540, 960 },
+            { "home-events-300", 1080, 1920 },
+            { "home-events-full", 540, 960 },
+            { "home-events-full", 1080, 1920 },
+            { "home-events-full", 1200, 1600 },
+        };
+
+    /// <summary>
+    /// However many icons a column holds, what each shows (its medal, the strip under it, its alert, badge and lock)
+    /// lies over nothing of another icon's, through the alerts' whole beat.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CrowdedHomes))]
+    public void No_icon_lies_over_another_at_any_count(string screen, int width, int height)
+    {
+        using var game = ScratchGame.Start(new() { ScreenSize = (width, height) });
+        var opening = Showcase.All.Single(showcase => showcase.Name == screen).Start();
+        game.RunUntil(() => opening.IsDone, 30, "the screen stands");
+        game.Run(1f);
+
+        var icons = EventManager.Instance.events.Where(icon => icon.Node.ActiveInHierarchy).ToList();
+        for (int frame = 0; frame < 90; frame += 5)
+        {
+            game.Step(5);
+            var shown = icons.Select(icon => (icon, rects: Shown(icon.Node).ToList())).ToList();
+            foreach (var (one, mine) in shown)
+            foreach (var (other, theirs) in shown.Where(entry => entry.icon != one))
+            foreach (var (what, rect) in mine)
+            {
+                var covered = theirs.FirstOrDefault(their => their.Rect.Overlaps(rect));
+                Assert.True(
+                    covered.What is null,
+                    $"the {covered.What} of {other.GetType().Name} lies over the {what} of {one.GetType().Name}"
+                );
+            }
+        }
+
+        static IEnumerable<(string What, Rect Rect)> Shown(Node icon)
+        {
+            yield return ("medal", ((RectNode)icon).ScreenRect);
+            foreach (var name in (string[])["Tag", "Alert/Badge", "Badge", "Lock/Row", "Lock/Card"])
+                if (icon.Find(name) is RectNode { ActiveInHierarchy: true } part && part.Size != default)
+                    yield return (name, part.ScreenRect);
+        }
+    }
+
     /// <summary>The medals of a crowded column shrink, but the times, words and counts on them keep a readable size.</summary>
     [Theory]
     [InlineData(LanguageSetting.English)]

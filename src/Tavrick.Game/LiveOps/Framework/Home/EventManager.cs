@@ -16,7 +16,7 @@ public sealed class EventManager : Singleton<EventManager>
     const float FloorMargin = 40;
 
     /// <summary>However crowded, an icon stays large enough to be read and tapped.</summary>
-    const float SmallestColumnScale = 0.6f;
+    const float SmallestColumnScale = 0.5f;
 
     const float ColumnMargin = 24;
 
@@ -76,7 +76,10 @@ public sealed class EventManager : Singleton<EventManager>
     /// <summary>For each icon, its pieces that keep their size in a crowded column.</summary>
     (Node Icon, RectNode[] Parts)[] readableParts = [];
 
-    /// <summary>A long column shrinks from its top until it ends above the buttons under it, on any screen.</summary>
+    /// <summary>
+    /// A long column shrinks from its top until it ends above the buttons under it, on any screen, and spaces its icons
+    /// so that the strips, alerts and badges that keep their size never lie over a neighbour.
+    /// </summary>
     protected override void OnLateFrame()
     {
         float height = ((RectNode)Node).Rect.Height;
@@ -87,6 +90,12 @@ public sealed class EventManager : Singleton<EventManager>
 
     /// <summary>The least scale that a crowded icon is given, below which its words would not be kept whole.</summary>
     const float LeastIconScale = 0.5f;
+
+    /// <summary>
+    /// Between what one icon shows and what the next one does, in design pixels: room as well for the alert's beat,
+    /// which swells it by a fifth.
+    /// </summary>
+    const float IconClearance = 16;
 
     void KeepReadable()
     {
@@ -102,18 +111,86 @@ public sealed class EventManager : Singleton<EventManager>
     }
 
     /// <param name="side">1 for the column at the left edge, -1 for the one at the right.</param>
-    static void FitAbove(RectNode column, float floorFromTop, float side)
+    void FitAbove(RectNode column, float floorFromTop, float side)
     {
         float room = floorFromTop - ColumnTop - FloorMargin;
-        float length = column.Rect.Height;
-        float scale = length <= room || length <= 0 ? 1 : Math.Max(SmallestColumnScale, room / length);
+        var icons = column.ChildrenSnapshot().OfType<RectNode>().Where(icon => icon.ActiveSelf).ToList();
+        // The compact look shrinks the medals within their places, which leaves that much room between them.
+        float iconScale = icons.Count > 0 ? icons[0].LocalScale.Y : 1;
+        float leftBetween = HomeIcon.Size * (1 - iconScale);
+        float gap = iconScale < 1 ? 0 : IconGap;
+        float reach = ReachBetween(icons);
+        int count = icons.Count;
+        float scale = 1;
+        if (count > 0 && Length(1) > room)
+        {
+            // With the icons as close as their strips allow, the scale at which the column just fits.
+            float loose = room / (count * HomeIcon.Size + (count - 1) * gap);
+            float tight =
+                (room - (count - 1) * reach)
+                / (HomeIcon.Size * (count - (count - 1) * (1 - iconScale)));
+            scale = Math.Clamp(SpacingAt(loose) == gap ? loose : tight, SmallestColumnScale, 1);
+        }
+        float spacing = SpacingAt(scale);
+        if (Math.Abs(column.Require<LayoutGroup>().Spacing - spacing) > 0.5f)
+            column.Gap(spacing);
         if (column.LocalScale.X == scale)
             return;
         column.Scaled(scale);
         // The strips under the shrunk medals keep their width, which would reach past the screen's edge.
         float overhang = (HomeIcon.TagWidth - HomeIcon.Size * scale) / 2 - (HomeIcon.TagWidth - HomeIcon.Size) / 2;
         column.AnchoredPosition = new(side * (ColumnMargin + overhang), column.AnchoredPosition.Y);
+
+        // In the column's own units: what is left between two medals must hold the reach of their pieces.
+        float SpacingAt(float at) => Math.Max(gap, reach / at - leftBetween);
+        float Length(float at) => at * (count * HomeIcon.Size + (count - 1) * SpacingAt(at));
     }
+
+    /// <summary>
+    /// The most that two neighbours' pieces reach past their medals towards each other, in design pixels: the strip
+    /// under one medal and the alert, badge or lock over the next.
+    /// </summary>
+    float ReachBetween(List<RectNode> icons)
+    {
+        var layer = (RectNode)Node;
+        float most = 0;
+        for (int i = 0; i + 1 < icons.Count; i++)
+        {
+            var (one, other) = (Span(icons[i]), Span(icons[i + 1]));
+            var (whole, otherWhole) = (Whole(icons[i], one), Whole(icons[i + 1], other));
+            // Whichever way the screen counts, the gap between the medals less the gap between all that they show.
+            bool above = one.Min + one.Max > other.Min + other.Max;
+            float medals = above ? one.Min - other.Max : other.Min - one.Max;
+            float shown = above ? whole.Min - otherWhole.Max : otherWhole.Min - whole.Max;
+            most = Math.Max(most, medals - shown);
+        }
+        return most <= 0 ? 0 : most + IconClearance;
+
+        (float Min, float Max) Whole(RectNode icon, (float Min, float Max) medal)
+        {
+            foreach (var part in PartsOf(icon))
+            {
+                var span = Span(part);
+                medal = (Math.Min(medal.Min, span.Min), Math.Max(medal.Max, span.Max));
+            }
+            return medal;
+        }
+
+        (float Min, float Max) Span(RectNode node)
+        {
+            var screen = node.ScreenRect;
+            var (a, b) = (layer.ScreenToLocal(screen.Min).Y, layer.ScreenToLocal(screen.Max).Y);
+            return (Math.Min(a, b), Math.Max(a, b));
+        }
+    }
+
+    /// <summary>The pieces of an icon that keep their size and are shown, each drawn piece apart.</summary>
+    IEnumerable<RectNode> PartsOf(Node icon) =>
+        readableParts
+            .Where(entry => entry.Icon == icon)
+            .SelectMany(entry => entry.Parts)
+            .SelectMany(part => part.SelfAndDescendants().OfType<RectNode>())
+            .Where(part => part.ActiveInHierarchy && part.Size.X > 0 && part.Size.Y > 0);
 
     /// <summary>Gives every icon its status. One whose event is not registered is put away.</summary>
     public void SetEventStatus()
