@@ -58,11 +58,11 @@ public static class ABUtils
         bool easyWin
     )
     {
-        var thresholds = HardThresholdConfig.Instance;
+        var thresholds = LevelTuning.Current;
         var hardness =
-            levelType == LevelHard.SuperHard || targetDiff >= thresholds.GetHardThreshold(level, LevelHard.SuperHard)
+            levelType == LevelHard.SuperHard || targetDiff >= thresholds.HardThreshold(level, LevelHard.SuperHard)
                 ? LevelHard.SuperHard
-            : levelType == LevelHard.Hard || targetDiff >= thresholds.GetHardThreshold(level, LevelHard.Hard)
+            : levelType == LevelHard.Hard || targetDiff >= thresholds.HardThreshold(level, LevelHard.Hard)
                 ? LevelHard.Hard
             : LevelHard.Normal;
         return Shape(

@@ -189,7 +189,7 @@ public sealed partial class AutoBalancingManager : InstantiateSingleton<AutoBala
             return MostBonusMoves + forRefill;
 
         int moves = broughtStrongBooster ? 1 : 0;
-        if (powerBoxLevel == PowerUpStatus.MaxPowerBoxProgress && levelType == LevelHard.Normal)
+        if (powerBoxLevel == LevelDesign.FullPowerupBox && levelType == LevelHard.Normal)
             moves++;
         if (runningBonusExp is { Running: true, additionMoves: >= 1 } or { EaserPlay: true, additionMoves: 0 })
             moves++;

@@ -52,20 +52,4 @@ public sealed class BonusExp
     }
 
     public string FullReason => FullReasonID is not "" and var id ? $"{id} Reason:{reason}" : "";
-
-    /// <summary>Ends the waiting.</summary>
-    public void EgnoreCurrentLevelPaseed()
-    {
-        (egnoreCurrentLevel, tempAdditionMoves) = (false, 0);
-        ApplyRankChange();
-    }
-
-    public void ApplyRankChange()
-    {
-        var pipeline = PipelineDataManager.Instance;
-        for (int step = 0; step < upRankMax; step++)
-            pipeline.ForceUpRank();
-        for (int step = 0; upRankMax < 1 && step < downRankMax; step++)
-            pipeline.ForceDownRank();
-    }
 }

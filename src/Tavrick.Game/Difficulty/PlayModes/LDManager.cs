@@ -86,7 +86,7 @@ public static partial class LDManager
     {
         if (dpPercent <= AlmostWonPercent)
         {
-            lastRetryCountWithAlmostWinSuccess = MatchThreeSwapGameState.GetLoseCount(SessionInfo.current.level);
+            lastRetryCountWithAlmostWinSuccess = GetLoseCount(SessionInfo.current.level);
             continueRetryAlmostWinFailCount = NoFailedAlmostWin;
         }
         else if (PlayModeContext.playMode == PlayMode.AlmostWin)

@@ -69,39 +69,6 @@ public static class PlayModeContext
     /// <summary>Starts an attempt that nothing steers.</summary>
     public static void Clear() => Initilize(null, PlayMode.None, ExperienceType.None, null, 0, 0);
 
-    public static ExperienceType GetNextExperienceType(PlayMode mode, int level, int targetDiff, int retries)
-    {
-        const ExperienceType Balanced = ExperienceType.AutoBalancePartern;
-        const int RetriesOverTarget = 3;
-        const int MostRetriesUnbalanced = 7;
-        const int FirstHardDifficulty = 4;
-
-        if (level >= FirebaseRemote.GetFullAutoBalanceMilestone())
-            return Balanced;
-        if (level >= FirebaseRemote.MiddleLevelMilstone())
-            return ExperienceType.ManDoc;
-
-        bool wentBadly = retries >= 1 && LDManager.HadBadExperience;
-        int patience = targetDiff + RetriesOverTarget;
-        if (level > FirebaseRemote.EarlyLevelMilstone())
-            return mode switch
-            {
-                PlayMode.Interrupt => Balanced,
-                PlayMode.Hard => ExperienceType.ManDocMoiSorvikPartern,
-                PlayMode.AlmostWin when wentBadly => Balanced,
-                PlayMode.Win when wentBadly || retries > Math.Min(patience, MostRetriesUnbalanced) => Balanced,
-                _ => ExperienceType.ManDoc,
-            };
-        return mode switch
-        {
-            PlayMode.Interrupt => Balanced,
-            PlayMode.Win when wentBadly || (targetDiff >= FirstHardDifficulty && retries > patience) => Balanced,
-            PlayMode.Win => ExperienceType.ManDocMoiSorvikPartern,
-            _ => (ExperienceType)
-                FirebaseRemote.GetIntValue("ExperienceType", (int)ExperienceType.ManDocMoiSorvikPartern),
-        };
-    }
-
     public static void OnRefillLifeSucceess() =>
         (usingRefillLife, remainRefillLife, refillLifeBonusCount) = (true, AttemptsAfterRefill, 0);
 

@@ -143,7 +143,7 @@ public sealed partial class APManager
     {
         if (progressConfig.commonStages.ElementAtOrDefault(stage - 1) is not { } row)
         {
-            QevAnalytic.Error(
+            Faults.Report(
                 "APManager MidGameLuckType",
                 new InvalidDataException($"Level {Level} has no luck row {stage}.")
             );

@@ -38,7 +38,7 @@ public sealed partial class APManager
 
     public int GetStageByMoveRange(int movesLeft)
     {
-        bool isBeingRanked = Level < LevelChainConfig.LevelPhanLoaiFinal && progressConfig.pipeline == Pipeline.P3;
+        bool isBeingRanked = Level < LevelTuning.Current.RankingLevelsEnd && progressConfig.pipeline == Pipeline.P3;
         int early = GetStage1Move(startMove);
         return IsReachStopThreshold() ? StopStage
             : movesLeft > early ? 1
@@ -99,7 +99,7 @@ public sealed partial class APManager
 
     bool IsKeepCurrentStage()
     {
-        bool hasBoxStreak = PowerUpStatus.Instance.PowerBoxProgress >= 2;
+        bool hasBoxStreak = LevelTuning.Current.PowerBoxProgress >= 2;
         return !interupPowerupbox
             && ProgressType switch
             {

@@ -87,14 +87,15 @@ public sealed partial class APManager : Singleton<APManager>
     public void Init(LevelDesign design, ProgressConfig config, PlayMode mode, ExperienceType experience, bool winable)
     {
         (levelDesign, progressConfig, playMode, this.winable) = (design, config, mode, winable);
-        userSkill = PipelineDataManager.Instance.UserSkillLevel;
+        var tuning = LevelTuning.Current;
+        userSkill = tuning.Skill;
         experienceType = experience;
         (remainDPAtBuyMove, SimNoAll) = (0, false);
         UpdateProgressConfig();
         autoControlProgress = Stages.Exists(stage => stage.targetMove != 0);
-        checkStopMoves = FirebaseRemote.GetIntValue("stop_threadhold_move", 3);
-        remainMoveTriger = Chance.Steering.Range(0, FirebaseRemote.GetIntValue("max_rand_RM_trigger_endgame", 2));
-        addTrigerEndgamePercent = FirebaseRemote.GetIntValue("max_rand_trigger_endgame", 50);
+        checkStopMoves = tuning.RemoteInt("stop_threadhold_move", 3);
+        remainMoveTriger = Chance.Steering.Range(0, tuning.RemoteInt("max_rand_RM_trigger_endgame", 2));
+        addTrigerEndgamePercent = tuning.RemoteInt("max_rand_trigger_endgame", 50);
 
         CPManager.Instance.Init();
         Node.Create(nameof(NoBoosterSimManager)).Add<NoBoosterSimManager>().Init(this);
@@ -164,7 +165,7 @@ public sealed partial class APManager : Singleton<APManager>
             PlayMode.Win => LevelHard.SuperHard,
             _ => LevelHard.Normal,
         };
-        if (CountryLevelStageConfig.Instance.GetStageConfig(Level, column) is { Count: >= StopStage } tuned)
+        if (LevelTuning.Current.TunedStages(Level, column) is { Count: >= StopStage } tuned)
             progressConfig.commonStages = tuned;
     }
 

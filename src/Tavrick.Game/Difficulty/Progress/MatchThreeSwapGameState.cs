@@ -28,8 +28,6 @@ public sealed class MatchThreeSwapGameState : InstantiateSingleton<MatchThreeSwa
     bool isBonusWin;
     bool endEventFire;
 
-    public static int GetLoseCount(int level) => User.Instance.GetLevelStatistic(level, false)?.totalLose ?? 0;
-
     /// <summary>The level is being designed, and tasks are given by hand.</summary>
     public static bool IsCreationMode() => SessionInfo.current!.design.actionType == 0;
 

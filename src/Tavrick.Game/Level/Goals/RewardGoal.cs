@@ -14,13 +14,7 @@ public sealed class RewardGoal : ILevelGoal, IDeepLevelGoal
 
     static LevelRule Rule => SessionInfo.current.rule;
 
-    public static int CoinsFor(LevelHard hardness) =>
-        hardness switch
-        {
-            LevelHard.SuperHard => FirebaseRemote.SuperHardCoin(),
-            LevelHard.Hard => FirebaseRemote.HardCoin(),
-            _ => FirebaseRemote.NormalCoin(),
-        };
+    public static int CoinsFor(LevelHard hardness) => LevelTuning.Current.RewardCoins(hardness);
 
     public int ChangeDeepIndex() => RowsToScrollTo(ItemID.Coin);
 

@@ -132,7 +132,7 @@ public abstract partial class LevelRule : ILiveContent
         IsEndGame = ignoreSkillLevel = swaping = false;
         CanPlayerSwap = CanPlayerClick = true;
         eachMoveReaction = StartMoveCount = Session.GetMovesCount();
-        startLevelSkill = PipelineDataManager.Instance.UserSkillLevel;
+        startLevelSkill = LevelTuning.Current.Skill;
 
         ColorCode.Init();
         SlotGenerator.allSlots.Clear();

@@ -178,7 +178,7 @@ public sealed partial class MatchThreeSwapRule
     /// <summary>Beginners are helped sooner.</summary>
     void PaceHints(bool isFirstLesson)
     {
-        var isStruggling = PipelineDataManager.Instance.UserSkillLevel <= UserSkillLevel.A_Kem;
+        var isStruggling = LevelTuning.Current.Skill <= UserSkillLevel.A_Kem;
         (hint_delay, hint_duration) = Session.level switch
         {
             _ when isFirstLesson => (0.3f, 3f),

@@ -47,7 +47,7 @@ public sealed class LevelRemoteCountry
     public LevelRemote? this[LevelSource source, int level] =>
         Options.FirstOrDefault(option => option.levelSource == source)?[level];
 
-    public bool IsRightCountry() => PlayerCountry.IsServedBy(countryCodes);
+    public bool IsRightCountry() => LevelTuning.Current.ServesCountry(countryCodes);
 
     /// <summary>The list that supplies a level to every player of these countries.</summary>
     public (LevelRemote?, LevelSource) GetApplyRemote(int level) =>
@@ -58,7 +58,7 @@ public sealed class LevelRemoteCountry
     /// <summary>The list that supplies a level to one of the player's groups.</summary>
     public (LevelRemote?, LevelSource) GetRemoteByGroup(int level)
     {
-        string mine = FirebaseRemote.MyGroupIDs();
+        string mine = LevelTuning.Current.MyGroupIDs();
         foreach (var option in Options)
         {
             if (option[level] is { } entry && IsIn(entry.Groups))

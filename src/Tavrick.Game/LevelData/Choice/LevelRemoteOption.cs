@@ -52,5 +52,5 @@ public sealed class LevelRemote
 
     public bool IsModified() => Apply || Groups is { Count: > 0 };
 
-    public void ValidateSource() => Groups?.RemoveAll(group => !FirebaseRemote.AllGroupIDs.Contains(group));
+    public void ValidateSource() => Groups?.RemoveAll(group => !LevelTuning.Current.AllGroupIDs.Contains(group));
 }

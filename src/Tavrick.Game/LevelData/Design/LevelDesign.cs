@@ -12,6 +12,9 @@ public sealed partial class LevelDesign : ParameterOwner
     public const int minSize = 1;
     public const int maxDeepHeight = 50;
 
+    /// <summary>The fullest power-up box that a player can bring into a level (<see cref="powerupBoxLevel"/>).</summary>
+    public const int FullPowerupBox = 3;
+
     /// <summary>The design of the level being started or played.</summary>
     public static LevelDesign? selected;
 

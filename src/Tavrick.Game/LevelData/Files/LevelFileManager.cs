@@ -20,7 +20,7 @@ public sealed partial class LevelFileManager
 
     LevelFileManager(bool isBlank) => this.isBlank = isBlank;
 
-    public static LevelFileManager Instance => field ??= new(PlayerStatus.Instance.fixContent);
+    public static LevelFileManager Instance => field ??= new(LevelTuning.Current.FixContent);
 
     /// <summary>
     /// The developer tools' switch that takes every level from <see cref="EditorSource"/>. Without the tools the levels
@@ -90,7 +90,7 @@ public sealed partial class LevelFileManager
 
     public (LevelRemote? entry, LevelSource source) GetLevelRemote(int level)
     {
-        if (FirebaseRemote.AllLevelRemoteOption is not { } choices)
+        if (LevelTuning.Current.LevelChoices is not { } choices)
             return (null, LevelSource.Main);
         var applied = choices.GetApplyRemote(level);
         return applied.Item1 != null ? applied : choices.GetRemoteByGroup(level);
@@ -99,8 +99,8 @@ public sealed partial class LevelFileManager
     /// <summary>Reads the player's next levels from the lists chosen for them. One that cannot be read stays with the main list.</summary>
     public void PreloadLevels()
     {
-        var first = PlayerStatus.Instance.level;
-        if (FirebaseRemote.AllLevelRemoteOption == null || first >= maxLevel)
+        var first = LevelHost.Game.Level;
+        if (LevelTuning.Current.LevelChoices == null || first >= maxLevel)
             return;
         for (var level = first; level <= Math.Min(first + LevelsLoadedAhead, maxLevel); level++)
         {

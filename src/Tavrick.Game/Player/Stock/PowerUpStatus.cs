@@ -5,7 +5,7 @@ namespace Tavrick.Game.Player;
 [CloudSection(40)]
 public class PowerUpStatus : I_DataSave, I_ServerData, I_CheckedSave
 {
-    public const int MaxPowerBoxProgress = 3;
+    public const int MaxPowerBoxProgress = LevelDesign.FullPowerupBox;
 
     public PowerUpItemStatus boxing = new(ItemID.BoxingBooster, num: 3, cost: 1000, unlockLevel: 14);
     public PowerUpItemStatus drill = new(ItemID.DrillBooster, num: 3, cost: 1000, unlockLevel: 18);

@@ -92,7 +92,7 @@ sealed class StartBoosterPlacement
     void PlacePair()
     {
         var strongOnly =
-            SessionInfo.current.level < StrongOnlyBelowLevel && UserExpManager.GetRunningExp() is { Running: true };
+            SessionInfo.current.level < StrongOnlyBelowLevel && LevelTuning.Current.RunningBonus() is { Running: true };
         var options = strongMixBoostersPercent
             .Concat(strongOnly ? [] : weakMixStartBoostersPercent)
             .Where(option =>
