@@ -21,6 +21,8 @@ sealed class PlayerLevelTuning : ILevelTuning
 
     public BonusExp RunningBonus() => UserExpManager.GetRunningExp();
 
+    public int BuyMoveLimitLevel => FirebaseRemote.GetBuyMoveLimitLevel();
+
     public int RemoteInt(string key, int fallback) => FirebaseRemote.GetIntValue(key, fallback);
 
     public int RewardCoins(LevelHard hardness) =>

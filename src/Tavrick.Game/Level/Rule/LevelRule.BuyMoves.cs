@@ -43,7 +43,7 @@ public abstract partial class LevelRule
         yield return null;
         LevelHost.Game.KeepStartBoosterWindows();
 
-        WaitingUserBuyMove = buyMoveCount < 1 || Session.level > FirebaseRemote.GetBuyMoveLimitLevel();
+        WaitingUserBuyMove = buyMoveCount < 1 || Session.level > LevelTuning.Current.BuyMoveLimitLevel;
         if (WaitingUserBuyMove)
             yield return OfferMoves();
         while (WaitingUserBuyMove)

@@ -32,6 +32,9 @@ public interface ILevelTuning
     /// <summary>The bonus experience that runs now, or an empty one.</summary>
     BonusExp RunningBonus();
 
+    /// <summary>Up to this level, an attempt that runs out of moves is offered more only once.</summary>
+    int BuyMoveLimitLevel { get; }
+
     int RemoteInt(string key, int fallback);
 
     /// <summary>The coins that a bonus level of this hardness pays.</summary>
