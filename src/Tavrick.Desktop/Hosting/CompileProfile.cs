@@ -12,6 +12,12 @@ namespace Tavrick.Desktop;
 /// The runtime reads the record that it is given and writes the same file when the process ends. So that programs that
 /// run side by side never write one file, each process follows a copy of its own, and the next start takes the newest
 /// copy of a process that has ended as the one to follow. A record that the runtime cannot read it ignores.
+/// <para>
+/// A record names the methods of the build that wrote it, and the runtime gives up the whole of a record in which one
+/// assembly is not the one loaded: another build's record would leave every compile on the program's own thread. So
+/// each build keeps its records in a folder of its own, and two builds run in turns (a checkout beside another, or a
+/// build and the one before it) each follow their own.
+/// </para>
 /// </remarks>
 public static class CompileProfile
 {
@@ -22,8 +28,10 @@ public static class CompileProfile
     {
         try
         {
-            var folder = CacheFolder("compiled");
+            var builds = CacheFolder("compiled");
+            var folder = Path.Combine(builds, Build(AppContext.BaseDirectory));
             Directory.CreateDirectory(folder);
+            DropUnused(builds, folder, DateTime.UtcNow);
             var own = Follow(folder, name, Environment.ProcessId);
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(own);
@@ -61,6 +69,55 @@ public static class CompileProfile
             File.Move(copy, Path.Combine(folder, own), overwrite: true);
         }
         return own;
+    }
+
+    /// <summary>A build's records are dropped once none of them has been written for so long.</summary>
+    static readonly TimeSpan unusedFor = TimeSpan.FromDays(2);
+
+    /// <summary>
+    /// The name of the build in this folder: our assemblies' names, sizes and times of writing, which every build
+    /// changes, read from the folder without loading them.
+    /// </summary>
+    public static string Build(string programFolder)
+    {
+        var assemblies = new DirectoryInfo(programFolder)
+            .EnumerateFiles("Tavrick.*.dll")
+            .OrderBy(file => file.Name, StringComparer.Ordinal)
+            .Select(file => $"{file.Name} {file.Length} {file.LastWriteTimeUtc.Ticks}");
+        var hash = System.Security.Cryptography.SHA256.HashData(
+            System.Text.Encoding.UTF8.GetBytes(string.Join('\n', assemblies))
+        );
+        return Convert.ToHexStringLower(hash)[..16];
+    }
+
+    /// <summary>Drops the folders of other builds in which nothing was written for a while, and the records of old.</summary>
+    public static void DropUnused(string builds, string own, DateTime now)
+    {
+        var unused = new DirectoryInfo(builds)
+            .EnumerateDirectories()
+            .Where(folder => folder.FullName != Path.GetFullPath(own) && now - folder.LastWriteTimeUtc >= unusedFor)
+            .Cast<FileSystemInfo>()
+            // Before builds had folders of their own, every record lay here.
+            .Concat(
+                new DirectoryInfo(builds)
+                    .EnumerateFiles("*" + Extension)
+                    .Where(file => now - file.LastWriteTimeUtc >= unusedFor)
+            )
+            .ToList();
+        foreach (var entry in unused)
+        {
+            try
+            {
+                if (entry is DirectoryInfo folder)
+                    folder.Delete(recursive: true);
+                else
+                    entry.Delete();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Another program may be using it: a later start tries again.
+            }
+        }
     }
 
     static int? ProcessOf(string path, string name) =>

@@ -30,6 +30,9 @@ public sealed class WorkerProfile
     const string ReadSetting = "DOTNET_ReadPGOData";
     const string PathSetting = "DOTNET_PGODataPath";
 
+    // Another build's record is dropped once none has written it for so long.
+    static readonly TimeSpan unusedFor = TimeSpan.FromDays(2);
+
     readonly string folder;
     readonly string path;
 
@@ -76,8 +79,12 @@ public sealed class WorkerProfile
 
     /// <summary>
     /// Keeps what a worker that has ended wrote as this build's record, where it wrote all of it, and drops the records
-    /// of other builds; a record cut short is dropped.
+    /// of other builds that none has written for days; a record cut short is dropped.
     /// </summary>
+    /// <remarks>
+    /// Another build's record may be in use: by a checkout beside this one, or by the build before this one, run in
+    /// turns with it to compare the two. Dropping it at once had each of them count again on its next run.
+    /// </remarks>
     public void Keep(string written)
     {
         try
@@ -86,7 +93,7 @@ public sealed class WorkerProfile
             {
                 File.Move(written, path, overwrite: true);
                 foreach (var other in Directory.EnumerateFiles(folder, "bot-worker.*" + Extension))
-                    if (other != path)
+                    if (other != path && DateTime.UtcNow - File.GetLastWriteTimeUtc(other) >= unusedFor)
                         File.Delete(other);
             }
             else

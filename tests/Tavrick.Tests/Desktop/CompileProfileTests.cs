@@ -62,4 +62,55 @@ public class CompileProfileTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Each_build_keeps_its_records_apart_and_those_of_builds_unused_for_days_are_dropped()
+    {
+        var root = Directory.CreateTempSubdirectory("tavrick-").FullName;
+        try
+        {
+            var program = Directory.CreateDirectory(Path.Combine(root, "program")).FullName;
+            var assembly = Path.Combine(program, "Tavrick.Game.dll");
+            File.WriteAllText(assembly, "one build");
+            File.WriteAllText(Path.Combine(program, "Other.dll"), "not ours");
+            var first = CompileProfile.Build(program);
+            File.SetLastWriteTimeUtc(assembly, File.GetLastWriteTimeUtc(assembly).AddSeconds(1));
+            Assert.NotEqual(first, CompileProfile.Build(program));
+            File.WriteAllText(Path.Combine(program, "Other.dll"), "changed, and not ours");
+            File.SetLastWriteTimeUtc(assembly, File.GetLastWriteTimeUtc(assembly).AddSeconds(-1));
+            Assert.Equal(first, CompileProfile.Build(program));
+
+            var builds = Directory.CreateDirectory(Path.Combine(root, "compiled")).FullName;
+            var now = DateTime.UtcNow;
+            string Folder(string name, double daysAgo)
+            {
+                var folder = Directory.CreateDirectory(Path.Combine(builds, name)).FullName;
+                File.WriteAllText(Path.Combine(folder, "game.jitprofile"), "a record");
+                Directory.SetLastWriteTimeUtc(folder, now.AddDays(-daysAgo));
+                return folder;
+            }
+            void Record(string name, double daysAgo)
+            {
+                File.WriteAllText(Path.Combine(builds, name), "a record of old");
+                File.SetLastWriteTimeUtc(Path.Combine(builds, name), now.AddDays(-daysAgo));
+            }
+            var own = Folder("own", 30);
+            Folder("beside", 0.5);
+            Folder("unused", 3);
+            Record("game.jitprofile", 3);
+            Record("tools-bench.jitprofile", 0.1);
+            Record("bot-worker.other.pgo", 30);
+
+            CompileProfile.DropUnused(builds, own, now);
+
+            Assert.Equal(
+                ["beside", "bot-worker.other.pgo", "own", "tools-bench.jitprofile"],
+                Directory.GetFileSystemEntries(builds).Select(Path.GetFileName).Order(StringComparer.Ordinal)
+            );
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

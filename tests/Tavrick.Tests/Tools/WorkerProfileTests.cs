@@ -3,13 +3,15 @@ namespace Tavrick.Tests;
 public class WorkerProfileTests
 {
     [Fact]
-    public void Only_a_record_written_to_its_end_becomes_the_builds_and_it_drops_those_of_other_builds()
+    public void Only_a_record_written_to_its_end_becomes_the_builds_and_it_drops_those_of_other_builds_unused_for_days()
     {
         var folder = Directory.CreateTempSubdirectory("tavrick-").FullName;
         try
         {
             string PathOf(string file) => Path.Combine(folder, file);
-            File.WriteAllText(PathOf("bot-worker.older.pgo"), "another build's record");
+            File.WriteAllText(PathOf("bot-worker.older.pgo"), "a record of a build unused for days");
+            File.SetLastWriteTimeUtc(PathOf("bot-worker.older.pgo"), DateTime.UtcNow.AddDays(-3));
+            File.WriteAllText(PathOf("bot-worker.beside.pgo"), "the record of a build run beside this one");
             var profile = new WorkerProfile(folder, "this");
             var counting = new Dictionary<string, string?>();
             var alongside = profile.Record(new Dictionary<string, string?>())!;
@@ -31,7 +33,7 @@ public class WorkerProfileTests
             profile.Keep(whole);
             Assert.True(profile.Exists);
             Assert.Equal(
-                ["bot-worker.this.pgo", Path.GetFileName(alongside)],
+                ["bot-worker.beside.pgo", "bot-worker.this.pgo", Path.GetFileName(alongside)],
                 Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)
             );
 
