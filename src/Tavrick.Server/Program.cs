@@ -21,7 +21,12 @@ try
     var settings = ServerSettings.Load(options.DataFolder);
     // Nothing is written, in the store or beside it, before its ports, services and folder are known to serve.
     await StartChecks.Run(options, settings);
-    return options.Operator != null ? await OperatorActions.Run(options, settings) : await Node.Run(options, settings);
+    if (options.Operator != null)
+    {
+        return await OperatorActions.Run(options, settings);
+    }
+    CompileRecord.Start(options.DataFolder);
+    return await Node.Run(options, settings);
 }
 catch (StartupException e)
 {

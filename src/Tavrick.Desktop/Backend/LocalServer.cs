@@ -11,6 +11,7 @@ public sealed class LocalServer : IDisposable
 {
     const string ProgramName = "Tavrick.Server";
     const string DataFolderName = "server";
+    const string ServerCollectorSetting = "DOTNET_gcServer";
 
     readonly string program;
     readonly string dataFolder;
@@ -58,6 +59,9 @@ public sealed class LocalServer : IDisposable
                 Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ]
         );
+        // It serves one player: the workstation's collector, which a node of many players does without, starts at once
+        // and holds less memory than one heap for each core.
+        start.Environment[ServerCollectorSetting] = "0";
         // A developer's game may sign in as any account of its own server, which serves this machine alone.
         if (Runtime.Dev)
             start.ArgumentList.Add("--dev");
