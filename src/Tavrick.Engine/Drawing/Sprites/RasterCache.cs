@@ -195,7 +195,11 @@ public static class RasterCache
         return sum;
     }
 
-    /// <summary>One file for each drawing and size: a drawing that changes replaces its raster.</summary>
+    /// <summary>
+    /// One file for each drawing, size and build of the code that paints: a drawing that changes replaces its raster,
+    /// and two builds run in turns (a checkout beside another, or a build and the one before it) each keep their own,
+    /// where each would otherwise paint afresh what the other had just kept.
+    /// </summary>
     static string PathOf(string path, Sprite sprite, int width, int height, int border)
     {
         var name = new string([
@@ -203,8 +207,16 @@ public static class RasterCache
                 .Name.Take(MostNameLetters)
                 .Select(letter => char.IsAsciiLetterOrDigit(letter) || letter is '-' or '_' ? letter : '_'),
         ]);
-        return Path.Combine(path, $"{name}-{width}x{height}-{border}{Extension}");
+        return Path.Combine(path, $"{name}-{width}x{height}-{border}-{PainterTag()}{Extension}");
     }
+
+    [Kept]
+    static string? painterTag;
+
+    static string PainterTag() =>
+        painterTag ??= Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Painter()))[..PainterTagLetters];
+
+    const int PainterTagLetters = 12;
 
     /// <summary>
     /// The code that paints: the engine's, the vector library's and the drawing library's builds. Another build of
