@@ -1,15 +1,5 @@
 namespace Tavrick.Game.Level;
 
-public enum VibratePreset
-{
-    RigidImpact,
-    HeavyImpact,
-    MediumImpact,
-    LightImpact,
-    Selection,
-    Failure,
-}
-
 /// <summary>Short vibrations as feedback. All share one cool-down, so that a burst of events gives a single one.</summary>
 public static class VibrateManager
 {

@@ -59,7 +59,7 @@ public sealed class ButtonScaler : Component, IPointerDown, IPointerUp, IPointer
         ScaleTo(originalScale, time);
     }
 
-    public void OnPointerClick(PointerEvent e) => AudioAssistant.PlaySound("Select");
+    public void OnPointerClick(PointerEvent e) => KitHost.Current.PlaySound("Select");
 
     protected override void OnCreated() => UpdateOriginScale();
 

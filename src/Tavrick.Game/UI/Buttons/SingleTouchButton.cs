@@ -31,7 +31,7 @@ public class SingleTouchButton : Button, IPointerUp
     {
         if (touchingBtn != this)
             return;
-        VibrateManager.Haptic(VibratePreset.RigidImpact);
+        KitHost.Current.Haptic(VibratePreset.RigidImpact);
         if (btnID != ButtonID.None)
             Report();
         base.OnPointerClick(e);
@@ -52,11 +52,11 @@ public class SingleTouchButton : Button, IPointerUp
     {
         try
         {
-            QevAnalytic.i_buttonClick(popupID, btnID);
+            KitHost.Current.ReportClick(popupID, btnID);
         }
         catch (Exception e)
         {
-            QevAnalytic.Error("SingleTouchButton OnPointerClick", e);
+            Faults.Report("SingleTouchButton OnPointerClick", e);
         }
     }
 }

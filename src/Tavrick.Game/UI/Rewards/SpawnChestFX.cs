@@ -3,5 +3,5 @@ namespace Tavrick.Game.UI;
 /// <summary>Lets a chest's landing be felt.</summary>
 public sealed class SpawnChestFX : Component
 {
-    public void OnChestLand() => VibrateManager.HapticLight();
+    public void OnChestLand() => KitHost.Current.Haptic(VibratePreset.LightImpact);
 }

@@ -48,7 +48,7 @@ public sealed class TimeTicker : InstantiateSingleton<TimeTicker>
         }
         catch (Exception e)
         {
-            QevAnalytic.Error("TimeTicker OnSyncTick", e);
+            Faults.Report("TimeTicker OnSyncTick", e);
         }
     }
 }

@@ -21,11 +21,7 @@ public sealed class GameConfiguration : ConfigAsset<GameConfiguration>
     /// <summary>Takes the quality from the player's settings, or switches it off for the board.</summary>
     public static void ActiveURP(bool isActive)
     {
-        Quality =
-            !isActive ? RenderQuality.None
-            : SettingOptions.Instance.SDQualityOn ? RenderQuality.SD
-            : SettingOptions.Instance.HDQualityOn ? RenderQuality.HD
-            : RenderQuality.FHD;
+        Quality = isActive ? KitHost.Current.ChosenQuality : RenderQuality.None;
         Lighting.MovingFineness = Quality switch
         {
             RenderQuality.SD => 1,
