@@ -9,6 +9,7 @@ public static class Launcher
     public static void RegisterGame()
     {
         Registry.Include(typeof(Guard).Assembly);
+        Registry.Include(typeof(Kit).Assembly);
         Registry.Include(typeof(GameStart).Assembly);
         Registry.Include(typeof(Tavrick.Platform.Ui.Kit.SdkKit).Assembly);
     }

@@ -54,6 +54,7 @@ public sealed partial class ScratchGame : IDisposable
             typeof(Service).Assembly,
             typeof(Tavrick.Platform.Rest.NetworkClient).Assembly,
             typeof(Guard).Assembly,
+            typeof(Kit).Assembly,
             typeof(GameStart).Assembly,
         ];
 

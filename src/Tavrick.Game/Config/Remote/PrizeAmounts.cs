@@ -51,6 +51,7 @@ static class PrizeAmounts
             value.GetType().Assembly is var assembly
             && assembly != typeof(PrizeAmounts).Assembly
             && assembly != typeof(Guard).Assembly
+            && assembly != typeof(Kit).Assembly
         )
             return;
         const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

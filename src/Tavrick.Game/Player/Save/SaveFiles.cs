@@ -80,6 +80,7 @@ static class SaveFiles
             .. typeof(SaveFiles)
                 .Assembly.GetTypes()
                 .Concat(typeof(Guard).Assembly.GetTypes())
+                .Concat(typeof(Kit).Assembly.GetTypes())
                 .Where(type => type.IsClass && !type.IsAbstract)
                 .Select(type => type.Name),
         ]
