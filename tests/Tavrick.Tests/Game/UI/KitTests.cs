@@ -21,6 +21,26 @@ public sealed class KitTests
     }
 
     [Fact]
+    public void A_reported_press_is_felt_heard_and_counted_by_the_game_in_each_game_of_a_process()
+    {
+        for (int game = 0; game < 2; game++)
+        {
+            using var run = ScratchGame.Start();
+            run.Step(5);
+            AudioAssistant.Instance.SoundOn = SettingOptions.Instance.vibrateOn = true;
+            var vibrator = (RecordingVibrator)Service.Get<IVibrator>();
+            (int felt, int heard) = (vibrator.Patterns.Count, Playing());
+            var button = Show(Kit.Button("empty", Tone.Go).Reported(PopupID.MenuScene, ButtonID.SeasonPass));
+
+            run.Click(button);
+
+            Assert.Equal([0, 8], vibrator.Patterns.Skip(felt).Single());
+            Assert.Equal(1, LifetimeTrackManager.Buffer.EngageBtnP.BtnHome["engage_btn_season_pass"]);
+            Assert.Equal(heard + 1, Playing());
+        }
+    }
+
+    [Fact]
     public void A_button_sinks_forgives_a_drift_and_comes_back_even_when_it_is_hidden_while_pressed()
     {
         using var game = ScratchGame.StartEngine();
@@ -235,6 +255,9 @@ public sealed class KitTests
             }
         }
     }
+
+    static int Playing() =>
+        AudioAssistant.Instance.Node.GetAllInChildren<SoundSource>().Count(source => source.IsPlaying);
 
     static RectNode Show(RectNode widget) => Scenes.Active.Add(Kit.Screen("screen", 0)).AddChild(widget);
 
