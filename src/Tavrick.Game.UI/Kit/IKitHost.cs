@@ -2,7 +2,7 @@ namespace Tavrick.Game.UI;
 
 /// <summary>
 /// What the kit's pieces need of the game around them: its sounds and haptics, its analytics of presses, and the
-/// drawing quality that the player chose. The game gives its own to <see cref="KitHost"/> as its code loads.
+/// drawing quality that the player chose. The game gives its own by <see cref="KitHostAttribute"/>.
 /// </summary>
 public interface IKitHost
 {

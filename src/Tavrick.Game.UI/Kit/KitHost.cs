@@ -1,20 +1,22 @@
 namespace Tavrick.Game.UI;
 
-/// <summary>The game that the kit serves. Until one is given, the kit's pieces play no sound and report nothing.</summary>
+/// <summary>Marks the static method that gives the kit its host: <c>IKitHost M()</c>. The game has one.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class KitHostAttribute : Attribute;
+
+/// <summary>The game that the kit serves, found once by <see cref="KitHostAttribute"/>.</summary>
 public static class KitHost
 {
-    public static IKitHost Current { get; private set; } = new Unhosted();
+    // The host keeps no state of its own: it answers from the game's.
+    [Kept]
+    static IKitHost? found;
 
-    public static void Use(IKitHost host) => Current = host;
+    public static IKitHost Current => found ??= Find();
 
-    sealed class Unhosted : IKitHost
-    {
-        public void PlaySound(string name) { }
-
-        public void Haptic(VibratePreset preset) { }
-
-        public void ReportClick(PopupID popup, ButtonID button) { }
-
-        public RenderQuality ChosenQuality => RenderQuality.FHD;
-    }
+    static IKitHost Find() =>
+        Registry.Methods<KitHostAttribute>() switch
+        {
+            [var only] => (IKitHost)only.Invoke()!,
+            var all => throw new InvalidOperationException($"The game gives {all.Count} kit hosts, not one"),
+        };
 }

@@ -1,13 +1,10 @@
-using System.Runtime.CompilerServices;
-
 namespace Tavrick.Game.App;
 
 /// <summary>Gives the kit the game's sounds and haptics, its analytics of presses and the player's drawing quality.</summary>
 sealed class GameKitHost : IKitHost
 {
-    /// <summary>From the moment the game's code is loaded, before any screen is built.</summary>
-    [ModuleInitializer]
-    internal static void Give() => KitHost.Use(new GameKitHost());
+    [KitHost]
+    static IKitHost Make() => new GameKitHost();
 
     public void PlaySound(string name) => AudioAssistant.PlaySound(name);
 
