@@ -3,7 +3,7 @@ using static Tavrick.Engine.Timbre;
 namespace Tavrick.Game.Level;
 
 /// <summary>The sounds of buttons, popups and rewards.</summary>
-static class ScreenSounds
+public static class ScreenSounds
 {
     /// <summary>A scatter of tiny high bells.</summary>
     public static Score Sparkle(this Score score, int count, float at = 0, float volume = 0.06f) =>

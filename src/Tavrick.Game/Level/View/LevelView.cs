@@ -15,7 +15,7 @@ public sealed partial class LevelView : Component
     public CPanel Field;
 
     /// <summary>The goals, the mascot and the moves above the board.</summary>
-    internal RectNode TopPanels;
+    public RectNode TopPanels;
     public Camera Camera;
     public SpriteRenderer Backdrop;
 
