@@ -34,6 +34,11 @@ public sealed class BotPool(int jobs) : IDisposable
     // play ran on the first, quick compile: without the wait the same attempts take about a fifth less time.
     const string HotCompileDelaySetting = "DOTNET_TC_CallCountingDelayMs";
 
+    // A worker compiles thousands of its methods again as they grow hot, and by default the runtime maps each page of
+    // compiled code twice, writable and executable in turns, at a cost to every compile: about a twentieth of a
+    // worker's time. A worker runs our own code on attempts that we give it, and writes its code in place.
+    const string CodeMappedTwiceSetting = "DOTNET_EnableWriteXorExecute";
+
     // A worker that plays fewer attempts than this meets too little of the game for a record worth following.
     const int AttemptsWorthCounting = 40;
 
@@ -106,6 +111,7 @@ public sealed class BotPool(int jobs) : IDisposable
                 [FirstGenerationSetting] = FirstGenerationBytes,
                 [GuidedCompileSetting] = "0",
                 [HotCompileDelaySetting] = "0",
+                [CodeMappedTwiceSetting] = "0",
             },
         };
         // The feeders start their workers side by side.
