@@ -11,6 +11,12 @@ public sealed class CarDragHandler : Component, IDraggable
     const float FarEnough = 0.6f;
     const float KnobSize = 170;
 
+    /// <summary>
+    /// Of the track, how much from the knob on takes a press as the knob's. A quick slide is often seen pressed only
+    /// once the finger has left the knob, when the window's first look at the press comes with part of its motion.
+    /// </summary>
+    const float TakenAlong = 0.5f;
+
     public RectNode knob;
 
     Slider slider;
@@ -24,6 +30,9 @@ public sealed class CarDragHandler : Component, IDraggable
 
     /// <summary>The track on the screen, from its start to its end.</summary>
     public Vector2 Travel { get; private set; }
+
+    /// <summary>Where the knob stood, on the screen, when the slide began.</summary>
+    Vector2 slideStart;
 
     public static RectNode Build()
     {
@@ -40,10 +49,16 @@ public sealed class CarDragHandler : Component, IDraggable
             .Alpha("Hint/Hand/Picture", (0, 0), (0.2f, 1), (1.2f, 1), (1.5f, 0))
             .Looping();
         var hand = Kit.Box(0, 0, Kit.Icon("ui/pointer", 150).Named("Picture").At(Anchor.Center, 40, -70)).Named("Hand");
+        // From the knob's back edge at rest to its share of the track.
+        var reach = Kit.Box(Length * TakenAlong + KnobSize / 2, KnobSize)
+            .Named("Reach")
+            .At(Anchor.Left, (Length * TakenAlong - KnobSize / 2) / 2, 0)
+            .CatchingPointer();
         var track = Kit.Box(
             Length,
             KnobSize,
             Kit.Picture("garage/swipe-track", Length, 90).At(Anchor.Center),
+            reach,
             goal,
             handler.knob,
             Kit.Layer("Hint", hand.At(Anchor.Left).As(out handler.hand)).As(out handler.arrow)
@@ -85,6 +100,7 @@ public sealed class CarDragHandler : Component, IDraggable
 
     public void OnDragBegin(PointerEvent e)
     {
+        slideStart = knob.ScreenRect.Center - slider.Value * Travel;
         arrow.SetActive(false);
         CarEventManager.Instance.ActiveCamRotate(false);
         beginDragCallback.SafeInvoke();
@@ -94,7 +110,8 @@ public sealed class CarDragHandler : Component, IDraggable
     {
         if (finished)
             return;
-        SetValue(Vector2.Dot(e.Position - e.PressPosition, Travel) / Travel.LengthSquared());
+        // Counted from where the knob stood, so that a press that was seen late loses none of the slide.
+        SetValue(Vector2.Dot(e.Position - slideStart, Travel) / Travel.LengthSquared());
         if (slider.Value >= 1)
             EndDrag();
     }

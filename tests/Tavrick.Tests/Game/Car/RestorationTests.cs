@@ -186,6 +186,35 @@ public class RestorationTests
         Assert.Equal(0, Car.GetPart("Frontbumper")!.bone.LocalPosition.Length(), 0.001f);
     }
 
+    /// <summary>
+    /// A quick slide is often first seen pressed together with the first part of its motion, the finger already off
+    /// the knob: the knob takes it all the same, and the slide counts from where the knob stood, off as on.
+    /// </summary>
+    [Theory]
+    [InlineData(CarActionID.Door_Out, 0.2f)]
+    [InlineData(CarActionID.Door_Out, 0.4f)]
+    [InlineData(CarActionID.Door_In, 0.2f)]
+    [InlineData(CarActionID.Door_In, 0.4f)]
+    public void A_quick_slide_whose_press_is_seen_late_still_moves_the_part(CarActionID task, float seenAt)
+    {
+        using var game = ScratchGame.Start();
+        game.Run(CarTaskShowcases.Start(ItemID.Car_0, task));
+        var slide = CarEventManager.Instance.dragEvent;
+        game.RunUntil(() => slide.Node.ActiveSelf, 10);
+        game.Run(0.5f);
+        var (start, travel) = (game.PositionOf(slide.handler.knob), slide.handler.Travel);
+
+        Input.QueueMove(start + travel * seenAt);
+        Input.QueueButton(down: true);
+        game.Step();
+        game.MoveTo(start + travel);
+        game.Release();
+        game.Run(1);
+
+        float off = Car.PartsOf("Door")[0].bone.LocalPosition.Length();
+        Assert.True(task == CarActionID.Door_Out ? off > 0.6f : off < 0.05f, $"the door stands {off:0.00} off");
+    }
+
     [Fact]
     public void The_cars_last_about_300_levels_and_every_task_has_its_texts()
     {
