@@ -31,6 +31,12 @@ public sealed class KillLedger
     /// </summary>
     (bool Journal, bool After) writtenAfterPurchase;
 
+    /// <summary>
+    /// The game has been killed and not started again: what it writes now is its next start's own, such as the saves
+    /// that every start writes before it tells what it holds, and says nothing of what the killed run had stored.
+    /// </summary>
+    bool killed;
+
     /// <summary>For each file, the hashes that it may have; null is no file.</summary>
     readonly Dictionary<string, List<string?>> contents = [];
 
@@ -93,12 +99,18 @@ public sealed class KillLedger
                 adRewardOwed = true;
                 break;
             case NoteKind.Writes:
-                writtenAfterPurchase = writtenAfterPurchase.Journal ? (true, true) : (IsJournal(note.File), false);
+                if (!killed)
+                    writtenAfterPurchase = writtenAfterPurchase.Journal
+                        ? (true, true)
+                        : (IsJournal(note.File), false);
                 // The write before this one has ended, so nothing older may come back.
                 contents[note.File] = [contents.GetValueOrDefault(note.File)?[^1], note.Text];
                 break;
         }
     }
+
+    /// <summary>Told when the game has been killed, before the notes of its next start.</summary>
+    public void Killed() => killed = true;
 
     static bool IsHolding(Note note) => note.Kind is NoteKind.Holds or NoteKind.Stored or NoteKind.Started;
 
@@ -184,7 +196,7 @@ public sealed class KillLedger
             throw new SoakException($"A start charged for a level that was not being played, at level {start.Level}.");
         if (adRewardOwed && !start.Text.Contains(ShopAdSource))
             throw new SoakException($"The shop's ad was earned before the kill, and its coins are lost: {start.Text}");
-        (levelRecord, adRewardOwed) = (LevelRecord.None, false);
+        (levelRecord, adRewardOwed, killed) = (LevelRecord.None, false, false);
 
         int reached = run.FindLastIndex(note => IsHolding(note) && note.Text == start.Text);
         if (reached < 0 && run.Count > 0)

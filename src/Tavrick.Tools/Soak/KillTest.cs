@@ -167,6 +167,7 @@ public sealed class KillTest(long seed, int untilLevel, string? savedProfile = n
             return false;
         if (notesAfterMark >= 0 && (lifetime is null || !timeUp.IsCancellationRequested))
             throw new SoakException($"The game hung or crashed after start {starts} (exit code {process.ExitCode}).");
+        ledger.Killed();
         KillsInFlyIns += flying ? 1 : 0;
         KillsInPurchases += buying ? 1 : 0;
         KillsInLevels += playing ? 1 : 0;

@@ -355,7 +355,7 @@ public class SoakTests
     /// <summary>
     /// A start may come back to what stood whole on the disk or to a later holding, never to an earlier one; its lives
     /// are no fewer than before the kill; a purchase whose journal had been written, and another file after it, stays
-    /// made (a save written before the journal is not part of it).
+    /// made (a save written before the journal is not part of it, nor one that the next start writes as it boots).
     /// </summary>
     [Theory]
     [InlineData("Holds:b Stored:b Holds:c", "a", 5, "less than had been saved")]
@@ -369,6 +369,8 @@ public class SoakTests
     [InlineData("Buys Holds:2 Writes Writes:journal", "1", 5, null)]
     [InlineData("Buys Holds:2 Writes:journal", "1", 5, null)]
     [InlineData("Buys Holds:2 Writes:journal Writes", "2", 5, null)]
+    [InlineData("Buys Holds:2 Writes:journal Killed Writes Writes", "1", 5, null)]
+    [InlineData("Buys Holds:2 Writes:journal Writes Killed Writes", "1", 5, "A purchase that had reached the disk is gone")]
     public void The_ledger_finds_saved_progress_lives_and_purchases_lost_by_a_kill(
         string before,
         string afterKill,
@@ -379,18 +381,24 @@ public class SoakTests
         // "a" is held with two lives, every later holding with four; "1" and "2" are counts of purchases.
         static string Text(string name) => int.TryParse(name, out _) ? $"level 3, {name} purchases" : name;
         var first = before.Contains("Buys") ? "1" : "a";
-        var notes = new List<Note> { new(NoteKind.Started, Text(first), Level: 2, Lives: 2) };
+        // "Killed" is the kill itself: the writes after it are those of the next start, as it boots.
+        var ledger = new KillLedger();
+        Action Read(Note note) => () => ledger.Read(note);
+        var steps = new List<Action> { Read(new(NoteKind.Started, Text(first), Level: 2, Lives: 2)) };
         foreach (var step in before.Split(' '))
         {
             var (kind, name) = step.Split(':') is [var k, var n] ? (k, n) : (step, "");
-            notes.Add(
-                kind == "Writes"
-                    ? new(NoteKind.Writes, "", name == "" ? "PlayerStatus" : name)
-                    : new(Enum.Parse<NoteKind>(kind), Text(name), Level: 2, Lives: 4)
+            steps.Add(
+                kind switch
+                {
+                    "Killed" => ledger.Killed,
+                    "Writes" => Read(new(NoteKind.Writes, "", name == "" ? "PlayerStatus" : name)),
+                    _ => Read(new(Enum.Parse<NoteKind>(kind), Text(name), Level: 2, Lives: 4)),
+                }
             );
         }
-        notes.Add(new(NoteKind.Started, Text(afterKill), Level: 2, Lives: lives));
-        var failure = Record.Exception(() => notes.ForEach(new KillLedger().Read));
+        steps.Add(Read(new(NoteKind.Started, Text(afterKill), Level: 2, Lives: lives)));
+        var failure = Record.Exception(() => steps.ForEach(step => step()));
         Assert.Contains(fault ?? "no fault", failure?.Message ?? "no fault");
     }
 
