@@ -62,6 +62,9 @@ public sealed class KillLedger
     /// <summary>What came after the last confirmed purchase, for the message of one that is lost.</summary>
     readonly List<Note> sincePurchase = [];
 
+    /// <summary>How many of those came before the kill.</summary>
+    int beforeKill;
+
     public void Read(Note note)
     {
         if (purchasesBought is not null && note.Kind != NoteKind.Started && sincePurchase.Count < 40)
@@ -110,7 +113,16 @@ public sealed class KillLedger
     }
 
     /// <summary>Told when the game has been killed, before the notes of its next start.</summary>
-    public void Killed() => killed = true;
+    public void Killed() => (killed, beforeKill) = (true, sincePurchase.Count);
+
+    /// <summary>The notes since the purchase, and where the kill fell among them.</summary>
+    List<string> NotesAroundKill()
+    {
+        var lines = sincePurchase.Select(note => $"  {note.Kind} {Path.GetFileName(note.File)} {note.Text}").ToList();
+        if (killed)
+            lines.Insert(beforeKill, "Killed; the start after it:");
+        return lines;
+    }
 
     static bool IsHolding(Note note) => note.Kind is NoteKind.Holds or NoteKind.Stored or NoteKind.Started;
 
@@ -196,7 +208,7 @@ public sealed class KillLedger
             throw new SoakException($"A start charged for a level that was not being played, at level {start.Level}.");
         if (adRewardOwed && !start.Text.Contains(ShopAdSource))
             throw new SoakException($"The shop's ad was earned before the kill, and its coins are lost: {start.Text}");
-        (levelRecord, adRewardOwed, killed) = (LevelRecord.None, false, false);
+        (levelRecord, adRewardOwed) = (LevelRecord.None, false);
 
         int reached = run.FindLastIndex(note => IsHolding(note) && note.Text == start.Text);
         if (reached < 0 && run.Count > 0)
@@ -225,12 +237,9 @@ public sealed class KillLedger
             throw new SoakException(
                 $"A purchase that had reached the disk is gone: {start.Text}, where {bought} purchases were made\n"
                     + "After it:\n"
-                    + string.Join(
-                        '\n',
-                        sincePurchase.Select(note => $"  {note.Kind} {Path.GetFileName(note.File)} {note.Text}")
-                    )
+                    + string.Join('\n', NotesAroundKill())
             );
-        (purchasesBought, writtenAfterPurchase) = (null, (false, false));
+        (purchasesBought, writtenAfterPurchase, killed) = (null, (false, false), false);
         var granted = run.Take(reached).Where(note => note.Kind == NoteKind.Grants).ToList();
         kept.UnionWith(granted);
         keptInOrder.AddRange(granted);
