@@ -15,6 +15,10 @@ if (options.Help)
     Console.WriteLine(ServerOptions.Usage);
     return 0;
 }
+if (options.Operator == null)
+{
+    CompileRecord.Start(options.DataFolder);
+}
 try
 {
     DataFolder.Prepare(options.DataFolder);
@@ -25,11 +29,13 @@ try
     {
         return await OperatorActions.Run(options, settings);
     }
-    CompileRecord.Start(options.DataFolder);
-    return await Node.Run(options, settings);
+    var code = await Node.Run(options, settings);
+    CompileRecord.Keep();
+    return code;
 }
 catch (StartupException e)
 {
+    CompileRecord.Drop();
     // One line that says what to fix, as for a bad argument.
     Console.Error.WriteLine(e.Message);
     return 2;

@@ -210,7 +210,7 @@ public static class Node
             throw new StartupException($"The store takes no writes ({e.Message.TrimEnd('.')}): the node stopped.");
         }
         var stopping = app.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
-        _ = CompileRecord.StopAfterServing(stopping);
+        _ = CompileRecord.KeepAfterServing(stopping);
         _ = app.Services.GetRequiredService<NodeLossWatch>().Run(stopping);
         var membership = app.Services.GetRequiredService<MembershipWatch>();
         if (options.Cluster != null)

@@ -214,7 +214,9 @@ public static class RasterCache
     static string? painterTag;
 
     static string PainterTag() =>
-        painterTag ??= Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Painter()))[..PainterTagLetters];
+        painterTag ??= Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Painter()))[
+            ..PainterTagLetters
+        ];
 
     const int PainterTagLetters = 12;
 
