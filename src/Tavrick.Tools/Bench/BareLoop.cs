@@ -29,6 +29,11 @@ static class BareLoop
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         var source = new Rectangle(0, 0, SpriteSize, SpriteSize);
+        // The game's last drawing may have been into a small picture off the screen, and the library's frame does not
+        // set the window's whole area again: the loop would paint a corner of the window and read fast.
+        Rlgl.DisableFramebuffer();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, width, height);
         var frames = new List<double>(Frames);
         for (var frame = 0; frame < WarmUpFrames + Frames; frame++)
         {
