@@ -74,6 +74,10 @@ public sealed class CarFreeLookHandler : Component
     public void RotateCamera()
     {
         isCameraRotating = true;
+        // A glide from the first view to itself would only shake the view in the last bits of its numbers, and the
+        // garage would be painted anew in every frame of it.
+        if (View == OriginalView)
+            return;
         glide = Tween.Value(View, OriginalView, rotationTime, view => View = view).Eased(tweenType).OwnedBy(Node);
     }
 
