@@ -39,10 +39,18 @@ public sealed unsafe class WindowHost : IHost
     /// </summary>
     const int FramesToStandStill = 8;
 
-    /// <summary>A still picture is still painted this often, for a window that another one has uncovered.</summary>
+    /// <summary>A still picture is still shown again this often, for a window that another one has uncovered.</summary>
     const int MostFramesUnpainted = 30;
 
-    int shownState;
+    /// <summary>
+    /// Where a picture differs from the last only in parts, those parts are painted onto <see cref="canvas"/>, which
+    /// keeps the picture from frame to frame, and the canvas is copied to the window: the window's own picture is
+    /// not kept once it has been shown.
+    /// </summary>
+    readonly PictureChanges changes = new();
+    Surface? canvas;
+    bool canvasHolds;
+
     int shownSolids;
     int framesSolidsStill;
     int framesUnpainted;
@@ -170,6 +178,18 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>Wall-clock milliseconds of the last <see cref="Present"/>: building the list, painting it, the swap.</summary>
     public (double Build, double Paint, double Swap) PresentMs { get; private set; }
 
+    /// <summary>How the last <see cref="Present"/> found the picture, against the one shown before it.</summary>
+    internal PictureChange LastChange { get; private set; }
+
+    /// <summary>The parts of the window that the last <see cref="Present"/> painted, when it did not paint all of it.</summary>
+    internal ReadOnlySpan<PixelArea> PaintedAreas => LastChange == PictureChange.InAreas ? changes.Areas : default;
+
+    /// <summary>Whether each picture shown is read back from the window into <see cref="Shown"/>, for a test.</summary>
+    internal bool KeepsShown { get; set; }
+
+    /// <summary>What the window showed after the last <see cref="Present"/> that showed anything, opaque.</summary>
+    internal Texture? Shown { get; private set; }
+
     public void Present()
     {
         // Nothing is left to draw on.
@@ -185,11 +205,14 @@ public sealed unsafe class WindowHost : IHost
         // The first picture of new scenes paints most of their art for the first time: it is painted on all cores.
         List.Build(asItComes: true, paintsAhead: isNew);
         var built = Stopwatch.GetTimestamp();
-        var state = PictureState.Of(List, Size, out var solids);
+        var solids = PictureState.OfSolids(List);
         framesSolidsStill = solids == shownSolids && !isNew ? framesSolidsStill + 1 : 0;
-        var same = state == shownState && framesSolidsStill >= FramesToStandStill;
-        (shownState, shownSolids) = (state, solids);
-        if (same && ++framesUnpainted < MostFramesUnpainted)
+        shownSolids = solids;
+        var change = isNew
+            ? PictureChange.Whole
+            : changes.Compare(List, Size, solidsStill: framesSolidsStill >= FramesToStandStill);
+        LastChange = change;
+        if (change == PictureChange.None && ++framesUnpainted < MostFramesUnpainted)
         {
             PresentMs = (Stopwatch.GetElapsedTime(began, built).TotalMilliseconds, 0, 0);
             return;
@@ -198,9 +221,17 @@ public sealed unsafe class WindowHost : IHost
         shownScene = Scenes.Active;
         if (leaves)
             painter.FreeAllBut(List);
-        picturesOfScene = isNew ? 0 : picturesOfScene + 1;
-        painter.Paint(List, window, readiesAll: picturesOfScene == ReadiesAt);
+        if (change == PictureChange.None && canvasHolds)
+            // Only shown again, as it stands.
+            painter.Show(canvas!, window);
+        else
+        {
+            picturesOfScene = isNew ? 0 : picturesOfScene + 1;
+            Paint(change);
+        }
         var painted = Stopwatch.GetTimestamp();
+        if (KeepsShown)
+            Shown = ReadWindow();
         Raylib.SwapScreenBuffer();
         if (leaves)
             LeaveOldScenes();
@@ -211,12 +242,62 @@ public sealed unsafe class WindowHost : IHost
         );
     }
 
+    /// <summary>
+    /// Paints a picture that changed in parts onto the canvas, and copies that to the window; one that changed all over
+    /// straight onto the window, as copying it would only add to its cost.
+    /// </summary>
+    void Paint(PictureChange change)
+    {
+        var readies = picturesOfScene == ReadiesAt;
+        if (change == PictureChange.Whole)
+        {
+            painter.Paint(List, window, readiesAll: readies);
+            canvasHolds = false;
+        }
+        else
+        {
+            if (canvas is null || (canvas.Width, canvas.Height) != Size)
+            {
+                canvas?.Dispose();
+                (canvas, canvasHolds) = (Surface.Offscreen(Size.Width, Size.Height), false);
+            }
+            if (canvasHolds)
+                painter.Paint(List, canvas, false, readies, changes.Areas, changes.TriangleAreasOf(List));
+            else
+                painter.Paint(List, canvas, readiesAll: readies);
+            painter.Show(canvas, window);
+            canvasHolds = true;
+        }
+        changes.Remember(List, Size);
+    }
+
+    /// <summary>Paints the list as it stands, whole, off the screen at the window's size: for a test.</summary>
+    internal Texture PaintWhole()
+    {
+        using var surface = Surface.Offscreen(Size.Width, Size.Height);
+        painter.Paint(List, surface);
+        return surface.ReadInto(new Texture(Size.Width, Size.Height));
+    }
+
+    Texture ReadWindow()
+    {
+        var (width, height) = Size;
+        window.Use();
+        var pixels = Rlgl.ReadScreenPixels(width, height);
+        var picture = new Texture(width, height);
+        new Span<byte>(pixels, width * height * Texture.BytesPerPixel).CopyTo(picture.Pixels);
+        Raylib.MemFree(pixels);
+        return picture;
+    }
+
     /// <summary>Draws the game off the screen, at the size that it believes the screen to have.</summary>
     public Texture Capture()
     {
         using var surface = Surface.Offscreen(Screen.Width, Screen.Height);
         List.Build();
         painter.Paint(List, surface, finest: true);
+        // Its cameras' pictures were painted at their finest, which the window does not show yet.
+        changes.Forget();
         return surface.ReadInto(new Texture(Screen.Width, Screen.Height));
     }
 
@@ -227,6 +308,7 @@ public sealed unsafe class WindowHost : IHost
             return;
         List.Build();
         painter.PaintTarget(List, camera);
+        changes.Forget();
     }
 
     /// <summary>
@@ -238,6 +320,7 @@ public sealed unsafe class WindowHost : IHost
     public void Dispose()
     {
         Scenes.Emptied -= LetGoOfOldScenes;
+        canvas?.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
     }

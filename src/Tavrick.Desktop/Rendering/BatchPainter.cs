@@ -6,6 +6,8 @@ namespace Tavrick.Desktop;
 /// <summary>Draws the flat triangles of a draw list, one call for each batch.</summary>
 sealed unsafe class BatchPainter(Resident<Texture, GpuTexture> textures)
 {
+    const int Corners = 3;
+
     readonly ShaderProgram plain = new("flat", "flat");
     readonly ShaderProgram masked = new("flat", "flat", "MASKED");
     readonly uint layout = Rlgl.LoadVertexArray();
@@ -25,15 +27,33 @@ sealed unsafe class BatchPainter(Resident<Texture, GpuTexture> textures)
             Rlgl.UpdateVertexBuffer(buffer, first, vertices.Length * sizeof(PackedVertex), 0);
     }
 
-    public void Draw(ReadOnlySpan<Batch> batches, in Matrix4x4 viewProjection)
+    /// <returns>The draw calls that it took.</returns>
+    public int Draw(ReadOnlySpan<Batch> batches, in Matrix4x4 viewProjection) =>
+        Draw(batches, viewProjection, default, default);
+
+    /// <summary>Draws, of each batch, only the run of triangles that reaches into an area.</summary>
+    /// <param name="triangleAreas">For each triangle of the list, the pixels that it can touch.</param>
+    /// <returns>The draw calls that it took.</returns>
+    public int Draw(
+        ReadOnlySpan<Batch> batches,
+        in Matrix4x4 viewProjection,
+        PixelArea area,
+        ReadOnlySpan<PixelArea> triangleAreas
+    )
     {
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(layout);
         ShaderProgram? current = null;
+        var calls = 0;
         foreach (ref readonly var batch in batches)
         {
+            var (first, count) = triangleAreas.IsEmpty
+                ? (batch.FirstVertex, batch.VertexCount)
+                : Within(batch, area, triangleAreas);
+            if (count == 0)
+                continue;
             var shader = batch.Mask.Texture is null ? plain : masked;
             if (shader != current)
             {
@@ -50,8 +70,28 @@ sealed unsafe class BatchPainter(Resident<Texture, GpuTexture> textures)
             var picture = batch.Texture is null ? Rlgl.GetTextureIdDefault() : textures[batch.Texture].Refresh();
             UploadMs += Stopwatch.GetElapsedTime(began).TotalMilliseconds;
             shader.SetTexture("picture", 0, picture);
-            Rlgl.DrawVertexArray(batch.FirstVertex, batch.VertexCount);
+            Rlgl.DrawVertexArray(first, count);
+            calls++;
         }
+        return calls;
+    }
+
+    /// <summary>
+    /// The corners of the batch from its first triangle that reaches into the area to its last: those before and after
+    /// would draw nothing there.
+    /// </summary>
+    static (int First, int Count) Within(in Batch batch, PixelArea area, ReadOnlySpan<PixelArea> triangleAreas)
+    {
+        var triangles = triangleAreas.Slice(batch.FirstVertex / Corners, batch.VertexCount / Corners);
+        var first = 0;
+        while (first < triangles.Length && !triangles[first].Meets(area))
+            first++;
+        if (first == triangles.Length)
+            return (0, 0);
+        var last = triangles.Length - 1;
+        while (!triangles[last].Meets(area))
+            last--;
+        return (batch.FirstVertex + first * Corners, (last - first + 1) * Corners);
     }
 
     void Grow(int vertices)

@@ -42,7 +42,18 @@ sealed class FramePainter
 
     /// <param name="finest">Asks for the best picture, however long it takes.</param>
     /// <param name="readiesAll">Readies the driver for the solids out of sight as well, once as a scene is shown.</param>
-    public void Paint(DrawList list, Surface surface, bool finest = false, bool readiesAll = false)
+    /// <param name="areas">
+    /// Paints only these parts of the surface, which holds the rest of the picture already; all of it where empty.
+    /// </param>
+    /// <param name="triangleAreas">For each triangle of the list's flat passes, the pixels that it can touch.</param>
+    public void Paint(
+        DrawList list,
+        Surface surface,
+        bool finest = false,
+        bool readiesAll = false,
+        ReadOnlySpan<PixelArea> areas = default,
+        ReadOnlySpan<PixelArea> triangleAreas = default
+    )
     {
         (DrawCalls, Triangles, SolidsMs, batches.UploadMs) = (0, 0, 0, 0);
         batches.Upload(list.Vertices);
@@ -56,14 +67,30 @@ sealed class FramePainter
             else if (passes[i].Camera is { FillsScreen: true, Background: { } color })
                 (first, background) = (i, color);
         }
-        surface.Clear(background.WithAlpha(1));
+        var parts = new Parts(areas, triangleAreas);
+        if (!parts.IsWhole)
+            KeepTexturesOf(list);
+        for (var part = 0; part < parts.Count; part++)
+        {
+            parts.Enter(part);
+            surface.Clear(background.WithAlpha(1));
+        }
         foreach (ref readonly var pass in passes[first..])
             if (pass.Camera?.Target is null)
-                Paint(list, pass, surface, finest, readiesAll);
+                Paint(list, pass, surface, finest, readiesAll, parts);
+        Parts.Leave();
         textures.EndFrame();
         meshes.EndFrame();
         stages.EndFrame();
         pace.EndFrame();
+    }
+
+    /// <summary>Shows a picture painted off the screen on a surface of its size, the window.</summary>
+    public void Show(Surface picture, Surface onto)
+    {
+        onto.Use();
+        screen.Lay(picture);
+        DrawCalls++;
     }
 
     /// <summary>Draws only the passes of one camera, into its target.</summary>
@@ -138,18 +165,24 @@ sealed class FramePainter
     {
         using var surface = Surface.Offscreen(target.Width, target.Height);
         surface.Clear(pass.Camera!.Background ?? Color.Clear);
-        Paint(list, pass, surface, finest: true, readiesAll: false);
+        Paint(list, pass, surface, finest: true, readiesAll: false, default);
         surface.ReadInto(target);
     }
 
-    void Paint(DrawList list, in DrawPass pass, Surface surface, bool finest, bool readiesAll)
+    void Paint(DrawList list, in DrawPass pass, Surface surface, bool finest, bool readiesAll, in Parts parts)
     {
         if (pass.Camera is not { } camera || list.Solids[pass.Solids].IsEmpty)
         {
             Rlgl.DisableDepthTest();
-            PaintBatches(list, pass);
+            for (var part = 0; part < parts.Count; part++)
+            {
+                parts.Enter(part);
+                PaintBatches(list, pass, parts, part);
+            }
             return;
         }
+        // The camera's own picture is painted whole, whatever part of the surface is painted.
+        Parts.Leave();
         var (stage, isStale) = stages[camera].Prepare(list, pass, finest);
         if (isStale)
         {
@@ -158,36 +191,80 @@ sealed class FramePainter
             DrawCalls += solids.Draw(list.Solids[pass.Solids], pass, stage);
             SolidsMs += Stopwatch.GetElapsedTime(began).TotalMilliseconds;
             Triangles += solids.Triangles;
-            PaintBatches(list, pass);
+            PaintBatches(list, pass, default, 0);
         }
         if (readiesAll)
         {
             solids ??= new SolidPainter(textures, meshes, screen, paintsInSoftware);
             DrawCalls += solids.Ready(list.Solids[pass.Solids], pass, stage);
         }
-        surface.Use();
-        if (camera.Background is null)
-            Rlgl.EnableColorBlend();
-        else
-            Rlgl.DisableColorBlend();
-        if (!camera.FillsScreen)
+        for (var part = 0; part < parts.Count; part++)
         {
-            var part = camera.ScreenRect;
-            Rlgl.Viewport(
-                (int)(part.X * surface.Width),
-                (int)(part.Y * surface.Height),
-                (int)(part.Width * surface.Width),
-                (int)(part.Height * surface.Height)
-            );
+            surface.Use();
+            parts.Enter(part);
+            if (camera.Background is null)
+                Rlgl.EnableColorBlend();
+            else
+                Rlgl.DisableColorBlend();
+            if (!camera.FillsScreen)
+            {
+                var rect = camera.ScreenRect;
+                Rlgl.Viewport(
+                    (int)(rect.X * surface.Width),
+                    (int)(rect.Y * surface.Height),
+                    (int)(rect.Width * surface.Width),
+                    (int)(rect.Height * surface.Height)
+                );
+            }
+            screen.Copy(stage);
+            DrawCalls++;
         }
-        screen.Copy(stage);
         surface.Use();
-        DrawCalls++;
     }
 
-    void PaintBatches(DrawList list, in DrawPass pass)
+    void PaintBatches(DrawList list, in DrawPass pass, in Parts parts, int part)
     {
-        batches.Draw(list.Batches[pass.Batches], pass.ViewProjection);
-        DrawCalls += list.Batches[pass.Batches].Length;
+        var drawn = list.Batches[pass.Batches];
+        DrawCalls += parts.IsWhole
+            ? batches.Draw(drawn, pass.ViewProjection)
+            : batches.Draw(drawn, pass.ViewProjection, parts.Areas[part], parts.TriangleAreas);
+    }
+
+    /// <summary>
+    /// Counts the textures of all the flat shapes as used: where only parts of the picture are painted, those that are
+    /// shown elsewhere are not drawn, but they are still on the screen.
+    /// </summary>
+    void KeepTexturesOf(DrawList list)
+    {
+        foreach (ref readonly var batch in list.Batches)
+        {
+            if (batch.Texture is { } texture)
+                textures.Keep(texture);
+            if (batch.Mask.Texture is { } mask)
+                textures.Keep(mask);
+        }
+    }
+
+    /// <summary>The parts of the surface to paint: one part, the whole, when no areas are given.</summary>
+    readonly ref struct Parts(ReadOnlySpan<PixelArea> areas, ReadOnlySpan<PixelArea> triangleAreas)
+    {
+        public readonly ReadOnlySpan<PixelArea> Areas = areas;
+        public readonly ReadOnlySpan<PixelArea> TriangleAreas = triangleAreas;
+
+        public bool IsWhole => Areas.IsEmpty;
+
+        public int Count => Math.Max(1, Areas.Length);
+
+        /// <summary>Keeps what is drawn from now on inside one part.</summary>
+        public void Enter(int part)
+        {
+            if (IsWhole)
+                return;
+            var area = Areas[part];
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(area.Left, area.Bottom, area.Width, area.Height);
+        }
+
+        public static void Leave() => Rlgl.DisableScissorTest();
     }
 }

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Tavrick.Desktop;
 
 /// <summary>
-/// A digest of all that decides a picture: two lists with the same digest paint the same pixels, so a picture whose
-/// digest has not changed need not be painted again.
+/// A digest of all that decides the picture of a camera that sees solids: two lists with the same digest paint the same
+/// pixels there, so a picture whose digest has not changed need not be painted again.
 /// </summary>
 static class PictureState
 {
@@ -30,33 +30,18 @@ static class PictureState
     }
 
     /// <summary>
-    /// The whole picture of a window: every pass, and the textures that its flat shapes are cut from and masked by,
-    /// whose pixels can change under the same corners.
+    /// The digest of the passes of the cameras that see solids: their pictures are painted offscreen and come to rest
+    /// over a few frames.
     /// </summary>
-    /// <param name="solids">The digest of the cameras' passes alone, whose pictures settle over a few frames.</param>
-    public static int Of(DrawList list, (int Width, int Height) size, out int solids)
+    public static int OfSolids(DrawList list)
     {
-        var (state, ofSolids) = (new HashCode(), new HashCode());
-        state.Add(size);
+        var state = new HashCode();
         foreach (ref readonly var pass in list.Passes)
-        {
-            state.Add(pass.Camera);
-            AddPass(ref state, list, pass);
-            if (pass.Camera is not null)
-                AddPass(ref ofSolids, list, pass);
-            foreach (ref readonly var batch in list.Batches[pass.Batches])
-                state.Add(
-                    (
-                        batch.Texture,
-                        batch.Texture?.Version ?? 0,
-                        batch.Mask.Texture,
-                        batch.Mask.Texture?.Version ?? 0,
-                        batch.Mask.WorldToUv,
-                        batch.Mask.Inverted
-                    )
-                );
-        }
-        solids = ofSolids.ToHashCode();
+            if (pass.Camera is not null && !list.Solids[pass.Solids].IsEmpty)
+            {
+                state.Add(pass.Camera);
+                AddPass(ref state, list, pass);
+            }
         return state.ToHashCode();
     }
 

@@ -20,6 +20,13 @@ sealed class Resident<TSource, TCopy>(Func<TSource, TCopy> create)
         }
     }
 
+    /// <summary>Counts a copy as used now, where there is one, without making it.</summary>
+    public void Keep(TSource source)
+    {
+        if (copies.TryGetValue(source, out var known))
+            copies[source] = (known.Copy, frame);
+    }
+
     public void EndFrame()
     {
         frame++;

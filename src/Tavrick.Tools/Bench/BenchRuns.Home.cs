@@ -9,8 +9,6 @@ static partial class BenchRuns
     const float HomeSettleSeconds = 5;
     const double HomeSeconds = 10;
 
-
-
     /// <summary>
     /// The processor time of the whole process, in cores, over ten seconds of the home screen at rest: first with the
     /// alerts of the bench's player beating, then still, as a player with nothing to claim or to pay for finds it.

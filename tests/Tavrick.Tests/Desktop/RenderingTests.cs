@@ -238,6 +238,116 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_picture_that_changes_in_parts_is_painted_only_there_and_shows_what_a_whole_painting_shows()
+    {
+        using var window = new WindowHost((200, 200)) { KeepsShown = true };
+        using var game = StartOnScreen();
+        var eye = Node.Create("eye").Add(new Camera { OrthographicSize = 1, Background = Color.Black });
+        var backdrop = Scenes.Active.Add(Art.Node("level/backdrop")).At(0, 0, 5);
+        var (moved, still) = (Art.Node("app/car-wheel"), Art.Node("app/car-wheel"));
+        Scenes.Active.Add(moved).At(-0.6f, 0.6f, 4).LocalScale = new(0.3f);
+        Scenes.Active.Add(still).At(0.6f, -0.6f, 4).LocalScale = new(0.3f);
+        var movedArt = moved.Require<SpriteRenderer>();
+        for (var frame = 0; frame < 3; frame++)
+            Frame();
+        Assert.Equal(PictureChange.None, window.LastChange);
+        // The first change in parts paints the whole picture that is then kept and painted over in parts.
+        movedArt.Color = new Color(1, 1, 0.9f);
+        Frame();
+
+        // Each change paints around what changed, and the whole window then shows what a whole painting shows.
+        (string Change, Action Make)[] changes =
+        [
+            ("moved", () => moved.At(-0.2f, 0.6f, 4)),
+            ("turned", () => moved.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f)),
+            ("tinted", () => movedArt.Color = new Color(1, 0.5f, 0.5f)),
+            ("hidden", () => moved.SetActive(false)),
+            ("shown again", () => moved.SetActive(true)),
+        ];
+        foreach (var (change, make) in changes)
+        {
+            make();
+            Frame();
+            Assert.True(window.LastChange == PictureChange.InAreas, change);
+            var areas = window.PaintedAreas.ToArray();
+            Assert.True(areas.Sum(area => area.Pixels) < 200 * 200 / 4, change);
+            Assert.Contains(areas, area => area.Meets(At(moved.Position)));
+            Assert.DoesNotContain(areas, area => area.Meets(At(still.Position)));
+            AssertShowsWhole(window, change);
+            Frame();
+            Assert.Equal(PictureChange.None, window.LastChange);
+        }
+
+        // A change all over is painted whole; the next change in parts starts from it.
+        backdrop.Require<SpriteRenderer>().Color = new Color(0.5f, 0.5f, 1);
+        Frame();
+        Assert.Equal(PictureChange.Whole, window.LastChange);
+        moved.At(-0.6f, 0.6f, 4);
+        Frame();
+        Assert.Equal(PictureChange.InAreas, window.LastChange);
+        AssertShowsWhole(window, "a change after the backdrop's");
+
+        PixelArea At(Vector3 world)
+        {
+            var screen = eye.WorldToScreen(world);
+            return new((int)screen.X, (int)screen.Y, (int)screen.X + 1, (int)screen.Y + 1);
+        }
+
+        void Frame()
+        {
+            game.Step();
+            window.Present();
+        }
+    }
+
+    [Fact]
+    public void The_home_with_its_alerts_beating_is_painted_in_small_parts_and_never_left_stale()
+    {
+        using var window = new WindowHost((270, 480)) { KeepsShown = true };
+        using var game = ScratchGame.Start(new() { Headless = false, ScreenSize = (270, 480) });
+        var opening = Runtime.StartRoutine(HomeShowcases.OpenHome());
+        game.RunUntil(() => opening.IsDone, 60, "the home has opened");
+        // Its entrance plays out.
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.Step();
+            window.Present();
+        }
+        var (inParts, whole, share) = (0, 0, 0.0);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            game.Step();
+            window.Present();
+            if (window.LastChange == PictureChange.Whole)
+                whole++;
+            if (window.LastChange != PictureChange.InAreas)
+                continue;
+            AssertShowsWhole(window, $"frame {frame}");
+            inParts++;
+            foreach (var area in window.PaintedAreas)
+                share += area.Pixels / (270.0 * 480);
+        }
+        // The alerts beat by turns, a second or so apart, and the lives' countdown changes once a second.
+        Assert.InRange(inParts, 40, 240);
+        Assert.InRange(whole, 0, 8);
+        Assert.InRange(share / inParts, 0.001, 0.2);
+    }
+
+    /// <summary>
+    /// The window shows what a painting of the whole list off the screen shows, pixel for pixel but for the alpha. (A
+    /// picture painted whole goes straight onto the window, whose own pixels round some blends one step apart.)
+    /// </summary>
+    static void AssertShowsWhole(WindowHost window, string after)
+    {
+        var (shown, whole) = (window.Shown!, window.PaintWhole());
+        var differing = 0;
+        for (var i = 0; i < shown.Pixels.Length; i += Texture.BytesPerPixel)
+            if (!shown.Pixels.Slice(i, 3).SequenceEqual(whole.Pixels.Slice(i, 3)))
+                differing++;
+        Assert.True(differing == 0, $"After {after}, {differing} pixels of the window differ from a whole painting");
+    }
+
+    [Fact]
     public void Art_lets_go_of_its_pixels_once_uploaded_and_looks_the_same_when_made_again()
     {
         using var window = new WindowHost();
