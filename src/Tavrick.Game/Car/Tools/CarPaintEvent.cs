@@ -26,10 +26,22 @@ public sealed partial class CarPaintEvent : Component
     /// <summary>Takes the tool by its grip and carries it to the car, over and over, while the hint shows.</summary>
     public RectNode hand;
 
+    /// <summary>
+    /// A stroke that covers less than this share more has found nothing left where it went: the rest lies out of sight,
+    /// and the glove shows it at once rather than once the tool has lain idle.
+    /// </summary>
+    const float IdleStroke = 0.02f;
+
     readonly OriginalTransform originalObjectTransform = new();
     Vector2 originalPitchYaw;
     bool isEnding;
     bool holdingObject;
+
+    /// <summary>What was covered when the present stroke began.</summary>
+    float coveredAtStroke;
+
+    /// <summary>The last stroke found nothing to cover.</summary>
+    bool strokeFoundNothing;
     float currentTarget = DefaultTarget;
     Action? OnCompleted;
 
@@ -97,6 +109,7 @@ public sealed partial class CarPaintEvent : Component
             DefaultTarget,
             null
         );
+        strokeFoundNothing = false;
         completed.SafeInvoke();
     }
 
@@ -156,7 +169,7 @@ public sealed partial class CarPaintEvent : Component
             bool shown =
                 tool.Node.ActiveSelf
                 && !dragObject.IsDragging
-                && (hint.ActiveSelf || idle >= IdleBeforeReminder)
+                && (hint.ActiveSelf || idle >= IdleBeforeReminder || strokeFoundNothing)
                 && TutorialManager.Instance is not { IsShowing: true };
             hand.SetActive(shown);
             if (!shown || Input.PointerPressed)
@@ -209,6 +222,7 @@ public sealed partial class CarPaintEvent : Component
     {
         var tool = currentObject!;
         holdingObject = true;
+        (coveredAtStroke, strokeFoundNothing) = (Paintable.Coverage, false);
         hint.SetActive(false);
         tool.SetRunning(true);
         tool.Get<TutItem>()?.OnTutItemDown();
@@ -232,6 +246,7 @@ public sealed partial class CarPaintEvent : Component
     {
         var tool = currentObject!;
         holdingObject = false;
+        strokeFoundNothing = Paintable.Coverage - coveredAtStroke < IdleStroke;
         dragObject.HoldsView = false;
         originalObjectTransform.RestoreLocalTransform(tool.Node);
         tool.SetRunning(false);

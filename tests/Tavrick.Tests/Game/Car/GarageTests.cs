@@ -24,6 +24,57 @@ public class GarageTests
         Assert.False(panel.Node.ActiveSelf);
     }
 
+    /// <summary>
+    /// Once the side in sight is bare, strokes over it again add nothing while the view holds still under the tool: the
+    /// glove then shows what is left at once, the view turning to it, and a stroke there counts again.
+    /// </summary>
+    [Fact]
+    public void A_stroke_that_finds_nothing_left_in_sight_has_the_glove_show_what_is_left_at_once()
+    {
+        using var game = ScratchGame.Start();
+        var (garage, car) = GarageShowcases.Open(CarDesigns.Hatchback);
+        var panel = GarageShowcases.OpenTools(garage, car, MaterialProperty.RustMask, halvings: 6);
+        panel.StartGrinding(default, null);
+        game.Step(3);
+        var camera = panel.dragObject.controlCamera;
+
+        for (int pass = 0; pass < 3; pass++)
+            Stroke(
+                t =>
+                {
+                    var (row, along) = ((int)(t / 0.4f), t % 0.4f / 0.4f);
+                    return Screen.Size
+                        * new Vector2(0.15f + 0.7f * (row % 2 == 0 ? along : 1 - along), 0.3f + 0.08f * row);
+                },
+                seconds: 2.4f
+            );
+        float covered = Paintable.Coverage;
+        Assert.InRange(covered, 0.3f, 0.9f);
+
+        // Well before the glove would come back to a tool that lies idle.
+        game.Run(1.2f);
+        Assert.True(panel.hand.ActiveSelf && panel.WhatIsLeft is not null, "the glove shows nothing");
+        Stroke(
+            t =>
+                camera.WorldToScreen(panel.WhatIsLeft!.Value).XY
+                + new Vector2(MathF.Cos(t * 20), MathF.Sin(t * 20)) * 30,
+            0.6f
+        );
+        Assert.True(Paintable.Coverage > covered + 0.02f, $"{covered:P1} became {Paintable.Coverage:P1}");
+
+        // The tool is taken by its grip, and its working end goes where the finger goes.
+        void Stroke(Func<float, Vector2> along, float seconds)
+        {
+            var tool = panel.currentObject!;
+            game.Press(camera.WorldToScreen(tool.Node.Position).XY + new Vector2(20, -60));
+            var offset = Input.PointerPosition - camera.WorldToScreen(tool.Node.Position).XY;
+            for (float t = 0; t < seconds; t += Time.RealDelta)
+                game.MoveTo(along(t) + offset);
+            game.Release();
+            game.Step(2);
+        }
+    }
+
     [Fact]
     public void A_drag_beside_the_car_only_turns_the_view_and_skipping_ends_the_work_once()
     {

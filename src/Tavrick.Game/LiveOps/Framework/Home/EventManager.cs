@@ -126,9 +126,7 @@ public sealed class EventManager : Singleton<EventManager>
         {
             // With the icons as close as their strips allow, the scale at which the column just fits.
             float loose = room / (count * HomeIcon.Size + (count - 1) * gap);
-            float tight =
-                (room - (count - 1) * reach)
-                / (HomeIcon.Size * (count - (count - 1) * (1 - iconScale)));
+            float tight = (room - (count - 1) * reach) / (HomeIcon.Size * (count - (count - 1) * (1 - iconScale)));
             scale = Math.Clamp(SpacingAt(loose) == gap ? loose : tight, SmallestColumnScale, 1);
         }
         float spacing = SpacingAt(scale);
