@@ -10,6 +10,7 @@ public static class Launcher
     {
         Registry.Include(typeof(Guard).Assembly);
         Registry.Include(typeof(Kit).Assembly);
+        Registry.Include(typeof(LevelRule).Assembly);
         Registry.Include(typeof(GameStart).Assembly);
         Registry.Include(typeof(Tavrick.Platform.Ui.Kit.SdkKit).Assembly);
     }

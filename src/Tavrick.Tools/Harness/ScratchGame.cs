@@ -55,6 +55,7 @@ public sealed partial class ScratchGame : IDisposable
             typeof(Tavrick.Platform.Rest.NetworkClient).Assembly,
             typeof(Guard).Assembly,
             typeof(Kit).Assembly,
+            typeof(LevelRule).Assembly,
             typeof(GameStart).Assembly,
         ];
 

@@ -52,6 +52,7 @@ static class PrizeAmounts
             && assembly != typeof(PrizeAmounts).Assembly
             && assembly != typeof(Guard).Assembly
             && assembly != typeof(Kit).Assembly
+            && assembly != typeof(LevelRule).Assembly
         )
             return;
         const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

@@ -81,6 +81,7 @@ static class SaveFiles
                 .Assembly.GetTypes()
                 .Concat(typeof(Guard).Assembly.GetTypes())
                 .Concat(typeof(Kit).Assembly.GetTypes())
+                .Concat(typeof(LevelRule).Assembly.GetTypes())
                 .Where(type => type.IsClass && !type.IsAbstract)
                 .Select(type => type.Name),
         ]
