@@ -288,6 +288,59 @@ public class ShopTests
         Assert.Equal((5319, 17, 0), (Player.Coin, Player.Star, Player.IapCount));
     }
 
+    /// <summary>
+    /// A kill just before any of a purchase's files is moved into place leaves the disk as it stands then: each such
+    /// moment is copied, and a game started on the copy has the purchase and its owed pack only once the journal stood.
+    /// </summary>
+    [Fact]
+    public void A_purchase_stands_whole_or_not_at_all_wherever_a_kill_falls_among_its_writes()
+    {
+        var moments = new List<(string File, string Copy)>();
+        try
+        {
+            using (var game = AtHome.Start(level: 40).Quiet())
+            {
+                game.Run(1);
+                SafeFile.BeforeReplace = path =>
+                {
+                    var copy = Directory.CreateTempSubdirectory("tavrick-kill-").FullName;
+                    foreach (var file in Directory.GetFiles(game.Folder))
+                        if (Path.GetFileName(file) != DataFolder.LockName)
+                            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+                    moments.Add((Path.GetFileName(path), copy));
+                };
+                InAppManager.PurchaseProduct(
+                    ItemID.luxury_bundle_1,
+                    paid =>
+                    {
+                        if (paid)
+                            PackDelivery.FlyIn([new(PrizeID.Coin, 5000)], "luxury_bundle_1");
+                    }
+                );
+                game.Run(1);
+                game.Click("store_button_confirm");
+                game.Step();
+                SafeFile.BeforeReplace = null;
+            }
+
+            Assert.Equal("journal", moments[0].File);
+            Assert.Contains(moments, moment => moment.File == "settings.json");
+            var found = moments.Select(moment =>
+            {
+                using var again = ScratchGame.Start(new() { DataFolder = moment.Copy });
+                again.Step();
+                var owed = DataPersistent.ReadSetting(UserAssistant.KEY_PENDINGREWARDS).Contains("luxury_bundle_1");
+                return $"{moment.File}: {Player.IapCount} {owed}";
+            });
+            Assert.Equal(moments.Select((moment, at) => $"{moment.File}: {(at == 0 ? "0 False" : "1 True")}"), found);
+        }
+        finally
+        {
+            SafeFile.BeforeReplace = null;
+            moments.ForEach(moment => Directory.Delete(moment.Copy, recursive: true));
+        }
+    }
+
     [Fact]
     public void The_pig_pays_what_it_held_when_the_checkout_opened_though_its_run_ends_there()
     {
