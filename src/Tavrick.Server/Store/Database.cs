@@ -197,7 +197,33 @@ public sealed class Database
             }.ToString()
         );
 
-    public static Database Postgres(string connectionString) => new(StoreKind.Postgres, connectionString);
+    /// <summary>
+    /// A node runs the same few dozen statements again and again, on every connection of its pool. Unless the
+    /// connection string says otherwise, each connection prepares those that it has run a few times, so that
+    /// PostgreSQL parses and plans them once rather than at every write: under load that was a quarter of its processor.
+    /// </summary>
+    public static Database Postgres(string connectionString)
+    {
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        var named = given.Keys.Cast<string>().Any(key => Squeezed(key) == Squeezed(AutoPrepareKey));
+        return new(
+            StoreKind.Postgres,
+            named
+                ? connectionString
+                : new NpgsqlConnectionStringBuilder(connectionString)
+                {
+                    MaxAutoPrepare = PreparedPerConnection,
+                }.ConnectionString
+        );
+    }
+
+    /// <summary>A key as Npgsql reads it, which takes it with or without its blanks, in any case.</summary>
+    static string Squeezed(string key) => key.Replace(" ", "").ToLowerInvariant();
+
+    const string AutoPrepareKey = "Max Auto Prepare";
+
+    /// <summary>More than the statements that a node runs often, so that none pushes another out.</summary>
+    const int PreparedPerConnection = 64;
 
     public async Task<DbConnection> Open()
     {
