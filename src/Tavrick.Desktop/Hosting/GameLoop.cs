@@ -49,6 +49,9 @@ public static class GameLoop
             }
             if (Runtime.IsPaused || now < due)
             {
+                // With time to spare, the picture is shown at once; a game behind its clock shows it at its next
+                // picture, and paints it meanwhile.
+                host.ShowPainted();
                 Thread.Sleep(Runtime.IsPaused ? BackgroundSleepMs : 1);
                 continue;
             }

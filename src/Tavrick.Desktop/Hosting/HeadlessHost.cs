@@ -7,5 +7,7 @@ public sealed class HeadlessHost : IHost
 
     public void Present() { }
 
+    public void ShowPainted() { }
+
     public void Dispose() { }
 }

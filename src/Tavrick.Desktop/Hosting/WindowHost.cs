@@ -51,6 +51,12 @@ public sealed unsafe class WindowHost : IHost
     Surface? canvas;
     bool canvasHolds;
 
+    /// <summary>
+    /// Whether a painted picture waits to be shown. Where the processor paints, its painting threads paint it while this
+    /// thread steps the game and builds the next list, and the swap that shows it then waits for less.
+    /// </summary>
+    bool awaitsShowing;
+
     int shownSolids;
     int framesSolidsStill;
     int framesUnpainted;
@@ -175,7 +181,10 @@ public sealed unsafe class WindowHost : IHost
             Runtime.RequestQuit();
     }
 
-    /// <summary>Wall-clock milliseconds of the last <see cref="Present"/>: building the list, painting it, the swap.</summary>
+    /// <summary>
+    /// Wall-clock milliseconds of the last <see cref="Present"/>: building the list, painting it, and the swap that
+    /// showed the picture before it (which waits for what the painting threads have not yet painted of it).
+    /// </summary>
     public (double Build, double Paint, double Swap) PresentMs { get; private set; }
 
     /// <summary>How the last <see cref="Present"/> found the picture, against the one shown before it.</summary>
@@ -214,13 +223,22 @@ public sealed unsafe class WindowHost : IHost
         LastChange = change;
         if (change == PictureChange.None && ++framesUnpainted < MostFramesUnpainted)
         {
-            PresentMs = (Stopwatch.GetElapsedTime(began, built).TotalMilliseconds, 0, 0);
+            var waited = Stopwatch.GetTimestamp();
+            ShowPainted();
+            PresentMs = (
+                Stopwatch.GetElapsedTime(began, built).TotalMilliseconds,
+                0,
+                Stopwatch.GetElapsedTime(waited).TotalMilliseconds
+            );
             return;
         }
         framesUnpainted = 0;
         shownScene = Scenes.Active;
         if (leaves)
             painter.FreeAllBut(List);
+        var showing = Stopwatch.GetTimestamp();
+        ShowPainted();
+        var shown = Stopwatch.GetTimestamp();
         if (change == PictureChange.None && canvasHolds)
             // Only shown again, as it stands.
             painter.Show(canvas!, window);
@@ -229,17 +247,27 @@ public sealed unsafe class WindowHost : IHost
             picturesOfScene = isNew ? 0 : picturesOfScene + 1;
             Paint(change);
         }
-        var painted = Stopwatch.GetTimestamp();
         if (KeepsShown)
             Shown = ReadWindow();
-        Raylib.SwapScreenBuffer();
+        GraphicsDriver.Flush();
+        awaitsShowing = true;
+        var painted = Stopwatch.GetTimestamp();
         if (leaves)
             LeaveOldScenes();
+        var swap = Stopwatch.GetElapsedTime(showing, shown).TotalMilliseconds;
         PresentMs = (
             Stopwatch.GetElapsedTime(began, built).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(built, painted).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(painted).TotalMilliseconds
+            Stopwatch.GetElapsedTime(built, painted).TotalMilliseconds - swap,
+            swap
         );
+    }
+
+    public void ShowPainted()
+    {
+        if (!awaitsShowing || Lost)
+            return;
+        Raylib.SwapScreenBuffer();
+        awaitsShowing = false;
     }
 
     /// <summary>

@@ -10,7 +10,9 @@ namespace Tavrick.Tools;
 static class BareLoop
 {
     const int WarmUpFrames = 60;
-    const int Frames = 300;
+
+    /// <summary>As many as the busy level's, of whose 99th percentile the tenth slowest frame decides.</summary>
+    const int Frames = 1000;
     const int SpriteSize = 64;
     const float SpritePixels = 72;
     const float SpritesPerRow = 9;

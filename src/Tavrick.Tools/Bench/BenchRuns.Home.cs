@@ -55,6 +55,7 @@ static partial class BenchRuns
             var now = clock.Elapsed.TotalSeconds * Time.FramesPerSecond;
             if (now < due)
             {
+                window.ShowPainted();
                 Thread.Sleep(1);
                 continue;
             }

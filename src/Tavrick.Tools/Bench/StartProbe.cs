@@ -105,9 +105,12 @@ sealed class StartProbe : Command<StartProbe.Settings>
 
         public void ReadInput() => window.ReadInput();
 
+        public void ShowPainted() => window.ShowPainted();
+
         public void Present()
         {
             window.Present();
+            window.ShowPainted();
             if (framesShown == 0)
                 StartTimeline.Mark("first picture");
             framesShown++;

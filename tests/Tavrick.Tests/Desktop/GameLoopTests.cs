@@ -22,20 +22,42 @@ public class GameLoopTests
         Assert.All(pictures.Shown, shown => Assert.InRange(shown.Steps, 0, Second + shown.Seconds * Second + 2));
     }
 
+    [Fact]
+    public void A_game_with_time_to_spare_shows_each_picture_before_its_next_step()
+    {
+        using var game = ScratchGame.StartEngine();
+        var pictures = new Pictures(Time.Frame, quitAfter: Second);
+        GameLoop.Run(pictures);
+
+        // A picture that waited for the next would reach the screen a frame late. Only a loop behind its clock, as a
+        // busy machine may leave it now and then, paints the next before it shows the last.
+        Assert.InRange(pictures.StepsBeforeShown, 0, pictures.Shown.Count / 2);
+    }
+
     sealed class Pictures(int firstFrame, int quitAfter) : IHost
     {
         readonly Stopwatch clock = Stopwatch.StartNew();
 
         public List<(int Steps, double Seconds)> Shown { get; } = [];
 
+        int? painted;
+
+        /// <summary>How often a step came while a painted picture still waited to be shown.</summary>
+        public int StepsBeforeShown { get; private set; }
+
         public void ReadInput() { }
 
         public void Present()
         {
+            if (painted is { } frame && frame != Time.Frame)
+                StepsBeforeShown++;
+            painted = Time.Frame;
             Shown.Add((Time.Frame - firstFrame, clock.Elapsed.TotalSeconds));
             if (Time.Frame - firstFrame >= quitAfter)
                 Runtime.RequestQuit();
         }
+
+        public void ShowPainted() => painted = null;
 
         public void Dispose() { }
     }
