@@ -13,6 +13,7 @@ public static class Launcher
         Registry.Include(typeof(LevelRule).Assembly);
         Registry.Include(typeof(GameStart).Assembly);
         Registry.Include(typeof(Tavrick.Platform.Ui.Kit.SdkKit).Assembly);
+        Tavrick.Protocol.LeanContractResolver.ServeDefaults();
     }
 
     /// <summary>

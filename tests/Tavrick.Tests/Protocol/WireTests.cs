@@ -109,10 +109,35 @@ public class WireTests
         const string json =
             """{"status":0,"data":{"id":"p1","wsUrls":["ws://127.0.0.1:1/ws"],"token":"t","isNew":1,"aT":4}}""";
         var first = Wire.ToJson(Wire.FromJson<SignInResponse>(json));
-        // Members are reached by reflection for their first few dozen uses, and through compiled code after.
-        for (int use = 0; use < 100; use++)
+        // Members are reached by reflection for their first uses, and through compiled code after.
+        for (int use = 0; use < 2 * LeanContractResolver.UsesBeforeCompiling; use++)
             Assert.Equal(first, Wire.ToJson(Wire.FromJson<SignInResponse>(json)));
         Assert.Contains("\"token\":\"t\"", first);
+    }
+
+    sealed class TableRow
+    {
+        public int m { get; set; }
+        public string? name { get; set; }
+        public List<int> values { get; set; } = [];
+        public TableRow? next { get; set; }
+    }
+
+    [Fact]
+    public void Reads_that_name_no_settings_go_through_the_lean_resolver_and_read_as_the_plain_one_does()
+    {
+        LeanContractResolver.ServeDefaults();
+        Assert.IsType<LeanContractResolver>(JsonConvert.DefaultSettings!().ContractResolver);
+        const string json =
+            """[{"m":3,"name":"a","values":[1,2],"next":{"m":4,"name":null,"values":[],"next":null}}]""";
+        var plain = new JsonSerializerSettings
+        {
+            ContractResolver = new Newtonsoft.Json.Serialization.DefaultContractResolver(),
+        };
+        var expected = JsonConvert.SerializeObject(JsonConvert.DeserializeObject<List<TableRow>>(json, plain), plain);
+        Assert.Equal(json, expected);
+        for (int use = 0; use < 2 * LeanContractResolver.UsesBeforeCompiling; use++)
+            Assert.Equal(expected, JsonConvert.SerializeObject(JsonConvert.DeserializeObject<List<TableRow>>(json)));
     }
 
     [Fact]
