@@ -120,10 +120,17 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         yield return Wait.Until(() => forceClose);
         Runtime.Covered = false;
         StartTimeline.Mark("scene ready");
-        QevAnalytic.g_sceneLoaded(curScene, (int)Time.Real - startSecond);
-        if (firstLoad)
+        var (shown, seconds, first) = (curScene, (int)Time.Real - startSecond, firstLoad);
+        if (first)
             OnFirstSceneShown();
         DropOverlay();
+        // Nothing of these is seen: they wait for the scene's first picture without the loading screen.
+        MainThread.Post(() =>
+        {
+            QevAnalytic.g_sceneLoaded(shown, seconds);
+            if (first)
+                AfterFirstSceneShown();
+        });
     }
 
     IEnumerator LoadFirst(SceneName target)
@@ -182,13 +189,17 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
 
     void OnFirstSceneShown()
     {
-        QevAnalytic.g_startDay();
         firstLoad = false;
         // The start's art is kept: what later scenes paint is painted as ever.
         RasterCache.Close();
-        AdsManager.Instance?.Init();
         OnSceneChange -= TryInterstitial;
         OnSceneChange += TryInterstitial;
+    }
+
+    static void AfterFirstSceneShown()
+    {
+        QevAnalytic.g_startDay();
+        AdsManager.Instance?.Init();
     }
 
     void TryInterstitial(SceneName scene)
