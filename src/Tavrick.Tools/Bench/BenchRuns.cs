@@ -19,6 +19,10 @@ static partial class BenchRuns
     const float SecondsToOpen = 120;
     const float SecondsToSettle = 60;
     const float GarageTurnPerFrame = 0.75f;
+
+    /// <summary>Frames in a row in which the runtime compiled nothing, which end the garage's warm-up.</summary>
+    const int QuietFrames = 30;
+    const int MostTurningWarmUpFrames = 600;
     const int VerticesPerQuad = 6;
 
     public static readonly (int Width, int Height) ScreenSize = (540, 960);
@@ -156,6 +160,7 @@ static partial class BenchRuns
         var view = garage.freeLookCam.Node.Require<OrbitCamera>();
         for (var frame = 0; frame < WarmUpFrames; frame++)
             Frame(window, game);
+        WarmUpTurning(window, game, view);
         var frames = new List<double>();
         var parts = new FrameParts(window);
         for (var frame = 0; frame < GarageFrames; frame++)
@@ -167,6 +172,28 @@ static partial class BenchRuns
         }
         parts.Write("the garage's frames", breakdown);
         return P99(frames);
+    }
+
+    /// <summary>
+    /// Turns the view until the runtime has compiled nothing for a while, and then back to where it stood. The still
+    /// garage runs none of a turning frame's code: without this, the runtime compiled that code again for speed, some
+    /// four hundred methods on threads of its own, during the frames measured, and took cores from the painting.
+    /// </summary>
+    static void WarmUpTurning(WindowHost window, ScratchGame game, OrbitCamera view)
+    {
+        var start = view.XAxis;
+        var (compiled, quiet) = (System.Runtime.JitInfo.GetCompiledMethodCount(), 0);
+        for (var frame = 0; frame < MostTurningWarmUpFrames && quiet < QuietFrames; frame++)
+        {
+            view.XAxis += GarageTurnPerFrame;
+            Frame(window, game);
+            var now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            (compiled, quiet) = (now, now == compiled ? quiet + 1 : 0);
+        }
+        view.XAxis = start;
+        // The view's way back is not measured either.
+        for (var frame = 0; frame < QuietFrames; frame++)
+            Frame(window, game);
     }
 
     static ScratchGame OpenBusyLevel(bool headless)
