@@ -46,10 +46,16 @@ public sealed class TeamGrain(TeamStore teams, ProfileStore profiles) : Grain, I
         }
         if (team.open != 0)
         {
-            return await teams.Join(Id, playerId) ? Reply.Done : ResponeState.UNSUCCESS;
+            if (!await teams.Join(Id, playerId))
+            {
+                return ResponeState.UNSUCCESS;
+            }
+            // The mates' open team pages count and list the newcomer at once; the newcomer reads the team itself.
+            await TellMembers(MembersChanged, except: playerId);
+            return Reply.Done;
         }
         await teams.AddRequest(Id, playerId, Clock.NowMs);
-        await TellMembers(Reply.Envelope(WSCommand.NOTI_JOIN_CLAN, ResponeState.SUCCESS, null));
+        await TellMembers(MembersChanged);
         return Reply.Done;
     }
 
@@ -81,7 +87,7 @@ public sealed class TeamGrain(TeamStore teams, ProfileStore profiles) : Grain, I
             return ResponeState.UNSUCCESS;
         }
         // The asker learns of it at once, as the mates do: each game reads its team again.
-        await TellMembers(Reply.Envelope(WSCommand.NOTI_JOIN_CLAN, ResponeState.SUCCESS, null));
+        await TellMembers(MembersChanged);
         return Reply.Done;
     }
 
@@ -122,6 +128,8 @@ public sealed class TeamGrain(TeamStore teams, ProfileStore profiles) : Grain, I
             }
         }
         await GrainFactory.GetGrain<IChatRoomGrain>(Room).Unsubscribe(playerId);
+        // Those who stay read the team again, and their open pages drop the one who left.
+        await TellMembers(MembersChanged);
         return Reply.Done;
     }
 
@@ -137,6 +145,10 @@ public sealed class TeamGrain(TeamStore teams, ProfileStore profiles) : Grain, I
             return ResponeState.INVALID_PARAM;
         }
         await GrainFactory.GetGrain<IChatRoomGrain>(Room).Unsubscribe(memberId);
+        // The leader's own game follows its answer; the other mates and the one removed read the team again, so that
+        // an open team page shows the change, and the one removed finds no team.
+        await TellMembers(MembersChanged, except: leaderId);
+        await GrainFactory.GetGrain<IPlayerGrain>(memberId).Push(MembersChanged);
         return Reply.Done;
     }
 
@@ -345,6 +357,12 @@ public sealed class TeamGrain(TeamStore teams, ProfileStore profiles) : Grain, I
         }
         return await teams.Help(ask, helperId, Clock.NowMs) ? Reply.Done : ResponeState.DUPLICATE_TRANS;
     }
+
+    /// <summary>
+    /// Tells a team's games that its members changed: each reads its team again. It carries no payload, so one notice
+    /// serves an ask to join, a join, a leave and a removal.
+    /// </summary>
+    static string MembersChanged => Reply.Envelope(WSCommand.NOTI_JOIN_CLAN, ResponeState.SUCCESS, null);
 
     async Task TellMembers(string message, string? except = null)
     {

@@ -25,15 +25,7 @@ public sealed class SecondPlayerTests
                 WaitFor(game, () => game.FindWidget("JoinNotice") is { ActiveInHierarchy: true });
                 Assert.False(game.FindWidget("AskLives") is { ActiveInHierarchy: true });
                 game.Run(1);
-                game.Click("pageteam_tab_create");
-                game.Run(1);
-                var fields = Scenes.Find<ClanCreate>()!.Node.GetAllInChildren<TextInput>().ToList();
-                game.Click(fields[0].Node);
-                game.Type("Night Shift");
-                game.Click(fields[1].Node);
-                game.Type("We work late");
-                game.Click("pageteam_button_createtab_create");
-                WaitFor(game, () => Clan.ClanJoined);
+                FoundTeam(game, "Night Shift", "We work late");
                 Assert.False(Clan.IsPublic);
 
                 // The second player asks; the leader's page hears "ar" and lists the ask, and the leader lets them in.
@@ -277,6 +269,65 @@ public sealed class SecondPlayerTests
             server.Dispose();
             server.DeleteFolder();
         }
+    }
+
+    /// <summary>
+    /// The leader's own-team page, left open, follows the team as the server tells of it: the count and the rows take in
+    /// a mate who joins the open team and let go of one who leaves.
+    /// </summary>
+    [Fact]
+    public void The_leaders_open_team_page_counts_and_lists_the_mates_who_join_and_leave()
+    {
+        OnServer(
+            (server, game) =>
+            {
+                Player.Coin = 2000;
+                OpenTeamPage(game);
+                FoundTeam(game, "Open Garage", "All welcome", open: true);
+                Assert.True(Clan.IsPublic);
+                var page = Scenes.Find<TeamPages>()!;
+                WaitFor(game, () => page.SelectedIndex == TeamPages.MyTeamIndex && Shows(page, "Ada"));
+
+                var (bo, cy) = (Sync(() => server.SignIn("Bo", level: 60)), Sync(() => server.SignIn("Cy", level: 60)));
+                Assert.Equal(0, Sync(() => bo.Ask(new AskJoinClanReq(Clan.Id))).s);
+                WaitFor(game, () => Shows(page, "Ada", "Bo"));
+                Assert.Equal(0, Sync(() => cy.Ask(new AskJoinClanReq(Clan.Id))).s);
+                WaitFor(game, () => Shows(page, "Ada", "Bo", "Cy"));
+                Assert.Equal(0, Sync(() => bo.Ask(new LeaveClanReq())).s);
+                WaitFor(game, () => Shows(page, "Ada", "Cy"));
+                Assert.Equal(TeamPages.MyTeamIndex, page.SelectedIndex);
+            }
+        );
+    }
+
+    /// <summary>Founds a team on the team page's create tab by pointer; a new team is closed unless turned open.</summary>
+    static void FoundTeam(ScratchGame game, string name, string slogan, bool open = false)
+    {
+        ClickOnceReachable(game, "pageteam_tab_create");
+        game.Run(1);
+        var fields = Scenes.Find<ClanCreate>()!.Node.GetAllInChildren<TextInput>().ToList();
+        game.Click(fields[0].Node);
+        game.Type(name);
+        game.Click(fields[1].Node);
+        game.Type(slogan);
+        if (open)
+            game.Click("TypeNext");
+        game.Click("pageteam_button_createtab_create");
+        WaitFor(game, () => Clan.ClanJoined);
+    }
+
+    /// <summary>Whether the own-team page is in view, counting and listing these members, in any order.</summary>
+    static bool Shows(TeamPages pages, params string[] names)
+    {
+        var own = pages.myTeam.Node;
+        if (!own.ActiveInHierarchy)
+            return false;
+        static IEnumerable<string> Texts(Node node) =>
+            node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text);
+        var rows = own.GetAllInChildren<TeamMemberItem>().Where(row => row.Node.ActiveInHierarchy).ToList();
+        return Texts(own).Contains(MyTeam.Members(names.Length))
+            && rows.Count == names.Length
+            && names.All(name => rows.Any(row => Texts(row.Node).Contains(name)));
     }
 
     /// <summary>Cy founds the closed team "Late Shift" and greets it in its room.</summary>

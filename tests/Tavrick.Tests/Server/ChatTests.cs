@@ -60,6 +60,8 @@ public sealed class ChatTests
         Assert.Equal(0, (await ada.Ask(new CreateClanReq("Pit Crew", 3, "", true, 0))).s);
         var team = (await ada.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
         Assert.Equal(0, (await bo.Ask(new AskJoinClanReq(team))).s);
+        // The leader is told that the team changed before any message of its room.
+        Assert.Equal(WSCommand.NOTI_JOIN_CLAN, (await ada.NextPush()).c);
         foreach (var follower in (PlayerClient[])[ada, bo, phone])
         {
             Assert.Equal(0, (await follower.Ask(new SubcribeChatReq(ChatChannel.Team))).s);
@@ -81,6 +83,11 @@ public sealed class ChatTests
         // A kicked member hears the team no more, on any socket.
         Assert.Equal(0, (await phone.Ask(new SubcribeChatReq(ChatChannel.Team))).s);
         Assert.Equal(0, (await ada.Ask(new KickMemberReq(bo.Id))).s);
+        // Told that it is out of the team, on both sockets, and of nothing in the room after that.
+        foreach (var socket in (PlayerClient[])[bo, phone])
+        {
+            Assert.Equal(WSCommand.NOTI_JOIN_CLAN, (await socket.NextPush()).c);
+        }
         await Task.Delay(TimeSpan.FromSeconds(2.1));
         Assert.Equal(0, (await ada.Ask(new ChatReq(ChatChannel.Team, "Just us now"))).s);
         Assert.Equal("Just us now", ((NewPublicMessageRes)await ada.NextPush()).d.t);
@@ -186,6 +193,16 @@ public sealed class SocketKeepTests
         Assert.Equal(0, (await bo.Ask(new LeaveClanReq())).s);
         Assert.Equal(0, (await bo.Ask(new AskJoinClanReq(team))).s);
         Assert.Equal(0, (await ada.Ask(new KickMemberReq(cy.Id))).s);
+        // Each change of the team's members is told to the games that it concerns while their grains are awake: the
+        // leader hears of the two joins, the leave and the join again; Bo of Cy's join and removal; Cy of Bo's leave,
+        // join again and its own removal.
+        foreach (var (member, notices) in new[] { (ada, 4), (bo, 2), (cy, 3) })
+        {
+            for (var i = 0; i < notices; i++)
+            {
+                Assert.Equal(WSCommand.NOTI_JOIN_CLAN, (await member.NextPush()).c);
+            }
+        }
 
         await Task.Delay(TimeSpan.FromSeconds(4 * IdleSeconds));
         Assert.Equal(0, (await ada.Ask(new ChatReq(ChatChannel.Team, "Anyone still up?"))).s);

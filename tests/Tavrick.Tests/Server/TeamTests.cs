@@ -35,6 +35,37 @@ public sealed class TeamTests
         Assert.Equal(5, (await leader.Ask(new ReadClanInfoReq(team))).s);
     }
 
+    /// <summary>Every game of the team reads it again when its members change, but the one whose own answer says so.</summary>
+    [Fact]
+    public async Task The_mates_are_told_of_a_join_to_an_open_team_a_leave_and_a_removal_and_the_one_removed_too()
+    {
+        await using var server = await TestServer.Start(null, "--no-seed");
+        var (ada, bo, cy) = (await server.SignIn("Ada"), await server.SignIn("Bo"), await server.SignIn("Cy"));
+        Assert.Equal(0, (await ada.Ask(new CreateClanReq("Open Road", 1, "", true, 0))).s);
+        var team = (await ada.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+
+        Assert.Equal(0, (await bo.Ask(new AskJoinClanReq(team))).s);
+        await TeamChanged(ada);
+        Assert.Equal(0, (await cy.Ask(new AskJoinClanReq(team))).s);
+        await TeamChanged(ada, bo);
+        Assert.Equal(0, (await bo.Ask(new LeaveClanReq())).s);
+        await TeamChanged(ada, cy);
+        Assert.Equal(0, (await ada.Ask(new KickMemberReq(cy.Id))).s);
+        await TeamChanged(cy);
+        foreach (var player in (PlayerClient[])[ada, bo, cy])
+        {
+            Assert.False(await player.Pushed(TimeSpan.FromMilliseconds(300)), $"{player.Id} heard more");
+        }
+    }
+
+    static async Task TeamChanged(params PlayerClient[] players)
+    {
+        foreach (var player in players)
+        {
+            Assert.Equal(WSCommand.NOTI_JOIN_CLAN, (await player.NextPush()).c);
+        }
+    }
+
     [Fact]
     public async Task Seeded_teams_live_and_a_full_one_takes_no_one_and_search_takes_wildcards_as_text()
     {

@@ -81,6 +81,15 @@ public sealed class MyTeam : Component
         });
     }
 
+    /// <summary>The team as read again on the server's word that its members changed: a page in view follows it.</summary>
+    internal void OnTeamRead()
+    {
+        if (showingSample || !Node.ActiveInHierarchy || !clan.ClanJoined)
+            return;
+        LoadTeamInfo();
+        ShowMembers();
+    }
+
     public void LoadTeamInfo()
     {
         header.Show(clan);

@@ -115,10 +115,16 @@ public sealed class TeamPages : Component
     }
 
     /// <summary>
-    /// A join in the player's team, or someone asking to join it, has the team read again: the leader sees the ask, and
-    /// an asker who was let in sees the team in place of the search and the way into a team.
+    /// A change among the team's members (an ask, a join, a leave or a removal) has the team read again: the leader sees
+    /// the ask, an asker who was let in sees the team in place of the search and the way into a team, and an open own-team
+    /// page counts and lists the members as they now are.
     /// </summary>
-    void OnJoinAsked() => clan.ReadClanInfo();
+    void OnJoinAsked() =>
+        clan.ReadClanInfo(answered =>
+        {
+            if (answered && Node)
+                myTeam.OnTeamRead();
+        });
 
     readonly PushListeners pushes = new();
 
