@@ -82,6 +82,17 @@ public sealed class Label : Graphic, IText, IMeasured
 
     public int LineCount => Fitted.LineCount;
 
+    /// <summary>Where the letters stand on the screen, which may be much less than the node's rectangle.</summary>
+    public Rect WordsOnScreen
+    {
+        get
+        {
+            var area = RectNode.Rect;
+            var min = area.Min + (area.Size - Extent) * Alignment;
+            return Rect.Between(RectNode.LocalToScreen(min), RectNode.LocalToScreen(min + Extent));
+        }
+    }
+
     /// <summary>How many lines the text takes in a box this wide and of no set height, as its box is laid out.</summary>
     public int LinesAt(float width) => block.Fit(format, new Vector2(width, 0)).LineCount;
 

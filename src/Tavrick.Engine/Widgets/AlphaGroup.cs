@@ -28,6 +28,9 @@ public sealed class AlphaGroup : Component, IFadeable
         return true;
     }
 
+    /// <summary>How far the groups on and above a node let it be seen: 0 where one has faded it out.</summary>
+    public static float AlphaOver(Node? node) => Over(node).Alpha;
+
     /// <summary>What the groups on and above a node allow, taken together.</summary>
     internal static (float Alpha, bool Interactable, bool CatchesPointer) Over(Node? node)
     {

@@ -136,6 +136,14 @@ static class LevelFlowShowcases
     [Showcase("tutorial-boosters")]
     static IEnumerator BoosterTutorial() => OpenTutorial(BoosterStatus.Instance.unlockLevel);
 
+    /// <summary>The booster tutorial once its skip button has come.</summary>
+    [Showcase("tutorial-boosters-skip")]
+    static IEnumerator BoosterTutorialWithSkip()
+    {
+        yield return BoosterTutorial();
+        yield return Wait.RealSeconds(11);
+    }
+
     [Showcase("tutorial-power-box")]
     static IEnumerator PowerBoxTutorial() => OpenTutorial(FirebaseRemote.GetPowupBoxUnlockLevel());
 
@@ -144,6 +152,14 @@ static class LevelFlowShowcases
 
     [Showcase("tutorial-team")]
     static IEnumerator TeamTutorial() => OpenAtHome(TutID.TeamIntro);
+
+    /// <summary>The teams' introduction where the player meets it, at the level after the one that opens teams.</summary>
+    [Showcase("tutorial-team-unlock")]
+    static IEnumerator TeamUnlockTutorial()
+    {
+        yield return OpenAtHome(TutID.TeamIntro, HomeShowcases.OpenHome(ClanStatus.DefaultUnlockLevel + 1));
+        yield return Wait.RealSeconds(11);
+    }
 
     [Showcase("tutorial-profile")]
     static IEnumerator ProfileTutorial() => OpenAtHome(TutID.ChangeNameIntro);
@@ -288,9 +304,11 @@ static class LevelFlowShowcases
         yield return Wait.Until(() => TutorialManager.Instance.currentStep is not null);
     }
 
-    static IEnumerator OpenAtHome(TutID tutorial)
+    static IEnumerator OpenAtHome(TutID tutorial) => OpenAtHome(tutorial, HomeShowcases.OpenHome());
+
+    static IEnumerator OpenAtHome(TutID tutorial, IEnumerator home)
     {
-        yield return HomeShowcases.OpenHome();
+        yield return home;
         Tutorials.End();
         TutorialManager.Instance.ShowTut(tutorial);
         yield return Wait.Until(() => TutorialManager.Instance.currentStep is not null);

@@ -191,8 +191,8 @@ public sealed partial class MenuTeam : MenuPage
 
     protected override void OnCreated() => Refresh();
 
-    /// <summary>For a showcase: the team screens as they stand online, on the join tab.</summary>
-    void ShowJoinSample(bool search)
+    /// <summary>For a showcase: the team screens as they stand online, on the join tab or another.</summary>
+    void ShowJoinSample(bool search, int tab = TeamPages.JoinIndex)
     {
         offline.SetActive(false);
         ShowOnline(true);
@@ -200,7 +200,7 @@ public sealed partial class MenuTeam : MenuPage
         panelButtons.SetActive(true);
         pagesOpen = true;
         pages.EnableClan(ClanStatus.Instance.ClanJoined, false);
-        pages.ActiveTab(TeamPages.JoinIndex);
+        pages.ActiveTab(tab);
         if (search)
             pages.joinClanTab!.ShowSample(DevTools.SocialSamples.SearchTeams(8));
     }
@@ -360,5 +360,25 @@ public sealed partial class MenuTeam : MenuPage
         HomeManager.Instance.ActiveMenuTab(MenuTabID.Team);
         yield return Wait.Seconds(0.6f);
         Scenes.Find<MenuTeam>()!.ShowJoinSample(search);
+    }
+
+    /// <summary>
+    /// The teams' introduction once the player has pressed the team tab that it points at: the page, online and without
+    /// a team, opens on the chat, and the introduction's last step points at the tabs. The sample stands only until the
+    /// next ping finds no server, so the shot does not wait for the skip button.
+    /// </summary>
+    [Showcase("tutorial-team-page")]
+    static IEnumerator ShowTeamTutorialPage()
+    {
+        yield return HomeShowcases.OpenHome(level: ClanStatus.DefaultUnlockLevel + 1);
+        Tutorials.End();
+        TutorialManager.Instance.ShowTut(TutID.TeamIntro);
+        yield return Wait.Until(() => TutorialManager.Instance.currentStep is { tutItem: TutUI.BtnTeam });
+        TutUIEvents.Click(TutUI.BtnTeam);
+        HomeManager.Instance.ActiveMenuTab(MenuTabID.Team);
+        yield return Wait.Seconds(0.6f);
+        Scenes.Find<MenuTeam>()!.ShowJoinSample(search: false, TeamPages.ChatIndex);
+        yield return Wait.Until(() => TutorialManager.Instance.currentStep is { tutItem: TutUI.SearchItem });
+        yield return Wait.Seconds(0.6f);
     }
 }

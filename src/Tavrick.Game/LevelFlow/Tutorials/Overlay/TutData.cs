@@ -6,6 +6,15 @@ public static class TutData
     /// <summary>Long enough for a popup or a page to have come to rest.</summary>
     const float Settle = 0.4f;
 
+    /// <summary>Where the chest of the start popup's power-up box stands, across from the box's middle.</summary>
+    const float PowerBoxChestFromMiddle = -276;
+
+    /// <summary>Where the book of the home's treasure bar stands, across from the bar's middle.</summary>
+    const float BookFromBarsMiddle = -240;
+
+    /// <summary>How much nearer to an element than usual the arrow points at it, where the room under it is short.</summary>
+    const float ArrowNearer = 30;
+
     public static TutStepData[] StepsOf(TutID id) =>
         id switch
         {
@@ -19,9 +28,30 @@ public static class TutData
                 },
             ],
             TutID.DecorIntro => [Press(TutUI.BtnDecorMenu, "tut_decor"), Press(TutUI.BthDesign, "tut_decor_task")],
-            TutID.TeamIntro => [Press(TutUI.BtnTeam, "tut_team"), Tell(TutUI.SearchItem, "tut_team_search")],
-            // From below: above the box the arrow stood on the bomb booster, as if it were meant.
-            TutID.PowerUpBoxIntro => [Tell(TutUI.PowerUpBoxInfo, "tut_powerbox") with { arrowUpwards = true }],
+            // The glove on the team tab: an arrow from above lay over the home's level button, which stands just above it.
+            TutID.TeamIntro =>
+            [
+                Press(TutUI.BtnTeam, "tut_team") with
+                {
+                    tapsTarget = true,
+                },
+                // The tabs stand lit above the dim with no arrow: one from above lay over the page's title, one from
+                // below over the chat's room tabs.
+                Tell(TutUI.SearchItem, "tut_team_search") with
+                {
+                    showHand = false,
+                },
+            ],
+            // From below: above the box the arrow stood on the bomb booster, as if it were meant. It points at the
+            // box's chest at the left end, since under the middle it lay over the Play button's word.
+            TutID.PowerUpBoxIntro =>
+            [
+                Tell(TutUI.PowerUpBoxInfo, "tut_powerbox") with
+                {
+                    arrowUpwards = true,
+                    arrowOffset = new(PowerBoxChestFromMiddle, 0),
+                },
+            ],
             TutID.SeasonPassIntro =>
             [
                 Press(TutUI.SeasonPassIcon, "tut_seasonpass"),
@@ -32,7 +62,14 @@ public static class TutData
                 Press(TutUI.SeasonPassIcon, "tut_seasonpass"),
                 Tell(TutUI.SeasonPassInfo, "tut_event_info"),
             ],
-            TutID.BookTreasureIntro => [Tell(TutUI.BookTreasureMenu, "tut_booktreasure")],
+            // At the book at the bar's left end: under the middle the arrow lay over the bar's timer.
+            TutID.BookTreasureIntro =>
+            [
+                Tell(TutUI.BookTreasureMenu, "tut_booktreasure") with
+                {
+                    arrowOffset = new(BookFromBarsMiddle, 0),
+                },
+            ],
             TutID.DailyLoginIntro =>
             [
                 Press(TutUI.DailyMenu, "tut_daily"),
@@ -68,9 +105,13 @@ public static class TutData
                     tapHintUnderDialog = true,
                 },
             ],
+            // The arrow a little nearer to the picture, clear of the daily rewards' word under it.
             TutID.ChangeNameIntro =>
             [
-                Press(TutUI.ProfileBtn, "tut_profile"),
+                Press(TutUI.ProfileBtn, "tut_profile") with
+                {
+                    arrowOffset = new(0, ArrowNearer),
+                },
                 Press(TutUI.EditNameBtn, "tut_profile_name"),
             ],
             TutID.EnergyWarIntro => [Press(TutUI.EnergyWarInfoBtn, "tut_event_info")],

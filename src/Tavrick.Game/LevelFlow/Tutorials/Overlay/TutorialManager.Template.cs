@@ -21,11 +21,21 @@ public sealed partial class TutorialManager
     /// <summary>Room between a target and the skip button moved off it.</summary>
     const float SkipBesideTarget = 30;
 
+    /// <summary>How far the skip button moves down a side at a time, looking for a place clear of words.</summary>
+    const float SkipStep = 60;
+
+    const float ArrowHeight = 144;
+
+    /// <summary>How far the arrow's picture moves off its place, and back towards what it points at, as it beats.</summary>
+    const float ArrowFarthest = 24,
+        ArrowNearest = -8;
+
     Image blockRaycast;
     RectNode rectSafeArea;
     RectNode mask;
     RectNode hand;
     RectNode objArrow;
+    RectNode arrowPicture;
     RectNode dialogRect;
     RectNode speech;
     LocalizedText txtDialogChangeL;
@@ -47,7 +57,7 @@ public sealed partial class TutorialManager
                     .Set<Image>(frame => frame.CatchesPointer = false)
                     .As(out manager.mask),
                 manager.BuildDialog(),
-                BuildArrow().As(out manager.objArrow),
+                manager.BuildArrow().As(out manager.objArrow),
                 BuildHand().As(out manager.hand),
                 Kit.Title("text_tap_to_continue")
                     .FontSize(52)
@@ -85,11 +95,22 @@ public sealed partial class TutorialManager
         return dialogRect;
     }
 
-    static RectNode BuildArrow()
+    RectNode BuildArrow()
     {
-        var point = new Clip("Point").MoveY("", (0, 24), (0.4f, -8), (0.8f, 24)).Looping();
-        var picture = Kit.Picture("level/arrow", 128, 144).With(new Animator { RealTime = true }.StartWith(point));
-        return Kit.Box(0, 0, picture).Named("Arrow");
+        var point = new Clip("Point")
+            .MoveY("", (0, ArrowFarthest), (0.4f, ArrowNearest), (0.8f, ArrowFarthest))
+            .Looping();
+        arrowPicture = Kit.Picture("level/arrow", 128, ArrowHeight)
+            .With(new Animator { RealTime = true }.StartWith(point));
+        return Kit.Box(0, 0, arrowPicture).Named("Arrow");
+    }
+
+    /// <summary>What the arrow's picture covers on the screen through its whole beat.</summary>
+    Rect ArrowSweep()
+    {
+        var now = arrowPicture.ScreenRect;
+        float beat = (ArrowFarthest - ArrowNearest) * now.Height / ArrowHeight;
+        return new Rect(now.X, now.Y - beat, now.Width, now.Height + 2 * beat);
     }
 
     /// <summary>The pointing glove, whose fingertip is at the node. Its clips press and tap, or press, hold and let go.</summary>

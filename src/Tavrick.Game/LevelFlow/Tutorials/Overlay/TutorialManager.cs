@@ -235,21 +235,86 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
             ShowHandCustom(place);
     }
 
-    /// <summary>The skip button in its corner, or beside the target where the corner would cover it, such as the
-    /// book's bar at the top of the home.</summary>
+    /// <summary>
+    /// The skip button in the first of its places where it lies over nothing of the step (the target, the dialog, the
+    /// arrow and the tap-to-continue line) and over no words on the target's screen: its corner at the top, beside the
+    /// target, such as the book's bar at the top of the home, then further down the right side to the corner at the
+    /// foot, such as under the start popup whose dialog stands at the top, then down the left side. Where each lies
+    /// over some words, the first that leaves the step in sight.
+    /// </summary>
     void PlaceSkip()
     {
-        skipButton.At(Anchor.TopRight, SkipCorner.X, SkipCorner.Y);
-        if (target == null)
-            return;
+        var words = WordsOnTargetsScreen();
+        Action? clearOfStep = null;
+        foreach (var place in SkipPlaces())
+        {
+            place();
+            Layout.Update();
+            var area = skipButton.ScreenRect;
+            if (CoversStep(area))
+                continue;
+            if (!words.Exists(rect => rect.Overlaps(area)))
+                return;
+            clearOfStep ??= place;
+        }
+        (clearOfStep ?? SkipInCorner)();
+    }
+
+    void SkipInCorner() => skipButton.At(Anchor.TopRight, SkipCorner.X, SkipCorner.Y);
+
+    IEnumerable<Action> SkipPlaces()
+    {
+        yield return SkipInCorner;
+        if (target != null)
+            yield return PlaceSkipBesideTarget;
+        float lowest = -(rectSafeArea.Size.Y + SkipCorner.Y);
+        foreach (var (anchor, x) in new[] { (Anchor.TopRight, SkipCorner.X), (Anchor.TopLeft, -SkipCorner.X) })
+            for (float y = SkipCorner.Y; y >= lowest; y -= SkipStep)
+            {
+                float down = y;
+                yield return () => skipButton.At(anchor, x, down);
+            }
+    }
+
+    /// <summary>Above a target in the lower half of the screen, below one in the upper, on the corner's side.</summary>
+    void PlaceSkipBesideTarget()
+    {
+        SkipInCorner();
         Layout.Update();
-        if (!skipButton.ScreenRect.Overlaps(target.RectNode.ScreenRect))
-            return;
-        var (bottom, top, _) = EdgesOf(target);
+        var (bottom, top, _) = EdgesOf(target!);
         var (skipBottom, skipTop, skipX) = EdgesOf(skipButton);
         float half = (skipTop - skipBottom) / 2;
         float y = bottom + top > 0 ? bottom - SkipBesideTarget - half : top + SkipBesideTarget + half;
         skipButton.At(Anchor.Center, skipX, y);
+    }
+
+    bool CoversStep(Rect skip) =>
+        target != null && skip.Overlaps(target.RectNode.ScreenRect)
+        || dialogRect.ActiveSelf && skip.Overlaps(speech.ScreenRect)
+        || objArrow.ActiveSelf && skip.Overlaps(ArrowSweep())
+        || tapToContinueTxt.ActiveSelf && skip.Overlaps(tapToContinueTxt.ScreenRect);
+
+    /// <summary>
+    /// Where the words of the screen that the target stands on are drawn, those under the dim too; without a target,
+    /// those of every screen. The overlay's own are left out.
+    /// </summary>
+    List<Rect> WordsOnTargetsScreen()
+    {
+        var screen = target == null ? null : Canvas.RootOf(target.Node);
+        return
+        [
+            .. Scenes
+                .FindAll<Label>()
+                .Where(label =>
+                    label.IsActiveAndEnabled
+                    && label.Text.Length > 0
+                    && label.Color.A > 0
+                    && !label.Node.IsWithin(Node)
+                    && (screen == null || Canvas.RootOf(label.Node) == screen)
+                    && AlphaGroup.AlphaOver(label.Node) > 0
+                )
+                .Select(label => label.WordsOnScreen),
+        ];
     }
 
     void PlaceTapHint(TutStepData step)
