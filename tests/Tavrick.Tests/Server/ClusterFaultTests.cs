@@ -87,7 +87,9 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
 
         var clock = Stopwatch.StartNew();
         await Round(rooms, 0, clock);
-        Assert.All(rooms, room => Assert.True(room.HeardAt.Count == 1, $"{room.Name} was not heard before the kill"));
+        Assert.All(rooms, room =>
+            Assert.True(room.HeardAt.Count == 1, $"{room.Name} was not heard before the kill ({room.LastMissed})")
+        );
         foreach (var room in rooms)
         {
             room.HeardAt.Clear();
@@ -106,7 +108,7 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
         foreach (var room in rooms)
         {
             output.WriteLine(
-                $"{room.Name}: first kept {room.KeptAt:F1} s after the kill, heard by all from {(room.HeardAt.Count > 0 ? room.HeardAt[0] : double.NaN):F1} s"
+                $"{room.Name}: heard by all from {(room.HeardAt.Count > 0 ? room.HeardAt[0] : double.NaN):F1} s after the kill"
             );
             var deaf = room.Members.Where(m =>
                 !m.Leaves
@@ -121,8 +123,8 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
                     + string.Join(", ", deaf.Select(m => m.Name))
             );
             Assert.True(
-                room.HeardAt[0] - room.KeptAt!.Value <= 5,
-                $"{room.Name} kept a message {room.KeptAt:F1} s after the kill but was heard by all only from {room.HeardAt[0]:F1} s"
+                room.HeardAt[0] <= 5,
+                $"{room.Name} was heard by all only from {room.HeardAt[0]:F1} s after the kill ({room.LastMissed})"
             );
         }
         await stopSaving.CancelAsync();
@@ -160,7 +162,6 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
             {
                 continue;
             }
-            room.KeptAt ??= started;
             var listeners = room.Members.Where(m => !m.Leaves && m != writer).ToList();
             while (!listeners.All(m => m.Heard.ContainsKey(text)) && deadline.Elapsed < TimeSpan.FromSeconds(2))
             {
@@ -173,6 +174,9 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
             else
             {
                 room.HeardAt.Clear();
+                room.LastMissed =
+                    $"round {round} missed by "
+                    + string.Join(", ", listeners.Where(m => !m.Heard.ContainsKey(text)).Select(m => m.Name));
             }
         }
         await Task.Delay(TimeSpan.FromSeconds(Math.Max(0, started + 1.5 - clock.Elapsed.TotalSeconds)));
@@ -443,8 +447,8 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
         /// <summary>Those who write in it in turn, on the nodes that live; each writes in one room only.</summary>
         public List<Player> Writers { get; } = [];
 
-        /// <summary>When the room first kept a message after the kill.</summary>
-        public double? KeptAt { get; set; }
+        /// <summary>Who did not hear the room's last message that not all heard.</summary>
+        public string LastMissed { get; set; } = "";
 
         /// <summary>When the rounds began whose message every member heard, since the last one that not all did.</summary>
         public List<double> HeardAt { get; } = [];

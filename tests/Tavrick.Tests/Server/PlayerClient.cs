@@ -82,11 +82,27 @@ public sealed class PlayerClient : IDisposable
         return (T)reply;
     }
 
-    public async Task<string> NextReply() => await replies.Reader.ReadAsync().AsTask().WaitAsync(Patience);
+    public Task<string> NextReply() => Next(replies);
 
     /// <summary>The next message that the server sent on its own.</summary>
-    public async Task<ResponseBase> NextPush() =>
-        Catalogue.ReadReply(await pushes.Reader.ReadAsync().AsTask().WaitAsync(Patience));
+    public async Task<ResponseBase> NextPush() => Catalogue.ReadReply(await Next(pushes));
+
+    /// <summary>
+    /// The next message of the channel, or a timeout. A read that gives up leaves the channel: one left waiting would
+    /// take the next message for no one, and a listener that waited once for longer than its patience missed it.
+    /// </summary>
+    static async Task<string> Next(Channel<string> channel)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        try
+        {
+            return await channel.Reader.ReadAsync(patience.Token);
+        }
+        catch (OperationCanceledException) when (patience.IsCancellationRequested)
+        {
+            throw new TimeoutException($"No message within {Patience.TotalSeconds} s.");
+        }
+    }
 
     /// <summary>Whether a server message arrives within the given time.</summary>
     public async Task<bool> Pushed(TimeSpan within)
