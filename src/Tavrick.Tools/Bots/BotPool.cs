@@ -34,6 +34,16 @@ public sealed class BotPool(int jobs) : IDisposable
     // play ran on the first, quick compile: without the wait the same attempts take about a fifth less time.
     const string HotCompileDelaySetting = "DOTNET_TC_CallCountingDelayMs";
 
+    // By default a method is compiled again, fully, after 30 calls. A worker starts a new game for every attempt, and
+    // some 14,700 of its methods passed 30 calls: its compiler thread was busy through nearly the whole run, about 13 s
+    // of processor time in a run of 14, so that a worker was two busy threads, not one. Where the machine left it no
+    // second core, its game ran on the code compiled ahead, half as fast, until the queue came to its hot methods:
+    // pinned to one core it played at 120 times real time. After 200 calls some 10,300 are compiled again, in 8 s:
+    // on one core 160 times, on a busy machine a tenth faster, with two cores free alike, and a fifth less processor
+    // time in all.
+    const string HotCallsSetting = "DOTNET_TC_CallCountThreshold";
+    const string HotCalls = "200";
+
     // A worker compiles thousands of its methods again as they grow hot, and by default the runtime maps each page of
     // compiled code twice, writable and executable in turns, at a cost to every compile: about a twentieth of a
     // worker's time. A worker runs our own code on attempts that we give it, and writes its code in place.
@@ -112,6 +122,7 @@ public sealed class BotPool(int jobs) : IDisposable
                 [GuidedCompileSetting] = "0",
                 [HotCompileDelaySetting] = "0",
                 [CodeMappedTwiceSetting] = "0",
+                [HotCallsSetting] = HotCalls,
             },
         };
         // The feeders start their workers side by side.
