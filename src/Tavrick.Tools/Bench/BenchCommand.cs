@@ -59,6 +59,8 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
             figures.BareLoopFrameP99Ms = BareLoop.Measure(
                 figures.LevelSprites > 0 ? figures.LevelSprites : BenchRuns.BusyLevelSprites
             );
+            if (only is Part.Garage)
+                figures.GarageBareLoopFrameP99Ms = figures.BareLoopFrameP99Ms;
             figures.Gen2Collections = GC.CollectionCount(2) - figures.Gen2Before;
         }
         catch (Exception e) when (e is GameErrorException or TimeoutException or InvalidOperationException)
@@ -105,6 +107,9 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
         figures.Remember("level", resident);
         figures.HeadlessSpeed = BenchRuns.MeasureHeadlessSpeed(settings.Breakdown);
         figures.GarageFrameP99Ms = BenchRuns.MeasureGarage(window, settings.Breakdown);
+        // Other work on the machine comes and goes in the minutes until the last bare loop: the garage is set
+        // against one of its own minute.
+        figures.GarageBareLoopFrameP99Ms = BareLoop.Measure(figures.LevelSprites);
         figures.Remember("garage", resident);
         return window;
     }
@@ -269,6 +274,10 @@ sealed class BenchFigures
     /// <summary>A loop of plain library calls that draws as many moving sprites, for comparison.</summary>
     [JsonProperty("bareLoopFrameP99Ms")]
     public double BareLoopFrameP99Ms { get; set; }
+
+    /// <summary>The same loop right after the garage's frames, which the garage is set against.</summary>
+    [JsonProperty("garageBareLoopFrameP99Ms")]
+    public double GarageBareLoopFrameP99Ms { get; set; }
 
     [JsonProperty("renderer")]
     public string Renderer { get; set; } = "";
