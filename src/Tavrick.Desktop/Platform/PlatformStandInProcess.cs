@@ -324,7 +324,7 @@ public sealed class PlatformStandInProcess : IPlatformStandInControl
             string text = reader.ReadToEnd();
             return text.Length == 0 ? JValue.CreateNull() : JToken.Parse(text);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException)
+        catch (Exception e) when (NetworkFailure.Is(e) || e is JsonException)
         {
             Log.Warning($"The platform's stand-in did not answer {path}: {e.Message}");
             return null;

@@ -18,7 +18,7 @@ static class WebPage
                 .ConfigureAwait(false);
             return (response.IsSuccessStatusCode, response.Headers.Date?.UtcDateTime);
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or NotSupportedException)
+        catch (Exception e) when (NetworkFailure.Is(e) || e is NotSupportedException)
         {
             return default;
         }

@@ -58,7 +58,7 @@ public sealed partial class EventWriter
             using var response = client.Send(request, quit);
             return response.IsSuccessStatusCode;
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or UriFormatException)
+        catch (Exception e) when (NetworkFailure.Is(e) || e is UriFormatException)
         {
             return false;
         }

@@ -43,7 +43,7 @@ public sealed class ProfileSetupPopup : Component
             using var client = new HttpClient { MaxResponseContentBufferSize = MaxPictureBytes };
             return await client.GetByteArrayAsync(address).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        catch (Exception e) when (NetworkFailure.Is(e))
         {
             Log.Warning($"The avatar could not be downloaded: {e.Message}");
             return null;

@@ -170,7 +170,7 @@ public sealed partial class Connection
             using var response = await http.SendAsync(message).ConfigureAwait(false);
             return await response.Content.ReadAsStringAsync().ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or UriFormatException)
+        catch (Exception e) when (NetworkFailure.Is(e) || e is UriFormatException)
         {
             return null;
         }

@@ -83,7 +83,7 @@ public sealed partial class FlagManager
         {
             return await http.GetStringAsync(address).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+        catch (Exception e) when (NetworkFailure.Is(e))
         {
             return null;
         }
