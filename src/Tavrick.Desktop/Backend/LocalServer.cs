@@ -39,11 +39,11 @@ public sealed class LocalServer : IDisposable
     }
 
     /// <summary>The setting "backend.serverProgram", or the build beside this one.</summary>
-    static string? FindProgram() => ChildProgram.Find(ProgramName, "backend.serverProgram");
+    public static string? FindProgram() => ChildProgram.Find(ProgramName, "backend.serverProgram");
 
-    void Start()
+    /// <summary>How the game starts its server: on loopback at that port (0 for a free one), its store in that folder.</summary>
+    public static ProcessStartInfo StartInfo(string program, string dataFolder, int port)
     {
-        Directory.CreateDirectory(dataFolder);
         var start = ChildProgram.StartInfo(
             program,
             [
@@ -65,6 +65,13 @@ public sealed class LocalServer : IDisposable
         // A developer's game may sign in as any account of its own server, which serves this machine alone.
         if (Runtime.Dev)
             start.ArgumentList.Add("--dev");
+        return start;
+    }
+
+    void Start()
+    {
+        Directory.CreateDirectory(dataFolder);
+        var start = StartInfo(program, dataFolder, port);
         var child = new Process { StartInfo = start, EnableRaisingEvents = true };
         child.OutputDataReceived += (_, line) => OnOutput(line.Data);
         // Its own log lies in its data folder; what it says on its error stream is only drained.

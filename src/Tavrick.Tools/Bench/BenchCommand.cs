@@ -99,6 +99,8 @@ sealed class BenchCommand : Command<BenchCommand.Settings>
         // Before this process opens a window of its own, which would be one more thing for the machine to draw.
         figures.StartStages = StartProbe.Measure(StartRuns, settings.Backend);
         figures.StartMs = figures.StartStages[StartProbe.Playable];
+        if (settings.Backend)
+            (figures.ServerListeningMs, figures.ServerSignInMs) = ServerStart.Measure(StartRuns);
         ScratchGame.ResetStaticState();
         figures.Gen2Before = GC.CollectionCount(2);
         var window = new WindowHost(BenchRuns.ScreenSize);
@@ -162,6 +164,17 @@ sealed class BenchFigures
     /// <summary>When each stage of that start was reached, from the start of the process.</summary>
     [JsonProperty("startStages")]
     public Dictionary<string, double> StartStages { get; set; } = [];
+
+    /// <summary>
+    /// With the server: from the start of the game's own server's process, as the game starts it on the store of an
+    /// earlier start, to its line "listening on"; the median of three starts.
+    /// </summary>
+    [JsonProperty("serverListeningMs", NullValueHandling = NullValueHandling.Ignore)]
+    public double? ServerListeningMs { get; set; }
+
+    /// <summary>In that start, from the line to the answer of a sign-in sent at once. Both are left out offline.</summary>
+    [JsonProperty("serverSignInMs", NullValueHandling = NullValueHandling.Ignore)]
+    public double? ServerSignInMs { get; set; }
 
     /// <summary>Steps of the game's rules in the busy level, without drawing.</summary>
     [JsonProperty("logicP99Ms")]
