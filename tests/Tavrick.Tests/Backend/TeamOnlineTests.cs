@@ -208,6 +208,69 @@ public sealed class TeamOnlineTests
     }
 
     [Fact]
+    public void A_reconnect_leaves_a_member_on_the_chat_and_room_they_were_on_and_that_room_hears_again()
+    {
+        using var server = RunningServer.Start();
+        try
+        {
+            using var game = AtHome.Start(level: 60, options: server.Options());
+            SecondPlayerTests.SignIn(game);
+            Player.Coin = 2000;
+            SecondPlayerTests.OpenTeamPage(game);
+            SecondPlayerTests.ClickOnceReachable(game, "pageteam_tab_create");
+            game.Run(1);
+            var fields = Scenes.Find<ClanCreate>()!.Node.GetAllInChildren<TextInput>().ToList();
+            game.Click(fields[0].Node);
+            game.Type("Night Shift");
+            game.Click(fields[1].Node);
+            game.Type("We work late");
+            game.Click("pageteam_button_createtab_create");
+            WaitFor(game, () => ClanStatus.Instance.ClanJoined);
+
+            // A member reads the world room when the backend goes and comes back.
+            SecondPlayerTests.ClickOnceReachable(game, "pageteam_tab_chat");
+            SecondPlayerTests.ClickOnceReachable(game, "chat_tab_world");
+            var chat = Scenes.Find<ChatTab>()!;
+            var pages = Scenes.Find<TeamPages>()!;
+            var world = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Global);
+            WaitFor(game, () => chat.Rooms.IsLoaded(ChatDataType.Global));
+            server.Kill();
+            WaitFor(game, () => !pages.Node.ActiveInHierarchy);
+            using var back = server.Restart();
+            WaitFor(game, () => pages.Node.ActiveInHierarchy && SignInManager.IsLoggedIn, 90);
+
+            // Neither the tab nor the room changed by itself, and the room, followed again, hears a new message.
+            Assert.Equal(TeamPages.ChatIndex, pages.SelectedIndex);
+            Assert.True(world.Node.ActiveInHierarchy);
+            WaitFor(game, () => chat.Rooms.IsLoaded(ChatDataType.Global));
+            using var bo = Sync(() => Writer(back.Address));
+            Assert.Equal(0, Sync(() => bo.Ask(new ChatReq(ChatChannel.Global, "Still here"))).s);
+            WaitFor(game, () => world.Rows.Any(row => row.message == "Still here"));
+        }
+        finally
+        {
+            server.DeleteFolder();
+        }
+    }
+
+    static T Sync<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    /// <summary>Another player on a socket of their own, who writes in the rooms.</summary>
+    static async Task<Server.PlayerClient> Writer(string address)
+    {
+        using var http = new HttpClient();
+        var answer = await http.PostAsync(
+            new Uri(new Uri(address), BackendPaths.Http),
+            new StringContent(Wire.ToJson(new QuickPlayRequest("")), System.Text.Encoding.UTF8, "application/json")
+        );
+        var account = Wire.FromJson<SignInResponse>(await answer.Content.ReadAsStringAsync()).data!;
+        var socket = new UriBuilder(address) { Scheme = "ws", Path = BackendPaths.Socket }.Uri;
+        var player = await Server.PlayerClient.Open(socket, account);
+        Assert.Equal(0, (await player.Ask(new LoginReq(account.id, "Bo", 1002, account.token, "se"))).s);
+        return player;
+    }
+
+    [Fact]
     public void The_time_labels_of_the_world_and_country_rooms_move_on_with_the_pings()
     {
         using var server = RunningServer.Start();

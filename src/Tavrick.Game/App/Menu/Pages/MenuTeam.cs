@@ -16,6 +16,9 @@ public sealed partial class MenuTeam : MenuPage
     Label onlineTxt;
     Node onlineState;
     bool pagesOpen;
+
+    /// <summary>The tab the player was on when the backend went away while the page was shown: it opens there again.</summary>
+    int? tabWhenOffline;
     Node livesPanel;
     Node friendsPanel;
     Node panelButtons;
@@ -83,6 +86,7 @@ public sealed partial class MenuTeam : MenuPage
         if (pagesOpen)
             pages.Close();
         pagesOpen = false;
+        tabWhenOffline = null;
     }
 
     /// <summary>From the free-lives popup: straight to the search for a team, past the join tab's introduction.</summary>
@@ -149,10 +153,16 @@ public sealed partial class MenuTeam : MenuPage
         if (online && !pagesOpen)
         {
             pagesOpen = true;
-            pages.Open(clan.ClanJoined ? TeamPages.MyTeamIndex : TeamPages.ChatIndex);
+            int opening = clan.ClanJoined ? TeamPages.MyTeamIndex : TeamPages.ChatIndex;
+            if (tabWhenOffline is { } tab)
+                pages.OpenAgain(tab, opening);
+            else
+                pages.Open(opening);
+            tabWhenOffline = null;
         }
         else if (!online && pagesOpen)
         {
+            tabWhenOffline = pages.SelectedIndex;
             pages.Close();
             pagesOpen = false;
         }

@@ -267,7 +267,29 @@ public sealed partial class ChatTab : Component
         Connection.OnPingSuccess += OnPingSuccessCallback;
         LifeObj.OnReceivedLive -= OnLiveReceived;
         LifeObj.OnReceivedLive += OnLiveReceived;
+        SignInManager.OnLoginSuccess -= OnLoggedIn;
+        SignInManager.OnLoginSuccess += OnLoggedIn;
         ShowInput(false);
+    }
+
+    /// <summary>
+    /// A socket that logged in again, after a reconnect or on another node, follows none of the rooms that the old one
+    /// did: each is read again, which follows it, the room in view at once and the others when they are next shown.
+    /// </summary>
+    void OnLoggedIn()
+    {
+        foreach (var room in Enum.GetValues<ChatDataType>())
+            rooms.Forget(room);
+        if (Node.ActiveInHierarchy)
+            ShowAgain();
+    }
+
+    /// <summary>The chat shown again as it was left, on the room in view, which is read again if it was forgotten.</summary>
+    public void ShowAgain()
+    {
+        var room = (ChatDataType)selectingTabIndex;
+        if (!rooms.IsLoaded(room) && (room != ChatDataType.Clan || clanStatus.clanJoined))
+            LoadChatData(room);
     }
 
     // A tab chosen while the page still slept was chosen before this woke: its room is shown as it stands now.
@@ -282,5 +304,6 @@ public sealed partial class ChatTab : Component
         pushes.Clear();
         Connection.OnPingSuccess -= OnPingSuccessCallback;
         LifeObj.OnReceivedLive -= OnLiveReceived;
+        SignInManager.OnLoginSuccess -= OnLoggedIn;
     }
 }

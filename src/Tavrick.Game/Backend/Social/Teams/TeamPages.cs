@@ -83,7 +83,29 @@ public sealed class TeamPages : Component
     }
 
     /// <summary>Opens on a tab, and reads the own team to see that the tabs are still the right ones.</summary>
-    public void Open(int tabIndex = ChatIndex)
+    public void Open(int tabIndex = ChatIndex) => Open(tabIndex, select: true);
+
+    /// <summary>
+    /// Opens again on the tab the player was on before the pages went away with the backend: a reconnect leaves the
+    /// player where they were, the chat on the room in view, which it follows again itself once the socket has logged
+    /// in again. A tab that the team's membership no longer offers gives way to the given one.
+    /// </summary>
+    public void OpenAgain(int tabIndex, int otherwise)
+    {
+        var joined = ClanStatus.Instance.ClanJoined;
+        if (tabIndex == CreateIndex && joined || tabIndex is (MyTeamIndex or EditIndex) && !joined)
+        {
+            Open(otherwise);
+            return;
+        }
+        Open(tabIndex, select: tabIndex is not (ChatIndex or EditIndex));
+        if (tabIndex == EditIndex)
+            SwitchToEditClan();
+        else if (tabIndex == ChatIndex)
+            chatTab.ShowAgain();
+    }
+
+    void Open(int tabIndex, bool select)
     {
         clan = ClanStatus.Instance;
         if (!subscribed)
@@ -101,7 +123,8 @@ public sealed class TeamPages : Component
             EnableClan(clan.ClanJoined, false);
             chatTab.EnableClanChat(clan.ClanJoined);
         });
-        ActiveTab(tabIndex);
+        if (select)
+            ActiveTab(tabIndex);
     }
 
     public void Close()
