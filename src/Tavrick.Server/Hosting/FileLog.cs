@@ -83,7 +83,8 @@ public sealed class FileLog(string dataFolder) : ILoggerProvider
                 "yyyy-MM-dd HH:mm:ss",
                 System.Globalization.CultureInfo.InvariantCulture
             );
-            var text = $"{stamp} {logLevel} {category}: {formatter(state, exception)}";
+            var level = LogNoise.Level(category, eventId, logLevel);
+            var text = $"{stamp} {level} {category}: {formatter(state, exception)}";
             log.Write(exception == null ? text : text + " " + exception);
         }
     }

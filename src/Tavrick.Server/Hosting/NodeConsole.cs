@@ -25,7 +25,8 @@ public sealed class NodeConsole() : ConsoleFormatter(Name)
         }
         var text = entry.Formatter(entry.State, entry.Exception);
         var stamp = DateTime.Now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
-        var line = $"{stamp} {Level(entry.LogLevel)}: {entry.Category}[{entry.EventId.Id}] {text}";
+        var level = LogNoise.Level(entry.Category, entry.EventId, entry.LogLevel);
+        var line = $"{stamp} {Level(level)}: {entry.Category}[{entry.EventId.Id}] {text}";
         textWriter.WriteLine(
             entry.Exception == null ? line : line + " " + entry.Exception.ToString().ReplaceLineEndings(" ")
         );
@@ -44,11 +45,23 @@ public sealed class NodeConsole() : ConsoleFormatter(Name)
         };
 }
 
-/// <summary>Reports of the cluster's libraries that say something that cannot have happened.</summary>
+/// <summary>Reports of the cluster's libraries that say something that cannot have happened, or that is no fault.</summary>
 public static class LogNoise
 {
     const string Watchdog = "Orleans.Runtime.Watchdog";
     const int ParticipantCheckStalled = 100150;
+    const string Silo = "Orleans.Runtime.Silo";
+    const int NotOnServerCollector = 100405;
+
+    /// <summary>
+    /// The level that a report is written at. The silo warns, in two lines, whenever it runs on the workstation's
+    /// collector: the game's own server does so by choice, and a node of one core has no other, so that is written as
+    /// a note; the silo's other warnings stay warnings.
+    /// </summary>
+    public static LogLevel Level(string category, EventId eventId, LogLevel level) =>
+        level == LogLevel.Warning && category == Silo && eventId.Id == NotOnServerCollector
+            ? LogLevel.Information
+            : level;
 
     static readonly DateTime started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 

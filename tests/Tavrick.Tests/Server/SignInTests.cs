@@ -81,6 +81,35 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public async Task The_games_own_server_on_the_workstations_collector_warns_of_nothing_in_its_log()
+    {
+        // As the game starts it: one player, so the workstation's collector, on which the silo would warn.
+        await using var server = await TestServer.Start(
+            null,
+            new Dictionary<string, string> { ["DOTNET_gcServer"] = "0" },
+            "--db",
+            "sqlite",
+            "--no-seed"
+        );
+        var ada = (await server.Post<SignInResponse>(new QuickPlayRequest(""))).data!;
+        using var socket = await server.Connect(ada);
+        Assert.Equal(0, (await socket.Ask(new LoginReq(ada.id, "Ada", 0, ada.token, "se"))).s);
+
+        Assert.DoesNotContain(server.Log, line => line.Contains(" warn: ") || line.Contains(" fail: "));
+        Assert.Contains(server.Log, line => line.Contains(" info: Orleans.Runtime.Silo[100405] "));
+        using var file = new FileStream(
+            Path.Combine(server.DataFolder, "logs", "server.log"),
+            FileMode.Open,
+            FileAccess.Read,
+            FileShare.ReadWrite
+        );
+        var written = new StreamReader(file).ReadToEnd();
+        Assert.DoesNotContain(" Warning ", written);
+        Assert.DoesNotContain(" Error ", written);
+        Assert.Contains(" Information Orleans.Runtime.Silo: ", written);
+    }
+
+    [Fact]
     public async Task A_provider_identity_takes_in_the_quick_play_account_and_carries_it_to_another_place()
     {
         await using var server = await TestServer.Start(null, "--no-seed");
