@@ -174,6 +174,38 @@ public class RestorationTests
     }
 
     [Fact]
+    public void A_car_tutorial_left_standing_until_its_skip_comes_goes_on_unharmed()
+    {
+        using var game = ScratchGame.Start();
+        Progress.SequenceTutCompleted = true;
+        game.Run(HomeShowcases.OpenHome(level: 12));
+        Player.Star = 20;
+        var mechanic = new Mechanic(game);
+
+        mechanic.OpenTasks();
+        var stoodOn = new List<CarActionID>();
+        while (Mechanic.Director.NextAction!.id != CarActionID.Glass_In)
+        {
+            mechanic.WaitFor(PopupID.DesignTaskPopup);
+            var task = Mechanic.Director.NextAction!.id;
+            // The player reads each tutorial for longer than the skip button waits before it comes.
+            int stands = 0;
+            mechanic.DoNextTask(() =>
+            {
+                if (TutorialManager.Instance.IsShowing && stands < 3)
+                {
+                    if (stands++ == 0)
+                        stoodOn.Add(task);
+                    game.Run(11);
+                }
+            });
+        }
+        TutID[] taught = [TutID.CarRemoveIntro, TutID.CarChooseIntro, TutID.CarInstallIntro, TutID.CarPaintIntro];
+        Assert.All(taught, id => Assert.True(TutorialManager.IsTutorialDone(id)));
+        Assert.True(stoodOn.Count >= taught.Length, $"stood on the tutorials of {stoodOn.Count} tasks");
+    }
+
+    [Fact]
     public void A_short_swipe_springs_back()
     {
         using var game = ScratchGame.Start();

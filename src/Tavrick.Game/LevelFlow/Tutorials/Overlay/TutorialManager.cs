@@ -265,7 +265,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     IEnumerable<Action> SkipPlaces()
     {
         yield return SkipInCorner;
-        if (target != null)
+        if (target is { Node: Tavrick.Engine.RectNode })
             yield return PlaceSkipBesideTarget;
         float lowest = -(rectSafeArea.Size.Y + SkipCorner.Y);
         foreach (var (anchor, x) in new[] { (Anchor.TopRight, SkipCorner.X), (Anchor.TopLeft, -SkipCorner.X) })
@@ -288,8 +288,9 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
         skipButton.At(Anchor.Center, skipX, y);
     }
 
+    // A target in the garage's world, such as the spray can, has no place on the screen's canvas to keep clear of.
     bool CoversStep(Rect skip) =>
-        target != null && skip.Overlaps(target.RectNode.ScreenRect)
+        target is { Node: Tavrick.Engine.RectNode onCanvas } && skip.Overlaps(onCanvas.ScreenRect)
         || dialogRect.ActiveSelf && skip.Overlaps(speech.ScreenRect)
         || objArrow.ActiveSelf && skip.Overlaps(ArrowSweep())
         || tapToContinueTxt.ActiveSelf && skip.Overlaps(tapToContinueTxt.ScreenRect);
