@@ -63,12 +63,22 @@ build() {
         echo "$output" >&2
         exit 1
     fi
+    # The three publish side by side: the server's, which compiles the runtime with it, takes the longest.
+    local pids=() failed=
     for project in "${published[@]}"; do
-        if ! output=$(dotnet publish "$root/src/$project/$project.csproj" -c Release -v quiet --no-build 2>&1); then
-            echo "$output" >&2
-            exit 1
-        fi
+        dotnet publish "$root/src/$project/$project.csproj" -c Release -v quiet --no-build \
+            >"$root/artifacts/publish-$project.log" 2>&1 &
+        pids+=($!)
     done
+    for project in "${published[@]}"; do
+        if ! wait "${pids[0]}"; then
+            cat "$root/artifacts/publish-$project.log" >&2
+            failed=1
+        fi
+        rm -f "$root/artifacts/publish-$project.log"
+        pids=("${pids[@]:1}")
+    done
+    [[ -z $failed ]] || exit 1
     touch -r "$stamp.next" "$restored"
     mv "$stamp.next" "$stamp"
 }
