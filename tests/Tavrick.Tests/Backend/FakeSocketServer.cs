@@ -11,13 +11,16 @@ public sealed class FakeSocketServer : IDisposable
 {
     readonly HttpListener listener = new();
     readonly Func<string, string?> answer;
+    readonly Func<string, string>? post;
     volatile WebSocket? client;
     volatile bool closed;
 
     /// <param name="answer">The reply to each message; null sends none.</param>
-    public FakeSocketServer(Func<string, string?> answer)
+    /// <param name="post">The body answered to each HTTP POST, from its body; none refuses them.</param>
+    public FakeSocketServer(Func<string, string?> answer, Func<string, string>? post = null)
     {
         this.answer = answer;
+        this.post = post;
         using (var probe = new TcpListener(IPAddress.Loopback, 0))
         {
             probe.Start();
@@ -31,6 +34,8 @@ public sealed class FakeSocketServer : IDisposable
     public int Port { get; }
 
     public string Address => $"ws://127.0.0.1:{Port}/ws";
+
+    public string HttpAddress => $"http://127.0.0.1:{Port}";
 
     public ConcurrentQueue<string> Received { get; } = [];
 
@@ -65,6 +70,15 @@ public sealed class FakeSocketServer : IDisposable
             while (!closed)
             {
                 var context = listener.GetContext();
+                if (post != null && context.Request.HttpMethod == "POST")
+                {
+                    string body = new StreamReader(context.Request.InputStream, Encoding.UTF8).ReadToEnd();
+                    byte[] reply = Encoding.UTF8.GetBytes(post(body));
+                    context.Response.ContentType = "application/json";
+                    context.Response.OutputStream.Write(reply);
+                    context.Response.Close();
+                    continue;
+                }
                 if (!context.Request.IsWebSocketRequest)
                 {
                     context.Response.StatusCode = 400;

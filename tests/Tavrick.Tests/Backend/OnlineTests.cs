@@ -438,6 +438,46 @@ public sealed class OnlineTests
     }
 
     [Fact]
+    public void A_game_whose_socket_node_goes_signs_in_again_at_its_address_and_opens_the_live_socket_it_names()
+    {
+        // Two nodes behind one address: the address answers a sign-in with the socket of whichever node lives.
+        static string? Answer(string message) =>
+            Catalogue.ReadRequest(message)?.c switch
+            {
+                "c" => """{"c":"c","s":0,"d":{"n":"Ada"}}""",
+                "b" => """{"c":"b","s":0,"d":{"ti":1}}""",
+                _ => null,
+            };
+        var first = new FakeSocketServer(Answer);
+        using var second = new FakeSocketServer(Answer);
+        string live = first.Address;
+        int signIns = 0;
+        using var front = new FakeSocketServer(
+            _ => null,
+            body =>
+            {
+                if (body.Contains("\"command\":\"p\""))
+                    return """{"status":0}""";
+                if (!body.Contains("\"command\":\"quickPlay\"") && !body.Contains("\"command\":\"login\""))
+                    return """{"status":1}""";
+                Interlocked.Increment(ref signIns);
+                return $$$"""{"status":0,"data":{"id":"p1","wsUrls":["{{{live}}}"],"token":"t","isNew":0,"aT":4}}""";
+            }
+        );
+        var options = new ScratchOptions { BeforeBoot = () => ServiceSettings.Set("backend.url", front.HttpAddress) };
+        using var game = AtHome.Start(options: options);
+        WaitFor(game, () => SignInManager.IsLoggedIn && first.Connections == 1);
+        int before = signIns;
+
+        live = second.Address;
+        first.Dispose();
+        WaitFor(game, () => !SignInManager.IsLoggedIn);
+        WaitFor(game, () => SignInManager.IsLoggedIn && second.Connections == 1, 60);
+        Assert.True(signIns > before);
+        Assert.Contains(second.Received, message => Catalogue.ReadRequest(message)?.c == "c");
+    }
+
+    [Fact]
     public void Where_nothing_listens_the_game_plays_offline_and_reports_nothing()
     {
         var options = new ScratchOptions

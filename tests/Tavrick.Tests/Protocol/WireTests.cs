@@ -106,12 +106,18 @@ public class WireTests
     [Fact]
     public void A_record_reads_and_writes_the_same_before_and_after_its_members_are_compiled()
     {
+        // A cluster's sign-in lists every live node's socket: the game must keep them all to pick one.
         const string json =
-            """{"status":0,"data":{"id":"p1","wsUrls":["ws://127.0.0.1:1/ws"],"token":"t","isNew":1,"aT":4}}""";
+            """{"status":0,"data":{"id":"p1","wsUrls":["ws://127.0.0.1:1/ws","ws://127.0.0.1:2/ws","ws://127.0.0.1:3/ws"],"token":"t","isNew":1,"aT":4}}""";
+        string[] sockets = ["ws://127.0.0.1:1/ws", "ws://127.0.0.1:2/ws", "ws://127.0.0.1:3/ws"];
         var first = Wire.ToJson(Wire.FromJson<SignInResponse>(json));
         // Members are reached by reflection for their first uses, and through compiled code after.
         for (int use = 0; use < 2 * LeanContractResolver.UsesBeforeCompiling; use++)
-            Assert.Equal(first, Wire.ToJson(Wire.FromJson<SignInResponse>(json)));
+        {
+            var read = Wire.FromJson<SignInResponse>(json);
+            Assert.Equal(sockets, read.data!.wsUrls);
+            Assert.Equal(first, Wire.ToJson(read));
+        }
         Assert.Contains("\"token\":\"t\"", first);
     }
 
