@@ -545,13 +545,16 @@ public sealed class TeamEventOnlineTests
 
     /// <summary>
     /// Takes the player past the last level into the league, and wins league levels until the board shows so many
-    /// crowns.
+    /// crowns. The level is stored as a win stores it, and the server holds it before the join: the league asks the
+    /// server's level, not the game's, and a level set behind the store's back reached the server only with the next
+    /// save, after the scores, whenever the login's first push had gone out before it.
     /// </summary>
     static AmbrosaLeagueStatus JoinLeagueAndWin(ScratchGame game, int crowns)
     {
         var league = AmbrosaLeagueStatus.Instance;
-        Player.level = LevelFileManager.Instance.maxLevel + 1;
+        Player.Level = LevelFileManager.Instance.maxLevel + 1;
         Quiet(game);
+        WaitFor(game, () => ServerDataSave.ServerLevel == Player.Level);
         bool? joined = null;
         league.JoinEvent(ok => joined = ok);
         WaitFor(game, () => joined != null);
