@@ -153,36 +153,39 @@ public class RestorationTests
         Assert.Null(Mechanic.Director.CurrentAction);
     }
 
-    [Fact]
-    public void A_new_player_is_led_through_every_tutorial_of_the_first_car()
+    static readonly TutID[] FirstCarsTutorials =
+        [TutID.CarRemoveIntro, TutID.CarChooseIntro, TutID.CarInstallIntro, TutID.CarPaintIntro];
+
+    /// <summary>A new player at level 12 with stars to spend, the first car's list of tasks open.</summary>
+    static Mechanic AtTheFirstCarsTasks(ScratchGame game)
     {
-        using var game = ScratchGame.Start();
         Progress.SequenceTutCompleted = true;
         game.Run(HomeShowcases.OpenHome(level: 12));
         Player.Star = 20;
         var mechanic = new Mechanic(game);
-
         mechanic.OpenTasks();
+        return mechanic;
+    }
+
+    [Fact]
+    public void A_new_player_is_led_through_every_tutorial_of_the_first_car()
+    {
+        using var game = ScratchGame.Start();
+        var mechanic = AtTheFirstCarsTasks(game);
         while (Mechanic.Director.NextAction!.id != CarActionID.Glass_In)
         {
             mechanic.WaitFor(PopupID.DesignTaskPopup);
             mechanic.DoNextTask();
             Assert.False(TutorialManager.Instance.IsShowing);
         }
-        TutID[] taught = [TutID.CarRemoveIntro, TutID.CarChooseIntro, TutID.CarInstallIntro, TutID.CarPaintIntro];
-        Assert.All(taught, id => Assert.True(TutorialManager.IsTutorialDone(id)));
+        Assert.All(FirstCarsTutorials, id => Assert.True(TutorialManager.IsTutorialDone(id)));
     }
 
     [Fact]
     public void A_car_tutorial_left_standing_until_its_skip_comes_goes_on_unharmed()
     {
         using var game = ScratchGame.Start();
-        Progress.SequenceTutCompleted = true;
-        game.Run(HomeShowcases.OpenHome(level: 12));
-        Player.Star = 20;
-        var mechanic = new Mechanic(game);
-
-        mechanic.OpenTasks();
+        var mechanic = AtTheFirstCarsTasks(game);
         var stoodOn = new List<CarActionID>();
         while (Mechanic.Director.NextAction!.id != CarActionID.Glass_In)
         {
@@ -200,9 +203,8 @@ public class RestorationTests
                 }
             });
         }
-        TutID[] taught = [TutID.CarRemoveIntro, TutID.CarChooseIntro, TutID.CarInstallIntro, TutID.CarPaintIntro];
-        Assert.All(taught, id => Assert.True(TutorialManager.IsTutorialDone(id)));
-        Assert.True(stoodOn.Count >= taught.Length, $"stood on the tutorials of {stoodOn.Count} tasks");
+        Assert.All(FirstCarsTutorials, id => Assert.True(TutorialManager.IsTutorialDone(id)));
+        Assert.True(stoodOn.Count >= FirstCarsTutorials.Length, $"stood on the tutorials of {stoodOn.Count} tasks");
     }
 
     [Fact]
