@@ -28,6 +28,9 @@ public sealed class KillTest(long seed, int untilLevel, string? savedProfile = n
     static readonly TimeSpan patience = TimeSpan.FromMinutes(3);
     static readonly TimeSpan shopPatience = TimeSpan.FromSeconds(40);
 
+    /// <summary>How long the programs that a killed game started beside it may go on writing in its profile.</summary>
+    static readonly TimeSpan StandInAfterlife = TimeSpan.FromSeconds(15);
+
     readonly Random random = new((int)seed);
     readonly DirectoryInfo folder = CopyOf(savedProfile);
 
@@ -105,7 +108,28 @@ public sealed class KillTest(long seed, int untilLevel, string? savedProfile = n
     public void Dispose()
     {
         server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        folder.Delete(recursive: true);
+        Remove(folder);
+    }
+
+    /// <summary>
+    /// Removes a profile that a killed game leaves. The platform's stand-in that a game starts beside it outlives the
+    /// kill by up to a second and may still write in the profile then, so its removal is tried again for a while.
+    /// </summary>
+    static void Remove(DirectoryInfo profile)
+    {
+        var until = DateTime.UtcNow + StandInAfterlife;
+        while (true)
+        {
+            try
+            {
+                profile.Delete(recursive: true);
+                return;
+            }
+            catch (IOException) when (DateTime.UtcNow < until)
+            {
+                Thread.Sleep(100);
+            }
+        }
     }
 
     /// <summary>Kills the server without warning, reads what its store holds, and starts it again on the same port.</summary>
@@ -201,7 +225,7 @@ public sealed class KillTest(long seed, int untilLevel, string? savedProfile = n
     void BeginNewProfile()
     {
         grantsOfEarlierProfiles = GrantsChecked;
-        folder.Delete(recursive: true);
+        Remove(folder);
         folder.Create();
         Fill(folder, savedProfile);
         ledger = NewLedger(savedProfile, folder);
