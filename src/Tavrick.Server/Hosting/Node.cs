@@ -194,6 +194,8 @@ public static class Node
                         url = httpUrl.ToString().TrimEnd('/'),
                         key = operatorKey,
                         pid = Environment.ProcessId,
+                        // The operator's commands check that they open this node's store.
+                        store = StoreName(options.Store),
                     }
                 )
             );
@@ -319,6 +321,9 @@ public static class Node
     /// range that the system hands out for outgoing connections and for listeners on port 0: a port taken from that
     /// range was often handed to another program in between on a busy machine, and the node ended before it served.
     /// </summary>
+    /// <summary>How the run file names the store that a node keeps.</summary>
+    public static string StoreName(StoreKind store) => store == StoreKind.Postgres ? "postgres" : "sqlite";
+
     static int FreePort()
     {
         for (int attempt = 0; attempt < 64; attempt++)

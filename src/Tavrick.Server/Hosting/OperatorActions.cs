@@ -20,6 +20,21 @@ public static class OperatorActions
             Console.Write(members);
             return 0;
         }
+        if (options.Operator is ["logout", var loggedOut])
+        {
+            // The node logs the player out: the store is not opened.
+            if (!await TellNode(options, "logout", loggedOut, required: true))
+            {
+                return 1;
+            }
+            Console.WriteLine($"Logged {loggedOut} out.");
+            return 0;
+        }
+        if (await WrongStore(options) is { } wrong)
+        {
+            Console.Error.WriteLine(wrong);
+            return 2;
+        }
         using var logs = LoggerFactory.Create(logging => logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning));
         var database = await StoreOpener.Open(options, settings, logs.CreateLogger("Tavrick.Server"));
         var accounts = new AccountStore(database);
@@ -43,15 +58,43 @@ public static class OperatorActions
                 }
                 Console.WriteLine($"Revoked {taken} tokens of {player}.");
                 return 0;
-            case ["logout", var player]:
-                if (!await TellNode(options, "logout", player, required: true))
-                {
-                    return 1;
-                }
-                Console.WriteLine($"Logged {player} out.");
-                return 0;
             default:
                 return 2;
+        }
+    }
+
+    /// <summary>
+    /// Why the command would miss the store of the node on this data folder, or null when it reaches it. Opened as
+    /// given, a SQLite store that is not the node's would be made anew in the folder, and a revoke there would report
+    /// success while the player's tokens stay good in the cluster's PostgreSQL.
+    /// </summary>
+    static async Task<string?> WrongStore(ServerOptions options)
+    {
+        var folder = options.DataFolder;
+        if (await NodeStore(folder) is { } store && store != Node.StoreName(options.Store))
+        {
+            return store == Node.StoreName(StoreKind.Postgres)
+                ? $"The node on {folder} keeps its store in PostgreSQL: give the command --db postgres, with the node's settings."
+                : $"The node on {folder} keeps its store in SQLite there: leave out --db postgres.";
+        }
+        if (options.Store == StoreKind.Sqlite && !File.Exists(Path.Combine(folder, StoreOpener.SqliteFile)))
+        {
+            return $"No store in {folder}: name the node's data folder with --data, or give --db postgres for a node on PostgreSQL.";
+        }
+        return null;
+    }
+
+    /// <summary>The store that the node last started on this data folder keeps, when its run file says.</summary>
+    static async Task<string?> NodeStore(string folder)
+    {
+        try
+        {
+            return JObject.Parse(await File.ReadAllTextAsync(Path.Combine(folder, DataFolder.RunFile)))
+                .Value<string>("store");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
+        {
+            return null;
         }
     }
 

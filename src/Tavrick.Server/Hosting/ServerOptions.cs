@@ -164,7 +164,8 @@ public sealed class ServerOptions
             ["token", "revoke", _] or ["logout", _] or ["members"] => true,
             _ => false,
         };
-        if (!valid)
+        // "operator --help" shows the usage, as --help does anywhere else.
+        if (!valid && !args.Skip(i + 1).Any(arg => arg is "-h" or "--help"))
         {
             throw new UsageException("operator takes: grant PLAYER ADMIN_ID, token revoke PLAYER, logout PLAYER or members.");
         }

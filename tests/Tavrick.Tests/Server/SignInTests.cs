@@ -165,6 +165,13 @@ public sealed class SignInTests
         Assert.Equal(WSCommand.FORCE_LOGOUT, (await player.NextPush()).c);
         Assert.True(await player.Closed());
         Assert.Equal(2, (await server.Operator("nonsense")).Code);
+        Assert.Equal(0, (await server.Operator("--help")).Code);
+        // A folder that holds no store is refused before a store is made in it.
+        var empty = Directory.CreateTempSubdirectory("tavrick-no-store-").FullName;
+        var (refused, why) = await TestServer.RunOperator(empty, [], server.Environment, "token", "revoke", console.id);
+        Assert.True(refused == 2 && why.Contains("No store"), why);
+        Assert.Empty(Directory.GetFileSystemEntries(empty));
+        Directory.Delete(empty);
 
         // A revoked token signs in no more, and the sockets it logged in close.
         Assert.Equal(0, (await server.Operator("token", "revoke", console.id)).Code);

@@ -250,14 +250,23 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>Runs an operator action of the server program on this data folder.</summary>
-    public async Task<(int Code, string Output)> Operator(params string[] action)
+    public Task<(int Code, string Output)> Operator(params string[] action) =>
+        RunOperator(DataFolder, StoreArguments, Environment, action);
+
+    /// <summary>Runs an operator action on a data folder, with the store's arguments given apart.</summary>
+    public static async Task<(int Code, string Output)> RunOperator(
+        string dataFolder,
+        IEnumerable<string> storeArguments,
+        IReadOnlyDictionary<string, string> environment,
+        params string[] action
+    )
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in (string[])[Program, "operator", .. action, "--data", DataFolder, .. StoreArguments])
+        foreach (var arg in (string[])[Program, "operator", .. action, "--data", dataFolder, .. storeArguments])
         {
             start.ArgumentList.Add(arg);
         }
-        foreach (var (name, value) in Environment)
+        foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;
         }
