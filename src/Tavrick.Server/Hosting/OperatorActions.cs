@@ -116,6 +116,12 @@ public static class OperatorActions
             );
             request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + run["key"]);
             using var response = await http.SendAsync(request);
+            if (response.StatusCode == System.Net.HttpStatusCode.ServiceUnavailable)
+            {
+                // The node answers, and says why it cannot.
+                Console.Error.WriteLine((await response.Content.ReadAsStringAsync()).Trim());
+                return null;
+            }
             response.EnsureSuccessStatusCode();
             return await response.Content.ReadAsStringAsync();
         }

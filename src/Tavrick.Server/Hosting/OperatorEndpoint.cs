@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using StackExchange.Redis;
 using Tavrick.Server.Accounts;
 using Tavrick.Server.Players;
 
@@ -34,10 +36,26 @@ public static class OperatorEndpoint
     {
         app.MapPost(
             MembersPath,
-            async (HttpContext http, IGrainFactory grains, NodeDirectory directory) =>
-                Allowed(http, key)
-                    ? Results.Text(await Members(grains, directory))
-                    : Results.StatusCode(StatusCodes.Status403Forbidden)
+            async (HttpContext http, IGrainFactory grains, NodeDirectory directory, ILogger<NodeDirectory> log) =>
+            {
+                if (!Allowed(http, key))
+                {
+                    return Results.StatusCode(StatusCodes.Status403Forbidden);
+                }
+                try
+                {
+                    return Results.Text(await Members(grains, directory));
+                }
+                catch (Exception e) when (e is RedisException or RedisTimeoutException or TimeoutException)
+                {
+                    // The membership lies in Redis: the node serves on meanwhile, and the operator is told why.
+                    log.LogWarning("The cluster's members cannot be listed: Redis does not answer ({Error})", e.Message);
+                    return Results.Text(
+                        "The cluster's members cannot be read: Redis does not answer.",
+                        statusCode: StatusCodes.Status503ServiceUnavailable
+                    );
+                }
+            }
         );
         app.MapPost(
             Path + "/{action}/{player}",

@@ -97,13 +97,7 @@ public sealed class ThrowawayServices : IAsyncDisposable
     /// </summary>
     public async Task RestartRedis(bool empty)
     {
-        if (redis != null)
-        {
-            redis.Kill(entireProcessTree: true);
-            await redis.WaitForExitAsync();
-            running.Remove(redis);
-            redis.Dispose();
-        }
+        await StopRedis();
         if (empty)
         {
             foreach (
@@ -121,6 +115,19 @@ public sealed class ThrowawayServices : IAsyncDisposable
             }
         }
         await StartRedis();
+    }
+
+    /// <summary>Kills Redis, until <see cref="RestartRedis"/>.</summary>
+    public async Task StopRedis()
+    {
+        if (redis != null)
+        {
+            redis.Kill(entireProcessTree: true);
+            await redis.WaitForExitAsync();
+            running.Remove(redis);
+            redis.Dispose();
+            redis = null;
+        }
     }
 
     /// <summary>Stops PostgreSQL at once, as a crash of its machine would, until <see cref="StartPostgresAgain"/>.</summary>

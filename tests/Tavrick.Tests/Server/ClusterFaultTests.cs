@@ -336,6 +336,22 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
         await Until(async () => await Crosses([a, b, d]));
     }
 
+    [Fact]
+    public async Task With_Redis_stopped_a_node_serves_on_and_its_members_say_in_one_line_why_they_cannot_be_listed()
+    {
+        await using var services = await ThrowawayServices.Start();
+        await using var a = await TestServer.StartNode(services, first: true);
+        await UntilLive(a, 1);
+        await services.StopRedis();
+        var (code, said) = await a.Operator("members");
+        Assert.True(code == 1 && said.Trim() == "The cluster's members cannot be read: Redis does not answer.", said);
+        var player = await a.SignIn("Ada");
+        Assert.Equal(0, (await player.Ask(new ChatReq(ChatChannel.Global, "Still here"))).s);
+
+        await services.RestartRedis(empty: false);
+        await Until(async () => (await a.Operator("members")).Code == 0);
+    }
+
     /// <summary>Whether a world room message from each node reaches a follower on each other one.</summary>
     static async Task<bool> Crosses(TestServer[] nodes)
     {
