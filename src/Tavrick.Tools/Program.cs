@@ -17,9 +17,12 @@ if (args is [TeamMateWorker.Argument, var mate])
     return TeamMateWorker.Run(mate);
 
 // The start probe stands for a player's start, whose program reads the options of its one command: it is read before
-// the tools' other commands are set up.
+// the tools' other commands are set up. A player's usual start gives none, and the game then sets no parser up: nor
+// does the probe for its own switch alone.
 if (args is [StartProbe.Name, .. var options])
-    return Arguments.Run(new CommandApp<StartProbe>(), $"scripts/dev {StartProbe.Name}", options);
+    return options is [] or [StartProbe.BackendOption]
+        ? Arguments.RunPlain(() => StartProbe.Run(backend: options is [_]))
+        : Arguments.Run(new CommandApp<StartProbe>(), $"scripts/dev {StartProbe.Name}", options);
 
 var app = new CommandApp();
 app.Configure(commands =>

@@ -9,15 +9,28 @@ public static class Arguments
     const int LargestSide = 8192;
 
     /// <summary>Runs a command line. A bad argument gets one line and <see cref="ExitCode.BadArgument"/>.</summary>
-    public static int Run(ICommandApp app, string name, string[] arguments)
+    public static int Run(ICommandApp app, string name, string[] arguments) =>
+        Guarded(() =>
+        {
+            app.Configure(commands => commands.SetApplicationName(name).UseStrictParsing().PropagateExceptions());
+            return app.Run(arguments);
+        });
+
+    /// <summary>
+    /// Runs a command that has nothing to read, as <see cref="Run(ICommandApp, string, string[])"/> does with no
+    /// arguments, without setting the parser up: that builds its model of every option, a console and the options'
+    /// converters, a good part of a plain start's wait before the window.
+    /// </summary>
+    public static int RunPlain(Func<int> command) => Guarded(command);
+
+    static int Guarded(Func<int> command)
     {
         Launcher.RegisterGame();
         // While the command line is read and the window opens.
         Registry.SearchAhead();
-        app.Configure(commands => commands.SetApplicationName(name).UseStrictParsing().PropagateExceptions());
         try
         {
-            return app.Run(arguments);
+            return command();
         }
         catch (Exception e) when (e is CommandAppException or BadArgumentException)
         {

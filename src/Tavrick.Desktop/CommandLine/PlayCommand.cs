@@ -6,7 +6,11 @@ namespace Tavrick.Desktop;
 [Description("Plays the game.")]
 sealed class PlayCommand : Command<PlayCommand.Settings>
 {
-    public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
+    public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation) =>
+        Run(settings);
+
+    /// <summary>Plays as the options ask.</summary>
+    public static int Run(Settings settings)
     {
         (int, int)? size = settings.Size is null ? null : Arguments.ParseSize(settings.Size);
         if (settings.Screen is not null && settings.Data is not null)

@@ -84,10 +84,7 @@ public static class CompileProfile
             .EnumerateFiles("Tavrick.*.dll")
             .OrderBy(file => file.Name, StringComparer.Ordinal)
             .Select(file => $"{file.Name} {file.Length} {file.LastWriteTimeUtc.Ticks}");
-        var hash = System.Security.Cryptography.SHA256.HashData(
-            System.Text.Encoding.UTF8.GetBytes(string.Join('\n', assemblies))
-        );
-        return Convert.ToHexStringLower(hash)[..16];
+        return StableHash.Hex(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', assemblies)));
     }
 
     /// <summary>Drops the folders of other builds in which nothing was written for a while, and the records of old.</summary>

@@ -19,7 +19,14 @@ sealed class StartProbe : Command<StartProbe.Settings>
 
     const double MostMs = 120_000;
 
-    public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation)
+    /// <summary>Its one switch, which a start probe's program reads by hand when it is all that is given.</summary>
+    public const string BackendOption = "--backend";
+
+    public override int Execute(CommandContext context, Settings settings, CancellationToken cancellation) =>
+        Run(settings.Backend);
+
+    /// <summary>Starts, with the game's own server beside the game or without it, and prints the stages.</summary>
+    public static int Run(bool backend)
     {
         StartTimeline.Mark("command line");
         // The start's art is kept across runs as a player's game keeps it.
@@ -48,7 +55,7 @@ sealed class StartProbe : Command<StartProbe.Settings>
             window.Show();
             StartTimeline.Mark("window shown");
             // As a player's own game does: its server starts after the first picture, beside the start.
-            using var server = settings.Backend ? LocalServer.StartIfWanted(folder.FullName) : null;
+            using var server = backend ? LocalServer.StartIfWanted(folder.FullName) : null;
             GameLoop.Run(host);
             Runtime.Quit();
         }
@@ -78,7 +85,7 @@ sealed class StartProbe : Command<StartProbe.Settings>
                 start.ArgumentList.Add(typeof(StartProbe).Assembly.Location);
             start.ArgumentList.Add(Name);
             if (backend)
-                start.ArgumentList.Add("--backend");
+                start.ArgumentList.Add(BackendOption);
             using var probe = Process.Start(start)!;
             var output = probe.StandardOutput.ReadToEnd();
             probe.WaitForExit();
@@ -92,7 +99,7 @@ sealed class StartProbe : Command<StartProbe.Settings>
     public sealed class Settings : CommandSettings
     {
         [
-            CommandOption("--backend"),
+            CommandOption(BackendOption),
             Description("Starts the game's own server beside the game, as a player's run does")
         ]
         public bool Backend { get; init; }

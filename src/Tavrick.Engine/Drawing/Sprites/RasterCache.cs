@@ -213,10 +213,7 @@ public static class RasterCache
     [Kept]
     static string? painterTag;
 
-    static string PainterTag() =>
-        painterTag ??= Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Painter()))[
-            ..PainterTagLetters
-        ];
+    static string PainterTag() => painterTag ??= StableHash.Hex(Painter())[..PainterTagLetters];
 
     const int PainterTagLetters = 12;
 
