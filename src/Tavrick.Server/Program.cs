@@ -21,7 +21,11 @@ if (options.Operator == null)
 }
 try
 {
-    DataFolder.Prepare(options.DataFolder);
+    // An operator's command on a folder that is not there makes none: no node ran on it.
+    if (options.Operator == null || Directory.Exists(options.DataFolder))
+    {
+        DataFolder.Prepare(options.DataFolder);
+    }
     var settings = ServerSettings.Load(options.DataFolder);
     // Nothing is written, in the store or beside it, before its ports, services and folder are known to serve.
     await StartChecks.Run(options, settings);

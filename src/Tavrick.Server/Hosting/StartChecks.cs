@@ -37,8 +37,9 @@ public static class StartChecks
         {
             await PostgresAnswers(PostgresConnection(settings));
         }
-        else
+        else if (options.Operator == null || Directory.Exists(options.DataFolder))
         {
+            // An operator's command on a folder that is not there finds no store in it, and says so.
             FolderTakesWrites(options.DataFolder);
         }
     }

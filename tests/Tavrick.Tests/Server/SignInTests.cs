@@ -166,11 +166,14 @@ public sealed class SignInTests
         Assert.True(await player.Closed());
         Assert.Equal(2, (await server.Operator("nonsense")).Code);
         Assert.Equal(0, (await server.Operator("--help")).Code);
-        // A folder that holds no store is refused before a store is made in it.
+        // A folder that holds no store, or is not there at all, is refused before anything is made in it.
         var empty = Directory.CreateTempSubdirectory("tavrick-no-store-").FullName;
-        var (refused, why) = await TestServer.RunOperator(empty, [], server.Environment, "token", "revoke", console.id);
-        Assert.True(refused == 2 && why.Contains("No store"), why);
-        Assert.Empty(Directory.GetFileSystemEntries(empty));
+        foreach (var folder in (string[])[empty, Path.Combine(empty, "none")])
+        {
+            var (refused, why) = await TestServer.RunOperator(folder, [], server.Environment, "token", "revoke", console.id);
+            Assert.True(refused == 2 && why.Contains("No store"), why);
+            Assert.Empty(Directory.GetFileSystemEntries(empty));
+        }
         Directory.Delete(empty);
 
         // A revoked token signs in no more, and the sockets it logged in close.
