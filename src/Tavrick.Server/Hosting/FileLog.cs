@@ -83,7 +83,7 @@ public sealed class FileLog(string dataFolder) : ILoggerProvider
                 "yyyy-MM-dd HH:mm:ss",
                 System.Globalization.CultureInfo.InvariantCulture
             );
-            var level = LogNoise.Level(category, eventId, logLevel);
+            var level = LogNoise.Level(category, eventId, logLevel, state);
             var text = $"{stamp} {level} {category}: {formatter(state, exception)}";
             log.Write(exception == null ? text : text + " " + exception);
         }

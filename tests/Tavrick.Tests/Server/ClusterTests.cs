@@ -4,7 +4,7 @@ using Tavrick.Tools;
 
 namespace Tavrick.Tests.Server;
 
-public sealed class ClusterTests
+public sealed class ClusterTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     [Fact]
     public async Task Three_nodes_carry_messages_between_them_and_the_players_of_a_killed_one_go_on_on_the_others()
@@ -91,6 +91,59 @@ public sealed class ClusterTests
         await Until(async () =>
             (await a.Post<SignInResponse>(new TokenSignInRequest(cy.Id, cy.Account.token))).data!.wsUrls.Count == 2
         );
+    }
+
+    [Fact]
+    public async Task Three_nodes_stopped_at_once_each_stop_cleanly_and_warn_of_nothing()
+    {
+        await using var services = await ThrowawayServices.Start();
+        await using var a = await TestServer.StartNode(services, first: true);
+        await using var b = await TestServer.StartNode(services, first: false);
+        await using var c = await TestServer.StartNode(services, first: false);
+        TestServer[] nodes = [a, b, c];
+        // One of them was killed and started again, as after a crash: its first life stays in the membership, dead.
+        await Until(async () =>
+            (await a.Post<SignInResponse>(new PingHttpRequest())).status == 0 && await Live(a) == 3
+        );
+        await c.Kill();
+        await Until(async () => await Live(a) == 2);
+        await c.Restart();
+        var players = new List<PlayerClient>();
+        foreach (var node in nodes)
+        {
+            players.Add(await node.SignIn("Stopper"));
+        }
+        await Until(async () => await Live(a) == 3);
+        var before = nodes.Select(node => node.Log.Count()).ToArray();
+        var clock = Stopwatch.StartNew();
+        foreach (var node in nodes)
+        {
+            node.Stop();
+        }
+        var codes = await Task.WhenAll(nodes.Select(node => node.Ended(TimeSpan.FromSeconds(30))));
+        var took = clock.Elapsed;
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            var said = nodes[i].Log.Skip(before[i]).ToList();
+            output.WriteLine($"node {i} stopped with {codes[i]}, all within {took.TotalSeconds:F1} s");
+            foreach (var line in said.Where(line => line.Contains("MembershipAgent")))
+            {
+                output.WriteLine(line);
+            }
+            Assert.True(codes[i] == 0, $"node {i} ended with {codes[i]} after {took}:\n" + string.Join("\n", said));
+            Assert.True(
+                !said.Any(line => line.Contains(" warn: ") || line.Contains(" fail: ")),
+                $"node {i} at its stop ({took}):\n" + string.Join("\n", said)
+            );
+        }
+    }
+
+    /// <summary>How many nodes a sign-in at the node lists.</summary>
+    static async Task<int> Live(TestServer node)
+    {
+        var account = (await node.Post<SignInResponse>(new QuickPlayRequest(""))).data!;
+        return (await node.Post<SignInResponse>(new TokenSignInRequest(account.id, account.token))).data?.wsUrls.Count
+            ?? 0;
     }
 
     static async Task Until(Func<Task<bool>> condition)

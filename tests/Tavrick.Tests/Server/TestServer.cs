@@ -119,6 +119,14 @@ public sealed class TestServer : IAsyncDisposable
         await process.WaitForExitAsync();
     }
 
+    /// <summary>Asks the program to stop, as an operator's stop or a supervisor does (SIGTERM).</summary>
+    public void Stop() => Assert.Equal(0, SendSignal(process.Id, Terminate));
+
+    const int Terminate = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
+
     /// <summary>
     /// Writes the settings file. Every test's players come from loopback, many to a test, so unless a test says
     /// otherwise one address may sign up as often as it likes and open as many sockets at once.
