@@ -14,13 +14,21 @@ namespace Tavrick.Server.Chat;
 /// message's write before it takes the next; the messages go out in the order they came, each once it is kept.
 /// </summary>
 [Reentrant]
-public sealed class ChatRoomGrain(ChatStore store, TeamStore teams, ServerSettings settings) : Grain, IChatRoomGrain
+public sealed class ChatRoomGrain(
+    ChatStore store,
+    TeamStore teams,
+    ServerSettings settings,
+    IClusterMembershipService membership
+) : Grain, IChatRoomGrain
 {
     public const int HistoryLength = 50;
 
     /// <summary>The followers by the node of their sockets; a player follows a room from one node at a time.</summary>
-    readonly Dictionary<INodeSockets, HashSet<string>> followers = [];
-    readonly Dictionary<INodeSockets, string[]> sendLists = [];
+    readonly Dictionary<SocketNode, HashSet<string>> followers = [];
+    readonly Dictionary<SocketNode, string[]> sendLists = [];
+
+    /// <summary>The cluster's membership as the room last looked for nodes that had gone.</summary>
+    MembershipVersion lookedAt = MembershipVersion.MinValue;
     readonly SentLines sent = new(TimeSpan.FromSeconds(settings.ChatRetrySeconds));
     Task<List<ChatLine>>? recent;
 
@@ -50,7 +58,7 @@ public sealed class ChatRoomGrain(ChatStore store, TeamStore teams, ServerSettin
         }
     }
 
-    public async Task<List<ChatLine>> Subscribe(string playerId, INodeSockets node)
+    public async Task<List<ChatLine>> Subscribe(string playerId, SocketNode node)
     {
         // A player who comes back on another node, after the first one stopped, follows from there.
         Drop(playerId);
@@ -58,7 +66,7 @@ public sealed class ChatRoomGrain(ChatStore store, TeamStore teams, ServerSettin
         return [.. await Recent()];
     }
 
-    void Add(string playerId, INodeSockets node)
+    void Add(string playerId, SocketNode node)
     {
         if (!followers.TryGetValue(node, out var players))
         {
@@ -68,7 +76,7 @@ public sealed class ChatRoomGrain(ChatStore store, TeamStore teams, ServerSettin
         sendLists.Remove(node);
     }
 
-    public async Task FollowAgain(INodeSockets node, string[] players)
+    public async Task FollowAgain(SocketNode node, string[] players)
     {
         var unknown = players.Where(player => !IsFollower(player)).ToList();
         if (unknown.Count == 0)
@@ -88,7 +96,12 @@ public sealed class ChatRoomGrain(ChatStore store, TeamStore teams, ServerSettin
 
     public Task<bool> Keep(string playerId) => Task.FromResult(IsFollower(playerId));
 
-    bool IsFollower(string playerId) => followers.Values.Any(players => players.Contains(playerId));
+    /// <summary>Whether the player follows the room from a node that lives: one on a gone node must follow again.</summary>
+    bool IsFollower(string playerId)
+    {
+        ForgetGoneNodes();
+        return followers.Values.Any(players => players.Contains(playerId));
+    }
 
     public Task Unsubscribe(string playerId)
     {
@@ -96,7 +109,7 @@ public sealed class ChatRoomGrain(ChatStore store, TeamStore teams, ServerSettin
         return Task.CompletedTask;
     }
 
-    public Task Leave(string playerId, INodeSockets node)
+    public Task Leave(string playerId, SocketNode node)
     {
         Drop(playerId, node);
         return Task.CompletedTask;
@@ -110,7 +123,7 @@ public sealed class ChatRoomGrain(ChatStore store, TeamStore teams, ServerSettin
         }
     }
 
-    void Drop(string playerId, INodeSockets node)
+    void Drop(string playerId, SocketNode node)
     {
         if (followers.TryGetValue(node, out var players) && players.Remove(playerId))
         {
@@ -165,6 +178,26 @@ public sealed class ChatRoomGrain(ChatStore store, TeamStore teams, ServerSettin
         }
     }
 
+    /// <summary>
+    /// Forgets the followers on nodes that the cluster has declared dead. Their players come back on a live node and
+    /// follow from there; a message sent to a gone node only fails, and each failure is logged, for as long as the
+    /// room lives. The membership is looked at again only once it has changed.
+    /// </summary>
+    void ForgetGoneNodes()
+    {
+        var version = membership.CurrentSnapshot.Version;
+        if (version == lookedAt)
+        {
+            return;
+        }
+        lookedAt = version;
+        foreach (var node in followers.Keys.Where(node => node.IsGone(membership)).ToList())
+        {
+            followers.Remove(node);
+            sendLists.Remove(node);
+        }
+    }
+
     void Send(ChatLine line, int channel, List<ChatLine> history)
     {
         history.Insert(0, line);
@@ -173,13 +206,14 @@ public sealed class ChatRoomGrain(ChatStore store, TeamStore teams, ServerSettin
             history.RemoveAt(history.Count - 1);
         }
         var message = Reply.Ok(line.ToRoomMessage(channel)).ToMessage(WSCommand.NEW_CHAT_PUBLIC);
+        ForgetGoneNodes();
         foreach (var (node, players) in followers)
         {
             if (!sendLists.TryGetValue(node, out var list))
             {
                 sendLists[node] = list = [.. players];
             }
-            _ = node.DeliverToRoom(Room, message, list);
+            _ = node.Sockets.DeliverToRoom(Room, message, list);
         }
     }
 }

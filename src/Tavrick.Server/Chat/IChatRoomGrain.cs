@@ -6,7 +6,7 @@ namespace Tavrick.Server.Chat;
 public interface IChatRoomGrain : IGrainWithStringKey
 {
     /// <summary>Lets the player follow the room from a socket on that node; answers the history, newest first.</summary>
-    Task<List<ChatLine>> Subscribe(string playerId, INodeSockets node);
+    Task<List<ChatLine>> Subscribe(string playerId, SocketNode node);
 
     /// <summary>
     /// Keeps the room alive for a follower; false when the room does not know the player as one, having been started
@@ -19,13 +19,13 @@ public interface IChatRoomGrain : IGrainWithStringKey
     /// come back on another node without its followers. A player the room knows already stays as it is; a team's room
     /// takes its members only.
     /// </summary>
-    Task FollowAgain(INodeSockets node, string[] players);
+    Task FollowAgain(SocketNode node, string[] players);
 
     /// <summary>Stops every socket of the player following the room: the player left its team.</summary>
     Task Unsubscribe(string playerId);
 
     /// <summary>Stops the player following the room from that node.</summary>
-    Task Leave(string playerId, INodeSockets node);
+    Task Leave(string playerId, SocketNode node);
 
     /// <summary>
     /// As <see cref="Post"/>, for a writer who follows the room; false, and nothing sent, for one who does not. A team

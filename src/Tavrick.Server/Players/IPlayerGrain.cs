@@ -6,7 +6,8 @@ namespace Tavrick.Server.Players;
 /// <summary>A player's own data (profile, cloud record, received lives) and the sockets the player holds.</summary>
 public interface IPlayerGrain : IGrainWithStringKey
 {
-    Task Attach(IPlayerSocket socket);
+    /// <summary>Reaches the player through the socket, which lives on the given silo, until it is detached.</summary>
+    Task Attach(IPlayerSocket socket, SiloAddress node);
     Task Detach(IPlayerSocket socket);
 
     /// <summary>Sends a message to every socket of the player; a player who holds none misses it.</summary>

@@ -16,32 +16,58 @@ namespace Tavrick.Server.Players;
 /// N players. A player who comes back on another node after a node went reaches it there, across the cluster.
 /// </remarks>
 [PreferLocalPlacement]
-public sealed class PlayerGrain(ProfileStore profiles, TeamStore teams, ILogger<PlayerGrain> log) : Grain, IPlayerGrain
+public sealed class PlayerGrain(
+    ProfileStore profiles,
+    TeamStore teams,
+    IClusterMembershipService membership,
+    ILogger<PlayerGrain> log
+) : Grain, IPlayerGrain
 {
-    /// <summary>A player seldom holds more than one socket; a node that died leaves its socket here until then.</summary>
+    /// <summary>A player seldom holds more than one socket; a socket that never said goodbye is let go past this.</summary>
     const int MostSockets = 4;
 
     readonly List<IPlayerSocket> sockets = [];
+
+    /// <summary>The silo of each socket: a socket on a node that the cluster has declared dead is gone with it.</summary>
+    readonly Dictionary<IPlayerSocket, SiloAddress> nodes = [];
+
     readonly Dictionary<string, long> lastChatMs = [];
 
     string Id => this.GetPrimaryKeyString();
 
-    public Task Attach(IPlayerSocket socket)
+    public Task Attach(IPlayerSocket socket, SiloAddress node)
     {
         if (!sockets.Contains(socket))
         {
             sockets.Add(socket);
             if (sockets.Count > MostSockets)
             {
+                nodes.Remove(sockets[0]);
                 sockets.RemoveAt(0);
             }
         }
+        nodes[socket] = node;
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// The sockets that live: those on a node that has gone are forgotten, so that the player's messages are not sent
+    /// to a node that is not there, each failing in the log, and the player is not shown online through them.
+    /// </summary>
+    List<IPlayerSocket> Live()
+    {
+        sockets.RemoveAll(socket =>
+            nodes.TryGetValue(socket, out var node)
+            && membership.CurrentSnapshot.GetSiloStatus(node) == SiloStatus.Dead
+            && nodes.Remove(socket)
+        );
+        return sockets;
     }
 
     public Task Detach(IPlayerSocket socket)
     {
         sockets.Remove(socket);
+        nodes.Remove(socket);
         if (sockets.Count == 0)
         {
             _ = profiles.Seen(Id, Clock.NowMs);
@@ -51,14 +77,14 @@ public sealed class PlayerGrain(ProfileStore profiles, TeamStore teams, ILogger<
 
     public Task Push(string message)
     {
-        foreach (var socket in sockets)
+        foreach (var socket in Live())
         {
             socket.Deliver(message, close: false);
         }
         return Task.CompletedTask;
     }
 
-    public Task<bool> IsOnline() => Task.FromResult(sockets.Count > 0);
+    public Task<bool> IsOnline() => Task.FromResult(Live().Count > 0);
 
     public Task ForceLogout() => CloseAll(Reply.Envelope(WSCommand.FORCE_LOGOUT, ResponeState.SUCCESS, null));
 
@@ -66,12 +92,13 @@ public sealed class PlayerGrain(ProfileStore profiles, TeamStore teams, ILogger<
 
     Task CloseAll(string message)
     {
-        foreach (var socket in sockets)
+        foreach (var socket in Live())
         {
             socket.Deliver(message, close: true);
         }
         log.LogInformation("Closed {Count} sockets of {Player}.", sockets.Count, Id);
         sockets.Clear();
+        nodes.Clear();
         return Task.CompletedTask;
     }
 

@@ -11,26 +11,41 @@ public interface INodeSockets : IGrainObserver
 }
 
 /// <summary>
+/// A node's sockets as grains reach them, with the silo that holds them: a grain that keeps it forgets it once the
+/// cluster has declared that silo dead, rather than sending to a node that is gone for as long as it lives.
+/// </summary>
+[GenerateSerializer, Immutable]
+public sealed record SocketNode([property: Id(0)] INodeSockets Sockets, [property: Id(1)] SiloAddress Silo)
+{
+    /// <summary>Whether the cluster, as this silo knows it, has declared the node dead.</summary>
+    public bool IsGone(IClusterMembershipService membership) =>
+        membership.CurrentSnapshot.GetSiloStatus(Silo) == SiloStatus.Dead;
+}
+
+/// <summary>
 /// The logged-in sockets of this node by player. A room sends a message once to each node that holds followers,
 /// rather than once to each follower, and the node writes it to its own sockets.
 /// </summary>
-public sealed class NodeSockets(IGrainFactory grains) : INodeSockets
+public sealed class NodeSockets(IGrainFactory grains, ILocalSiloDetails self) : INodeSockets
 {
     readonly Dictionary<string, SocketSession[]> byPlayer = [];
     readonly Lock gate = new();
-    INodeSockets? reference;
+    SocketNode? reference;
 
     /// <summary>The node as grains reach it; made once, and kept alive by this object.</summary>
-    public INodeSockets Reference
+    public SocketNode Reference
     {
         get
         {
             lock (gate)
             {
-                return reference ??= grains.CreateObjectReference<INodeSockets>(this);
+                return reference ??= new(grains.CreateObjectReference<INodeSockets>(this), self.SiloAddress);
             }
         }
     }
+
+    /// <summary>The silo of this node, which the grains that reach its sockets keep beside them.</summary>
+    public SiloAddress Silo => self.SiloAddress;
 
     public void Add(string player, SocketSession session)
     {

@@ -129,7 +129,7 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
                 }
                 try
                 {
-                    await context.Grains.GetGrain<IPlayerGrain>(player).Attach(socket);
+                    await context.Grains.GetGrain<IPlayerGrain>(player).Attach(socket, context.Sockets.Silo);
                     foreach (var room in rooms.Keys)
                     {
                         if (!await context.Grains.GetGrain<IChatRoomGrain>(room).Keep(player))
@@ -425,7 +425,7 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         OnLoggedIn?.Invoke();
         reference = context.Grains.CreateObjectReference<IPlayerSocket>(this);
         context.Sockets.Add(identity, this);
-        await Player.Attach(reference);
+        await Player.Attach(reference, context.Sockets.Silo);
         return Reply.Done;
     }
 
@@ -468,7 +468,7 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
     /// <summary>Tells the player's grain again that the socket is there: the grain may have come back elsewhere.</summary>
     public Task AttachAgain() =>
         PlayerId is { } player && reference is { } socket
-            ? context.Grains.GetGrain<IPlayerGrain>(player).Attach(socket)
+            ? context.Grains.GetGrain<IPlayerGrain>(player).Attach(socket, context.Sockets.Silo)
             : Task.CompletedTask;
 
     /// <summary>The room of the given kind ("team:" and so on) that the socket follows; none when it follows none.</summary>

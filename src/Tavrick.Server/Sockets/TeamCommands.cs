@@ -148,11 +148,15 @@ static class LifeCommands
 {
     public static void Register()
     {
-        SocketCommands.Add<AskLiveReq>(WSCommand.ASK_LIVE, (s, _) => Team(s, team => team.AskForLives(s.PlayerId!)));
-        SocketCommands.Add<FetchAskLiveReq>(WSCommand.FETCH_ASK_LIVE, (s, _) =>
-            Team(s, team => team.Asks(s.PlayerId!), Reply.Ok(new AskLiveDataRes()))
+        SocketCommands.Add<AskLiveReq>(WSCommand.ASK_LIVE, (s, _) =>
+            Team(s, team => UntilPlaced(() => team.AskForLives(s.PlayerId!)))
         );
-        SocketCommands.Add<HelpLiveReq>(WSCommand.HELP_LIVE, (s, r) => Team(s, team => team.Help(s.PlayerId!, r.rId)));
+        SocketCommands.Add<FetchAskLiveReq>(WSCommand.FETCH_ASK_LIVE, (s, _) =>
+            Team(s, team => UntilPlaced(() => team.Asks(s.PlayerId!)), Reply.Ok(new AskLiveDataRes()))
+        );
+        SocketCommands.Add<HelpLiveReq>(WSCommand.HELP_LIVE, (s, r) =>
+            Team(s, team => UntilPlaced(() => team.Help(s.PlayerId!, r.rId), mayHaveRun: true))
+        );
         SocketCommands.Add<FetchHelpedLiveReq>(WSCommand.FETCH_HELPED_LIVE, Helped);
         SocketCommands.Add<ClaimLiveReq>(WSCommand.CLAIM_LIVE, Claim);
     }
@@ -163,6 +167,43 @@ static class LifeCommands
         return team == 0
             ? outside ?? ResponeState.UNSUCCESS
             : await ask(session.Context.Grains.GetGrain<ITeamGrain>(team));
+    }
+
+    /// <summary>How long a life request waits for its team's grain to come back after the node that held it went.</summary>
+    static readonly TimeSpan PlacedWithin = TimeSpan.FromSeconds(8);
+
+    static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>
+    /// A team's grain that lived on a node that has just gone comes back on a live one as soon as the cluster has
+    /// declared that node dead, a second or so after it went. A life request that meets the gone node meanwhile is
+    /// asked again until then, so that a help given in that second reaches the ask rather than being lost with the
+    /// node. Each of these calls writes nothing before it reaches the grain, and a help counts once however often it
+    /// is asked: a help whose node went while it ran may have been counted, and a second asking that finds it counted
+    /// answers that it was given.
+    /// </summary>
+    static async Task<Reply> UntilPlaced(Func<Task<Reply>> call, bool mayHaveRun = false)
+    {
+        var deadline = Environment.TickCount64 + (long)PlacedWithin.TotalMilliseconds;
+        var ran = false;
+        while (true)
+        {
+            try
+            {
+                var reply = await call();
+                return ran && reply.State == ResponeState.DUPLICATE_TRANS ? Reply.Done : reply;
+            }
+            catch (Exception e)
+                when (e is OrleansMessageRejectionException || e is SiloUnavailableException && mayHaveRun)
+            {
+                if (Environment.TickCount64 + Pause.TotalMilliseconds > deadline)
+                {
+                    throw;
+                }
+                ran |= e is SiloUnavailableException;
+                await Task.Delay(Pause);
+            }
+        }
     }
 
     static async Task<Reply> Helped(SocketSession session, FetchHelpedLiveReq r)

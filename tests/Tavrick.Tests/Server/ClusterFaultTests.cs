@@ -15,6 +15,11 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
 {
     const int Teams = 8;
 
+    /// <summary>Teams whose mates help as the node goes, one every <see cref="HelpsApart"/> from the kill on.</summary>
+    const int LifeTeams = 6;
+
+    static readonly TimeSpan HelpsApart = TimeSpan.FromMilliseconds(200);
+
     [Fact]
     public async Task A_killed_node_leaves_no_room_deaf_and_loses_no_acknowledged_write()
     {
@@ -80,6 +85,19 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
         }
         rooms.Add(support);
 
+        // Teams whose grains begin on B, where their askers ask for lives; a mate on A or C helps each as B goes.
+        var asks = new List<(PlayerClient Helper, string Ask)>();
+        for (var t = 0; t < LifeTeams; t++)
+        {
+            var asker = await b.SignIn($"Needy{t}");
+            Assert.Equal(0, (await asker.Ask(new CreateClanReq($"Lives {t}", 0, "", true, 0))).s);
+            var team = (await asker.Ask<ReadClanInfoRes>(new ReadClanInfoReq(0))).d.cl.cId;
+            var helper = await (t % 2 == 0 ? a : c).SignIn($"Helper{t}");
+            Assert.Equal(0, (await helper.Ask(new AskJoinClanReq(team))).s);
+            Assert.Equal(0, (await asker.Ask(new AskLiveReq())).s);
+            asks.Add((helper, Assert.Single((await helper.Ask<FetchAskLiveRes>(new FetchAskLiveReq())).d.arr).rId));
+        }
+
         // Two players on A, whose grains live on B, save all through.
         var savers = new[] { await Moved(b, a, "Saver1"), await Moved(b, a, "Saver2") };
         using var stopSaving = new CancellationTokenSource();
@@ -97,13 +115,56 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
 
         await b.Kill();
         clock.Restart();
-        for (var round = 1; round < 30 && !rooms.All(room => room.HeardAt.Count >= 2); round++)
+        var killedAt = DateTime.Now;
+        var helps = asks.Select(async (ask, i) =>
+            {
+                await Task.Delay(HelpsApart * i);
+                var sent = clock.Elapsed.TotalSeconds;
+                var state = (await ask.Helper.Ask(new HelpLiveReq(ask.Ask))).s;
+                return (Sent: sent, Answered: clock.Elapsed.TotalSeconds, State: state);
+            })
+            .ToList();
+        for (
+            var round = 1;
+            round < 30 && (!rooms.All(room => room.HeardAt.Count >= 2) || clock.Elapsed < QuietAfter + QuietFor);
+            round++
+        )
         {
             await Round(rooms, round, clock);
+        }
+        // The nodes that stay log the loss while the cluster settles, and nothing once it has: a room does not go on
+        // sending to the followers it had on B, each message failing in the log.
+        foreach (var node in (TestServer[])[a, c])
+        {
+            var late = node.Log.Where(line => IsWarning(line) && Stamp(line, killedAt) > QuietAfter).ToList();
+            Assert.True(late.Count == 0, "logged after the cluster settled:\n" + string.Join("\n", late.Take(5)));
+        }
+        // A help given as B went reaches its ask once the team's grain is back on a live node: none is lost.
+        var helped = await Task.WhenAll(helps);
+        for (var i = 0; i < asks.Count; i++)
+        {
+            var ask = Assert.Single((await asks[i].Helper.Ask<FetchAskLiveRes>(new FetchAskLiveReq())).d.arr);
+            output.WriteLine(
+                $"help {i}: given {helped[i].Sent:F2} s after the kill, answered {helped[i].State} {helped[i].Answered:F2} s after it"
+            );
+            Assert.True(
+                helped[i].State == 0 && ask.co == 1,
+                $"a help given {helped[i].Sent:F2} s after the kill was answered {helped[i].State}; its ask counts {ask.co}"
+            );
         }
         foreach (var line in a.Log.Concat(c.Log).Where(line => line.Contains("Tavrick.Server.Sockets")))
         {
             output.WriteLine(line);
+        }
+        // What the kill logged on the nodes that stay, by its source.
+        foreach (
+            var source in a.Log.Concat(c.Log)
+                .Where(IsWarning)
+                .GroupBy(line => line.Split(' ').ElementAtOrDefault(2) ?? "")
+                .OrderBy(group => group.Key, StringComparer.Ordinal)
+        )
+        {
+            output.WriteLine($"{source.Count(), 3} x {source.Key}");
         }
         foreach (var room in rooms)
         {
@@ -180,6 +241,25 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
             }
         }
         await Task.Delay(TimeSpan.FromSeconds(Math.Max(0, started + 1.5 - clock.Elapsed.TotalSeconds)));
+    }
+
+    /// <summary>How long after a kill the nodes that stay may still log the loss, and how long they are then watched.</summary>
+    static readonly TimeSpan QuietAfter = TimeSpan.FromSeconds(5);
+
+    static readonly TimeSpan QuietFor = TimeSpan.FromSeconds(4);
+
+    static bool IsWarning(string line) => line.Contains(" warn: ") || line.Contains(" fail: ");
+
+    /// <summary>How long after the moment a node's line was written, by the time of day that begins it.</summary>
+    static TimeSpan Stamp(string line, DateTime from)
+    {
+        if (line.Length < 8 || !TimeSpan.TryParse(line[..8], System.Globalization.CultureInfo.InvariantCulture, out var time))
+        {
+            return TimeSpan.Zero;
+        }
+        var after = time - from.TimeOfDay;
+        // A line written past midnight has the next day's time.
+        return after < -TimeSpan.FromHours(12) ? after + TimeSpan.FromDays(1) : after;
     }
 
     static async Task<string> Save(Player saver, CancellationToken stop)
