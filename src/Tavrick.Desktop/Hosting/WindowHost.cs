@@ -24,6 +24,9 @@ public sealed unsafe class WindowHost : IHost
     Surface window = Surface.OfWindow(0, 0);
     Scene? shownScene;
 
+    /// <summary>Whether a scene was shown before: a picture of new scenes then leaves old ones.</summary>
+    bool hasShown;
+
     /// <summary>
     /// The picture of new scenes that readies what is out of sight: the one after the first, whose art and
     /// compiling are the process's peak, once what the first left has been collected.
@@ -208,7 +211,7 @@ public sealed unsafe class WindowHost : IHost
         if ((window.Width, window.Height) != Size)
             window = Surface.OfWindow(Size.Width, Size.Height);
         var isNew = Scenes.Active != shownScene;
-        var leaves = isNew && shownScene is not null;
+        var leaves = isNew && hasShown;
         if (leaves)
             CollectBuild();
         // The first picture of new scenes paints most of their art for the first time: it is painted on all cores.
@@ -233,7 +236,7 @@ public sealed unsafe class WindowHost : IHost
             return;
         }
         framesUnpainted = 0;
-        shownScene = Scenes.Active;
+        (shownScene, hasShown) = (Scenes.Active, true);
         if (leaves)
             painter.FreeAllBut(List);
         var showing = Stopwatch.GetTimestamp();
@@ -381,17 +384,23 @@ public sealed unsafe class WindowHost : IHost
 
     /// <summary>
     /// The old scenes are gone and the new one is about to be built: the copies of their solids, offscreen pictures and
-    /// textures are freed and their garbage collected now, so that the new scene is not built on top of them. The
-    /// overlays that outlive scenes keep their copies, and the code that only the old scenes ran lets go of its
-    /// pages. The first picture of the new scene then lets go of what its build left. A game that runs without a window
-    /// beside this one (the bench's headless level) shows nothing here, and its scenes are left to it: collecting and
-    /// handing pages back as it changes scenes would cost it what no windowless game pays.
+    /// textures are freed, the list of the last picture and what it is compared with let go of them, and their garbage
+    /// is collected now, so that the new scene is not built on top of them. The overlays that outlive scenes keep their
+    /// copies, and the code that only the old scenes ran lets go of its pages. The first picture of the new scene then
+    /// lets go of what its build left. A game that runs without a window beside this one (the bench's headless level
+    /// and race) shows nothing here, but the window's last picture would keep its own game's scenes alive under it: they
+    /// are let go of all the same, but not collected, nor their pages handed back, which would cost the windowless game
+    /// what no such game pays.
     /// </summary>
     void LetGoOfOldScenes()
     {
+        painter.FreeScenery(List);
+        List.LetGo();
+        changes.LetGo();
+        // A game that was ended without unloading its scenes leaves them whole.
+        shownScene = null;
         if (Runtime.Headless)
             return;
-        painter.FreeScenery(List);
         if (Garbage.CollectIfWorthIt())
             NativeHeap.GiveBack();
         CodePages.LetGo();

@@ -133,6 +133,18 @@ sealed class PictureChanges
     /// <summary>Forgets the picture shown, so that the next one is painted whole.</summary>
     public void Forget() => holdsPicture = false;
 
+    /// <summary>
+    /// Forgets the picture and lets go of the cameras and textures that it was made of, once their scenes are gone:
+    /// what is painted next is compared with nothing and painted whole.
+    /// </summary>
+    public void LetGo()
+    {
+        Forget();
+        Array.Clear(shownPasses);
+        Array.Clear(shownBatches);
+        shownPassCount = shownBatchCount = 0;
+    }
+
     /// <summary>The pixels that a triangle of the list can touch, drawn with its pass's matrix on a surface of a size.</summary>
     public static PixelArea AreaOf(
         ReadOnlySpan<PackedVertex> vertices,

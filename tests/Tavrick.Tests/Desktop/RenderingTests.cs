@@ -67,6 +67,27 @@ public class RenderingTests
             );
     }
 
+    static WeakReference? watchedCrate;
+    static bool? crateAliveWhenBuilt;
+
+    [SceneContent("WatchedCrate")]
+    static Node WatchedCrate()
+    {
+        var crate = Shape.Box(2, 2, 2).ToNode("crate", new Material("Plain")).At(0, 0, 5);
+        watchedCrate = new WeakReference(crate);
+        return new Node("eye").With(new Camera { OrthographicSize = 2, Background = Color.Black }).With(crate);
+    }
+
+    [SceneContent("AfterWatchedCrate")]
+    static Node AfterWatchedCrate()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        crateAliveWhenBuilt = watchedCrate!.IsAlive;
+        return Backdrop("level/backdrop");
+    }
+
     static Node Backdrop(string art) =>
         new Node("eye")
             .With(new Camera { OrthographicSize = 1, Background = Color.Black })
@@ -430,6 +451,32 @@ public class RenderingTests
         Assert.Equal((true, false), droppedWhenBuilt);
         window.Present();
         Assert.All(overlayPages, page => Assert.False(page.IsDropped));
+    }
+
+    /// <summary>
+    /// The window's last picture, and what the next one is compared with, held the old scene's camera and solids, and
+    /// through them all of its tree: it outlived the collection made for the new scene and stood under its build and its
+    /// first picture, or under the whole of a game without a window that followed.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_load_in_place_of_the_scenes_leaves_nothing_of_the_shown_scene_alive_under_the_new_build(bool headless)
+    {
+        using var window = new WindowHost();
+        var game = StartOnScreen();
+        ShowScene(game, window, "WatchedCrate");
+        window.Present();
+        Assert.True(watchedCrate!.IsAlive);
+        if (headless)
+            game = ScratchGame.Start(new() { Boot = false });
+        using (game)
+        {
+            crateAliveWhenBuilt = null;
+            Scenes.Load("AfterWatchedCrate");
+            game.Step();
+            Assert.False(crateAliveWhenBuilt);
+        }
     }
 
     [Fact]

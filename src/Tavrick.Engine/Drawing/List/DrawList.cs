@@ -74,6 +74,26 @@ public sealed partial class DrawList
         atlas.ForgetPaintedAhead();
     }
 
+    /// <summary>
+    /// Empties the list, once the scenes that it shows are gone: its cameras, solids, textures and renderers would
+    /// otherwise keep the whole of the old scenes alive until the next build, under the new scene's build and through
+    /// its first picture. The next build fills it as ever; its buffers keep their room.
+    /// </summary>
+    public void LetGo()
+    {
+        vertices.Clear();
+        batches.Clear();
+        solids.Clear();
+        passes.Clear();
+        cameras.Clear();
+        found.Clear();
+        foundMasks.Clear();
+        places.Clear();
+        clips.Clear();
+        masks.Clear();
+        Camera = null;
+    }
+
     void Fill()
     {
         vertices.Clear();
