@@ -83,5 +83,8 @@ public static class Launcher
             Runtime.Boot();
             StartTimeline.Mark("boot content");
         }
+        // A run without a window plays level after level, and waits for no player's move.
+        if (!options.Headless)
+            Project.onLevelStart += RulesWarmUp.Begin;
     }
 }

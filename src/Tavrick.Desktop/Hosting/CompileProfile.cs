@@ -23,6 +23,14 @@ public static class CompileProfile
 {
     const string Extension = ".jitprofile";
 
+    /// <summary>What the first level's record is called, after the program's own.</summary>
+    public const string LevelSuffix = "-level";
+
+    /// <summary>The folder and the program's name of the record begun, if one was.</summary>
+    static (string Folder, string Name)? begun;
+
+    static int levelBegun;
+
     /// <summary>Starts recording for the program of this name, following what its last run recorded.</summary>
     public static void Start(string name)
     {
@@ -35,10 +43,31 @@ public static class CompileProfile
             var own = Follow(folder, name, Environment.ProcessId);
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(own);
+            begun = (folder, name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Without it the program only compiles on its own thread, as it would on its first run.
+        }
+    }
+
+    /// <summary>
+    /// Ends the start's record and begins the run's first level's, following what the last run's first level recorded;
+    /// once a run. A record holds some sixteen thousand methods and the start's comes near that, so what a level's first
+    /// moves compile may find no room in it; and the board's code bound ahead for the first moves would fill it with
+    /// thousands of methods that every start would then bind again.
+    /// </summary>
+    public static void BeginLevel()
+    {
+        if (begun is not { } record || Interlocked.Exchange(ref levelBegun, 1) == 1)
+            return;
+        try
+        {
+            ProfileOptimization.StartProfile(Follow(record.Folder, record.Name + LevelSuffix, Environment.ProcessId));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The level's first moves compile on the game's thread, as on a first run.
         }
     }
 

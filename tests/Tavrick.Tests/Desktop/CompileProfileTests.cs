@@ -23,6 +23,7 @@ public class CompileProfileTests
             Write($"game.{EndedLater}.jitprofile", "the last run", 10);
             Write($"game.{Environment.ProcessId}.jitprofile", "a run that goes on", 0);
             Write($"tools-bench.{EndedLater}.jitprofile", "another program", 0);
+            Write($"game-level.{EndedLater}.jitprofile", "the first level's", 0);
 
             var own = CompileProfile.Follow(folder, "game", 4_000_000);
 
@@ -35,12 +36,14 @@ public class CompileProfileTests
                 $"game.{Environment.ProcessId}.jitprofile",
                 "game.jitprofile",
                 $"tools-bench.{EndedLater}.jitprofile",
+                $"game-level.{EndedLater}.jitprofile",
             ];
             Assert.Equal(
                 left.Order(StringComparer.Ordinal),
                 Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)
             );
             Assert.Equal("another program", File.ReadAllText(PathOf($"tools-bench.{EndedLater}.jitprofile")));
+            Assert.Equal("the first level's", File.ReadAllText(PathOf($"game-level.{EndedLater}.jitprofile")));
         }
         finally
         {
