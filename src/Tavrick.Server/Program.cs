@@ -27,12 +27,12 @@ try
         DataFolder.Prepare(options.DataFolder);
     }
     var settings = ServerSettings.Load(options.DataFolder);
-    // Nothing is written, in the store or beside it, before its ports, services and folder are known to serve.
-    await StartChecks.Run(options, settings);
     if (options.Operator != null)
     {
+        await StartChecks.Run(options, settings);
         return await OperatorActions.Run(options, settings);
     }
+    // A node makes the same checks, while it puts its host together.
     var code = await Node.Run(options, settings);
     CompileRecord.Keep();
     return code;

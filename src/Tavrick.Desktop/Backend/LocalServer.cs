@@ -12,6 +12,7 @@ public sealed class LocalServer : IDisposable
     const string ProgramName = "Tavrick.Server";
     const string DataFolderName = "server";
     const string ServerCollectorSetting = "DOTNET_gcServer";
+    const string ProfileGuidedSetting = "DOTNET_TieredPGO";
 
     readonly string program;
     readonly string dataFolder;
@@ -62,6 +63,9 @@ public sealed class LocalServer : IDisposable
         // It serves one player: the workstation's collector, which a node of many players does without, starts at once
         // and holds less memory than one heap for each core.
         start.Environment[ServerCollectorSetting] = "0";
+        // Nor does it compile its busiest code a second time with counters in it, to compile it a third time for the
+        // load that they measured: that work falls on its start, for a load that one player never brings.
+        start.Environment[ProfileGuidedSetting] = "0";
         // A developer's game may sign in as any account of its own server, which serves this machine alone.
         if (Runtime.Dev)
             start.ArgumentList.Add("--dev");

@@ -11,6 +11,7 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Console;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Orleans.Configuration;
 using StackExchange.Redis;
 using Tavrick.Server.Accounts;
@@ -28,13 +29,30 @@ namespace Tavrick.Server.Hosting;
 /// <summary>One node: Kestrel in front on the one port, an Orleans silo behind it in the same process.</summary>
 public static class Node
 {
+    /// <summary>The host put together, not started yet.</summary>
+    sealed record Host(WebApplication App, Database Database, TaskCompletionSource Serving, string OperatorKey);
+
     public static async Task<int> Run(ServerOptions options, ServerSettings settings)
     {
         using var fileLog = new FileLog(options.DataFolder);
+        // Putting the host together binds no port and writes nothing, and is most of the way to serving: it goes on
+        // while the node checks that it can serve. Nothing is written, in the store or beside it, before its ports,
+        // services and folder are known to serve.
+        var assembling = Task.Run(() => Assemble(options, settings, fileLog));
+        await StartChecks.Run(options, settings);
         using var startLog = LoggerFactory.Create(logging => Logging(logging, fileLog));
         var log = startLog.CreateLogger("Tavrick.Server");
-        var advertised = AdvertisedAddress(options);
-        var database = StoreOpener.Create(options, settings, log);
+        if (settings.Certificate == null && !IPAddress.IsLoopback(options.Listen.Address))
+        {
+            log.LogWarning(
+                "Serving {Address} beyond loopback without TLS: tokens cross the network in the clear. "
+                    + "Give a certificate in {File}.",
+                options.Listen,
+                ServerSettings.FileName
+            );
+        }
+        var (app, database, serving, operatorKey) = await assembling;
+        database.Log = log;
         // The store is opened, brought up to date and seeded while the host and its silo start: no request is
         // served before both are done.
         var storeReady = Task.Run(async () =>
@@ -46,6 +64,105 @@ public static class Node
             }
         });
 
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (IOException e)
+        {
+            // Taken between the check and now.
+            throw new StartupException($"--listen {options.Listen} cannot be served: {e.Message}");
+        }
+        catch (Exception e) when (e is not StartupException)
+        {
+            log.LogError(e, "The node could not start.");
+            throw new StartupException($"The node could not start: {e.Message.Split('\n', 2)[0]}");
+        }
+        try
+        {
+            await storeReady;
+        }
+        catch (StartupException)
+        {
+            await app.StopAsync();
+            throw;
+        }
+        serving.SetResult();
+        var address = app
+            .Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
+            .Features.Get<IServerAddressesFeature>()!
+            .Addresses.First();
+        var bound = new Uri(address.Replace("0.0.0.0", "127.0.0.1").Replace("[::]", "127.0.0.1"));
+        // On loopback when it listens everywhere: the operator's commands and the game reach it there.
+        var httpUrl = bound;
+        var reached = new UriBuilder(bound) { Host = options.Advertise ?? bound.Host }.Uri;
+        var socketUrl =
+            $"{(reached.Scheme == "https" ? "wss" : "ws")}://{reached.Authority}{Protocol.BackendPaths.Socket}";
+        var silo = app.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToParsableString();
+        try
+        {
+            await app.Services.GetRequiredService<NodeDirectory>().Register(silo, socketUrl);
+            DataFolder.WriteSecret(
+                Path.Combine(options.DataFolder, DataFolder.RunFile),
+                // Written as an object of its own, which asks the serializer to look into no type.
+                new JObject
+                {
+                    ["url"] = httpUrl.ToString().TrimEnd('/'),
+                    ["key"] = operatorKey,
+                    ["pid"] = Environment.ProcessId,
+                    // The operator's commands check that they open this node's store.
+                    ["store"] = StoreName(options.Store),
+                }.ToString(Formatting.None)
+            );
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            await app.StopAsync();
+            throw new StartupException(StartChecks.CannotWrite(options.DataFolder, e));
+        }
+        catch (Exception e) when (e is System.Data.Common.DbException or StoreUnavailableException)
+        {
+            // The store took none of the node's first write: a full disk, or PostgreSQL gone since the checks.
+            await app.StopAsync();
+            throw new StartupException($"The store takes no writes ({e.Message.TrimEnd('.')}): the node stopped.");
+        }
+        var stopping = app.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
+        _ = CompileRecord.KeepAfterServing(stopping);
+        _ = app.Services.GetRequiredService<NodeLossWatch>().Run(stopping);
+        var membership = app.Services.GetRequiredService<MembershipWatch>();
+        if (options.Cluster != null)
+        {
+            _ = membership.Run(stopping);
+        }
+        if (options.ParentPid is { } parent)
+        {
+            _ = WatchParent(parent, app.Services.GetRequiredService<IHostApplicationLifetime>());
+        }
+        Console.Out.WriteLine($"{Protocol.BackendPaths.ListeningLine}{httpUrl.ToString().TrimEnd('/')}");
+        Console.Out.Flush();
+        await Task.Delay(Timeout.Infinite, stopping).ContinueWith(_ => { }, TaskScheduler.Default);
+        if (!membership.Lost)
+        {
+            await app.StopAsync();
+            await app.DisposeAsync();
+            return 0;
+        }
+        // A node that the membership no longer holds has no one to hand its grains to, and the cluster's own stop
+        // waits on that membership: it closes its sockets and ends.
+        using var patience = new CancellationTokenSource(MembershipWatch.StopWithin);
+        var stopped = app.StopAsync(patience.Token);
+        if (await Task.WhenAny(stopped, Task.Delay(MembershipWatch.StopWithin * 2)) != stopped)
+        {
+            MembershipWatch.EndNow();
+        }
+        return MembershipWatch.ExitCode;
+    }
+
+    static Host Assemble(ServerOptions options, ServerSettings settings, FileLog fileLog)
+    {
+        var advertised = AdvertisedAddress(options);
+        // Its log is given once the checks have passed.
+        var database = StoreOpener.Create(options, settings);
         var builder = WebApplication.CreateBuilder(
             new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory }
         );
@@ -62,15 +179,8 @@ public static class Node
                 }
             });
         });
-        if (settings.Certificate == null && !IPAddress.IsLoopback(options.Listen.Address))
-        {
-            log.LogWarning(
-                "Serving {Address} beyond loopback without TLS: tokens cross the network in the clear. "
-                    + "Give a certificate in {File}.",
-                options.Listen,
-                ServerSettings.FileName
-            );
-        }
+        // Kestrel binds its port while the silo starts; they stop one after the other, as before.
+        builder.Services.Configure<HostOptions>(host => host.ServicesStartConcurrently = true);
         builder.UseOrleans(silo => Silo(silo, options, settings, advertised));
         var services = builder.Services;
         services.AddSingleton(options);
@@ -147,100 +257,7 @@ public static class Node
         HttpApi.Map(app);
         var operatorKey = Secrets.NewToken();
         OperatorEndpoint.Map(app, operatorKey);
-
-        try
-        {
-            await app.StartAsync();
-        }
-        catch (IOException e)
-        {
-            // Taken between the check and now.
-            throw new StartupException($"--listen {options.Listen} cannot be served: {e.Message}");
-        }
-        catch (Exception e) when (e is not StartupException)
-        {
-            log.LogError(e, "The node could not start.");
-            throw new StartupException($"The node could not start: {e.Message.Split('\n', 2)[0]}");
-        }
-        try
-        {
-            await storeReady;
-        }
-        catch (StartupException)
-        {
-            await app.StopAsync();
-            throw;
-        }
-        serving.SetResult();
-        var address = app
-            .Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
-            .Features.Get<IServerAddressesFeature>()!
-            .Addresses.First();
-        var bound = new Uri(address.Replace("0.0.0.0", "127.0.0.1").Replace("[::]", "127.0.0.1"));
-        // On loopback when it listens everywhere: the operator's commands and the game reach it there.
-        var httpUrl = bound;
-        var reached = new UriBuilder(bound) { Host = options.Advertise ?? bound.Host }.Uri;
-        var socketUrl =
-            $"{(reached.Scheme == "https" ? "wss" : "ws")}://{reached.Authority}{Protocol.BackendPaths.Socket}";
-        var silo = app.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToParsableString();
-        try
-        {
-            await app.Services.GetRequiredService<NodeDirectory>().Register(silo, socketUrl);
-            DataFolder.WriteSecret(
-                Path.Combine(options.DataFolder, DataFolder.RunFile),
-                JsonConvert.SerializeObject(
-                    new
-                    {
-                        url = httpUrl.ToString().TrimEnd('/'),
-                        key = operatorKey,
-                        pid = Environment.ProcessId,
-                        // The operator's commands check that they open this node's store.
-                        store = StoreName(options.Store),
-                    }
-                )
-            );
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            await app.StopAsync();
-            throw new StartupException(StartChecks.CannotWrite(options.DataFolder, e));
-        }
-        catch (Exception e) when (e is System.Data.Common.DbException or StoreUnavailableException)
-        {
-            // The store took none of the node's first write: a full disk, or PostgreSQL gone since the checks.
-            await app.StopAsync();
-            throw new StartupException($"The store takes no writes ({e.Message.TrimEnd('.')}): the node stopped.");
-        }
-        var stopping = app.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
-        _ = CompileRecord.KeepAfterServing(stopping);
-        _ = app.Services.GetRequiredService<NodeLossWatch>().Run(stopping);
-        var membership = app.Services.GetRequiredService<MembershipWatch>();
-        if (options.Cluster != null)
-        {
-            _ = membership.Run(stopping);
-        }
-        if (options.ParentPid is { } parent)
-        {
-            _ = WatchParent(parent, app.Services.GetRequiredService<IHostApplicationLifetime>());
-        }
-        Console.Out.WriteLine($"{Protocol.BackendPaths.ListeningLine}{httpUrl.ToString().TrimEnd('/')}");
-        Console.Out.Flush();
-        await Task.Delay(Timeout.Infinite, stopping).ContinueWith(_ => { }, TaskScheduler.Default);
-        if (!membership.Lost)
-        {
-            await app.StopAsync();
-            await app.DisposeAsync();
-            return 0;
-        }
-        // A node that the membership no longer holds has no one to hand its grains to, and the cluster's own stop
-        // waits on that membership: it closes its sockets and ends.
-        using var patience = new CancellationTokenSource(MembershipWatch.StopWithin);
-        var stopped = app.StopAsync(patience.Token);
-        if (await Task.WhenAny(stopped, Task.Delay(MembershipWatch.StopWithin * 2)) != stopped)
-        {
-            MembershipWatch.EndNow();
-        }
-        return MembershipWatch.ExitCode;
+        return new Host(app, database, serving, operatorKey);
     }
 
     static void Silo(ISiloBuilder silo, ServerOptions options, ServerSettings settings, IPAddress advertised)

@@ -1,3 +1,4 @@
+using Dapper;
 using Tavrick.Server.Store;
 
 namespace Tavrick.Server.Hosting;
@@ -17,17 +18,18 @@ public sealed class NodeDirectory(Database database, IClusterMembershipService m
     public async Task Register(string silo, string socketUrl)
     {
         (ownSilo, ownUrl) = (silo, socketUrl);
+        // Its values are given one by one: the node's first write comes before it says that it listens, and a record of
+        // values would have code made for it then.
+        var values = new DynamicParameters();
+        values.Add("silo", silo);
+        values.Add("socketUrl", socketUrl);
+        values.Add("now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         await database.Execute(
             """
             INSERT INTO nodes (silo, ws_url, started) VALUES (@silo, @socketUrl, @now)
             ON CONFLICT (silo) DO UPDATE SET ws_url = excluded.ws_url, started = excluded.started
             """,
-            new
-            {
-                silo,
-                socketUrl,
-                now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
-            }
+            values
         );
     }
 

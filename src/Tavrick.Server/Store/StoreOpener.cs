@@ -17,22 +17,17 @@ public static class StoreOpener
 
     public static async Task<Database> Open(ServerOptions options, ServerSettings settings, ILogger log)
     {
-        var database = Create(options, settings, log);
+        var database = Create(options, settings);
+        database.Log = log;
         await Prepare(database, options, log);
         return database;
     }
 
-    /// <summary>The node's store, not opened yet.</summary>
-    public static Database Create(ServerOptions options, ServerSettings settings, ILogger log)
-    {
-        if (options.Store == StoreKind.Postgres)
-        {
-            return Database.Postgres(StartChecks.PostgresConnection(settings));
-        }
-        var database = Database.Sqlite(Path.Combine(options.DataFolder, SqliteFile));
-        database.Log = log;
-        return database;
-    }
+    /// <summary>The node's store, not opened yet: it touches no file and no server until it is used.</summary>
+    public static Database Create(ServerOptions options, ServerSettings settings) =>
+        options.Store == StoreKind.Postgres
+            ? Database.Postgres(StartChecks.PostgresConnection(settings))
+            : Database.Sqlite(Path.Combine(options.DataFolder, SqliteFile));
 
     /// <summary>Opens the store, sets it aside if it is damaged, and brings its tables up to date.</summary>
     public static async Task Prepare(Database database, ServerOptions options, ILogger log)
