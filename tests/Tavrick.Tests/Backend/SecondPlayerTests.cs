@@ -300,6 +300,50 @@ public sealed class SecondPlayerTests
         );
     }
 
+    /// <summary>
+    /// A help whose answer comes while its row is out of view, the player having turned to another tab, is paid all
+    /// the same, and the row's button answers again: it did nothing from then on, and the help went unpaid.
+    /// </summary>
+    [Fact]
+    public void A_help_answered_while_its_row_is_out_of_view_is_paid_and_leaves_the_button_free()
+    {
+        OnServer(
+            (server, game) =>
+            {
+                Player.Coin = 2000;
+                OpenTeamPage(game);
+                FoundTeam(game, "Pit Lane", "Help wanted", open: true);
+                var bo = Sync(() => server.SignIn("Bo", level: 60));
+                Assert.Equal(0, Sync(() => bo.Ask(new AskJoinClanReq(Clan.Id))).s);
+                Sync(() => bo.Ask(new SubcribeChatReq(ChatChannel.Team)));
+                ClickOnceReachable(game, "pageteam_tab_chat");
+                var teamRoom = Scenes.FindAll<MessageItemManager>().Single(list => list.type == ChatDataType.Clan);
+                WaitFor(game, () => !teamRoom.loadingIcon!.ActiveSelf && teamRoom.Node.ActiveInHierarchy);
+                Assert.Equal(0, Sync(() => bo.Ask(new AskLiveReq())).s);
+                WaitFor(game, () => game.FindWidget("Help") is { ActiveInHierarchy: true });
+                var row = Scenes
+                    .FindAll<MessageItem>()
+                    .Single(item => item.Node.ActiveInHierarchy && item.Node.GetAllInChildren<Label>().Any(l => l.Text == "0/5"));
+
+                // Help, and the player turns to the team's own tab before the answer is read.
+                int coins = Player.Coin;
+                row.OnHelpOtherClick();
+                var pages = Scenes.Find<TeamPages>()!;
+                pages.ActiveTab(TeamPages.MyTeamIndex);
+                WaitFor(game, () => Connection.Unanswered(WSCommand.HELP_LIVE) == 0);
+                game.Run(1);
+                Assert.Equal(coins + MessageItem.HelpReward, Player.Coin);
+
+                // Back on the chat, the row knows it was helped: pressed again, it says so rather than nothing.
+                pages.ActiveTab(TeamPages.ChatIndex);
+                game.Run(1);
+                row.OnHelpOtherClick();
+                game.Run(1);
+                Assert.Contains(LocalizationManager.Text("text_popup_text_helpeduser"), game.Texts);
+            }
+        );
+    }
+
     /// <summary>Founds a team on the team page's create tab by pointer; a new team is closed unless turned open.</summary>
     static void FoundTeam(ScratchGame game, string name, string slogan, bool open = false)
     {

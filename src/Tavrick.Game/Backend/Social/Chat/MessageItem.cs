@@ -169,8 +169,12 @@ public sealed partial class MessageItem : QevItemBase
             return;
         }
         var asked = msgData;
+        // The answer is heard whether or not the row is still in view when it comes: a help that the server counted
+        // pays, one that failed says so, and the row's button is free again either way. Told only to a row in view,
+        // a help answered after the player had scrolled or changed tabs was never paid, and the row's button did
+        // nothing from then on.
         Connection.SendRequest(
-            this,
+            null,
             new HelpLiveReq(asked.recordId),
             response =>
             {
@@ -191,7 +195,8 @@ public sealed partial class MessageItem : QevItemBase
     void OnHelped(MessageItemData asked)
     {
         UserAssistant.Instance.ClaimPrize(new PrizeData(PrizeID.Coin, HelpReward), "Help Lives");
-        TextPopup.Show("text_popup_text_showincreaseitem", Node, TextPopup.AmountSize, HelpReward.ToString());
+        if (Connection.IsAlive(this))
+            TextPopup.Show("text_popup_text_showincreaseitem", Node, TextPopup.AmountSize, HelpReward.ToString());
         var clan = ClanStatus.Instance;
         clan.HelpCount++;
         clan.CurrentHelpCount = Math.Max(clan.CurrentHelpCount - 1, 0);
@@ -199,7 +204,7 @@ public sealed partial class MessageItem : QevItemBase
         asked.helped = true;
         if (ReferenceEquals(asked, clan.askBotData))
             clan.AskBotData = asked;
-        if (!Node || !ReferenceEquals(msgData, asked))
+        if (!Connection.IsAlive(this) || !ReferenceEquals(msgData, asked))
             return;
         SetHelpButtonInteractable(false);
         progressTxt.Text = $"{asked.lives}/{MaxLives}";
