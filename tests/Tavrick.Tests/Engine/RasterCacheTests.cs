@@ -48,6 +48,20 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void The_start_keeps_its_art_up_to_its_first_picture_without_the_loading_screen()
+    {
+        using var game = ScratchGame.Start();
+        RasterCache.Open(folder.FullName);
+        GameStart.Play();
+        game.RunUntil(() => SceneLoader.Instance is { IsLoading: false, curScene: not SceneName.SplashScene });
+
+        // The picture after this step is the first without the loading screen: what it paints is laid from kept art.
+        Assert.Equal(folder.FullName, RasterCache.Folder);
+        game.Step();
+        Assert.Null(RasterCache.Folder);
+    }
+
+    [Fact]
     public void A_new_texture_of_a_drawing_looks_as_one_painted_into_a_blank_texture_and_is_kept()
     {
         using var game = ScratchGame.StartEngine();

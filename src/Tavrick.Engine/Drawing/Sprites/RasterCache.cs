@@ -14,8 +14,8 @@ namespace Tavrick.Engine;
 /// letters come from the system's fonts).
 /// </summary>
 /// <remarks>
-/// It is open from the start of the program until the first scene is shown; rasters painted later are painted as
-/// ever. Files go beside their final name under a name of their own process and are then moved in whole, so that two
+/// It is open from the start of the program until the first scene has been shown without the loading screen; rasters
+/// painted later are painted as ever. Files go beside their final name under a name of their own process and are then moved in whole, so that two
 /// games that start at once never read each other's half-written file.
 /// </remarks>
 public static class RasterCache

@@ -190,14 +190,15 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     void OnFirstSceneShown()
     {
         firstLoad = false;
-        // The start's art is kept: what later scenes paint is painted as ever.
-        RasterCache.Close();
         OnSceneChange -= TryInterstitial;
         OnSceneChange += TryInterstitial;
     }
 
     static void AfterFirstSceneShown()
     {
+        // The start's art is kept up to what the first picture without the loading screen paints, some of which is
+        // first needed there. What later pictures paint is painted as ever.
+        RasterCache.Close();
         QevAnalytic.g_startDay();
         AdsManager.Instance?.Init();
     }
