@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace Tavrick.Desktop;
 
@@ -9,7 +10,7 @@ namespace Tavrick.Desktop;
 /// the renderer's compiling of its shaders. Letting go of them hands them back to the system's file cache, where a
 /// page that is run again is found without reading the disk.
 /// </summary>
-static class CodePages
+static partial class CodePages
 {
     const string Mappings = "/proc/self/smaps";
     const int DontNeed = 4;
@@ -51,8 +52,7 @@ static class CodePages
                 .Where(assembly => !assembly.IsDynamic && assembly.Location != "")
                 .Select(assembly => assembly.Location)
                 .ToHashSet(StringComparer.Ordinal);
-            foreach (var (start, end) in Unwritten(File.ReadLines(Mappings), loaded))
-                Advise(start, (nuint)(end - start), DontNeed);
+            LetGoOf(File.ReadLines(Mappings), loaded);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EntryPointNotFoundException)
         {
@@ -60,25 +60,39 @@ static class CodePages
         }
     }
 
+    /// <summary>Lets go of the pages of the mappings that the lines of the system's list name, where that may be done.</summary>
+    internal static void LetGoOf(IEnumerable<string> lines, IReadOnlySet<string> loaded)
+    {
+        foreach (var (start, end, path) in Unwritten(lines, loaded))
+        {
+            // The list is read while other threads map and unmap: a mapping that went meanwhile may have left its
+            // addresses to memory of another kind, whose pages letting go would wipe. Looked at again just before, the
+            // mapping can only go in the moment between the look and the advice.
+            if (StillMaps(start, end, path))
+                Advise(start, (nuint)(end - start), DontNeed);
+        }
+    }
+
     /// <summary>
-    /// The private mappings of files that nothing may write and in which no page was ever written, from the lines of
-    /// the system's list of mappings with their sizes. A page written once (a library's relocated data, made read-only
-    /// again) holds the only copy of what was written, so a mapping with any such page is left alone. The runtime maps
-    /// an assembly read-only and then writes its relocations, perhaps on another thread while the list is read, so
-    /// only the assemblies that were loaded whole before are let go of; native libraries are mapped writable where
-    /// they are relocated.
+    /// The private mappings of programs' files that nothing may write and in which no page was ever written, from the
+    /// lines of the system's list of mappings with their sizes. A page written once (a library's relocated data, made
+    /// read-only again) holds the only copy of what was written, so a mapping with any such page is left alone. The
+    /// runtime maps an assembly read-only and then writes its relocations, perhaps on another thread while the list is
+    /// read, so only the assemblies that were loaded whole before are let go of; native libraries are mapped writable
+    /// where they are relocated. Other files (the library loader's cache, fonts, locale data) may be mapped only for as
+    /// long as they are read, and are left alone.
     /// </summary>
-    internal static IEnumerable<(nint Start, nint End)> Unwritten(
+    internal static IEnumerable<(nint Start, nint End, string Path)> Unwritten(
         IEnumerable<string> lines,
         IReadOnlySet<string> loaded
     )
     {
-        (nint Start, nint End)? candidate = null;
+        (nint Start, nint End, string Path)? candidate = null;
         foreach (var line in lines)
         {
             if (Header(line) is var (start, end, path))
             {
-                candidate = IsAssembly(path) && !loaded.Contains(path) ? null : (start, end);
+                candidate = IsProgram(path, loaded) ? (start, end, path) : null;
                 continue;
             }
             if (candidate is null || !line.StartsWith("Anonymous:", StringComparison.Ordinal))
@@ -87,6 +101,43 @@ static class CodePages
             if (written == 0)
                 yield return candidate.Value;
             candidate = null;
+        }
+    }
+
+    /// <summary>
+    /// An assembly loaded whole, or a native library: a file whose name ends in ".so", or in ".so" and the library's
+    /// version.
+    /// </summary>
+    static bool IsProgram(string path, IReadOnlySet<string> loaded)
+    {
+        if (IsAssembly(path))
+            return loaded.Contains(path);
+        return LibraryName().IsMatch(Path.GetFileName(Undeleted(path)));
+    }
+
+    [GeneratedRegex(@"\.so(\.[0-9]+)*$")]
+    private static partial Regex LibraryName();
+
+    /// <summary>What the system's list puts after the path of a file that was deleted after it was mapped.</summary>
+    const string Deleted = " (deleted)";
+
+    static string Undeleted(string path) =>
+        path.EndsWith(Deleted, StringComparison.Ordinal) ? path[..^Deleted.Length] : path;
+
+    /// <summary>
+    /// Whether the span is still one mapping of the file, as the list read it: the system names each mapping of a file
+    /// by its span, for as long as it stands.
+    /// </summary>
+    internal static bool StillMaps(nint start, nint end, string path)
+    {
+        try
+        {
+            var target = new FileInfo($"/proc/self/map_files/{start:x}-{end:x}").LinkTarget;
+            return target is not null && Undeleted(target) == Undeleted(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

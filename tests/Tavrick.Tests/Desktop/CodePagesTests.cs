@@ -35,6 +35,17 @@ public class CodePagesTests
             "Anonymous:             0 kB",
             "7f0000030000-7f0000032000 r--p 00000000 fd:01 15 /app/Loading.dll",
             "Anonymous:             0 kB",
+            // A library that goes by its version.
+            "7f0000040000-7f0000042000 r-xp 00000000 fd:01 16 /usr/lib/libsound.so.2.0.1",
+            "Anonymous:             0 kB",
+            // Files that are mapped only while they are read: another thread may unmap one while the list is read,
+            // and its addresses be taken by memory of another kind.
+            "7f0000050000-7f000005a000 r--p 00000000 fd:01 17 /etc/ld.so.cache",
+            "Anonymous:             0 kB",
+            "7f0000060000-7f0000560000 r--p 00000000 fd:01 18 /usr/share/fonts/Sans-Regular.ttf",
+            "Anonymous:             0 kB",
+            "7f0000600000-7f0000700000 r--p 00000000 fd:01 19 /usr/lib/locale/C.utf8/LC_CTYPE",
+            "Anonymous:             0 kB",
         ];
 
         Assert.Equal(
@@ -42,6 +53,7 @@ public class CodePagesTests
                 (0x7f0000000000L, 0x7f0000004000L),
                 (0x7f0000010000L, 0x7f0000012000L),
                 (0x7f0000020000L, 0x7f0000022000L),
+                (0x7f0000040000L, 0x7f0000042000L),
             ],
             CodePages
                 .Unwritten(smaps, new HashSet<string> { "/app/Game.dll" })
@@ -49,6 +61,72 @@ public class CodePagesTests
                 .ToArray()
         );
     }
+
+    [Fact]
+    public void A_span_is_let_go_of_only_while_it_is_still_the_mapping_of_the_same_file()
+    {
+        var library = File.ReadLines("/proc/self/maps")
+            .Select(line => line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries))
+            .First(fields => fields.Length == 6 && fields[1] == "r-xp" && fields[5].Contains(".so"));
+        var span = library[0].Split('-').Select(end => nint.Parse(end, System.Globalization.NumberStyles.HexNumber)).ToArray();
+        var path = library[5].Trim();
+
+        Assert.True(CodePages.StillMaps(span[0], span[1], path));
+        Assert.False(CodePages.StillMaps(span[0], span[1], "/usr/share/fonts/Sans-Regular.ttf"));
+        Assert.False(CodePages.StillMaps(span[0], span[1] + Environment.SystemPageSize, path));
+        Assert.False(CodePages.StillMaps(0x1000, 0x2000, path));
+    }
+
+    [Fact]
+    public unsafe void A_mapping_that_went_after_the_list_was_read_leaves_what_took_its_place_alone()
+    {
+        const int Pages = 4;
+        var size = (nuint)(Pages * Environment.SystemPageSize);
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            var library = Path.Combine(folder.FullName, "libstale.so");
+            File.WriteAllBytes(library, new byte[(int)size]);
+            nint start;
+            using (var file = File.OpenHandle(library))
+                start = Map(0, size, Read, Private, (int)file.DangerousGetHandle(), 0);
+            Assert.NotEqual(-1, start);
+            var end = start + (nint)size;
+            string[] listed = [$"{start:x}-{end:x} r--p 00000000 fd:01 99 {library}", "Anonymous:             0 kB"];
+
+            // The file is unmapped, and memory of no file takes its addresses: in one step here, as another thread
+            // could otherwise take them first.
+            var taken = Map(start, size, Read | Write, Private | Anonymous | Fixed, -1, 0);
+            Assert.Equal(start, taken);
+            try
+            {
+                new Span<byte>((void*)taken, (int)size).Fill(0xA5);
+                CodePages.LetGoOf(listed, new HashSet<string>());
+
+                Assert.True(new Span<byte>((void*)taken, (int)size).IndexOfAnyExcept((byte)0xA5) < 0);
+            }
+            finally
+            {
+                Unmap(taken, size);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    const int Read = 1,
+        Write = 2,
+        Private = 0x02,
+        Anonymous = 0x20,
+        Fixed = 0x10;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mmap")]
+    static extern nint Map(nint address, nuint length, int protection, int flags, int file, nint offset);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "munmap")]
+    static extern int Unmap(nint address, nuint length);
 
     [Fact]
     public void Letting_go_hands_back_resident_pages_of_files_and_the_code_still_runs()
