@@ -67,7 +67,6 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>Where no window can be had, this says so and ends the process.</summary>
     public WindowHost((int Width, int Height)? size = null)
     {
-        NativeHeap.KeepLargeBlocksApart();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnRaylibWarning);
         var density = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
