@@ -281,9 +281,7 @@ public sealed class SecondPlayerTests
         OnServer(
             (server, game) =>
             {
-                Player.Coin = 2000;
-                OpenTeamPage(game);
-                FoundTeam(game, "Open Garage", "All welcome", open: true);
+                FoundOpenTeam(game, "Open Garage", "All welcome");
                 Assert.True(Clan.IsPublic);
                 var page = Scenes.Find<TeamPages>()!;
                 WaitFor(game, () => page.SelectedIndex == TeamPages.MyTeamIndex && Shows(page, "Ada"));
@@ -310,9 +308,7 @@ public sealed class SecondPlayerTests
         OnServer(
             (server, game) =>
             {
-                Player.Coin = 2000;
-                OpenTeamPage(game);
-                FoundTeam(game, "Pit Lane", "Help wanted", open: true);
+                FoundOpenTeam(game, "Pit Lane", "Help wanted");
                 var bo = Sync(() => server.SignIn("Bo", level: 60));
                 Assert.Equal(0, Sync(() => bo.Ask(new AskJoinClanReq(Clan.Id))).s);
                 Sync(() => bo.Ask(new SubcribeChatReq(ChatChannel.Team)));
@@ -345,6 +341,14 @@ public sealed class SecondPlayerTests
     }
 
     /// <summary>Founds a team on the team page's create tab by pointer; a new team is closed unless turned open.</summary>
+    /// <summary>A player with coins enough founds an open team from the team page.</summary>
+    static void FoundOpenTeam(ScratchGame game, string name, string slogan)
+    {
+        Player.Coin = 2000;
+        OpenTeamPage(game);
+        FoundTeam(game, name, slogan, open: true);
+    }
+
     static void FoundTeam(ScratchGame game, string name, string slogan, bool open = false)
     {
         ClickOnceReachable(game, "pageteam_tab_create");
