@@ -18,7 +18,7 @@ public sealed class ServerOptions
                               [--db sqlite|postgres] [--cluster redis://HOST:PORT]
                               [--content DIR] [--no-seed] [--parent-pid PID] [--dev]
                Tavrick.Server operator grant PLAYER ADMIN_ID | token revoke PLAYER | logout PLAYER | members
-                              [--data DIR]
+                              [--data DIR] [--db sqlite|postgres]
 
         Runs one node of the game's backend. It prints "listening on http://ADDR:PORT" once it serves; port 0 picks a
         free one. Alone it is a cluster of one on SQLite in the data folder; with --cluster the nodes that name the
