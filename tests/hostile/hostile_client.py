@@ -125,8 +125,9 @@ class Socket:
             pass
 
 
-def post(record, path="/api", content_type="application/json", headers=None, raw=None):
-    connection = http.client.HTTPConnection(HOST, PORT, timeout=15)
+def post(record, path="/api", content_type="application/json", headers=None, raw=None, source=None):
+    connection = http.client.HTTPConnection(HOST, PORT, timeout=15,
+                                            source_address=(source, 0) if source else None)
     body = raw if raw is not None else json.dumps(record).encode()
     all_headers = {"Content-Type": content_type} if content_type else {}
     all_headers.update(headers or {})
@@ -465,6 +466,24 @@ def case_09e_sign_ups_per_address():
     assert reply["status"] == 9 and status == 429, (status, reply)
     status, reply = post({"provider": "google", "name": "late9", "password": "secret"}, path="/provider")
     assert reply["status"] == 9, "a new sign-in stand-in name is a sign-up too"
+    # A forwarded address is believed only from the proxy that the node's settings name (127.0.0.2 here): from
+    # anyone else the header gains nothing.
+    status, reply = post({"command": "quickPlay", "id": ""}, headers={"X-Forwarded-For": "198.51.100.7"})
+    assert status == 429 and reply["status"] == 9, "a forged X-Forwarded-For escapes the address's limit"
+    # Through the proxy each player behind it has a limit of their own, and a forged hop in front of the one that
+    # the proxy saw changes nothing.
+    def through_proxy(forwarded):
+        return post({"command": "quickPlay", "id": ""}, headers={"X-Forwarded-For": forwarded}, source="127.0.0.2")
+    behind = 0
+    while True:
+        status, reply = through_proxy(f"10.9.9.{behind}, 198.51.100.7")
+        if reply["status"] != 0:
+            break
+        behind += 1
+        assert behind <= SETTINGS["signUpsPerAddress"], "sign-ups through the proxy go on past its player's limit"
+    assert status == 429 and behind == SETTINGS["signUpsPerAddress"], (status, behind)
+    status, reply = through_proxy("198.51.100.8")
+    assert status == 200 and reply["status"] == 0, "a second player behind the proxy shares the first one's limit"
     # An account that exists still signs in.
     witness = WITNESS["player"]
     assert api({"command": "login", "id": witness.id, "token": witness.token})["status"] == 0

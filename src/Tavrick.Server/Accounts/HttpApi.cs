@@ -163,11 +163,11 @@ public static class HttpApi
     static HttpResponseBase Refused(HttpContext http, HttpResStatus status, string what)
     {
         Log(http).LogInformation("Refused an HTTP request from {Address} with status {Status}: {What}.",
-            http.Connection.RemoteIpAddress, (int)status, what);
+            ForwardedAddress.Text(http), (int)status, what);
         return new HttpResponseBase(status);
     }
 
-    static string Address(HttpContext http) => http.Connection.RemoteIpAddress?.ToString() ?? "";
+    static string Address(HttpContext http) => ForwardedAddress.Text(http);
 
     static SignInLimits Limits(HttpContext http) => http.RequestServices.GetRequiredService<SignInLimits>();
 

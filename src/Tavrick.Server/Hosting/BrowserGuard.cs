@@ -27,7 +27,7 @@ public static class BrowserGuard
         }
         http.RequestServices.GetRequiredService<ILoggerFactory>()
             .CreateLogger("Tavrick.Server.BrowserGuard")
-            .LogInformation("Refused {What} from {Address} with HTTP 403.", refusal, http.Connection.RemoteIpAddress);
+            .LogInformation("Refused {What} from {Address} with HTTP 403.", refusal, ForwardedAddress.Text(http));
         http.Response.StatusCode = StatusCodes.Status403Forbidden;
     }
 

@@ -175,7 +175,7 @@ public static class Node
             {
                 if (settings.Certificate != null)
                 {
-                    listen.UseHttps(settings.Certificate, settings.CertificatePassword);
+                    listen.UseHttps(settings.ReadCertificate());
                 }
             });
         });
@@ -224,7 +224,7 @@ public static class Node
                     return;
                 }
                 // An address holds only so many sockets that have not logged in: each one costs the node for nothing.
-                var address = http.Connection.RemoteIpAddress?.ToString() ?? "";
+                var address = ForwardedAddress.Text(http);
                 if (!context.TryWait(address))
                 {
                     context.Log.LogInformation(

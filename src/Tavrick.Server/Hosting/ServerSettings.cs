@@ -1,3 +1,6 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Newtonsoft.Json;
 
 namespace Tavrick.Server.Hosting;
@@ -46,12 +49,45 @@ public sealed class ServerSettings
     [JsonProperty("country")]
     public string Country { get; set; } = "";
 
-    /// <summary>A certificate (PKCS #12) to serve TLS with, needed beyond loopback.</summary>
+    /// <summary>A certificate (PKCS #12) to serve TLS with, needed beyond loopback; a relative path lies in the data folder.</summary>
     [JsonProperty("certificate")]
     public string? Certificate { get; set; }
 
     [JsonProperty("certificatePassword")]
     public string? CertificatePassword { get; set; }
+
+    X509Certificate2? tls;
+
+    /// <summary>The certificate read, once; one that does not read stops the start in one line.</summary>
+    public X509Certificate2 ReadCertificate()
+    {
+        if (tls != null)
+        {
+            return tls;
+        }
+        try
+        {
+            return tls = X509CertificateLoader.LoadPkcs12FromFile(Certificate!, CertificatePassword);
+        }
+        catch (Exception e) when (e is CryptographicException or IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException(
+                $"The certificate {Certificate} cannot be read ({e.Message.Split('\n', 2)[0].Trim().TrimEnd('.')}): "
+                    + "give the path of a PKCS #12 file and its password."
+            );
+        }
+    }
+
+    /// <summary>
+    /// The balancers and proxies in front of the nodes, each an address or a network ("10.0.0.0/8"). A request that
+    /// one of them passes on counts as the address that it names in X-Forwarded-For, so that the limits per address
+    /// count players and not the proxy; no other request's header is believed. Empty: none.
+    /// </summary>
+    [JsonProperty("trustedProxies")]
+    public string[] TrustedProxies { get; set; } = [];
+
+    /// <summary>The trusted proxies read.</summary>
+    internal IPNetwork[] Proxies { get; private set; } = [];
 
     /// <summary>How long the single-use token of the local provider sign-in stays good.</summary>
     [JsonProperty("providerTokenSeconds")]
@@ -123,10 +159,34 @@ public sealed class ServerSettings
         {
             throw new StartupException($"{file}: limits.{wrong} must be above 0.");
         }
+        settings.Proxies = [.. settings.TrustedProxies.Select(proxy => Network(file, proxy))];
+        if (!string.IsNullOrEmpty(settings.Certificate))
+        {
+            settings.Certificate = Path.GetFullPath(settings.Certificate, Path.GetFullPath(dataFolder));
+        }
+        else
+        {
+            settings.Certificate = null;
+        }
         settings.PostgresConnection = Environment.GetEnvironmentVariable(PostgresVariable)
             ?? settings.PostgresConnection;
         settings.RedisPassword = Environment.GetEnvironmentVariable(RedisPasswordVariable) ?? settings.RedisPassword;
         return settings;
+    }
+
+    static IPNetwork Network(string file, string? proxy)
+    {
+        var text = proxy?.Trim() ?? "";
+        if (IPAddress.TryParse(text, out var address))
+        {
+            var plain = ForwardedAddress.Plain(address);
+            return new IPNetwork(plain, plain.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork ? 32 : 128);
+        }
+        if (IPNetwork.TryParse(text, out var network))
+        {
+            return network;
+        }
+        throw new StartupException($"{file}: trustedProxies holds \"{text}\", which is neither an address nor a network.");
     }
 }
 

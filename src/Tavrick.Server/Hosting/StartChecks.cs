@@ -8,7 +8,7 @@ namespace Tavrick.Server.Hosting;
 
 /// <summary>
 /// What a node makes sure of before it touches any data: that its ports are free, that its Redis and PostgreSQL
-/// answer and that its data folder takes a write. Each failure is one line that says what to fix.
+/// answer, that its certificate reads and that its data folder takes a write. Each failure is one line that says what to fix.
 /// </summary>
 public static class StartChecks
 {
@@ -28,6 +28,10 @@ public static class StartChecks
             {
                 PortIsFree(new IPEndPoint(IPAddress.Any, options.SiloPort), "--silo-port");
             }
+        }
+        if (settings.Certificate != null && options.Operator == null)
+        {
+            settings.ReadCertificate();
         }
         if (options.Cluster is { } redis && options.Operator == null)
         {

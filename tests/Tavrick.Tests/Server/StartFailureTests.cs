@@ -70,6 +70,58 @@ public sealed class StartFailureTests
     }
 
     /// <summary>
+    /// A certificate that does not read stops the start in one line, before anything is written; a relative path lies
+    /// in the data folder beside server.json, where a node that reads it serves TLS.
+    /// </summary>
+    [Fact]
+    public async Task A_certificate_that_does_not_read_is_one_line_and_one_in_the_data_folder_serves()
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrick-start-").FullName;
+        try
+        {
+            using (var key = RSA.Create(2048))
+            {
+                var request = new System.Security.Cryptography.X509Certificates.CertificateRequest(
+                    "CN=localhost", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+                using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+                File.WriteAllBytes(Path.Combine(folder, "node.p12"),
+                    made.Export(System.Security.Cryptography.X509Certificates.X509ContentType.Pkcs12, "right"));
+            }
+            async Task Settings(string certificate, string password)
+            {
+                var file = Path.Combine(folder, "server.json");
+                await File.WriteAllTextAsync(file,
+                    $$"""{"certificate": "{{certificate}}", "certificatePassword": "{{password}}"}""");
+                File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+            foreach (var (what, certificate, password) in new[]
+            {
+                ("a wrong password", "node.p12", "wrong"),
+                ("a file that is not there", "elsewhere.p12", "right"),
+                ("a file that is no certificate", "server.json", "right"),
+            })
+            {
+                await Settings(certificate, password);
+                var (code, output) = await Start(folder, [], []);
+                Assert.True(code == 2, $"{what}: exit code {code}, saying {output}");
+                var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.Contains($"The certificate {Path.Combine(folder, certificate)} cannot be read", line);
+                Assert.Equal(
+                    new[] { "node.p12", "server.json" },
+                    Directory.GetFileSystemEntries(folder).Select(entry => Path.GetFileName(entry)).Order().ToArray()
+                );
+            }
+            await Settings("node.p12", "right");
+            await using var server = await TestServer.Start(folder, "--no-seed");
+            Assert.Equal("https", server.Address.Scheme);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
     /// A store on a full disk and in a folder that may not be written is sound, and stays where it is: the start ends
     /// in one line with exit code 2, the store as it was, and a start with room again serves its players.
     /// </summary>
