@@ -302,6 +302,9 @@ public sealed unsafe class WindowHost : IHost
         changes.Remember(List, Size);
     }
 
+    /// <summary>How many of a texture's rows the graphics card holds: for a test.</summary>
+    internal int RowsHeld(Texture texture) => painter.RowsHeld(texture);
+
     /// <summary>Paints the list as it stands, whole, off the screen at the window's size: for a test.</summary>
     internal Texture PaintWhole()
     {

@@ -63,13 +63,21 @@ sealed unsafe class BatchPainter(Resident<Texture, GpuTexture> textures)
             var began = Stopwatch.GetTimestamp();
             if (batch.Mask.Texture is { } mask)
             {
-                shader.SetTexture("mask", 1, textures[mask].Refresh());
+                var held = textures[mask];
+                shader.SetTexture("mask", 1, held.Refresh());
+                shader.Set("maskRowScale", held.RowScale);
                 shader.Set("worldToMask", new Matrix4x4(batch.Mask.WorldToUv));
                 shader.Set("maskInverted", batch.Mask.Inverted ? 1 : 0);
             }
-            var picture = batch.Texture is null ? Rlgl.GetTextureIdDefault() : textures[batch.Texture].Refresh();
+            var (picture, rowScale) = (Rlgl.GetTextureIdDefault(), 1f);
+            if (batch.Texture is not null)
+            {
+                var held = textures[batch.Texture];
+                (picture, rowScale) = (held.Refresh(), held.RowScale);
+            }
             UploadMs += Stopwatch.GetElapsedTime(began).TotalMilliseconds;
             shader.SetTexture("picture", 0, picture);
+            shader.Set("pictureRowScale", rowScale);
             Rlgl.DrawVertexArray(first, count);
             calls++;
         }

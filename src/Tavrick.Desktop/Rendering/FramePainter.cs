@@ -152,6 +152,9 @@ sealed class FramePainter
         return flat;
     }
 
+    /// <summary>How many of a texture's rows the graphics card holds.</summary>
+    internal int RowsHeld(Texture texture) => textures[texture].Rows;
+
     /// <summary>Frees the graphics card's copies of everything drawn so far; they are made anew when drawn again.</summary>
     public void Forget()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Tavrick.Desktop;
@@ -7,8 +8,14 @@ sealed unsafe class GpuTexture : IDisposable
 {
     const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
 
+    /// <summary>The fewest rows held of a texture that fills from the top.</summary>
+    const int FewestRows = 256;
+
     readonly Texture source;
-    readonly uint id;
+    uint id;
+
+    /// <summary>The rows that the driver holds: all, or of one filled from the top, as many as its patches reach.</summary>
+    int heldRows;
 
     public GpuTexture(Texture source)
     {
@@ -16,11 +23,13 @@ sealed unsafe class GpuTexture : IDisposable
         if (source.IsBlank)
         {
             // Only its patches were ever written; what lies between them is never shown.
-            id = Rlgl.LoadTexture(null, source.Width, source.Height, Format, 1);
+            heldRows = RowsFor(LowestPatchRow());
+            id = Rlgl.LoadTexture(null, source.Width, heldRows, Format, 1);
             UploadPatches();
         }
         else
         {
+            heldRows = source.Height;
             // Asking for the pixels may paint them, or paint them again.
             fixed (byte* pixels = source.Pixels)
                 id = Rlgl.LoadTexture(pixels, source.Width, source.Height, Format, 1);
@@ -31,6 +40,14 @@ sealed unsafe class GpuTexture : IDisposable
         RenewMipmaps();
         source.LetGoOfPixels();
     }
+
+    /// <summary>
+    /// What a texture coordinate's second part is multiplied by to reach the same row of the rows held: a power of two,
+    /// so that the row and the blend of neighbours sampled are exactly those of the whole texture.
+    /// </summary>
+    public float RowScale => (float)source.Height / heldRows;
+
+    internal int Rows => heldRows;
 
     public static void SetSampling(uint id, bool repeats = false, bool hasMipmaps = false)
     {
@@ -48,6 +65,9 @@ sealed unsafe class GpuTexture : IDisposable
         var (first, count) = source.TakeChangedRows();
         if (count == 0 && source.Patches.IsEmpty)
             return id;
+        var needed = Math.Max(count > 0 ? first + count : 0, LowestPatchRow());
+        if (needed > heldRows)
+            HoldRows(RowsFor(needed));
         if (count > 0)
         {
             fixed (byte* rows = source.Pixels[(first * source.Width * Texture.BytesPerPixel)..])
@@ -63,6 +83,38 @@ sealed unsafe class GpuTexture : IDisposable
     {
         Rlgl.UnloadTexture(id);
         source.HostCopyFreed();
+    }
+
+    /// <summary>
+    /// A page of an atlas is drawn only where sprites were laid, from the top down: the driver clears and keeps every
+    /// row of a texture that it is given, so such a texture is held by the power of two of rows that its sprites reach,
+    /// and copied into twice as many when they reach further.
+    /// </summary>
+    int RowsFor(int needed) =>
+        source.FillsFromTop && !source.Repeats && !source.HasMipmaps && BitOperations.IsPow2(source.Height)
+            ? (int)Math.Min(source.Height, BitOperations.RoundUpToPowerOf2((uint)Math.Max(needed, FewestRows)))
+            : source.Height;
+
+    int LowestPatchRow()
+    {
+        var lowest = 0;
+        foreach (var patch in source.Patches)
+            lowest = Math.Max(lowest, patch.Top + patch.Height);
+        return lowest;
+    }
+
+    void HoldRows(int more)
+    {
+        var held = Rlgl.ReadTexturePixels(id, source.Width, heldRows, Format);
+        var larger = Rlgl.LoadTexture(null, source.Width, more, Format, 1);
+        Rlgl.UpdateTexture(larger, 0, 0, source.Width, heldRows, Format, held);
+        Raylib.MemFree(held);
+        Rlgl.UnloadTexture(id);
+        (id, heldRows) = (larger, more);
+        SetSampling(id, source.Repeats, source.HasMipmaps);
+        // The shorter copy and the rows read back lie freed among the C library's small blocks, where they would stay
+        // resident until the next change of scenes.
+        NativeHeap.GiveBack();
     }
 
     void UploadPatches()

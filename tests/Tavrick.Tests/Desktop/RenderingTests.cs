@@ -400,6 +400,57 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_page_filled_from_the_top_is_held_only_as_far_down_as_its_patches_and_shows_what_a_whole_page_shows()
+    {
+        using var window = new WindowHost();
+        using var game = StartOnScreen();
+        Node.Create("eye").Add(new Camera { OrthographicSize = 1, Background = Color.Black });
+        var (held, whole) = (Page(fillsFromTop: true), Page(fillsFromTop: false));
+        var node = Scenes.Active.Add(new Node("cut").With(new SpriteRenderer())).At(0, 0, 5).Scaled(0.61f).Turned(17);
+
+        Texture Show(Texture page, int rows)
+        {
+            node.Require<SpriteRenderer>().Sprite = Sprite.FromTexture(page).Cut(new(0, Side - rows, 200, rows));
+            return window.Capture();
+        }
+
+        Lay(held, 0);
+        Lay(whole, 0);
+        Assert.Equal(Show(whole, 90).Pixels.ToArray(), Show(held, 90).Pixels.ToArray());
+        Assert.Equal(256, window.RowsHeld(held));
+        Assert.Equal(Side, window.RowsHeld(whole));
+
+        // Laid further down after its first upload: the rows held so far are copied into a taller copy.
+        Lay(held, 300);
+        Lay(whole, 300);
+        var shown = Show(held, 390);
+        Assert.Equal(512, window.RowsHeld(held));
+        Assert.Equal(Show(whole, 390).Pixels.ToArray(), shown.Pixels.ToArray());
+        Assert.Contains(shown.Pixels.ToArray(), value => value != 0);
+    }
+
+    const int Side = 2048;
+
+    static Texture Page(bool fillsFromTop) =>
+        new Texture(256, Side) { FillsFromTop = fillsFromTop }.PaintedBy(_ => { }, inPatches: true);
+
+    /// <summary>A block of 200 by 90 pixels of many colours, at a row.</summary>
+    static void Lay(Texture page, int top)
+    {
+        var (width, height) = (200, 90);
+        var block = System.Buffers.ArrayPool<byte>.Shared.Rent(width * height * Texture.BytesPerPixel);
+        for (var i = 0; i < width * height; i++)
+        {
+            var (x, y) = (i % width, i / width + top);
+            block[i * 4] = (byte)(x * 7 + y * 3);
+            block[i * 4 + 1] = (byte)(x * y);
+            block[i * 4 + 2] = (byte)(y * 5);
+            block[i * 4 + 3] = 255;
+        }
+        page.Write(0, top, width, height, block);
+    }
+
+    [Fact]
     public void A_scene_that_was_left_lets_go_of_its_art_on_the_first_picture_of_the_next()
     {
         using var window = new WindowHost();

@@ -263,7 +263,8 @@ sealed class Atlas(float scale)
     {
         readonly List<Placement> placements = [];
 
-        public Page() => Texture = new Texture(PageSize, PageSize).PaintedBy(Repaint, inPatches: true);
+        public Page() =>
+            Texture = new Texture(PageSize, PageSize) { FillsFromTop = true }.PaintedBy(Repaint, inPatches: true);
 
         public Texture Texture { get; }
 

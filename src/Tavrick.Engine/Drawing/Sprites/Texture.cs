@@ -34,6 +34,12 @@ public class Texture(int width, int height)
     /// <summary>Whether it is also seen much smaller than it is, as on a slanted surface.</summary>
     public bool HasMipmaps { get; init; }
 
+    /// <summary>
+    /// Whether it is filled from the top down and nothing below its lowest patch is ever shown, as an atlas's page: the
+    /// host may then hold only the rows written so far, and more as more are written.
+    /// </summary>
+    public bool FillsFromTop { get; init; }
+
     /// <summary>Whoever writes here calls <see cref="MarkChanged"/>.</summary>
     public Span<byte> Pixels => Bytes;
 
