@@ -135,6 +135,9 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>Of the last frame's painting, the milliseconds of handing its solids over to the driver.</summary>
     public double SolidsMs => painter.SolidsMs;
 
+    /// <summary>The meshes of solids handed over to the driver and kept there now.</summary>
+    internal int MeshCopies => painter.MeshCopies;
+
     /// <summary>Of the last frame's painting, the milliseconds of handing new and changed flat textures over.</summary>
     public double UploadMs => painter.UploadMs;
 

@@ -37,6 +37,9 @@ sealed class FramePainter
     /// </summary>
     public double SolidsMs { get; private set; }
 
+    /// <summary>The meshes handed over to the driver and kept there now.</summary>
+    internal int MeshCopies => meshes.Count;
+
     /// <summary>The wall-clock milliseconds that the last frame took to hand new and changed flat textures over.</summary>
     public double UploadMs => batches.UploadMs;
 

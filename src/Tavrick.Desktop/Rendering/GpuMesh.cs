@@ -60,6 +60,20 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
     public int DrawSides(in Matrix4x4 toClip, bool isOpaque) =>
         DrawInSight(toClip, isOpaque ? Sides.BothButHidden : Sides.Both);
 
+    /// <summary>
+    /// Uploads the mesh and makes what picking its triangles for a view needs, as its first drawing in sight would,
+    /// without drawing: for a mesh that is not in sight yet, but will be.
+    /// </summary>
+    /// <param name="showsBacks">Whether it is drawn on both sides.</param>
+    /// <param name="isOpaque">Whether, drawn on both sides, the backs that its closed shells hide are left out.</param>
+    public void Ready(bool showsBacks, bool isOpaque)
+    {
+        if (version != source.Version)
+            Upload();
+        foreach (var piece in pieces)
+            piece.Ready(showsBacks && isOpaque);
+    }
+
     /// <summary>Which sides of its triangles a solid shows.</summary>
     enum Sides
     {
@@ -197,10 +211,7 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
 
         public int DrawInSight(in Matrix4x4 toClip, in Sight.View view, Vector4 eye, Sides sides)
         {
-            if (pickedLayout == 0)
-                PreparePicking();
-            if (sides == Sides.BothButHidden && shellOf is null)
-                (shellOf, shellBoxes) = ClosedShells.Find(CornersOf(out _), corners);
+            Ready(findsShells: sides == Sides.BothButHidden);
 
             if (pickedFor != (toClip, sides))
             {
@@ -222,6 +233,15 @@ sealed unsafe class GpuMesh(Mesh source) : IDisposable
             if (pickedCount > 0)
                 Rlgl.DrawVertexArrayElements(0, pickedCount, null);
             return pickedCount / 3;
+        }
+
+        /// <param name="findsShells">Whether its closed shells are found too.</param>
+        public void Ready(bool findsShells)
+        {
+            if (pickedLayout == 0)
+                PreparePicking();
+            if (findsShells && shellOf is null)
+                (shellOf, shellBoxes) = ClosedShells.Find(CornersOf(out _), corners);
         }
 
         /// <summary>Copies the triangles to draw into <see cref="picked"/>, in their order; answers the corners copied.</summary>

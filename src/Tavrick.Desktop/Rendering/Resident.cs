@@ -10,6 +10,9 @@ sealed class Resident<TSource, TCopy>(Func<TSource, TCopy> create)
     readonly Dictionary<TSource, (TCopy Copy, long LastUsed)> copies = new(ReferenceEqualityComparer.Instance);
     long frame;
 
+    /// <summary>How many copies there are now.</summary>
+    public int Count => copies.Count;
+
     public TCopy this[TSource source]
     {
         get

@@ -94,6 +94,11 @@ sealed class SolidPainter
     /// <param name="inSight">Clears the surface and draws the solids in sight, or else readies those out of it.</param>
     int Draw(ReadOnlySpan<Solid> solids, in DrawPass pass, Surface surface, bool inSight)
     {
+        // A view that circles its subject comes round to all that it does not see now, the things along a wall that it
+        // looks through too: their meshes are made ready with the rest, rather than when the turning view first meets
+        // each of them.
+        var readiesMeshes =
+            !inSight && paintsInSoftware && pass.Camera?.Node.Get<CameraBrain>() is { Active: OrbitCamera };
         Triangles = 0;
         var lamps = PointLight.NearestTo(pass.Camera?.Node.Position ?? default);
         var inScene = If(lamps.Count > 0, Features.Lamps);
@@ -111,9 +116,9 @@ sealed class SolidPainter
         foreach (ref readonly var solid in solids)
         {
             var toClip = solid.ToWorld * pass.ViewProjection;
-            if (solid.ForShadowsOnly)
+            if (solid.ForShadowsOnly && !readiesMeshes)
                 continue;
-            var isOutOfSight = IsOutOfSight(solid.Mesh.Bounds, toClip);
+            var isOutOfSight = solid.ForShadowsOnly || IsOutOfSight(solid.Mesh.Bounds, toClip);
             if (isOutOfSight == inSight)
                 continue;
             var culls = !solid.Material.IsTwoSided || solid.FrontsOnly;
@@ -141,6 +146,9 @@ sealed class SolidPainter
             {
                 nothing.Draw();
                 calls++;
+                // Its picking made as its first drawing in sight would make it, for the sides that it shows.
+                if (readiesMeshes)
+                    meshes[solid.Mesh].Ready(showsBacks: !culling.Value, isOpaque);
                 continue;
             }
             // Where the processor paints, its driver works out every corner of the backs and of what lies out of sight

@@ -67,6 +67,25 @@ public class RenderingTests
             );
     }
 
+    static bool orbits;
+
+    /// <summary>A crate in sight and one behind the eye, seen by a camera that an orbiting view leads or by a still one.</summary>
+    [SceneContent("CrateBehindTheEye")]
+    static Node CrateBehindTheEye()
+    {
+        // Both look along +z at the crate, from where the orbit would stand.
+        var eye = new Node("eye")
+            .With(new Camera { Orthographic = false, Background = Color.Black })
+            .At(0, 0, -8);
+        if (orbits)
+            eye.Add(new CameraBrain());
+        return new Node("room")
+            .With(eye)
+            .With(new Node("subject").With(new OrbitCamera { Enabled = orbits }))
+            .With(Shape.Box(2, 2, 2).ToNode("crate", new Material("Plain")))
+            .With(Shape.Box(2, 2, 2).ToNode("behind", new Material("Plain")).At(0, 0, -40));
+    }
+
     static WeakReference? watchedCrate;
     static bool? crateAliveWhenBuilt;
 
@@ -575,6 +594,27 @@ public class RenderingTests
         game.Step();
         window.Present();
         Assert.False(paintedBeside);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_view_that_orbits_readies_the_meshes_out_of_its_sight_with_the_scene_and_a_still_one_does_not(
+        bool orbiting,
+        int meshes
+    )
+    {
+        using var window = new WindowHost();
+        using var game = StartOnScreen();
+        orbits = orbiting;
+        ShowScene(game, window, "CrateBehindTheEye");
+        Assert.Equal(1, window.MeshCopies);
+
+        // The scene's second picture readies what is out of sight: a turning view would otherwise hand the crate
+        // behind it over in the frame that first meets it.
+        game.Step();
+        window.Present();
+        Assert.Equal(meshes, window.MeshCopies);
     }
 
     [Fact]
