@@ -596,25 +596,23 @@ public class RenderingTests
         Assert.False(paintedBeside);
     }
 
-    [Theory]
-    [InlineData(true, 2)]
-    [InlineData(false, 1)]
-    public void A_view_that_orbits_readies_the_meshes_out_of_its_sight_with_the_scene_and_a_still_one_does_not(
-        bool orbiting,
-        int meshes
-    )
+    [Fact]
+    public void A_view_that_orbits_readies_the_meshes_out_of_its_sight_with_the_scene_and_a_still_one_does_not()
     {
-        using var window = new WindowHost();
-        using var game = StartOnScreen();
-        orbits = orbiting;
-        ShowScene(game, window, "CrateBehindTheEye");
-        Assert.Equal(1, window.MeshCopies);
+        foreach (var (orbiting, meshes) in new[] { (true, 2), (false, 1) })
+        {
+            using var window = new WindowHost();
+            using var game = StartOnScreen();
+            orbits = orbiting;
+            ShowScene(game, window, "CrateBehindTheEye");
+            Assert.Equal(1, window.MeshCopies);
 
-        // The scene's second picture readies what is out of sight: a turning view would otherwise hand the crate
-        // behind it over in the frame that first meets it.
-        game.Step();
-        window.Present();
-        Assert.Equal(meshes, window.MeshCopies);
+            // The scene's second picture readies what is out of sight: a turning view would otherwise hand the crate
+            // behind it over in the frame that first meets it.
+            game.Step();
+            window.Present();
+            Assert.True(window.MeshCopies == meshes, $"orbiting {orbiting}: {window.MeshCopies} copies, not {meshes}");
+        }
     }
 
     [Fact]
