@@ -358,6 +358,10 @@ def case_08_records_that_are_not_json():
     for damaged in ("{'a':1}", "{\"a\":NaN}", "{\"a\":1,}", "{\"a\":[1,2,]}", "{\"a\":1}/*c*/", "{\"a\":1 // c\n}",
                     "{a:1}", "{\"a\":Infinity}", "{\"a\":1}{}", "{\"a\":\"\\x41\"}"):
         assert player.ask({"c": "0", "d": damaged})["s"] == 5, damaged
+    # A message that is no JSON object with a code is answered all the same, with no code to echo.
+    for damaged in ("hello", "[1]", "{\"d\":1}", "{\"c\":"):
+        reply = player.ask(damaged)
+        assert reply.get("c") == "" and reply.get("s") == 5, (damaged, reply)
     assert player.stored() == before
 
 

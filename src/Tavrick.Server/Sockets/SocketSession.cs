@@ -63,7 +63,7 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
         refusalLogged = true;
         context.Log.LogInformation(
             "Refused {Code} of {Player} with state {State}: {What}.",
-            answering,
+            answering.Length > 0 ? answering : "a message without a code",
             PlayerId ?? "a socket not logged in",
             (int)state,
             what

@@ -43,6 +43,8 @@ public sealed class HostileClientTests
             Assert.DoesNotContain(server.Log, line => line.Contains(" fail: ") || line.Contains(" crit: "));
             Assert.DoesNotContain(server.Log, line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
             Assert.Contains(server.Log, line => line.Contains("Refused c of a socket not logged in with state 5"));
+            Assert.Contains(server.Log, line => line.Contains("Refused a message without a code of ") && line.Contains("with state 5"));
+            Assert.DoesNotContain(server.Log, line => line.Contains("Refused  of "));
         }
         finally
         {
