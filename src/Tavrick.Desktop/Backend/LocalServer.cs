@@ -35,7 +35,8 @@ public sealed class LocalServer : IDisposable
             return null;
         }
         var server = new LocalServer(program, Path.Combine(playerFolder, DataFolderName));
-        server.Start();
+        // Starting a process holds its caller up for a few milliseconds, which the game's thread has no time for.
+        new Thread(server.Start) { IsBackground = true, Name = "Server start" }.Start();
         return server;
     }
 
@@ -74,7 +75,6 @@ public sealed class LocalServer : IDisposable
 
     void Start()
     {
-        Directory.CreateDirectory(dataFolder);
         var start = StartInfo(program, dataFolder, port);
         var child = new Process { StartInfo = start, EnableRaisingEvents = true };
         child.OutputDataReceived += (_, line) => OnOutput(line.Data);
@@ -87,17 +87,25 @@ public sealed class LocalServer : IDisposable
                 return;
             try
             {
+                Directory.CreateDirectory(dataFolder);
                 child.Start();
             }
-            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+            catch (Exception e)
+                when (e
+                        is System.ComponentModel.Win32Exception
+                            or InvalidOperationException
+                            or IOException
+                            or UnauthorizedAccessException
+                )
             {
                 Log.Warning($"The game's server could not be started, so the game plays offline: {e.Message}");
                 return;
             }
             process = child;
+            // Inside the lock: the game may end, and dispose of it, at any moment.
+            child.BeginOutputReadLine();
+            child.BeginErrorReadLine();
         }
-        child.BeginOutputReadLine();
-        child.BeginErrorReadLine();
     }
 
     void OnOutput(string? line)
