@@ -52,12 +52,57 @@ static partial class CodePages
                 .Where(assembly => !assembly.IsDynamic && assembly.Location != "")
                 .Select(assembly => assembly.Location)
                 .ToHashSet(StringComparer.Ordinal);
-            LetGoOf(File.ReadLines(Mappings), loaded);
+            using var list = new FileStream(Mappings, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+            LetGoOf(HeadersAndWrites(list), loaded);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EntryPointNotFoundException)
         {
             missing = true;
         }
+    }
+
+    /// <summary>
+    /// The lines of the system's list that <see cref="Unwritten"/> reads: each mapping's first line and its count of
+    /// written pages. The list runs to tens of thousands of lines for a game with its graphics driver loaded; the others
+    /// are passed over in the bytes read, so that reading the list, which happens as scenes are shown, leaves the
+    /// collector next to nothing.
+    /// </summary>
+    internal static List<string> HeadersAndWrites(Stream list)
+    {
+        var kept = new List<string>();
+        var buffer = new byte[64 << 10];
+        var filled = 0;
+        while (true)
+        {
+            var read = list.Read(buffer, filled, buffer.Length - filled);
+            filled += read;
+            var taken = 0;
+            while (buffer.AsSpan(taken, filled - taken).IndexOf((byte)'\n') is >= 0 and var length)
+            {
+                Keep(buffer.AsSpan(taken, length), kept);
+                taken += length + 1;
+            }
+            if (read == 0)
+            {
+                if (filled > taken)
+                    Keep(buffer.AsSpan(taken, filled - taken), kept);
+                return kept;
+            }
+            buffer.AsSpan(taken, filled - taken).CopyTo(buffer);
+            filled -= taken;
+            // A line longer than the buffer.
+            if (filled == buffer.Length)
+                Array.Resize(ref buffer, buffer.Length * 2);
+        }
+    }
+
+    static void Keep(ReadOnlySpan<byte> line, List<string> kept)
+    {
+        var first = line.TrimStart((byte)' ');
+        if (first.IndexOf((byte)' ') is >= 0 and var space)
+            first = first[..space];
+        if (first.IsEmpty || first[^1] != (byte)':' || first.SequenceEqual("Anonymous:"u8))
+            kept.Add(System.Text.Encoding.UTF8.GetString(line));
     }
 
     /// <summary>Lets go of the pages of the mappings that the lines of the system's list name, where that may be done.</summary>

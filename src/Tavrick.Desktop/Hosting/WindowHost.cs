@@ -379,11 +379,14 @@ public sealed unsafe class WindowHost : IHost
     /// much of it lies among the large objects, and a scene's frames allocate too little for the collector to come
     /// back to them before the scene ends. A scene changes behind a loading screen, where a pause is not seen. The C
     /// heap hands back the pages that the freed copies left, and the code that built the scene and compiled its
-    /// shaders for that picture lets go of its pages.
+    /// shaders for that picture lets go of its pages. A collector that holds too little for a full collection has its
+    /// young generations collected all the same: what the build left alive is copied now, not in the scene's first
+    /// frames without the loading screen.
     /// </summary>
     static void LeaveOldScenes()
     {
-        Garbage.CollectIfWorthIt();
+        if (!Garbage.CollectIfWorthIt())
+            Garbage.CollectYoung();
         NativeHeap.GiveBack();
         CodePages.LetGo();
     }

@@ -17,4 +17,10 @@ public static class Garbage
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return true;
     }
+
+    /// <summary>
+    /// Moves what the young generations still hold on among the old, where a collection holds too little for a full
+    /// one: a new scene's build is most of it, and would otherwise be copied in one of the scene's first frames.
+    /// </summary>
+    public static void CollectYoung() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 }

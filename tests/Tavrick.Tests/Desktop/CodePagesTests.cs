@@ -4,62 +4,94 @@ namespace Tavrick.Tests;
 
 public class CodePagesTests
 {
+    static readonly string[] smaps =
+    [
+        // The code of a library, untouched since it was read.
+        "7f0000000000-7f0000004000 r-xp 00000000 fd:01 11 /usr/lib/libcode.so",
+        "Rss:                  16 kB",
+        "Anonymous:             0 kB",
+        "VmFlags: rd ex mr mw me",
+        // Its relocated data, read-only again: the written pages are the only copy.
+        "7f0000004000-7f0000006000 r--p 00004000 fd:01 11 /usr/lib/libcode.so",
+        "Anonymous:             8 kB",
+        // Its writable data.
+        "7f0000006000-7f0000007000 rw-p 00006000 fd:01 11 /usr/lib/libcode.so",
+        "Anonymous:             0 kB",
+        // A file shared with others, and memory of no file.
+        "7f0000008000-7f000000a000 r--s 00000000 fd:01 12 /usr/lib/shared.dat",
+        "Anonymous:             0 kB",
+        "7f000000a000-7f000000c000 r--p 00000000 00:00 0",
+        "Anonymous:             0 kB",
+        "7f000000c000-7f000000e000 r--p 00000000 00:00 0 [vvar]",
+        "Anonymous:             0 kB",
+        // Read-only data of a deleted file, never written.
+        "7f0000010000-7f0000012000 r--p 00000000 fd:01 13 /tmp/gone.so (deleted)",
+        "Anonymous:             0 kB",
+        // An assembly loaded whole, and one whose relocations may still be on their way.
+        "7f0000020000-7f0000022000 r-xp 00000000 fd:01 14 /app/Game.dll",
+        "Anonymous:             0 kB",
+        "7f0000030000-7f0000032000 r--p 00000000 fd:01 15 /app/Loading.dll",
+        "Anonymous:             0 kB",
+        // A library that goes by its version.
+        "7f0000040000-7f0000042000 r-xp 00000000 fd:01 16 /usr/lib/libsound.so.2.0.1",
+        "Anonymous:             0 kB",
+        // Files that are mapped only while they are read: another thread may unmap one while the list is read,
+        // and its addresses be taken by memory of another kind.
+        "7f0000050000-7f000005a000 r--p 00000000 fd:01 17 /etc/ld.so.cache",
+        "Anonymous:             0 kB",
+        "7f0000060000-7f0000560000 r--p 00000000 fd:01 18 /usr/share/fonts/Sans-Regular.ttf",
+        "Anonymous:             0 kB",
+        "7f0000600000-7f0000700000 r--p 00000000 fd:01 19 /usr/lib/locale/C.utf8/LC_CTYPE",
+        "Anonymous:             0 kB",
+    ];
+
+    static readonly (long, long)[] neverWritten =
+    [
+        (0x7f0000000000L, 0x7f0000004000L),
+        (0x7f0000010000L, 0x7f0000012000L),
+        (0x7f0000020000L, 0x7f0000022000L),
+        (0x7f0000040000L, 0x7f0000042000L),
+    ];
+
+    static (long, long)[] Unwritten(IEnumerable<string> lines) =>
+        CodePages
+            .Unwritten(lines, new HashSet<string> { "/app/Game.dll" })
+            .Select(span => ((long)span.Start, (long)span.End))
+            .ToArray();
+
     [Fact]
     public void Only_private_read_only_mappings_of_files_that_were_never_written_are_let_go()
     {
-        string[] smaps =
+        Assert.Equal(neverWritten, Unwritten(smaps));
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(1 << 20)]
+    public void The_list_read_in_pieces_keeps_only_the_lines_that_decide_and_finds_the_same_mappings(int piece)
+    {
+        // A path longer than the reading buffer, and a last line without its line feed.
+        var longPath = "/usr/lib/" + new string('x', 70_000) + ".so";
+        string[] lines =
         [
-            // The code of a library, untouched since it was read.
-            "7f0000000000-7f0000004000 r-xp 00000000 fd:01 11 /usr/lib/libcode.so",
-            "Rss:                  16 kB",
-            "Anonymous:             0 kB",
-            "VmFlags: rd ex mr mw me",
-            // Its relocated data, read-only again: the written pages are the only copy.
-            "7f0000004000-7f0000006000 r--p 00004000 fd:01 11 /usr/lib/libcode.so",
-            "Anonymous:             8 kB",
-            // Its writable data.
-            "7f0000006000-7f0000007000 rw-p 00006000 fd:01 11 /usr/lib/libcode.so",
-            "Anonymous:             0 kB",
-            // A file shared with others, and memory of no file.
-            "7f0000008000-7f000000a000 r--s 00000000 fd:01 12 /usr/lib/shared.dat",
-            "Anonymous:             0 kB",
-            "7f000000a000-7f000000c000 r--p 00000000 00:00 0",
-            "Anonymous:             0 kB",
-            "7f000000c000-7f000000e000 r--p 00000000 00:00 0 [vvar]",
-            "Anonymous:             0 kB",
-            // Read-only data of a deleted file, never written.
-            "7f0000010000-7f0000012000 r--p 00000000 fd:01 13 /tmp/gone.so (deleted)",
-            "Anonymous:             0 kB",
-            // An assembly loaded whole, and one whose relocations may still be on their way.
-            "7f0000020000-7f0000022000 r-xp 00000000 fd:01 14 /app/Game.dll",
-            "Anonymous:             0 kB",
-            "7f0000030000-7f0000032000 r--p 00000000 fd:01 15 /app/Loading.dll",
-            "Anonymous:             0 kB",
-            // A library that goes by its version.
-            "7f0000040000-7f0000042000 r-xp 00000000 fd:01 16 /usr/lib/libsound.so.2.0.1",
-            "Anonymous:             0 kB",
-            // Files that are mapped only while they are read: another thread may unmap one while the list is read,
-            // and its addresses be taken by memory of another kind.
-            "7f0000050000-7f000005a000 r--p 00000000 fd:01 17 /etc/ld.so.cache",
-            "Anonymous:             0 kB",
-            "7f0000060000-7f0000560000 r--p 00000000 fd:01 18 /usr/share/fonts/Sans-Regular.ttf",
-            "Anonymous:             0 kB",
-            "7f0000600000-7f0000700000 r--p 00000000 fd:01 19 /usr/lib/locale/C.utf8/LC_CTYPE",
+            .. smaps,
+            $"7f0000070000-7f0000072000 r-xp 00000000 fd:01 20 {longPath}",
+            "Size:                  8 kB",
             "Anonymous:             0 kB",
         ];
+        var text = System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines));
 
-        Assert.Equal(
-            [
-                (0x7f0000000000L, 0x7f0000004000L),
-                (0x7f0000010000L, 0x7f0000012000L),
-                (0x7f0000020000L, 0x7f0000022000L),
-                (0x7f0000040000L, 0x7f0000042000L),
-            ],
-            CodePages
-                .Unwritten(smaps, new HashSet<string> { "/app/Game.dll" })
-                .Select(span => ((long)span.Start, (long)span.End))
-                .ToArray()
-        );
+        var kept = CodePages.HeadersAndWrites(new Trickle(text, piece));
+
+        Assert.Equal([.. neverWritten, (0x7f0000070000L, 0x7f0000072000L)], Unwritten(kept));
+        Assert.DoesNotContain(kept, line => line.StartsWith("Rss:") || line.StartsWith("VmFlags:") || line.StartsWith("Size:"));
+    }
+
+    /// <summary>Hands out at most so many bytes a read, as the system's list comes a page at a time.</summary>
+    sealed class Trickle(byte[] bytes, int piece) : MemoryStream(bytes)
+    {
+        public override int Read(byte[] buffer, int offset, int count) =>
+            base.Read(buffer, offset, Math.Min(count, piece));
     }
 
     [Fact]
