@@ -39,14 +39,36 @@ public sealed partial class MatchThreeSwapSmartGenerator
 
         matrix.SetAllFalling(true);
         matrix.Gravity(null, FallsToSettle, generate: false);
-        var after = CertainMatches(matrix).FindAll(match => !before.Exists(match.IsSameContents));
-        after = after.FindAll(match => !after.Exists(match.IsChildContents));
-        after.ForEach(match => match.potential -= match.PositionPotential);
+        // The bot asks this for every swap that it rates, so the matches are sifted in plain loops.
+        var settled = CertainMatches(matrix);
+        settled.RemoveAll(match => HasSame(before, match));
+        List<GSolution> after = new(settled.Count);
+        foreach (var match in settled)
+            if (!HasParent(settled, match))
+                after.Add(match);
+        foreach (var match in after)
+            match.potential -= match.PositionPotential;
         return (
             MaskSolutions(matrix, after),
             BoosterMoves(matrix, known)
                 .FindAll(swap => !swap.solutions.Exists(match => kindsBefore.Contains(match.bombType)))
         );
+    }
+
+    static bool HasSame(List<GSolution> matches, GSolution match)
+    {
+        foreach (var other in matches)
+            if (match.IsSameContents(other))
+                return true;
+        return false;
+    }
+
+    static bool HasParent(List<GSolution> matches, GSolution match)
+    {
+        foreach (var other in matches)
+            if (match.IsChildContents(other))
+                return true;
+        return false;
     }
 
     internal static List<GSolution> CertainMatches(MatrixColor matrix, int maxMatch3 = PlainMatchesKept)

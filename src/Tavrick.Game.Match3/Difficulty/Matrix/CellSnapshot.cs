@@ -117,7 +117,16 @@ public sealed class CellSnapshot
 
     public int2[] NearStraight { get; }
 
-    public static int2[] Positions(IEnumerable<Slot> slots) => [.. slots.Select(slot => slot.position)];
+    // Every plan and every move the bot rates takes a snapshot of the whole board, three of these a cell.
+    public static int2[] Positions(List<Slot> slots)
+    {
+        if (slots.Count == 0)
+            return [];
+        var positions = new int2[slots.Count];
+        for (int i = 0; i < positions.Length; i++)
+            positions[i] = slots[i].position;
+        return positions;
+    }
 
     /// <summary>Whether a line can go on to that side: there is a cell, and no wall before it.</summary>
     public bool IsLinked(Side side) => (straightLinks & (1 << (int)side)) != 0;

@@ -5,6 +5,16 @@ public static partial class MatchThreeSwapSGHelper
 {
     static readonly Side[] asixes = [Side.Right, Side.Top];
 
+    // Sized for the whole board at once: every prediction of a swap asks for these twice.
+    static List<int2> CellsNotFalling(MatrixColor matrix)
+    {
+        var cells = new List<int2>(MatrixColor.KeysUp.Length);
+        foreach (var pos in MatrixColor.KeysUp)
+            if (!matrix.At(pos).isFalling)
+                cells.Add(pos);
+        return cells;
+    }
+
     /// <summary>
     /// The first swap that makes a power-up; with <paramref name="findAllPrebooster"/> all of them; with
     /// <paramref name="includeMatch3"/> every swap that makes any match. Unless <paramref name="checkAllSlots"/> is set,
@@ -25,9 +35,7 @@ public static partial class MatchThreeSwapSGHelper
         KnownSwaps? known = null
     )
     {
-        List<int2> cells = checkAllSlots
-            ? [.. MatrixColor.KeysUp.Where(pos => !matrixColor.At(pos).isFalling)]
-            : matrixColor.GetUnknowAndNearPos();
+        List<int2> cells = checkAllSlots ? CellsNotFalling(matrixColor) : matrixColor.GetUnknowAndNearPos();
         Chance.Steering.Shuffle(cells);
         bool collectsAll = includeMatch3 || (findAllPrebooster && checkFunc is null);
         bool keepsPlainMatches = includeMatch3 || !boosterType.IsBooster();

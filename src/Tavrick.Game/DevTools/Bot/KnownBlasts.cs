@@ -30,6 +30,14 @@ sealed class KnownBlasts
     public void Clear() => worths.Clear();
 
     // A chain only asks whether a power-up is among them.
-    static bool SameChips(IChip[] chips, List<IChip> others) =>
-        Array.TrueForAll(chips, others.Contains) && others.TrueForAll(chip => Array.IndexOf(chips, chip) >= 0);
+    static bool SameChips(IChip[] chips, List<IChip> others)
+    {
+        foreach (var chip in chips)
+            if (!others.Contains(chip))
+                return false;
+        foreach (var chip in others)
+            if (Array.IndexOf(chips, chip) < 0)
+                return false;
+        return true;
+    }
 }

@@ -134,7 +134,8 @@ public sealed partial class MatchThreeBot
     {
         var rated = curMove = new(move) { LeadsToDiscoMix = Mixes(move, ItemID.DiscoBall) };
         var (outcomes, nextSwaps) = Predict(move, swaps);
-        foreach (var match in nextSwaps.SelectMany(swap => swap.solutions))
+        foreach (var swap in nextSwaps)
+        foreach (var match in swap.solutions)
         {
             int points = CreateBombAddPoint(MatchThreeSwapRule.CombinationTypeToItemID[match.bombType]);
             if (points <= 0)
@@ -156,9 +157,12 @@ public sealed partial class MatchThreeBot
     {
         if (move is { solution: not null, FiredChip: null })
         {
-            var swap = LevelRule.curMoves.Where(other => other.from == move.from && other.to == move.to);
+            List<PredictedMove> swap = [];
+            foreach (var other in LevelRule.curMoves)
+                if (other.from == move.from && other.to == move.to)
+                    swap.Add(PredictedMove.Of(other));
             var (cascades, nextSwaps) = MatchThreeSwapSmartGenerator.FindBoosterAfterMove(
-                [.. swap.Select(PredictedMove.Of)],
+                [.. swap],
                 swaps?.Board,
                 swaps
             );

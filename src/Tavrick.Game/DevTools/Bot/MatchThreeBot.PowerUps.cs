@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Move = Tavrick.Game.Level.MatchThreeSwapRule.Move;
 
 namespace Tavrick.Game.DevTools;
@@ -13,6 +14,9 @@ public sealed partial class MatchThreeBot
 
     /// <summary>Taken from the points of what can only be done on the next move.</summary>
     public int minusPointMove;
+
+    // How often a blast being rated reaches each of its cells, in the order in which it first reaches them.
+    readonly Dictionary<Slot, int> blastVisits = [];
 
     static bool CanFireFrom(Slot cell) => cell.block == null && !cell.isProtectModifier;
 
@@ -71,20 +75,27 @@ public sealed partial class MatchThreeBot
             hasJelly || HasJelly(activePos)
         );
         var score = new Worth(jellied * JellyPoint, 0);
-        foreach (
-            var (cell, visits) in (chain?.Cells ?? BlastChain.Blast(bomb, activePos))
-                .Where(cell => Hit(cell) != default)
-                .CountBy(cell => cell)
-        )
+        // The bot rates tens of thousands of blasts in a game, so the cells reached are counted in one table kept for
+        // all of them: nothing below calls back in here before the count has been read.
+        var visitsOf = blastVisits;
+        visitsOf.Clear();
+        foreach (var cell in chain?.Cells ?? BlastChain.Blast(bomb, activePos))
+            if (Hit(cell) != default)
+                CollectionsMarshal.GetValueRefOrAddDefault(visitsOf, cell, out _)++;
+        foreach (var (cell, visits) in visitsOf)
         {
-            int hits = Math.Min(visits, cell.contents.Sum(content => content.layer));
+            int layers = 0;
+            foreach (var content in cell.contents)
+                layers += content.layer;
+            int hits = Math.Min(visits, layers);
             int spared =
                 cell == activePos && cell.chip != null && SparesSwappedChip(bomb, activePos)
                     ? CalculateSlotPoint(cell, cell.chip)
                     : 0;
             score += new Worth(hits * (Hit(cell).Points - spared), hits);
         }
-        if (tellsAgain && DrawsNothing(bomb) && destroyedBombs.Skip(firedBefore.Length).All(DrawsNothing))
+        visitsOf.Clear();
+        if (tellsAgain && DrawsNothing(bomb) && NoneDraws(destroyedBombs, from: firedBefore.Length))
             known.Add(blast, firedBefore, score);
         if (!checkNextMovePoint || bomb.itemID == ItemID.DiscoBall)
             return (score, false);
@@ -100,6 +111,14 @@ public sealed partial class MatchThreeBot
     // A flyer draws its target and marks it, and a disco ball or a rocket without a direction draws too: only what
     // area bombs and aimed rockets are worth can be told again.
     static bool DrawsNothing(IChip chip) => chip is GrayBomb or CrossGrayBomb { direction: not CrossDirection.Random };
+
+    static bool NoneDraws(List<IChip> chips, int from)
+    {
+        for (int i = from; i < chips.Count; i++)
+            if (!DrawsNothing(chips[i]))
+                return false;
+        return true;
+    }
 
     /// <summary>A flat bonus for making a power-up, by how much of the level is left.</summary>
     int CreateBombAddPoint(ItemID itemID)
@@ -173,24 +192,31 @@ public sealed partial class MatchThreeBot
     {
         if (curMoveCount < 2)
             return default;
-        List<IChip> ignored =
-        [
-            .. ignoreBombs,
-            .. existMixs
-                .Where(move => Mixes(move, ItemID.DiscoBall))
-                .SelectMany(move => new[] { At(move.from).chip!, At(move.to!).chip! }),
-        ];
-        var places = PowerUps
-            .Where(bomb => !ignored.Contains(bomb) && !bomb.slot!.isProtectModifier)
-            .Select(bomb =>
-                (Bomb: bomb, Place: Landing(bomb.slot!, emptySlots, stopsAtUnbreakable: true) ?? bomb.slot!)
-            )
-            .OrderBy(entry => entry.Place == entry.Bomb.slot)
-            .ToList();
+        List<IChip> ignored = [.. ignoreBombs];
+        foreach (var move in existMixs)
+            if (Mixes(move, ItemID.DiscoBall))
+            {
+                ignored.Add(At(move.from).chip!);
+                ignored.Add(At(move.to!).chip!);
+            }
+        // Those that fall come first, each kind in the board's order.
+        List<(IChip Bomb, Slot Place)> places = [];
+        int falling = 0;
+        foreach (var bomb in PowerUps)
+            if (!ignored.Contains(bomb) && !bomb.slot!.isProtectModifier)
+            {
+                var place = Landing(bomb.slot!, emptySlots, stopsAtUnbreakable: true) ?? bomb.slot!;
+                if (place == bomb.slot)
+                    places.Add((bomb, place));
+                else
+                    places.Insert(falling++, (bomb, place));
+            }
 
         Worth best = default;
-        foreach (var (bomb, landing) in places.Where(entry => entry.Place != entry.Bomb.slot))
+        foreach (var (bomb, landing) in places)
         {
+            if (landing == bomb.slot)
+                continue;
             if (bomb.itemID != ItemID.DiscoBall)
                 ImproveByFiring(bomb, landing);
             foreach (var (partner, place) in places)
@@ -205,20 +231,28 @@ public sealed partial class MatchThreeBot
         void ImproveByFiring(IChip bomb, Slot landing)
         {
             var home = bomb.slot!;
-            int present = home
-                .nearStraightSlot.Where(cell => CanFireFrom(cell) && cell.chip is not { isBomb: true })
-                .Prepend(home)
-                .Max(cell => Fire(bomb, cell, home, wholeChain: true).Points);
-            foreach (
-                var cell in landing
-                    .nearStraightSlot.Where(cell => CanFireFrom(cell) && !places.Exists(entry => entry.Place == cell))
-                    .Prepend(landing)
-            )
-                if (
-                    Fire(bomb, cell, landing, wholeChain: false) is var score
-                    && score.Points > Math.Max(present, best.Points)
-                )
+            int present = Fire(bomb, home, home, wholeChain: true).Points;
+            foreach (var cell in home.nearStraightSlot)
+                if (CanFireFrom(cell) && cell.chip is not { isBomb: true })
+                    present = Math.Max(present, Fire(bomb, cell, home, wholeChain: true).Points);
+            TryFrom(landing);
+            foreach (var cell in landing.nearStraightSlot)
+                if (CanFireFrom(cell) && !IsPlace(cell))
+                    TryFrom(cell);
+
+            void TryFrom(Slot cell)
+            {
+                if (Fire(bomb, cell, landing, wholeChain: false) is var score && score.Points > Math.Max(present, best.Points))
                     best = score;
+            }
+        }
+
+        bool IsPlace(Slot cell)
+        {
+            foreach (var entry in places)
+                if (entry.Place == cell)
+                    return true;
+            return false;
         }
 
         Worth Fire(IChip bomb, Slot cell, Slot from, bool wholeChain) =>
