@@ -5,36 +5,74 @@ namespace Tavrick.Game.Core;
 /// <summary>
 /// Fires an event so that a listener cannot break the caller. The first failing listener is reported and ends that firing.
 /// </summary>
+/// <remarks>
+/// Each overload is a plain try and catch: made for an argument of a value type, such as an item's id, a generic helper
+/// taking the call as a tuple and a lambda made the runtime load and bind a type or three at the first firing of each
+/// event, in the middle of a move.
+/// </remarks>
 public static class SafeInvokeUtil
 {
-    public static void SafeInvoke(this Action? ev) => Guard(ev, static ev => ev?.Invoke(), "SafeInvoke SafeInvoke");
-
-    public static void SafeInvoke<T>(this Action<T>? ev, T arg) =>
-        Guard((ev, arg), static call => call.ev?.Invoke(call.arg), "SafeInvoke SafeInvokeT");
-
-    public static void SafeInvoke<T1, T2>(this Action<T1, T2>? ev, T1 a, T2 b) =>
-        Guard((ev, a, b), static call => call.ev?.Invoke(call.a, call.b), "SafeInvoke SafeInvokeT12");
-
-    public static void SafeInvoke<T1, T2, T3, T4>(this Action<T1, T2, T3, T4>? ev, T1 a, T2 b, T3 c, T4 d) =>
-        Guard(
-            (ev, a, b, c, d),
-            static call => call.ev?.Invoke(call.a, call.b, call.c, call.d),
-            "SafeInvoke SafeInvokeT1234"
-        );
-
-    /// <summary>Fires a delegate of any other type; its arguments are checked only when it is called.</summary>
-    public static void SafeInvoke(this Delegate? ev, params object?[] args) =>
-        Guard((ev, args), static call => call.ev?.DynamicInvoke(call.args), "SafeInvoke Delegate");
-
-    static void Guard<TCall>(TCall call, Action<TCall> fire, string report)
+    public static void SafeInvoke(this Action? ev)
     {
         try
         {
-            fire(call);
+            ev?.Invoke();
         }
         catch (Exception e)
         {
-            Faults.Report(report, e is TargetInvocationException { InnerException: { } inner } ? inner : e);
+            Report("SafeInvoke SafeInvoke", e);
         }
     }
+
+    public static void SafeInvoke<T>(this Action<T>? ev, T arg)
+    {
+        try
+        {
+            ev?.Invoke(arg);
+        }
+        catch (Exception e)
+        {
+            Report("SafeInvoke SafeInvokeT", e);
+        }
+    }
+
+    public static void SafeInvoke<T1, T2>(this Action<T1, T2>? ev, T1 a, T2 b)
+    {
+        try
+        {
+            ev?.Invoke(a, b);
+        }
+        catch (Exception e)
+        {
+            Report("SafeInvoke SafeInvokeT12", e);
+        }
+    }
+
+    public static void SafeInvoke<T1, T2, T3, T4>(this Action<T1, T2, T3, T4>? ev, T1 a, T2 b, T3 c, T4 d)
+    {
+        try
+        {
+            ev?.Invoke(a, b, c, d);
+        }
+        catch (Exception e)
+        {
+            Report("SafeInvoke SafeInvokeT1234", e);
+        }
+    }
+
+    /// <summary>Fires a delegate of any other type; its arguments are checked only when it is called.</summary>
+    public static void SafeInvoke(this Delegate? ev, params object?[] args)
+    {
+        try
+        {
+            ev?.DynamicInvoke(args);
+        }
+        catch (Exception e)
+        {
+            Report("SafeInvoke Delegate", e);
+        }
+    }
+
+    static void Report(string report, Exception e) =>
+        Faults.Report(report, e is TargetInvocationException { InnerException: { } inner } ? inner : e);
 }
