@@ -88,10 +88,26 @@ public sealed partial class MatchThreeSwapRule
             slot.gravityLock = false;
     }
 
+    /// <summary>
+    /// The first spreading modifier among the match's cells, else, for the player's swap, that of the first swapped
+    /// cell outside the match.
+    /// </summary>
     static ItemID SpreadCarriedBy(List<Slot> slots, bool byPlayerSwap)
     {
-        var sources = byPlayerSwap ? slots.Concat(lastSwaped.Except(slots).Take(1)) : slots;
-        return sources.Select(slot => slot.SpreadModifierID()).FirstOrDefault(id => id != ItemID.None);
+        foreach (var slot in slots)
+        {
+            var carried = slot.SpreadModifierID();
+            if (carried != ItemID.None)
+                return carried;
+        }
+        if (!byPlayerSwap)
+            return ItemID.None;
+        foreach (var swapped in lastSwaped)
+        {
+            if (!slots.Contains(swapped))
+                return swapped.SpreadModifierID();
+        }
+        return ItemID.None;
     }
 
     void ClearMatch(Solution solution, List<Slot> slots, HitContext context)

@@ -60,11 +60,7 @@ public sealed class BigExplosionMix : IChipMix
             VibrateManager.HapticDiscoxDisco();
         else
             VibrateManager.HapticBombxBomb();
-        foreach (
-            var ring in cells
-                .GroupBy(cell => cell.position.EightSideDistanceTo(chipMixSlot.position))
-                .OrderBy(ring => ring.Key)
-        )
+        foreach (var ring in Rings(cells))
         {
             foreach (var cell in ring)
             {
@@ -73,6 +69,25 @@ public sealed class BigExplosionMix : IChipMix
             }
             yield return wait.Reset(RingInterval);
         }
+    }
+
+    /// <summary>The cells by their distance from the mix's cell, the nearest ring first, each in the cells' own order.</summary>
+    List<List<Slot>> Rings(List<Slot> cells)
+    {
+        var distances = new int[cells.Count];
+        var farthest = 0;
+        for (var i = 0; i < cells.Count; i++)
+            farthest = Math.Max(farthest, distances[i] = cells[i].position.EightSideDistanceTo(chipMixSlot.position));
+        var byDistance = new List<Slot>?[farthest + 1];
+        for (var i = 0; i < cells.Count; i++)
+            (byDistance[distances[i]] ??= []).Add(cells[i]);
+        var rings = new List<List<Slot>>();
+        foreach (var ring in byDistance)
+        {
+            if (ring is not null)
+                rings.Add(ring);
+        }
+        return rings;
     }
 
     [Template(ItemID.BigExplosionMix)]
