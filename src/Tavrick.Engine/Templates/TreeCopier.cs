@@ -12,6 +12,14 @@ sealed class TreeCopier
     [Kept]
     static readonly Dictionary<Type, Plan> plans = [];
 
+    /// <summary>
+    /// For each type of dictionary or set: the constructor that takes a comparer, the property that gives it, and a
+    /// set's Add. Asking for them by name and letting the runtime choose the constructor for each copy took half the
+    /// time of copying an effect, and a blast copies some hundred of them in a few frames.
+    /// </summary>
+    [Kept]
+    static readonly Dictionary<Type, Rehasher> rehashers = [];
+
     // A copy of a chip maps some fifty objects: a copier that has grown its map once keeps it for the next copy, empty.
     // Each thread keeps its own, and a copy made while another is under way takes a fresh one. The map of a whole
     // scene's copy is let go, since emptying it again would cost each small copy after it more than it saves.
@@ -164,7 +172,11 @@ sealed class TreeCopier
         copies[source] = copy;
         if (!deep)
             return copy;
-        if (copy.Rank == 1)
+        // An array of a reference type is read and written as it is, without boxing or reflection.
+        if (copy is object?[] references)
+            for (int i = 0; i < references.Length; i++)
+                references[i] = Copy(references[i]);
+        else if (copy.Rank == 1)
             for (int i = 0; i < copy.Length; i++)
                 copy.SetValue(Copy(copy.GetValue(i)), i);
         else
@@ -176,15 +188,26 @@ sealed class TreeCopier
     object Rehash(object source)
     {
         var type = source.GetType();
-        object copy = copies[source] = Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(source))!;
+        if (!rehashers.TryGetValue(type, out var rehasher))
+        {
+            var comparer = type.GetProperty("Comparer")!;
+            rehashers[type] = rehasher = new(
+                type.GetConstructor([comparer.PropertyType])!,
+                comparer,
+                source is IDictionary ? null : type.GetMethod("Add")!
+            );
+        }
+        object copy = copies[source] = rehasher.New.Invoke([rehasher.Comparer.GetValue(source)]);
         if (source is IDictionary map)
             foreach (DictionaryEntry entry in map)
                 ((IDictionary)copy)[Copy(entry.Key)!] = Copy(entry.Value);
         else
             foreach (object? item in (IEnumerable)source)
-                type.GetMethod("Add")!.Invoke(copy, [Copy(item)]);
+                rehasher.Add!.Invoke(copy, [Copy(item)]);
         return copy;
     }
+
+    sealed record Rehasher(ConstructorInfo New, PropertyInfo Comparer, MethodInfo? Add);
 
     static Plan PlanOf(Type type)
     {

@@ -11,6 +11,8 @@ public class TemplateTests
         var bulb = lamp.bulb = lamp.Node.Child("Bulb");
         lamp.parts.Add(new(bulb));
         lamp.watts[bulb] = 40;
+        lamp.lit.Add(bulb);
+        lamp.sockets[1] = bulb;
         lamp.pulled = lamp.Count;
         lamp.pulled += () => bulb.SetActive(false);
         lamp.history.Add(1);
@@ -49,6 +51,9 @@ public class TemplateTests
         Assert.Same(lamp.Node, lamp.bulb!.Parent);
         Assert.Same(lamp.bulb, lamp.parts[0].Node);
         Assert.Equal(40, lamp.watts[lamp.bulb]);
+        Assert.Equal([lamp.bulb], lamp.lit);
+        Assert.Same(template.lit.Comparer, lamp.lit.Comparer);
+        Assert.Equal([null, lamp.bulb], lamp.sockets);
         Assert.Empty(lamp.history);
         Assert.Equal((1, false), (lamp.pulls, lamp.bulb.ActiveSelf));
         Assert.Equal((0, true), (template.pulls, template.bulb!.ActiveSelf));
@@ -127,6 +132,8 @@ public class TemplateTests
 
         public readonly List<Part> parts = [];
         public readonly Dictionary<Node, int> watts = [];
+        public readonly HashSet<Node> lit = new(ReferenceEqualityComparer.Instance);
+        public readonly Node?[] sockets = new Node?[2];
         public Action? pulled;
         public int pulls;
 
