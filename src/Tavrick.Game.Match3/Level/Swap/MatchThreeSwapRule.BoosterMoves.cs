@@ -17,33 +17,39 @@ public sealed partial class MatchThreeSwapRule
                 found.AddPairings(cell);
         }
 
-        drillBoosterMove = MovesOf(ItemID.DrillBooster, Lines(found.drillValue), line =>
-            (int2.Get(line.Key, 0), null, line.Value)
-        );
-        boxingBoosterMove = MovesOf(ItemID.BoxingBooster, Lines(found.boxingValue), line =>
-            (int2.Get(0, line.Key), null, line.Value)
-        );
-        handBoosterMove = MovesOf(ItemID.HandBooster, found.handValue, swap => (swap.cell, swap.cell + swap.side, -1));
-        hammerBoosterMove = MovesOf(ItemID.HammerBooster, found.hammerValue, blow =>
-            (blow.cell, null, blow.pairs ? 1 : 0)
-        );
+        drillBoosterMove = LineMoves(ItemID.DrillBooster, found.drillValue, column => int2.Get(column, 0));
+        boxingBoosterMove = LineMoves(ItemID.BoxingBooster, found.boxingValue, row => int2.Get(0, row));
+        handBoosterMove = [];
+        if (LevelHost.Game.BoosterReady(ItemID.HandBooster))
+        {
+            foreach (var (cell, side) in found.handValue)
+                handBoosterMove.Add(new(ItemID.HandBooster, cell, cell + side, -1));
+        }
+        hammerBoosterMove = [];
+        if (LevelHost.Game.BoosterReady(ItemID.HammerBooster))
+        {
+            foreach (var (cell, pairs) in found.hammerValue)
+                hammerBoosterMove.Add(new(ItemID.HammerBooster, cell, NoCell, pairs ? 1 : 0));
+        }
     }
 
-    static IEnumerable<KeyValuePair<int, int>> Lines(Dictionary<int, int> goalCounts) =>
-        goalCounts.Where(line => line.Value >= GoalsWorthALine);
+    static int2 NoCell => int2.Get(-1, -1)!;
 
-    static List<BoosterMove> MovesOf<T>(
-        ItemID booster,
-        IEnumerable<T> uses,
-        Func<T, (int2 primary, int2? secondary, int value)> describe
-    ) =>
-        LevelHost.Game.BoosterReady(booster)
-            ?
-            [
-                .. uses.Select(describe)
-                    .Select(use => new BoosterMove(booster, use.primary, use.secondary ?? int2.Get(-1, -1), use.value)),
-            ]
-            : [];
+    /// <summary>A line booster's moves: each line, in the order met, that holds enough goals to be worth it.</summary>
+    /// <remarks>Plain loops: queries over the lines' counts and the swaps, which are values, loaded and compiled some
+    /// twenty pieces of the framework's code the first time the hints looked for booster moves.</remarks>
+    static List<BoosterMove> LineMoves(ItemID booster, Dictionary<int, int> goalCounts, Func<int, int2> cellOf)
+    {
+        var moves = new List<BoosterMove>();
+        if (!LevelHost.Game.BoosterReady(booster))
+            return moves;
+        foreach (var (line, goals) in goalCounts)
+        {
+            if (goals >= GoalsWorthALine)
+                moves.Add(new(booster, cellOf(line), NoCell, goals));
+        }
+        return moves;
+    }
 
     static bool IsGoalObject(ISlotContent content) =>
         content is { isSimpleChip: false, ingredient: false, isBomb: false, notGoalItem: false, notFlyerTarget: false }
