@@ -62,6 +62,8 @@ public static class Launcher
             (opened as IDisposable)?.Dispose();
             failed.Throw();
         }
+        // The first fetch's documents are read on a worker while this thread builds the first scene.
+        _ = FirebaseRemote.ReadAhead();
         Runtime.ContinueOnThisThread();
         return opened;
     }

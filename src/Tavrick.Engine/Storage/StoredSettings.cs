@@ -76,6 +76,17 @@ public static class StoredSettings
         }
     }
 
+    /// <summary>Makes the sealed text of a few values as a flush does, and writes it nowhere. Any thread may call it.</summary>
+    public static void Prepare() =>
+        SealedText.Seal(
+            System.Text.Encoding.UTF8.GetBytes(
+                JsonConvert.SerializeObject(
+                    new SortedDictionary<string, object?> { ["count"] = 1, ["text"] = "" },
+                    format
+                )
+            )
+        );
+
     /// <returns>Whether the disk now holds every change.</returns>
     public static bool Flush()
     {

@@ -17,9 +17,7 @@ public static class AnalyticsJournal
     {
         if (!DataFolder.IsOpen)
             return;
-        string line = JsonConvert.SerializeObject(
-            new JournalEntry(DeviceClock.UtcNow, channel, name, values.ToDictionary())
-        );
+        string line = Line(DeviceClock.UtcNow, channel, name, values);
         try
         {
             DataFolder.WhileOpen(() => SafeFile.AppendLine(DataFolder.PathOf(FileName), line, MaxBytes));
@@ -29,6 +27,12 @@ public static class AnalyticsJournal
             Log.Warning($"{FileName} cannot be written: {e.Message}");
         }
     }
+
+    /// <summary>Makes a line as <see cref="Write"/> does, and writes nothing. Any thread may call it.</summary>
+    public static void Prepare() => Line(default, "", "", [("text", ""), ("number", 0.0), ("count", 0)]);
+
+    static string Line(DateTime time, string channel, string name, IEnumerable<(string Name, object? Value)> values) =>
+        JsonConvert.SerializeObject(new JournalEntry(time, channel, name, values.ToDictionary()));
 
     /// <summary>The lines of one channel since the file was last started afresh, oldest first.</summary>
     public static List<JournalEntry> Read(string channel) =>

@@ -10,7 +10,19 @@ namespace Tavrick.Services;
 [Kept]
 public static class ShippedConfig
 {
-    public static IReadOnlyDictionary<string, string> Values => field ??= Load();
+    static readonly Lock loading = new();
+
+    /// <summary>Read once, by whichever thread asks first.</summary>
+    public static IReadOnlyDictionary<string, string> Values
+    {
+        get
+        {
+            if (field is null)
+                lock (loading)
+                    field ??= Load();
+            return field;
+        }
+    }
 
     public static string Get(string key) => Values.GetValueOrDefault(key, "");
 

@@ -10,9 +10,18 @@ public class RemoteConfigTests
 
     static PlayerStatus Player => PlayerStatus.Instance;
 
-    public static ScratchGame StartWith(string overrides)
+    public static ScratchGame StartWith(string overrides, Action? beforeBoot = null)
     {
-        var game = ScratchGame.Start(new() { BeforeBoot = () => Publish(overrides) });
+        var game = ScratchGame.Start(
+            new()
+            {
+                BeforeBoot = () =>
+                {
+                    Publish(overrides);
+                    beforeBoot?.Invoke();
+                },
+            }
+        );
         game.Step(2);
         return game;
     }
@@ -206,6 +215,49 @@ public class RemoteConfigTests
         Assert.All(Enum.GetValues<PlayerStatusProp>().Except([PlayerStatusProp.None]), property =>
             Assert.NotNull(ConditionalClauseManager.GetPropertyInfo(typeof(PlayerStatus), (int)property))
         );
+
+    [Fact]
+    public void The_documents_read_ahead_are_those_the_fetch_reads_and_a_published_text_is_read_by_the_fetch()
+    {
+        const string ads = "CountryAdsConfig";
+        static string Documents() =>
+            SaveFormat.ToJson(
+                new object?[]
+                {
+                    FirebaseRemote.allCountryAdsConfig,
+                    FirebaseRemote.GetAllEarlyLevelWinThreshold(),
+                    FirebaseRemote.removeAdsPackageConfig,
+                    DailyLoginConfig.Instance.configManager,
+                }
+            );
+        static ScratchGame StartReadingAhead(string overrides, Action<object?> readFirst) => StartWith(overrides, () =>
+            {
+                FirebaseRemote.ReadAhead()!.Join();
+                lock (FirebaseRemote.readAhead)
+                    readFirst(FirebaseRemote.readAhead.GetValueOrDefault(ShippedConfig.Get(ads)));
+            });
+
+        string read;
+        using (StartWith("{}"))
+            read = Documents();
+
+        object? aheadAds = null;
+        using (StartReadingAhead("{}", document => aheadAds = document))
+        {
+            Assert.NotNull(aheadAds);
+            Assert.Same(aheadAds, FirebaseRemote.allCountryAdsConfig);
+            Assert.Equal(read, Documents());
+            Assert.Empty(FirebaseRemote.readAhead);
+        }
+
+        const string published =
+            """{ "CountryAdsConfig": { "c": [{ "i": "AddMove", "d": [{ "p": "All", "e": true, "l": 2, "m": 5, "c": 5 }] }] } }""";
+        using (StartReadingAhead(published, document => aheadAds = document))
+        {
+            Assert.NotSame(aheadAds, FirebaseRemote.allCountryAdsConfig);
+            Assert.Equal(2, CountryAdsConfig.Item(AdLocation.AddMove)?.ShowLevel);
+        }
+    }
 
     static void Publish(string overrides) => DataFolder.WriteText(LocalRemoteConfig.OverrideFile, overrides);
 

@@ -3,7 +3,7 @@ namespace Tavrick.Game.Config;
 /// <summary>The A/B tests that are defined.</summary>
 public sealed class AllDataAbTest : ConfigAsset<AllDataAbTest>
 {
-    const string RemoteKey = "AllAbTestData";
+    internal const string RemoteKey = "AllAbTestData";
 
     public List<BaseABTest> AllABTests = [];
 

@@ -84,6 +84,24 @@ public static partial class FirebaseRemote
         """{"l":[]}"""
     );
 
+    /// <summary>The documents that each fetch hands on, in its order.</summary>
+    static readonly IFetchedDocument[] fetchedDocuments =
+    [
+        levelRemoteOption,
+        levelChain,
+        countryHardMode,
+        countryAds,
+        countryLevels,
+        plusMoves,
+        remainMoveAdd,
+        testMoves,
+        earlyWinThreshold,
+        hardThreshold,
+        removeAdsPack,
+        stages,
+        prizes,
+    ];
+
     static bool fetchedLiveOps;
     static AllLiveOpsSchedules? liveOpsSchedules;
 
@@ -141,7 +159,7 @@ public static partial class FirebaseRemote
     {
         try
         {
-            document = SaveFormat.FromJson<T>(text);
+            document = FromJson<T>(text);
             (document as ICheckedDocument)?.Check();
             if (document is not null)
                 PrizeAmounts.Check(document);
@@ -190,12 +208,19 @@ public static partial class FirebaseRemote
         removeAdsPack.Update();
         stages.Update();
         prizes.Update();
+        EndReadAhead();
 
         static void Replace<T>(ref T content, KeyAssignConfig variable)
             where T : class => content = ReadDocument<T>(variable, $"Update{variable}") ?? content;
     }
 
+    interface IFetchedDocument
+    {
+        void ReadAhead();
+    }
+
     sealed class CachedDocument<T>(KeyAssignConfig variable, string reader, string textBeforeInit = "")
+        : IFetchedDocument
         where T : class
     {
         readonly string key = variable.ToString();
@@ -212,5 +237,7 @@ public static partial class FirebaseRemote
                 (parsedText, document) = (text, ParseDocument<T>(key, text, reader));
             return document;
         }
+
+        public void ReadAhead() => Ahead<T>(key);
     }
 }

@@ -3,7 +3,7 @@ namespace Tavrick.Game.Config;
 /// <summary>The user segments that are defined.</summary>
 public sealed class AllSegment : ConfigAsset<AllSegment>
 {
-    const string RemoteKey = "AllSegmentData";
+    internal const string RemoteKey = "AllSegmentData";
 
     public List<BaseSegment> AllSegments = [];
 
