@@ -104,10 +104,43 @@ public sealed record BotAttempt(string File, long Seed, bool Steering = false, P
             );
     }
 
+    // The level last played from each path, checked. A worker plays the same file dozens of times, and checking it
+    // again was a tenth of each later attempt's opening. The level builder writes its trials over each other, so a
+    // file is only taken as checked while its text is still the same.
+    static readonly Dictionary<string, LevelFile> checkedFiles = [];
+
+    /// <summary>The level at a path, checked; whatever keeps it from being played throws as <see cref="LevelFile.Text"/> does.</summary>
+    internal static LevelFile FileAt(string path)
+    {
+        lock (checkedFiles)
+        {
+            if (!checkedFiles.TryGetValue(path, out var file) || file.Text != TextOrNull(path))
+            {
+                checkedFiles.Remove(path);
+                file = LevelFile.At(path);
+                _ = file.Text;
+                checkedFiles[path] = file;
+            }
+            return file;
+        }
+    }
+
+    static string? TextOrNull(string path)
+    {
+        try
+        {
+            return System.IO.File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     void Open(ScratchGame game, AttemptResult result)
     {
-        var file = LevelFile.At(File);
-        result.Level = file.Read().number;
+        var file = FileAt(File);
+        result.Level = file.Preload().number;
         if (Moves is not null)
         {
             var level = XElement.Parse(file.Text);

@@ -30,6 +30,26 @@ public class BotRunTests
     }
 
     [Fact]
+    public void A_level_file_written_over_between_attempts_is_played_as_it_reads_now()
+    {
+        string path = Path.Combine(Directory.CreateTempSubdirectory("tavrick-trial-").FullName, "draft_5.xml");
+        try
+        {
+            var level = System.Xml.Linq.XElement.Load(MainLevels.PathOf(5));
+            level.SetAttributeValue("moves", 1);
+            File.WriteAllText(path, level.ToString());
+            var lost = new BotAttempt(path, Seed: 1).Play();
+            Assert.Equal((false, null), (lost.Won, lost.Fault));
+            File.WriteAllText(path, File.ReadAllText(ContentFiles.PathOf("services.json")));
+            Assert.NotNull(new BotAttempt(path, Seed: 1).Play().Error);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_attempts_of_one_game_share_its_wall_time_and_count_only_their_own_game_time()
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
