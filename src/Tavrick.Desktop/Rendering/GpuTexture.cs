@@ -105,15 +105,18 @@ sealed unsafe class GpuTexture : IDisposable
 
     void HoldRows(int more)
     {
-        var held = Rlgl.ReadTexturePixels(id, source.Width, heldRows, Format);
         var larger = Rlgl.LoadTexture(null, source.Width, more, Format, 1);
-        Rlgl.UpdateTexture(larger, 0, 0, source.Width, heldRows, Format, held);
-        Raylib.MemFree(held);
+        if (!GraphicsDriver.CopyRows(id, larger, source.Width, heldRows))
+        {
+            var held = Rlgl.ReadTexturePixels(id, source.Width, heldRows, Format);
+            Rlgl.UpdateTexture(larger, 0, 0, source.Width, heldRows, Format, held);
+            Raylib.MemFree(held);
+        }
         Rlgl.UnloadTexture(id);
         (id, heldRows) = (larger, more);
         SetSampling(id, source.Repeats, source.HasMipmaps);
-        // The shorter copy and the rows read back lie freed among the C library's small blocks, where they would stay
-        // resident until the next change of scenes.
+        // The shorter copy, and the rows read back where the driver could not copy them itself, lie freed among the C
+        // library's small blocks, where they would stay resident until the next change of scenes.
         NativeHeap.GiveBack();
     }
 
