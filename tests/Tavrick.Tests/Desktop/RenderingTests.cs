@@ -69,7 +69,18 @@ public class RenderingTests
 
     static bool orbits;
 
-    /// <summary>A crate in sight and one behind the eye, seen by a camera that an orbiting view leads or by a still one.</summary>
+    /// <summary>A thing along a wall that the eye looks through: left out of its picture, but for the wall's shadows.</summary>
+    sealed class LeftOutByTheEye : MeshRenderer
+    {
+        public override bool IsSeenBy(Camera camera) => false;
+
+        public override bool CastsShadowsFor(Camera camera) => true;
+    }
+
+    /// <summary>
+    /// A crate in sight, one behind the eye and a shelf along a wall that the eye looks through, whose material casts no
+    /// shadow, seen by a camera that an orbiting view leads or by a still one.
+    /// </summary>
     [SceneContent("CrateBehindTheEye")]
     static Node CrateBehindTheEye()
     {
@@ -83,7 +94,18 @@ public class RenderingTests
             .With(eye)
             .With(new Node("subject").With(new OrbitCamera { Enabled = orbits }))
             .With(Shape.Box(2, 2, 2).ToNode("crate", new Material("Plain")))
-            .With(Shape.Box(2, 2, 2).ToNode("behind", new Material("Plain")).At(0, 0, -40));
+            .With(Shape.Box(2, 2, 2).ToNode("behind", new Material("Plain")).At(0, 0, -40))
+            .With(
+                new Node("shelf")
+                    .With(
+                        new LeftOutByTheEye
+                        {
+                            Mesh = Shape.Box(1, 2, 1).ToMesh("shelf"),
+                            Material = new Material("Shelf") { CastsShadow = false },
+                        }
+                    )
+                    .At(0, 0, -4)
+            );
     }
 
     static WeakReference? watchedCrate;
@@ -599,7 +621,7 @@ public class RenderingTests
     [Fact]
     public void A_view_that_orbits_readies_the_meshes_out_of_its_sight_with_the_scene_and_a_still_one_does_not()
     {
-        foreach (var (orbiting, meshes) in new[] { (true, 2), (false, 1) })
+        foreach (var (orbiting, meshes) in new[] { (true, 3), (false, 1) })
         {
             using var window = new WindowHost();
             using var game = StartOnScreen();
@@ -608,7 +630,7 @@ public class RenderingTests
             Assert.Equal(1, window.MeshCopies);
 
             // The scene's second picture readies what is out of sight: a turning view would otherwise hand the crate
-            // behind it over in the frame that first meets it.
+            // behind it, and the shelf along the wall that it looks through, over in the frame that first meets each.
             game.Step();
             window.Present();
             Assert.True(window.MeshCopies == meshes, $"orbiting {orbiting}: {window.MeshCopies} copies, not {meshes}");

@@ -156,8 +156,10 @@ public class SolidTests
         var list = new DrawList();
         list.Build();
 
+        // The glass casts no shadow, but stays in the list for the painter to ready its mesh; the shadow map passes
+        // over it by its material.
         Assert.Equal(
-            [(0f, false), (2f, true)],
+            [(0f, false), (2f, true), (4f, true)],
             list.Solids.ToArray().Select(solid => (solid.ToWorld.Translation.X, solid.ForShadowsOnly))
         );
     }

@@ -108,11 +108,15 @@ public sealed partial class DrawList
     public void Triangles(Texture texture, ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> indices) =>
         Triangles(TextureRegion.Whole(texture), corners, indices);
 
-    /// <summary>Adds a lit mesh. Solids hide each other, and the camera's flat shapes, by depth.</summary>
+    /// <summary>
+    /// Adds a lit mesh. Solids hide each other, and the camera's flat shapes, by depth. One that the camera leaves out
+    /// is kept in the list even where its material casts no shadow: the painter may make its mesh ready for when the
+    /// view comes round to it.
+    /// </summary>
     public void Solid(Mesh mesh, Material material)
     {
         var distance = Vector3.Dot(ToWorld(mesh.Bounds.Center), ViewDirection);
-        if (mesh.Triangles.Length > 0 && (!ForShadowsOnly || material.CastsShadow))
+        if (mesh.Triangles.Length > 0)
             solids.Add(
                 new Solid(
                     mesh,

@@ -4,7 +4,7 @@ namespace Tavrick.Engine;
 /// One drawing of a lit mesh. They sort by queue: the opaque ones from near to far, so that what the nearer ones hide
 /// fails the depth test before it is painted, and the blended ones last, from far to near.
 /// </summary>
-/// <param name="ForShadowsOnly">Out of the camera's sight, it only casts its shadow.</param>
+/// <param name="ForShadowsOnly">Out of the camera's sight: it only casts its shadow, if its material casts one.</param>
 /// <param name="CastsNoShadow">It takes the shadows of others, but casts none.</param>
 /// <param name="FrontsOnly">Only the fronts of its triangles are drawn, though its material has two sides.</param>
 public readonly record struct Solid(
