@@ -106,8 +106,8 @@ public static class Migrations
                 ) ?? 0;
                 if (found > Latest)
                 {
-                    throw new InvalidOperationException(
-                        $"The store is at version {found}, newer than this server's {Latest}."
+                    throw new StoreTooNewException(
+                        $"The store is at version {found}, newer than this server's {Latest}: a newer server wrote it."
                     );
                 }
                 foreach (var step in steps.Where(step => step.Version > found))
@@ -136,3 +136,6 @@ public static class Migrations
         );
     }
 }
+
+/// <summary>A store that a newer server has brought past the versions that this one knows.</summary>
+public sealed class StoreTooNewException(string message) : Exception(message);

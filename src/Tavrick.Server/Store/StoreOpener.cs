@@ -72,6 +72,10 @@ public static class StoreOpener
         {
             throw new StartupException($"PostgreSQL went away while the store was opened: {e.Message}");
         }
+        catch (StoreTooNewException e)
+        {
+            throw new StartupException(e.Message);
+        }
         catch (StoreUnavailableException e)
         {
             throw new StartupException(

@@ -160,6 +160,40 @@ public sealed class StartFailureTests
         Assert.Equal(record, (await back.Ask<LoadGameRes>(new LoadGameReq())).d.d);
     }
 
+    /// <summary>
+    /// A store that a newer server has brought past this server's versions is left as it is: the start ends in one line
+    /// with exit code 2.
+    /// </summary>
+    [Fact]
+    public async Task A_store_newer_than_the_server_stops_the_start_in_one_line_and_stays_as_it_was()
+    {
+        var folder = Path.Combine(Directory.CreateTempSubdirectory("tavrick-start-").FullName, "data");
+        try
+        {
+            await using (var server = await TestServer.Start(folder, "--no-seed"))
+            {
+                await server.SignIn("Ada", level: 3);
+            }
+            using (var store = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder}/server.db;Pooling=False"))
+            {
+                store.Open();
+                using var newer = store.CreateCommand();
+                newer.CommandText = "INSERT INTO schema_version (version) SELECT MAX(version) + 1 FROM schema_version";
+                newer.ExecuteNonQuery();
+            }
+            var before = Contents(folder);
+            var (code, output) = await Start(folder, [], ["--no-seed"]);
+            Assert.True(code == 2, $"exit code {code}, saying {output}");
+            var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("newer than this server's", line);
+            Assert.Equal(before, Contents(folder));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+        }
+    }
+
     /// <summary>Every file of the data folder but its log and run file, with a digest of its bytes.</summary>
     static string Contents(string folder) =>
         string.Join(
