@@ -54,13 +54,15 @@ public static class Node
         var (app, database, serving, operatorKey) = await assembling;
         database.Log = log;
         // The store is opened, brought up to date and seeded while the host and its silo start: no request is
-        // served before both are done.
+        // served before both are done. Content that lists no simulated players stops the start before the store is
+        // touched.
+        var content = options.Seed ? ContentFolder(options) : null;
         var storeReady = Task.Run(async () =>
         {
             await StoreOpener.Prepare(database, options, log);
-            if (options.Seed)
+            if (content != null)
             {
-                await Seeder.Run(database, ContentFolder(options), log);
+                await Seeder.Run(database, content, log);
             }
         });
 
@@ -398,8 +400,14 @@ public static class Node
 
     /// <summary>The game's content: given on the command line, beside the program, or in the checkout above it.</summary>
     static string ContentFolder(ServerOptions options) =>
-        FindContentFolder(options)
-        ?? throw new StartupException($"No content folder holds {Seeder.PlayersFile}: give one with --content.");
+        FindContentFolder(options) switch
+        {
+            null => throw new StartupException($"No content folder holds {Seeder.PlayersFile}: give one with --content."),
+            var given when !File.Exists(Path.Combine(given, Seeder.PlayersFile)) => throw new StartupException(
+                $"--content {given} holds no {Seeder.PlayersFile}."
+            ),
+            var found => found,
+        };
 
     static string? FindContentFolder(ServerOptions options)
     {

@@ -4,6 +4,7 @@ using Microsoft.Extensions.Logging;
 using Newtonsoft.Json;
 using Tavrick.Server.Accounts;
 using Tavrick.Server.Chat;
+using Tavrick.Server.Hosting;
 using Tavrick.Server.Store;
 
 namespace Tavrick.Server.Seeds;
@@ -39,7 +40,15 @@ public static class Seeder
     public static async Task Run(Database database, string contentFolder, ILogger log)
     {
         var file = Path.Combine(contentFolder, PlayersFile);
-        var players = JsonConvert.DeserializeObject<List<ListedPlayer>>(File.ReadAllText(file)) ?? [];
+        List<ListedPlayer> players;
+        try
+        {
+            players = JsonConvert.DeserializeObject<List<ListedPlayer>>(File.ReadAllText(file)) ?? [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            throw new StartupException($"The simulated players of {file} do not read: {e.Message}");
+        }
         var seeded = await database.InTransaction(
             async (connection, transaction) =>
             {

@@ -14,7 +14,7 @@ namespace Tavrick.Tests.Server;
 public sealed class StartFailureTests
 {
     [Fact]
-    public async Task A_port_in_use_or_a_store_or_membership_that_does_not_answer_is_one_line_and_nothing_written()
+    public async Task A_port_in_use_a_store_or_membership_that_does_not_answer_or_content_that_does_not_read_is_one_line_and_nothing_written()
     {
         await using var services = await ThrowawayServices.Start();
         using var taken = new TcpListener(IPAddress.Loopback, 0);
@@ -31,12 +31,14 @@ public sealed class StartFailureTests
             ["TAVRICK_SERVER_POSTGRES"] = services.Postgres.Replace("Database=tavrick", "Database=elsewhere"),
         };
         string[] cluster = ["--db", "postgres", "--cluster", services.Redis, "--silo-port", "0"];
+        var noContent = Directory.CreateTempSubdirectory("tavrick-content-").FullName;
         var cases = new (string What, Dictionary<string, string> Environment, string[] Args, string Says)[]
         {
             ("the port in use", [], ["--listen", $"127.0.0.1:{busy}"], $"Port {busy} is in use"),
             ("the silo's port in use", good, [.. cluster, "--silo-port", $"{busy}"], $"Port {busy} is in use"),
             ("PostgreSQL not there", nowhere, ["--db", "postgres"], $"PostgreSQL at 127.0.0.1:{closed} does not answer"),
             ("PostgreSQL without the database", noDatabase, ["--db", "postgres"], "refused the node"),
+            ("content without its players", [], ["--content", noContent], "holds no social/players.json"),
             (
                 "Redis not there",
                 good,
@@ -65,6 +67,7 @@ public sealed class StartFailureTests
                 Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
             }
         }
+        Directory.Delete(noContent);
         // The shared store was never opened: not one table was made in it.
         Assert.Equal("0", await services.Sql("SELECT COUNT(*) FROM information_schema.tables WHERE table_schema = 'public'"));
     }
