@@ -30,7 +30,7 @@ namespace Tavrick.Server.Hosting;
 public static class Node
 {
     /// <summary>The host put together, not started yet.</summary>
-    sealed record Host(WebApplication App, Database Database, TaskCompletionSource<bool> Serving, string OperatorKey);
+    sealed record Host(WebApplication App, Database Database, TaskCompletionSource Serving, string OperatorKey);
 
     public static async Task<int> Run(ServerOptions options, ServerSettings settings)
     {
@@ -66,27 +66,17 @@ public static class Node
             }
         });
 
-        // A request that reaches the port before the node serves waits for it; if the start fails, it is refused
-        // rather than held until the stop gives up on it, which kept a failed start from ending for half a minute.
-        async Task Abandon()
-        {
-            serving.TrySetResult(false);
-            await app.StopAsync();
-        }
-
         try
         {
             await app.StartAsync();
         }
         catch (IOException e)
         {
-            serving.TrySetResult(false);
             // Taken between the check and now.
             throw new StartupException($"--listen {options.Listen} cannot be served: {e.Message}");
         }
         catch (Exception e) when (e is not StartupException)
         {
-            serving.TrySetResult(false);
             log.LogError(e, "The node could not start.");
             throw new StartupException($"The node could not start: {e.Message.Split('\n', 2)[0]}");
         }
@@ -96,10 +86,10 @@ public static class Node
         }
         catch (StartupException)
         {
-            await Abandon();
+            await app.StopAsync();
             throw;
         }
-        serving.SetResult(true);
+        serving.SetResult();
         var address = app
             .Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
             .Features.Get<IServerAddressesFeature>()!
@@ -129,13 +119,13 @@ public static class Node
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            await Abandon();
+            await app.StopAsync();
             throw new StartupException(StartChecks.CannotWrite(options.DataFolder, e));
         }
         catch (Exception e) when (e is System.Data.Common.DbException or StoreUnavailableException)
         {
             // The store took none of the node's first write: a full disk, or PostgreSQL gone since the checks.
-            await Abandon();
+            await app.StopAsync();
             throw new StartupException($"The store takes no writes ({e.Message.TrimEnd('.')}): the node stopped.");
         }
         var stopping = app.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
@@ -215,16 +205,12 @@ public static class Node
         services.AddSingleton<ServerContext>();
 
         var app = builder.Build();
-        // Open once the store is ready too; shut for good if the start fails.
-        var serving = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Open once the store is ready too.
+        var serving = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         app.Use(
             async (HttpContext http, RequestDelegate next) =>
             {
-                if (!await serving.Task)
-                {
-                    http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
-                    return;
-                }
+                await serving.Task;
                 await next(http);
             }
         );
