@@ -14,6 +14,12 @@ public sealed class LocalServer : IDisposable
     const string ServerCollectorSetting = "DOTNET_gcServer";
     const string ProfileGuidedSetting = "DOTNET_TieredPGO";
 
+    /// <summary>
+    /// How the server ends a start that cannot serve, such as a store that a newer server wrote: its one line on its
+    /// error stream says why.
+    /// </summary>
+    const int CannotServeExitCode = 2;
+
     readonly string program;
     readonly string dataFolder;
     readonly Lock gate = new();
@@ -21,6 +27,10 @@ public sealed class LocalServer : IDisposable
     int port;
     bool restarted;
     bool disposed;
+    string? lastReason;
+
+    /// <summary>How many times a child has ended by itself.</summary>
+    internal int Ends { get; private set; }
 
     LocalServer(string program, string dataFolder) => (this.program, this.dataFolder) = (program, dataFolder);
 
@@ -78,9 +88,14 @@ public sealed class LocalServer : IDisposable
         var start = StartInfo(program, dataFolder, port);
         var child = new Process { StartInfo = start, EnableRaisingEvents = true };
         child.OutputDataReceived += (_, line) => OnOutput(line.Data);
-        // Its own log lies in its data folder; what it says on its error stream is only drained.
-        child.ErrorDataReceived += (_, _) => { };
-        child.Exited += (_, _) => OnExited(child);
+        // Its own log lies in its data folder; on its error stream it says why a start could not serve.
+        string? lastError = null;
+        child.ErrorDataReceived += (_, line) =>
+        {
+            if (!string.IsNullOrWhiteSpace(line.Data))
+                lastError = line.Data.Trim();
+        };
+        child.Exited += (_, _) => OnExited(child, () => lastError);
         lock (gate)
         {
             if (disposed)
@@ -118,7 +133,7 @@ public sealed class LocalServer : IDisposable
         MainThread.Post(() => Connection.UseInGameServer(address));
     }
 
-    void OnExited(Process child)
+    void OnExited(Process child, Func<string?> lastError)
     {
         lock (gate)
         {
@@ -127,11 +142,33 @@ public sealed class LocalServer : IDisposable
             process = null;
         }
         MainThread.Post(() => Connection.UseInGameServer(null));
+        // Its streams may still hold its last words.
+        child.WaitForExit();
+        Report(child.ExitCode, lastError());
         child.Dispose();
+        Ends++;
         if (restarted)
             return;
         restarted = true;
         Start();
+    }
+
+    /// <summary>
+    /// A start that cannot serve is a warning, once for each reason, since the start once more meets the same. Any other
+    /// end, such as a kill, is only noted.
+    /// </summary>
+    void Report(int exitCode, string? reason)
+    {
+        if (exitCode == CannotServeExitCode && reason != null)
+        {
+            if (reason != lastReason)
+                Log.Warning($"The game's server could not serve, so the game plays offline: {reason}");
+            lastReason = reason;
+        }
+        else
+        {
+            Log.Info($"The game's server ended with exit code {exitCode}, so the game plays offline.");
+        }
     }
 
     public void Dispose()

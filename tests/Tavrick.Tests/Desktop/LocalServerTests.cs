@@ -61,4 +61,87 @@ public class LocalServerTests
             Log.Written -= Heard;
         }
     }
+
+    /// <summary>
+    /// A server that cannot serve says why in one line as it ends. The game's log gets that line once as a warning,
+    /// though the game starts the server once more and it ends the same way.
+    /// </summary>
+    [Fact]
+    public void A_server_that_cannot_serve_leaves_its_reason_in_the_log_once()
+    {
+        using var game = ScratchGame.Start();
+        var player = Path.Combine(game.Folder, "player");
+        var store = Path.Combine(player, "server");
+        Directory.CreateDirectory(store);
+        // As a newer server leaves its store for an older game.
+        using (var newer = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store}/server.db;Pooling=False"))
+        {
+            newer.Open();
+            using var version = newer.CreateCommand();
+            version.CommandText =
+                "CREATE TABLE schema_version (version INTEGER NOT NULL); INSERT INTO schema_version VALUES (999)";
+            version.ExecuteNonQuery();
+        }
+        var warnings = Warnings(() =>
+        {
+            using var server = LocalServer.StartIfWanted(player);
+            Assert.NotNull(server);
+            Assert.True(SpinWait.SpinUntil(() => server.Ends == 2, TimeSpan.FromSeconds(60)), "it never ended twice");
+        });
+        var warning = Assert.Single(warnings);
+        Assert.Contains("so the game plays offline: The store is at version 999, newer than this server's", warning);
+    }
+
+    /// <summary>A server that is killed says nothing, and the game starts it once more without a warning.</summary>
+    [Fact]
+    public void A_killed_server_is_started_again_without_a_warning()
+    {
+        using var game = ScratchGame.Start();
+        var heard = new List<string>();
+        void Changed() => heard.Add(Connection.ServerUrl);
+        Connection.OnServerChanged += Changed;
+        try
+        {
+            var warnings = Warnings(() =>
+            {
+                using var server = LocalServer.StartIfWanted(game.Folder);
+                Assert.NotNull(server);
+                LoopbackServer.WaitFor(game, () => heard.Count(url => url.Length > 0) == 1);
+                var run = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(game.Folder, "server", "node.json")));
+                using (var child = System.Diagnostics.Process.GetProcessById((int)run["pid"]!))
+                    child.Kill();
+                LoopbackServer.WaitFor(game, () => heard.Count(url => url.Length > 0) == 2);
+                Assert.Equal(1, server.Ends);
+            });
+            Assert.Empty(warnings);
+            Assert.Equal(heard.First(url => url.Length > 0), heard[^1]);
+        }
+        finally
+        {
+            Connection.OnServerChanged -= Changed;
+        }
+    }
+
+    /// <summary>The warnings that the game logs, from any thread, while the action runs.</summary>
+    static List<string> Warnings(Action action)
+    {
+        var warnings = new List<string>();
+        void Heard(string level, string text)
+        {
+            if (level == "warning")
+                lock (warnings)
+                    warnings.Add(text);
+        }
+        Log.Written += Heard;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Log.Written -= Heard;
+        }
+        lock (warnings)
+            return [.. warnings];
+    }
 }
