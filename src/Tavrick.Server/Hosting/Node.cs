@@ -30,7 +30,7 @@ namespace Tavrick.Server.Hosting;
 public static class Node
 {
     /// <summary>The host put together, not started yet.</summary>
-    sealed record Host(WebApplication App, Database Database, TaskCompletionSource Serving, string OperatorKey);
+    sealed record Host(WebApplication App, Database Database, TaskCompletionSource<bool> Serving, string OperatorKey);
 
     public static async Task<int> Run(ServerOptions options, ServerSettings settings)
     {
@@ -66,17 +66,27 @@ public static class Node
             }
         });
 
+        // A request that reaches the port before the node serves waits for it; if the start fails, it is refused
+        // rather than held until the stop gives up on it, which kept a failed start from ending for half a minute.
+        async Task Abandon()
+        {
+            serving.TrySetResult(false);
+            await app.StopAsync();
+        }
+
         try
         {
             await app.StartAsync();
         }
         catch (IOException e)
         {
+            serving.TrySetResult(false);
             // Taken between the check and now.
             throw new StartupException($"--listen {options.Listen} cannot be served: {e.Message}");
         }
         catch (Exception e) when (e is not StartupException)
         {
+            serving.TrySetResult(false);
             log.LogError(e, "The node could not start.");
             throw new StartupException($"The node could not start: {e.Message.Split('\n', 2)[0]}");
         }
@@ -86,10 +96,10 @@ public static class Node
         }
         catch (StartupException)
         {
-            await app.StopAsync();
+            await Abandon();
             throw;
         }
-        serving.SetResult();
+        serving.SetResult(true);
         var address = app
             .Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
             .Features.Get<IServerAddressesFeature>()!
@@ -119,13 +129,13 @@ public static class Node
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            await app.StopAsync();
+            await Abandon();
             throw new StartupException(StartChecks.CannotWrite(options.DataFolder, e));
         }
         catch (Exception e) when (e is System.Data.Common.DbException or StoreUnavailableException)
         {
             // The store took none of the node's first write: a full disk, or PostgreSQL gone since the checks.
-            await app.StopAsync();
+            await Abandon();
             throw new StartupException($"The store takes no writes ({e.Message.TrimEnd('.')}): the node stopped.");
         }
         var stopping = app.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
@@ -205,12 +215,16 @@ public static class Node
         services.AddSingleton<ServerContext>();
 
         var app = builder.Build();
-        // Open once the store is ready too.
-        var serving = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Open once the store is ready too; shut for good if the start fails.
+        var serving = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         app.Use(
             async (HttpContext http, RequestDelegate next) =>
             {
-                await serving.Task;
+                if (!await serving.Task)
+                {
+                    await RefuseWhileEnding(http);
+                    return;
+                }
                 await next(http);
             }
         );
@@ -381,6 +395,29 @@ public static class Node
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             return 32768;
+        }
+    }
+
+    /// <summary>
+    /// Answers what reached the port while the start failed: HTTP 503, and on the game's HTTP address the status of a
+    /// server that takes no players now, which the game meets as it meets a server that is gone.
+    /// </summary>
+    static async Task RefuseWhileEnding(HttpContext http)
+    {
+        http.RequestServices.GetRequiredService<ILoggerFactory>()
+            .CreateLogger("Tavrick.Server")
+            .LogInformation(
+                "Refused a request from {Address} to {Path} with HTTP 503: the node's start failed.",
+                ForwardedAddress.Text(http),
+                http.Request.Path.Value
+            );
+        http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+        if (http.Request.Path == Protocol.BackendPaths.Http)
+        {
+            http.Response.ContentType = "application/json";
+            await http.Response.WriteAsync(
+                Protocol.Wire.ToJson(new Protocol.HttpResponseBase(Protocol.HttpResStatus.SERVER_MAINTAIN))
+            );
         }
     }
 

@@ -208,6 +208,60 @@ public sealed class StartFailureTests
                 .Select(file => $"{Path.GetFileName(file)} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)))}")
         );
 
+    /// <summary>
+    /// A store that cannot be brought up to date is found once the port is bound: a request that reached the port by
+    /// then is refused, and the node ends at once rather than when its stop gives up on that request.
+    /// </summary>
+    [Fact]
+    public async Task A_start_that_fails_once_its_port_is_bound_refuses_what_waits_and_ends_at_once()
+    {
+        var folder = Path.Combine(Directory.CreateTempSubdirectory("tavrick-start-").FullName, "data");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var store = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder}/server.db;Pooling=False"))
+            {
+                store.Open();
+                using var table = store.CreateCommand();
+                table.CommandText = "CREATE TABLE schema_version (other INTEGER)";
+                table.ExecuteNonQuery();
+            }
+            var port = ClosedPort();
+            var starting = Start(folder, [], ["--listen", $"127.0.0.1:{port}", "--no-seed"]);
+            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(60) };
+            var answers = new List<(HttpStatusCode Code, int Status)>();
+            while (!starting.IsCompleted)
+            {
+                try
+                {
+                    using var body = new StringContent(Wire.ToJson(new PingHttpRequest()), System.Text.Encoding.UTF8, "application/json");
+                    using var reply = await http.PostAsync($"http://127.0.0.1:{port}{BackendPaths.Http}", body);
+                    var answer = Wire.FromJson<HttpResponseBase>(await reply.Content.ReadAsStringAsync());
+                    answers.Add((reply.StatusCode, answer.status));
+                }
+                catch (HttpRequestException)
+                {
+                    await Task.Delay(5);
+                }
+            }
+            var (code, output) = await starting;
+            Assert.True(code == 2, $"exit code {code}, saying {output}");
+            Assert.Contains("cannot be opened", output);
+            // Answered, where the stop used to give up on it and reset it half a minute later; as a server that takes
+            // no players now, which the game meets as a server that is gone.
+            Assert.NotEmpty(answers);
+            Assert.All(
+                answers,
+                answer => Assert.Equal((HttpStatusCode.ServiceUnavailable, (int)HttpResStatus.SERVER_MAINTAIN), answer)
+            );
+            Assert.Contains("with HTTP 503: the node's start failed", File.ReadAllText(Path.Combine(folder, "logs", "server.log")));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+        }
+    }
+
     static async Task<(int Code, string Output)> Start(
         string folder,
         Dictionary<string, string> environment,
