@@ -65,6 +65,9 @@ public sealed class CarCompletePopup : InstantiateSingletonPopup<CarCompletePopu
             HomeManager.Instance?.StopUpdateUI(UIInfoID.Lives, stop: true);
         DataPersistent.Transaction(() =>
         {
+            // A car is celebrated once it has no task left. Its record says so too, where a game ended before the
+            // record did: the task list would otherwise celebrate it again at every opening and never offer the next.
+            car.Finished = true;
             car.ClaimedPrize = true;
             if (prizes.Length == 0)
                 return;

@@ -38,9 +38,28 @@ public sealed class BotEnterDecoration : BotState
     {
         if (!Popups.IsPopupShowed(PopupID.DesignTaskPopup))
             HomeManager.Instance.ShowDesignTask();
-        yield return Wait.Until(() =>
-            Popups.IsPopupShowed(PopupID.DesignTaskPopup) && DesignTaskPopup.Instance.DoneShow
-        );
+        // The list of a car that has no task left gives way to its celebration, as for a game that ended before its
+        // prize was paid: the bot takes the prize, and opens the list again for the next car.
+        bool celebrated = false;
+        while (!(Popups.IsPopupShowed(PopupID.DesignTaskPopup) && DesignTaskPopup.Instance.DoneShow))
+        {
+            if (Popups.IsPopupShowed(PopupID.CarCompletePopup))
+            {
+                celebrated = true;
+                BotControl.TapPrizes();
+            }
+            else if (
+                celebrated
+                && HomeManager.Instance.IsShowing
+                && Popups.CurrentPopupNumber == 0
+                && !SpawnerManager.Instance.IsSpawning
+            )
+            {
+                celebrated = false;
+                HomeManager.Instance.ShowDesignTask();
+            }
+            yield return null;
+        }
         // The row of a task that was finished last leaves the list first.
         yield return Wait.Until(() =>
             Scenes.Find<DesignItemManager>() is { IsLoaded: true, Items: [not null, ..] }

@@ -40,6 +40,29 @@ public class DecorBotTests
         Assert.Equal(0, Progress[ItemID.Car_1].finishedTaskCount);
     }
 
+    /// <summary>
+    /// A car with no task left, as a game that ended between its last task and its prize, or before its record said it
+    /// was finished, finds it at its next start: the list celebrates it, pays its prize once and then offers the next.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_finished_car_found_at_the_start_is_paid_once_and_the_next_brought_in(bool recorded, bool paid)
+    {
+        using var game = ScratchGame.Start(new() { Dev = true });
+        game.Run(CarTaskShowcases.OpenAt(ItemID.Car_0, CarActionID.None));
+        (Progress[ItemID.Car_0].finished, Progress[ItemID.Car_0].claimedPrize) = (recorded, paid);
+        Player.Star = 0;
+
+        var bot = DecorBot.Instance;
+        (bot.UsesOwnStars, bot.Starting) = (true, true);
+        game.RunUntil(() => !bot.Starting, 600);
+
+        Assert.True(Progress[ItemID.Car_0] is { finished: true, claimedPrize: true });
+        Assert.Equal(ItemID.Car_1, Progress.currentCar);
+    }
+
     [Fact]
     public void The_car_page_moves_to_another_car_and_rolls_its_tasks_back_and_forth()
     {
