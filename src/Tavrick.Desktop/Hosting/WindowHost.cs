@@ -394,7 +394,8 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>
     /// The old scenes are gone and the new one is about to be built: the copies of their solids, offscreen pictures and
     /// textures are freed, the list of the last picture and what it is compared with let go of them, and their garbage
-    /// is collected now, so that the new scene is not built on top of them. The overlays that outlive scenes keep their
+    /// is collected now, so that the new scene is not built on top of them, with the blocks that art was painted into
+    /// and that no painting took through the whole of the last scene. The overlays that outlive scenes keep their
     /// copies, and the code that only the old scenes ran lets go of its pages. The first picture of the new scene then
     /// lets go of what its build left. A game that runs without a window beside this one (the bench's headless level
     /// and race) shows nothing here, but the window's last picture would keep its own game's scenes alive under it: they
@@ -410,6 +411,7 @@ public sealed unsafe class WindowHost : IHost
         shownScene = null;
         if (Runtime.Headless)
             return;
+        PixelBlocks.Shared.LetGoOfUnused();
         if (Garbage.CollectIfWorthIt())
             NativeHeap.GiveBack();
         CodePages.LetGo();

@@ -479,7 +479,7 @@ public class RenderingTests
     static void Lay(Texture page, int top)
     {
         var (width, height) = (200, 90);
-        var block = System.Buffers.ArrayPool<byte>.Shared.Rent(width * height * Texture.BytesPerPixel);
+        var block = PixelBlocks.Shared.Rent(width * height * Texture.BytesPerPixel);
         for (var i = 0; i < width * height; i++)
         {
             var (x, y) = (i % width, i / width + top);

@@ -197,6 +197,29 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Painting_blocks_serve_again_until_a_whole_scene_passes_without_them()
+    {
+        var blocks = new PixelBlocks();
+        var small = blocks.Rent(3000);
+        Assert.Equal(4096, small.Length);
+        blocks.Return(small);
+        Assert.Same(small, blocks.Rent(4096));
+        var large = blocks.Rent(1_000_000);
+        Assert.Equal(1 << 20, large.Length);
+        blocks.Return(small);
+        blocks.Return(large);
+
+        // Both were used in the scene that ends, so both wait for the next; only the small one serves there.
+        blocks.LetGoOfUnused();
+        Assert.Same(small, blocks.Rent(4000));
+        blocks.Return(small);
+        blocks.LetGoOfUnused();
+
+        Assert.Same(small, blocks.Rent(4000));
+        Assert.NotSame(large, blocks.Rent(1_000_000));
+    }
+
+    [Fact]
     public void A_missing_sprite_is_reported_without_a_window()
     {
         using var game = ScratchGame.StartEngine();

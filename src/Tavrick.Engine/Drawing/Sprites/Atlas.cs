@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -180,7 +179,7 @@ sealed class Atlas(float scale)
     static bool IsOwn(int width, int height) =>
         Math.Max(width, height) > LargestShared || width * height > LargestSharedArea;
 
-    /// <summary>The sprite's pixels at a size, without a border, in a block from the shared pool.</summary>
+    /// <summary>The sprite's pixels at a size, without a border, in a block of <see cref="PixelBlocks"/>.</summary>
     internal static byte[] PaintBlock(Sprite sprite, int width, int height) =>
         Page.PaintBlock(sprite, width, height, 0);
 
@@ -296,11 +295,11 @@ sealed class Atlas(float scale)
             );
         }
 
-        /// <summary>Paints the sprite with a border into a block from the shared pool; it touches nothing else.</summary>
+        /// <summary>Paints the sprite with a border into a block of <see cref="PixelBlocks"/>; it touches nothing else.</summary>
         public static byte[] PaintBlock(Sprite sprite, int areaWidth, int areaHeight, int border)
         {
             var (width, height) = (areaWidth + 2 * border, areaHeight + 2 * border);
-            var block = ArrayPool<byte>.Shared.Rent(width * height * Texture.BytesPerPixel);
+            var block = PixelBlocks.Shared.Rent(width * height * Texture.BytesPerPixel);
             if (RasterCache.TryRead(sprite, width, height, border, block))
                 return block;
             Array.Clear(block, 0, width * height * Texture.BytesPerPixel);

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -215,8 +214,9 @@ public class Texture(int width, int height)
     }
 
     /// <summary>
-    /// Lays a block of pixels, <paramref name="width"/> wide, at a place, and takes the block, which came from the
-    /// shared pool and goes back to it. While the pixels are let go, the block waits for the host to upload it.
+    /// Lays a block of pixels, <paramref name="width"/> wide, at a place, and takes the block, which came from
+    /// <see cref="PixelBlocks"/> and goes back there. While the pixels are let go, the block waits for the host to
+    /// upload it.
     /// </summary>
     internal void Write(int left, int top, int width, int height, byte[] block)
     {
@@ -233,15 +233,15 @@ public class Texture(int width, int height)
             block
                 .AsSpan(row * rowBytes, rowBytes)
                 .CopyTo(all.AsSpan(((top + row) * Width + left) * BytesPerPixel, rowBytes));
-        ArrayPool<byte>.Shared.Return(block);
+        PixelBlocks.Shared.Return(block);
         Changed(top, height);
     }
 
-    /// <summary>Gives the uploaded patches back to the pool.</summary>
+    /// <summary>Gives the uploaded patches back to <see cref="PixelBlocks"/>.</summary>
     public void ClearPatches()
     {
         foreach (var patch in patches)
-            ArrayPool<byte>.Shared.Return(patch.Pixels);
+            PixelBlocks.Shared.Return(patch.Pixels);
         patches.Clear();
         (patchBytes, IsBlank) = (0, false);
     }
