@@ -20,6 +20,9 @@ sealed unsafe class GpuTexture : IDisposable
     public GpuTexture(Texture source)
     {
         this.source = source;
+        // A page made anew after its copy was freed is laid again sprite by sprite, held only as far down as they lie.
+        if (!source.IsBlank && source.RepaintsInPatches)
+            source.RepaintInPatches();
         if (source.IsBlank)
         {
             // Only its patches were ever written; what lies between them is never shown.

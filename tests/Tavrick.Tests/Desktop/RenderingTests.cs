@@ -470,6 +470,40 @@ public class RenderingTests
         Assert.Contains(shown.Pixels.ToArray(), value => value != 0);
     }
 
+    [Fact]
+    public void A_page_whose_copy_was_freed_is_laid_again_in_patches_and_held_no_further_down_than_before()
+    {
+        using var window = new WindowHost();
+        using var game = StartOnScreen();
+        Node.Create("eye").Add(new Camera { OrthographicSize = 1, Background = Color.Black });
+        var page = new Texture(256, Side) { FillsFromTop = true }.PaintedBy(
+            texture =>
+            {
+                Lay(texture, 0);
+                Lay(texture, 300);
+            },
+            inPatches: true
+        );
+        Lay(page, 0);
+        Lay(page, 300);
+        Scenes
+            .Active.Add(new Node("cut").With(new SpriteRenderer()))
+            .At(0, 0, 5)
+            .Scaled(0.61f)
+            .Turned(17)
+            .Require<SpriteRenderer>()
+            .Sprite = Sprite.FromTexture(page).Cut(new(0, Side - 390, 200, 390));
+        var first = window.Capture();
+        Assert.Equal(512, window.RowsHeld(page));
+
+        window.Forget();
+        var again = window.Capture();
+        Assert.Equal(512, window.RowsHeld(page));
+        Assert.True(page.IsLetGo);
+        Assert.Equal(first.Pixels.ToArray(), again.Pixels.ToArray());
+        Assert.Contains(again.Pixels.ToArray(), value => value != 0);
+    }
+
     const int Side = 2048;
 
     static Texture Page(bool fillsFromTop) =>

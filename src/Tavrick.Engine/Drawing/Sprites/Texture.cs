@@ -20,6 +20,7 @@ public class Texture(int width, int height)
     Action<Texture>? painter;
     bool isLetGo;
     bool isRepainting;
+    bool paintsInPatches;
     long patchBytes;
     int firstChangedRow = int.MaxValue;
     int lastChangedRow = -1;
@@ -171,7 +172,7 @@ public class Texture(int width, int height)
     {
         painter = paint;
         pixels = null;
-        (isLetGo, IsBlank) = (inPatches, inPatches);
+        (isLetGo, IsBlank, paintsInPatches) = (inPatches, inPatches, inPatches);
         if (!inPatches)
             Changed(0, Height);
         return this;
@@ -187,6 +188,33 @@ public class Texture(int width, int height)
             return;
         pixels = null;
         isLetGo = true;
+    }
+
+    /// <summary>
+    /// Whether a host that makes its copy anew can have it laid again as patches over blank pixels, as it was first
+    /// written, rather than painted whole into memory: its pixels are let go and it was painted in patches.
+    /// </summary>
+    public bool RepaintsInPatches => isLetGo && paintsInPatches && painter is not null && postponed is null;
+
+    /// <summary>
+    /// Lays all of it again as <see cref="Patches"/> over blank pixels, the waiting ones among them, for a host whose
+    /// copy was freed: the same picture, so no change.
+    /// </summary>
+    public void RepaintInPatches()
+    {
+        var version = Version;
+        ClearPatches();
+        IsDropped = false;
+        isRepainting = true;
+        try
+        {
+            painter!(this);
+        }
+        finally
+        {
+            isRepainting = false;
+        }
+        (Version, IsBlank) = (version, true);
     }
 
     /// <summary>Whether <see cref="Free"/> let go of it for good.</summary>
