@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace Tavrick.Tests;
 
 public class SolidTests
@@ -80,14 +83,27 @@ public class SolidTests
         crate.PaintBall(new(5, 1, 0), 0.9f, Color.White, 0.9f);
         var top = Paintable.Coverage;
         Assert.InRange(top, 0.15f, 0.25f);
-        // The surface's map may be let go: the paint stays, and the next stroke maps the surface anew.
+        // The surface's map may be let go, at once though its mesh lives on: the paint stays, and the next stroke maps
+        // the surface anew.
+        var maps = Maps();
+        Assert.NotEmpty(maps);
         SurfaceTexture.ForgetMaps();
+        GC.Collect();
+        Assert.DoesNotContain(maps, map => map.IsAlive);
         Assert.Equal(top, Paintable.Coverage);
         crate.PaintBall(new(6, 0, 0), 0.9f, Color.White, 0.9f);
         Assert.InRange(Paintable.Coverage, top + 0.1f, top + 0.25f);
         crate.PaintBall(new(5, 0, 0), 3, Color.White, 0.9f);
         Assert.Equal(1, Paintable.Coverage);
         Assert.False(Clay.Has(crate.Slot));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static List<WeakReference> Maps()
+    {
+        var table = (System.Collections.IEnumerable)
+            typeof(SurfaceTexture).GetField("Maps", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+        return [.. table.Cast<object>().Select(entry => new WeakReference(entry.GetType().GetProperty("Value")!.GetValue(entry)))];
     }
 
     [Fact]

@@ -23,7 +23,13 @@ public sealed class SurfaceTexture(Mesh mesh, int size) : Texture(size, size)
     /// Lets go of every mesh's map, where nothing more is to be stamped for a while: a map of a large texture holds
     /// five bytes a texel. A later stamp maps its mesh anew.
     /// </summary>
-    public static void ForgetMaps() => Maps.Clear();
+    public static void ForgetMaps()
+    {
+        // One by one: a table cleared whole would hold each map while its mesh lives, until the old entries are
+        // finalized a collection or two later, and the race's first picture stood on the maps of all its cars.
+        foreach (var mesh in Maps.Select(entry => entry.Key).ToList())
+            Maps.Remove(mesh);
+    }
 
     /// <summary>The box that the six views span.</summary>
     public Bounds Box { get; } = mesh.Bounds with { Size = mesh.Bounds.Size * Margin + new Vector3(0.01f) };
