@@ -74,7 +74,7 @@ public sealed class SmallDisk : IDisposable
 
     static void Require((int Code, string Said) run) => Assert.True(run.Code == 0, $"mount failed: {run.Said}");
 
-    static (int Code, string Said) Run(string program, params string[] args)
+    internal static (int Code, string Said) Run(string program, params string[] args)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args)

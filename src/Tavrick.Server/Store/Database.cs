@@ -25,7 +25,15 @@ public sealed class Rollback(object? result) : Exception
 /// It crosses between nodes, where the store's own exceptions cannot.
 /// </summary>
 [GenerateSerializer]
-public sealed class StoreUnavailableException(string message) : Exception(message);
+public sealed class StoreUnavailableException(string message, DbException? cause = null) : Exception(message)
+{
+    /// <summary>What the store said, kept on the node that met it: it does not cross to other nodes.</summary>
+    [NonSerialized]
+    readonly DbException? cause = cause;
+
+    /// <summary>What the store said, where it was said: a failed start tells from it what its operator can do.</summary>
+    public DbException? Cause => cause;
+}
 
 /// <summary>
 /// Opens connections to the one store of a node. Every statement is written once, with parameters, and runs on both
@@ -359,7 +367,7 @@ public sealed class Database
                 }
                 if (!reading || attempt > 0)
                 {
-                    throw new StoreUnavailableException(e.Message);
+                    throw new StoreUnavailableException(e.Message, e);
                 }
             }
         }

@@ -15,6 +15,21 @@ public static class StoreOpener
     const int SqliteCorrupt = 11,
         SqliteNotADatabase = 26;
 
+    /// <summary>SQLite's result codes for a store that is sound but cannot be used as it is.</summary>
+    const int SqliteError = 1,
+        SqlitePermission = 3,
+        SqliteBusy = 5,
+        SqliteLocked = 6,
+        SqliteReadOnly = 8,
+        SqliteIoError = 10,
+        SqliteFull = 13,
+        SqliteCannotOpen = 14,
+        SqliteConstraint = 19,
+        SqliteMismatch = 20;
+
+    /// <summary>The extended result codes keep the primary one in their low byte.</summary>
+    const int PrimaryCode = 0xFF;
+
     public static async Task<Database> Open(ServerOptions options, ServerSettings settings, ILogger log)
     {
         var database = Create(options, settings);
@@ -52,7 +67,7 @@ public static class StoreOpener
             }
             catch (SqliteException e)
             {
-                throw new StartupException(Unusable(file, e));
+                throw new StartupException(Unusable(file, e, migrating: false));
             }
         }
         int found;
@@ -62,11 +77,11 @@ public static class StoreOpener
         }
         catch (SqliteException e)
         {
-            throw new StartupException(Unusable(Path.Combine(options.DataFolder, SqliteFile), e));
+            throw new StartupException(Unusable(Path.Combine(options.DataFolder, SqliteFile), e, migrating: true));
         }
         catch (PostgresException e)
         {
-            throw new StartupException($"PostgreSQL refused the store's tables: {e.MessageText} ({e.SqlState}).");
+            throw new StartupException(Refused(e));
         }
         catch (NpgsqlException e)
         {
@@ -78,10 +93,19 @@ public static class StoreOpener
         }
         catch (StoreUnavailableException e)
         {
+            // PostgreSQL that is short of room, memory or connections calls that passing, but it is there: what it
+            // said is told as it is.
             throw new StartupException(
-                options.Store == StoreKind.Postgres
-                    ? $"PostgreSQL went away while the store was opened: {e.Message}"
-                    : Unusable(Path.Combine(options.DataFolder, SqliteFile), e.Message)
+                e.Cause switch
+                {
+                    PostgresException answered when answered.SqlState.StartsWith(
+                        InsufficientResources,
+                        StringComparison.Ordinal
+                    ) => Refused(answered),
+                    _ when options.Store == StoreKind.Postgres =>
+                        $"PostgreSQL went away while the store was opened: {e.Message}",
+                    _ => Unusable(Path.Combine(options.DataFolder, SqliteFile), e.Message, advice: null),
+                }
             );
         }
         if (found < Migrations.Latest)
@@ -112,11 +136,62 @@ public static class StoreOpener
         }
     }
 
-    static string Unusable(string file, SqliteException e) => Unusable(file, e.Message);
+    /// <summary>
+    /// The one line of a start that a sound store stopped, with what its operator can do about it, read from SQLite's
+    /// result code. Tables that a migration cannot bring up to date were changed by a hand or another program.
+    /// </summary>
+    static string Unusable(string file, SqliteException e, bool migrating) =>
+        Unusable(
+            file,
+            e.Message,
+            (e.SqliteErrorCode & PrimaryCode) switch
+            {
+                SqliteFull => "free space on its disk",
+                SqliteIoError => "its disk failed to read or write it: check the disk, and the room left on it",
+                SqliteReadOnly or SqlitePermission or SqliteCannotOpen =>
+                    "let the node's user read and write it and its folder, on a disk that is not mounted read-only",
+                SqliteBusy or SqliteLocked => "another program holds it: end that program, or wait until it is done",
+                SqliteError or SqliteConstraint or SqliteMismatch when migrating => TablesAdvice,
+                _ => null,
+            }
+        );
 
-    static string Unusable(string file, string error) =>
-        $"The store {file} cannot be opened ({error.TrimEnd('.')}): free space on its disk, or let the node's user "
-        + "write its folder. The store was left as it was.";
+    static string Unusable(string file, string error, string? advice) =>
+        $"The store {file} cannot be opened ({error.TrimEnd('.')})"
+        + (advice == null ? "." : $": {advice}.")
+        + " The store was left as it was.";
+
+    const string TablesAdvice =
+        "its tables are not the ones this server keeps, as a hand or another program changed them; move it away "
+        + "to begin a new store, or put back a copy that this server wrote";
+
+    /// <summary>The class of PostgreSQL's codes for a server that lacks disk, memory or connections.</summary>
+    const string InsufficientResources = "53";
+
+    /// <summary>What a changed set of tables makes PostgreSQL answer to a migration.</summary>
+    static readonly HashSet<string> PostgresTablesDiffer =
+    [
+        PostgresErrorCodes.DuplicateTable,
+        PostgresErrorCodes.DuplicateColumn,
+        PostgresErrorCodes.DuplicateObject,
+        PostgresErrorCodes.UndefinedTable,
+        PostgresErrorCodes.UndefinedColumn,
+        PostgresErrorCodes.DatatypeMismatch,
+        PostgresErrorCodes.WrongObjectType,
+        PostgresErrorCodes.NotNullViolation,
+        PostgresErrorCodes.UniqueViolation,
+    ];
+
+    static string Refused(PostgresException e) =>
+        $"PostgreSQL refused the store's tables: {e.MessageText} ({e.SqlState})."
+        + e.SqlState switch
+        {
+            PostgresErrorCodes.DiskFull => " Free space on PostgreSQL's disk.",
+            _ when PostgresTablesDiffer.Contains(e.SqlState) =>
+                " The store's tables are not the ones this server keeps, as a hand or another program changed them: give "
+                    + "the node a database of its own, or put back a copy that this server wrote.",
+            _ => "",
+        };
 
     /// <summary>Moves a damaged store and its journal beside itself, under a name that is not taken yet.</summary>
     static string SetAside(string file)

@@ -197,6 +197,105 @@ public sealed class StartFailureTests
         }
     }
 
+    /// <summary>
+    /// A sound store that cannot be brought up to date stays where it is, and the start's one line says why from what
+    /// the store answered: tables that a hand or another program changed, or a store the node may not write, are not a
+    /// full disk.
+    /// </summary>
+    [SkippableFact]
+    public async Task A_sound_store_that_cannot_be_brought_up_to_date_says_why_in_one_line_and_stays_as_it_was()
+    {
+        await using var services = await ThrowawayServices.Start();
+        var root = Directory.CreateTempSubdirectory("tavrick-start-").FullName;
+        try
+        {
+            var made = Path.Combine(root, "made");
+            await using (await TestServer.Start(made, "--no-seed")) { }
+            await Change(Path.Combine(made, "server.db"), "PRAGMA wal_checkpoint(TRUNCATE)");
+            var store = await File.ReadAllBytesAsync(Path.Combine(made, "server.db"));
+            const string Tables = "tables are not the ones this server keeps";
+            const string Behind = "DROP TABLE weekly_scores; DELETE FROM schema_version WHERE version >= 2";
+            var postgres = new Dictionary<string, string> { ["TAVRICK_SERVER_POSTGRES"] = services.Postgres };
+            var cases = new (string What, string Change, bool ReadOnly, bool Postgres, string Says)[]
+            {
+                (
+                    "a version table of another shape",
+                    "DROP TABLE schema_version; CREATE TABLE schema_version (other INTEGER)",
+                    false,
+                    false,
+                    Tables
+                ),
+                (
+                    "the newest table there, its version not",
+                    "DELETE FROM schema_version WHERE version = (SELECT MAX(version) FROM schema_version)",
+                    false,
+                    false,
+                    Tables
+                ),
+                ("a read-only store a version behind", Behind, true, false, "let the node's user read and write it"),
+                ("PostgreSQL with a table of ours made by hand", "CREATE TABLE accounts (id TEXT)", false, true, Tables),
+            };
+            var skipped = new List<string>();
+            foreach (var (what, change, readOnly, isPostgres, says) in cases)
+            {
+                var folder = Path.Combine(root, what.Replace(' ', '-'));
+                Directory.CreateDirectory(folder);
+                var file = Path.Combine(folder, "server.db");
+                Func<Task<string>> contents;
+                if (isPostgres)
+                {
+                    await services.Sql(change);
+                    contents = () =>
+                        services.Sql(
+                            "SELECT string_agg(table_name, ',' ORDER BY table_name) FROM information_schema.tables "
+                                + "WHERE table_schema = 'public'"
+                        );
+                }
+                else
+                {
+                    await File.WriteAllBytesAsync(file, store);
+                    // Its owner's alone, as the node leaves it: a node narrows the mode of a file that has more.
+                    File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                    await Change(file, change);
+                    // The store's own bytes: a read-only store leaves the index of its journal beside it.
+                    contents = async () => Convert.ToHexString(SHA256.HashData(await File.ReadAllBytesAsync(file)));
+                }
+                ReadOnlyView? view = null;
+                if (readOnly && (view = ReadOnlyView.Over(file, out var refused)) == null)
+                {
+                    skipped.Add($"{what}: {refused}");
+                    continue;
+                }
+                using var mounted = view;
+                var before = await contents();
+                var (code, output) = await Start(
+                    folder,
+                    isPostgres ? postgres : [],
+                    isPostgres ? ["--db", "postgres", "--no-seed"] : ["--no-seed"]
+                );
+                Assert.True(code == 2, $"{what}: exit code {code}, saying {output}");
+                var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.True(line.Contains(says) && !line.Contains("free space"), $"{what}: \"{line}\"");
+                Assert.Equal(before, await contents());
+            }
+            Skip.If(skipped.Count > 0, $"No read-only view can be mounted here: {string.Join("; ", skipped)}");
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    /// <summary>Runs statements on a SQLite store as another program would, and closes it again.</summary>
+    static async Task Change(string file, string statements)
+    {
+        await using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = statements;
+        await command.ExecuteNonQueryAsync();
+    }
+
     /// <summary>Every file of the data folder but its log and run file, with a digest of its bytes.</summary>
     static string Contents(string folder) =>
         string.Join(
