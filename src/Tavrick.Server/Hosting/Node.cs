@@ -62,7 +62,16 @@ public static class Node
             await StoreOpener.Prepare(database, options, log);
             if (content != null)
             {
-                await Seeder.Run(database, content, log);
+                try
+                {
+                    await Seeder.Run(database, content, log);
+                }
+                catch (Exception e) when (e is System.Data.Common.DbException or StoreUnavailableException)
+                {
+                    // Seeding is one transaction: a store whose tables a hand changed, or a disk that filled, is left
+                    // as it was.
+                    throw new StartupException(StoreOpener.Failed(options, e));
+                }
             }
         });
 
@@ -134,9 +143,14 @@ public static class Node
         }
         catch (Exception e) when (e is System.Data.Common.DbException or StoreUnavailableException)
         {
-            // The store took none of the node's first write: a full disk, or PostgreSQL gone since the checks.
+            // The store took none of the node's first write: a full disk, PostgreSQL gone since the checks, or a
+            // table of the node's that a hand changed.
             await Abandon();
-            throw new StartupException($"The store takes no writes ({e.Message.TrimEnd('.')}): the node stopped.");
+            throw new StartupException(
+                StoreOpener.TablesDiffer(e)
+                    ? StoreOpener.Failed(options, e)
+                    : $"The store takes no writes ({e.Message.TrimEnd('.')}): the node stopped."
+            );
         }
         var stopping = app.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
         _ = CompileRecord.KeepAfterServing(stopping);

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
@@ -75,44 +76,48 @@ public static class StoreOpener
         {
             found = await Migrations.Run(database);
         }
-        catch (SqliteException e)
-        {
-            throw new StartupException(Unusable(Path.Combine(options.DataFolder, SqliteFile), e, migrating: true));
-        }
-        catch (PostgresException e)
-        {
-            throw new StartupException(Refused(e));
-        }
-        catch (NpgsqlException e)
-        {
-            throw new StartupException($"PostgreSQL went away while the store was opened: {e.Message}");
-        }
         catch (StoreTooNewException e)
         {
             throw new StartupException(e.Message);
         }
-        catch (StoreUnavailableException e)
+        catch (Exception e) when (e is DbException or StoreUnavailableException)
         {
-            // PostgreSQL that is short of room, memory or connections calls that passing, but it is there: what it
-            // said is told as it is.
-            throw new StartupException(
-                e.Cause switch
-                {
-                    PostgresException answered when answered.SqlState.StartsWith(
-                        InsufficientResources,
-                        StringComparison.Ordinal
-                    ) => Refused(answered),
-                    _ when options.Store == StoreKind.Postgres =>
-                        $"PostgreSQL went away while the store was opened: {e.Message}",
-                    _ => Unusable(Path.Combine(options.DataFolder, SqliteFile), e.Message, advice: null),
-                }
-            );
+            throw new StartupException(Failed(options, e));
         }
         if (found < Migrations.Latest)
         {
             log.LogInformation("The store went from version {From} to {To}.", found, Migrations.Latest);
         }
     }
+
+    /// <summary>
+    /// The one line of a start that the store stopped once it was open (while its tables were brought up to date or
+    /// seeded, or at the node's first write), from what SQLite or PostgreSQL answered.
+    /// </summary>
+    public static string Failed(ServerOptions options, Exception e) =>
+        e switch
+        {
+            SqliteException sqlite => Unusable(Path.Combine(options.DataFolder, SqliteFile), sqlite, migrating: true),
+            PostgresException refused => Refused(refused),
+            // PostgreSQL that is short of room, memory or connections calls that passing, but it is there: what it
+            // said is told as it is.
+            StoreUnavailableException { Cause: PostgresException answered }
+                when answered.SqlState.StartsWith(InsufficientResources, StringComparison.Ordinal) => Refused(answered),
+            _ when options.Store == StoreKind.Postgres => $"PostgreSQL went away while the store was opened: {e.Message}",
+            _ => Unusable(Path.Combine(options.DataFolder, SqliteFile), e.Message, advice: null),
+        };
+
+    /// <summary>Whether what the store answered says that its tables are not the ones this server keeps.</summary>
+    public static bool TablesDiffer(Exception e) =>
+        e switch
+        {
+            SqliteException sqlite => (sqlite.SqliteErrorCode & PrimaryCode)
+                is SqliteError
+                    or SqliteConstraint
+                    or SqliteMismatch,
+            PostgresException refused => PostgresTablesDiffer.Contains(refused.SqlState),
+            _ => false,
+        };
 
     /// <summary>
     /// Why the store is damaged, or null when it is sound. A store that cannot be read for any other reason, such as a

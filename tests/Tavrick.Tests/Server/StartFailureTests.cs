@@ -216,11 +216,13 @@ public sealed class StartFailureTests
             const string Tables = "tables are not the ones this server keeps";
             const string Behind = "DROP TABLE weekly_scores; DELETE FROM schema_version WHERE version >= 2";
             var postgres = new Dictionary<string, string> { ["TAVRICK_SERVER_POSTGRES"] = services.Postgres };
-            var cases = new (string What, string Change, bool ReadOnly, bool Postgres, string Says)[]
+            // Each is met at another step: bringing the tables up to date, seeding them, the node's first write.
+            var cases = new (string What, string Change, bool ReadOnly, bool Postgres, bool Seeds, string Says)[]
             {
                 (
                     "a version table of another shape",
                     "DROP TABLE schema_version; CREATE TABLE schema_version (other INTEGER)",
+                    false,
                     false,
                     false,
                     Tables
@@ -230,13 +232,30 @@ public sealed class StartFailureTests
                     "DELETE FROM schema_version WHERE version = (SELECT MAX(version) FROM schema_version)",
                     false,
                     false,
+                    false,
                     Tables
                 ),
-                ("a read-only store a version behind", Behind, true, false, "let the node's user read and write it"),
-                ("PostgreSQL with a table of ours made by hand", "CREATE TABLE accounts (id TEXT)", false, true, Tables),
+                ("a table that the seeding reads dropped", "DROP TABLE meta", false, false, true, Tables),
+                ("the table of the nodes dropped", "DROP TABLE nodes", false, false, false, Tables),
+                (
+                    "a read-only store a version behind",
+                    Behind,
+                    true,
+                    false,
+                    false,
+                    "let the node's user read and write it"
+                ),
+                (
+                    "PostgreSQL with a table of ours made by hand",
+                    "CREATE TABLE accounts (id TEXT)",
+                    false,
+                    true,
+                    false,
+                    Tables
+                ),
             };
             var skipped = new List<string>();
-            foreach (var (what, change, readOnly, isPostgres, says) in cases)
+            foreach (var (what, change, readOnly, isPostgres, seeds, says) in cases)
             {
                 var folder = Path.Combine(root, what.Replace(' ', '-'));
                 Directory.CreateDirectory(folder);
@@ -271,7 +290,7 @@ public sealed class StartFailureTests
                 var (code, output) = await Start(
                     folder,
                     isPostgres ? postgres : [],
-                    isPostgres ? ["--db", "postgres", "--no-seed"] : ["--no-seed"]
+                    [.. isPostgres ? (string[])["--db", "postgres"] : [], .. seeds ? (string[])[] : ["--no-seed"]]
                 );
                 Assert.True(code == 2, $"{what}: exit code {code}, saying {output}");
                 var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
