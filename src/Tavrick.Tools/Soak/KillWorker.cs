@@ -139,11 +139,13 @@ public sealed record KillWorker(
     /// <summary>
     /// Where a ladder, a trail, an event or an ad stands as it pays: two of its chests, stages, cells, runs or views may
     /// hold the same prize at one level, such as the drone's first two chests a hundred coins each, two wars won on one
-    /// day or the shop's ad watched twice, and only a step paid again is a prize granted twice.
+    /// day or the shop's ad watched twice, and only a step paid again is a prize granted twice. So may two cars finished
+    /// at one level: the first cars each pay a half-hour of lives.
     /// </summary>
     static string StepOf(string source) =>
         source switch
         {
+            CarCompletePopup.PrizeSource => $" for {CarDataManager.Instance.currentCar}",
             "DroneRise" => $" at chest {DroneRiseStatus.Instance.stageList.Count(stage => stage.prizeClaimed)}",
             EndlessTreasureStatus.FreeSource or EndlessTreasureStatus.Source =>
                 $" at cell {EndlessTreasureStatus.Instance.claimedIndex}",

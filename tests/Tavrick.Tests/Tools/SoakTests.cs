@@ -221,27 +221,39 @@ public class SoakTests
     }
 
     /// <summary>
-    /// Two real grants of one prize at one level are two grants too: the shop's ad watched twice on a day, and two wars
-    /// joined and won on a day, each with its lives and its first place, used to fail the kills on the second.
+    /// Two real grants of one prize at one level are two grants too: the shop's ad watched twice on a day, two wars
+    /// joined and won on a day, each with its lives and its first place, and two cars finished at one level, each with
+    /// its half-hour of lives, used to fail the kills on the second.
     /// </summary>
     [Theory]
     [InlineData("the shop's ad")]
     [InlineData("a war's lives")]
     [InlineData("a war's first place")]
+    [InlineData("two cars' lives")]
     public void The_ledger_tells_apart_two_grants_of_one_prize_at_one_level(string paidTwice)
     {
         var grants = new GrantsHeard();
-        using (paidTwice == "the shop's ad" ? ShopAdWatchedTwice(grants) : WarsWonTwice(grants))
+        using (
+            paidTwice switch
+            {
+                "the shop's ad" => ShopAdWatchedTwice(grants),
+                "two cars' lives" => CarsFinishedTwice(grants),
+                _ => WarsWonTwice(grants),
+            }
+        )
             grants.Dispose();
         Predicate<string> source = paidTwice switch
         {
             "the shop's ad" => name => name == AdsManager.PendingSource(AdLocation.DailyGold),
             "a war's lives" => name => name == EnergyWarStatus.PrizeSource,
+            "two cars' lives" => name => name == CarCompletePopup.PrizeSource,
             _ => name => name.EndsWith(RankItem.PrizeSuffix, StringComparison.Ordinal),
         };
-        // A row pays the chest's prizes one by one; the first of them stands for the rest.
+        // A row pays the chest's prizes one by one; the first of them stands for the rest. The cars' prizes differ but
+        // for their lives.
         var paid = grants.Where(grant => source(grant.Source)).ToList();
-        var (first, second) = paid.Where(grant => grant.Prize == paid[0].Prize).ToList() switch
+        var alike = paidTwice == "two cars' lives" ? (PrizeID._30MinuteLive, 1) : paid[0].Prize;
+        var (first, second) = paid.Where(grant => grant.Prize == alike).ToList() switch
         {
             [var one, var other] => (one, other),
             var found => throw new Xunit.Sdk.XunitException($"{found.Count} grants of {paidTwice} alike"),
@@ -263,6 +275,21 @@ public class SoakTests
             game.WatchAd(AdLocation.DailyGold);
             // The shop's ad comes back after its cool-down, three times a day.
             game.PassTime(TimeSpan.FromMinutes(31));
+        }
+        return game;
+    }
+
+    /// <summary>The first two cars finished one after the other, with no level between them.</summary>
+    static ScratchGame CarsFinishedTwice(GrantsHeard grants)
+    {
+        var game = AtHome.Start();
+        grants.Listen();
+        foreach (var car in new[] { ItemID.Car_0, ItemID.Car_1 })
+        {
+            CarDataManager.Instance.CurrentCar = car;
+            CarCompletePopup.Instance.Show();
+            game.RunUntil(() => CarDataManager.Instance[car].ClaimedPrize);
+            PopupManager.Instance.ClearAllPopup();
         }
         return game;
     }

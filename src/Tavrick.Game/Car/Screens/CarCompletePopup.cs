@@ -3,7 +3,7 @@ namespace Tavrick.Game.Car;
 /// <summary>Celebrates a finished car, and pays its prize once.</summary>
 public sealed class CarCompletePopup : InstantiateSingletonPopup<CarCompletePopup>
 {
-    const string PrizeSource = "CompleteCar";
+    public const string PrizeSource = "CompleteCar";
     const string LifetimeSource = "complete_car_free_rwd";
     const string TitleOnClip = "Car_complete_on";
     const string TitleOffClip = "Car_complete_off";
