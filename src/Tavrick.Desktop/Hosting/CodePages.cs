@@ -52,7 +52,13 @@ static partial class CodePages
                 .Where(assembly => !assembly.IsDynamic && assembly.Location != "")
                 .Select(assembly => assembly.Location)
                 .ToHashSet(StringComparer.Ordinal);
-            using var list = new FileStream(Mappings, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+            using var list = new FileStream(
+                Mappings,
+                FileMode.Open,
+                FileAccess.Read,
+                FileShare.ReadWrite,
+                bufferSize: 0
+            );
             LetGoOf(HeadersAndWrites(list), loaded);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EntryPointNotFoundException)

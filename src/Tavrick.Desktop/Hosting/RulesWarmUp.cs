@@ -67,7 +67,11 @@ public static class RulesWarmUp
             foreach (var methodHandle in metadata.GetTypeDefinition(typeHandle).GetMethods())
             {
                 var method = metadata.GetMethodDefinition(methodHandle);
-                if (!HasOwnCode(method) || method.GetGenericParameters().Count > 0 || IsClassConstructor(metadata, method))
+                if (
+                    !HasOwnCode(method)
+                    || method.GetGenericParameters().Count > 0
+                    || IsClassConstructor(metadata, method)
+                )
                     continue;
                 try
                 {

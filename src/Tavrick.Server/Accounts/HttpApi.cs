@@ -44,10 +44,8 @@ public static class HttpApi
                 command switch
                 {
                     HttpCommand.Ping => new HttpResponseBase(HttpResStatus.SUCCESS),
-                    HttpCommand.QuickPlay => SignUpRefused(http) ?? await signIn.QuickPlay(
-                        Wire.FromJson<QuickPlayRequest>(body),
-                        country
-                    ),
+                    HttpCommand.QuickPlay => SignUpRefused(http)
+                        ?? await signIn.QuickPlay(Wire.FromJson<QuickPlayRequest>(body), country),
                     HttpCommand.Login => await signIn.TokenSignIn(Wire.FromJson<TokenSignInRequest>(body)),
                     HttpCommand.LoginGoogle or HttpCommand.SyncGoogle => await Google(signIn, body, country),
                     HttpCommand.LoginFacebook => await Facebook(signIn, body, country),
@@ -143,7 +141,11 @@ public static class HttpApi
                 var score = Wire.FromJson<PushEventRequest>(body).sc;
                 if (score < 0 || score > limits.EventScore)
                 {
-                    return Refused(http, HttpResStatus.ACTION_INVALID, $"{command} of {account} with the score {score}");
+                    return Refused(
+                        http,
+                        HttpResStatus.ACTION_INVALID,
+                        $"{command} of {account} with the score {score}"
+                    );
                 }
                 var kept = await grains.GetGrain<IEventBoardGrain>(r.eId).Push(account, score);
                 return new HttpResponseBase(kept ? HttpResStatus.SUCCESS : HttpResStatus.ACTION_INVALID);
@@ -162,8 +164,13 @@ public static class HttpApi
     /// <summary>Refuses an HTTP request with the status, in one line of the log that says what it was.</summary>
     static HttpResponseBase Refused(HttpContext http, HttpResStatus status, string what)
     {
-        Log(http).LogInformation("Refused an HTTP request from {Address} with status {Status}: {What}.",
-            ForwardedAddress.Text(http), (int)status, what);
+        Log(http)
+            .LogInformation(
+                "Refused an HTTP request from {Address} with status {Status}: {What}.",
+                ForwardedAddress.Text(http),
+                (int)status,
+                what
+            );
         return new HttpResponseBase(status);
     }
 
@@ -224,7 +231,11 @@ public static class HttpApi
         if (counters.FailuresByName.IsFull(byName, now) || counters.FailuresByAddress.IsFull(byAddress, now))
         {
             // Past its wrong passwords a name takes no password, the right one neither, and no hash is worked out.
-            Refused(http, HttpResStatus.SERVER_MAINTAIN, $"a password for \"{Fields.Shown(name)}\" past the wrong tries' limit");
+            Refused(
+                http,
+                HttpResStatus.SERVER_MAINTAIN,
+                $"a password for \"{Fields.Shown(name)}\" past the wrong tries' limit"
+            );
             http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
             return Json(new ProviderSignInResponse(HttpResStatus.SERVER_MAINTAIN));
         }

@@ -180,7 +180,13 @@ public sealed class ProviderStore(Database database)
                     return false;
                 }
                 foreach (
-                    var table in new[] { "tokens WHERE account_id", "records WHERE id", "profiles WHERE id", "accounts WHERE id" }
+                    var table in new[]
+                    {
+                        "tokens WHERE account_id",
+                        "records WHERE id",
+                        "profiles WHERE id",
+                        "accounts WHERE id",
+                    }
                 )
                 {
                     await connection.ExecuteAsync($"DELETE FROM {table} = @other", new { other }, transaction);

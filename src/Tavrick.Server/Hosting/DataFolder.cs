@@ -43,9 +43,10 @@ public static class DataFolder
             {
                 continue;
             }
-            var mode = entry is DirectoryInfo
-                ? OwnerOnly
-                : entry.UnixFileMode & (UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var mode =
+                entry is DirectoryInfo
+                    ? OwnerOnly
+                    : entry.UnixFileMode & (UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             if (entry.UnixFileMode != mode)
             {
                 entry.UnixFileMode = mode;

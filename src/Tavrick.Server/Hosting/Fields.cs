@@ -105,7 +105,9 @@ public static class Fields
         if (shown.Any(char.IsControl))
         {
             shown = string.Concat(
-                shown.Select(c => char.IsControl(c) ? string.Create(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}") : c.ToString())
+                shown.Select(c =>
+                    char.IsControl(c) ? string.Create(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}") : c.ToString()
+                )
             );
         }
         return text.Length <= 40

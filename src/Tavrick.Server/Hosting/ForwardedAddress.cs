@@ -17,7 +17,11 @@ public static class ForwardedAddress
     const int MostHops = 16;
 
     public static IPAddress? Of(HttpContext http) =>
-        Of(http.Connection.RemoteIpAddress, http.Request.Headers[Header], http.RequestServices.GetRequiredService<ServerSettings>().Proxies);
+        Of(
+            http.Connection.RemoteIpAddress,
+            http.Request.Headers[Header],
+            http.RequestServices.GetRequiredService<ServerSettings>().Proxies
+        );
 
     public static string Text(HttpContext http) => Of(http)?.ToString() ?? "";
 
@@ -71,7 +75,10 @@ public static class ForwardedAddress
     static bool TryRead(string hop, out IPAddress address)
     {
         // A hop may carry its port, as "203.0.113.7:4711" or "[2001:db8::7]:4711".
-        if (IPAddress.TryParse(hop, out var parsed) || IPEndPoint.TryParse(hop, out var endPoint) && (parsed = endPoint.Address) is not null)
+        if (
+            IPAddress.TryParse(hop, out var parsed)
+            || IPEndPoint.TryParse(hop, out var endPoint) && (parsed = endPoint.Address) is not null
+        )
         {
             address = Plain(parsed);
             return true;

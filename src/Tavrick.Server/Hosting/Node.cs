@@ -276,7 +276,9 @@ public static class Node
                 try
                 {
                     using var socket = await http.WebSockets.AcceptWebSocketAsync();
-                    await new SocketSession(socket, context) { OnLoggedIn = LoggedIn }.Run(lifetime.ApplicationStopping);
+                    await new SocketSession(socket, context) { OnLoggedIn = LoggedIn }.Run(
+                        lifetime.ApplicationStopping
+                    );
                 }
                 finally
                 {
@@ -439,7 +441,9 @@ public static class Node
     static string ContentFolder(ServerOptions options) =>
         FindContentFolder(options) switch
         {
-            null => throw new StartupException($"No content folder holds {Seeder.PlayersFile}: give one with --content."),
+            null => throw new StartupException(
+                $"No content folder holds {Seeder.PlayersFile}: give one with --content."
+            ),
             var given when !File.Exists(Path.Combine(given, Seeder.PlayersFile)) => throw new StartupException(
                 $"--content {given} holds no {Seeder.PlayersFile}."
             ),

@@ -89,7 +89,8 @@ public static class OperatorActions
     {
         try
         {
-            return JObject.Parse(await File.ReadAllTextAsync(Path.Combine(folder, DataFolder.RunFile)))
+            return JObject
+                .Parse(await File.ReadAllTextAsync(Path.Combine(folder, DataFolder.RunFile)))
                 .Value<string>("store");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
@@ -110,10 +111,7 @@ public static class OperatorActions
         {
             var run = JObject.Parse(await File.ReadAllTextAsync(file));
             using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(15) };
-            using var request = new HttpRequestMessage(
-                HttpMethod.Post,
-                $"{run["url"]}{path}"
-            );
+            using var request = new HttpRequestMessage(HttpMethod.Post, $"{run["url"]}{path}");
             request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + run["key"]);
             using var response = await http.SendAsync(request);
             if (response.StatusCode == System.Net.HttpStatusCode.ServiceUnavailable)

@@ -49,7 +49,10 @@ public static class OperatorEndpoint
                 catch (Exception e) when (e is RedisException or RedisTimeoutException or TimeoutException)
                 {
                     // The membership lies in Redis: the node serves on meanwhile, and the operator is told why.
-                    log.LogWarning("The cluster's members cannot be listed: Redis does not answer ({Error})", e.Message);
+                    log.LogWarning(
+                        "The cluster's members cannot be listed: Redis does not answer ({Error})",
+                        e.Message
+                    );
                     return Results.Text(
                         "The cluster's members cannot be read: Redis does not answer.",
                         statusCode: StatusCodes.Status503ServiceUnavailable

@@ -85,7 +85,9 @@ public sealed class ServerOptions
                     options.SiloPort =
                         int.TryParse(siloPort, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p <= 65535
                             ? p
-                            : throw new UsageException($"--silo-port takes a port from 0 to 65535, not \"{siloPort}\".");
+                            : throw new UsageException(
+                                $"--silo-port takes a port from 0 to 65535, not \"{siloPort}\"."
+                            );
                     break;
                 case "--db":
                     options.Store = Value() switch
@@ -167,7 +169,9 @@ public sealed class ServerOptions
         // "operator --help" shows the usage, as --help does anywhere else.
         if (!valid && !args.Skip(i + 1).Any(arg => arg is "-h" or "--help"))
         {
-            throw new UsageException("operator takes: grant PLAYER ADMIN_ID, token revoke PLAYER, logout PLAYER or members.");
+            throw new UsageException(
+                "operator takes: grant PLAYER ADMIN_ID, token revoke PLAYER, logout PLAYER or members."
+            );
         }
         i += action.Length;
         return action;

@@ -180,13 +180,18 @@ public sealed class ServerSettings
         if (IPAddress.TryParse(text, out var address))
         {
             var plain = ForwardedAddress.Plain(address);
-            return new IPNetwork(plain, plain.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork ? 32 : 128);
+            return new IPNetwork(
+                plain,
+                plain.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork ? 32 : 128
+            );
         }
         if (IPNetwork.TryParse(text, out var network))
         {
             return network;
         }
-        throw new StartupException($"{file}: trustedProxies holds \"{text}\", which is neither an address nor a network.");
+        throw new StartupException(
+            $"{file}: trustedProxies holds \"{text}\", which is neither an address nor a network."
+        );
     }
 }
 

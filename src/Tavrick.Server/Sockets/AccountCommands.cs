@@ -94,8 +94,11 @@ static class AccountCommands
                 $"a profile with the name \"{Fields.Shown(r.n)}\" and avatar {r.a}"
             );
         }
-        if (!Fields.IsLevel(r.lv, settings) || Math.Min(Math.Min(r.cp, r.ftw), Math.Min(r.hm, r.hr)) < 0
-            || Math.Min(Math.Min(r.ccp, r.pS), r.cup) < 0)
+        if (
+            !Fields.IsLevel(r.lv, settings)
+            || Math.Min(Math.Min(r.cp, r.ftw), Math.Min(r.hm, r.hr)) < 0
+            || Math.Min(Math.Min(r.ccp, r.pS), r.cup) < 0
+        )
         {
             return session.Refuse(
                 ResponeState.INVALID_PARAM,

@@ -54,9 +54,11 @@ public sealed class ServerContext(
         while (true)
         {
             var held = waiting.GetValueOrDefault(address);
-            if (held <= 1
-                ? waiting.TryRemove(new KeyValuePair<string, int>(address, held)) || held == 0
-                : waiting.TryUpdate(address, held - 1, held))
+            if (
+                held <= 1
+                    ? waiting.TryRemove(new KeyValuePair<string, int>(address, held)) || held == 0
+                    : waiting.TryUpdate(address, held - 1, held)
+            )
             {
                 return;
             }

@@ -212,12 +212,13 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
     {
         var limits = context.Settings.Limits;
         var now = Environment.TickCount64;
-        allowance = allowance < 0
-            ? limits.SocketRequestBurst
-            : Math.Min(
-                limits.SocketRequestBurst,
-                allowance + (now - allowanceAtMs) * limits.SocketRequestsPerSecond / 1000.0
-            );
+        allowance =
+            allowance < 0
+                ? limits.SocketRequestBurst
+                : Math.Min(
+                    limits.SocketRequestBurst,
+                    allowance + (now - allowanceAtMs) * limits.SocketRequestsPerSecond / 1000.0
+                );
         allowanceAtMs = now;
         if (allowance < 1)
         {

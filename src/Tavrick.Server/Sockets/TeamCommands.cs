@@ -1,6 +1,6 @@
 using Tavrick.Protocol;
-using Tavrick.Server.Hosting;
 using Tavrick.Server.Boards;
+using Tavrick.Server.Hosting;
 using Tavrick.Server.Teams;
 
 namespace Tavrick.Server.Sockets;
@@ -66,7 +66,8 @@ static class TeamCommands
     {
         var settings = session.Context.Settings;
         var limits = settings.Limits;
-        return Fields.IsName(name, limits.NameChars, mayBeEmpty: false)
+        return
+            Fields.IsName(name, limits.NameChars, mayBeEmpty: false)
             && Fields.IsText(description, limits.DescriptionChars)
             && Fields.IsTeamIcon(icon, limits)
             && Fields.IsLevel(level, settings)

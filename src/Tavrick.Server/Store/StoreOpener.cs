@@ -103,7 +103,8 @@ public static class StoreOpener
             // said is told as it is.
             StoreUnavailableException { Cause: PostgresException answered }
                 when answered.SqlState.StartsWith(InsufficientResources, StringComparison.Ordinal) => Refused(answered),
-            _ when options.Store == StoreKind.Postgres => $"PostgreSQL went away while the store was opened: {e.Message}",
+            _ when options.Store == StoreKind.Postgres =>
+                $"PostgreSQL went away while the store was opened: {e.Message}",
             _ => Unusable(Path.Combine(options.DataFolder, SqliteFile), e.Message, advice: null),
         };
 

@@ -16,8 +16,8 @@ static class ServerStart
     /// <returns>To the line and from the line to the sign-in's answer, in milliseconds.</returns>
     public static (double ListeningMs, double SignInMs) Measure(int runs)
     {
-        var program =
-            LocalServer.FindProgram() ?? throw new InvalidOperationException("The game's server is not built.");
+        var program = LocalServer.FindProgram()
+            ?? throw new InvalidOperationException("The game's server is not built.");
         var folder = Directory.CreateTempSubdirectory("tavrick-server-");
         try
         {

@@ -110,7 +110,8 @@ sealed class ServerFuzz : IAsyncDisposable
             if (chance.Next(8) == 0)
             {
                 // What a web page would send: the server takes nothing from a browser.
-                var (type, origin) = chance.Next(2) == 0 ? ("text/plain", null) : ("application/json", "http://page.example");
+                var (type, origin) =
+                    chance.Next(2) == 0 ? ("text/plain", null) : ("application/json", "http://page.example");
                 how += $", as a web page ({type}{(origin == null ? "" : ", Origin " + origin)})";
                 var (status, _) = await Post(bytes, type, origin);
                 return (kind, how, status == 403 ? await Check() : $"HTTP {status} for a web page's request");

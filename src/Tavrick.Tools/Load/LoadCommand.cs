@@ -145,9 +145,7 @@ sealed class LoadCommand : AsyncCommand<LoadCommand.Settings>
             if (Clients < 1 || Seconds < 1)
                 return ValidationResult.Error("--clients and --seconds must both be at least 1.");
             if (Servers.FirstOrDefault(server => !Uri.TryCreate(server, UriKind.Absolute, out _)) is { } wrong)
-                return ValidationResult.Error(
-                    $"--server takes an address such as http://127.0.0.1:7350, not {wrong}."
-                );
+                return ValidationResult.Error($"--server takes an address such as http://127.0.0.1:7350, not {wrong}.");
             if (Server != null && (Pin != null || KillAt != null || Nodes != 1))
                 return ValidationResult.Error(
                     "--pin, --kill-at and --nodes are for the scratch server, not for --server."

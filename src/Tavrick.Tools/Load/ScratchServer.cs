@@ -84,7 +84,9 @@ sealed class ScratchServer(
             }
         );
         using var writer = new StreamWriter(stream);
-        writer.Write($$"""{ "limits": { "signUpsPerAddress": 1000000, "waitingSocketsPerAddress": 1000000, "eventDays": 36500{{(limits == null ? "" : ", " + limits)}} } }""");
+        writer.Write(
+            $$"""{ "limits": { "signUpsPerAddress": 1000000, "waitingSocketsPerAddress": 1000000, "eventDays": 36500{{(limits == null ? "" : ", " + limits)}} } }"""
+        );
     }
 
     /// <summary>Runs the node until it listens (null), or returns what it said before it ended.</summary>

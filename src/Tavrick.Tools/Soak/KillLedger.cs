@@ -103,9 +103,7 @@ public sealed class KillLedger
                 break;
             case NoteKind.Writes:
                 if (!killed)
-                    writtenAfterPurchase = writtenAfterPurchase.Journal
-                        ? (true, true)
-                        : (IsJournal(note.File), false);
+                    writtenAfterPurchase = writtenAfterPurchase.Journal ? (true, true) : (IsJournal(note.File), false);
                 // The write before this one has ended, so nothing older may come back.
                 contents[note.File] = [contents.GetValueOrDefault(note.File)?[^1], note.Text];
                 break;

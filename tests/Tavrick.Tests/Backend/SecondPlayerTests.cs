@@ -319,7 +319,9 @@ public sealed class SecondPlayerTests
                 WaitFor(game, () => game.FindWidget("Help") is { ActiveInHierarchy: true });
                 var row = Scenes
                     .FindAll<MessageItem>()
-                    .Single(item => item.Node.ActiveInHierarchy && item.Node.GetAllInChildren<Label>().Any(l => l.Text == "0/5"));
+                    .Single(item =>
+                        item.Node.ActiveInHierarchy && item.Node.GetAllInChildren<Label>().Any(l => l.Text == "0/5")
+                    );
 
                 // Help, and the player turns to the team's own tab before the answer is read.
                 int coins = Player.Coin;

@@ -84,7 +84,9 @@ public class CodePagesTests
         var kept = CodePages.HeadersAndWrites(new Trickle(text, piece));
 
         Assert.Equal([.. neverWritten, (0x7f0000070000L, 0x7f0000072000L)], Unwritten(kept));
-        Assert.DoesNotContain(kept, line => line.StartsWith("Rss:") || line.StartsWith("VmFlags:") || line.StartsWith("Size:"));
+        Assert.DoesNotContain(kept, line =>
+            line.StartsWith("Rss:") || line.StartsWith("VmFlags:") || line.StartsWith("Size:")
+        );
     }
 
     /// <summary>Hands out at most so many bytes a read, as the system's list comes a page at a time.</summary>
@@ -100,7 +102,10 @@ public class CodePagesTests
         var library = File.ReadLines("/proc/self/maps")
             .Select(line => line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries))
             .First(fields => fields.Length == 6 && fields[1] == "r-xp" && fields[5].Contains(".so"));
-        var span = library[0].Split('-').Select(end => nint.Parse(end, System.Globalization.NumberStyles.HexNumber)).ToArray();
+        var span = library[0]
+            .Split('-')
+            .Select(end => nint.Parse(end, System.Globalization.NumberStyles.HexNumber))
+            .ToArray();
         var path = library[5].Trim();
 
         Assert.True(CodePages.StillMaps(span[0], span[1], path));

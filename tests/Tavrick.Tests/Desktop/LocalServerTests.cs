@@ -107,7 +107,9 @@ public class LocalServerTests
                 using var server = LocalServer.StartIfWanted(game.Folder);
                 Assert.NotNull(server);
                 LoopbackServer.WaitFor(game, () => heard.Count(url => url.Length > 0) == 1);
-                var run = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(game.Folder, "server", "node.json")));
+                var run = Newtonsoft.Json.Linq.JObject.Parse(
+                    File.ReadAllText(Path.Combine(game.Folder, "server", "node.json"))
+                );
                 using (var child = System.Diagnostics.Process.GetProcessById((int)run["pid"]!))
                     child.Kill();
                 LoopbackServer.WaitFor(game, () => heard.Count(url => url.Length > 0) == 2);

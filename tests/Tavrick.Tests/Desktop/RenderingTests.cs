@@ -85,9 +85,7 @@ public class RenderingTests
     static Node CrateBehindTheEye()
     {
         // Both look along +z at the crate, from where the orbit would stand.
-        var eye = new Node("eye")
-            .With(new Camera { Orthographic = false, Background = Color.Black })
-            .At(0, 0, -8);
+        var eye = new Node("eye").With(new Camera { Orthographic = false, Background = Color.Black }).At(0, 0, -8);
         if (orbits)
             eye.Add(new CameraBrain());
         return new Node("room")

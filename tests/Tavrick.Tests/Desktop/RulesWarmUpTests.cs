@@ -5,7 +5,10 @@ namespace Tavrick.Tests
         [Fact]
         public void Readying_code_runs_none_of_it_and_leaves_out_other_namespaces_and_generic_types()
         {
-            var readied = RulesWarmUp.Prepare(typeof(RulesWarmUpTests).Assembly, [typeof(WarmUpSample.Board).Namespace!]);
+            var readied = RulesWarmUp.Prepare(
+                typeof(RulesWarmUpTests).Assembly,
+                [typeof(WarmUpSample.Board).Namespace!]
+            );
 
             // The board's two methods and its constructor, and the eight methods of the iterator that it makes.
             Assert.Equal(11, readied);

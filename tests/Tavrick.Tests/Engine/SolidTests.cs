@@ -103,7 +103,12 @@ public class SolidTests
     {
         var table = (System.Collections.IEnumerable)
             typeof(SurfaceTexture).GetField("Maps", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
-        return [.. table.Cast<object>().Select(entry => new WeakReference(entry.GetType().GetProperty("Value")!.GetValue(entry)))];
+        return
+        [
+            .. table
+                .Cast<object>()
+                .Select(entry => new WeakReference(entry.GetType().GetProperty("Value")!.GetValue(entry))),
+        ];
     }
 
     [Fact]

@@ -116,13 +116,15 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
         await b.Kill();
         clock.Restart();
         var killedAt = DateTime.Now;
-        var helps = asks.Select(async (ask, i) =>
-            {
-                await Task.Delay(HelpsApart * i);
-                var sent = clock.Elapsed.TotalSeconds;
-                var state = (await ask.Helper.Ask(new HelpLiveReq(ask.Ask))).s;
-                return (Sent: sent, Answered: clock.Elapsed.TotalSeconds, State: state);
-            })
+        var helps = asks.Select(
+                async (ask, i) =>
+                {
+                    await Task.Delay(HelpsApart * i);
+                    var sent = clock.Elapsed.TotalSeconds;
+                    var state = (await ask.Helper.Ask(new HelpLiveReq(ask.Ask))).s;
+                    return (Sent: sent, Answered: clock.Elapsed.TotalSeconds, State: state);
+                }
+            )
             .ToList();
         for (
             var round = 1;
@@ -158,7 +160,8 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
         }
         // What the kill logged on the nodes that stay, by its source.
         foreach (
-            var source in a.Log.Concat(c.Log)
+            var source in a
+                .Log.Concat(c.Log)
                 .Where(IsWarning)
                 .GroupBy(line => line.Split(' ').ElementAtOrDefault(2) ?? "")
                 .OrderBy(group => group.Key, StringComparer.Ordinal)
@@ -253,7 +256,10 @@ public sealed class ClusterFaultTests(ITestOutputHelper output)
     /// <summary>How long after the moment a node's line was written, by the time of day that begins it.</summary>
     static TimeSpan Stamp(string line, DateTime from)
     {
-        if (line.Length < 8 || !TimeSpan.TryParse(line[..8], System.Globalization.CultureInfo.InvariantCulture, out var time))
+        if (
+            line.Length < 8
+            || !TimeSpan.TryParse(line[..8], System.Globalization.CultureInfo.InvariantCulture, out var time)
+        )
         {
             return TimeSpan.Zero;
         }

@@ -40,7 +40,14 @@ public sealed class ClusterTests(Xunit.Abstractions.ITestOutputHelper output)
         // A support message from A reaches the operator on C.
         var console = (await c.Post<SignInResponse>(new QuickPlayRequest(""))).data!;
         // Without the node's --db the grant would go to a new SQLite store in the node's folder: it is refused.
-        var (missed, said) = await TestServer.RunOperator(c.DataFolder, [], c.Environment, "grant", console.id, "admin2");
+        var (missed, said) = await TestServer.RunOperator(
+            c.DataFolder,
+            [],
+            c.Environment,
+            "grant",
+            console.id,
+            "admin2"
+        );
         Assert.True(missed == 2 && said.Contains("--db postgres"), said);
         Assert.False(File.Exists(Path.Combine(c.DataFolder, "server.db")));
         Assert.Equal(0, (await c.Operator("grant", console.id, "admin2")).Code);

@@ -24,12 +24,11 @@ public sealed class HostileClientTests
         try
         {
             await using var server = await TestServer.Start(folder);
-            var start = new ProcessStartInfo("python3")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            foreach (var argument in (string[])[Path.Combine(suite, "hostile_client.py"), server.Address.ToString().TrimEnd('/'), folder])
+            var start = new ProcessStartInfo("python3") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (
+                var argument in (string[])
+                    [Path.Combine(suite, "hostile_client.py"), server.Address.ToString().TrimEnd('/'), folder]
+            )
             {
                 start.ArgumentList.Add(argument);
             }
@@ -43,7 +42,9 @@ public sealed class HostileClientTests
             Assert.DoesNotContain(server.Log, line => line.Contains(" fail: ") || line.Contains(" crit: "));
             Assert.DoesNotContain(server.Log, line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
             Assert.Contains(server.Log, line => line.Contains("Refused c of a socket not logged in with state 5"));
-            Assert.Contains(server.Log, line => line.Contains("Refused a message without a code of ") && line.Contains("with state 5"));
+            Assert.Contains(server.Log, line =>
+                line.Contains("Refused a message without a code of ") && line.Contains("with state 5")
+            );
             Assert.DoesNotContain(server.Log, line => line.Contains("Refused  of "));
         }
         finally

@@ -170,7 +170,14 @@ public sealed class SignInTests
         var empty = Directory.CreateTempSubdirectory("tavrick-no-store-").FullName;
         foreach (var folder in (string[])[empty, Path.Combine(empty, "none")])
         {
-            var (refused, why) = await TestServer.RunOperator(folder, [], server.Environment, "token", "revoke", console.id);
+            var (refused, why) = await TestServer.RunOperator(
+                folder,
+                [],
+                server.Environment,
+                "token",
+                "revoke",
+                console.id
+            );
             Assert.True(refused == 2 && why.Contains("No store"), why);
             Assert.Empty(Directory.GetFileSystemEntries(empty));
         }

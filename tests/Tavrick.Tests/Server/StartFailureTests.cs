@@ -36,7 +36,12 @@ public sealed class StartFailureTests
         {
             ("the port in use", [], ["--listen", $"127.0.0.1:{busy}"], $"Port {busy} is in use"),
             ("the silo's port in use", good, [.. cluster, "--silo-port", $"{busy}"], $"Port {busy} is in use"),
-            ("PostgreSQL not there", nowhere, ["--db", "postgres"], $"PostgreSQL at 127.0.0.1:{closed} does not answer"),
+            (
+                "PostgreSQL not there",
+                nowhere,
+                ["--db", "postgres"],
+                $"PostgreSQL at 127.0.0.1:{closed} does not answer"
+            ),
             ("PostgreSQL without the database", noDatabase, ["--db", "postgres"], "refused the node"),
             ("content without its players", [], ["--content", noContent], "holds no social/players.json"),
             (
@@ -69,7 +74,10 @@ public sealed class StartFailureTests
         }
         Directory.Delete(noContent);
         // The shared store was never opened: not one table was made in it.
-        Assert.Equal("0", await services.Sql("SELECT COUNT(*) FROM information_schema.tables WHERE table_schema = 'public'"));
+        Assert.Equal(
+            "0",
+            await services.Sql("SELECT COUNT(*) FROM information_schema.tables WHERE table_schema = 'public'")
+        );
     }
 
     /// <summary>
@@ -85,24 +93,37 @@ public sealed class StartFailureTests
             using (var key = RSA.Create(2048))
             {
                 var request = new System.Security.Cryptography.X509Certificates.CertificateRequest(
-                    "CN=localhost", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
-                using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
-                File.WriteAllBytes(Path.Combine(folder, "node.p12"),
-                    made.Export(System.Security.Cryptography.X509Certificates.X509ContentType.Pkcs12, "right"));
+                    "CN=localhost",
+                    key,
+                    HashAlgorithmName.SHA256,
+                    RSASignaturePadding.Pkcs1
+                );
+                using var made = request.CreateSelfSigned(
+                    DateTimeOffset.UtcNow.AddDays(-1),
+                    DateTimeOffset.UtcNow.AddDays(1)
+                );
+                File.WriteAllBytes(
+                    Path.Combine(folder, "node.p12"),
+                    made.Export(System.Security.Cryptography.X509Certificates.X509ContentType.Pkcs12, "right")
+                );
             }
             async Task Settings(string certificate, string password)
             {
                 var file = Path.Combine(folder, "server.json");
-                await File.WriteAllTextAsync(file,
-                    $$"""{"certificate": "{{certificate}}", "certificatePassword": "{{password}}"}""");
+                await File.WriteAllTextAsync(
+                    file,
+                    $$"""{"certificate": "{{certificate}}", "certificatePassword": "{{password}}"}"""
+                );
                 File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             }
-            foreach (var (what, certificate, password) in new[]
-            {
-                ("a wrong password", "node.p12", "wrong"),
-                ("a file that is not there", "elsewhere.p12", "right"),
-                ("a file that is no certificate", "server.json", "right"),
-            })
+            foreach (
+                var (what, certificate, password) in new[]
+                {
+                    ("a wrong password", "node.p12", "wrong"),
+                    ("a file that is not there", "elsewhere.p12", "right"),
+                    ("a file that is no certificate", "server.json", "right"),
+                }
+            )
             {
                 await Settings(certificate, password);
                 var (code, output) = await Start(folder, [], []);
@@ -142,11 +163,13 @@ public sealed class StartFailureTests
         }
         var before = Contents(folder);
 
-        foreach (var (what, make, undo) in new (string, Action, Action)[]
-        {
-            ("a full disk", disk.Fill, disk.Empty),
-            ("a read-only folder", () => disk.ReadOnly(true), () => disk.ReadOnly(false)),
-        })
+        foreach (
+            var (what, make, undo) in new (string, Action, Action)[]
+            {
+                ("a full disk", disk.Fill, disk.Empty),
+                ("a read-only folder", () => disk.ReadOnly(true), () => disk.ReadOnly(false)),
+            }
+        )
         {
             make();
             var (code, output) = await Start(folder, [], ["--no-seed"]);
@@ -177,7 +200,9 @@ public sealed class StartFailureTests
             {
                 await server.SignIn("Ada", level: 3);
             }
-            using (var store = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder}/server.db;Pooling=False"))
+            using (
+                var store = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder}/server.db;Pooling=False")
+            )
             {
                 store.Open();
                 using var newer = store.CreateCommand();
@@ -323,7 +348,9 @@ public sealed class StartFailureTests
                 .GetFiles(folder)
                 .Where(file => !file.EndsWith("node.json", StringComparison.Ordinal))
                 .Order()
-                .Select(file => $"{Path.GetFileName(file)} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)))}")
+                .Select(file =>
+                    $"{Path.GetFileName(file)} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)))}"
+                )
         );
 
     /// <summary>
@@ -337,7 +364,9 @@ public sealed class StartFailureTests
         try
         {
             Directory.CreateDirectory(folder);
-            using (var store = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder}/server.db;Pooling=False"))
+            using (
+                var store = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder}/server.db;Pooling=False")
+            )
             {
                 store.Open();
                 using var table = store.CreateCommand();
@@ -352,7 +381,11 @@ public sealed class StartFailureTests
             {
                 try
                 {
-                    using var body = new StringContent(Wire.ToJson(new PingHttpRequest()), System.Text.Encoding.UTF8, "application/json");
+                    using var body = new StringContent(
+                        Wire.ToJson(new PingHttpRequest()),
+                        System.Text.Encoding.UTF8,
+                        "application/json"
+                    );
                     using var reply = await http.PostAsync($"http://127.0.0.1:{port}{BackendPaths.Http}", body);
                     var answer = Wire.FromJson<HttpResponseBase>(await reply.Content.ReadAsStringAsync());
                     answers.Add((reply.StatusCode, answer.status));
@@ -368,11 +401,13 @@ public sealed class StartFailureTests
             // Answered, where the stop used to give up on it and reset it half a minute later; as a server that takes
             // no players now, which the game meets as a server that is gone.
             Assert.NotEmpty(answers);
-            Assert.All(
-                answers,
-                answer => Assert.Equal((HttpStatusCode.ServiceUnavailable, (int)HttpResStatus.SERVER_MAINTAIN), answer)
+            Assert.All(answers, answer =>
+                Assert.Equal((HttpStatusCode.ServiceUnavailable, (int)HttpResStatus.SERVER_MAINTAIN), answer)
             );
-            Assert.Contains("with HTTP 503: the node's start failed", File.ReadAllText(Path.Combine(folder, "logs", "server.log")));
+            Assert.Contains(
+                "with HTTP 503: the node's start failed",
+                File.ReadAllText(Path.Combine(folder, "logs", "server.log"))
+            );
         }
         finally
         {
@@ -389,7 +424,16 @@ public sealed class StartFailureTests
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (
             var arg in (string[])
-                [TestServer.Program, "--data", folder, "--content", ContentFiles.Root, "--listen", "127.0.0.1:0", .. args]
+                [
+                    TestServer.Program,
+                    "--data",
+                    folder,
+                    "--content",
+                    ContentFiles.Root,
+                    "--listen",
+                    "127.0.0.1:0",
+                    .. args,
+                ]
         )
         {
             start.ArgumentList.Add(arg);

@@ -397,7 +397,12 @@ public class SoakTests
     [InlineData("Buys Holds:2 Writes:journal", "1", 5, null)]
     [InlineData("Buys Holds:2 Writes:journal Writes", "2", 5, null)]
     [InlineData("Buys Holds:2 Writes:journal Killed Writes Writes", "1", 5, null)]
-    [InlineData("Buys Holds:2 Writes:journal Writes Killed Writes", "1", 5, "A purchase that had reached the disk is gone")]
+    [InlineData(
+        "Buys Holds:2 Writes:journal Writes Killed Writes",
+        "1",
+        5,
+        "A purchase that had reached the disk is gone"
+    )]
     public void The_ledger_finds_saved_progress_lives_and_purchases_lost_by_a_kill(
         string before,
         string afterKill,

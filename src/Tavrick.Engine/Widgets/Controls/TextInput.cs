@@ -122,7 +122,12 @@ public sealed class TextInput : Control, IPointerDown, ISelectable
         }
         if (typed.Length > 0)
             Insert(typed);
-        if (Input.WasPressed(Key.Left) || Input.WasPressed(Key.Right) || Input.WasPressed(Key.Home) || Input.WasPressed(Key.End))
+        if (
+            Input.WasPressed(Key.Left)
+            || Input.WasPressed(Key.Right)
+            || Input.WasPressed(Key.Home)
+            || Input.WasPressed(Key.End)
+        )
             allSelected = false;
 
         if (Repeats(Key.Backspace))

@@ -115,7 +115,11 @@ public sealed partial class Jigsaw : IProtectModifier, IStopFalling, ICollectIte
         var pieces = levelDesign.AllContents.Count(entry => entry.name == $"{itemID}");
         var bottles = levelDesign.AllContents.Count(entry => entry.name == $"{collectID}");
         return PlacedGroup.ReportRoots(levelDesign, itemID)
-            + (pieces == bottles ? "" : $"The count of {itemID}, {pieces}, is not the count of {collectID}, {bottles}\n");
+            + (
+                pieces == bottles
+                    ? ""
+                    : $"The count of {itemID}, {pieces}, is not the count of {collectID}, {bottles}\n"
+            );
     }
 
     IEnumerator FlyTo(Jigsaw piece, Vector3 from, float delay)

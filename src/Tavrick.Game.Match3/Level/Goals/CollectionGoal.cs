@@ -40,7 +40,9 @@ public class CollectionGoal : CountingGoal, IDeepLevelGoal
         if (toDestroyAllTargets)
         {
             var supply = level.OnMap(IsTargetID) + level.FromItems(IsTargetID) + level.FromGenerators(IsTargetID);
-            return Framed(supply + fromGeneratedItems == 0 ? $" No {target.Name} is on the board or made during play\n" : "");
+            return Framed(
+                supply + fromGeneratedItems == 0 ? $" No {target.Name} is on the board or made during play\n" : ""
+            );
         }
 
         var report = MissingCountReport(info);

@@ -119,7 +119,9 @@ public abstract class CountingGoal : ILevelGoal
         if (wanted == onMap + fromItems + fromGenerators + (fromGeneratedItems ?? 0))
             return "";
         var indirect =
-            fromGeneratedItems == null ? "" : $"\n+ made from other items of the slot generators {fromGeneratedItems}\n";
+            fromGeneratedItems == null
+                ? ""
+                : $"\n+ made from other items of the slot generators {fromGeneratedItems}\n";
         return $"  {target.Name} on the board {onMap}\n+ made from other items {fromItems}"
             + $"\n+ made by the slot generators {fromGenerators}{indirect}\n  is not the goal's target {wanted}\n";
     }

@@ -242,7 +242,10 @@ public sealed partial class MatchThreeBot
 
             void TryFrom(Slot cell)
             {
-                if (Fire(bomb, cell, landing, wholeChain: false) is var score && score.Points > Math.Max(present, best.Points))
+                if (
+                    Fire(bomb, cell, landing, wholeChain: false) is var score
+                    && score.Points > Math.Max(present, best.Points)
+                )
                     best = score;
             }
         }

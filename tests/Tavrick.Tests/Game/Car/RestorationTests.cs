@@ -154,7 +154,12 @@ public class RestorationTests
     }
 
     static readonly TutID[] FirstCarsTutorials =
-        [TutID.CarRemoveIntro, TutID.CarChooseIntro, TutID.CarInstallIntro, TutID.CarPaintIntro];
+    [
+        TutID.CarRemoveIntro,
+        TutID.CarChooseIntro,
+        TutID.CarInstallIntro,
+        TutID.CarPaintIntro,
+    ];
 
     /// <summary>A new player at level 12 with stars to spend, the first car's list of tasks open.</summary>
     static Mechanic AtTheFirstCarsTasks(ScratchGame game)

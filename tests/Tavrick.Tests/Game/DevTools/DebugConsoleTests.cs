@@ -134,7 +134,9 @@ public class DebugConsoleTests
         DebugConsole.Instance.Inspector.Select(SceneLoader.Instance.Node);
         game.Run(0.2f);
         Assert.Empty(Small("DebugConsole/Inspector/"));
-        Assert.Contains(Scenes.FindAll<Label>(), label => label.IsActiveAndEnabled && label.Text.StartsWith("curScene"));
+        Assert.Contains(Scenes.FindAll<Label>(), label =>
+            label.IsActiveAndEnabled && label.Text.StartsWith("curScene")
+        );
 
         List<string> Small(string place)
         {

@@ -12,8 +12,18 @@ public class RaceSessionTests
             StoredSettings.GetString(Game_Manager.BindingKey(player, pad, action), "unset");
         Assert.Equal(
             ["LeftArrow", "UpArrow", "H", "", "S", "E", "C", "Joystick2Axis6", "Joystick2Button9", ""],
-            [Key(1, false, 0), Key(1, false, 2), Key(1, false, 5), Key(1, false, 8), Key(2, false, 0), Key(2, false, 2),
-                Key(2, false, 5), Key(2, true, 2), Key(2, true, 8), Key(2, true, 4)]
+            [
+                Key(1, false, 0),
+                Key(1, false, 2),
+                Key(1, false, 5),
+                Key(1, false, 8),
+                Key(2, false, 0),
+                Key(2, false, 2),
+                Key(2, false, 5),
+                Key(2, true, 2),
+                Key(2, true, 8),
+                Key(2, true, 4),
+            ]
         );
     }
 

@@ -309,14 +309,11 @@ public class ShopTests
                             File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
                     moments.Add((Path.GetFileName(path), copy));
                 };
-                InAppManager.PurchaseProduct(
-                    ItemID.luxury_bundle_1,
-                    paid =>
-                    {
-                        if (paid)
-                            PackDelivery.FlyIn([new(PrizeID.Coin, 5000)], "luxury_bundle_1");
-                    }
-                );
+                InAppManager.PurchaseProduct(ItemID.luxury_bundle_1, paid =>
+                {
+                    if (paid)
+                        PackDelivery.FlyIn([new(PrizeID.Coin, 5000)], "luxury_bundle_1");
+                });
                 game.Run(1);
                 game.Click("store_button_confirm");
                 game.Step();

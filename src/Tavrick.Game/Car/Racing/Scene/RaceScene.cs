@@ -27,11 +27,7 @@ public static class RaceScene
                     Desktop = ["LeftArrow", "RightArrow", "UpArrow", "DownArrow", "", "H", "", "", ""],
                     Gamepad = Pad(1),
                 },
-                new()
-                {
-                    Desktop = ["S", "F", "E", "D", "", "C", "", "", ""],
-                    Gamepad = Pad(2),
-                },
+                new() { Desktop = ["S", "F", "E", "D", "", "C", "", "", ""], Gamepad = Pad(2) },
             ],
         };
 
