@@ -200,15 +200,10 @@ public sealed class StartFailureTests
             {
                 await server.SignIn("Ada", level: 3);
             }
-            using (
-                var store = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder}/server.db;Pooling=False")
-            )
-            {
-                store.Open();
-                using var newer = store.CreateCommand();
-                newer.CommandText = "INSERT INTO schema_version (version) SELECT MAX(version) + 1 FROM schema_version";
-                newer.ExecuteNonQuery();
-            }
+            await Change(
+                Path.Combine(folder, "server.db"),
+                "INSERT INTO schema_version (version) SELECT MAX(version) + 1 FROM schema_version"
+            );
             var before = Contents(folder);
             var (code, output) = await Start(folder, [], ["--no-seed"]);
             Assert.True(code == 2, $"exit code {code}, saying {output}");
@@ -364,15 +359,7 @@ public sealed class StartFailureTests
         try
         {
             Directory.CreateDirectory(folder);
-            using (
-                var store = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder}/server.db;Pooling=False")
-            )
-            {
-                store.Open();
-                using var table = store.CreateCommand();
-                table.CommandText = "CREATE TABLE schema_version (other INTEGER)";
-                table.ExecuteNonQuery();
-            }
+            await Change(Path.Combine(folder, "server.db"), "CREATE TABLE schema_version (other INTEGER)");
             var port = ClosedPort();
             var starting = Start(folder, [], ["--listen", $"127.0.0.1:{port}", "--no-seed"]);
             using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(60) };
