@@ -33,7 +33,10 @@ public sealed partial class QevAnalytic
         AchieveLevel(level + 1);
     }
 
-    /// <summary>Reports a loss and extends the player's lose streak.</summary>
+    /// <summary>
+    /// Reports a loss and extends the player's lose streak. A win notes its moves left as its bonus begins; a loss has
+    /// none, and would otherwise report those of the last level won.
+    /// </summary>
     public static void g_gamePlayed_Lose(
         GameMode gameType,
         int level,
@@ -44,6 +47,7 @@ public sealed partial class QevAnalytic
     {
         CountLoss(gameType, level, passedLevelMax);
         var report = g_gamePlayed(level, 0, playDuration, dp_lose);
+        report.moveRemain = SessionInfo.current.GetMovesCount();
         report.OnDppAfterMove(dp_lose);
         report.OnLose();
         report.DataBucketLoseGame();
@@ -53,8 +57,10 @@ public sealed partial class QevAnalytic
     public static void g_gamePlayed_Quit(GameMode gameType, int level, int passedLevelMax, int playDuration)
     {
         CountLoss(gameType, level, passedLevelMax);
-        g_gamePlayed(level, 0, playDuration, BoardStateMonitor.GetCurrentOnBoardDP()).OnQuit();
-        gameplay_info.Instance.DataBucketQuitGame();
+        var report = g_gamePlayed(level, 0, playDuration, BoardStateMonitor.GetCurrentOnBoardDP());
+        report.moveRemain = SessionInfo.current.GetMovesCount();
+        report.OnQuit();
+        report.DataBucketQuitGame();
     }
 
     static void CountLoss(GameMode gameType, int level, int passedLevelMax)

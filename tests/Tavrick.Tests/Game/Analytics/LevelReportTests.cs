@@ -36,15 +36,33 @@ public class LevelReportTests
         using var level = TestLevel.Start($"goal: TimerGoal(timer=2) WoodBoxGoal\n{ThreeReds}\n# # #\nX # #");
         using var log = new HeardLog();
         (PlayerStatus.Instance.level, PlayerStatus.Instance.WinStreak) = (highestLevel, 4);
+        // What a level won before it would leave behind; a timed level uses none of its moves.
+        gameplay_info.Instance.moveRemain = 20;
         level.Game.RunUntil(() => gameplay_info.Instance.result == GameResult.Lose);
 
         var end = Assert.Single(AnalyticsTests.Events("level_end"));
-        Assert.Equal(["lose", "out_of_move", 1L], [end["result"], end["lose_by"], end["lose_index"]]);
+        Assert.Equal(
+            ["lose", "out_of_move", 1L, 30L, 30L],
+            [end["result"], end["lose_by"], end["lose_index"], end["move_total"], end["move_remain"]]
+        );
         Assert.Equal((0, 1), (PlayerStatus.Instance.WinStreak, PlayerStatus.Instance.LoseStreak));
         Assert.Equal(losses, QevAnalytic.GetTotalLoseOnFirstWin(GameMode.Main));
         Assert.Contains(log.Lines, line =>
             line.StartsWith("Level 20 lost after 0 moves: ") && line.Contains(" life taken")
         );
+    }
+
+    [Fact]
+    public void A_level_given_up_reports_the_moves_it_had_left()
+    {
+        using var level = TestLevel.Start($"moves: 7\ngoal: ColorGoal(Red=30)\n{ThreeReds}");
+        gameplay_info.Instance.moveRemain = 20;
+        level.Swap((2, 1), (2, 0));
+        level.Game.RunUntil(() => SessionInfo.usedMove == 1);
+        QevAnalytic.g_gamePlayed_Quit(GameMode.Main, 20, 20, 5);
+
+        var end = Assert.Single(AnalyticsTests.Events("level_end"));
+        Assert.Equal(["lose", "quit", 7L, 6L], [end["result"], end["lose_by"], end["move_total"], end["move_remain"]]);
     }
 
     /// <summary>The log's lines while it lives. The engine's start forgets every listener, so make it after.</summary>
