@@ -23,7 +23,9 @@ public sealed class PlayerGrain(
     ILogger<PlayerGrain> log
 ) : Grain, IPlayerGrain
 {
-    /// <summary>A player seldom holds more than one socket; a socket that never said goodbye is let go past this.</summary>
+    /// <summary>
+    /// A player seldom holds more than one socket; past this the oldest, often one that never said goodbye, is closed.
+    /// </summary>
     const int MostSockets = 4;
 
     readonly List<IPlayerSocket> sockets = [];
@@ -37,13 +39,22 @@ public sealed class PlayerGrain(
 
     public Task Attach(IPlayerSocket socket, SiloAddress node)
     {
-        if (!sockets.Contains(socket))
+        if (!Live().Contains(socket))
         {
             sockets.Add(socket);
             if (sockets.Count > MostSockets)
             {
-                nodes.Remove(sockets[0]);
+                // The socket let go is closed as well: left open it stayed logged in where no logout or revoked token
+                // reaches it, and an account could hold any number of sockets.
+                var oldest = sockets[0];
                 sockets.RemoveAt(0);
+                nodes.Remove(oldest);
+                oldest.Deliver("", close: true);
+                log.LogInformation(
+                    "Closed the oldest socket of {Player}: {Most} newer ones logged in.",
+                    Id,
+                    MostSockets
+                );
             }
         }
         nodes[socket] = node;

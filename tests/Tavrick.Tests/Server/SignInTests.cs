@@ -191,4 +191,30 @@ public sealed class SignInTests
             (await server.Post<SignInResponse>(new TokenSignInRequest(console.id, console.token))).status
         );
     }
+
+    /// <summary>
+    /// The player's grain reaches a few sockets of an account; a login past them closes the oldest, so that no socket
+    /// stays logged in where a revoked token or a logout does not reach it.
+    /// </summary>
+    [Fact]
+    public async Task A_revoked_token_closes_every_socket_of_the_account_however_many_it_opened()
+    {
+        await using var server = await TestServer.Start(null, "--no-seed");
+        var account = (await server.Post<SignInResponse>(new QuickPlayRequest(""))).data!;
+        var sockets = new List<PlayerClient>();
+        foreach (var _ in Enumerable.Range(0, 5))
+        {
+            var socket = await server.Connect(account);
+            Assert.Equal(0, (await socket.Ask(new LoginReq(account.id, "Ada", 1002, account.token, "se"))).s);
+            sockets.Add(socket);
+        }
+        Assert.True(await sockets[0].Closed(), "the oldest of five sockets stays logged in");
+        Assert.Equal(0, (await sockets[^1].Ask(new PingReq())).s);
+
+        Assert.Equal(0, (await server.Operator("token", "revoke", account.id)).Code);
+        foreach (var socket in sockets)
+        {
+            Assert.True(await socket.Closed(), "a socket stays logged in after its token was revoked");
+        }
+    }
 }
