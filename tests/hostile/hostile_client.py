@@ -508,6 +508,18 @@ def case_10_web_pages():
     assert status == 200
 
 
+def case_13_boards_of_countries_that_are_none():
+    """A board's country is held to a login's bound: each country asked wakes a board that keeps its text."""
+    player = Player("Honest13")
+    for code in ("4", "ac"):
+        for country in ("vn", "VN", ""):
+            reply = player.ask({"c": code, "cc": country})
+            assert reply["s"] == 0 and reply["d"]["cc"] == country, (code, country, reply["s"])
+        for country in ("vnmx", "v n", "../", "<b>", "c" * 100000):
+            reply = player.ask({"c": code, "cc": country})
+            assert reply["s"] == 5 and len(json.dumps(reply)) < 1000, (code, country[:8], reply["s"])
+
+
 def case_11_data_folder_owner_only():
     if not DATA:
         return
@@ -555,6 +567,7 @@ CASES = [
     case_10_web_pages,
     case_11_data_folder_owner_only,
     case_12_bearer_in_any_case,
+    case_13_boards_of_countries_that_are_none,
     case_09e_sign_ups_per_address,
     case_last_well_behaved_player,
 ]

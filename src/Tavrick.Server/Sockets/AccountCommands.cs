@@ -34,12 +34,7 @@ static class AccountCommands
             Task.FromResult(Reply.Ok(new ReadConfigDataRes()))
         );
         SocketCommands.Add<PushProfileReq>(WSCommand.PUSH_PROFILE, PushProfile);
-        // An empty id asks for one's own profile; no player's id is blank.
-        SocketCommands.Add<ReadProfileReq>(WSCommand.READ_PROFILE, (session, r) =>
-            r.k.Length > 0 && string.IsNullOrWhiteSpace(r.k)
-                ? Task.FromResult<Reply>(ResponeState.INVALID_PARAM)
-                : session.Context.Grains.GetGrain<IPlayerGrain>(r.k.Length == 0 ? session.PlayerId! : r.k).ReadProfile()
-        );
+        SocketCommands.Add<ReadProfileReq>(WSCommand.READ_PROFILE, ReadProfile);
         SocketCommands.Add<ReadAssetReq>(WSCommand.READ_ASSET, (_, _) => Task.FromResult(Reply.Done));
     }
 
@@ -78,6 +73,24 @@ static class AccountCommands
             return Reply.Ok(new LoginData { n = session.Name });
         }
         return ResponeState.AUTHEN_FAIL;
+    }
+
+    /// <summary>
+    /// A player's profile, the own for an empty id (no player's id is blank). An id that names no player wakes no
+    /// grain: each one woken would hold its id, as long as a message may be, for as long as a grain stays idle.
+    /// </summary>
+    static async Task<Reply> ReadProfile(SocketSession session, ReadProfileReq r)
+    {
+        if (r.k.Length > 0 && string.IsNullOrWhiteSpace(r.k))
+        {
+            return ResponeState.INVALID_PARAM;
+        }
+        var id = r.k.Length == 0 ? session.PlayerId! : r.k;
+        if (id != session.PlayerId && await session.Context.Profiles.Get(id) == null)
+        {
+            return ResponeState.UNSUCCESS;
+        }
+        return await session.Context.Grains.GetGrain<IPlayerGrain>(id).ReadProfile();
     }
 
     static async Task<Reply> PushProfile(SocketSession session, PushProfileReq r)

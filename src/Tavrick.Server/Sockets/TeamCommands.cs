@@ -250,13 +250,24 @@ static class BoardCommands
     public static void Register()
     {
         SocketCommands.Add<ReadLeaderboardReq>(WSCommand.READ_LEADERBOARD, (s, r) =>
-            s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key(r.cc)).Players(s.PlayerId!, r.cc)
+            Country(s, r.cc) ?? s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key(r.cc)).Players(s.PlayerId!, r.cc)
         );
         SocketCommands.Add<ReadTopClanCountryReq>(WSCommand.READ_TOP_CLAN, (s, r) =>
-            s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key(r.cc)).Teams(r.cc)
+            Country(s, r.cc) ?? s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key(r.cc)).Teams(r.cc)
         );
         SocketCommands.Add<ReadTopWeeklyScoreReq>(WSCommand.READ_TOP_WEEKLY_SCORE, (s, r) =>
             s.Context.Grains.GetGrain<IBoardGrain>(BoardGrain.Key("")).Weekly(s.PlayerId!, r.wk)
         );
     }
+
+    /// <summary>
+    /// The refusal of a board's country that is none, held to the bound of the country a login tells: each country
+    /// asked wakes a board of its own, which would keep the text for as long as it stays idle.
+    /// </summary>
+    static Task<Reply>? Country(SocketSession session, string country) =>
+        Fields.IsCountry(country, session.Context.Settings.Limits)
+            ? null
+            : Task.FromResult(
+                session.Refuse(ResponeState.INVALID_PARAM, $"a board of the country \"{Fields.Shown(country)}\"")
+            );
 }

@@ -217,4 +217,31 @@ public sealed class SignInTests
             Assert.True(await socket.Closed(), "a socket stays logged in after its token was revoked");
         }
     }
+
+    /// <summary>
+    /// Each grain woken holds its id for as long as it stays idle, and an id may be as long as a message: a profile
+    /// asked for an id that names no player wakes no grain.
+    /// </summary>
+    [Fact]
+    public async Task Profiles_asked_for_ids_that_name_no_one_wake_no_grain()
+    {
+        await using var server = await TestServer.Start(null, "--no-seed");
+        var player = await server.SignIn("Ada");
+        var other = await server.SignIn("Bo");
+        Assert.Equal("Bo", (await player.Ask<ReadProfileRes>(new ReadProfileReq(other.Id))).d.n);
+        var before = await PlayerGrains(server);
+        foreach (var index in Enumerable.Range(0, 40))
+        {
+            var reply = await player.Ask(new ReadProfileReq($"{index}-" + new string('x', 20_000)));
+            Assert.Equal((int)ResponeState.UNSUCCESS, reply.s);
+        }
+        Assert.Equal(before, await PlayerGrains(server));
+    }
+
+    static async Task<int> PlayerGrains(TestServer server)
+    {
+        var (code, members) = await server.Operator("members");
+        Assert.True(code == 0, members);
+        return int.Parse(System.Text.RegularExpressions.Regex.Match(members, @" players (\d+) ").Groups[1].Value);
+    }
 }
