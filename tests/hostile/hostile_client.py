@@ -18,6 +18,7 @@ import socket
 import stat
 import struct
 import sys
+import threading
 import time
 import traceback
 import urllib.parse
@@ -406,6 +407,31 @@ def case_09b_password_tries():
     sign_in_provider("other9", "right-one")
 
 
+def case_09f_password_tries_at_once():
+    """Wrong passwords sent all at once are held to the name's limit as those sent one after another."""
+    sign_in_provider("guarded9f", "right-one")
+    most = SETTINGS["passwordFailuresPerName"]
+    tries = most * 4
+    ready = threading.Barrier(tries)
+    statuses = []
+
+    def attempt(index):
+        ready.wait()
+        status, reply = post({"provider": "google", "name": "guarded9f", "password": f"wrong{index}"},
+                             path="/provider")
+        statuses.append((status, reply["status"]))
+
+    threads = [threading.Thread(target=attempt, args=(index,)) for index in range(tries)]
+    for thread in threads:
+        thread.start()
+    for thread in threads:
+        thread.join()
+    worked_out = statuses.count((200, 4))
+    assert worked_out <= most and statuses.count((429, 9)) == tries - worked_out, statuses
+    status, reply = post({"provider": "google", "name": "guarded9f", "password": "right-one"}, path="/provider")
+    assert status == 429 and reply["status"] == 9, (status, reply)
+
+
 def case_09c_requests_per_socket():
     """Past the burst, state 10 at once; after a pause the socket is served again."""
     player = Player("Honest9")
@@ -562,6 +588,7 @@ CASES = [
     case_08_records_that_are_not_json,
     case_09a_login_deadline,
     case_09b_password_tries,
+    case_09f_password_tries_at_once,
     case_09c_requests_per_socket,
     case_09d_frame_past_the_message_limit,
     case_10_web_pages,

@@ -228,8 +228,15 @@ public static class HttpApi
         }
         var counters = Limits(http);
         var (byName, byAddress, now) = ($"{provider}:{name}", Address(http), Environment.TickCount64);
-        if (counters.FailuresByName.IsFull(byName, now) || counters.FailuresByAddress.IsFull(byAddress, now))
+        // A try counts as a wrong one from before its password is worked out until it proves right, so that tries
+        // sent all at once cannot pass the limit while the first of them are still being checked.
+        var byNameTaken = counters.FailuresByName.TryAdd(byName, now);
+        if (!byNameTaken || !counters.FailuresByAddress.TryAdd(byAddress, now))
         {
+            if (byNameTaken)
+            {
+                counters.FailuresByName.Remove(byName, now);
+            }
             // Past its wrong passwords a name takes no password, the right one neither, and no hash is worked out.
             Refused(
                 http,
@@ -239,31 +246,43 @@ public static class HttpApi
             http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
             return Json(new ProviderSignInResponse(HttpResStatus.SERVER_MAINTAIN));
         }
-        var identity = await providers.ByName(provider.Value, name);
-        if (identity == null)
+        var wrong = false;
+        ProviderStore.Identity? identity;
+        try
         {
-            if (SignUpRefused(http) != null)
+            identity = await providers.ByName(provider.Value, name);
+            if (identity == null)
             {
-                return Json(new ProviderSignInResponse(HttpResStatus.SERVER_MAINTAIN));
+                if (SignUpRefused(http) != null)
+                {
+                    return Json(new ProviderSignInResponse(HttpResStatus.SERVER_MAINTAIN));
+                }
+                identity = new ProviderStore.Identity
+                {
+                    provider = provider.Value,
+                    user_id = (provider == AccountStore.Google ? "g" : "f") + Secrets.NewId(),
+                    login_name = name,
+                    password_hash = Secrets.HashPassword(r.password),
+                };
+                if (!await providers.Register(identity))
+                {
+                    identity = await providers.ByName(provider.Value, name);
+                }
             }
-            identity = new ProviderStore.Identity
+            if (identity == null || !Secrets.VerifyPassword(r.password, identity.password_hash))
             {
-                provider = provider.Value,
-                user_id = (provider == AccountStore.Google ? "g" : "f") + Secrets.NewId(),
-                login_name = name,
-                password_hash = Secrets.HashPassword(r.password),
-            };
-            if (!await providers.Register(identity))
-            {
-                identity = await providers.ByName(provider.Value, name);
+                wrong = true;
+                Refused(http, HttpResStatus.AUTHENTICATION_FAIL, $"a wrong password for \"{Fields.Shown(name)}\"");
+                return Json(new ProviderSignInResponse(HttpResStatus.AUTHENTICATION_FAIL));
             }
         }
-        if (identity == null || !Secrets.VerifyPassword(r.password, identity.password_hash))
+        finally
         {
-            counters.FailuresByName.Add(byName, now);
-            counters.FailuresByAddress.Add(byAddress, now);
-            Refused(http, HttpResStatus.AUTHENTICATION_FAIL, $"a wrong password for \"{Fields.Shown(name)}\"");
-            return Json(new ProviderSignInResponse(HttpResStatus.AUTHENTICATION_FAIL));
+            if (!wrong)
+            {
+                counters.FailuresByName.Remove(byName, now);
+                counters.FailuresByAddress.Remove(byAddress, now);
+            }
         }
         var token = Secrets.NewToken();
         var expires = Clock.NowMs + settings.ProviderTokenSeconds * 1000L;

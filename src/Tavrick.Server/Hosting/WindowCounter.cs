@@ -64,6 +64,25 @@ public sealed class WindowCounter(Func<int> most, Func<int> windowSeconds)
         return true;
     }
 
+    /// <summary>Takes back one event that <see cref="TryAdd"/> counted at that time.</summary>
+    public void Remove(string key, long atMs)
+    {
+        if (!times.TryGetValue(key, out var queue))
+        {
+            return;
+        }
+        lock (queue)
+        {
+            var kept = queue.ToList();
+            if (kept.LastIndexOf(atMs) is var index and >= 0)
+            {
+                kept.RemoveAt(index);
+                queue.Clear();
+                kept.ForEach(queue.Enqueue);
+            }
+        }
+    }
+
     void Drop(Queue<long> queue, long nowMs)
     {
         while (queue.Count > 0 && nowMs - queue.Peek() >= WindowMs)
