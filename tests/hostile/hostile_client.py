@@ -534,6 +534,42 @@ def case_10_web_pages():
     assert status == 200
 
 
+def raw_request(head, body=b"", pause=0.0):
+    """Sends a request as it stands, the body after a pause, and returns the status line's code (0 for none)."""
+    tcp = socket.create_connection((HOST, PORT), timeout=20)
+    try:
+        tcp.sendall(head)
+        if pause:
+            time.sleep(pause)
+        tcp.sendall(body)
+        answer = tcp.recv(4096)
+        return int(answer.split(b" ", 2)[1]) if answer.startswith(b"HTTP/") else 0
+    except OSError:
+        return 0
+    finally:
+        tcp.close()
+
+
+def case_10b_bodies_that_do_not_arrive_whole():
+    """A body in broken chunks, or one that stops coming, is refused in one line of the log, never an error."""
+    for path in ("/api", "/provider"):
+        head = (f"POST {path} HTTP/1.1\r\nHost: {HOST}\r\nContent-Type: application/json\r\n"
+                "Transfer-Encoding: chunked\r\n\r\n").encode()
+        assert raw_request(head, b"5\r\n{\"com\r\nZZ\r\n") == 400, path
+    # Held open with most of its body still to come: the node gives up on it after a few seconds.
+    head = (f"POST /api HTTP/1.1\r\nHost: {HOST}\r\nContent-Type: application/json\r\n"
+            "Content-Length: 4096\r\n\r\n{\"command\":").encode()
+    started = time.monotonic()
+    assert raw_request(head) in (0, 408)
+    assert time.monotonic() - started < 20
+    assert api({"command": "p"})["status"] == 0
+    # Too long, or not a record: status 8.
+    status, reply = post(None, raw=b'{"command":"p","x":"' + b"a" * (1 << 21) + b'"}')
+    assert reply["status"] == 8, (status, reply)
+    for damaged in (b'{"command":', b"null", b"[]", b'{"command":"p"}{}'):
+        assert post(None, raw=damaged)[1]["status"] == 8, damaged
+
+
 def case_13_boards_of_countries_that_are_none():
     """A board's country is held to a login's bound: each country asked wakes a board that keeps its text."""
     player = Player("Honest13")
@@ -592,6 +628,7 @@ CASES = [
     case_09c_requests_per_socket,
     case_09d_frame_past_the_message_limit,
     case_10_web_pages,
+    case_10b_bodies_that_do_not_arrive_whole,
     case_11_data_folder_owner_only,
     case_12_bearer_in_any_case,
     case_13_boards_of_countries_that_are_none,

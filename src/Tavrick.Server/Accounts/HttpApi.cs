@@ -60,9 +60,9 @@ public static class HttpApi
                 }
             );
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
-            return Json(new HttpResponseBase(HttpResStatus.ACTION_INVALID));
+            return Json(NotARecord(http, e));
         }
         catch (Exception e) when (e is OrleansMessageRejectionException or SiloUnavailableException or TimeoutException)
         {
@@ -204,8 +204,9 @@ public static class HttpApi
         {
             r = Wire.FromJson<ProviderSignInRequest>(body);
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
+            NotARecord(http, e);
             return Json(new ProviderSignInResponse(HttpResStatus.ACTION_INVALID));
         }
         int? provider = r.provider switch
@@ -295,27 +296,52 @@ public static class HttpApi
         );
     }
 
-    /// <summary>A request body, or none when it is longer than a socket message may be.</summary>
+    /// <summary>
+    /// A request body; none, refused in one line of the log, when it is longer than a socket message may be or does
+    /// not arrive whole (in broken chunks, or too slowly), which the reply's HTTP status then says.
+    /// </summary>
     static async Task<string?> ReadBody(HttpContext http, ServerSettings settings)
     {
         var limit = settings.MaxMessageBytes;
         if (http.Request.ContentLength > limit)
         {
+            Refused(
+                http,
+                HttpResStatus.ACTION_INVALID,
+                $"a body of {http.Request.ContentLength} bytes, past the limit"
+            );
             return null;
         }
         using var buffer = new MemoryStream();
         var chunk = new byte[8192];
         int read;
-        while ((read = await http.Request.Body.ReadAsync(chunk)) > 0)
+        try
         {
-            if (buffer.Length + read > limit)
+            while ((read = await http.Request.Body.ReadAsync(chunk)) > 0)
             {
-                return null;
+                if (buffer.Length + read > limit)
+                {
+                    Refused(http, HttpResStatus.ACTION_INVALID, $"a body past the limit of {limit} bytes");
+                    return null;
+                }
+                buffer.Write(chunk, 0, read);
             }
-            buffer.Write(chunk, 0, read);
+        }
+        catch (BadHttpRequestException e)
+        {
+            http.Response.StatusCode = e.StatusCode;
+            Refused(
+                http,
+                HttpResStatus.ACTION_INVALID,
+                $"a body that did not arrive whole (HTTP {e.StatusCode}: {e.Message.TrimEnd('.')})"
+            );
+            return null;
         }
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
+
+    static HttpResponseBase NotARecord(HttpContext http, JsonException e) =>
+        Refused(http, HttpResStatus.ACTION_INVALID, "a body that is not a record: " + Fields.Shown(e.Message));
 
     static IResult Json(object record) => Results.Text(Wire.ToJson(record), "application/json", Encoding.UTF8);
 
