@@ -119,7 +119,7 @@ public static class DataFolder
             Directory.CreateDirectory(Root);
             heldLock = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException e) when (File.Exists(lockPath))
+        catch (IOException e) when (File.Exists(lockPath) && HeldElsewhere(lockPath))
         {
             throw new IOException($"The data folder {Root} is in use by another copy of the game.", e);
         }
@@ -128,6 +128,23 @@ public static class DataFolder
             throw new IOException($"The data folder {Root} cannot be written.", e);
         }
         ClearCutOffWrites();
+    }
+
+    /// <summary>
+    /// Whether another process holds the lock. Opening it to read takes the same lock, and needs no write: on a
+    /// read-only disk it succeeds, so that such a folder is told as one that cannot be written.
+    /// </summary>
+    static bool HeldElsewhere(string lockPath)
+    {
+        try
+        {
+            using var probe = new FileStream(lockPath, FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     /// <summary>

@@ -50,4 +50,32 @@ public class SmallDiskTests
         game.Restart(killed: true);
         Assert.Equal((10319, 17, 40), (Player.Coin, Player.Star, BoosterStatus.Instance.bomb.number));
     }
+
+    [SkippableFact]
+    public void A_folder_that_turned_read_only_is_told_as_such_and_not_as_one_held_by_another_copy()
+    {
+        using var disk = SmallDisk.Mount(megabytes: 1);
+        var lockPath = Path.Combine(disk.Folder, DataFolder.LockName);
+        ScratchGame.ResetStaticState();
+        try
+        {
+            using (new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+                Assert.Contains("in use by another copy", Refusal());
+
+            // The lock that the last run left stays, as it does once the game has been played there.
+            disk.ReadOnly(true);
+            Assert.Contains("cannot be written", Refusal());
+        }
+        finally
+        {
+            ScratchGame.ResetStaticState();
+        }
+
+        string Refusal() =>
+            Assert
+                .Throws<IOException>(() =>
+                    Runtime.Start(new RuntimeOptions { DataFolder = disk.Folder, Headless = true })
+                )
+                .Message;
+    }
 }
