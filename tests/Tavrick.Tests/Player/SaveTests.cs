@@ -148,6 +148,23 @@ public class SaveTests
         Assert.Equal((3100, 4), (Player.Coin, PowerUpStatus.Instance.hand.num));
     }
 
+    [Fact]
+    public void A_save_written_at_once_that_the_disk_refuses_waits_and_reaches_it_once_it_can()
+    {
+        using var game = StartSettled();
+        game.ExpectError("No space left on device");
+        SafeFile.BeforeWrite = _ => throw new IOException("No space left on device");
+        SettingOptions.Instance.MusicOn = false;
+        Assert.True(SaveTrouble.HasTrouble);
+        Assert.False(DataPersistent.AllWritten);
+
+        SafeFile.BeforeWrite = null;
+        game.Run(SaveTrouble.RetrySeconds + 1);
+        Assert.False(SaveTrouble.HasTrouble);
+        game.Restart(killed: true);
+        Assert.False(SettingOptions.Instance.MusicOn);
+    }
+
     [Theory]
     [InlineData("PlayerStatus")]
     [InlineData("PlayerStatus.bak")]

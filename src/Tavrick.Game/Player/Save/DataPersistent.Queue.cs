@@ -15,6 +15,9 @@ public static partial class DataPersistent
     /// <summary>The objects whose files the disk refused, kept until it takes them.</summary>
     static readonly OrderedDictionary<string, object> refused = [];
 
+    /// <summary>The objects written at once, past the queue, whose files the disk refused.</summary>
+    static readonly OrderedDictionary<string, object> refusedAtOnce = [];
+
     public static void WriteSecuredData(string path, object data)
     {
         if (readingPaths.Contains(path))
@@ -42,7 +45,7 @@ public static partial class DataPersistent
         get
         {
             lock (lockObject)
-                return saveRequests.Count == 0 && refused.Count == 0 && journal is null;
+                return saveRequests.Count == 0 && refused.Count == 0 && refusedAtOnce.Count == 0 && journal is null;
         }
     }
 
@@ -110,8 +113,16 @@ public static partial class DataPersistent
             catch (Exception e) when (SaveTrouble.IsRefusal(e)) { }
         }
         Flush();
+        List<KeyValuePair<string, object>> atOnce;
         lock (lockObject)
-            return refused.Count == 0 && journal is null;
+        {
+            atOnce = [.. refusedAtOnce];
+            refusedAtOnce.Clear();
+        }
+        foreach (var (path, data) in atOnce)
+            SaveData(path, data);
+        lock (lockObject)
+            return refused.Count == 0 && refusedAtOnce.Count == 0 && journal is null;
     }
 
     static (string Path, object Data)? TakeRequest()

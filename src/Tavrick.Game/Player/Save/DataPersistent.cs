@@ -18,14 +18,26 @@ public static partial class DataPersistent
     public static T? ReadData<T>(string path, bool createNew = true, Action<T>? onRead = null)
         where T : class, new() => Read(path, SaveFormat.FromBinary<T>, createNew, onRead);
 
-    /// <summary>Writes the binary form at once, past the queue.</summary>
+    /// <summary>Writes the binary form at once, past the queue. What the disk refuses waits as the queue's files do.</summary>
     public static void SaveData(string path, object? data)
     {
         if (data == null || readingPaths.Contains(path))
             return;
         Guard.Run(Report + "SavingPath", () =>
         {
-            SaveFiles.Write(path, SaveFormat.ToBinary(data));
+            try
+            {
+                SaveFiles.Write(path, SaveFormat.ToBinary(data));
+            }
+            catch (Exception e) when (SaveTrouble.IsRefusal(e))
+            {
+                lock (lockObject)
+                    refusedAtOnce[path] = data;
+                SaveTrouble.Refused(path, e);
+                return;
+            }
+            lock (lockObject)
+                refusedAtOnce.Remove(path);
             Push(data);
         });
     }
