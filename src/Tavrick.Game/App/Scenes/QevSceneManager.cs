@@ -58,7 +58,8 @@ public sealed class QevSceneManager : Singleton<QevSceneManager>
         }
         Plain.ConfirmPopup.Instance.Show(
             LocalizationManager.Text("exit_popup_title"),
-            LocalizationManager.Text("exit_popup_text"),
+            // Quitting loses what the disk has not taken yet: the player is not told that it is saved.
+            LocalizationManager.Text(SaveTrouble.HasTrouble ? "exit_popup_text_unsaved" : "exit_popup_text"),
             Runtime.RequestQuit,
             onNo: () => { }
         );

@@ -35,6 +35,34 @@ public class BackKeyTests
         Assert.True(Runtime.QuitRequested);
     }
 
+    [Fact]
+    public void Escape_at_home_does_not_call_the_progress_saved_while_the_disk_refuses_it()
+    {
+        const string Saved = "Close Tavrick now? Your progress is saved.";
+        const string Unsaved =
+            "Close Tavrick now? Your latest progress could not be saved yet, and closing now loses it.";
+        using var game = AtHome.Start();
+        game.ExpectError("No space left on device");
+        SafeFile.BeforeWrite = _ => throw new IOException("No space left on device");
+        BoosterStatus.Instance.bomb.number = 40;
+        BoosterStatus.Instance.Save();
+        game.WaitFor(PopupID.InfoPopup);
+        game.Back();
+
+        game.PressKey(Key.Escape);
+        game.Run(1);
+        Assert.Contains(Unsaved, game.Texts);
+        Assert.DoesNotContain(Saved, game.Texts);
+        game.PressKey(Key.Escape);
+        game.Run(1);
+
+        SafeFile.BeforeWrite = null;
+        game.Run(SaveTrouble.RetrySeconds + 1);
+        game.PressKey(Key.Escape);
+        game.Run(1);
+        Assert.Contains(Saved, game.Texts);
+    }
+
     [Theory]
     [InlineData(MenuTabID.Shop)]
     [InlineData(MenuTabID.ViewCar)]
