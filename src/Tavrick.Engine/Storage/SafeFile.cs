@@ -74,7 +74,27 @@ public static class SafeFile
             file.Directory!.Create();
         else if (file.Length > maxBytes)
             File.Move(path, path + ".old", overwrite: true);
-        File.AppendAllText(path, line + "\n");
+        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        var kept = stream.Length;
+        try
+        {
+            stream.Write(Encoding.UTF8.GetBytes(line + "\n"));
+        }
+        catch (IOException)
+        {
+            // A disk that fills part way through the line would keep it cut off, and the next line would run into it.
+            TakeBack(stream, kept);
+            throw;
+        }
+    }
+
+    static void TakeBack(FileStream stream, long length)
+    {
+        try
+        {
+            stream.SetLength(length);
+        }
+        catch (IOException) { }
     }
 
     /// <summary>Moves an unreadable file out of the way, never over an earlier one, and reports it.</summary>

@@ -12,6 +12,9 @@ public static class AnalyticsJournal
 
     const long MaxBytes = 2 * 1024 * 1024;
 
+    /// <summary>Whether the last line was refused: a disk that refuses one refuses those after it, and is told once.</summary>
+    static int refusing;
+
     /// <summary>Appends a line, from any thread. A line that cannot be written is lost, as an event may be on its way to a service.</summary>
     public static void Write(string channel, string name, params IEnumerable<(string Name, object? Value)> values)
     {
@@ -20,11 +23,13 @@ public static class AnalyticsJournal
         string line = Line(DeviceClock.UtcNow, channel, name, values);
         try
         {
-            DataFolder.WhileOpen(() => SafeFile.AppendLine(DataFolder.PathOf(FileName), line, MaxBytes));
+            if (DataFolder.WhileOpen(() => SafeFile.AppendLine(DataFolder.PathOf(FileName), line, MaxBytes)))
+                Interlocked.Exchange(ref refusing, 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{FileName} cannot be written: {e.Message}");
+            if (Interlocked.Exchange(ref refusing, 1) == 0)
+                Log.Warning($"{FileName} cannot be written, and its lines are lost until it can: {e.Message}");
         }
     }
 

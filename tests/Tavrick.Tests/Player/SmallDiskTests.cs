@@ -78,4 +78,37 @@ public class SmallDiskTests
                 )
                 .Message;
     }
+
+    [SkippableFact]
+    public void A_log_on_a_full_disk_says_so_once_and_keeps_no_cut_off_line()
+    {
+        using var disk = SmallDisk.Mount(megabytes: 1);
+        using var game = ScratchGame.Start(new() { DataFolder = disk.Folder, Boot = false });
+        var warnings = new List<string>();
+        Log.Written += Keep;
+        try
+        {
+            AnalyticsJournal.Write("test", "before");
+            disk.Fill();
+            // Enough lines to fill what room the file's last block had, one of them part way.
+            for (var line = 0; line < 100; line++)
+                AnalyticsJournal.Write("test", "full", ("line", line), ("text", new string('x', 100)));
+            Assert.Single(warnings, warning => warning.Contains(AnalyticsJournal.FileName));
+
+            disk.Empty();
+            AnalyticsJournal.Write("test", "after");
+            var names = AnalyticsJournal.Read("test").Select(entry => entry.Name).ToList();
+            Assert.Equal(("before", "after"), (names[0], names[^1]));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        void Keep(string level, string text)
+        {
+            if (level == "warning")
+                warnings.Add(text);
+        }
+    }
 }
