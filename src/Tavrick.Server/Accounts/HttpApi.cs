@@ -30,7 +30,7 @@ public static class HttpApi
         app.MapGet("/cc", (ServerSettings settings) => Results.Text(Country(settings)));
     }
 
-    static async Task<IResult> Serve(HttpContext http, SignInService signIn, ServerSettings settings)
+    static async Task<IResult> Serve(HttpContext http, SignInService signIn, ServerSettings settings, Database store)
     {
         if (await ReadBody(http, settings) is not { } body)
         {
@@ -75,6 +75,10 @@ public static class HttpApi
         {
             http.RequestServices.GetRequiredService<ILogger<SignInService>>()
                 .LogWarning("An HTTP request found the store not answering: {Error}", e.Message);
+            return Json(new HttpResponseBase(HttpResStatus.ERROR));
+        }
+        catch (Exception e) when (store.Refused(e))
+        {
             return Json(new HttpResponseBase(HttpResStatus.ERROR));
         }
     }

@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using Tavrick.Server.Accounts;
 using Tavrick.Server.Hosting;
 using Tavrick.Server.Players;
+using Tavrick.Server.Store;
 using Tavrick.Server.Teams;
 
 namespace Tavrick.Server.Sockets;
@@ -16,6 +17,7 @@ public sealed class ServerContext(
     TeamStore teams,
     NodeSockets sockets,
     ServerOptions options,
+    Database store,
     ILogger<ServerContext> log
 )
 {
@@ -25,6 +27,7 @@ public sealed class ServerContext(
     public ProfileStore Profiles => profiles;
     public TeamStore Teams => teams;
     public NodeSockets Sockets => sockets;
+    public Database Store => store;
     public ILogger Log => log;
 
     /// <summary>The sockets of each address that have not logged in yet.</summary>

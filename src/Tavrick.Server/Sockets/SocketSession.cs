@@ -379,6 +379,11 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
             );
             return Reply.Envelope(code, ResponeState.ERROR, null);
         }
+        catch (Exception e) when (context.Store.Refused(e))
+        {
+            // The store's disk says no, which the store has said once: nothing was done, and the game asks again.
+            return Reply.Envelope(code, ResponeState.ERROR, null);
+        }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             context.Log.LogError(e, "Request {Code} of {Player} failed.", code, PlayerId);

@@ -90,6 +90,60 @@ public sealed class Database
     const int MostReaders = 32;
     const int MostInBatch = 512;
 
+    /// <summary>SQLite's answers for a disk that takes no write.</summary>
+    const int SqlitePermission = 3,
+        SqliteReadOnly = 8,
+        SqliteIoError = 10,
+        SqliteFull = 13,
+        SqliteCannotOpen = 14;
+
+    /// <summary>The extended result codes keep the primary one in their low byte.</summary>
+    const int PrimaryCode = 0xFF;
+
+    /// <summary>Whether the store's disk has refused a write, and none has gone through since.</summary>
+    int refusing;
+
+    /// <summary>
+    /// Whether a failure is the store's disk saying no: full, read-only, failing, or not the node's to write. It is told
+    /// once, in one line, until a write goes through again, as the game asks again every few seconds: the requests
+    /// meanwhile are answered with an error and no line of their own.
+    /// </summary>
+    public bool Refused(Exception e)
+    {
+        for (var cause = e; cause != null; cause = cause.InnerException)
+        {
+            if (
+                cause is SqliteException sqlite
+                && (sqlite.SqliteErrorCode & PrimaryCode)
+                    is SqliteFull
+                        or SqliteReadOnly
+                        or SqliteIoError
+                        or SqliteCannotOpen
+                        or SqlitePermission
+            )
+            {
+                if (Interlocked.Exchange(ref refusing, 1) == 0)
+                {
+                    Log?.LogWarning(
+                        "The store refuses writes ({Error}): free space on its disk, or let the node write it. Until then each request that writes is answered with an error.",
+                        sqlite.Message.TrimEnd('.')
+                    );
+                }
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A write went through: a spell of refusals, if there was one, is over.</summary>
+    void Wrote()
+    {
+        if (Volatile.Read(ref refusing) == 1 && Interlocked.Exchange(ref refusing, 0) == 1)
+        {
+            Log?.LogInformation("The store takes writes again.");
+        }
+    }
+
     Database(StoreKind kind, string connectionString)
     {
         (Kind, this.connectionString) = (kind, connectionString);
@@ -168,6 +222,7 @@ public sealed class Database
                     }
                 }
                 await transaction.CommitAsync();
+                Wrote();
                 for (var i = 0; i < batch.Count; i++)
                 {
                     if (results[i].Error is { } error)

@@ -91,6 +91,38 @@ public sealed class StoreTests
 
     static string Head(string record) => record[..Math.Min(30, record.Length)];
 
+    /// <summary>
+    /// A store whose disk fills up while the node serves refuses the writes: a sign-up and each save are answered with
+    /// status or state 1 and nothing is kept, the node says so in one line without a trace however often the game asks
+    /// again, and once there is room the next write is kept and said to go through.
+    /// </summary>
+    [SkippableFact]
+    public async Task A_store_whose_disk_fills_up_refuses_writes_in_one_line_and_takes_them_again_once_there_is_room()
+    {
+        using var disk = SmallDisk.Mount(megabytes: 16);
+        await using var server = await TestServer.Start(Path.Combine(disk.Folder, "server"), "--no-seed");
+        var ada = await server.SignIn("Ada", level: 12);
+        var kept = "{\"level\":12,\"coins\":340}";
+        Assert.Equal(0, (await ada.Ask(new SaveGameReq(kept))).s);
+
+        disk.Fill();
+        Assert.Equal((int)HttpResStatus.ERROR, (await server.Post<SignInResponse>(new QuickPlayRequest(""))).status);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var refused = $"{{\"level\":13,\"notes\":\"{new string('x', 16 << 10)}\",\"attempt\":{attempt}}}";
+            Assert.Equal((int)ResponeState.ERROR, (await ada.Ask(new SaveGameReq(refused))).s);
+        }
+        Assert.Equal(kept, (await ada.Ask<LoadGameRes>(new LoadGameReq())).d.d);
+
+        disk.Empty();
+        var later = "{\"level\":13,\"coins\":400}";
+        Assert.Equal(0, (await ada.Ask(new SaveGameReq(later))).s);
+        Assert.Equal(later, (await ada.Ask<LoadGameRes>(new LoadGameReq())).d.d);
+        var told = Assert.Single(server.Log, line => line.Contains("refuses writes"));
+        Assert.DoesNotContain("   at ", told);
+        Assert.Single(server.Log, line => line.Contains("takes writes again"));
+    }
+
     [Fact]
     public async Task A_damaged_store_is_set_aside_and_reported_and_a_new_one_serves()
     {
