@@ -74,6 +74,10 @@ public sealed class RewardInfoPopup : InfoPopupHandler
             return;
         SpawnerManager.Instance.GetSpawnerInstance<PrizeSpawner>().SpawnChestPrize(prizes, ChestType.None);
         DailyItem.CountEarned(prizes);
+        // The prizes fly to the home screen's counters, which climb with them: following the balance as well, they
+        // would show the chest's coins twice.
+        if (SceneLoader.IsMenuScene)
+            HomeManager.FreezeCounters(true);
         DataPersistent.Transaction(() =>
         {
             UserAssistant.Instance.ClaimPrizes(prizes, sourceID);

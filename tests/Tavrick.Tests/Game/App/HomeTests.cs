@@ -128,6 +128,29 @@ public class HomeTests
     }
 
     [Fact]
+    public void The_golden_hours_chest_raises_the_coin_counter_once_by_what_it_holds()
+    {
+        using var game = AtHome.Start(level: 23);
+        var golden = DailyLoginConfig.Instance;
+        while (!golden.IsGoldenHour(AsynDateTime.LocalNow))
+            DeviceClock.Skip(TimeSpan.FromMinutes(30));
+        int coins = Player.Coin;
+        game.ClickThrough("DailyReward", "GoldenChest");
+        int paid = Player.Coin;
+        Assert.True(paid > coins);
+        Assert.Equal(coins, Home.coinInfo.coinNum);
+
+        game.RunUntil(() =>
+        {
+            if (SpawnerManager.Instance.IsSpawning)
+                game.TapAnywhere();
+            return !SpawnerManager.Instance.IsSpawning;
+        });
+        game.Run(1);
+        Assert.Equal((paid, $"{paid}"), (Home.coinInfo.coinNum, Home.coinInfo.coinNumTxt.Text));
+    }
+
+    [Fact]
     public void The_welcome_back_gift_counts_as_claimed_only_once_it_is_granted()
     {
         using var game = AtHome.Start();
