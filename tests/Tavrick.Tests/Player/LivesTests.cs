@@ -152,6 +152,18 @@ public class LivesTests
     }
 
     [Fact]
+    public void The_consoles_clear_lives_leaves_none_and_each_takes_its_half_hour_to_return()
+    {
+        using var game = StartWithLives(4);
+        SROptions.Current.ClearLives();
+        game.Run(2);
+        Assert.Equal(0, Lives.Number);
+        Assert.Equal(5 * 1800, Lives.FullLiveRemainRestoreTime, tolerance: 5);
+        Wait(game, minutes: 31);
+        Assert.Equal(1, Lives.Number);
+    }
+
+    [Fact]
     public void A_team_mates_life_also_shortens_the_wait()
     {
         using var game = StartWithLives(2);

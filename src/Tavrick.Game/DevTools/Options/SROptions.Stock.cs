@@ -64,7 +64,9 @@ public sealed partial class SROptions
     public void ClearLives()
     {
         Profile.lifeInfo.ClearInfiniteTime();
-        Profile.lifeInfo.Number = 0;
+        // One at a time, as levels spend them: each spent life moves the refill on by its own half hour.
+        while (Profile.lifeInfo.Number > 0)
+            Profile.lifeInfo.Number--;
     }
 
     [Category("Coin")]
