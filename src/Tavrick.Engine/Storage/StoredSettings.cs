@@ -104,16 +104,21 @@ public static class StoredSettings
     {
         var text = SealedText.Seal(System.Text.Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(values, format)));
         // Each copy is written even when the other cannot be; one of them is enough.
-        var failures = new[] { FileName, SpareName }.Select(name => TryWrite(name, text)).OfType<Exception>().ToList();
-        changed = failures.Count == 2;
+        var first = TryWrite(FileName, text);
+        var second = TryWrite(SpareName, text);
+        changed = first is not null && second is not null;
+        // The first copy is read first: left as it was, it would hide the newer spare.
+        if (first is not null && second is null)
+            Log.Guard($"{FileName} could not be deleted", () => DataFolder.Delete(FileName));
+        var failure = first ?? second;
         // A failure that lasts is retried every second, and reported once.
-        if (failures.FirstOrDefault() is { } failure && failure.Message != lastFailure)
+        if (failure is not null && failure.Message != lastFailure)
             Log.Error(
                 changed ? "The settings could not be saved" : "One copy of the settings could not be saved",
                 failure
             );
-        lastFailure = failures.FirstOrDefault()?.Message;
-        Refusal = changed ? failures[0] : null;
+        lastFailure = failure?.Message;
+        Refusal = changed ? first : null;
     }
 
     static Exception? TryWrite(string name, byte[] text)

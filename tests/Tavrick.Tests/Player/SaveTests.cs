@@ -166,22 +166,26 @@ public class SaveTests
     }
 
     [Theory]
-    [InlineData("PlayerStatus")]
-    [InlineData("PlayerStatus.bak")]
-    public void A_copy_that_cannot_be_written_leaves_the_other_to_hold_the_save(string failing)
+    [InlineData("PlayerStatus", "One copy of PlayerStatus could not be written")]
+    [InlineData("PlayerStatus.bak", "One copy of PlayerStatus could not be written")]
+    [InlineData("settings.json", "One copy of the settings could not be saved")]
+    [InlineData("settings.json.bak", "One copy of the settings could not be saved")]
+    public void A_copy_that_cannot_be_written_leaves_the_other_to_hold_the_save(string failing, string reported)
     {
         using var game = StartSettled();
-        game.ExpectError("One copy of PlayerStatus could not be written");
+        game.ExpectError(reported);
         SafeFile.BeforeWrite = path =>
         {
             if (Path.GetFileName(path) == failing)
                 throw new IOException("No space");
         };
         Player.Coin = 777;
+        StoredSettings.SetInt("kept", 6);
+        StoredSettings.Flush();
         game.Step(2);
         SafeFile.BeforeWrite = null;
         game.Restart(killed: true);
-        Assert.Equal(777, Player.Coin);
+        Assert.Equal((777, 6), (Player.Coin, StoredSettings.GetInt("kept")));
     }
 
     [Fact]
