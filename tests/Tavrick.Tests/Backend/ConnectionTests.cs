@@ -92,6 +92,47 @@ public sealed class ConnectionTests
         Assert.DoesNotContain("3", codes);
     }
 
+    /// <summary>
+    /// A level won while the server's store is away: the profile push that carries it is answered state 1, and the
+    /// level reaches the server once the store answers again. It was never sent again while the record was, so the
+    /// server kept the level before it under a record of the level after.
+    /// </summary>
+    [Fact]
+    public void A_profile_push_that_the_store_could_not_take_is_sent_again_with_the_record()
+    {
+        int profiles = 0;
+        using var server = new FakeSocketServer(message =>
+            Code(message) switch
+            {
+                "3" => Interlocked.Increment(ref profiles) == 1 ? """{"c":"3","s":1}""" : """{"c":"3","s":0}""",
+                "0" => """{"c":"0","s":0,"d":{"lS":1}}""",
+                "b" => """{"c":"b","s":0,"d":{"ti":1}}""",
+                _ => null,
+            }
+        );
+        using var game = ScratchGame.Start();
+        Open(game, server);
+        game.Run(2);
+        (ServerDataSave.ServerData, ServerDataSave.ServerLevel) = (new ServerData(), -1);
+        try
+        {
+            PlayerStatus.Instance.SetLevel(7);
+            DataPersistent.Flush();
+            LoopbackServer.WaitFor(game, () => profiles >= 2 && !ServerDataSave.PushOwed);
+
+            var levels = server
+                .Received.Where(message => Code(message) == "3")
+                .Select(message => ((PushProfileReq)Catalogue.ReadRequest(message)!).lv)
+                .ToList();
+            Assert.All(levels, level => Assert.Equal(7, level));
+            Assert.Equal(7, ServerDataSave.ServerLevel);
+        }
+        finally
+        {
+            ServerDataSave.ForgetRecord();
+        }
+    }
+
     [Fact]
     public void A_request_without_an_answer_times_out_once_and_leaves_its_key_to_the_requests_after_it()
     {

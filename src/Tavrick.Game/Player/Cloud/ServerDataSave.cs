@@ -39,7 +39,10 @@ public static class ServerDataSave
     /// </summary>
     public static bool PushOwed { get; private set; }
 
-    /// <summary>States saved while the socket was closed, whose sections are filled again before the next push.</summary>
+    /// <summary>
+    /// States whose change has not reached the server, saved while the socket was closed or pushed without an answer:
+    /// their sections are filled and pushed again by the retry.
+    /// </summary>
     static readonly List<I_ServerData> owedSections = [];
 
     static bool retryingPush;
@@ -53,7 +56,7 @@ public static class ServerDataSave
         RetryWhileOwed();
     }
 
-    /// <summary>A state with a section was saved while the socket was closed.</summary>
+    /// <summary>A state with a section was saved while the socket was closed, or its own push had no answer.</summary>
     public static void Owe(I_ServerData state)
     {
         // Before the first sign-in there is no record to push.
@@ -74,10 +77,14 @@ public static class ServerDataSave
         );
 
     // Replies to one code come in the order of their requests, so the record is known to be stored once a push is
-    // answered with none of them still out.
+    // answered with none of them still out; a state still owed keeps the retry going.
     static void OnPushAnswered(ResponseBase reply)
     {
-        if (reply.State == ResponeState.SUCCESS && Connection.Unanswered(WSCommand.SAVE_GAME) == 0)
+        if (
+            reply.State == ResponeState.SUCCESS
+            && Connection.Unanswered(WSCommand.SAVE_GAME) == 0
+            && owedSections.Count == 0
+        )
             PushOwed = false;
     }
 

@@ -52,6 +52,10 @@ public partial class PlayerStatus
         {
             if (response.State == ResponeState.SUCCESS)
                 ServerDataSave.ServerLevel = level;
+            // No answer, or a server whose store is away: the level would stay behind on the server, under a record
+            // that the retry brings up to date, so the profile is owed with it.
+            else if (response.State == ResponeState.ERROR)
+                ServerDataSave.Owe(this);
         }
     }
 
