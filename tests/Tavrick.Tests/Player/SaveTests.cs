@@ -165,6 +165,15 @@ public class SaveTests
         Assert.False(SettingOptions.Instance.MusicOn);
     }
 
+    [Fact]
+    public void A_disk_notice_kept_for_the_home_screen_is_not_told_once_the_disk_takes_the_saves()
+    {
+        using var game = AtHome.Start(prepare: () => UserAssistant.Notices.Add(SaveTrouble.FullNotice));
+        game.Run(3);
+        Assert.DoesNotContain(LocalizationManager.Text(SaveTrouble.FullNotice), game.Texts);
+        Assert.False(UserAssistant.Notices.Contains(SaveTrouble.FullNotice));
+    }
+
     [Theory]
     [InlineData("PlayerStatus", "One copy of PlayerStatus could not be written")]
     [InlineData("PlayerStatus.bak", "One copy of PlayerStatus could not be written")]

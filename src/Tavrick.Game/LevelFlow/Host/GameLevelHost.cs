@@ -102,6 +102,8 @@ sealed class GameLevelHost : ILevelHost
         foreach (var notice in UserAssistant.Notices.ToList())
         {
             UserAssistant.Notices.Remove(notice);
+            if (SaveTrouble.Outlived(notice))
+                continue;
             var popup = PopupManager.Create<InfoPopup>();
             popup.Show("info_popup_text_title_warning", notice);
             yield return Wait.Until(() => popup.DoneHidden);

@@ -25,6 +25,12 @@ public static class SaveTrouble
 
     public static bool HasTrouble => Notice is not null;
 
+    /// <summary>
+    /// Whether a notice that waited for a screen to be told on is one of a spell that is over: the disk takes the saves
+    /// again, or the notice was kept from an earlier run.
+    /// </summary>
+    public static bool Outlived(string notice) => notice is FullNotice or ReadOnlyNotice && notice != Notice;
+
     static bool retrying;
 
     /// <summary>Whether a failure is the disk saying no, rather than a fault of the game.</summary>

@@ -166,7 +166,10 @@ public sealed partial class UserAssistant
     {
         if (AtHome)
             foreach (var notice in Notices.ToList())
-                yield return new StartNoticeSeqAction(notice);
+                if (SaveTrouble.Outlived(notice))
+                    Notices.Remove(notice);
+                else
+                    yield return new StartNoticeSeqAction(notice);
 
         var player = PlayerStatus.Instance;
         var level = player.level;
