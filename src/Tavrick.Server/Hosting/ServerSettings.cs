@@ -37,7 +37,10 @@ public sealed class ServerSettings
     [JsonProperty("chatRetrySeconds")]
     public int ChatRetrySeconds { get; set; } = 60;
 
-    /// <summary>The largest socket message read; a longer one is refused with state 5.</summary>
+    /// <summary>
+    /// The largest socket message or HTTP body read: a longer message closes the socket (1009), a longer body gets
+    /// status 8.
+    /// </summary>
     [JsonProperty("maxMessageBytes")]
     public int MaxMessageBytes { get; set; } = 1 << 20;
 
