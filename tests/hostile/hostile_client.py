@@ -39,8 +39,15 @@ class Closed(Exception):
 class Socket:
     """A WebSocket on a raw TCP connection: every frame is built here, so a damaged one can be too."""
 
-    def __init__(self, origin=None, timeout=15):
-        self.tcp = socket.create_connection((HOST, PORT), timeout=timeout)
+    def __init__(self, origin=None, timeout=15, window=None):
+        if window:
+            # Set before connecting, so that the connection never offers a larger window.
+            self.tcp = socket.socket(socket.AF_INET, socket.SOCK_STREAM)
+            self.tcp.setsockopt(socket.SOL_SOCKET, socket.SO_RCVBUF, window)
+            self.tcp.settimeout(timeout)
+            self.tcp.connect((HOST, PORT))
+        else:
+            self.tcp = socket.create_connection((HOST, PORT), timeout=timeout)
         key = base64.b64encode(os.urandom(16)).decode()
         lines = [
             "GET /ws HTTP/1.1",
@@ -157,8 +164,8 @@ class Player:
         if level is not None:
             self.profile(lv=level)
 
-    def login(self, name, country="vn"):
-        socket_ = Socket()
+    def login(self, name, country="vn", window=None):
+        socket_ = Socket(window=window)
         reply = socket_.ask({"c": "c", "k": self.id, "n": name, "a": 1002, "i": self.token, "cc": country})
         assert reply["s"] == 0, reply
         return socket_
@@ -519,6 +526,35 @@ def case_09e_sign_ups_per_address():
     assert api({"command": "login", "id": witness.id, "token": witness.token})["status"] == 0
 
 
+def case_09g_replies_that_are_never_read():
+    """A socket that reads none of its replies is dropped once they pile up, rather than kept for it in memory."""
+    player = Player("Honest9g")
+    record = json.dumps({"blob": "r" * (400 << 10)})
+    assert player.ask({"c": "0", "d": record})["s"] == 0
+    # A small window, so that the replies wait on the server's side rather than in this machine's buffers.
+    reader = player.login("Honest9g", window=1 << 16)
+    rate = SETTINGS["socketRequestsPerSecond"]
+    asked = SETTINGS["socketRequestBurst"] + 2 * rate
+    try:
+        for index in range(asked):
+            reader.send({"c": "1"})
+            if index >= SETTINGS["socketRequestBurst"]:
+                time.sleep(1 / rate)
+    except OSError:
+        pass
+    time.sleep(1)
+    records = 0
+    try:
+        while records < asked:
+            reply = reader.receive()
+            records += reply.get("c") == "1" and reply.get("s") == 0
+    except (Closed, OSError):
+        pass
+    reader.close()
+    assert records < asked // 2, f"{records} records of {len(record)} bytes were kept for a socket that read none"
+    assert player.ask({"c": "1"})["d"]["d"] == record, "the player's other socket goes on"
+
+
 def case_10_web_pages():
     page = Socket(origin="http://evil.example")
     assert page.status == 403, f"a socket from a web page got HTTP {page.status}"
@@ -627,6 +663,7 @@ CASES = [
     case_09f_password_tries_at_once,
     case_09c_requests_per_socket,
     case_09d_frame_past_the_message_limit,
+    case_09g_replies_that_are_never_read,
     case_10_web_pages,
     case_10b_bodies_that_do_not_arrive_whole,
     case_11_data_folder_owner_only,

@@ -24,6 +24,17 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
     /// <summary>Server messages that wait for a slow socket; past this the socket is dropped, not the node.</summary>
     const int MostWaiting = 2000;
 
+    /// <summary>
+    /// The characters that may wait for a slow socket beyond the message that it is being sent: room for a few of the
+    /// longest replies. A socket that reads none of its replies is dropped past it rather than kept in memory.
+    /// </summary>
+    long MostWaitingChars => 4L * Math.Max(context.Settings.MaxMessageBytes, context.Settings.MaxRecordBytes);
+
+    /// <summary>The characters of the messages that wait to be written.</summary>
+    long waitingChars;
+
+    int dropped;
+
     readonly Channel<(string Text, bool Close)> outbox = Channel.CreateBounded<(string, bool)>(
         new BoundedChannelOptions(MostWaiting) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait }
     );
@@ -508,8 +519,17 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
 
     public void Send(string message, bool close = false)
     {
-        if (!outbox.Writer.TryWrite((message, close)))
+        var waiting = Interlocked.Add(ref waitingChars, message.Length);
+        if (waiting > message.Length && waiting > MostWaitingChars || !outbox.Writer.TryWrite((message, close)))
         {
+            if (Interlocked.Exchange(ref dropped, 1) == 0)
+            {
+                context.Log.LogInformation(
+                    "Closed the socket of {Player}: {Chars} characters waited for it to read them.",
+                    PlayerId ?? "a socket not logged in",
+                    waiting
+                );
+            }
             socket.Abort();
         }
     }
@@ -524,6 +544,7 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
                 {
                     await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, stopping);
                 }
+                Interlocked.Add(ref waitingChars, -text.Length);
                 if (close)
                 {
                     await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", stopping);
