@@ -30,6 +30,11 @@ public sealed class TeamGrain(TeamStore teams, ProfileStore profiles) : Grain, I
         var player = await profiles.Get(playerId);
         if (team == null || player == null)
         {
+            if (team == null)
+            {
+                // As in Info: the grain of a team that is not there goes at once.
+                DeactivateOnIdle();
+            }
             return ResponeState.INVALID_PARAM;
         }
         if (player.team_id != 0)
@@ -203,6 +208,9 @@ public sealed class TeamGrain(TeamStore teams, ProfileStore profiles) : Grain, I
         var team = await teams.Get(Id);
         if (team == null)
         {
+            // A client names the team: the grain of each made-up id goes as soon as it has answered, rather than
+            // staying for as long as an idle grain does.
+            DeactivateOnIdle();
             return ResponeState.INVALID_PARAM;
         }
         var members = await profiles.Members(Id);

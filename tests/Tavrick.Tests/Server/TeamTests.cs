@@ -35,6 +35,34 @@ public sealed class TeamTests
         Assert.Equal(5, (await leader.Ask(new ReadClanInfoReq(team))).s);
     }
 
+    /// <summary>A client names the team it reads or asks to join: a made-up one leaves no grain behind for it.</summary>
+    [Fact]
+    public async Task Teams_that_are_not_there_are_refused_and_hold_no_grain()
+    {
+        await using var server = await TestServer.Start(null, "--no-seed");
+        var player = await server.SignIn("Ada");
+        var before = await Grains(server);
+        foreach (var team in Enumerable.Range(1_000_000, 20))
+        {
+            Assert.Equal(5, (await player.Ask(new ReadClanInfoReq(team))).s);
+            Assert.Equal(5, (await player.Ask(new AskJoinClanReq(team + 100))).s);
+        }
+        var left = await Grains(server);
+        for (var tries = 0; left > before && tries < 50; tries++)
+        {
+            await Task.Delay(100);
+            left = await Grains(server);
+        }
+        Assert.Equal(before, left);
+    }
+
+    static async Task<int> Grains(TestServer server)
+    {
+        var (code, members) = await server.Operator("members");
+        Assert.True(code == 0, members);
+        return int.Parse(System.Text.RegularExpressions.Regex.Match(members, @" grains (\d+) ").Groups[1].Value);
+    }
+
     /// <summary>Every game of the team reads it again when its members change, but the one whose own answer says so.</summary>
     [Fact]
     public async Task The_mates_are_told_of_a_join_to_an_open_team_a_leave_and_a_removal_and_the_one_removed_too()
