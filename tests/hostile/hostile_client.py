@@ -618,6 +618,25 @@ def case_13_boards_of_countries_that_are_none():
             assert reply["s"] == 5 and len(json.dumps(reply)) < 1000, (code, country[:8], reply["s"])
 
 
+def case_14_texts_that_hold_a_nul():
+    """A NUL in any text of a request is refused at the door: PostgreSQL's text cannot hold one."""
+    player = Player("Honest14")
+    before = player.stored()
+    assert player.ask({"c": "%", "ty": 0})["s"] == 0
+    for message in ({"c": "!", "ty": 0, "t": "nul\u0000here"}, {"c": "ay", "tK": "", "t": "a\u0000b"},
+                    {"c": "5", "k": "p\u0000"}, {"c": "$", "tK": "p\u0000", "t": "hi"},
+                    {"c": "_", "n": "a\u0000"}):
+        reply = player.ask(message)
+        assert reply["s"] == 5, (message, reply)
+    for record in ({"command": "loginGoogle", "id": "g\u0000", "googleToken": "x"},
+                   {"command": "linkGoogle", "googleId": "g\u0000", "googleToken": "x", "linkedId": player.id,
+                    "linkedToken": player.token}):
+        status, reply = post(record)
+        assert status == 200 and reply["status"] == 8, (record["command"], status, reply)
+    assert player.ask({"c": "!", "ty": 0, "t": "a line\nand a tab\t"})["s"] == 0
+    assert player.stored() == before
+
+
 def case_11_data_folder_owner_only():
     if not DATA:
         return
@@ -669,6 +688,7 @@ CASES = [
     case_11_data_folder_owner_only,
     case_12_bearer_in_any_case,
     case_13_boards_of_countries_that_are_none,
+    case_14_texts_that_hold_a_nul,
     case_09e_sign_ups_per_address,
     case_last_well_behaved_player,
 ]

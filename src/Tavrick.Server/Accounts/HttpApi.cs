@@ -36,6 +36,10 @@ public static class HttpApi
         {
             return Json(new HttpResponseBase(HttpResStatus.ACTION_INVALID));
         }
+        if (Fields.BodyHoldsNul(body))
+        {
+            return Json(Refused(http, HttpResStatus.ACTION_INVALID, "a body with a text that holds a NUL character"));
+        }
         try
         {
             var command = Wire.FromJson<HttpRequestBase>(body).command;

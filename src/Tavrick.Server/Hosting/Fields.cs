@@ -1,4 +1,7 @@
+using System.Collections.Concurrent;
 using System.Globalization;
+using System.Reflection;
+using Newtonsoft.Json;
 
 namespace Tavrick.Server.Hosting;
 
@@ -90,6 +93,43 @@ public static class Fields
             {
                 return true;
             }
+        }
+        return false;
+    }
+
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> texts = new();
+
+    /// <summary>
+    /// Whether a record read from a request holds a NUL in any of its texts. PostgreSQL's text cannot hold one, so such
+    /// a request is refused at the door rather than failing in the store.
+    /// </summary>
+    public static bool HoldsNul(object record) =>
+        texts
+            .GetOrAdd(record.GetType(), type =>
+                [
+                    .. type.GetFields(BindingFlags.Instance | BindingFlags.Public)
+                        .Where(f => f.FieldType == typeof(string)),
+                ]
+            )
+            .Any(field => field.GetValue(record) is string text && text.Contains('\0'));
+
+    /// <summary>Whether any text of a JSON record, a name or a value, holds a NUL; none when it does not read.</summary>
+    public static bool BodyHoldsNul(string json)
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(json)) { MaxDepth = 32 };
+            while (reader.Read())
+            {
+                if (reader.Value is string text && text.Contains('\0'))
+                {
+                    return true;
+                }
+            }
+        }
+        catch (JsonException)
+        {
+            // Refused as a record that does not read.
         }
         return false;
     }

@@ -354,6 +354,11 @@ public sealed class SocketSession(WebSocket socket, ServerContext context) : IPl
             Refuse(ResponeState.INVALID_PARAM, "members that do not read: " + Fields.Shown(e.Message));
             return Reply.Envelope(code, ResponeState.INVALID_PARAM, null);
         }
+        if (Fields.HoldsNul(request))
+        {
+            Refuse(ResponeState.INVALID_PARAM, "a text that holds a NUL character");
+            return Reply.Envelope(code, ResponeState.INVALID_PARAM, null);
+        }
         if (command.NeedsLogin && (PlayerId == null || closing))
         {
             return Reply.Envelope(code, ResponeState.LOGIN_REQUIRE, null);

@@ -37,7 +37,7 @@ public sealed class HostileClientTests
             var errors = client.StandardError.ReadToEndAsync();
             await client.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(120));
             Assert.True(client.ExitCode == 0, await output + await errors);
-            Assert.Contains("22 passed, 0 failed", await output);
+            Assert.Contains("23 passed, 0 failed", await output);
             // Every refusal is one line of the log, never a failure or a stack trace.
             Assert.DoesNotContain(server.Log, line => line.Contains(" fail: ") || line.Contains(" crit: "));
             Assert.DoesNotContain(server.Log, line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
