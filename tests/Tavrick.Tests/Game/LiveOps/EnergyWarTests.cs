@@ -276,4 +276,27 @@ public class EnergyWarTests
         game.Run(3);
         Assert.False(PopupManager.Instance.IsPopupShowed(PopupID.EnergyWarStartPopup));
     }
+
+    [Fact]
+    public void A_war_joined_from_its_unlock_popup_is_not_started_again_at_the_next_home_screen()
+    {
+        DateTime joinedUntil = default,
+            livesUntil = default;
+        using var game = AtHome.Start(level: 31, prepare: () =>
+        {
+            // Joined straight from the popup that a won level opened, and gone into a level before that popup's step
+            // could say that the unlock was seen.
+            War.IsAssetReady = true;
+            War.StartEvent(LiveOpsID.Enegy_War, AsynDateTime.GoogleNow.AddHours(50));
+            War.OnJoinSuccess(new EventResData());
+            (joinedUntil, livesUntil) = (War.EndTime, PlayerStatus.Instance.lifeInfo.InfEndTime);
+        });
+        for (int i = 0; i < 4; i++)
+            game.Back();
+
+        Assert.Equal(EventState.Joined, War.state);
+        Assert.Equal(joinedUntil, War.EndTime);
+        Assert.Equal(livesUntil, PlayerStatus.Instance.lifeInfo.InfEndTime);
+        Assert.True(War.unlockShowed);
+    }
 }

@@ -7,6 +7,13 @@ public sealed class EnergyWarUnlockSeqAction(EnergyWarStatus energyWarStatus) : 
 
     public override IEnumerator DoAction()
     {
+        // A war joined from the popup that a won level opened has had its unlock seen, though that popup's step ended
+        // with the scene: starting the run again would throw the war away, and joining again pay its lives twice.
+        if (energyWarStatus.HasTakenPart)
+        {
+            OnEventCompleted();
+            yield break;
+        }
         ClickPreventer.Instance.Show(Block);
         try
         {
