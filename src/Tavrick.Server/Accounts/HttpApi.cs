@@ -200,8 +200,33 @@ public static class HttpApi
 
     static ILogger Log(HttpContext http) => http.RequestServices.GetRequiredService<ILogger<SignInService>>();
 
-    /// <summary>The stand-in's screen asks a name and password; the server keeps only the password's hash.</summary>
-    static async Task<IResult> ProviderSignIn(HttpContext http, ProviderStore providers, ServerSettings settings)
+    /// <summary>
+    /// The stand-in's screen asks a name and password; the server keeps only the password's hash. A store that does not
+    /// answer or refuses the write is told as it is for the game's own sign-in.
+    /// </summary>
+    static async Task<IResult> ProviderSignIn(
+        HttpContext http,
+        ProviderStore providers,
+        ServerSettings settings,
+        Database store
+    )
+    {
+        try
+        {
+            return await ProviderAnswer(http, providers, settings);
+        }
+        catch (StoreUnavailableException e)
+        {
+            Log(http).LogWarning("A sign-in stand-in request found the store not answering: {Error}", e.Message);
+            return Json(new ProviderSignInResponse(HttpResStatus.ERROR));
+        }
+        catch (Exception e) when (store.Refused(e))
+        {
+            return Json(new ProviderSignInResponse(HttpResStatus.ERROR));
+        }
+    }
+
+    static async Task<IResult> ProviderAnswer(HttpContext http, ProviderStore providers, ServerSettings settings)
     {
         if (await ReadBody(http, settings) is not { } body)
         {

@@ -107,6 +107,8 @@ public sealed class StoreTests
 
         disk.Fill();
         Assert.Equal((int)HttpResStatus.ERROR, (await server.Post<SignInResponse>(new QuickPlayRequest(""))).status);
+        var provider = await server.ProviderSignIn(ProviderSignInRequest.Google, "ada.new", "a password");
+        Assert.Equal(((int)HttpResStatus.ERROR, ""), (provider.status, provider.data?.token ?? ""));
         for (var attempt = 0; attempt < 3; attempt++)
         {
             var refused = $"{{\"level\":13,\"notes\":\"{new string('x', 16 << 10)}\",\"attempt\":{attempt}}}";
@@ -120,6 +122,7 @@ public sealed class StoreTests
         Assert.Equal(later, (await ada.Ask<LoadGameRes>(new LoadGameReq())).d.d);
         var told = Assert.Single(server.Log, line => line.Contains("refuses writes"));
         Assert.DoesNotContain("   at ", told);
+        Assert.DoesNotContain(server.Log, line => line.Contains("   at "));
         Assert.Single(server.Log, line => line.Contains("takes writes again"));
     }
 
