@@ -67,6 +67,8 @@ public sealed partial class gameplay_info : ClassSingleton<gameplay_info>
         level = LevelDesign.selected!.number;
         try
         {
+            // Closing the scene of the level before dropped the coin listeners with the level's own.
+            QevAnalytic.RegisterEventCoinUser();
             ResetCounters();
             ReadStartingState();
             QevAnalytic.SendBucket(QevAnalytic.DataBucketEventName.level_start, [.. Attempt(), .. Origin()]);

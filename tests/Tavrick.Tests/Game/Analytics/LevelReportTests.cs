@@ -28,6 +28,22 @@ public class LevelReportTests
         );
     }
 
+    [Fact]
+    public void A_level_after_one_whose_scene_closed_counts_the_coins_spent_in_it()
+    {
+        using var level = TestLevel.Start($"moves: 3\ngoal: ColorGoal(Red=3)\n{ThreeReds}");
+        // Closing the scene of the level before drops the meta game's listeners with the level's own; then this
+        // attempt begins.
+        foreach (var clear in Registry.Methods<ClearedWithLevelAttribute>())
+            clear.Invoke();
+        gameplay_info.Instance.StartLevel();
+        PlayerStatus.Instance.Coin -= 900;
+        level.Swap((2, 1), (2, 0));
+        level.Game.RunUntil(() => gameplay_info.Instance.result == GameResult.Win);
+
+        Assert.Equal(900L, Assert.Single(AnalyticsTests.Events("level_end"))["coin_spent_amount"]);
+    }
+
     [Theory]
     [InlineData(20, 1)]
     [InlineData(21, 0)]
